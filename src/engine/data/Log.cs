@@ -1,0 +1,49 @@
+namespace Zorvane.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+
+    /// <summary>Something asked for a sprite, sound, animation, template or text that the content lacks.</summary>
+    MissingContent,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);
+
+/// <summary>The one log of the process. Any thread may write, and <see cref="Written"/> runs on the writer's thread.</summary>
+public static class Log
+{
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message));
+
+    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message));
+
+    public static void Error(string message) => Written?.Invoke(new(LogLevel.Error, message));
+
+    public static void Exception(Exception exception) =>
+        Written?.Invoke(new(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception));
+
+    /// <summary>The game goes on without the asset; a test fails.</summary>
+    public static void MissingContent(string kind, string name) =>
+        Written?.Invoke(new(LogLevel.MissingContent, $"There is no {kind} named \"{name}\"."));
+
+    /// <summary>Runs a callback so that its failure is logged and the frame goes on.</summary>
+    public static void Guard(Action? callback) => Guard(static action => action?.Invoke(), callback);
+
+    /// <inheritdoc cref="Guard(Action?)"/>
+    public static void Guard<T>(Action<T>? callback, T argument)
+    {
+        try
+        {
+            callback?.Invoke(argument);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+global using System.Collections;
+global using System.Numerics;
+global using Zorvane;
+global using Zorvane.Engine;

@@ -1,0 +1,36 @@
+namespace Zorvane;
+
+/// <summary>The values are stored in saves and in the feature table: add members at the end only.</summary>
+public enum FeatureType
+{
+    QuickBuy,
+    RateGame,
+    UFO,
+    AdMultiplier,
+    IAPSubscription,
+    StarterPack,
+    Freebies,
+    VideoSlot,
+    Prestige,
+    Booster,
+    PromoPack,
+    UFOShare,
+    InterstitialAds,
+    Inbox,
+    Quest,
+    Collection,
+    FinalOfferPack,
+    VerifiedInstall,
+    Megabuck,
+    SpinWheel,
+    Leaderboard,
+    ValuePack,
+    HardReset,
+    DailyEvent,
+    Basement,
+    FameUpgrade,
+    TimeMachine,
+    FamePanel,
+    News,
+    TreasureHunt,
+}

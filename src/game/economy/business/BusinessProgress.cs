@@ -1,0 +1,45 @@
+namespace Zorvane;
+
+/// <summary>Everything saved about one world. An array is empty until its manager first fills it.</summary>
+public sealed class BusinessProgress
+{
+    public double money;
+    public double fame;
+    public BusinessItem[] bizList = [];
+    public int ownedBiz;
+
+    /// <summary>The time of the last earning tick, from which offline earnings count.</summary>
+    public long earningCheck;
+    public int[] vipBought = [];
+    public int[] fameBought = [];
+    public bool[] ownedBusiness = [];
+    public bool[] autorunBusiness = [];
+    public int[] bizLevel = [];
+    public int[] milestoneLevel = [];
+    public int[] vipLevel = [];
+    public int[] fameLevel = [];
+    public int[] skillActivated = [];
+    public int[] megabuckLevel = [];
+    public int useTimewarpFromInventory;
+    public bool isMilestoneCompleted;
+    public StatisticProgress statistic = new();
+    public StatusProgress status = new();
+    public BuildingSkinProgress buildingSkin = new();
+    public SkillProgress skill = new();
+
+    public void Cap()
+    {
+        money = Util.Cap(money, true);
+        fame = Util.Cap(fame, true);
+    }
+}
+
+/// <summary>An event world's progress, under the name of its <see cref="EventWorldType"/>.</summary>
+public sealed class BusinessProgressCollection(string inKey, BusinessProgress inValue)
+{
+    public string key = inKey;
+    public BusinessProgress value = inValue;
+
+    public BusinessProgressCollection()
+        : this("", new()) { }
+}

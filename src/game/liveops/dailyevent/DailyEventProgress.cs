@@ -1,0 +1,6 @@
+namespace Zorvane;
+
+public sealed class DailyEventProgress
+{
+    public List<int> completedEventID = [];
+}

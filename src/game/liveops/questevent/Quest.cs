@@ -1,0 +1,46 @@
+namespace Zorvane;
+
+// TODO(liveops): the running quest: its item, data, reward and progress.
+public sealed class Quest
+{
+    public enum Type
+    {
+        DailyGoal,
+        GrandPrize,
+        MiniTask,
+    }
+
+    public enum State
+    {
+        Inactive,
+        OnProgress,
+        Completed,
+        Claimed,
+        Failed,
+    }
+
+    public enum Task
+    {
+        FinishGoal,
+        FinishTask,
+        CatchUFO,
+        BuyBusiness,
+        BuyVIP,
+        BuyFame,
+        Brag,
+        Prestige,
+        WatchVideo,
+    }
+
+    public enum Prize
+    {
+        Crystal,
+        TimeWarp,
+        Multiplier,
+        VIP,
+        Display,
+        ProfitBoost,
+        FameBoost,
+        ReducePrice,
+    }
+}

@@ -1,0 +1,28 @@
+namespace Zorvane;
+
+// TODO(liveops): the running event's switches and dates, and Init.
+public static class SpecialEvent
+{
+    /// <summary>The values are saved, and the names key texts and pictures.</summary>
+    public enum Type
+    {
+        Xmas,
+        Valentine,
+        Patrick,
+        TimeTravel,
+        WorldCup,
+        ZorvaneBirthday,
+        FortuneClub,
+        Xmas18,
+        Valentine19,
+    }
+
+    public enum State
+    {
+        Countdown,
+        Ready,
+        Active,
+        Completed,
+        Ended,
+    }
+}

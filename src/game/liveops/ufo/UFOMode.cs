@@ -1,0 +1,11 @@
+namespace Zorvane;
+
+public enum UFOMode
+{
+    Regular,
+
+    /// <summary>Offers a bigger prize for a video or crystals.</summary>
+    Double,
+    Rate,
+    Share,
+}

@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public enum BoosterType
+{
+    TimeWarp,
+    Multiplier,
+    ClaimFame,
+}

@@ -1,0 +1,19 @@
+namespace Zorvane;
+
+public sealed class BuildingSkinProgress
+{
+    /// <summary>The normal skins owned, in the order gained.</summary>
+    public List<int> buildingSkins = [];
+
+    /// <summary>The premium and event skins owned, in the order gained.</summary>
+    public List<int> specialBuildingSkins = [];
+    public int totalCommon;
+    public int totalRare;
+    public int totalEpic;
+    public int currentSkin;
+
+    /// <summary>The last unlocked normal skin's position in the unlock order.</summary>
+    public int lastUnlock;
+
+    public void Init() => PublicFields.Copy(new BuildingSkinProgress(), this);
+}

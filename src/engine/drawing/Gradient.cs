@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>Evenly spaced colours, from bottom to top or from left to right.</summary>
+public class Gradient(Axis axis, params Color[] stops) : Node
+{
+    readonly Color[] stops = [.. stops];
+    SKShader? shader;
+
+    public int Count => stops.Length;
+
+    public Color this[int stop]
+    {
+        get => stops[stop];
+        set
+        {
+            if (stops[stop] == value)
+                return;
+            stops[stop] = value;
+            DropShader();
+        }
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        shader ??= SKShader.CreateLinearGradient(
+            default,
+            axis == Axis.Vertical ? new(0, 1) : new(1, 0),
+            Array.ConvertAll(stops, stop => stop.ToSkia()),
+            SKShaderTileMode.Clamp
+        );
+        painter.DrawShaded(Rect, shader, 1);
+    }
+
+    protected override void OnDestroy() => DropShader();
+
+    void DropShader()
+    {
+        shader?.Dispose();
+        shader = null;
+    }
+}

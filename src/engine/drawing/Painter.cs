@@ -1,0 +1,208 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>Draws the scene tree. A node receives it set to its own local units, opacity and greyness.</summary>
+public sealed class Painter : IDisposable
+{
+    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+
+    // Not antialiased: the soft edges of neighbouring pictures and slices would show as seams.
+    readonly SKPaint picturePaint = new();
+    readonly TintFilters tints = new();
+    SKColorFilter? pictureFilter;
+    SKCanvas canvas = null!;
+    Matrix3x2 toPixels;
+    Matrix3x2? applied;
+    float alpha;
+    bool grey;
+
+    /// <summary>How many shapes, pictures and runs of text the last frame drew.</summary>
+    public int DrawCount { get; private set; }
+
+    public void DrawSprite(Sprite sprite, Rect target, Color tint) =>
+        DrawSprite(sprite, new Rect(default, sprite.Size), target, tint);
+
+    /// <summary>Draws a sprite at its own size, centred on the origin of <paramref name="local"/>.</summary>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color tint)
+    {
+        var node = toPixels;
+        toPixels = local * node;
+        DrawSprite(sprite, new Rect(-sprite.Size / 2, sprite.Size / 2), tint);
+        toPixels = node;
+    }
+
+    /// <param name="source">The part to draw, in the sprite's units from its bottom-left corner.</param>
+    public void DrawSprite(Sprite sprite, Rect source, Rect target, Color tint)
+    {
+        if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0 || sprite.Pixels is not { } pixels)
+            return;
+        var density = new Vector2(pixels.Width, pixels.Height) / sprite.Size;
+        var from = new SKRect(
+            source.Left * density.X,
+            (sprite.Size.Y - source.Top) * density.Y,
+            source.Right * density.X,
+            (sprite.Size.Y - source.Bottom) * density.Y
+        );
+        if (tints.For(tint, grey) is var filter && filter != pictureFilter)
+            picturePaint.ColorFilter = pictureFilter = filter;
+        picturePaint.Color = Color.White.WithAlpha(tint.A * alpha).ToSkia();
+        Begin();
+        canvas.DrawImage(pixels, from, Flip(target), Sampling, picturePaint);
+    }
+
+    /// <param name="stroke">The width of an outline along the inside of the edge; 0 fills the box.</param>
+    public void DrawBox(Rect box, Color color, float radius = 0, float stroke = 0)
+    {
+        if (box.Width <= 0 || box.Height <= 0 || !Prepare(color, stroke))
+            return;
+        box = box.Grow(-stroke / 2);
+        radius = MathF.Min(radius - stroke / 2, MathF.Min(box.Width, box.Height) / 2);
+        if (radius > 0)
+            canvas.DrawRoundRect(Flip(box), radius, radius, paint);
+        else
+            DrawPlainBox(box);
+    }
+
+    /// <summary>Fills a box with a shader that was made for the unit square, whose y grows upward.</summary>
+    public void DrawShaded(Rect box, SKShader shader, float opacity)
+    {
+        var node = toPixels;
+        toPixels = Matrix3x2.CreateScale(box.Width, -box.Height) * Matrix3x2.CreateTranslation(box.Min) * node;
+        if (Prepare(Color.White.WithAlpha(opacity), 0))
+        {
+            paint.Shader = shader;
+            DrawPlainBox(new(0, -1, 1, 1));
+            paint.Shader = null;
+        }
+        toPixels = node;
+    }
+
+    /// <summary>Fills or strokes a path whose y grows downward, as Skia's does.</summary>
+    public void DrawPath(SKPath path, Color color, float stroke = 0)
+    {
+        if (Prepare(color, stroke))
+            canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>Cuts what is drawn until <see cref="PopClip"/> to a path whose y grows downward.</summary>
+    public void PushClip(SKPath path)
+    {
+        ApplyMatrix();
+        canvas.Save();
+        canvas.ClipPath(path, antialias: true);
+    }
+
+    public void PushClip(Rect box, float radius = 0)
+    {
+        ApplyMatrix();
+        canvas.Save();
+        if (radius <= 0)
+        {
+            canvas.ClipRect(Flip(box));
+            return;
+        }
+        RoundClip.SetRect(Flip(box), radius, radius);
+        canvas.ClipRoundRect(RoundClip, antialias: true);
+    }
+
+    public void PopClip()
+    {
+        canvas.Restore();
+        applied = null;
+    }
+
+    public void Dispose()
+    {
+        paint.Dispose();
+        picturePaint.Dispose();
+        RoundClip.Dispose();
+        tints.Dispose();
+    }
+
+    SKRoundRect RoundClip { get; } = new();
+
+    internal void DrawText(SKTextBlob text, Vector2 topLeft, Color color, float stroke = 0)
+    {
+        if (Prepare(color, stroke))
+            canvas.DrawText(text, topLeft.X, -topLeft.Y, paint);
+    }
+
+    internal void DrawScene(SKCanvas target, Node root, in Matrix3x2 rootToPixels)
+    {
+        (canvas, applied, DrawCount) = (target, null, 0);
+        var saved = canvas.Save();
+        Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
+        canvas.RestoreToCount(saved);
+    }
+
+    static SKRect Flip(Rect rect) => new(rect.Left, -rect.Top, rect.Right, -rect.Bottom);
+
+    void Visit(Node node, in Matrix3x2 parentToPixels, Rect visible, float opacity, bool greyed)
+    {
+        opacity *= node.Alpha;
+        if (!node.Active || opacity <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
+            return;
+        var matrix = node.LocalToParent * parentToPixels;
+        if ((node.Clips ? 0 : node.CullMargin) is { } margin)
+        {
+            var reach = node.Rect.Grow(margin).Transform(matrix);
+            if (!reach.Overlaps(visible))
+                return;
+            if (node.Clips)
+                visible = visible.Intersect(reach);
+        }
+
+        greyed |= node.Grey;
+        (toPixels, alpha, grey) = (matrix, opacity, greyed);
+        if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
+            Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
+
+        var children = node.Children;
+        var clips = node.Clips && children.Count > 0;
+        if (clips)
+            PushClip(node.Rect, node.ClipRadius);
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], matrix, visible, opacity, greyed);
+        if (clips)
+            PopClip();
+    }
+
+    // Upright boxes snap to pixels, so that two which meet leave no seam.
+    void DrawPlainBox(Rect box)
+    {
+        paint.IsAntialias = toPixels.M12 != 0;
+        canvas.DrawRect(Flip(box), paint);
+        paint.IsAntialias = true;
+    }
+
+    bool Prepare(Color color, float stroke)
+    {
+        if (color.A * alpha <= 0)
+            return false;
+        paint.Color = (grey ? TintFilters.Desaturate(color) : color).WithAlpha(color.A * alpha).ToSkia();
+        paint.IsStroke = stroke > 0;
+        if (stroke > 0)
+            paint.StrokeWidth = stroke;
+        Begin();
+        return true;
+    }
+
+    void Begin()
+    {
+        DrawCount++;
+        ApplyMatrix();
+    }
+
+    void ApplyMatrix()
+    {
+        if (applied == toPixels)
+            return;
+        applied = toPixels;
+        var m = FlipY * toPixels;
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+}

@@ -1,0 +1,49 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>A picture with a size in canvas units. Its pixels are decoded when it is first drawn.</summary>
+/// <param name="border">The edges that keep their size when the sprite is drawn sliced.</param>
+public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Insets border = default)
+{
+    Func<SKImage?>? decode = decode;
+    SKImage? pixels;
+
+    public string Name => name;
+    public Vector2 Size => size;
+    public Insets Border => border;
+
+    /// <summary>Null when the picture can't be decoded.</summary>
+    public SKImage? Pixels
+    {
+        get
+        {
+            if (decode is { } pending)
+            {
+                decode = null;
+                pixels = pending();
+                // Left lazy, the picture would be decoded again whenever Skia's small cache drops it.
+                if (pixels is { IsLazyGenerated: true } lazy)
+                {
+                    pixels = lazy.ToRasterImage(ensurePixelData: true);
+                    lazy.Dispose();
+                }
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>
+    public static Sprite? FromEncoded(string name, byte[] bytes) =>
+        bytes.Length > 0 && SKImage.FromEncodedData(bytes) is { } image
+            ? new(name, new(image.Width, image.Height), () => image)
+            : null;
+
+    public byte[] EncodePng()
+    {
+        using var data = Pixels?.Encode();
+        return data?.ToArray() ?? [];
+    }
+
+    public override string ToString() => name;
+}

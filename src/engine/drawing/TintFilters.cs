@@ -1,0 +1,51 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>The colour filters that tint and grey pictures, kept so that drawing allocates nothing.</summary>
+sealed class TintFilters : IDisposable
+{
+    const int MostKept = 4096;
+
+    // Six bits a channel: a colour tween passes through a few dozen filters, not hundreds.
+    const uint KeptBits = 0xfcfcfc;
+    const uint GreyBit = 1 << 24;
+
+    static readonly Vector3 Luma = new(0.3f, 0.59f, 0.11f);
+
+    readonly Dictionary<uint, SKColorFilter> filters = [];
+
+    public static Color Desaturate(Color color)
+    {
+        var level = Vector3.Dot(Luma, new(color.R, color.G, color.B));
+        return new(level, level, level, color.A);
+    }
+
+    /// <summary>Null when the picture keeps its colours.</summary>
+    public SKColorFilter? For(Color tint, bool grey)
+    {
+        var key = ((uint)tint.ToSkia() & KeptBits) | (grey ? GreyBit : 0);
+        if (key == KeptBits)
+            return null;
+        if (filters.TryGetValue(key, out var filter))
+            return filter;
+        if (filters.Count == MostKept)
+            Dispose();
+        return filters[key] = grey
+            ? Greying(tint)
+            : SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
+    }
+
+    public void Dispose()
+    {
+        foreach (var filter in filters.Values)
+            filter.Dispose();
+        filters.Clear();
+    }
+
+    static SKColorFilter Greying(Color tint)
+    {
+        float[] channel = [Luma.X * tint.R, Luma.Y * tint.G, Luma.Z * tint.B, 0, 0];
+        return SKColorFilter.CreateColorMatrix([.. channel, .. channel, .. channel, 0, 0, 0, 1, 0]);
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>A face that ships with the engine. Characters that it lacks come from the system's fonts.</summary>
+public sealed class Font
+{
+    /// <summary>Glyphs are measured once, at this size, and scaled.</summary>
+    const float MeasuringSize = 100;
+
+    readonly string file;
+    readonly int weight;
+    readonly Dictionary<int, Glyph> glyphs = [];
+
+    Font(string file, int weight) => (this.file, this.weight) = (file, weight);
+
+    public static Font Regular { get; } = new("Roboto-Regular.ttf", 400);
+    public static Font Body { get; } = new("Roboto-Medium.ttf", 500);
+    public static Font Display { get; } = new("Roboto-Black.ttf", 900);
+
+    public SKTypeface Typeface =>
+        field ??=
+            SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", file))
+            ?? throw new FileNotFoundException($"The font {file} is not beside the program.");
+
+    public override string ToString() => file;
+
+    internal static SKFont Sized(SKTypeface face, float size) =>
+        new(face, size)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            BaselineSnap = false,
+            Hinting = SKFontHinting.None,
+        };
+
+    internal Glyph GlyphOf(int character)
+    {
+        if (glyphs.TryGetValue(character, out var glyph))
+            return glyph;
+        glyph = Measure(Typeface, character);
+        if (glyph.IsMissing && Fallback(character) is { } face)
+            glyph = Measure(face, character);
+        return glyphs[character] = glyph;
+    }
+
+    static Glyph Measure(SKTypeface face, int character)
+    {
+        using var font = Sized(face, MeasuringSize);
+        var id = font.GetGlyph(character);
+        return new(face, id, font.MeasureText([id]) / MeasuringSize);
+    }
+
+    SKTypeface? Fallback(int character) =>
+        SKFontManager.Default.MatchCharacter(
+            "sans-serif",
+            weight,
+            (int)SKFontStyleWidth.Normal,
+            SKFontStyleSlant.Upright,
+            null,
+            character
+        );
+}
+
+/// <param name="Advance">In font sizes.</param>
+readonly record struct Glyph(SKTypeface Face, ushort Id, float Advance)
+{
+    public bool IsMissing => Id == 0;
+}

@@ -1,0 +1,167 @@
+namespace Zorvane.Engine;
+
+/// <summary>
+/// Text that shrinks to fit its rectangle; a side of 0 sets no limit. It may hold color, b and size tags, and is shaped
+/// again only when something that affects its shape has changed.
+/// </summary>
+public class Label(string text = "", float fontSize = 24, Font? font = null) : Graphic
+{
+    readonly TextLayout layout = new();
+
+    public string Text
+    {
+        get;
+        set => field = value ?? "";
+    } = text ?? "";
+
+    public Font Font { get; set; } = font ?? Font.Body;
+    public float FontSize { get; set; } = fontSize;
+    public float MinFontSize { get; set; } = 12;
+
+    /// <summary>In font sizes.</summary>
+    public float LineHeight { get; set; } = 1.22f;
+
+    /// <summary>Where the text lies in the rectangle, as an <see cref="Anchor"/> point; at the pivot unless set.</summary>
+    public Vector2? Align { get; set; }
+
+    /// <summary>Whether lines break at the rectangle's width before the text is shrunk.</summary>
+    public bool Wraps { get; set; }
+
+    /// <summary>Off for text from outside, whose tags must show as they are.</summary>
+    public bool ReadsTags { get; set; } = true;
+
+    /// <summary>Cuts a text that is still too large when fully shrunk.</summary>
+    public bool Ellipsis { get; set; }
+
+    /// <summary>Makes the rectangle as wide as the text, up to <see cref="MaxWidth"/>; for labels in a row.</summary>
+    public bool FitsWidth { get; set; }
+
+    public float MaxWidth { get; set; } = float.MaxValue;
+
+    /// <summary>Makes the rectangle as high as the text; for paragraphs in a column.</summary>
+    public bool FitsHeight { get; set; }
+
+    public Color OutlineColor { get; set; }
+    public float OutlineWidth { get; set; }
+
+    /// <summary>An underlay in the shape of the text and its outline, moved by <see cref="ShadowOffset"/>.</summary>
+    public Color ShadowColor { get; set; }
+
+    public Vector2 ShadowOffset { get; set; } = new(0, -2);
+
+    public float PreferredWidth => Layout.PreferredWidth;
+    public float PreferredHeight => Layout.PreferredHeight;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float DrawnFontSize => Layout.FontSize;
+
+    public bool Overflows => Layout.Overflows;
+    public bool HasMissingGlyph => Layout.HasMissingGlyph;
+
+    /// <summary>Where the text is drawn, in local units.</summary>
+    public Rect TextRect
+    {
+        get
+        {
+            var (rect, size) = (Rect, Layout.Size);
+            var corner = rect.Min + (rect.Size - size) * (Align ?? Pivot);
+            return new(corner, corner + size);
+        }
+    }
+
+    // A generous guess, so that a label far out of sight isn't shaped only to be culled.
+    protected internal override Rect DrawBounds =>
+        Rect.Grow(Width > 0 && Height > 0 ? FontSize : FontSize * Text.Length);
+
+    TextLayout Layout
+    {
+        get
+        {
+            var box = Extent;
+            if (FitsWidth)
+                box.X = MaxWidth == float.MaxValue ? 0 : MaxWidth;
+            if (FitsHeight)
+                box.Y = 0;
+            var alignX = (Align ?? Pivot).X;
+            TextRequest request = new(
+                Text,
+                Font,
+                FontSize,
+                MinFontSize,
+                box,
+                alignX,
+                LineHeight,
+                Wraps,
+                ReadsTags,
+                Ellipsis
+            );
+            if (request != layout.Request)
+                layout.Update(request);
+            return layout;
+        }
+    }
+
+    public override void Arrange()
+    {
+        if (FitsWidth)
+            Width = Layout.Size.X;
+        if (FitsHeight)
+            Height = Layout.Size.Y;
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Text.Length == 0)
+            return;
+        var topLeft = TextRect.PointAt(Anchor.TopLeft);
+        var fade = Color.White.WithAlpha(Color.A);
+        var stroke = OutlineWidth * 2;
+        foreach (var (blob, _) in layout.Runs)
+        {
+            painter.DrawText(blob, topLeft + ShadowOffset, ShadowColor * fade, stroke);
+            if (stroke > 0)
+                painter.DrawText(blob, topLeft, OutlineColor * fade, stroke);
+        }
+        foreach (var (blob, color) in layout.Runs)
+            painter.DrawText(blob, topLeft, color * fade ?? Color);
+    }
+}
+
+public static class LabelStyling
+{
+    extension<T>(T label)
+        where T : Label
+    {
+        public T Aligned(Vector2 align)
+        {
+            label.Align = align;
+            return label;
+        }
+
+        /// <inheritdoc cref="Label.Wraps"/>
+        public T Wrapped()
+        {
+            label.Wraps = true;
+            return label;
+        }
+
+        /// <inheritdoc cref="Label.FitsWidth"/>
+        public T Snug(float maxWidth = float.MaxValue)
+        {
+            (label.FitsWidth, label.MaxWidth) = (true, maxWidth);
+            return label;
+        }
+
+        public T Outlined(Color color, float width = 2)
+        {
+            (label.OutlineColor, label.OutlineWidth) = (color, width);
+            return label;
+        }
+
+        public T Shadowed(Color color, float drop = 2)
+        {
+            (label.ShadowColor, label.ShadowOffset) = (color, new(0, -drop));
+            return label;
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>What a host lends to a stage. The host keeps owning them.</summary>
+public sealed record StageOptions
+{
+    public Vector2 CanvasSize { get; init; } = new(640, 1136);
+    public Prefs Prefs { get; init; } = Prefs.InMemory();
+    public Mixer Mixer { get; init; } = new();
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public string DataPath { get; init; } = "";
+    public string ContentPath { get; init; } = "";
+
+    /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
+    public int? Seed { get; init; }
+}
+
+/// <summary>
+/// One running scene, with its frame loop and input. A host drives it from the thread that made it; a process has one at
+/// a time. Points are in canvas units unless they say otherwise.
+/// </summary>
+public sealed class Stage : IDisposable
+{
+    static readonly SKColor Letterbox = new(0x12, 0x16, 0x2d);
+    static Stage? current;
+
+    readonly Screen screen;
+    readonly Painter painter = new();
+    readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    Matrix3x2 canvasToPixels = Matrix3x2.Identity;
+
+    public Stage(StageOptions? options = null)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("Dispose of the running stage before making another.");
+        current = this;
+        Options = options ?? new();
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Frame.Rewind();
+        if (Options.Seed is { } seed)
+            Chance.Seed(seed);
+
+        screen = new()
+        {
+            Size = Options.CanvasSize,
+            Pivot = Anchor.BottomLeft,
+            Clips = true,
+        };
+        screen.GoLive();
+        Root = AddCanvas().Named("Canvas");
+        Pointer = new(screen);
+        Pointer.Pressing += hit =>
+        {
+            if (Focus is not null && hit != Focus && hit?.IsUnder(Focus) != true)
+                Focus = null;
+        };
+        Resize((int)Options.CanvasSize.X, (int)Options.CanvasSize.Y);
+    }
+
+    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+
+    public static bool IsRunning => current is not null;
+
+    public StageOptions Options { get; }
+
+    /// <summary>The game's canvas.</summary>
+    public Node Root { get; }
+
+    public PointerRouter Pointer { get; }
+    public MainThread MainThread { get; } = new();
+
+    /// <summary>The field that has the keyboard.</summary>
+    public TextField? Focus
+    {
+        get;
+        internal set
+        {
+            var left = field;
+            field = value;
+            if (left != value)
+                left?.EndEdit();
+        }
+    }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="App.Quit"/>; the host then calls <see cref="Quit"/> and ends.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    public int TweenCount => Tweens.Count;
+    public int RoutineCount => Routines.Count;
+
+    /// <inheritdoc cref="Painter.DrawCount"/>
+    public int DrawCount => painter.DrawCount;
+
+    /// <summary>Every node on every canvas.</summary>
+    public IEnumerable<Node> Nodes => screen.Descendants();
+
+    internal FrameCallbacks Callbacks { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
+    internal RoutineRunner Routines { get; } = new();
+
+    /// <summary>Adds a canvas above the others. It covers the same area, in units of its own if a width is given.</summary>
+    public Node AddCanvas(float? width = null)
+    {
+        var scale = screen.Width / (width ?? screen.Width);
+        return screen.Add(
+            new Node { Size = screen.Size / scale }
+                .At(Anchor.BottomLeft)
+                .Scaled(scale)
+        );
+    }
+
+    /// <summary>Fits the canvas, centred, into a surface of this many pixels.</summary>
+    public void Resize(int width, int height)
+    {
+        var (surface, canvas) = (new Vector2(width, height), Options.CanvasSize);
+        var scale = MathF.Max(MathF.Min(surface.X / canvas.X, surface.Y / canvas.Y), 0.01f);
+        var margin = Vector2.Round((surface - canvas * scale) / 2);
+        canvasToPixels = new(scale, 0, 0, -scale, margin.X, surface.Y - margin.Y);
+    }
+
+    /// <summary>The canvas point under a pixel of the surface, counted from its top left.</summary>
+    public Vector2 ToCanvas(Vector2 pixel)
+    {
+        Matrix3x2.Invert(canvasToPixels, out var inverse);
+        return Vector2.Transform(pixel, inverse);
+    }
+
+    /// <summary>Runs one frame: posted work, updates, tweens, routines, layout, and routines waiting for its end.</summary>
+    public void Step(float seconds)
+    {
+        Frame.Advance(seconds);
+        Options.Mixer.Advance(Frame.DeltaTime);
+        MainThread.RunPosted();
+        Callbacks.Update();
+        Tweens.Advance();
+        Routines.Resume(endOfFrame: false);
+        Callbacks.Arrange();
+        Routines.Resume(endOfFrame: true);
+    }
+
+    public void Draw(SKCanvas canvas)
+    {
+        canvas.Clear(Letterbox);
+        painter.DrawScene(canvas, screen, canvasToPixels);
+    }
+
+    public void KeyDown(Key key)
+    {
+        if (Focus is { } field)
+            Log.Guard(field.Press, key);
+        else if (key == Key.Escape)
+            App.RaiseBackPressed();
+    }
+
+    /// <summary>Typed or pasted text.</summary>
+    public void TextInput(string text)
+    {
+        if (Focus is { } field)
+            Log.Guard(field.Type, text);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Pointer.Cancel();
+        App.RaisePaused(paused);
+    }
+
+    public void SetFocused(bool focused) => App.RaiseFocusChanged(focused);
+
+    /// <summary>Lets the game save. Disposing without this is what a killed process looks like.</summary>
+    public void Quit() => App.RaiseQuitting();
+
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+        screen.Destroy();
+        painter.Dispose();
+        Statics.Clear();
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+        current = null;
+    }
+
+    sealed class Screen : Node
+    {
+        private protected override bool IsRoot => true;
+
+        public void GoLive() => RefreshLiveness();
+    }
+}

@@ -1,0 +1,123 @@
+namespace Zorvane.Engine;
+
+/// <summary>
+/// A rectangle in the scene tree. Children draw in order, above their parent. A node is live while it hangs under the
+/// stage and it and all its ancestors are <see cref="Active"/>; only live nodes are drawn, updated and hit.
+/// </summary>
+public partial class Node
+{
+    readonly List<Node> children = [];
+
+    public string Name
+    {
+        get => field ?? GetType().Name;
+        set;
+    }
+
+    public Node? Parent { get; private set; }
+
+    /// <summary>Initialising adds to the children that a base class made.</summary>
+    public IReadOnlyList<Node> Children
+    {
+        get => children;
+        init
+        {
+            foreach (var child in value)
+                Add(child);
+        }
+    }
+
+    /// <summary>Multiplies the opacity of this node and everything under it.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Draws this node and everything under it without colour.</summary>
+    public bool Grey { get; set; }
+
+    /// <summary>Cuts drawing and hits of everything under this node to its rectangle.</summary>
+    public bool Clips { get; set; }
+
+    /// <summary>Rounds the corners of the cut made by <see cref="Clips"/>.</summary>
+    public float ClipRadius { get; set; }
+
+    /// <summary>
+    /// A promise that nothing under this node draws further than this outside its rectangle, which lets the whole
+    /// subtree be skipped while it is out of sight. Worth setting on rows and storeys.
+    /// </summary>
+    public float? CullMargin { get; set; }
+
+    /// <summary>Whether the pointer stops at this node's rectangle: true for pictures and controls, however transparent.</summary>
+    public bool CatchesPointer { get; set; }
+
+    /// <summary>Lets the pointer through this node and everything under it.</summary>
+    public bool IgnoresPointer { get; set; }
+
+    /// <summary>The pointer events of this node and of descendants that don't handle them.</summary>
+    public PointerHandlers Pointer => Handlers ??= new();
+
+    internal PointerHandlers? Handlers { get; private set; }
+
+    /// <summary>The place among the siblings; higher draws later.</summary>
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent?.children is not { } siblings)
+                return;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    /// <summary>What <see cref="Draw"/> may touch, in local units.</summary>
+    protected internal virtual Rect DrawBounds => Rect;
+
+    public void BringToFront() => SiblingIndex = int.MaxValue;
+
+    public void SendToBack() => SiblingIndex = 0;
+
+    /// <summary>Makes <paramref name="child"/> the last child; it keeps its anchors and position.</summary>
+    public T Add<T>(T child)
+        where T : Node
+    {
+        child.SetParent(this);
+        return child;
+    }
+
+    /// <param name="keepPlacement">Keep where the node is on the canvas, and its scale and rotation there.</param>
+    public void SetParent(Node? parent, bool keepPlacement = false)
+    {
+        if (IsDestroyed)
+            return;
+        if (parent is not null && (parent == this || parent.IsUnder(this)))
+            throw new InvalidOperationException($"{Name} can't be put under itself.");
+
+        var placement = keepPlacement ? LocalToWorld : default;
+        var extent = Extent;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepPlacement)
+            Place(placement, extent);
+        RefreshLiveness();
+    }
+
+    public bool IsUnder(Node ancestor) => Parent is { } parent && (parent == ancestor || parent.IsUnder(ancestor));
+
+    /// <summary>Everything under this node, active or not, in drawing order.</summary>
+    public IEnumerable<Node> Descendants() => children.SelectMany(child => child.Descendants().Prepend(child));
+
+    /// <summary>The first descendant with this name.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var child in children)
+            if ((child.Name == name ? child : child.Find(name)) is { } found)
+                return found;
+        return null;
+    }
+
+    public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    /// <summary>Paints this node alone, in local units: the origin is the pivot and y grows upward.</summary>
+    protected internal virtual void Draw(Painter painter) { }
+}

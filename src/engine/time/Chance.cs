@@ -1,0 +1,21 @@
+namespace Zorvane.Engine;
+
+/// <summary>The one source of randomness, which tests seed.</summary>
+public static class Chance
+{
+    static Random source = new();
+
+    /// <summary>From 0 up to, but not including, 1.</summary>
+    public static float Value => source.NextSingle();
+
+    public static void Seed(int seed) => source = new(seed);
+
+    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; min when they are equal.</summary>
+    public static int Range(int min, int max) => max >= min ? source.Next(min, max) : -source.Next(-min, -max);
+
+    public static float Range(float min, float max) => float.Lerp(min, max, Value);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[source.Next(items.Count)];
+
+    public static void Shuffle<T>(Span<T> items) => source.Shuffle(items);
+}

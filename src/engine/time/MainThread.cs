@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+
+namespace Zorvane.Engine;
+
+/// <summary>Brings task continuations and other threads' events to the game's thread, in order, between frames.</summary>
+public sealed class MainThread : SynchronizationContext
+{
+    readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = [];
+    readonly AutoResetEvent posted = new(false);
+    int inFlight;
+
+    /// <summary>How many tracked requests to the outside are unanswered.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    public bool HasWork => !queue.IsEmpty;
+
+    public override void Post(SendOrPostCallback callback, object? state)
+    {
+        queue.Enqueue((callback, state));
+        posted.Set();
+    }
+
+    public void Post(Action action) => Post(static state => ((Action)state!)(), action);
+
+    public override void Send(SendOrPostCallback callback, object? state) =>
+        throw new NotSupportedException("Waiting for the main thread can deadlock; post instead.");
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what has been posted so far; what that posts waits for the next call.</summary>
+    public void RunPosted()
+    {
+        for (var count = queue.Count; count > 0 && queue.TryDequeue(out var work); count--)
+            Log.Guard(static work => work.Callback(work.State), work);
+    }
+
+    /// <summary>Sleeps until something is posted, at most for <paramref name="limit"/>.</summary>
+    public void WaitForWork(TimeSpan limit)
+    {
+        if (queue.IsEmpty)
+            posted.WaitOne(limit);
+    }
+
+    // Awaiting here, not attaching a continuation, ends the count on the main thread just as the caller resumes.
+    internal async Task Track(Task task)
+    {
+        Interlocked.Increment(ref inFlight);
+        try
+        {
+            await task;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+}

@@ -4,3 +4,8 @@ global using Game;
 global using KELFramework;
 global using Zorvane;
 global using Zorvane.Engine;
+// Where two types share a name, the bare name means the game's.
+global using InboxManager = Zorvane.InboxManager;
+global using LeaderboardManager = Zorvane.LeaderboardManager;
+global using Timer = Zorvane.Timer;
+global using Util = Zorvane.Util;

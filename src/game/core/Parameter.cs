@@ -37,4 +37,19 @@ public static class Parameter
     public const string DEBUG_END_MSG = "|END|";
 
     public static readonly DateTime UNIX_TIME = DateTime.UnixEpoch;
+
+    /// <summary>The content host, ending in "zorvane2022/".</summary>
+    public static string S3_BASE_URL => Settings.contentBaseUrl;
+    public static string S3_ROOT_PATH => $"{S3_BASE_URL}android/live/{App.Version}/";
+    public static string S3_BUNDLE_PATH => S3_ROOT_PATH + "bundle/";
+    public static string S3_CONFIG_PATH => S3_ROOT_PATH + "config/";
+
+    public static string FACEBOOK_PAGE_URL => Settings.facebookPageUrl;
+    public static string FACEBOOK_PAGE_URL_SCHEME => "fb://page/?id=" + Settings.facebookPageId;
+    public static string TOURNAMENT_ADMIN_ID => Settings.tournamentAdminId;
+
+    /// <summary>A format whose {0} is the referral code.</summary>
+    public static string LINK_REFERRAL => Settings.referralHost + "/ref/{0}";
+
+    static AppConfigData Settings => AppConfig.Instance.appConfigData;
 }

@@ -1,6 +1,6 @@
 namespace Zorvane;
 
-// TODO(liveops): the running event's switches and dates, and Init.
+// TODO(liveops): the running event's switches and dates.
 public static class SpecialEvent
 {
     /// <summary>The values are saved, and the names key texts and pictures.</summary>
@@ -25,4 +25,6 @@ public static class SpecialEvent
         Completed,
         Ended,
     }
+
+    public static void Init() { }
 }

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Zorvane;
+
+/// <summary>The way to the texts of the current language and world.</summary>
+public static class S
+{
+    static readonly Dictionary<STag, string> dynamicCopy = new()
+    {
+        [STag.Version] = "[version]",
+        [STag.Value] = "[value]",
+        [STag.Target] = "[target]",
+        [STag.Progress] = "[progress]",
+        [STag.MoneyValue] = "[money value]",
+        [STag.CrystalValue] = "[crystal value]",
+        [STag.MultiplierValue] = "[multiplier value]",
+        [STag.Name] = "[name]",
+        [STag.Level] = "[level]",
+        [STag.Type] = "[type]",
+        [STag.URL] = "[url]",
+        [STag.Platform] = "[platform]",
+        [STag.Duration] = "[duration]",
+    };
+
+    static readonly Dictionary<WorldType, string> currencySymbol = new()
+    {
+        [WorldType.Earth] = "$",
+        [WorldType.Future] = "Ɣ",
+        [WorldType.Event] = "$",
+    };
+
+    public static string Get(CopyEnum c) => KEL.Copy.GetCopy((int)c);
+
+    public static string Get(DBString type) => KEL.Copy.GetDBCopy(type.ToString());
+
+    public static string Get(DBString type, object id) => KEL.Copy.GetDBCopy(Key(type, id));
+
+    /// <summary>For a text that only some ids have: unlike <c>Get</c>, asking does not report it as missing.</summary>
+    public static bool Has(DBString type, object id) => KEL.Copy.HasDBCopy(Key(type, id));
+
+    public static string Format(string copy, STag tag, string value) => copy.Replace(dynamicCopy[tag], value);
+
+    public static string Format(string copy, STag tag, int value) => Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
+
+    public static string FormatCurrency(string copy) => currencySymbol[Global.CURRENT_WORLD] + copy;
+
+    public static string GetCurrencySymbol(int count) =>
+        string.Concat(Enumerable.Repeat(currencySymbol[Global.CURRENT_WORLD], Math.Max(count, 0)));
+
+    static string Key(DBString type, object id) => string.Create(CultureInfo.InvariantCulture, $"{type}_{id}");
+}

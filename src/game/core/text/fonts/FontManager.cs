@@ -1,0 +1,69 @@
+namespace Zorvane;
+
+/// <summary>Chooses the fonts of the current language and tells the texts that follow it.</summary>
+public sealed class FontManager
+{
+    public delegate void FontsChanged(FontAsset roboto, FontAsset lovelo);
+
+    public delegate void TMPFontsChanged(FontAsset lovelo, FontMaterial floatingLovelo, FontAsset roboto, FontMaterial floatingRoboto, FontAsset annotations, FontMaterial floatingAnnotations);
+
+    static FontManager() => Statics.OnClear(() => (onChangeLanguageE, onChangeLanguageTMPE) = (null, null));
+
+    public static event FontsChanged? onChangeLanguageE;
+    public static event TMPFontsChanged? onChangeLanguageTMPE;
+
+    public LangSupport currentLang { get; private set; }
+    public FontAsset currentRoboto { get; private set; } = null!;
+    public FontAsset currentLovelo { get; private set; } = null!;
+    public FontAsset currentTMPRoboto { get; private set; } = null!;
+    public FontAsset currentTMPLovelo { get; private set; } = null!;
+    public FontAsset currentTMPAnnotations { get; private set; } = null!;
+    public FontMaterial currentFloatingRoboto { get; private set; } = null!;
+    public FontMaterial currentFloatingLovelo { get; private set; } = null!;
+    public FontMaterial currentFloatingAnnotations { get; private set; } = null!;
+
+    public void Init() => ChangeFont();
+
+    public void OnChangeLang()
+    {
+        if (currentLang != KEL.Copy.currentLanguage)
+            ChangeFont();
+    }
+
+    /// <summary>Also when the language is the same: the font of amount names depends on the number style too.</summary>
+    public void ChangeFont()
+    {
+        currentLang = KEL.Copy.currentLanguage;
+        SetCurrentFont();
+    }
+
+    void SetCurrentFont()
+    {
+        FindFonts(currentLang switch
+        {
+            LangSupport.RU => FontLanguage.Rusia,
+            LangSupport.KO or LangSupport.ZH_CN or LangSupport.ZH_TW => FontLanguage.Korea,
+            LangSupport.JA => FontLanguage.Japan,
+            _ => FontLanguage.Universal,
+        });
+        onChangeLanguageE?.Invoke(currentRoboto, currentLovelo);
+        onChangeLanguageTMPE?.Invoke(currentTMPLovelo, currentFloatingLovelo, currentTMPRoboto, currentFloatingRoboto, currentTMPAnnotations, currentFloatingAnnotations);
+    }
+
+    void FindFonts(FontLanguage set)
+    {
+        var namesAmounts = KEL.Copy.currentAnnotationsType == AnnotationsSupport.ShortScale;
+        var amountSet = namesAmounts && set == FontLanguage.Rusia ? set : FontLanguage.Universal;
+
+        currentRoboto = new($"Font/{set}_Roboto", Font.Body);
+        currentLovelo = new($"Font/{set}_Lovelo", Font.Display);
+        currentTMPRoboto = new($"Font/TMP_Roboto_{set}", Font.Body);
+        currentTMPLovelo = new($"Font/TMP_Lovelo_{set}", Font.Display);
+        currentTMPAnnotations = new($"Font/TMP_Annotations_{amountSet}", Font.Display);
+        currentFloatingRoboto = Floating(currentTMPRoboto);
+        currentFloatingLovelo = Floating(currentTMPLovelo);
+        currentFloatingAnnotations = Floating(currentTMPAnnotations);
+
+        static FontMaterial Floating(FontAsset font) => new(font.Name + "_Floating");
+    }
+}

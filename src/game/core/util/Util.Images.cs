@@ -1,0 +1,21 @@
+namespace Zorvane;
+
+public static partial class Util
+{
+    /// <summary>Reads RGB, RGBA, RRGGBB or RRGGBBAA without the "#"; anything else is transparent black.</summary>
+    public static Color ParseHexColor(string? s) => Color.TryParse("#" + s, out var color) ? color : Color.Clear;
+
+    /// <summary>Null when the bytes are not a picture.</summary>
+    public static Sprite? ToSprite(byte[] data) => Sprite.FromEncoded("picture", data);
+
+    /// <summary>The sprite as a PNG file.</summary>
+    public static byte[] ToByteArray(Sprite s) => s.EncodePng();
+
+    public static void WriteImage(string path, Sprite? sprite)
+    {
+        if (sprite is not null)
+            WriteFile(path, ToByteArray(sprite));
+    }
+
+    public static Sprite? ReadImage(string path) => ReadFileBytes(path) is { } data ? ToSprite(data) : null;
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+// TODO(devtools): the game's debug commands.
+public sealed class DebugHandler
+{
+public void InitGameDebug() { }
+public void DEBUGForceGDPRReset() { }
+}

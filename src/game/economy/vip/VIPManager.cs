@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+// TODO(economy): the VIP upgrades.
+public sealed class VIPManager
+{
+public void Init() { }
+public void Reset() { }
+public void RefreshString() { }
+}

@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+// TODO(liveops): the treasure hunt's sessions.
+public sealed class MiniGameManager
+{
+public void Init() { }
+public void Reset() { }
+}

@@ -1,0 +1,12 @@
+namespace Zorvane;
+
+// TODO(liveops): the seasonal quests.
+public sealed class QuestManager
+{
+public void Init() { }
+public void Reset() { }
+public void RefreshString() { }
+public void CheckReady() { }
+public void StartEvent() { }
+public void Process(Quest.Task t, int targetID, int value) { }
+}

@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+// TODO(liveops): the flying visitor.
+public sealed class UFOManager
+{
+public void Init() { }
+public void Reset() { }
+public void CheckUFO() { }
+}

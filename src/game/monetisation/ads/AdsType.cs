@@ -1,0 +1,3 @@
+namespace KELFramework;
+
+public enum AdsType { Banner, Interstitial, RewardedVideo, Offerwall, }

@@ -1,0 +1,10 @@
+namespace Game;
+
+// TODO(monetisation): the products and what they grant.
+public sealed class IAPHandler
+{
+public void Init(Main main) { }
+public void InitIAP() { }
+public void InitWithOnlineConfig(GameConfig gameConfig) { }
+public void Update(float dtSec) { }
+}

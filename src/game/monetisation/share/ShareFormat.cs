@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public enum ShareFormat { Brag, Share, }

@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public enum BannerType { StarterPackA, StarterPackB, FortuneFever, LessThanADollar, CurrencyChanger, TowerCrystalPack1, TowerCrystalVal19, }

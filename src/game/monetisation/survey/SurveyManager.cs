@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+// TODO(monetisation): the mini surveys.
+public sealed class SurveyManager
+{
+public void Init() { }
+}

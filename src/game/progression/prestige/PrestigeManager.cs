@@ -1,0 +1,10 @@
+namespace Zorvane;
+
+// TODO(progression): prestige and its recommendation.
+public sealed class PrestigeManager
+{
+public void Init() { }
+public void Reset() { }
+public void CheckNotifyPrestige() { }
+public void CheckPurchasability() { }
+}

@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+// TODO(ui): error tracking and its popups.
+public sealed class ErrorManager
+{
+public void Init() { }
+}

@@ -94,7 +94,8 @@ public static class G
         InitGameManagers(main);
     }
 
-    public static void Log(string str, bool isColored = false) => Engine.Log.Info(isColored ? $"<color=green>{str}</color>" : str);
+    public static void Log(string str, bool isColored = false) =>
+        Engine.Log.Info(isColored ? $"<color=green>{str}</color>" : str);
 
     static void InitGameManagers(Main main)
     {

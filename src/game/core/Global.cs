@@ -24,7 +24,15 @@ public static class Global
     public static bool IS_IPHONE_X;
 
     static Global() =>
-        Statics.OnClear(() => IS_HUD_READY = IS_APPLICATION_PAUSE = IS_FROM_BACKGROUND = IS_THIRD_PARTY_READY = IS_FIRST_SESSION = IS_IPHONE_X = false);
+        Statics.OnClear(() =>
+            IS_HUD_READY =
+                IS_APPLICATION_PAUSE =
+                IS_FROM_BACKGROUND =
+                IS_THIRD_PARTY_READY =
+                IS_FIRST_SESSION =
+                IS_IPHONE_X =
+                    false
+        );
 
     public static bool IS_ON_TUTORIAL => G.TriggerQ.GetLockStatus(TriggerLock.OnTutorial);
     public static bool IS_ON_ANIMATION => G.TriggerQ.GetLockStatus(TriggerLock.OnAnimation);
@@ -48,7 +56,8 @@ public static class Global
         && !G.Data.adsRemoved
         && (G.Time.Now - G.Data.user.startPlay) / TimeUtil.secondMS >= G.config.bannerConfig.firstAppearance;
 
-    public static bool IsRewardedVideoAvailable() => Main.Instance.gameSupport.adsHandler.IsAdsAvailable(AdsType.RewardedVideo);
+    public static bool IsRewardedVideoAvailable() =>
+        Main.Instance.gameSupport.adsHandler.IsAdsAvailable(AdsType.RewardedVideo);
 
     public static bool IsInternetAvailable() => Main.Instance.internetAvailable;
 

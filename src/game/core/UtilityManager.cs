@@ -50,7 +50,9 @@ public sealed class UtilityManager
     }
 
     /// <summary>Equal means the same text: "1.0" is neither higher than nor equal to "1.0.0".</summary>
-    public bool IsHigherOrEqualVersion(string? version, string? comparator) => version == comparator || IsHigherVersion(version, comparator);
+    public bool IsHigherOrEqualVersion(string? version, string? comparator) =>
+        version == comparator || IsHigherVersion(version, comparator);
 
-    static int[] VersionParts(string version) => Array.ConvertAll(version.Split('.'), part => int.Parse(part, CultureInfo.InvariantCulture));
+    static int[] VersionParts(string version) =>
+        Array.ConvertAll(version.Split('.'), part => int.Parse(part, CultureInfo.InvariantCulture));
 }

@@ -3,6 +3,7 @@ namespace Game;
 // TODO(devtools): the game's debug commands.
 public sealed class DebugHandler
 {
-public void InitGameDebug() { }
-public void DEBUGForceGDPRReset() { }
+    public void InitGameDebug() { }
+
+    public void DEBUGForceGDPRReset() { }
 }

@@ -3,9 +3,13 @@ namespace Zorvane;
 // TODO(tutorial): the tutorials and their overlay.
 public sealed class TutorialManager
 {
-public void Init() { }
-public void InitBackwardCompatibility() { }
-public void OnWorldChange() { }
-public void CheckVIPBoostMarker() { }
-public bool CheckMarker(TutorialEvent ev, Action? callback = null) => false;
+    public void Init() { }
+
+    public void InitBackwardCompatibility() { }
+
+    public void OnWorldChange() { }
+
+    public void CheckVIPBoostMarker() { }
+
+    public bool CheckMarker(TutorialEvent ev, Action? callback = null) => false;
 }

@@ -8,7 +8,12 @@ public sealed class TriggerQueue
 {
     static readonly TriggerLock[] loadList =
     [
-        TriggerLock.OnTimeSync, TriggerLock.OnIAP, TriggerLock.OnSDK, TriggerLock.OnSyncInbox, TriggerLock.OnSyncNews, TriggerLock.OnRequestLootbox,
+        TriggerLock.OnTimeSync,
+        TriggerLock.OnIAP,
+        TriggerLock.OnSDK,
+        TriggerLock.OnSyncInbox,
+        TriggerLock.OnSyncNews,
+        TriggerLock.OnRequestLootbox,
     ];
 
     readonly List<Trigger> tList = [];

@@ -3,7 +3,29 @@ using System.Globalization;
 namespace KELFramework;
 
 /// <summary>Where a log line comes from.</summary>
-public enum KELLogType { MgrAds, MgrIAP, MgrFB, MgrTracking, MgrDownload, MgrOnline, MgrNotif, MgrFirebase, MgrSocial, GameAds, GameFirebase, GameIAP, GameNotif, GameSocial, GameTracking, GameFB, GameDebug, GameShare, GameOnline, GameCopy, }
+public enum KELLogType
+{
+    MgrAds,
+    MgrIAP,
+    MgrFB,
+    MgrTracking,
+    MgrDownload,
+    MgrOnline,
+    MgrNotif,
+    MgrFirebase,
+    MgrSocial,
+    GameAds,
+    GameFirebase,
+    GameIAP,
+    GameNotif,
+    GameSocial,
+    GameTracking,
+    GameFB,
+    GameDebug,
+    GameShare,
+    GameOnline,
+    GameCopy,
+}
 
 public static partial class KEL
 {
@@ -11,9 +33,15 @@ public static partial class KEL
     static long timeNow;
 
     /// <summary>Without arguments the text is logged as it stands, so it may hold braces.</summary>
-    public static void Log(KELLogType type, string format, params object?[] args) => Zorvane.Engine.Log.Info(Line(type, format, args));
+    public static void Log(KELLogType type, string format, params object?[] args) =>
+        Zorvane.Engine.Log.Info(Line(type, format, args));
 
-    public static void LogDictionary<TKey, TValue>(KELLogType type, IEnumerable<KeyValuePair<TKey, TValue>> dict, string format, params object?[] args)
+    public static void LogDictionary<TKey, TValue>(
+        KELLogType type,
+        IEnumerable<KeyValuePair<TKey, TValue>> dict,
+        string format,
+        params object?[] args
+    )
     {
         var entries = dict.Select(entry => FormattableString.Invariant($"Key {entry.Key} val {entry.Value} \n"));
         Zorvane.Engine.Log.Info($"{Line(type, format, args)} \n{string.Concat(entries)}");
@@ -23,7 +51,9 @@ public static partial class KEL
     public static void LogTime(string identifier)
     {
         var seconds = App.Clock.GetElapsedTime(timeNow).TotalSeconds;
-        Zorvane.Engine.Log.Info(FormattableString.Invariant($"[TIMING] {previousTimeIdentifier} - {identifier}took {seconds:0.000}sec"));
+        Zorvane.Engine.Log.Info(
+            FormattableString.Invariant($"[TIMING] {previousTimeIdentifier} - {identifier}took {seconds:0.000}sec")
+        );
         StartTiming(identifier);
     }
 

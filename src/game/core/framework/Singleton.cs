@@ -1,7 +1,8 @@
 namespace KELFramework;
 
 /// <summary>Base of a plain manager that is created on first use, from the main thread, and lives for the whole run.</summary>
-public abstract class Singleton<T> where T : Singleton<T>, new()
+public abstract class Singleton<T>
+    where T : Singleton<T>, new()
 {
     static T? instance;
 

@@ -16,7 +16,11 @@ public static partial class Util
     public static bool Roll(int chance) => Random(0, 100) < chance;
 
     /// <summary>Adds to <paramref name="a"/> the entries of <paramref name="b"/> whose keys it lacks.</summary>
-    public static Dictionary<TKey, TValue> AddDictionary<TKey, TValue>(Dictionary<TKey, TValue> a, Dictionary<TKey, TValue> b) where TKey : notnull
+    public static Dictionary<TKey, TValue> AddDictionary<TKey, TValue>(
+        Dictionary<TKey, TValue> a,
+        Dictionary<TKey, TValue> b
+    )
+        where TKey : notnull
     {
         foreach (var (key, value) in b)
             a.TryAdd(key, value);
@@ -24,7 +28,8 @@ public static partial class Util
     }
 
     /// <summary>Unlike the game's, this takes any number and fails on a text that is neither a number nor a member.</summary>
-    public static T ToEnum<T>(string? s) where T : struct, Enum => string.IsNullOrEmpty(s) ? default : Enum.Parse<T>(s);
+    public static T ToEnum<T>(string? s)
+        where T : struct, Enum => string.IsNullOrEmpty(s) ? default : Enum.Parse<T>(s);
 
     /// <summary>"49.5", "12,345", "2.5M".</summary>
     public static string CurrencyToString(double value)
@@ -44,11 +49,18 @@ public static partial class Util
 
     public static string CoinToPriceString(int coin) => CoinToDisplayString(coin <= 0 ? Free : coin.ToString(nfi));
 
-    public static string CoinToFormattedPriceString(int coin) => CoinToDisplayString(coin <= 0 ? Free : CurrencyToString(coin));
+    public static string CoinToFormattedPriceString(int coin) =>
+        CoinToDisplayString(coin <= 0 ? Free : CurrencyToString(coin));
 
-    public static string CoinToPriceStringColor(int coin, bool isValueSufficient, bool useCoinSprite, string sufficientColorCode)
+    public static string CoinToPriceStringColor(
+        int coin,
+        bool isValueSufficient,
+        bool useCoinSprite,
+        string sufficientColorCode
+    )
     {
-        var price = $"<color={(isValueSufficient ? sufficientColorCode : InsufficientColorCode)}>{CoinToPriceString(coin)}</color>";
+        var price =
+            $"<color={(isValueSufficient ? sufficientColorCode : InsufficientColorCode)}>{CoinToPriceString(coin)}</color>";
         return useCoinSprite ? $"{CoinSprite} {price}" : price;
     }
 }

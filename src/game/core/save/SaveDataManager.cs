@@ -29,7 +29,8 @@ public sealed class SaveDataManager
     public void SetData<T>(string keyword, T data) => SetString(keyword, PlainJson.Write(data));
 
     /// <summary>Null when the key is absent or holds "{}". A damaged record is set aside and counts as absent.</summary>
-    public T? GetData<T>(string keyword) where T : class
+    public T? GetData<T>(string keyword)
+        where T : class
     {
         if (!TryRead<T>(keyword, out var data))
             App.Prefs.SetAside(keyword);
@@ -40,7 +41,8 @@ public sealed class SaveDataManager
     /// <see cref="GetData"/> for the player's progress: a damaged record is replaced by the one from the last good
     /// start, and <see cref="Prefs.Recovery"/> says what to tell the player.
     /// </summary>
-    public T? GetDataOrRestore<T>(string keyword) where T : class
+    public T? GetDataOrRestore<T>(string keyword)
+        where T : class
     {
         if (TryRead<T>(keyword, out var data))
             return data;
@@ -48,7 +50,8 @@ public sealed class SaveDataManager
     }
 
     /// <returns>False when the stored text is damaged.</returns>
-    bool TryRead<T>(string keyword, out T? data) where T : class
+    bool TryRead<T>(string keyword, out T? data)
+        where T : class
     {
         data = null;
         var json = GetString(keyword);

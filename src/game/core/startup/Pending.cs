@@ -11,14 +11,17 @@ namespace Game
         public GameManager gameManager = new();
         public bool internetAvailable;
         public bool gameReady;
+
         public void Save() { }
     }
+
     public sealed class GameSupport
     {
         public NativeWrapper nativeWrapper = new();
         public AdsHandler adsHandler = new();
     }
 }
+
 namespace Zorvane
 {
     public sealed class GameManager
@@ -26,23 +29,57 @@ namespace Zorvane
         public UserData userData = null!;
         public TimeManager time = new();
     }
+
     public sealed class StartupView { }
+
     public sealed class AssetManager { }
+
     public sealed class SoundManager { }
+
     public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager> { }
 }
+
 namespace KELFramework
 {
-    public abstract class PersistentSingletonBehaviour<T> : Node where T : Node, new()
+    public abstract class PersistentSingletonBehaviour<T> : Node
+        where T : Node, new()
     {
         static T? instance;
-        public static T Instance => instance is { IsDestroyed: false } ? instance : instance = Stage.Current.Root.Add(new T());
+        public static T Instance =>
+            instance is { IsDestroyed: false } ? instance : instance = Stage.Current.Root.Add(new T());
     }
-    public sealed class CoroutineCache : PersistentSingletonBehaviour<CoroutineCache> { public void Init() { } }
-    public sealed class NativeWrapper { public string GetCountryCode() => ""; }
-    public sealed class DownloadManager { public void Init() { } public void Update(float dt) { } }
-    public sealed class AssetBundleManager { public void Init() { } }
-    public sealed class VideoManager { public void Init() { } }
-    public sealed class PrefabManager { public void Init() { } }
+
+    public sealed class CoroutineCache : PersistentSingletonBehaviour<CoroutineCache>
+    {
+        public void Init() { }
+    }
+
+    public sealed class NativeWrapper
+    {
+        public string GetCountryCode() => "";
+    }
+
+    public sealed class DownloadManager
+    {
+        public void Init() { }
+
+        public void Update(float dt) { }
+    }
+
+    public sealed class AssetBundleManager
+    {
+        public void Init() { }
+    }
+
+    public sealed class VideoManager
+    {
+        public void Init() { }
+    }
+
+    public sealed class PrefabManager
+    {
+        public void Init() { }
+    }
+
     public sealed class GDPRManager { }
 }

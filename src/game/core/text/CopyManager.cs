@@ -46,7 +46,8 @@ public sealed partial class CopyManager
         }
 
         ChangeLanguage((LangSupport)KEL.Save.GetInteger(COPY_LANG_PATH, (int)LangSupport.EN));
-        currentAnnotationsType = (AnnotationsSupport)KEL.Save.GetInteger(ANNOT_PATH, (int)AnnotationsSupport.ShortScale);
+        currentAnnotationsType = (AnnotationsSupport)
+            KEL.Save.GetInteger(ANNOT_PATH, (int)AnnotationsSupport.ShortScale);
     }
 
     /// <summary>Loads and stores the language. The caller updates the fonts and announces the change.</summary>

@@ -40,7 +40,8 @@ public static class S
 
     public static string Format(string copy, STag tag, string value) => copy.Replace(dynamicCopy[tag], value);
 
-    public static string Format(string copy, STag tag, int value) => Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
+    public static string Format(string copy, STag tag, int value) =>
+        Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
 
     public static string FormatCurrency(string copy) => currencySymbol[Global.CURRENT_WORLD] + copy;
 

@@ -86,7 +86,8 @@ public sealed class ScheduleManager
     }
 
     /// <summary>Tests the condition now and then every <paramref name="interval"/> seconds, and calls back once it holds.</summary>
-    public Routine DoUntilReady(float interval, Func<bool>? Checker, Action? OnFinishCallback) => Start(Poll(interval, Checker, OnFinishCallback));
+    public Routine DoUntilReady(float interval, Func<bool>? Checker, Action? OnFinishCallback) =>
+        Start(Poll(interval, Checker, OnFinishCallback));
 
     void TickTimer(Timer timer)
     {

@@ -5,7 +5,8 @@ namespace Zorvane;
 /// cancel them or stop the whole list.
 /// </summary>
 /// <param name="canTick">While false, frames pass with nothing visited and nothing dropped.</param>
-sealed class TickList<T>(Action<T> visit, Func<bool> canTick) where T : notnull
+sealed class TickList<T>(Action<T> visit, Func<bool> canTick)
+    where T : notnull
 {
     readonly List<T> items = [];
     readonly HashSet<T> cancelled = [];

@@ -44,11 +44,13 @@ public static class TimeUtil
         return text.ToString();
     }
 
-    public static string ToTimeLongString(long l) => TimeToString(l, IsLongFormat: true, isLongWord: true, enableDay: true, count: 2);
+    public static string ToTimeLongString(long l) =>
+        TimeToString(l, IsLongFormat: true, isLongWord: true, enableDay: true, count: 2);
 
     public static string TimeToHour(long time) => ((double)time / hourMS).ToString("F3", CultureInfo.InvariantCulture);
 
-    static string ToClockString(long time) => $"{time / hourMS:00}:{time % hourMS / minuteMS:00}:{time % minuteMS / secondMS:00}";
+    static string ToClockString(long time) =>
+        $"{time / hourMS:00}:{time % hourMS / minuteMS:00}:{time % minuteMS / secondMS:00}";
 
     readonly record struct Unit(long Length, CopyEnum Plural, CopyEnum Singular, CopyEnum Abbreviation)
     {

@@ -23,7 +23,8 @@ public sealed class Timer
 
     public Timer() { }
 
-    public Timer(long Duration) : this(Duration, G.Time.Now) { }
+    public Timer(long Duration)
+        : this(Duration, G.Time.Now) { }
 
     public Timer(long Duration, long StartTime) => Set(Duration, StartTime);
 
@@ -95,5 +96,6 @@ public sealed class Timer
     public bool IsInBetween(long time) => start <= time && time <= finish;
 
     /// <summary>The remaining time as "hh:mm:ss".</summary>
-    public string GetString() => TimeUtil.TimeToString(remaining, IsLongFormat: false, isLongWord: false, enableDay: false, count: 2);
+    public string GetString() =>
+        TimeUtil.TimeToString(remaining, IsLongFormat: false, isLongWord: false, enableDay: false, count: 2);
 }

@@ -8,7 +8,8 @@ public static partial class Util
     public static int Sum(int[] arr) => arr.Aggregate(0, (sum, value) => unchecked(sum + value));
 
     /// <param name="count">The exclusive end: 2 and 5 give 2, 3, 4.</param>
-    public static int[] CreateIntArray(int start, int count) => [.. Enumerable.Range(start, Math.Max(count - start, 0))];
+    public static int[] CreateIntArray(int start, int count) =>
+        [.. Enumerable.Range(start, Math.Max(count - start, 0))];
 
     public static T[] CreateArray<T>(T value, int count) => [.. Enumerable.Repeat(value, count)];
 
@@ -18,21 +19,29 @@ public static partial class Util
             list.Add(item);
     }
 
-    public static void SafeSet<TKey, TValue>(IDictionary<TKey, TValue> dictionary, TKey key, TValue value) => dictionary[key] = value;
+    public static void SafeSet<TKey, TValue>(IDictionary<TKey, TValue> dictionary, TKey key, TValue value) =>
+        dictionary[key] = value;
 
-    public static T? SafeGet<T>(IReadOnlyList<T>? list, int i) => list is not null && i < list.Count ? list[i] : default;
+    public static T? SafeGet<T>(IReadOnlyList<T>? list, int i) =>
+        list is not null && i < list.Count ? list[i] : default;
 
-    public static TValue? SafeGet<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> dictionary, TKey key) => dictionary.GetValueOrDefault(key);
+    public static TValue? SafeGet<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> dictionary, TKey key) =>
+        dictionary.GetValueOrDefault(key);
 
     public static bool IsNullOrEmpty<T>([NotNullWhen(false)] T[]? array) => array is null or [];
 
-    public static T? Find<T>(T[]? array, Predicate<T> predicate) => array is null ? default : Array.Find(array, predicate);
+    public static T? Find<T>(T[]? array, Predicate<T> predicate) =>
+        array is null ? default : Array.Find(array, predicate);
 
     [return: NotNullIfNotNull(nameof(array))]
-    public static TResult[]? ToArray<T, TResult>(T[]? array, Func<T, TResult> function) => array?.Select(function).ToArray();
+    public static TResult[]? ToArray<T, TResult>(T[]? array, Func<T, TResult> function) =>
+        array?.Select(function).ToArray();
 
     [return: NotNullIfNotNull(nameof(dictionary))]
-    public static Dictionary<TKey, TResult>? ToDictionary<TKey, TValue, TResult>(Dictionary<TKey, TValue>? dictionary, Func<TValue, TResult> function)
+    public static Dictionary<TKey, TResult>? ToDictionary<TKey, TValue, TResult>(
+        Dictionary<TKey, TValue>? dictionary,
+        Func<TValue, TResult> function
+    )
         where TKey : notnull => dictionary?.ToDictionary(entry => entry.Key, entry => function(entry.Value));
 
     /// <summary>Null for an empty array too.</summary>
@@ -47,7 +56,8 @@ public static partial class Util
             dictionary.Add(keyOf(item), item);
     }
 
-    public static List<T> GetDifference<T>(IEnumerable<T> list, ICollection<T> source) => [.. list.Where(item => !source.Contains(item))];
+    public static List<T> GetDifference<T>(IEnumerable<T> list, ICollection<T> source) =>
+        [.. list.Where(item => !source.Contains(item))];
 
     public static List<TKey> GetKeys<TKey, TValue>(IDictionary<TKey, TValue> dictionary) => [.. dictionary.Keys];
 

@@ -31,7 +31,10 @@ public static partial class Util
             throw new InvalidDataException("The packed data does not start with a usable length.");
 
         var result = new byte[length];
-        using var gzip = new GZipStream(new MemoryStream(packed, sizeof(int), packed.Length - sizeof(int)), CompressionMode.Decompress);
+        using var gzip = new GZipStream(
+            new MemoryStream(packed, sizeof(int), packed.Length - sizeof(int)),
+            CompressionMode.Decompress
+        );
         gzip.ReadAtLeast(result, length, throwOnEndOfStream: false);
         return result;
     }
@@ -48,7 +51,8 @@ public static partial class Util
     public static string DecompressConfigData(string compressedConfig) =>
         DecompressText(Parse<CompressedGameConfigData>(compressedConfig).data);
 
-    static T Parse<T>(string json) => PlainJson.Read<T>(json) ?? throw new InvalidDataException($"There is no {typeof(T).Name} in the text.");
+    static T Parse<T>(string json) =>
+        PlainJson.Read<T>(json) ?? throw new InvalidDataException($"There is no {typeof(T).Name} in the text.");
 
     static string CompressText(string text) => CompressData(Encoding.UTF8.GetBytes(text));
 

@@ -39,7 +39,8 @@ public static partial class Util
     public static string Join(string[] s, string separator) => string.Join(separator, s);
 
     [return: NotNullIfNotNull(nameof(s))]
-    public static string? ToNumericString(string? s) => s is null ? null : string.Concat(s.Where(c => char.IsAsciiDigit(c) || c == '.'));
+    public static string? ToNumericString(string? s) =>
+        s is null ? null : string.Concat(s.Where(c => char.IsAsciiDigit(c) || c == '.'));
 
     public static float ParsePriceString(string? s) =>
         float.TryParse(ToNumericString(s), CultureInfo.InvariantCulture, out var price) ? price : 0;
@@ -55,11 +56,19 @@ public static partial class Util
 
     /// <summary>The date of a time in milliseconds since 1970, in UTC.</summary>
     public static string ToDateString(long time, bool isLongFormat) =>
-        DateTimeOffset.FromUnixTimeMilliseconds(time).ToString(isLongFormat ? "dd/MM/yyyy HH:mm:ss" : "dd/MM/yyyy", CultureInfo.InvariantCulture);
+        DateTimeOffset
+            .FromUnixTimeMilliseconds(time)
+            .ToString(isLongFormat ? "dd/MM/yyyy HH:mm:ss" : "dd/MM/yyyy", CultureInfo.InvariantCulture);
 
     /// <summary>Reads "day/month/year HH:mm:ss" as UTC, with one or two digits for day and month; 0 when it is not that.</summary>
     public static long ToTimeStamp(string? s) =>
-        DateTimeOffset.TryParseExact(s, "d/M/yyyy HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)
+        DateTimeOffset.TryParseExact(
+            s,
+            "d/M/yyyy HH:mm:ss",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal,
+            out var date
+        )
             ? date.ToUnixTimeMilliseconds()
             : 0;
 
@@ -74,7 +83,8 @@ public static partial class Util
 
     public static void SafeInvoke<T1, T2>(Action<T1, T2>? a, T1 first, T2 second) => a?.Invoke(first, second);
 
-    public static void SafeInvoke<T1, T2, T3>(Action<T1, T2, T3>? a, T1 first, T2 second, T3 third) => a?.Invoke(first, second, third);
+    public static void SafeInvoke<T1, T2, T3>(Action<T1, T2, T3>? a, T1 first, T2 second, T3 third) =>
+        a?.Invoke(first, second, third);
 
     public static TResult? SafeInvoke<TResult>(Func<TResult>? f) => f is null ? default : f();
 

@@ -1,4 +1,9 @@
 namespace Zorvane;
 
 // TODO(economy): gaining and spending cash, fame, crystals and tickets.
-public sealed class CurrencyManager { public void ResetMoney() { } public void ResetFame() { } }
+public sealed class CurrencyManager
+{
+    public void ResetMoney() { }
+
+    public void ResetFame() { }
+}

@@ -3,6 +3,7 @@ namespace Zorvane;
 // TODO(economy): the earning tick and offline earnings.
 public sealed class EarningManager
 {
-public void Reset() { }
-public void CalculateOfflineEarning() { }
+    public void Reset() { }
+
+    public void CalculateOfflineEarning() { }
 }

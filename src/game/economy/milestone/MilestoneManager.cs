@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(economy): the milestones.
 public sealed class MilestoneManager
 {
-public void Init() { }
-public void Reset() { }
-public void RefreshString() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void RefreshString() { }
 }

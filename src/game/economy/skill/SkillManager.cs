@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(economy): the VIP skills.
 public sealed class SkillManager
 {
-public void Init() { }
-public void Reset() { }
-public void RefreshString() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void RefreshString() { }
 }

@@ -1,3 +1,24 @@
 namespace Zorvane;
 
-public enum DailyEventType { MostUpgradeBuilding, MostUpgradeVIP, MostFameClaimed, MostPrestige, CatchXFlyingItem, UpgradeBuildingXTime, UpgradeVIPXTime, DoXSpinwheel, WatchXMultiplierVideo, FriendRewardsValue, OfflineEarningsValue, FameUpgradeValue, PrestigeFameValue, ProfitBuildingValue, UncleRichMultiplierValue, UncleRichTicketValue, CrystalTicketConverterValue, WatchAdsMultiplierValue, Other, }
+public enum DailyEventType
+{
+    MostUpgradeBuilding,
+    MostUpgradeVIP,
+    MostFameClaimed,
+    MostPrestige,
+    CatchXFlyingItem,
+    UpgradeBuildingXTime,
+    UpgradeVIPXTime,
+    DoXSpinwheel,
+    WatchXMultiplierVideo,
+    FriendRewardsValue,
+    OfflineEarningsValue,
+    FameUpgradeValue,
+    PrestigeFameValue,
+    ProfitBuildingValue,
+    UncleRichMultiplierValue,
+    UncleRichTicketValue,
+    CrystalTicketConverterValue,
+    WatchAdsMultiplierValue,
+    Other,
+}

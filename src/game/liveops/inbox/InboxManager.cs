@@ -3,8 +3,11 @@ namespace Zorvane;
 // TODO(liveops): the inbox.
 public sealed class InboxManager
 {
-public void Init() { }
-public void Reset() { }
-public void Fetch() { }
-public void CheckUnreadInbox() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void Fetch() { }
+
+    public void CheckUnreadInbox() { }
 }

@@ -3,6 +3,7 @@ namespace Zorvane;
 // TODO(liveops): the treasure hunt's sessions.
 public sealed class MiniGameManager
 {
-public void Init() { }
-public void Reset() { }
+    public void Init() { }
+
+    public void Reset() { }
 }

@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(liveops): the news.
 public sealed class NewsManager
 {
-public void Init() { }
-public void Reset() { }
-public void UnlockFeature() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void UnlockFeature() { }
 }

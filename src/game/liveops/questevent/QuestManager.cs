@@ -3,10 +3,15 @@ namespace Zorvane;
 // TODO(liveops): the seasonal quests.
 public sealed class QuestManager
 {
-public void Init() { }
-public void Reset() { }
-public void RefreshString() { }
-public void CheckReady() { }
-public void StartEvent() { }
-public void Process(Quest.Task t, int targetID, int value) { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void RefreshString() { }
+
+    public void CheckReady() { }
+
+    public void StartEvent() { }
+
+    public void Process(Quest.Task t, int targetID, int value) { }
 }

@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(liveops): the spin wheel.
 public sealed class SpinWheelManager
 {
-public void Reset() { }
-public void CheckState() { }
-public void SetSpinwheelData() { }
+    public void Reset() { }
+
+    public void CheckState() { }
+
+    public void SetSpinwheelData() { }
 }

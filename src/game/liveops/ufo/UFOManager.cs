@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(liveops): the flying visitor.
 public sealed class UFOManager
 {
-public void Init() { }
-public void Reset() { }
-public void CheckUFO() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void CheckUFO() { }
 }

@@ -1,3 +1,9 @@
 namespace KELFramework;
 
-public enum AdsType { Banner, Interstitial, RewardedVideo, Offerwall, }
+public enum AdsType
+{
+    Banner,
+    Interstitial,
+    RewardedVideo,
+    Offerwall,
+}

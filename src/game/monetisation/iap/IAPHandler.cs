@@ -3,8 +3,11 @@ namespace Game;
 // TODO(monetisation): the products and what they grant.
 public sealed class IAPHandler
 {
-public void Init(Main main) { }
-public void InitIAP() { }
-public void InitWithOnlineConfig(GameConfig gameConfig) { }
-public void Update(float dtSec) { }
+    public void Init(Main main) { }
+
+    public void InitIAP() { }
+
+    public void InitWithOnlineConfig(GameConfig gameConfig) { }
+
+    public void Update(float dtSec) { }
 }

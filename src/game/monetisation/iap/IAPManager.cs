@@ -3,5 +3,5 @@ namespace KELFramework;
 // TODO(monetisation): the link to billing.
 public sealed class IAPManager : Singleton<IAPManager>
 {
-public bool processingIAP;
+    public bool processingIAP;
 }

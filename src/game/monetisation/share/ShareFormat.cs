@@ -1,3 +1,7 @@
 namespace Zorvane;
 
-public enum ShareFormat { Brag, Share, }
+public enum ShareFormat
+{
+    Brag,
+    Share,
+}

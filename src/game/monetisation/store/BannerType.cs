@@ -1,3 +1,12 @@
 namespace Zorvane;
 
-public enum BannerType { StarterPackA, StarterPackB, FortuneFever, LessThanADollar, CurrencyChanger, TowerCrystalPack1, TowerCrystalVal19, }
+public enum BannerType
+{
+    StarterPackA,
+    StarterPackB,
+    FortuneFever,
+    LessThanADollar,
+    CurrencyChanger,
+    TowerCrystalPack1,
+    TowerCrystalVal19,
+}

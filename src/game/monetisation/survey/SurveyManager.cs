@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(monetisation): the mini surveys.
 public sealed class SurveyManager
 {
-public void Init() { }
+    public void Init() { }
 }

@@ -3,24 +3,50 @@ namespace Game;
 // TODO(monetisation): loading the analytics record, and every analytics event.
 public sealed class TrackingHandler
 {
-public TrackingData trackingData = new();
-public void Init(Main main) { }
-public void InitTracking() { }
-public void Update(float dtSec) { }
-public void UpdateUserProperties() { }
-public void TrackSessionBegin(bool fromNotif) { }
-public void TrackSessionEnd() { }
-public void TrackGameplayReady() { }
-public void TrackABCohort(ABTestSegment abTestSegment, string experimentName) { }
-public void TrackBusinessReachMilestone(string businessName, int businessLevel) { }
-public void TrackBuyBusiness(string businessName) { }
-public void TrackBuyMultiplierOfflineEarning(int crystalAmount) { }
-public void TrackFeatureUnlocked(string featureName, string featureType) { }
-public void TrackCollectRewardFTUE(string itemType, int amount, bool isCurrency, string missionName, int missionStepNum, string missionStepName) { }
-public void TrackRewardedVideoShow(WatchVideoSource source) { }
-public void TrackRewardedVideoEnd(WatchVideoSource source) { }
-public void TrackInterstitialIntro() { }
-public void TrackInterstitialShow() { }
-public void TrackInterstitialEnd() { }
-public void TrackInvitationSent(string invitationUrl) { }
+    public TrackingData trackingData = new();
+
+    public void Init(Main main) { }
+
+    public void InitTracking() { }
+
+    public void Update(float dtSec) { }
+
+    public void UpdateUserProperties() { }
+
+    public void TrackSessionBegin(bool fromNotif) { }
+
+    public void TrackSessionEnd() { }
+
+    public void TrackGameplayReady() { }
+
+    public void TrackABCohort(ABTestSegment abTestSegment, string experimentName) { }
+
+    public void TrackBusinessReachMilestone(string businessName, int businessLevel) { }
+
+    public void TrackBuyBusiness(string businessName) { }
+
+    public void TrackBuyMultiplierOfflineEarning(int crystalAmount) { }
+
+    public void TrackFeatureUnlocked(string featureName, string featureType) { }
+
+    public void TrackCollectRewardFTUE(
+        string itemType,
+        int amount,
+        bool isCurrency,
+        string missionName,
+        int missionStepNum,
+        string missionStepName
+    ) { }
+
+    public void TrackRewardedVideoShow(WatchVideoSource source) { }
+
+    public void TrackRewardedVideoEnd(WatchVideoSource source) { }
+
+    public void TrackInterstitialIntro() { }
+
+    public void TrackInterstitialShow() { }
+
+    public void TrackInterstitialEnd() { }
+
+    public void TrackInvitationSent(string invitationUrl) { }
 }

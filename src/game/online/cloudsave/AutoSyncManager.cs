@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(online): saving to and loading from the cloud.
 public sealed class AutoSyncManager
 {
-public void Init() { }
-public void CheckAutoLoadGoogle() { }
-public Task CheckFBCloudSave() => Task.CompletedTask;
+    public void Init() { }
+
+    public void CheckAutoLoadGoogle() { }
+
+    public Task CheckFBCloudSave() => Task.CompletedTask;
 }

@@ -3,8 +3,11 @@ namespace Game;
 // TODO(online): logging in to the social network.
 public sealed class FBHandler
 {
-public void Init(Main main) { }
-public bool IsLoggedIn() => false;
-public Task<bool> Login() => Task.FromResult(false);
-public Task Logout() => Task.CompletedTask;
+    public void Init(Main main) { }
+
+    public bool IsLoggedIn() => false;
+
+    public Task<bool> Login() => Task.FromResult(false);
+
+    public Task Logout() => Task.CompletedTask;
 }

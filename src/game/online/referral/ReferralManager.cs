@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(online): invitations and their rewards.
 public sealed class ReferralManager : Singleton<ReferralManager>
 {
-public void Init() { }
+    public void Init() { }
 }

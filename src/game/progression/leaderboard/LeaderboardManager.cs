@@ -3,6 +3,7 @@ namespace Zorvane;
 // TODO(progression): the leaderboards.
 public sealed class LeaderboardManager
 {
-public void Init() { }
-public void Reset() { }
+    public void Init() { }
+
+    public void Reset() { }
 }

@@ -3,8 +3,11 @@ namespace Zorvane;
 // TODO(progression): prestige and its recommendation.
 public sealed class PrestigeManager
 {
-public void Init() { }
-public void Reset() { }
-public void CheckNotifyPrestige() { }
-public void CheckPurchasability() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void CheckNotifyPrestige() { }
+
+    public void CheckPurchasability() { }
 }

@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(progression): the time machine and the unlocking of worlds.
 public sealed class TimeTravelManager
 {
-public void Init() { }
-public void Reset() { }
-public void UnlockTimeMachine() { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void UnlockTimeMachine() { }
 }

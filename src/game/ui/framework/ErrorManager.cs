@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(ui): error tracking and its popups.
 public sealed class ErrorManager
 {
-public void Init() { }
+    public void Init() { }
 }

@@ -3,23 +3,43 @@ namespace Zorvane;
 // TODO(ui): the UI roots, the HUD, the covers and every panel and popup.
 public sealed class UIManager
 {
-public HUDHeader Header = new();
-public HUDFooter Footer = new();
-public void Init() { }
-public void Reset() { }
-public void RefreshText() { }
-public void ShowHUD() { }
-public void AutoShowLoadCover() { }
-public void ShowBlockCover(bool val) { }
-public void RecalculateRootOffset(string bannerType) { }
-public IEnumerator ShowIntroAnimation() { yield break; }
-public bool IsWelcomePopupShown() => false;
-public void ShowWelcomePopup(Money money, long time) { }
-public void ShowCollectionPopup() { }
-public void ShowExchangerPopup() { }
-public void ShowSettingPopup() { }
-public void ShowVIPBoostHelpPopup() { }
-public void ShowMilestonePopup(int businessID) { }
-public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) { }
-public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
+    public HUDHeader Header = new();
+    public HUDFooter Footer = new();
+
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void RefreshText() { }
+
+    public void ShowHUD() { }
+
+    public void AutoShowLoadCover() { }
+
+    public void ShowBlockCover(bool val) { }
+
+    public void RecalculateRootOffset(string bannerType) { }
+
+    public IEnumerator ShowIntroAnimation()
+    {
+        yield break;
+    }
+
+    public bool IsWelcomePopupShown() => false;
+
+    public void ShowWelcomePopup(Money money, long time) { }
+
+    public void ShowCollectionPopup() { }
+
+    public void ShowExchangerPopup() { }
+
+    public void ShowSettingPopup() { }
+
+    public void ShowVIPBoostHelpPopup() { }
+
+    public void ShowMilestonePopup(int businessID) { }
+
+    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) { }
+
+    public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
 }

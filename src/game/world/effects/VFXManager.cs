@@ -3,7 +3,9 @@ namespace Zorvane;
 // TODO(world): particles and flying rewards.
 public sealed class VFXManager
 {
-public void Init() { }
-public void Reset() { }
-public void AddMoneyToHUD(int Count, Vector2 From) { }
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void AddMoneyToHUD(int Count, Vector2 From) { }
 }

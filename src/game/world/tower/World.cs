@@ -3,6 +3,7 @@ namespace Zorvane;
 // TODO(world): the scrolling view of the tower and its basement.
 public sealed class World
 {
-public bool inBasement;
-public void GoToBasement(Action? onFinish = null) => onFinish?.Invoke();
+    public bool inBasement;
+
+    public void GoToBasement(Action? onFinish = null) => onFinish?.Invoke();
 }

@@ -55,7 +55,14 @@ public sealed class InputManager
             return;
 
         RecordMidPoint(position);
-        Tell(static (listener, at) => { listener.OnMoveDrag(at); listener.OnHold(at); }, position);
+        Tell(
+            static (listener, at) =>
+            {
+                listener.OnMoveDrag(at);
+                listener.OnHold(at);
+            },
+            position
+        );
     }
 
     /// <summary>There is one pointer, so there are no pinches to report.</summary>
@@ -75,7 +82,14 @@ public sealed class InputManager
         else
         {
             RecordEndPoint(position);
-            Tell(static (listener, at) => { listener.OnStopDrag(at); listener.OnClick(at); }, position);
+            Tell(
+                static (listener, at) =>
+                {
+                    listener.OnStopDrag(at);
+                    listener.OnClick(at);
+                },
+                position
+            );
         }
         return true;
     }

@@ -1,12 +1,28 @@
 namespace Zorvane;
 
 /// <summary>The script that a set of fonts covers. "Korea" also serves Chinese.</summary>
-public enum FontLanguage { Universal, Japan, Korea, Mandarin, Rusia, }
+public enum FontLanguage
+{
+    Universal,
+    Japan,
+    Korea,
+    Mandarin,
+    Rusia,
+}
 
 /// <summary>The face of a text: body, display, or the names of big amounts.</summary>
-public enum FontGameType { Roboto, Lovelo, Annotations, }
+public enum FontGameType
+{
+    Roboto,
+    Lovelo,
+    Annotations,
+}
 
-public enum TMPMaterialType { Normal, Floating, }
+public enum TMPMaterialType
+{
+    Normal,
+    Floating,
+}
 
 /// <summary>A font of a set. The sets share their faces, which borrow any character they lack from the system.</summary>
 public sealed record FontAsset(string Name, Font Face);

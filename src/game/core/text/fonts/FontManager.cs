@@ -5,7 +5,14 @@ public sealed class FontManager
 {
     public delegate void FontsChanged(FontAsset roboto, FontAsset lovelo);
 
-    public delegate void TMPFontsChanged(FontAsset lovelo, FontMaterial floatingLovelo, FontAsset roboto, FontMaterial floatingRoboto, FontAsset annotations, FontMaterial floatingAnnotations);
+    public delegate void TMPFontsChanged(
+        FontAsset lovelo,
+        FontMaterial floatingLovelo,
+        FontAsset roboto,
+        FontMaterial floatingRoboto,
+        FontAsset annotations,
+        FontMaterial floatingAnnotations
+    );
 
     static FontManager() => Statics.OnClear(() => (onChangeLanguageE, onChangeLanguageTMPE) = (null, null));
 
@@ -39,15 +46,24 @@ public sealed class FontManager
 
     void SetCurrentFont()
     {
-        FindFonts(currentLang switch
-        {
-            LangSupport.RU => FontLanguage.Rusia,
-            LangSupport.KO or LangSupport.ZH_CN or LangSupport.ZH_TW => FontLanguage.Korea,
-            LangSupport.JA => FontLanguage.Japan,
-            _ => FontLanguage.Universal,
-        });
+        FindFonts(
+            currentLang switch
+            {
+                LangSupport.RU => FontLanguage.Rusia,
+                LangSupport.KO or LangSupport.ZH_CN or LangSupport.ZH_TW => FontLanguage.Korea,
+                LangSupport.JA => FontLanguage.Japan,
+                _ => FontLanguage.Universal,
+            }
+        );
         onChangeLanguageE?.Invoke(currentRoboto, currentLovelo);
-        onChangeLanguageTMPE?.Invoke(currentTMPLovelo, currentFloatingLovelo, currentTMPRoboto, currentFloatingRoboto, currentTMPAnnotations, currentFloatingAnnotations);
+        onChangeLanguageTMPE?.Invoke(
+            currentTMPLovelo,
+            currentFloatingLovelo,
+            currentTMPRoboto,
+            currentFloatingRoboto,
+            currentTMPAnnotations,
+            currentFloatingAnnotations
+        );
     }
 
     void FindFonts(FontLanguage set)

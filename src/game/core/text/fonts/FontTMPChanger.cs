@@ -8,9 +8,23 @@ public sealed class FontTMPChanger(FontGameType fontType, TMPMaterialType materi
     protected override void OnDestroy() => FontManager.onChangeLanguageTMPE -= Apply;
 
     protected override void OnEnable() =>
-        Apply(G.Font.currentTMPLovelo, G.Font.currentFloatingLovelo, G.Font.currentTMPRoboto, G.Font.currentFloatingRoboto, G.Font.currentTMPAnnotations, G.Font.currentFloatingAnnotations);
+        Apply(
+            G.Font.currentTMPLovelo,
+            G.Font.currentFloatingLovelo,
+            G.Font.currentTMPRoboto,
+            G.Font.currentFloatingRoboto,
+            G.Font.currentTMPAnnotations,
+            G.Font.currentFloatingAnnotations
+        );
 
-    void Apply(FontAsset lovelo, FontMaterial floatingLovelo, FontAsset roboto, FontMaterial floatingRoboto, FontAsset annotations, FontMaterial floatingAnnotations)
+    void Apply(
+        FontAsset lovelo,
+        FontMaterial floatingLovelo,
+        FontAsset roboto,
+        FontMaterial floatingRoboto,
+        FontAsset annotations,
+        FontMaterial floatingAnnotations
+    )
     {
         if (!Active || Parent is not Label currentText)
             return;

@@ -3,6 +3,7 @@ namespace KELFramework;
 // TODO(liveops): synchronising the inbox.
 public sealed class InboxManager
 {
-public void Init() { }
-public void SyncInbox() { }
+    public void Init() { }
+
+    public void SyncInbox() { }
 }

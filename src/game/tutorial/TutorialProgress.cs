@@ -84,6 +84,7 @@ public sealed class TutorialProgress
         Init();
         markers = [.. markerDict.Select(entry => new TutorialStatus(entry.Key, entry.Value))];
         huds = [.. hudDict.Select(entry => new HUDStatus(entry.Key, entry.Value))];
+        G.Data.Save();
     }
 
     static void OnEnableHUD(HUDType type)

@@ -25,4 +25,34 @@ public sealed class DBManager
     public BoosterColorDB[] boosterColorDB => dbWrapperWorld.boosterColorDB;
     public NameplateColorDB nameplateColorDB => dbWrapperWorld.nameplateColorDB;
     public PanelColorDB panelColorDB => dbWrapperWorld.panelColorDB;
+
+    /// <exception cref="InvalidDataException">A table is missing or unreadable.</exception>
+    public void Init()
+    {
+        dbWrapperGeneral = Read<DBWrapperGeneral>(GeneralTable);
+        LoadDBForWorld(Global.CURRENT_WORLD);
+    }
+
+    /// <exception cref="InvalidDataException">The table is missing or unreadable; the previous one stays.</exception>
+    public void LoadDBForWorld(WorldType type) => dbWrapperWorld = Read<DBWrapperWorld>($"world_{(int)type}");
+
+    public string[] GetBusinessNames() => [.. businessDB.Select(row => S.Get(DBString.BusinessName, row.id))];
+
+    /// <summary>A table is the text that has its bundle's name.</summary>
+    static T Read<T>(string name)
+        where T : class
+    {
+        G.Asset.LoadBundle(name);
+        var json =
+            KEL.Asset.GetAssetBundle(name)?.Text(name)
+            ?? throw new InvalidDataException($"The table \"{name}\" is missing.");
+        try
+        {
+            return PlainJson.Read<T>(json) ?? throw new JsonException("The text is empty.");
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"The table \"{name}\" can't be read.", error);
+        }
+    }
 }

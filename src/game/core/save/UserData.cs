@@ -68,6 +68,12 @@ public sealed class UserData
     /// <summary>Binds <see cref="business"/>, <see cref="money"/> and <see cref="fame"/> to the current world.</summary>
     public void Init()
     {
+        if (user.firstGame)
+        {
+            user.installVersion = G.appVersion;
+            user.currentAppVersion = App.Version;
+        }
+
         // The save says which event world it was made in; the event-world manager doesn't know yet at start-up.
         business = world.GetOrStartCurrent();
         business.statistic.Cap();
@@ -75,6 +81,21 @@ public sealed class UserData
         world.Cap();
         money = new Money(business.money);
         fame = new Money(business.fame);
+    }
+
+    public void InitUpdateApp()
+    {
+        if (user.currentAppVersion == App.Version)
+            return;
+
+        user.currentAppVersion = App.Version;
+        user.rateDenyCount = 0;
+        device.requestPermissionCount = 0;
+        business.status.ufoCycle = [];
+
+        // Before there were skins, the tower's look followed the prestige level.
+        if (business.buildingSkin.currentSkin == 0 && business.status.prestigeLevel > 0)
+            business.buildingSkin.currentSkin = business.status.prestigeLevel;
     }
 
     public void InitAnnotation()
@@ -95,6 +116,23 @@ public sealed class UserData
         lastVersion = currentVersion;
     }
 
+    /// <summary>Counts a session. Called once per start, when the clock is set.</summary>
+    public void MarkStartPlay()
+    {
+        user.sessionCount++;
+        if (user.firstGame)
+        {
+            user.startPlay = G.Time.Now;
+            Global.IS_FIRST_SESSION = true;
+            return;
+        }
+
+        user.previousActive = user.lastActive;
+        SetLastActive();
+    }
+
+    public void SetLastActive() => user.lastActive = G.Time.Now;
+
     public void SetLoginData(bool isLogin, string? fbId)
     {
         user.login = isLogin;
@@ -113,4 +151,6 @@ public sealed class UserData
     public void SetCurrentSpecialEvent(int type) => special.current = (SpecialEvent.Type)type;
 
     public void AddSessionTime(long session) => user.sessionTime += session;
+
+    public void Save() => Main.Instance.Save();
 }

@@ -26,7 +26,7 @@ public sealed class UserProgress
     public long sessionTime;
     public int sessionCount;
     public long bufferTime;
-    public string installVersion = "";
+    public string installVersion = App.Version;
     public string currentAppVersion = "";
     public TimeTravelProgress timeTravel = new();
     public Timer newsTimer = new();

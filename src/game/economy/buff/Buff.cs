@@ -30,5 +30,11 @@ public sealed class Buff
         RefreshString();
     }
 
-    public void RefreshString() { }
+    public void RefreshString()
+    {
+        var value = power.ToString("##.###", CultureInfo.InvariantCulture);
+        shortDescription = S.Format(S.Get(DBString.BuffFormatShort, effect), STag.Value, value);
+        description = S.Format(S.Get(DBString.BuffFormat, effect), STag.Value, value);
+        description = S.Format(description, STag.Name, S.Get(DBString.BusinessName, target));
+    }
 }

@@ -32,6 +32,28 @@ public sealed class BusinessProgress
         money = Util.Cap(money, true);
         fame = Util.Cap(fame, true);
     }
+
+    /// <summary>Clears what a prestige costs. Only for the current world, whose cash it takes.</summary>
+    public void Reset()
+    {
+        G.Currency.ResetMoney();
+        bizList = [];
+        bizLevel = [];
+        ownedBiz = 0;
+        vipBought = [];
+        fameBought = [];
+        skill.skillList = [];
+    }
+
+    /// <summary>Starts the current world over: fame, statistics and the tower go too.</summary>
+    public void HardReset()
+    {
+        Reset();
+        G.Currency.ResetFame();
+        statistic.Reset();
+        status.Reset();
+        buildingSkin.Reset();
+    }
 }
 
 /// <summary>An event world's progress, under the name of its <see cref="EventWorldType"/>.</summary>

@@ -104,9 +104,8 @@ public sealed class Money
     /// <summary>Reads the suffix again, after the language or the number style changed.</summary>
     public void UpdateAnnotations()
     {
-        // TODO(core): name the power in the player's language, once the texts are in.
-        var name = "";
-        var scientific = useAnnot;
+        var name = useAnnot ? S.Get(CopyManager.ANNOTATION[annot]) : "";
+        var scientific = useAnnot && KEL.Copy.currentAnnotationsType == AnnotationsSupport.Scientific;
         var suffix = scientific ? ExponentSuffixes[annot] : name;
         if (name == annotStringUnlocalized && suffix == annotString)
             return;

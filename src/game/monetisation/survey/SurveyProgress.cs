@@ -10,4 +10,12 @@ public sealed class DelayedSurvey
 {
     public int id;
     public Timer surveyTimer = new();
+
+    public DelayedSurvey() { }
+
+    public DelayedSurvey(int id, double delaySeconds)
+    {
+        this.id = id;
+        surveyTimer = new Timer((long)(delaySeconds * TimeUtil.secondMS));
+    }
 }

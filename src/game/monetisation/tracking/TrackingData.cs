@@ -32,6 +32,33 @@ public sealed class TrackingData
     public bool isUnlockLastBuilding;
     public AttributionData attribution = new();
 
+    /// <summary>Stamps a newly created record.</summary>
+    public void Init(string installVersion)
+    {
+        this.installVersion = installVersion;
+        abTestTreatment = "null";
+        lastPrestigeType = "Regular";
+        installTime = GetCurrentTime();
+    }
+
+    public long GetCurrentTime() => App.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>Adds the time since the previous launch or resume to the total, and counts on from now.</summary>
+    public void SetStartTime()
+    {
+        var now = GetCurrentTime();
+        if (startingTime != 0)
+            playTimeTotalInSeconds += (int)(now - startingTime);
+        startingTime = now;
+    }
+
+    public void GenerateNewSessionID()
+    {
+        pauseTimestamp = GetCurrentTime();
+        sessionID = Guid.NewGuid().ToString();
+        sessionNumber++;
+    }
+
     public void InitFromOtherData(TrackingData other) => PublicFields.Copy(other, this);
 }
 

@@ -73,6 +73,11 @@ public sealed class TrackingProgress
     public int getMissionCount;
     public int finishMissionCount;
 
+    static string CurrentWorldName =>
+        Global.CURRENT_WORLD == WorldType.Event
+            ? Global.CURRENT_EVENT_WORLD.ToString()
+            : Global.CURRENT_WORLD.ToString();
+
     public void AddCrystal(int val, Track.CrystalSource source, string detailSource = "")
     {
         switch (source)
@@ -154,6 +159,19 @@ public sealed class TrackingProgress
         Get(multipliers, world, source.ToString(), bought ? "" : detailSource).value += val;
     }
 
+    /// <summary>Time warps are counted, whatever their length.</summary>
+    public void AddTimeWarp(int val, Track.TimeWarpSource source, string detailSource = "")
+    {
+        var bought = source is Track.TimeWarpSource.Booster or Track.TimeWarpSource.IAP;
+        Get(timeWarps, CurrentWorldName, source.ToString(), bought ? "" : detailSource).value++;
+    }
+
+    public void OpenUI(Track.UI ui, string detail = "")
+    {
+        var world = Track.GlobalUI.Contains(ui) ? nameof(WorldType.Earth) : CurrentWorldName;
+        Get(openUI, world, ui.ToString(), detail).value++;
+    }
+
     /// <summary>Interstitials aren't entered in the ledger.</summary>
     public void ShowInterstitial(Track.InterstitialSource source) { }
 
@@ -171,4 +189,23 @@ public sealed class TrackingProgress
         Get(list, world, $"{name}", detail).value;
 
     public int GetValue(List<TrackDetail> list, object name) => Get(list, $"{name}").value;
+
+    /// <summary>Whether the ledger explains the player's crystal balance, give or take the configured margin.</summary>
+    public bool IsCrystalIncomeValid()
+    {
+        var income =
+            crystalFromInitial
+            + crystalFromTutorial
+            + crystalFromIAP
+            + crystalFromFreebies
+            + crystalFromPushNotif
+            + crystalFromConnectFB
+            + crystalFromUFOShare
+            + crystalFromSpinwheel
+            + crystalFromSocialMedia
+            + crystalFromInterstitial
+            + crystalFromDebugPanel
+            + crystalFromInbox.Concat(crystalFromEvent).Sum(entry => (long)entry.value);
+        return Math.Abs(income - G.Data.user.crystal - crystalSpent) <= G.config.mainConfig.crystalValidTreshold;
+    }
 }

@@ -31,7 +31,17 @@ public sealed class Collection
         RefreshString();
     }
 
-    public void RefreshString() { }
+    public SpecialEvent.Type EventName => Util.ToEnum<SpecialEvent.Type>(eventName);
+
+    public Type PrizeType => Util.ToEnum<Type>(prizeType);
+
+    public void RefreshString()
+    {
+        var key = $"{eventName}_{prizeID}";
+        name = S.Get(DBString.CollectionName, key);
+        description = S.Get(DBString.CollectionDescription, key);
+        source = S.Get(DBString.CollectionSource, key);
+    }
 }
 
 public sealed class CollectionProgress

@@ -26,4 +26,8 @@ public sealed class NameplateColorDB
             ColorMode.NamePlate => nameplateColors,
             _ => "",
         };
+
+    /// <summary>Transparent when there is no such entry.</summary>
+    public Color GetColor(ColorMode mode, int id) =>
+        Util.ParseHexColor(Get(mode).Split(',').ElementAtOrDefault(id) ?? "");
 }

@@ -16,4 +16,19 @@ public sealed class BuildingSkinProgress
     public int lastUnlock;
 
     public void Init() => PublicFields.Copy(new BuildingSkinProgress(), this);
+
+    /// <summary>A hard reset takes the normal skins; bought and won ones stay.</summary>
+    public void Reset()
+    {
+        buildingSkins.Clear();
+        currentSkin = lastUnlock = 0;
+        totalCommon = CountSpecial(BuildingSkin.Rarity.Common);
+        totalRare = CountSpecial(BuildingSkin.Rarity.Rare);
+        totalEpic = CountSpecial(BuildingSkin.Rarity.Epic);
+    }
+
+    int CountSpecial(BuildingSkin.Rarity rarity) =>
+        G.db.buildingSkinDB.Count(row =>
+            specialBuildingSkins.Contains(row.id) && Util.ToEnum<BuildingSkin.Rarity>(row.rarity) == rarity
+        );
 }

@@ -89,7 +89,37 @@ public sealed class TutorialProgress
 
     static void OnEnableHUD(HUDType type)
     {
-        // TODO(ui): once the game is ready, show the flag's element in the header or the footer.
+        // Until then the flag is only stored; the header and the footer read it when they are built.
+        if (!Global.IsGameReady())
+            return;
+
+        var header = G.UI.Header;
+        switch (type)
+        {
+            case HUDType.Crystal:
+                header.EnableCrystal(true);
+                break;
+            case HUDType.BuyToggle:
+                header.SetBuyToggle(true);
+                break;
+            case HUDType.Collection:
+                header.EnableCollection(true);
+                break;
+            case HUDType.Ticket:
+                header.EnableTicket(true);
+                break;
+            case HUDType.Basement:
+                header.SetButtonBasement(true);
+                break;
+            case HUDType.InfoEvent:
+                header.SetButtonInfoEvent(true);
+                break;
+            default:
+                G.UI.Footer.EnableFooter(type, true);
+                if (type == HUDType.Inbox)
+                    header.ShowInboxIcon();
+                break;
+        }
     }
 }
 

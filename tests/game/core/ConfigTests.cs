@@ -9,8 +9,12 @@ public class ConfigTests
     [Fact]
     public void A_copy_replaces_whole_sections_and_what_it_leaves_out_is_the_coded_default()
     {
-        var live = PlainJson.Read<GameConfig>("""{"economyConfig":{"fbConnectCrystal":150},"adsConfig":{"adMultiplierPower":9}}""")!;
-        var online = PlainJson.Read<GameConfig>("""{"adsConfig":{"adMultiplierMax":2},"configId":"spring","unknown":1}""")!;
+        var live = PlainJson.Read<GameConfig>(
+            """{"economyConfig":{"fbConnectCrystal":150},"adsConfig":{"adMultiplierPower":9}}"""
+        )!;
+        var online = PlainJson.Read<GameConfig>(
+            """{"adsConfig":{"adMultiplierMax":2},"configId":"spring","unknown":1}"""
+        )!;
 
         live.InitFromOtherData(online);
 
@@ -48,13 +52,26 @@ public class ConfigTests
     [InlineData(false, false, "http://local:12201", "L", "local", 12200)]
     [InlineData(true, false, "https://live", "P", "live", 443)]
     [InlineData(true, true, "https://test", "D", "live", 443)]
-    public void The_server_settings_follow_the_chosen_server(bool hosted, bool sandbox, string console, string httpKey, string host, int port)
+    public void The_server_settings_follow_the_chosen_server(
+        bool hosted,
+        bool sandbox,
+        string console,
+        string httpKey,
+        string host,
+        int port
+    )
     {
         var config = new AppConfig
         {
             appConfigData = new()
             {
-                heroicServer = hosted, localNakamaHost = "local", localNakamaHttpKey = "L", productionNakamaHost = "live", productionNakamaHttpKey = "P", developmentNakamaHost = "test", developmentNakamaHttpKey = "D",
+                heroicServer = hosted,
+                localNakamaHost = "local",
+                localNakamaHttpKey = "L",
+                productionNakamaHost = "live",
+                productionNakamaHttpKey = "P",
+                developmentNakamaHost = "test",
+                developmentNakamaHttpKey = "D",
             },
         };
 
@@ -68,7 +85,10 @@ public class ConfigTests
     [Fact]
     public void No_key_or_password_is_built_in()
     {
-        var secrets = typeof(AppConfigData).GetFields().Where(field => field.Name.EndsWith("Key") || field.Name.EndsWith("Auth")).ToList();
+        var secrets = typeof(AppConfigData)
+            .GetFields()
+            .Where(field => field.Name.EndsWith("Key") || field.Name.EndsWith("Auth"))
+            .ToList();
 
         Assert.NotEmpty(secrets);
         Assert.All(secrets, field => Assert.Equal("", field.GetValue(new AppConfigData())));

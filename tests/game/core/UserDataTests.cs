@@ -16,7 +16,8 @@ public class UserDataTests
             "updateUser adsRemoved lastVersion playerValue playerPoint guildID lastPlayedTime qaBufferTime "
                 + "purchasedIAPs tutorialDatas purchasedNonConsumableIAP world user special collection buff "
                 + "spinwheel inventory dailyEvent survey feature iap tutorial track device miniGame",
-            string.Join(' ', json.EnumerateObject().Select(member => member.Name)));
+            string.Join(' ', json.EnumerateObject().Select(member => member.Name))
+        );
         var events = json.GetProperty("world").GetProperty("eventProgress").EnumerateArray();
         Assert.Equal(["Culinary", "Halloween"], events.Select(entry => entry.GetProperty("key").GetString()));
         Assert.Equal(1, json.GetProperty("user").GetProperty("buyMode").GetInt32());
@@ -30,7 +31,8 @@ public class UserDataTests
         data.world.future.money = double.MaxValue;
         data.world.future.bizList = [new(3, 25, 1_700_000_000_123, true, true)];
         data.world.future.skill.skillList = [new(-1) { state = Skill.State.Cooldown }];
-        data.buff.GetWorldBuffProgress(WorldType.Future).GetItemBuffProgress("hat", LootboxItemType.Special, new() { power = 1.1f });
+        data.buff.GetWorldBuffProgress(WorldType.Future)
+            .GetItemBuffProgress("hat", LootboxItemType.Special, new() { power = 1.1f });
         data.user.timeTravel.GetEventWorld(EventWorldType.Halloween).taskProgress = [new(4) { isClaimed = true }];
         data.special.quest.items = [new(7) { progress = 2 }];
         data.inventory.specialItems.Add(new("hat") { isNew = false });
@@ -41,7 +43,10 @@ public class UserDataTests
 
         Assert.Equal(PlainJson.Write(data), PlainJson.Write(loaded));
         Assert.Equal(25, loaded.world.future.bizList[0].owned);
-        Assert.Equal(3, loaded.track.GetValue(loaded.track.multipliers, "Future", Track.MultiplierSource.Inbox, "gift"));
+        Assert.Equal(
+            3,
+            loaded.track.GetValue(loaded.track.multipliers, "Future", Track.MultiplierSource.Inbox, "gift")
+        );
     }
 
     [Theory]
@@ -92,8 +97,14 @@ public class UserDataTests
         data.Init();
 
         Assert.All(
-            [data.user.totalEarning, data.business.statistic.lifetimeEarning, data.world.future.money, data.world.eventProgress[1].value.fame],
-            total => Assert.Equal(double.MaxValue, total));
+            [
+                data.user.totalEarning,
+                data.business.statistic.lifetimeEarning,
+                data.world.future.money,
+                data.world.eventProgress[1].value.fame,
+            ],
+            total => Assert.Equal(double.MaxValue, total)
+        );
     }
 
     [Fact]
@@ -121,13 +132,15 @@ public class UserDataTests
               {"type":0,"itemUnit":86400,"value":2,"amount":1},
               {"type":1,"id":"tonic"},
               {"type":0,"itemUnit":3600,"value":2,"amount":4}]}
-            """)!;
+            """
+        )!;
 
         inventory.ValidateItems();
 
         Assert.Equal(
             [("", TimeUnit.Hour, 5), ("", TimeUnit.Day, 1), ("tonic", TimeUnit.Hour, 1)],
-            inventory.items.Select(item => (item.id, item.itemUnit, item.amount)));
+            inventory.items.Select(item => (item.id, item.itemUnit, item.amount))
+        );
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class AppConfig
     public bool isIAPSandbox;
     public AppConfigData appConfigData = new();
 
+    static AppConfig() => Statics.OnClear(() => _instance = null);
+
     public static AppConfig Instance => _instance ?? Configure(new());
 
     public string contentBaseUrl => appConfigData.contentBaseUrl;

@@ -42,10 +42,7 @@ public sealed class DBManager
     static T Read<T>(string name)
         where T : class
     {
-        G.Asset.LoadBundle(name);
-        var json =
-            KEL.Asset.GetAssetBundle(name)?.Text(name)
-            ?? throw new InvalidDataException($"The table \"{name}\" is missing.");
+        var json = ""; // TODO(core): the text from the bundle, once bundles can be loaded.
         try
         {
             return PlainJson.Read<T>(json) ?? throw new JsonException("The text is empty.");

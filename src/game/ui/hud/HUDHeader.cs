@@ -3,6 +3,20 @@ namespace Zorvane;
 // TODO(ui): the header and its side items.
 public sealed class HUDHeader
 {
+    public void EnableCrystal(bool enable) { }
+
+    public void EnableTicket(bool enable) { }
+
+    public void EnableCollection(bool enable) { }
+
+    public void SetBuyToggle(bool enable) { }
+
+    public void SetButtonBasement(bool isActive) { }
+
+    public void SetButtonInfoEvent(bool isActive) { }
+
+    public void ShowInboxIcon() { }
+
     public void AdMultiplierClick() { }
 
     public void SpinwheelClick() { }

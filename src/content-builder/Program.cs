@@ -1,1 +1,26 @@
-return 0;
+using Zorvane.ContentBuilder;
+
+var folders = BuildFolders.OfCheckout();
+switch (args)
+{
+    case [] or ["build"]:
+        return BuildContent() ? 0 : 1;
+    case ["preview", var picture, .. var patterns]:
+        return BuildContent() && ContactSheet.Write(folders.Output, picture, patterns) ? 0 : 1;
+    default:
+        Console.Error.WriteLine(
+            """
+            Usage: build                       turn content/ into artifacts/content/
+                   preview OUT.png PATTERN...  draw the sprites whose bundle/sheet/name contains a pattern (* is anything)
+            """
+        );
+        return 2;
+}
+
+bool BuildContent()
+{
+    var errors = Build.Run(folders);
+    foreach (var error in errors)
+        Console.Error.WriteLine(error);
+    return errors.Count == 0;
+}

@@ -7,11 +7,17 @@ switch (args)
         return BuildContent() ? 0 : 1;
     case ["preview", var picture, .. var patterns]:
         return BuildContent() && ContactSheet.Write(folders.Output, picture, patterns) ? 0 : 1;
+    case ["levels"]:
+        if (!BuildContent())
+            return 1;
+        LevelReport.Print(folders.Output);
+        return 0;
     default:
         Console.Error.WriteLine(
             """
             Usage: build                       turn content/ into artifacts/content/
                    preview OUT.png PATTERN...  draw the sprites whose bundle/sheet/name contains a pattern (* is anything)
+                   levels                      list the length, peak and loudness of every sound
             """
         );
         return 2;

@@ -63,10 +63,9 @@ public static class ContactSheet
     {
         bool Matches(string name) => patterns.Any(pattern => FileSystemName.MatchesSimpleExpression($"*{pattern}*", name));
 
-        var bundles = Directory.GetFiles(Path.Combine(builtContent, ShippedBundles.Folder)).Where(path => !Path.HasExtension(path));
-        foreach (var path in bundles.Order().Prepend(Path.Combine(builtContent, BundleFormat.Resources)))
+        var resources = Bundle.Open(Path.Combine(builtContent, BundleFormat.Resources));
+        foreach (var bundle in ShippedBundles.Open(builtContent).Prepend(resources))
         {
-            var bundle = Bundle.Open(path);
             foreach (var sprite in bundle.SpriteIndex.Where(sprite => Matches($"{bundle.Name}/{sprite.Sheet}/{sprite.Name}")))
                 yield return (sprite, bundle.Read(AssetKind.Image, sprite.Image)!);
         }

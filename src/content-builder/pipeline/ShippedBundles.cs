@@ -11,6 +11,9 @@ public static class ShippedBundles
     // Part of the header's address. The checksums, not this, tell a game that a bundle has changed.
     const string BundleVersion = "1";
 
+    public static IEnumerable<Bundle> Open(string builtContent) =>
+        Directory.GetFiles(Path.Combine(builtContent, Folder)).Where(path => !Path.HasExtension(path)).Order().Select(Bundle.Open);
+
     public static void Write(OutputFolder output, IReadOnlyList<BundleWriter> bundles)
     {
         var assets = bundles.AsParallel().Select(bundle => Write(output, bundle)).ToList();

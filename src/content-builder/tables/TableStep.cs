@@ -29,7 +29,7 @@ public sealed class TableStep : IBuildStep
 
         var general = Read<DBWrapperGeneral>(build, unread, "tables");
         rules.ForEach(rule => build.Guard(() => rule.Check(build, general)));
-        build.Bundle("db").AddText("db", PlainJson.ToJson(general), "tables");
+        build.Bundle("db").AddText("db", PlainJson.Write(general), "tables");
 
         foreach (var world in BundleNames.Worlds)
         {
@@ -38,7 +38,7 @@ public sealed class TableStep : IBuildStep
             foreach (var generator in Build.Discover<ITableGenerator>())
                 build.Guard(() => generator.Fill(build, world, tables));
             rules.ForEach(rule => build.Guard(() => rule.Check(build, world, tables)));
-            build.Bundle(name).AddText(name, PlainJson.ToJson(tables), $"tables/{name}");
+            build.Bundle(name).AddText(name, PlainJson.Write(tables), $"tables/{name}");
 
             // The game loads a skin's bundle whether or not the skin has art yet.
             foreach (var skin in tables.buildingSkinDB)

@@ -62,7 +62,7 @@ public sealed class Bundle
 
     public string? Text(string name) => Read(AssetKind.Text, name) is { } data ? Encoding.UTF8.GetString(data) : null;
 
-    public SoundClip? Sound(string name) => Load(AssetKind.Sound, name, data => SoundClip.FromWav(name, data));
+    public SoundClip? Sound(string name) => Load(AssetKind.Sound, name, data => new SoundClip(name, data));
 
     public SkeletonData? Skeleton(string name) =>
         Load(AssetKind.Skeleton, name, data => SkeletonData.Load(name, data, this));

@@ -14,7 +14,10 @@ public sealed class ArtStep : IBuildStep
             build.ForEach(folder, "*.svg", file => JobsOf(build.Pictures.Load(file)).ToList().ForEach(jobs.Add));
 
         var ownPaths = jobs.Where(job => !job.IsStandIn).Select(job => job.Path).ToHashSet();
-        Parallel.ForEach(jobs.Where(job => !(job.IsStandIn && ownPaths.Contains(job.Path))), job => build.Guard(() => Draw(build, job)));
+        Parallel.ForEach(
+            jobs.Where(job => !(job.IsStandIn && ownPaths.Contains(job.Path))),
+            job => build.Guard(() => Draw(build, job))
+        );
     }
 
     static IEnumerable<Job> JobsOf(SvgFile source)
@@ -35,7 +38,15 @@ public sealed class ArtStep : IBuildStep
                 continue;
             }
             foreach (var world in BundleNames.Worlds)
-                yield return new(source.Path, BundleNames.InWorld(path, world), variant with { World = world }, IsStandIn: true);
+                yield return new(
+                    source.Path,
+                    BundleNames.InWorld(path, world),
+                    variant with
+                    {
+                        World = world,
+                    },
+                    IsStandIn: true
+                );
         }
     }
 
@@ -45,7 +56,10 @@ public sealed class ArtStep : IBuildStep
         {
             null => path,
             ['/', .. var whole] => whole,
-            _ => string.Join('/', [.. path.Split('/').SkipLast(name.Split('/').Length).DefaultIfEmpty(path.Split('/')[0]), name]),
+            _ => string.Join(
+                '/',
+                [.. path.Split('/').SkipLast(name.Split('/').Length).DefaultIfEmpty(path.Split('/')[0]), name]
+            ),
         };
 
     static void Draw(Build build, Job job)
@@ -63,7 +77,11 @@ public sealed class ArtStep : IBuildStep
                 break;
             case ["art", var bundle, var sheet, var sprite]:
                 if (BundleNames.SheetsOf(bundle) is { } sheets && !sheets.Contains(sheet))
-                    throw new ContentException(job.File, sheet, $"the sheets of {bundle} are: {string.Join(", ", sheets.DefaultIfEmpty("none"))}");
+                    throw new ContentException(
+                        job.File,
+                        sheet,
+                        $"the sheets of {bundle} are: {string.Join(", ", sheets.DefaultIfEmpty("none"))}"
+                    );
                 build.Bundle(bundle).AddSprite(sheet, sprite, raster, job.File);
                 break;
             default:

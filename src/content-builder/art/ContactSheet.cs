@@ -61,12 +61,15 @@ public static class ContactSheet
 
     static IEnumerable<(SpriteEntry Sprite, byte[] Png)> Find(string builtContent, string[] patterns)
     {
-        bool Matches(string name) => patterns.Any(pattern => FileSystemName.MatchesSimpleExpression($"*{pattern}*", name));
+        bool Matches(string name) =>
+            patterns.Any(pattern => FileSystemName.MatchesSimpleExpression($"*{pattern}*", name));
 
         var resources = Bundle.Open(Path.Combine(builtContent, BundleFormat.Resources));
         foreach (var bundle in ShippedBundles.Open(builtContent).Prepend(resources))
         {
-            foreach (var sprite in bundle.SpriteIndex.Where(sprite => Matches($"{bundle.Name}/{sprite.Sheet}/{sprite.Name}")))
+            foreach (
+                var sprite in bundle.SpriteIndex.Where(sprite => Matches($"{bundle.Name}/{sprite.Sheet}/{sprite.Name}"))
+            )
                 yield return (sprite, bundle.Read(AssetKind.Image, sprite.Image)!);
         }
 

@@ -51,7 +51,11 @@ public sealed class Pictures
         var scale = SvgSyntax.Numbers(root.Text("data-scale"), file, "data-scale", 1)?[0] ?? DefaultScale;
         var (pixelsWide, pixelsHigh) = ((int)MathF.Ceiling(size.X * scale), (int)MathF.Ceiling(size.Y * scale));
         if (pixelsWide is < 1 or > MaxPixels || pixelsHigh is < 1 or > MaxPixels)
-            throw new ContentException(file, "data-scale", $"{pixelsWide} x {pixelsHigh} pixels; a side may have 1 to {MaxPixels}");
+            throw new ContentException(
+                file,
+                "data-scale",
+                $"{pixelsWide} x {pixelsHigh} pixels; a side may have 1 to {MaxPixels}"
+            );
 
         var svg = new SvgExpander(this, source, variant).Expand();
         svg.SetAttributeValue("viewBox", viewBox);
@@ -59,7 +63,10 @@ public sealed class Pictures
         svg.SetAttributeValue("height", pixelsHigh);
         svg.SetAttributeValue("preserveAspectRatio", "none");
         var text = svg.ToString(SaveOptions.DisableFormatting);
-        var png = build.Cache.GetOrMake($"picture {Rasteriser.Revision} {text}", () => Rasteriser.Draw(file, text, pixelsWide, pixelsHigh));
+        var png = build.Cache.GetOrMake(
+            $"picture {Rasteriser.Revision} {text}",
+            () => Rasteriser.Draw(file, text, pixelsWide, pixelsHigh)
+        );
         return new(png, size, SliceBorder(source, size));
     }
 

@@ -48,8 +48,13 @@ sealed class Roboto : ITypefaceProvider
         ),
     ];
 
-    public SKTypeface OfWeight(SKFontStyleWeight weight) => faces.MinBy(face => Math.Abs(face.FontWeight - (int)weight))!;
+    public SKTypeface OfWeight(SKFontStyleWeight weight) =>
+        faces.MinBy(face => Math.Abs(face.FontWeight - (int)weight))!;
 
-    public SKTypeface FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
-        OfWeight(weight);
+    public SKTypeface FromFamilyName(
+        string family,
+        SKFontStyleWeight weight,
+        SKFontStyleWidth width,
+        SKFontStyleSlant slant
+    ) => OfWeight(weight);
 }

@@ -17,31 +17,59 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
     /// <summary>Elements that draw nothing where they stand. They are copied when something refers to them.</summary>
     static readonly HashSet<string> Dormant =
     [
-        "defs", "symbol", "linearGradient", "radialGradient", "pattern", "clipPath", "mask", "filter", "marker", "variant", "title", "desc",
+        "defs",
+        "symbol",
+        "linearGradient",
+        "radialGradient",
+        "pattern",
+        "clipPath",
+        "mask",
+        "filter",
+        "marker",
+        "variant",
+        "title",
+        "desc",
     ];
 
     readonly XElement definitions = new(SvgSyntax.Namespace + "defs");
     readonly Dictionary<string, string> definitionIds = [];
     readonly HashSet<string> namesSeen = [];
 
-    readonly record struct Scope(SvgFile File, ImmutableDictionary<string, string> Variables, ImmutableHashSet<string> Layers, int Depth);
+    readonly record struct Scope(
+        SvgFile File,
+        ImmutableDictionary<string, string> Variables,
+        ImmutableHashSet<string> Layers,
+        int Depth
+    );
 
     public XElement Expand()
     {
         var scope = new Scope(picture, [], [.. variant.Show, .. picture.Root.Words("data-show")], 0);
         string[] world = variant.World is { } number ? [$"world_{number}"] : [];
         scope = WithPalettes(scope, ["default", .. world], mustExist: false);
-        scope = Enter(picture.Root, scope with { Variables = scope.Variables.SetItem("world", $"{variant.World}"), Layers = scope.Layers.Union(world) });
+        scope = Enter(
+            picture.Root,
+            scope with
+            {
+                Variables = scope.Variables.SetItem("world", $"{variant.World}"),
+                Layers = scope.Layers.Union(world),
+            }
+        );
         scope = WithVariables(WithPalettes(scope, variant.Palettes), variant.Colours);
 
-        var only = variant.Only is { } id ? picture.ById[id].FirstOrDefault() ?? throw Fault(scope, id, "no element has this id") : null;
+        var only = variant.Only is { } id
+            ? picture.ById[id].FirstOrDefault() ?? throw Fault(scope, id, "no element has this id")
+            : null;
         var svg = Shell(picture.Root, "svg", scope);
         svg.SetAttributeValue("font-family", svg.Text("font-family") ?? "Roboto");
         svg.Add(only is null ? Children(picture.Root, scope) : Isolate(only, scope));
         svg.AddFirst(definitions);
 
         // Pieces cut from one picture share its variant, and no piece need hold every layer.
-        if (only is null && variant.Show.Concat(variant.Hide).FirstOrDefault(name => !namesSeen.Contains(name)) is { } unknown)
+        if (
+            only is null
+            && variant.Show.Concat(variant.Hide).FirstOrDefault(name => !namesSeen.Contains(name)) is { } unknown
+        )
             throw Fault(scope, unknown, "the variant shows or hides something that the picture doesn't have");
         return svg;
     }
@@ -62,15 +90,22 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
     }
 
     List<XNode> Children(XElement parent, Scope scope) =>
-    [
-        .. parent.Nodes().SelectMany(IEnumerable<XNode> (node) => node switch
-        {
-            XText text => [new XText(Fill(text.Value, scope))],
-            XElement { Name.LocalName: "defs" } defs => defs.Elements().Where(child => child.Name.LocalName == "style").SelectMany(style => Copies(style, scope)),
-            XElement element when !Dormant.Contains(element.Name.LocalName) => Copies(element, scope),
-            _ => [],
-        }),
-    ];
+        [
+            .. parent
+                .Nodes()
+                .SelectMany(
+                    IEnumerable<XNode> (node) =>
+                        node switch
+                        {
+                            XText text => [new XText(Fill(text.Value, scope))],
+                            XElement { Name.LocalName: "defs" } defs => defs.Elements()
+                                .Where(child => child.Name.LocalName == "style")
+                                .SelectMany(style => Copies(style, scope)),
+                            XElement element when !Dormant.Contains(element.Name.LocalName) => Copies(element, scope),
+                            _ => [],
+                        }
+                ),
+        ];
 
     /// <summary>The element as often as it is drawn: not at all in a hidden layer, many times under data-repeat.</summary>
     IEnumerable<XElement> Copies(XElement element, Scope outer, string? name = null)
@@ -96,7 +131,9 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
         var layers = element.Words("data-layer");
         var id = element.Text("id") ?? "";
         namesSeen.UnionWith([id, .. layers]);
-        return !variant.Hide.Contains(id) && !layers.Any(variant.Hide.Contains) && (layers is [] || layers.Any(scope.Layers.Contains));
+        return !variant.Hide.Contains(id)
+            && !layers.Any(variant.Hide.Contains)
+            && (layers is [] || layers.Any(scope.Layers.Contains));
     }
 
     XElement Copy(XElement element, Scope scope, string? name = null)
@@ -113,10 +150,20 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
         foreach (var attribute in element.Attributes())
         {
             var key = attribute.Name.LocalName;
-            if (attribute.IsNamespaceDeclaration || key is "id" or ['d', 'a', 't', 'a', '-', ..] || (key == "href" && element.Name.LocalName == "use"))
+            if (
+                attribute.IsNamespaceDeclaration
+                || key is "id" or ['d', 'a', 't', 'a', '-', ..]
+                || (key == "href" && element.Name.LocalName == "use")
+            )
                 continue;
 
-            var value = key == "style" ? string.Join(';', SvgSyntax.Declarations(attribute.Value).Where(text => text is not ['-', '-', ..])) : attribute.Value;
+            var value =
+                key == "style"
+                    ? string.Join(
+                        ';',
+                        SvgSyntax.Declarations(attribute.Value).Where(text => text is not ['-', '-', ..])
+                    )
+                    : attribute.Value;
             value = Fill(value, scope);
             if (key == "href" && value is ['#', ..])
                 value = "#" + Define(value, scope);
@@ -138,12 +185,19 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
         group.SetAttributeValue("transform", placement);
 
         // What a part declares about itself is only a default: what this use says wins.
-        var inner = WithVariables(WithPalettes(Enter(target, scope), use.Words("data-palette")), Filled(use.Variables(), outer));
+        var inner = WithVariables(
+            WithPalettes(Enter(target, scope), use.Words("data-palette")),
+            Filled(use.Variables(), outer)
+        );
         if (target.Name.LocalName is "symbol" or "svg" or "g")
         {
             if (IsShown(target, inner))
                 group.Add(Copy(target, inner, "g"));
-            group.Elements().Attributes().Where(attribute => attribute.Name.LocalName is "viewBox" or "width" or "height").Remove();
+            group
+                .Elements()
+                .Attributes()
+                .Where(attribute => attribute.Name.LocalName is "viewBox" or "width" or "height")
+                .Remove();
         }
         else
         {
@@ -193,10 +247,15 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
             throw Fault(scope, href, "refers to itself");
 
         var (path, id) = href.Split('#', 2) is [var before, var after] ? (before, after) : (href, null);
-        var file = path == "" ? scope.File : pictures.Exists(path) ? pictures.Load(path) : throw Fault(scope, href, "there is no such picture under content/");
+        var file =
+            path == "" ? scope.File
+            : pictures.Exists(path) ? pictures.Load(path)
+            : throw Fault(scope, href, "there is no such picture under content/");
         var target = id is null ? file.Root : file.ById[id].FirstOrDefault();
         if (target is null)
-            (file, target) = (path == "" ? pictures.Part(id!) : null) ?? throw Fault(scope, href, "there is no such element or part");
+            (file, target) =
+                (path == "" ? pictures.Part(id!) : null)
+                ?? throw Fault(scope, href, "there is no such element or part");
         return (target, scope with { File = file, Depth = scope.Depth + 1 });
     }
 
@@ -227,11 +286,23 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
     /// until it is used, so that a colour derived from another follows it when a variant changes that one.
     /// </summary>
     static Dictionary<string, string> Filled(IReadOnlyDictionary<string, string> variables, Scope scope) =>
-        variables.ToDictionary(pair => pair.Key, pair => Variable().Replace(pair.Value, match =>
-            match.Groups["name"].Value == pair.Key ? scope.Variables.GetValueOrDefault(pair.Key, match.Value) : match.Value));
+        variables.ToDictionary(
+            pair => pair.Key,
+            pair =>
+                Variable()
+                    .Replace(
+                        pair.Value,
+                        match =>
+                            match.Groups["name"].Value == pair.Key
+                                ? scope.Variables.GetValueOrDefault(pair.Key, match.Value)
+                                : match.Value
+                    )
+        );
 
     float[]? Numbers(XElement element, string attribute, Scope scope, int count) =>
-        element.Text(attribute) is { } text ? SvgSyntax.Numbers(Fill(text, scope), scope.File.Path, attribute, count) : null;
+        element.Text(attribute) is { } text
+            ? SvgSyntax.Numbers(Fill(text, scope), scope.File.Path, attribute, count)
+            : null;
 
     /// <summary>Works out var(--name), var(--name, fallback), darken(colour, n%) and lighten(colour, n%).</summary>
     string Fill(string text, Scope scope, int depth = 0)
@@ -241,12 +312,22 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
         if (depth >= MaxDepth)
             throw Fault(scope, text, "refers to itself");
 
-        text = Variable().Replace(text, match =>
-        {
-            var (name, fallback) = (match.Groups["name"].Value, match.Groups["fallback"]);
-            var value = scope.Variables.GetValueOrDefault(name) ?? (fallback.Success ? fallback.Value : throw Fault(scope, $"--{name}", "no palette or style sets this"));
-            return Fill(value, scope, depth + 1);
-        });
+        text = Variable()
+            .Replace(
+                text,
+                match =>
+                {
+                    var (name, fallback) = (match.Groups["name"].Value, match.Groups["fallback"]);
+                    var value =
+                        scope.Variables.GetValueOrDefault(name)
+                        ?? (
+                            fallback.Success
+                                ? fallback.Value
+                                : throw Fault(scope, $"--{name}", "no palette or style sets this")
+                        );
+                    return Fill(value, scope, depth + 1);
+                }
+            );
         while (Shade().IsMatch(text))
             text = Shade().Replace(text, match => Shade(match, scope));
         return text;
@@ -254,7 +335,10 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
 
     string Shade(Match call, Scope scope)
     {
-        if (!SKColor.TryParse(call.Groups["colour"].Value, out var colour) || !int.TryParse(call.Groups["percent"].Value, out var percent))
+        if (
+            !SKColor.TryParse(call.Groups["colour"].Value, out var colour)
+            || !int.TryParse(call.Groups["percent"].Value, out var percent)
+        )
             throw Fault(scope, call.Value, "expected a #colour and a whole percentage");
 
         var goal = call.Value.StartsWith("darken") ? 0 : 255;
@@ -265,7 +349,9 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
     ContentException Fault(Scope scope, string key, string message) =>
         new(scope.File.Path, key, scope.File == picture ? message : $"{message} (used by {picture.Path})");
 
-    [GeneratedRegex(@"var\(\s*--(?<name>[\w-]+)\s*(,\s*(?<fallback>([^()]|(?<open>\()|(?<-open>\)))*?)(?(open)(?!)))?\)")]
+    [GeneratedRegex(
+        @"var\(\s*--(?<name>[\w-]+)\s*(,\s*(?<fallback>([^()]|(?<open>\()|(?<-open>\)))*?)(?(open)(?!)))?\)"
+    )]
     private static partial Regex Variable();
 
     [GeneratedRegex(@"(darken|lighten)\((?<colour>[^(),]*),?(?<percent>[^()%]*)%?\s*\)")]

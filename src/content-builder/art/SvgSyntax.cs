@@ -30,7 +30,13 @@ static class SvgSyntax
     {
         if (text is null)
             return null;
-        var numbers = Words(text).Select(word => float.TryParse(word, System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : float.NaN).ToArray();
+        var numbers = Words(text)
+            .Select(word =>
+                float.TryParse(word, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                    ? number
+                    : float.NaN
+            )
+            .ToArray();
         return counts.Contains(numbers.Length) && numbers.All(float.IsFinite)
             ? numbers
             : throw new ContentException(file, key, $"\"{text}\" should be {string.Join(" or ", counts)} number(s)");

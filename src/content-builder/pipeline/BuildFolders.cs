@@ -11,7 +11,10 @@ public sealed record BuildFolders(string Sources, string Output, string Cache)
             root = root.Parent ?? throw new DirectoryNotFoundException("The content builder runs only in a checkout.");
 
         var artifacts = Path.Combine(root.FullName, "artifacts");
-        var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
         return new(
             Path.Combine(root.FullName, "content"),
             Path.Combine(artifacts, "content"),

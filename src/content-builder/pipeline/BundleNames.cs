@@ -41,7 +41,10 @@ public static partial class BundleNames
 
     /// <summary>The bundles that exist even while empty. The tables add one for every further tower skin.</summary>
     public static IEnumerable<string> Fixed =>
-        Sheets.Keys.SelectMany(name => Worlds.Select(world => InWorld(name, world))).Concat(Worlds.Select(world => Skin(world, 0))).Distinct();
+        Sheets
+            .Keys.SelectMany(name => Worlds.Select(world => InWorld(name, world)))
+            .Concat(Worlds.Select(world => Skin(world, 0)))
+            .Distinct();
 
     public static string Skin(int world, int skin) => $"prestige_{world}_{skin}";
 

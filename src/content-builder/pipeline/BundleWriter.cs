@@ -34,7 +34,14 @@ public sealed class BundleWriter(string name)
         var (_, size, border) = raster;
         lock (gate)
         {
-            sprites[Claim($"Sprite/{sheet}/{sprite}", source)] = new(sheet, sprite, image, size.X, size.Y, [border.Left, border.Bottom, border.Right, border.Top]);
+            sprites[Claim($"Sprite/{sheet}/{sprite}", source)] = new(
+                sheet,
+                sprite,
+                image,
+                size.X,
+                size.Y,
+                [border.Left, border.Bottom, border.Right, border.Top]
+            );
             entries[BundleFormat.EntryName(AssetKind.Image, image)] = raster.Png;
         }
     }

@@ -25,7 +25,9 @@ public sealed class OutputFolder(string root)
 
     public void RemoveOtherFiles()
     {
-        foreach (var path in Directory.GetFiles(Path.GetFullPath(root), "*", SearchOption.AllDirectories).Except(written))
+        foreach (
+            var path in Directory.GetFiles(Path.GetFullPath(root), "*", SearchOption.AllDirectories).Except(written)
+        )
             File.Delete(path);
     }
 }

@@ -12,7 +12,11 @@ public static class ShippedBundles
     const string BundleVersion = "1";
 
     public static IEnumerable<Bundle> Open(string builtContent) =>
-        Directory.GetFiles(Path.Combine(builtContent, Folder)).Where(path => !Path.HasExtension(path)).Order().Select(Bundle.Open);
+        Directory
+            .GetFiles(Path.Combine(builtContent, Folder))
+            .Where(path => !Path.HasExtension(path))
+            .Order()
+            .Select(Bundle.Open);
 
     public static void Write(OutputFolder output, IReadOnlyList<BundleWriter> bundles)
     {
@@ -23,7 +27,12 @@ public static class ShippedBundles
         output.Write("toCopy", JsonSerializer.SerializeToUtf8Bytes(new { bundleVersion = BundleVersion, files }));
 
         // Only the content host knows its own address, so it fills in the url.
-        var header = new { assets, forceUpdate = false, url = "" };
+        var header = new
+        {
+            assets,
+            forceUpdate = false,
+            url = "",
+        };
         output.Write($"{Folder}/onlineAssets.txt", JsonSerializer.SerializeToUtf8Bytes(header));
     }
 
@@ -38,5 +47,12 @@ public static class ShippedBundles
         return new(bundle.Name, manifestName, checksum, data.Length, manifest.Length, downloadOnInit: true);
     }
 
-    sealed record HeaderEntry(string assetName, string manifestName, string assetCRC, long assetSize, long manifestSize, bool downloadOnInit);
+    sealed record HeaderEntry(
+        string assetName,
+        string manifestName,
+        string assetCRC,
+        long assetSize,
+        long manifestSize,
+        bool downloadOnInit
+    );
 }

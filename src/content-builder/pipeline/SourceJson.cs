@@ -28,11 +28,16 @@ public static class SourceJson
     {
         try
         {
-            return JsonSerializer.Deserialize(build.ReadText(file), type, Options) ?? throw new ContentException(file, "$", "is null");
+            return JsonSerializer.Deserialize(build.ReadText(file), type, Options)
+                ?? throw new ContentException(file, "$", "is null");
         }
         catch (JsonException exception)
         {
-            throw new ContentException(file, $"{exception.Path} (line {exception.LineNumber + 1})", exception.Message.Split(" Path: ")[0]);
+            throw new ContentException(
+                file,
+                $"{exception.Path} (line {exception.LineNumber + 1})",
+                exception.Message.Split(" Path: ")[0]
+            );
         }
     }
 

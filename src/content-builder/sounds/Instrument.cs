@@ -59,7 +59,10 @@ sealed record Instrument
 
         return (name, value.Split(':').Select(Score.Number).ToArray()) switch
         {
-            ("overtone", [> 0 and var ratio, var level, > 0 and var decay]) => this with { Overtones = [.. Overtones, new(ratio, level, decay)] },
+            ("overtone", [> 0 and var ratio, var level, > 0 and var decay]) => this with
+            {
+                Overtones = [.. Overtones, new(ratio, level, decay)],
+            },
             ("gain", [var gain]) => this with { Gain = Gain * gain },
             ("pan", [>= -1 and <= 1 and var pan]) => this with { Pan = pan },
             ("transpose", [var semitones]) => this with { Transpose = Transpose + semitones },
@@ -72,7 +75,10 @@ sealed record Instrument
             ("fm", [var ratio, var depth, > 0 and var decay]) => this with { Modulator = (ratio, new(depth, decay)) },
             ("detune", [var cents]) => this with { Detune = cents },
             ("lowpass", [var cutoff]) => this with { LowPass = (cutoff, default) },
-            ("lowpass", [var cutoff, var more, > 0 and var decay]) => this with { LowPass = (cutoff, new(more, decay)) },
+            ("lowpass", [var cutoff, var more, > 0 and var decay]) => this with
+            {
+                LowPass = (cutoff, new(more, decay)),
+            },
             ("highpass", [var cutoff]) => this with { HighPass = cutoff },
             ("band", [var sharpness]) => this with { Band = sharpness },
             ("throat", [> 0 and var scale]) => this with { Throat = scale },

@@ -70,7 +70,8 @@ sealed class NotePlayer(Note note, Random noise)
         foreach (var overtone in instrument.Overtones)
         {
             if (frequency * overtone.Ratio < Nyquist)
-                value += overtone.Level * Math.Exp(-time / overtone.Decay) * Math.Sin(Math.Tau * cycles * overtone.Ratio);
+                value +=
+                    overtone.Level * Math.Exp(-time / overtone.Decay) * Math.Sin(Math.Tau * cycles * overtone.Ratio);
         }
         return value;
     }
@@ -79,7 +80,10 @@ sealed class NotePlayer(Note note, Random noise)
     static double Saw(double cycles, double frequency)
     {
         var (phase, step) = (cycles % 1, frequency / Synthesiser.Rate);
-        var rounding = phase < step ? Math.Pow(1 - phase / step, 2) : phase > 1 - step ? -Math.Pow(1 - (1 - phase) / step, 2) : 0;
+        var rounding =
+            phase < step ? Math.Pow(1 - phase / step, 2)
+            : phase > 1 - step ? -Math.Pow(1 - (1 - phase) / step, 2)
+            : 0;
         return 2 * phase - 1 + rounding;
     }
 
@@ -91,7 +95,7 @@ sealed class NotePlayer(Note note, Random noise)
             value = Speak(value, time);
         if (instrument.Band > 0)
             value = band.Run(value, frequency, instrument.Band).Band * Math.Sqrt(instrument.Band);
-        if (instrument.LowPass is ( > 0 and var cutoff, var opening))
+        if (instrument.LowPass is (> 0 and var cutoff, var opening))
             value = lowPass.Run(value, cutoff + opening.At(time)).Low;
         return instrument.HighPass > 0 ? highPass.Run(value, instrument.HighPass).High : value;
     }
@@ -116,7 +120,11 @@ sealed class NotePlayer(Note note, Random noise)
     double Envelope(double time)
     {
         var rise = Math.Min(time / instrument.Attack, 1);
-        var held = double.Lerp(instrument.Sustain, 1, Math.Exp(-Math.Max(time - instrument.Attack, 0) / instrument.Decay));
+        var held = double.Lerp(
+            instrument.Sustain,
+            1,
+            Math.Exp(-Math.Max(time - instrument.Attack, 0) / instrument.Decay)
+        );
         var fall = 1 - Math.Clamp((time - note.Length) / instrument.Release, 0, 1);
         return rise * held * fall * fall;
     }

@@ -74,14 +74,22 @@ sealed partial class Score
                 phrases[name] = $"{phrases.GetValueOrDefault(name)} {notes}";
                 break;
             case ([var name, .. var settings], [_, var notes]):
-                ReadTrack(instruments.GetValueOrDefault(name) ?? throw new FormatException($"there is no instrument \"{name}\""), settings, notes);
+                ReadTrack(
+                    instruments.GetValueOrDefault(name)
+                        ?? throw new FormatException($"there is no instrument \"{name}\""),
+                    settings,
+                    notes
+                );
                 break;
             default:
-                throw new FormatException("expected tempo, loudness, room, loop, instrument, phrase or \"instrument: notes\"");
+                throw new FormatException(
+                    "expected tempo, loudness, room, loop, instrument, phrase or \"instrument: notes\""
+                );
         }
     }
 
-    static double Positive(string text) => Number(text) is > 0 and var number ? number : throw new FormatException($"{text} should be above 0");
+    static double Positive(string text) =>
+        Number(text) is > 0 and var number ? number : throw new FormatException($"{text} should be above 0");
 
     static Instrument Apply(Instrument instrument, string setting) =>
         (setting.Split('=') is [var name, var value] ? instrument.With(name, value) : null)
@@ -93,7 +101,9 @@ sealed partial class Score
         foreach (var setting in settings)
         {
             if (setting.Split('=') is ["at", var start])
-                beat = Number(start) is >= 0 and var first ? first : throw new FormatException("a track can't start before 0");
+                beat = Number(start) is >= 0 and var first
+                    ? first
+                    : throw new FormatException("a track can't start before 0");
             else if (setting.Split('=') is ["step", var length])
                 step = Positive(length);
             else
@@ -111,15 +121,18 @@ sealed partial class Score
 
     /// <summary>Writes out phrases ($name) and repeats (word*3).</summary>
     IEnumerable<string> Unfold(string notes, int depth) =>
-        Words(notes).SelectMany(word =>
-        {
-            var (item, times) = word.Split('*') is [var repeated, var count] ? (repeated, (int)Positive(count)) : (word, 1);
-            if (item is not ['$', .. var name])
-                return Enumerable.Repeat(item, times);
-            if (depth == MaxNesting || !phrases.TryGetValue(name, out var phrase))
-                throw new FormatException($"there is no phrase \"{name}\", or it holds itself");
-            return Enumerable.Repeat(phrase, times).SelectMany(text => Unfold(text, depth + 1));
-        });
+        Words(notes)
+            .SelectMany(word =>
+            {
+                var (item, times) = word.Split('*') is [var repeated, var count]
+                    ? (repeated, (int)Positive(count))
+                    : (word, 1);
+                if (item is not ['$', .. var name])
+                    return Enumerable.Repeat(item, times);
+                if (depth == MaxNesting || !phrases.TryGetValue(name, out var phrase))
+                    throw new FormatException($"there is no phrase \"{name}\", or it holds itself");
+                return Enumerable.Repeat(phrase, times).SelectMany(text => Unfold(text, depth + 1));
+            });
 
     /// <returns>Its length in beats.</returns>
     double ReadNote(string word, Instrument instrument, double beat, double step)
@@ -136,7 +149,16 @@ sealed partial class Score
         foreach (var glide in match.Groups["chord"].Value.Split('+'))
         {
             double[] pitches = [.. glide.Split('>').Select(pitch => KeyNumber(pitch) + instrument.Transpose)];
-            Notes.Add(new(instrument, beat * secondsPerBeat, beats * secondsPerBeat, pitches, Optional("level"), match.Groups["vowels"].Value));
+            Notes.Add(
+                new(
+                    instrument,
+                    beat * secondsPerBeat,
+                    beats * secondsPerBeat,
+                    pitches,
+                    Optional("level"),
+                    match.Groups["vowels"].Value
+                )
+            );
         }
         return beats;
     }
@@ -145,8 +167,22 @@ sealed partial class Score
         pitch switch
         {
             "x" => KeyNumber("A4"),
-            [>= 'A' and <= 'G' and var letter, .. ("" or "#" or "b") and var accidental, >= '0' and <= '9' and var octave] =>
-                12 * (octave - '0' + 1) + "C D EF G A B".IndexOf(letter) + (accidental == "#" ? 1 : accidental == "b" ? -1 : 0),
+            [
+                >= 'A'
+                and <= 'G'
+                and var letter,
+                .. ("" or "#" or "b")
+                and var accidental,
+                >= '0'
+                and <= '9'
+                and var octave,
+            ] => 12 * (octave - '0' + 1)
+                + "C D EF G A B".IndexOf(letter)
+                + (
+                    accidental == "#" ? 1
+                    : accidental == "b" ? -1
+                    : 0
+                ),
             _ => throw new FormatException($"\"{pitch}\" is not a pitch"),
         };
 

@@ -7,22 +7,28 @@ public sealed class SoundStep : IBuildStep
     {
         var shared = build.Files("sounds/instruments", "*.txt").ToList();
         var sharedText = string.Concat(shared.Select(build.ReadText));
-        build.ForEach("sounds", "*.score", file =>
-        {
-            if (file[..^".score".Length].Split('/') is not [_, var bundle, var name])
-                throw new ContentException(file, "path", "a score goes in sounds/<bundle>/<name>.score");
+        build.ForEach(
+            "sounds",
+            "*.score",
+            file =>
+            {
+                if (file[..^".score".Length].Split('/') is not [_, var bundle, var name])
+                    throw new ContentException(file, "path", "a score goes in sounds/<bundle>/<name>.score");
 
-            var recipe = $"sound {Synthesiser.Revision} {sharedText} {build.ReadText(file)}";
-            var wav = build.Cache.GetOrMake(recipe, () => Render(build, shared, file));
-            foreach (var target in Targets(build, bundle, name))
-                build.Bundle(target).Add(AssetKind.Sound, $"{target}_{name}", wav, file);
-        });
+                var recipe = $"sound {Synthesiser.Revision} {sharedText} {build.ReadText(file)}";
+                var wav = build.Cache.GetOrMake(recipe, () => Render(build, shared, file));
+                foreach (var target in Targets(build, bundle, name))
+                    build.Bundle(target).Add(AssetKind.Sound, $"{target}_{name}", wav, file);
+            }
+        );
     }
 
     /// <summary>A score for every world serves those that have none of their own.</summary>
     static IEnumerable<string> Targets(Build build, string bundle, string name) =>
         BundleNames.IsForEveryWorld(bundle)
-            ? BundleNames.Worlds.Select(world => BundleNames.InWorld(bundle, world)).Where(own => !build.Exists($"sounds/{own}/{name}.score"))
+            ? BundleNames
+                .Worlds.Select(world => BundleNames.InWorld(bundle, world))
+                .Where(own => !build.Exists($"sounds/{own}/{name}.score"))
             : [bundle];
 
     static byte[] Render(Build build, List<string> shared, string file)
@@ -30,6 +36,8 @@ public sealed class SoundStep : IBuildStep
         var score = new Score();
         foreach (var source in shared.Append(file))
             score.Read(source, build.ReadLines(source));
-        return score.Notes.Any(note => note.Instrument.Gain != 0) ? Synthesiser.Render(score) : throw new ContentException(file, "notes", "the score is silent");
+        return score.Notes.Any(note => note.Instrument.Gain != 0)
+            ? Synthesiser.Render(score)
+            : throw new ContentException(file, "notes", "the score is silent");
     }
 }

@@ -22,7 +22,9 @@ static class Synthesiser
         if (score.Room > 0)
             Parallel.For(0, channels.Length, side => Reverberate(channels[side], score.Room, side));
 
-        channels = score.LoopSeconds is { } seconds ? [.. channels.Select(samples => Wrap(samples, seconds))] : Trim(channels);
+        channels = score.LoopSeconds is { } seconds
+            ? [.. channels.Select(samples => Wrap(samples, seconds))]
+            : Trim(channels);
         var sound = new Wav(channels, Rate);
         var decibels = Math.Min(TargetLoudness + score.Loudness - sound.Loudness, PeakCeiling - sound.Peak);
         return sound.Encode(Math.Pow(10, decibels / 20));
@@ -35,7 +37,10 @@ static class Synthesiser
         var isStereo = score.Notes.Any(note => note.Instrument.Pan != 0);
         float[][] channels = [.. Enumerable.Range(0, isStereo ? 2 : 1).Select(_ => new float[(int)(seconds * Rate)])];
 
-        var played = score.Notes.AsParallel().AsOrdered().Select((note, seed) => (note, new NotePlayer(note, new Random(seed)).Play()));
+        var played = score
+            .Notes.AsParallel()
+            .AsOrdered()
+            .Select((note, seed) => (note, new NotePlayer(note, new Random(seed)).Play()));
         foreach (var (note, samples) in played)
         {
             var start = (int)(note.Start * Rate);

@@ -42,7 +42,11 @@ public sealed record Wav(float[][] Channels, int Rate)
     {
         var (count, rate) = (BitConverter.ToInt16(file, 22), BitConverter.ToInt32(file, 24));
         var values = MemoryMarshal.Cast<byte, short>(file.AsSpan(HeaderBytes)).ToArray();
-        var channels = Enumerable.Range(0, count).Select(side => values.Where((_, i) => i % count == side).Select(value => value / (float)short.MaxValue).ToArray());
+        var channels = Enumerable
+            .Range(0, count)
+            .Select(side =>
+                values.Where((_, i) => i % count == side).Select(value => value / (float)short.MaxValue).ToArray()
+            );
         return new([.. channels], rate);
     }
 

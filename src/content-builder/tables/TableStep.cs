@@ -56,13 +56,10 @@ public sealed class TableStep : IBuildStep
         var tables = new T();
         foreach (var table in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            var type = table.FieldType;
-            table.SetValue(tables, type.IsArray ? Array.CreateInstanceFromArrayType(type, 0) : Activator.CreateInstance(type));
-
             var files = folders.Select(folder => $"{folder}/{table.Name}.json").Where(build.Exists).ToList();
             unread.ExceptWith(files);
             if (files is [var file, ..])
-                build.Guard(() => table.SetValue(tables, SourceJson.Read(build, file, type)));
+                build.Guard(() => table.SetValue(tables, SourceJson.Read(build, file, table.FieldType)));
         }
         return tables;
     }

@@ -33,7 +33,11 @@ public sealed partial class TextStep : IBuildStep
     {
         var folder = file.Split('/')[1];
         if (!Enum.TryParse<LangSupport>(folder, ignoreCase: true, out var language))
-            throw new ContentException(file, folder, $"the languages are {string.Join(", ", Languages).ToLowerInvariant()}");
+            throw new ContentException(
+                file,
+                folder,
+                $"the languages are {string.Join(", ", Languages).ToLowerInvariant()}"
+            );
 
         string[] section = [GeneralTable];
         foreach (var (number, line) in build.ReadLines(file))
@@ -76,12 +80,19 @@ public sealed partial class TextStep : IBuildStep
             if (!texts.TryGetValue((table, key, LangSupport.EN), out var english))
                 build.Error(file, key, "has no English text in the same section");
             else if (Placeholders(text) != Placeholders(english.Text))
-                build.Error(file, key, $"has the placeholders {Placeholders(text)}, but English has {Placeholders(english.Text)}");
+                build.Error(
+                    file,
+                    key,
+                    $"has the placeholders {Placeholders(text)}, but English has {Placeholders(english.Text)}"
+                );
         }
     }
 
     static string Placeholders(string text) =>
-        string.Join(' ', Placeholder().Matches(text).Select(match => match.Value).Distinct().Order().DefaultIfEmpty("none"));
+        string.Join(
+            ' ',
+            Placeholder().Matches(text).Select(match => match.Value).Distinct().Order().DefaultIfEmpty("none")
+        );
 
     void Write(Build build, string table, IEnumerable<string> keys)
     {

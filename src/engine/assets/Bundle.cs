@@ -64,12 +64,6 @@ public sealed class Bundle
 
     public SoundClip? Sound(string name) => Load(AssetKind.Sound, name, data => new SoundClip(name, data));
 
-    public SkeletonData? Skeleton(string name) =>
-        Load(AssetKind.Skeleton, name, data => SkeletonData.Load(name, data, this));
-
-    public AnimatorController? Animator(string name) =>
-        Load(AssetKind.Animator, name, data => AnimatorController.Load(name, data, this));
-
     /// <exception cref="BundleException">The asset is damaged.</exception>
     public byte[]? Read(AssetKind kind, string name)
     {
@@ -104,8 +98,7 @@ public sealed class Bundle
     {
         try
         {
-            using var encoded = Read(AssetKind.Image, image) is { } data ? SKImage.FromEncodedData(data) : null;
-            if (encoded?.ToRasterImage(ensurePixelData: true) is { } decoded)
+            if (Read(AssetKind.Image, image) is [_, ..] data && SKImage.FromEncodedData(data) is { } decoded)
                 return decoded;
             Log.Error($"The bundle \"{Name}\" holds a picture that can't be decoded.");
         }

@@ -10,7 +10,7 @@ public sealed record StageOptions
     public Mixer Mixer { get; init; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public string DataPath { get; init; } = "";
-    public string ContentPath { get; init; } = "";
+    public string ContentPath { get; init; } = ContentFolder.Locate();
 
     /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
     public int? Seed { get; init; }

@@ -1,0 +1,121 @@
+using System.Text.Json.Nodes;
+using Zorvane.Engine;
+
+namespace Zorvane.ContentBuilder.Tests;
+
+public sealed class BuildTests : IDisposable
+{
+    const string Square = """<svg viewBox="0 0 10 10"><rect width="10" height="10" fill="#ff0000"/></svg>""";
+
+    readonly Workshop shop = new();
+
+    public void Dispose() => shop.Dispose();
+
+    [Theory]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><use href='#gone'/></svg>", "#gone")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><g id='me'><use href='#me'/></g></svg>", "#me")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><rect fill='var(--gone)'/></svg>", "--gone")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><variant show='gone'/></svg>", "gone")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><variant/><variant name='a'/></svg>", "Sprite/ui/a")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'>\n<g></svg>", "line 2")]
+    [InlineData("art/ui/icons/a.svg", Square, "icons")]
+    [InlineData("art/ui_3/ui_3/a.svg", Square, "ui_3")]
+    [InlineData("texts/en/more.txt", "QUIT_TITEL = Quit", "QUIT_TITEL")]
+    [InlineData("texts/en/more.txt", "QUIT_DESC = Again", "QUIT_DESC")]
+    [InlineData("texts/fr/base.txt", "QUIT_DESC = Garder [valeur]", "QUIT_DESC")]
+    [InlineData("texts/fr/base.txt", "QUIT_TITLE = Quitter", "QUIT_TITLE")]
+    [InlineData("tables/world_0/businessDB.json", """[{ "idd": 1 }]""", "$[0].idd (line 1)")]
+    [InlineData("tables/businessDB.json", "[]", "businessDB")]
+    [InlineData("sounds/sfx/A.score", "instrument a\na: C4 H4", "line 2")]
+    [InlineData("sounds/sfx/A.score", "instrument a\na: C4*3 |", "line 2")]
+    public void A_fault_is_reported_by_file_and_key(string file, string source, string key)
+    {
+        var error = Assert.Single(
+            shop.With("texts/en/base.txt", "QUIT_DESC = Keep [value]").With(file, source).TryBuild()
+        );
+
+        Assert.Equal((file, key), (error.File, error.Key));
+    }
+
+    [Fact]
+    public void A_change_alters_only_its_own_bundle_and_checksum()
+    {
+        shop.With("art/quest/quest/a.svg", Square).With("server/news/a.svg", Square).Built();
+        var before = Checksums("toCopy", "files", "fileName", "crc");
+        var untouched = File.GetLastWriteTimeUtc(shop.BundlePath("ui"));
+        Assert.True(File.Exists(Path.Combine(shop.Output, "server/news/a.png")));
+
+        File.Delete(shop.PathOf("server/news/a.svg"));
+        shop.With("art/quest/quest/a.svg", Square.Replace("ff0000", "00ff00")).Built();
+
+        var after = Checksums("toCopy", "files", "fileName", "crc");
+        Assert.Equal("quest", Assert.Single(after.Except(before)).Name);
+        Assert.Equal(after, Checksums("Bundle/default/onlineAssets.txt", "assets", "assetName", "assetCRC"));
+        Assert.Equal("00ff00", shop.Strip("quest", "a"));
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(shop.BundlePath("ui")));
+        Assert.False(File.Exists(Path.Combine(shop.Output, "server/news/a.png")));
+    }
+
+    [Fact]
+    public void A_deleted_output_is_built_again()
+    {
+        File.Delete(shop.Built().BundlePath("prefab_2"));
+
+        Assert.Empty(shop.Built().Open("prefab_2").AssetNames);
+    }
+
+    [Fact]
+    public void Texts_land_in_their_row_and_column_and_fall_back_to_English()
+    {
+        shop.With("texts/en/a.txt", "TIME_DAY_1 = \" days\"\nBoosterName_1 = Warp\n[world 0 2]\nBusinessName_1 = Stand")
+            .With("texts/fr/a.txt", "TIME_DAY_1 = \" jours\"\r\n")
+            .Built();
+
+        string[][] Table(string name) =>
+            [.. shop.Resources.Text($"Copy/{name}")!.Split("\r\n").Select(row => row.Split('\t'))];
+        var positional = Table("contentCopy");
+        Assert.Equal(1 + Enum.GetValues<CopyEnum>().Length, positional.Length);
+        Assert.All(positional, row => Assert.Equal(12, row.Length));
+        Assert.Equal(["key", "EN", "ID", "FR"], positional[0][..4]);
+        Assert.Equal([" days", " days", " jours"], positional[1 + (int)CopyEnum.TIME_DAY_1][1..4]);
+        Assert.Equal(["BoosterName_1", "Warp"], Table("contentGeneralCopy")[1][..2]);
+        Assert.Equal([2, 1, 2], BundleNames.Worlds.Select(world => Table($"Content{world}_Copy").Length));
+    }
+
+    [Fact]
+    public void Tables_reach_the_game_with_enumerations_as_numbers()
+    {
+        var effect = Enum.GetValues<BuffEffect>()[2];
+        shop.With("tables/lootboxItemDB.json", $$"""[{ "buffType": "{{effect}}" }, /* more to come */]""")
+            .With("tables/world_N/buildingSkinDB.json", """[{ "id": 100 }]""")
+            .With("tables/world_1/buildingSkinDB.json", "[]")
+            .Built();
+
+        var general = shop.Open("db").Text("db")!;
+        Assert.Equal(effect, Assert.Single(PlainJson.Read<DBWrapperGeneral>(general)!.lootboxItemDB).buffType);
+        Assert.DoesNotContain($"{effect}", general);
+        Assert.Equal(
+            [true, false, true],
+            BundleNames.Worlds.Select(world => File.Exists(shop.BundlePath($"prestige_{world}_100")))
+        );
+    }
+
+    [Fact]
+    public void A_damaged_bundle_is_refused_and_an_open_one_outlives_its_file()
+    {
+        var path = shop.With("art/ui/ui/a.svg", Square).Built().BundlePath("ui");
+        var sprite = Assert.Single(Bundle.Open(path).Sprites("ui")!);
+
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^30]);
+
+        Assert.Throws<BundleException>(() => Bundle.Open(path));
+        Assert.Equal(20, sprite.Pixels?.Width);
+    }
+
+    List<(string Name, string Checksum)> Checksums(string file, string list, string name, string checksum) =>
+        [
+            .. JsonNode.Parse(File.ReadAllText(Path.Combine(shop.Output, file)))![list]!
+                .AsArray()
+                .Select(entry => ($"{entry![name]}", $"{entry[checksum]}")),
+        ];
+}

@@ -1,0 +1,130 @@
+namespace Zorvane.Engine;
+
+/// <summary>A pivot at (X, Y) in the rest pose, measured from the skeleton's origin. Parents come before their children.</summary>
+public sealed record Bone(string Name, int Parent, float X, float Y);
+
+/// <summary>A place on a bone that shows one attachment; higher layers are drawn over lower ones.</summary>
+public sealed record Slot(string Name, int Bone, int Layer);
+
+/// <summary>A picture and where its centre lies in the rest pose.</summary>
+public sealed record Cutout(Sprite Sprite, Vector2 Centre);
+
+/// <summary>What a skin puts in a slot: its usual picture, if any, and the frames that animations may swap in.</summary>
+public sealed record Attachment(string Name, IReadOnlyDictionary<string, Cutout> Frames);
+
+/// <summary>One look of a skeleton: an attachment for each slot, by slot index.</summary>
+public sealed class Skin(string name)
+{
+    readonly List<Attachment?> attachments = [];
+
+    public string Name => name;
+
+    public Attachment? this[int slot]
+    {
+        get => slot < attachments.Count ? attachments[slot] : null;
+        set
+        {
+            while (attachments.Count <= slot)
+                attachments.Add(null);
+            attachments[slot] = value;
+        }
+    }
+}
+
+/// <summary>A cut-out rig. It never changes, so any number of <see cref="Skeleton"/> nodes can share it.</summary>
+public sealed class SkeletonData
+{
+    readonly Dictionary<string, BoundClip> clips;
+
+    public SkeletonData(string name, Bone[] bones, Slot[] slots, Skin[] skins, IEnumerable<Clip> animations)
+    {
+        (Name, Bones, Slots, Skins) = (name, bones, slots, skins);
+        DrawOrder = [.. Enumerable.Range(0, slots.Length).OrderBy(slot => slots[slot].Layer)];
+        clips = animations.ToDictionary(
+            clip => clip.Name,
+            clip => new BoundClip(clip, [.. clip.Tracks.Select(TargetOf)])
+        );
+        Reach = MeasureReach();
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<Bone> Bones { get; }
+    public IReadOnlyList<Slot> Slots { get; }
+    public IReadOnlyList<Skin> Skins { get; }
+    public IEnumerable<string> Animations => clips.Keys;
+
+    /// <summary>The slot indexes from back to front.</summary>
+    public int[] DrawOrder { get; }
+
+    /// <summary>How far from the origin anything may be drawn, in any animation.</summary>
+    internal float Reach { get; }
+
+    public static SkeletonData Load(string name, byte[] data) => SkeletonFile.Read(data).ToData(name);
+
+    public Pose PoseAt(string animation, float time)
+    {
+        var pose = new Pose(this);
+        pose.Sample(Require(animation), time);
+        pose.Solve();
+        return pose;
+    }
+
+    /// <returns>The bone's index, or -1.</returns>
+    public int FindBone(string name) => IndexOf(Bones, name, static bone => bone.Name);
+
+    /// <returns>The slot's index, or -1.</returns>
+    public int FindSlot(string name) => IndexOf(Slots, name, static slot => slot.Name);
+
+    public Skin? FindSkin(string name) => Skins.FirstOrDefault(skin => skin.Name == name);
+
+    public bool Has(string animation) => clips.ContainsKey(animation);
+
+    /// <summary>The animation's length in seconds; 0 for one that is missing, which is reported.</summary>
+    public float Duration(string animation) => Require(animation)?.Clip.Duration ?? 0;
+
+    internal BoundClip? Require(string animation)
+    {
+        if (!clips.TryGetValue(animation, out var clip))
+            Log.MissingContent($"animation of {Name}", animation);
+        return clip;
+    }
+
+    int TargetOf(ClipTrack track)
+    {
+        bool ofSlot = track.Channel is Channel.Alpha or Channel.Frame;
+        int index = ofSlot ? FindSlot(track.Target) : FindBone(track.Target);
+        return index >= 0
+            ? index
+            : throw new FormatException($"{Name} has no {(ofSlot ? "slot" : "bone")} \"{track.Target}\"");
+    }
+
+    float MeasureReach()
+    {
+        // Limbs swing beyond the rest pose.
+        const float Allowance = 1.25f;
+        float rest = Skins
+            .SelectMany(skin => Slots.SelectMany((_, slot) => skin[slot]?.Frames.Values ?? []))
+            .Select(cutout => cutout.Centre.Length() + cutout.Sprite.Size.Length() / 2)
+            .DefaultIfEmpty()
+            .Max();
+        float Largest(Channel first, Channel second) =>
+            clips
+                .Values.SelectMany(bound => bound.Clip.Tracks)
+                .Where(track => track.Channel == first || track.Channel == second)
+                .SelectMany(track => track.Keys, (_, key) => Math.Abs(key.Value))
+                .DefaultIfEmpty()
+                .Max();
+        return rest * Math.Max(Allowance, Largest(Channel.ScaleX, Channel.ScaleY)) + Largest(Channel.X, Channel.Y);
+    }
+
+    static int IndexOf<T>(IReadOnlyList<T> items, string name, Func<T, string> nameOf)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (nameOf(items[i]) == name)
+                return i;
+        return -1;
+    }
+}
+
+/// <summary>A clip with the index of the bone or slot that each of its tracks drives.</summary>
+sealed record BoundClip(Clip Clip, int[] Targets);

@@ -1,1 +1,37 @@
-return 0;
+using Zorvane.Desktop;
+using Zorvane.Engine;
+
+AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
+
+try
+{
+    if (LaunchOptions.Parse(args) is not { } options)
+        return 0;
+
+    var settings = new SettingsFile(options.SettingsPath);
+    using var signals = new QuitSignals();
+
+    // TODO(devtools): open the debug client, which takes no profile lock and starts no backend.
+    if (options.DebugClient)
+        throw new LaunchException("This build has no debug client.");
+
+    using var profile = new Profile(options.ProfileFolder);
+
+    // TODO(server): run the backend alone.
+    if (options.Serve)
+        throw new LaunchException("This build has no server.");
+
+    using var window = new GameWindow(options.Size);
+    Log.Info($"Zorvane {App.Version}, drawing {(window.UsesOpenGl ? "with OpenGL" : "on the processor")}.");
+
+    // TODO(devtools): switch on the developer tools when options.Developer is set.
+    var clock = new MachineClock(TimeProvider.System);
+    using var session = new GameSession(options, settings, clock);
+    window.Run(session.Stage, clock, signals.Requested, settings.Poll);
+    return 0;
+}
+catch (LaunchException refusal)
+{
+    Console.Error.WriteLine(refusal.Message);
+    return refusal.ExitCode;
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zorvane.Engine;
+
+namespace Zorvane.Desktop;
+
+/// <summary>The file named by --settings, read again whenever it changes. With no file, nothing is set.</summary>
+public sealed class SettingsFile
+{
+    private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(0.25);
+
+    private readonly string? path;
+    private readonly Stopwatch sincePoll = Stopwatch.StartNew();
+    private DateTime lastWrite;
+
+    /// <exception cref="LaunchException">The file is missing or wrong.</exception>
+    public SettingsFile(string? path)
+    {
+        this.path = path;
+        if (path is not null)
+            Read(path);
+    }
+
+    public event Action? Changed;
+
+    /// <summary>App-configuration values by field name.</summary>
+    public JsonObject AppConfig { get; private set; } = [];
+
+    /// <summary>The switches under "sandbox".</summary>
+    public JsonObject Sandbox { get; private set; } = [];
+
+    /// <summary>Cheap enough to call every frame. A file that has gone wrong is logged, and the last good values stay.</summary>
+    public void Poll()
+    {
+        if (path is null || sincePoll.Elapsed < PollInterval)
+            return;
+
+        sincePoll.Restart();
+        if (File.GetLastWriteTimeUtc(path) == lastWrite)
+            return;
+
+        try
+        {
+            Read(path);
+            Changed?.Invoke();
+        }
+        catch (LaunchException error)
+        {
+            Log.Warning(error.Message);
+        }
+    }
+
+    private void Read(string path)
+    {
+        try
+        {
+            lastWrite = File.GetLastWriteTimeUtc(path);
+            var syntax = new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                AllowDuplicateProperties = false,
+                CommentHandling = JsonCommentHandling.Skip,
+            };
+            var values =
+                JsonNode.Parse(File.ReadAllText(path), documentOptions: syntax) as JsonObject
+                ?? throw new JsonException("It must hold a JSON object.");
+            var sandbox =
+                (values["sandbox"] ?? new JsonObject()) as JsonObject
+                ?? throw new JsonException("\"sandbox\" must be an object.");
+            values.Remove("sandbox");
+            (AppConfig, Sandbox) = (values, sandbox);
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw LaunchException.Usage($"The settings file {path} can't be used: {error.Message}");
+        }
+    }
+}

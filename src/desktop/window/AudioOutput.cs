@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using Zorvane.Engine;
+using static SDL.SDL3;
+
+namespace Zorvane.Desktop;
+
+/// <summary>Feeds the mixer to the default audio device, from the device's own thread. Without one it does nothing.</summary>
+internal sealed unsafe class AudioOutput : IDisposable
+{
+    private const int SamplesPerBlock = 256 * Mixer.Channels;
+
+    private readonly Mixer mixer;
+    private readonly SDL_AudioStream* stream;
+    private GCHandle<Mixer> handle;
+
+    public AudioOutput(Mixer mixer)
+    {
+        this.mixer = mixer;
+        handle = new(mixer);
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AUDIO_F32,
+            channels = Mixer.Channels,
+            freq = Mixer.SampleRate,
+        };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(handle));
+
+        mixer.HasDevice = stream is not null;
+        if (stream is null)
+            Log.Info($"Playing without sound: {SDL_GetError()}");
+        SetPaused(false);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (stream is null)
+            return;
+        if (paused)
+            SDL_PauseAudioStreamDevice(stream);
+        else
+            SDL_ResumeAudioStreamDevice(stream);
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyAudioStream(stream);
+        mixer.HasDevice = false;
+        handle.Dispose();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(nint mixer, SDL_AudioStream* stream, int bytesWanted, int _)
+    {
+        const int BlockBytes = SamplesPerBlock * sizeof(float);
+        var block = stackalloc float[SamplesPerBlock];
+        for (; bytesWanted > 0; bytesWanted -= BlockBytes)
+        {
+            GCHandle<Mixer>.FromIntPtr(mixer).Target.Mix(new Span<float>(block, SamplesPerBlock));
+            SDL_PutAudioStreamData(stream, (nint)block, BlockBytes);
+        }
+    }
+}

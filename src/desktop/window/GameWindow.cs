@@ -1,0 +1,131 @@
+using System.Numerics;
+using SDL;
+using SkiaSharp;
+using Zorvane.Engine;
+using static SDL.SDL3;
+
+namespace Zorvane.Desktop;
+
+/// <summary>Runs a stage in a system window, with the machine's mouse, keyboard and speakers.</summary>
+public sealed unsafe partial class GameWindow : IDisposable
+{
+    public static readonly SKSizeI SmallestSize = new(180, 320);
+
+    private const string Title = "Zorvane";
+    private const float ShareOfDisplayHeight = 0.85f;
+    private const int PausedPollMilliseconds = 200;
+
+    private readonly IWindowSurface surface;
+    private readonly FramePacer pacer = new();
+    private bool closed;
+
+    /// <summary>The window stays hidden until it has a frame to show.</summary>
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public GameWindow(SKSizeI? size)
+    {
+        SDL_SetAppMetadata(Title, App.Version, "zorvane");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // With no display SDL falls back on drivers that draw to nowhere.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException("Zorvane needs a display for its window, and none could be opened.");
+
+        const SDL_WindowFlags Flags =
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var wanted = size ?? DefaultSize();
+        surface =
+            OpenGlSurface.TryOpen(Title, wanted, Flags) as IWindowSurface
+            ?? SoftwareSurface.TryOpen(Title, wanted, Flags)
+            ?? throw new LaunchException($"The window can't be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(surface.Window, SmallestSize.Width, SmallestSize.Height);
+        WindowIcon.Apply(surface.Window);
+    }
+
+    public bool UsesOpenGl => surface is OpenGlSurface;
+
+    private bool IsOutOfSight =>
+        (SDL_GetWindowFlags(surface.Window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN))
+        != 0;
+
+    /// <summary>Runs frames until the window is closed or a quit is asked for, and then lets the game save.</summary>
+    /// <param name="clock">The clock that the stage reads.</param>
+    /// <param name="poll">Called before each frame, and a few times a second while paused.</param>
+    public void Run(Stage stage, MachineClock clock, CancellationToken quit, Action? poll = null)
+    {
+        using var audio = new AudioOutput(stage.Options.Mixer);
+        Draw(stage);
+        SDL_ShowWindow(surface.Window);
+        clock.CatchUp();
+        pacer.Restart();
+
+        try
+        {
+            while (!closed && !stage.QuitRequested && !quit.IsCancellationRequested)
+            {
+                Log.Guard(poll);
+                RunFrame(stage, clock, audio);
+            }
+        }
+        finally
+        {
+            stage.Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_Quit();
+    }
+
+    private static SKSizeI DefaultSize()
+    {
+        var canvas = StageOptions.DefaultCanvasSize;
+        SDL_Rect display;
+        var known = SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &display);
+        var size = Vector2.Round(known ? canvas * (ShareOfDisplayHeight * display.h / canvas.Y) : canvas);
+        return new((int)size.X, (int)size.Y);
+    }
+
+    private void RunFrame(Stage stage, MachineClock clock, AudioOutput audio)
+    {
+        if (stage.IsPaused)
+            SDL_WaitEventTimeout(null, PausedPollMilliseconds);
+        var seconds = pacer.WaitForFrame(App.TargetFrameRate);
+
+        if (!clock.TryFollow())
+        {
+            stage.SetPaused(true);
+            clock.CatchUp();
+        }
+        HandleEvents(stage);
+
+        if (IsOutOfSight != stage.IsPaused)
+        {
+            stage.SetPaused(IsOutOfSight);
+            audio.SetPaused(stage.IsPaused);
+            pacer.Restart();
+        }
+        else if (!stage.IsPaused)
+        {
+            stage.Step(seconds);
+            Draw(stage);
+        }
+    }
+
+    private void Draw(Stage stage)
+    {
+        var (width, height) = (0, 0);
+        SDL_GetWindowSizeInPixels(surface.Window, &width, &height);
+        stage.Resize(width, height);
+        if (surface.BeginFrame(new(width, height)) is { } canvas)
+        {
+            stage.Draw(canvas);
+            surface.Present();
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zorvane.Desktop;
+
+internal sealed unsafe class OpenGlSurface : IWindowSurface
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    // Skia's own limit is less than a screenful of a large tower's sprites, which would then be uploaded every frame.
+    private const long TextureCacheBytes = 384 * 1024 * 1024;
+
+    private readonly SDL_GLContextState* context;
+    private readonly GRGlInterface? functions;
+    private readonly GRContext? skia;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    private OpenGlSurface(SDL_Window* window)
+    {
+        Window = window;
+        context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return;
+
+        // GLX answers every name, so Skia would call EGL functions that aren't there.
+        functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
+        skia = functions is null ? null : GRContext.CreateGl(functions);
+        skia?.SetResourceCacheLimit(TextureCacheBytes);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    public SDL_Window* Window { get; }
+
+    /// <summary>Null when the machine has no OpenGL that Skia can use.</summary>
+    public static OpenGlSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
+    {
+        foreach (var channel in new[] { SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE })
+            SDL_GL_SetAttribute(channel, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+
+        var window = SDL_CreateWindow(title, size.Width, size.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            return null;
+
+        var opened = new OpenGlSurface(window);
+        if (opened.BeginFrame(size) is not null)
+            return opened;
+
+        opened.Dispose();
+        return null;
+    }
+
+    public SKCanvas? BeginFrame(SKSizeI pixels)
+    {
+        if (skia is not null && target?.Size != pixels)
+        {
+            surface?.Dispose();
+            target?.Dispose();
+            target = new(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+        return surface?.Canvas;
+    }
+
+    public void Present()
+    {
+        skia?.Flush();
+        SDL_GL_SwapWindow(Window);
+    }
+
+    public void Dispose()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+        // Pictures may outlive the window; abandoned, their textures no longer call into OpenGL when collected.
+        skia?.AbandonContext(releaseResources: true);
+        skia?.Dispose();
+        functions?.Dispose();
+        if (context is not null)
+            SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(Window);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Zorvane.Desktop.Tests;
+
+/// <summary>A program started by a test, on the given X display or on none, and ended with the test.</summary>
+internal sealed class ChildProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly Task<string> errors;
+
+    public ChildProcess(string program, string[] arguments, string? display = null, bool openGl = true)
+    {
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display,
+                ["SDL_VIDEO_DRIVER"] = "x11,offscreen",
+                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["SDL_OPENGL_LIBRARY"] = openGl ? null : "/no/such/library",
+            },
+        };
+        process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public static ChildProcess Game(params string[] arguments) =>
+        new("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments]);
+
+    public async Task<string> ReadLine() =>
+        await process.StandardOutput.ReadLineAsync().WaitAsync(Patience)
+        ?? throw new InvalidOperationException($"{process.StartInfo.FileName} ended early: {await errors}");
+
+    public async Task<(int Code, string Errors)> Exit()
+    {
+        await process.WaitForExitAsync().WaitAsync(Patience);
+        return (process.ExitCode, await errors);
+    }
+
+    /// <summary>Sends SIGTERM.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill {process.Id}"]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            Terminate();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+            process.Kill();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Zorvane.Desktop.Tests;
+
+public sealed class LaunchTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
+
+    private string SettingsPath => Path.Combine(folder, "settings.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("--fullscreen", null, 2, "--fullscreen")]
+    [InlineData("--size 540", null, 2, "--size")]
+    [InlineData("--size 0x0", null, 2, "--size")]
+    [InlineData("--settings FILE", null, 2, "settings.json")]
+    [InlineData("--settings FILE", "{ broken", 2, "settings.json")]
+    [InlineData("--settings FILE", """{"sandbox":4}""", 2, "sandbox")]
+    [InlineData("--size 540x960", null, 1, "display")]
+    public async Task A_start_that_cannot_work_ends_in_one_line(string options, string? settings, int code, string word)
+    {
+        if (settings is not null)
+            File.WriteAllText(SettingsPath, settings);
+
+        using var game = ChildProcess.Game(
+            ["--profile", folder, .. options.Split().Select(option => option == "FILE" ? SettingsPath : option)]
+        );
+
+        var exit = await game.Exit();
+        Assert.Contains(word, Assert.Single(exit.Errors.TrimEnd().Split('\n')));
+        Assert.Equal(code, exit.Code);
+    }
+
+    [Fact]
+    public async Task A_profile_in_use_is_refused()
+    {
+        using var first = new Profile(folder);
+        using var second = ChildProcess.Game("--profile", folder);
+
+        var exit = await second.Exit();
+        Assert.Contains("open in another Zorvane", exit.Errors);
+        Assert.Equal(1, exit.Code);
+    }
+}

@@ -10,7 +10,14 @@ public sealed class GameSession : IDisposable
     public GameSession(LaunchOptions options, SettingsFile settings, MachineClock clock)
     {
         prefs = Prefs.Open(options.ProfileFolder);
-        Stage = new(new() { Prefs = prefs, Clock = clock, DataPath = options.ProfileFolder });
+        Stage = new(
+            new()
+            {
+                Prefs = prefs,
+                Clock = clock,
+                DataPath = options.ProfileFolder,
+            }
+        );
 
         // TODO(core): start the backend, the sandbox and the game with the settings, in place of this title card.
         Stage.Root.Add(new Box(Color.Hex(0x2b3366)).Fill());

@@ -15,15 +15,19 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--settings FILE", null, 2, "settings.json")]
     [InlineData("--settings FILE", "{ broken", 2, "settings.json")]
     [InlineData("--settings FILE", """{"sandbox":4}""", 2, "sandbox")]
+    [InlineData("--settings FILE", """{"localNakamaHots":"x"}""", 2, "localNakamaHots")]
+    [InlineData("--settings FILE", """{"localNakamaPort":"x"}""", 2, "localNakamaPort")]
     [InlineData("--size 540x960", null, 1, "display")]
     public async Task A_start_that_cannot_work_ends_in_one_line(string options, string? settings, int code, string word)
     {
         if (settings is not null)
             File.WriteAllText(SettingsPath, settings);
 
-        using var game = ChildProcess.Game(
-            ["--profile", folder, .. options.Split().Select(option => option == "FILE" ? SettingsPath : option)]
-        );
+        using var game = ChildProcess.Game([
+            "--profile",
+            folder,
+            .. options.Split().Select(option => option == "FILE" ? SettingsPath : option),
+        ]);
 
         var exit = await game.Exit();
         Assert.Contains(word, Assert.Single(exit.Errors.TrimEnd().Split('\n')));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KELFramework;
 using Zorvane.Engine;
 
 namespace Zorvane.Desktop;
@@ -51,6 +52,17 @@ public sealed class SettingsFile
         }
     }
 
+    // A misspelt name would otherwise be ignored without a word.
+    private static void Check<T>(JsonObject values)
+    {
+        foreach (var (name, _) in values)
+        {
+            if (typeof(T).GetField(name) is null)
+                throw new JsonException($"There is no setting named \"{name}\".");
+        }
+        PlainJson.Read<T>(values.ToJsonString());
+    }
+
     private void Read(string path)
     {
         try
@@ -69,6 +81,7 @@ public sealed class SettingsFile
                 (values["sandbox"] ?? new JsonObject()) as JsonObject
                 ?? throw new JsonException("\"sandbox\" must be an object.");
             values.Remove("sandbox");
+            Check<AppConfigData>(values);
             (AppConfig, Sandbox) = (values, sandbox);
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)

@@ -62,11 +62,9 @@ public sealed unsafe partial class GameWindow
             if (press.key == SDL_Keycode.SDLK_V)
                 stage.TextInput(SDL_GetClipboardText() ?? "");
             else if (press.key == SDL_Keycode.SDLK_C)
-                CopyToClipboard(field.Text);
+                stage.Copy(field.Text);
         }
     }
-
-    public static void CopyToClipboard(string text) => SDL_SetClipboardText(text);
 
     private static Key? ToKey(SDL_Keycode code) =>
         code switch

@@ -48,8 +48,10 @@ public sealed unsafe partial class GameWindow : IDisposable
     public bool UsesOpenGl => surface is OpenGlSurface;
 
     private bool IsOutOfSight =>
-        (SDL_GetWindowFlags(surface.Window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN))
-        != 0;
+        (
+            SDL_GetWindowFlags(surface.Window)
+            & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)
+        ) != 0;
 
     /// <summary>Runs frames until the window is closed or a quit is asked for, and then lets the game save.</summary>
     /// <param name="clock">The clock that the stage reads.</param>
@@ -57,6 +59,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     public void Run(Stage stage, MachineClock clock, CancellationToken quit, Action? poll = null)
     {
         using var audio = new AudioOutput(stage.Options.Mixer);
+        stage.Copied += text => SDL_SetClipboardText(text);
         Draw(stage);
         SDL_ShowWindow(surface.Window);
         clock.CatchUp();

@@ -37,7 +37,14 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     /// <summary>Null when the machine has no OpenGL that Skia can use.</summary>
     public static OpenGlSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
     {
-        foreach (var channel in new[] { SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE })
+        foreach (
+            var channel in new[]
+            {
+                SDL_GLAttr.SDL_GL_RED_SIZE,
+                SDL_GLAttr.SDL_GL_GREEN_SIZE,
+                SDL_GLAttr.SDL_GL_BLUE_SIZE,
+            }
+        )
             SDL_GL_SetAttribute(channel, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 

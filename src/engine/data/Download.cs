@@ -54,7 +54,7 @@ public static class Download
 
         // Off the main thread, or the transfer would move one chunk a frame and stall while the game is paused.
         var transfer = Task.Run(async () => finish(await Transfer(url, open, Report, timeout ?? DefaultTimeout)));
-        return transfer;
+        return App.Track(transfer);
     }
 
     private static async Task<TStream> Transfer<TStream>(

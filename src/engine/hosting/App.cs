@@ -34,6 +34,8 @@ public static class App
 
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 
+    public static void CopyToClipboard(string text) => Stage.Current.Copy(text);
+
     public static void Quit() => Stage.Current.QuitRequested = true;
 
     /// <summary>Counts a request to the outside as in flight until it ends; the stepped host holds time still for it.</summary>

@@ -5,7 +5,9 @@ namespace Zorvane.Engine;
 /// <summary>What a host lends to a stage. The host keeps owning them.</summary>
 public sealed record StageOptions
 {
-    public Vector2 CanvasSize { get; init; } = new(640, 1136);
+    public static readonly Vector2 DefaultCanvasSize = new(640, 1136);
+
+    public Vector2 CanvasSize { get; init; } = DefaultCanvasSize;
     public Prefs Prefs { get; init; } = Prefs.InMemory();
     public Mixer Mixer { get; init; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -57,6 +59,9 @@ public sealed class Stage : IDisposable
         };
         Resize((int)Options.CanvasSize.X, (int)Options.CanvasSize.Y);
     }
+
+    /// <summary>Raised with text that the host should put on the clipboard.</summary>
+    public event Action<string>? Copied;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
@@ -161,6 +166,8 @@ public sealed class Stage : IDisposable
         if (Focus is { } field)
             Log.Guard(field.Type, text);
     }
+
+    public void Copy(string text) => Copied?.Invoke(text);
 
     public void SetPaused(bool paused)
     {

@@ -14,6 +14,27 @@ public sealed class DownloadTests : IDisposable
 
     public void Dispose() => server.Dispose();
 
+    [Fact]
+    public void A_download_holds_time_still_and_reports_on_the_main_thread_before_it_ends()
+    {
+        using var host = new SteppedHost();
+        var path = Path.GetTempFileName();
+        var reports = new List<(long Received, long Total, int Thread)>();
+        _ = Task.Run(() => Answer("200 OK\r\nContent-Length: 5\r\n\r\ntower"));
+
+        var download = Download.ToFile(
+            Url,
+            path,
+            (received, total) => reports.Add((received, total, Environment.CurrentManagedThreadId))
+        );
+        host.Step();
+
+        Assert.True(download.IsCompletedSuccessfully);
+        Assert.Equal((5, 5, Environment.CurrentManagedThreadId), reports[^1]);
+        Assert.Equal("tower", File.ReadAllText(path));
+        File.Delete(path);
+    }
+
     [Theory]
     [InlineData("404 Not Found\r\nContent-Length: 0\r\n\r\n", typeof(HttpRequestException))]
     [InlineData("200 OK\r\nContent-Length: 10\r\n\r\nshort", typeof(HttpIOException))]

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 
 namespace Zorvane.Engine;
@@ -17,10 +16,9 @@ public static class Download
 
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { Proxy = new ProxyExceptLoopback() })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    static Download() => ProxyExceptLoopback.Install();
 
     public static Task<byte[]> Bytes(string url, DownloadProgress? onProgress = null, TimeSpan? timeout = null) =>
         Start(url, onProgress, timeout, () => new MemoryStream(), body => body.ToArray());
@@ -94,15 +92,5 @@ public static class Download
         {
             throw new TimeoutException($"{address.Host} sent nothing for {timeout.TotalSeconds} s.");
         }
-    }
-
-    /// <summary>The machine's proxy can't reach a content host on this machine.</summary>
-    private sealed class ProxyExceptLoopback : IWebProxy
-    {
-        public ICredentials? Credentials { get; set; } = HttpClient.DefaultProxy.Credentials;
-
-        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
-
-        public bool IsBypassed(Uri host) => host.IsLoopback || HttpClient.DefaultProxy.IsBypassed(host);
     }
 }

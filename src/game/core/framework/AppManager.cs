@@ -77,5 +77,5 @@ public sealed class AppManager : PersistentSingletonBehaviour<AppManager>
     }
 
     // The node goes with the stage, not here: the entry object's last save may come after this and needs the managers.
-    void OnApplicationQuit() => socialManager.OnApplicationQuit();
+    void OnApplicationQuit() => socialManager.OnQuit();
 }

@@ -19,6 +19,7 @@ namespace Game
     {
         public NativeWrapper nativeWrapper = new();
         public AdsHandler adsHandler = new();
+        public FBHandler fbHandler = new();
     }
 }
 
@@ -57,6 +58,12 @@ namespace KELFramework
     public sealed class NativeWrapper
     {
         public string GetCountryCode() => "";
+
+        public int GetOSVersion() => 0;
+
+        public void ShowAlert(string title, string message) { }
+
+        public void ShowNoInternetPopUp() { }
     }
 
     public sealed class DownloadManager
@@ -81,5 +88,10 @@ namespace KELFramework
         public void Init() { }
     }
 
-    public sealed class GDPRManager { }
+    public sealed class GDPRManager
+    {
+        public (bool facebookEnabled, bool analyticsEnabled) data;
+
+        public bool IsPrivacyDataAuthorized() => data.analyticsEnabled;
+    }
 }

@@ -3,6 +3,8 @@ namespace Game;
 // TODO(online): logging in to the social network.
 public sealed class FBHandler
 {
+    public FBProfile profile = new();
+
     public void Init(Main main) { }
 
     public bool IsLoggedIn() => false;

@@ -6,4 +6,8 @@ public sealed class FacebookManager : Singleton<FacebookManager>
     public bool processingFB;
 
     public void InitFacebookSDK(Action onInitFinished) => onInitFinished();
+
+    public bool IsLoggedIn() => false;
+
+    public string GetAccessToken() => "";
 }

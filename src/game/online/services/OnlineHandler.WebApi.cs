@@ -1,0 +1,171 @@
+namespace Game;
+
+// Wrappers of the studio's web API, which is never contacted: online, none of them ever calls back.
+public sealed partial class OnlineHandler
+{
+    public List<LeaderboardItem>? globalLeaderboard;
+    public List<LeaderboardItem>? regionLeaderboard;
+    public List<LeaderboardItem>? friendLeaderboard;
+
+    /// <summary>Set when the IAP configuration was asked for and could not be requested.</summary>
+    public bool iapConfigCheck;
+    public bool retrievingIAPConfig;
+
+    Action<bool>? onErrorLogSentCallback;
+
+    int PlayerValue => main.userData.playerValue;
+
+    // TODO(liveops): ask the game server for the daily event.
+    public void ServerGetDailyEvent(
+        string earthMilestone,
+        string futureMilestone,
+        string playTime,
+        string totalWatchVideo,
+        Action<DailyEventData> onSuccess,
+        Action<string[]> onSegment,
+        Action onFailed
+    ) => OnlineOr(onFailed);
+
+    /// <param name="onSuccess">Gets the event's id and a status, as does <paramref name="onFailed"/>.</param>
+    public void ServerUpdateDailyEvent(int eventId, long val, Action<int, int> onSuccess, Action<int, int> onFailed)
+    {
+        if (!OnlineOr(() => onFailed(-1, 0)))
+            return;
+        KEL.Online.ServerUpdateDailyEvent(
+            eventId,
+            val,
+            KEL.Social.GetDeviceLocalId(),
+            (success, id, status) => (success ? onSuccess : onFailed)(id, status)
+        );
+    }
+
+    public void ServerGetDailyEvent()
+    {
+        if (OnlineOrNativePopUp())
+            KEL.Online.ServerGetDailyEvent(App.Version, "", KEL.Copy.GetCurrentLanguageString(), static (_, _) => { });
+    }
+
+    public void ServerUpdateDailyEvent(int eventId, long val)
+    {
+        if (OnlineOrNativePopUp())
+            KEL.Online.ServerUpdateDailyEvent(eventId, val, "", static (_, _, _) => { });
+    }
+
+    public void UploadCloudSave(string userId, string data, Action<string>? onSuccess, Action? onFailed) =>
+        OnlineOr(onFailed);
+
+    public void DownloadCloudSave(bool tarnAWS, string userId, string versionId, Action<string>? onSuccess, Action? onFailed) =>
+        OnlineOr(onFailed);
+
+    public void ListCloudDataVersions(bool tarnAWS, string userId, Action<string>? onSuccess, Action? onFailed) =>
+        OnlineOr(onFailed);
+
+    public void ServerCreateGuild(Action<CreateGuildResult?> onFinished) =>
+        GuildRequest(api => api.ServerCreateGuild(PlayerValue, onFinished));
+
+    public void ServerUpdateGuild() => GuildRequest(api => api.ServerUpdateGuildDetails(OnServerUpdateGuildFinished));
+
+    public void ServerJoinGuild(string guildID, int playerValue, Action<GuildJoinResult?>? onFinished) =>
+        GuildRequest(api => api.ServerJoinGuild(guildID, PlayerValue, playerValue, onFinished ?? OnServerJoinGuildFinished));
+
+    public void ServerGuildDetails(string gID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerGetGuildDetails(gID, onFinished));
+
+    public void ServerDisbandGuild(string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerDisbandGuild(guildID, onFinished));
+
+    public void ServerLeaveGuild(string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerLeaveGuild(guildID, onFinished));
+
+    public void ServerKickMemberGuild(string memberID, string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerKickMemberGuild(memberID, guildID, onFinished));
+
+    public void ServerApproveGuildMember(string memberID, string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerAcceptMember(memberID, guildID, onFinished));
+
+    public void ServerAssignRoleMemberGuild(string memberID, string guildID, int role, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerAssignRoleMemberGuild(memberID, guildID, role, onFinished));
+
+    public void ServerGetJoinGuildMember(string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerGetJoinGuildMember(guildID, onFinished));
+
+    public void ServerGetGuildMember(string guildID, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerGetGuildMember(guildID, onFinished));
+
+    public void ServerGetGuildList(string mod, string requirement, WebApiFinished onFinished) =>
+        GuildRequest(api => api.ServerListGuild(mod, requirement, onFinished));
+
+    public void ServerIAPSubscriptionStatus(string productId)
+    {
+        if (OnlineOrLostConnection())
+            KEL.Online.ServerIAPSubscriptionStatus(productId, static (_, _) => { });
+    }
+
+    public void ServerUpdateIAPReceipt(IAPReceiptWrapper receiptWrapper)
+    {
+        if (OnlineOrNativePopUp())
+            KEL.Online.ServerUpdateIAPReceipt(CheckFBLoggedIn(), receiptWrapper, static (_, _) => { });
+    }
+
+    public void ServerGetIAPConfig()
+    {
+        if (!main.internetAvailable || retrievingIAPConfig)
+        {
+            iapConfigCheck = true;
+            return;
+        }
+        retrievingIAPConfig = true;
+        KEL.Online.ServerGetIAPConfig(App.Version, "", static _ => { });
+    }
+
+    public void ServerUpdateGDPRAnalytics()
+    {
+        if (OnlineOrNativePopUp())
+            KEL.Online.ServerUpdateGDPRAnalytics(KEL.GDPR.IsPrivacyDataAuthorized(), "", "null", static _ => { });
+    }
+
+    public void ServerUpdateGDPRFacebook()
+    {
+        if (OnlineOrNativePopUp())
+            KEL.Online.ServerUpdateGDPRFacebook(KEL.GDPR.data.facebookEnabled, CheckFBLoggedIn(), static _ => { });
+    }
+
+    public void ServerLogError(string version, string errorName, string stackTrace, Action? onSuccess, Action? onFailed)
+    {
+        if (!OnlineOrNativePopUp())
+            return;
+        onErrorLogSentCallback = success => (success ? onSuccess : onFailed)?.Invoke();
+        KEL.Online.ServerLogError(CheckFBLoggedIn(), version, errorName, stackTrace, OnServerLogErrorFinished);
+    }
+
+    /// <summary>The player's user id on the social network.</summary>
+    public string CheckFBLoggedIn() => main.gameSupport.fbHandler.profile.userID;
+
+    public void OnServerGetLeaderboardFinished(
+        bool success,
+        List<LeaderboardItem> global,
+        List<LeaderboardItem> region,
+        List<LeaderboardItem> friend
+    )
+    {
+        if (success)
+            (globalLeaderboard, regionLeaderboard, friendLeaderboard) = (global, region, friend);
+    }
+
+    void GuildRequest(Action<OnlineManager> request)
+    {
+        if (OnlineOrLostConnection())
+            request(KEL.Online);
+    }
+
+    void OnServerUpdateGuildFinished(bool success, string? result)
+    {
+        if (success)
+            Native.ShowAlert("Update Guild Success", result ?? "");
+    }
+
+    void OnServerJoinGuildFinished(GuildJoinResult? result) =>
+        Native.ShowAlert("Join Guild Result", PlainJson.Write(result));
+
+    void OnServerLogErrorFinished(bool success, string? message) => onErrorLogSentCallback?.Invoke(success);
+}

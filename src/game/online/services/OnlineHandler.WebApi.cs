@@ -54,8 +54,13 @@ public sealed partial class OnlineHandler
     public void UploadCloudSave(string userId, string data, Action<string>? onSuccess, Action? onFailed) =>
         OnlineOr(onFailed);
 
-    public void DownloadCloudSave(bool tarnAWS, string userId, string versionId, Action<string>? onSuccess, Action? onFailed) =>
-        OnlineOr(onFailed);
+    public void DownloadCloudSave(
+        bool tarnAWS,
+        string userId,
+        string versionId,
+        Action<string>? onSuccess,
+        Action? onFailed
+    ) => OnlineOr(onFailed);
 
     public void ListCloudDataVersions(bool tarnAWS, string userId, Action<string>? onSuccess, Action? onFailed) =>
         OnlineOr(onFailed);
@@ -66,7 +71,9 @@ public sealed partial class OnlineHandler
     public void ServerUpdateGuild() => GuildRequest(api => api.ServerUpdateGuildDetails(OnServerUpdateGuildFinished));
 
     public void ServerJoinGuild(string guildID, int playerValue, Action<GuildJoinResult?>? onFinished) =>
-        GuildRequest(api => api.ServerJoinGuild(guildID, PlayerValue, playerValue, onFinished ?? OnServerJoinGuildFinished));
+        GuildRequest(api =>
+            api.ServerJoinGuild(guildID, PlayerValue, playerValue, onFinished ?? OnServerJoinGuildFinished)
+        );
 
     public void ServerGuildDetails(string gID, WebApiFinished onFinished) =>
         GuildRequest(api => api.ServerGetGuildDetails(gID, onFinished));

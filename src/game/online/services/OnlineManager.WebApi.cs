@@ -9,7 +9,12 @@ public sealed partial class OnlineManager
 {
     public void ServerCreateGuild(int playerPoint, Action<CreateGuildResult?> onFinished) { }
 
-    public void ServerJoinGuild(string guildID, int playerPoint, int playerValue, Action<GuildJoinResult?> onFinished) { }
+    public void ServerJoinGuild(
+        string guildID,
+        int playerPoint,
+        int playerValue,
+        Action<GuildJoinResult?> onFinished
+    ) { }
 
     public void ServerLeaveGuild(string guildID, WebApiFinished onFinished) { }
 
@@ -35,15 +40,31 @@ public sealed partial class OnlineManager
 
     public void ServerUpdateIAPReceipt(string userId, IAPReceiptWrapper receiptWrapper, WebApiFinished onFinished) { }
 
-    public void ServerGetDailyEvent(string version, string swrveId, string language, Action<bool, DailyEventItemData?> onFinished) { }
+    public void ServerGetDailyEvent(
+        string version,
+        string swrveId,
+        string language,
+        Action<bool, DailyEventItemData?> onFinished
+    ) { }
 
     public void ServerUpdateDailyEvent(int eventId, long val, string swrveId, Action<bool, int, int> onFinished) { }
 
     public void ServerGetIAPConfig(string version, string swrveId, Action<bool> onFinished) { }
 
-    public void ServerUpdateGDPRAnalytics(bool analyticsEnabled, string swrveId, string helpshiftId, Action<bool> onFinished) { }
+    public void ServerUpdateGDPRAnalytics(
+        bool analyticsEnabled,
+        string swrveId,
+        string helpshiftId,
+        Action<bool> onFinished
+    ) { }
 
     public void ServerUpdateGDPRFacebook(bool facebookEnabled, string fbId, Action<bool> onFinished) { }
 
-    public void ServerLogError(string userId, string version, string errorName, string stackTrace, WebApiFinished onFinished) { }
+    public void ServerLogError(
+        string userId,
+        string version,
+        string errorName,
+        string stackTrace,
+        WebApiFinished onFinished
+    ) { }
 }

@@ -17,7 +17,14 @@ public sealed partial class SocialManager
     ) =>
         Fetch(async () =>
         {
-            var page = await client.ListLeaderboardRecordsAsync(CurrentSession, leaderboardId, null, null, limit, cursor);
+            var page = await client.ListLeaderboardRecordsAsync(
+                CurrentSession,
+                leaderboardId,
+                null,
+                null,
+                limit,
+                cursor
+            );
             return ParseLeaderboardList(page.Records, page.PrevCursor, page.NextCursor);
         });
 
@@ -29,7 +36,14 @@ public sealed partial class SocialManager
     ) =>
         Fetch(async () =>
         {
-            var page = await client.ListLeaderboardRecordsAsync(CurrentSession, leaderboardId, userIds, null, limit, cursor);
+            var page = await client.ListLeaderboardRecordsAsync(
+                CurrentSession,
+                leaderboardId,
+                userIds,
+                null,
+                limit,
+                cursor
+            );
             return ParseLeaderboardList(page.OwnerRecords, page.PrevCursor, page.NextCursor);
         });
 
@@ -39,7 +53,12 @@ public sealed partial class SocialManager
     ) =>
         Fetch(async () =>
         {
-            var page = await client.ListLeaderboardRecordsAroundOwnerAsync(CurrentSession, leaderboardId, GetNakamaId(), limit: limit);
+            var page = await client.ListLeaderboardRecordsAroundOwnerAsync(
+                CurrentSession,
+                leaderboardId,
+                GetNakamaId(),
+                limit: limit
+            );
             return ParseLeaderboardList(page.Records, page.PrevCursor, page.NextCursor);
         });
 
@@ -107,7 +126,12 @@ public sealed partial class SocialManager
     ) =>
         Fetch(async () =>
         {
-            var page = await client.ListTournamentRecordsAroundOwnerAsync(CurrentSession, tournamentId, GetNakamaId(), limit: limit);
+            var page = await client.ListTournamentRecordsAroundOwnerAsync(
+                CurrentSession,
+                tournamentId,
+                GetNakamaId(),
+                limit: limit
+            );
             return ParseLeaderboardList(page.Records, page.PrevCursor, page.NextCursor);
         });
 
@@ -124,5 +148,13 @@ public sealed partial class SocialManager
     }
 
     Task<IApiTournamentList> ListTournaments(int minCategory, int maxCategory, string? cursor) =>
-        client.ListTournamentsAsync(CurrentSession, minCategory, maxCategory, startTime: 0, endTime: 0, TournamentPageSize, cursor);
+        client.ListTournamentsAsync(
+            CurrentSession,
+            minCategory,
+            maxCategory,
+            startTime: 0,
+            endTime: 0,
+            TournamentPageSize,
+            cursor
+        );
 }

@@ -120,10 +120,12 @@ public sealed partial class SocialHandler
     string DisplayText(NotificationData notification) =>
         notification.code switch
         {
-            MultipleSessions => "Your account is logged in on another device, session in this device will be terminated",
+            MultipleSessions =>
+                "Your account is logged in on another device, session in this device will be terminated",
             FriendLoggedIn => $"Your friend {notification.senderId} is online",
             GuildRequest => $"User want to {notification.senderId} join your guild",
-            GuildRequestAccepted when currentGuild is null => $"Your request to join guild {ClubName(notification)} is accepted",
+            GuildRequestAccepted when currentGuild is null =>
+                $"Your request to join guild {ClubName(notification)} is accepted",
             FriendRequestAccepted => $"User {Username(notification)} accepted your friend request",
             FriendRequest => $"User {Username(notification)} want to be friend with you",
             _ => "",
@@ -136,7 +138,13 @@ public sealed partial class SocialHandler
         ServerJson.Read<NakamaFriendRequest>(notification.data)?.username;
 
     static bool IsDeletedOnceHandled(NotificationCode code) =>
-        code is FriendLoggedIn or GuildRequestAccepted or FriendRequestAccepted or ChatRequest or TournamentRewards or NewReferral;
+        code
+            is FriendLoggedIn
+                or GuildRequestAccepted
+                or FriendRequestAccepted
+                or ChatRequest
+                or TournamentRewards
+                or NewReferral;
 
     void SaveNotifications() => host.SetString(notifKey, PlainJson.Write(notifWrapper));
 }

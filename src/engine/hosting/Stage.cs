@@ -152,6 +152,17 @@ public sealed class Stage : IDisposable
         painter.DrawScene(canvas, screen, canvasToPixels);
     }
 
+    /// <summary>A picture of the canvas as it stands, at one pixel per unit.</summary>
+    public Sprite Capture()
+    {
+        var size = Options.CanvasSize;
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
+        surface.Canvas.Clear(Letterbox);
+        painter.DrawScene(surface.Canvas, screen, new(1, 0, 0, -1, 0, size.Y));
+        var picture = surface.Snapshot();
+        return new("capture", size, () => picture);
+    }
+
     public void KeyDown(Key key)
     {
         if (Focus is { } field)

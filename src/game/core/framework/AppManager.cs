@@ -76,6 +76,6 @@ public sealed class AppManager : PersistentSingletonBehaviour<AppManager>
         socialManager.Update();
     }
 
-    // The node goes with the stage, not here: the entry object's last save may come after this and needs the managers.
+    // The node goes with the stage, not here: whatever still runs before the process ends needs these managers.
     void OnApplicationQuit() => socialManager.OnQuit();
 }

@@ -5,6 +5,7 @@ namespace KELFramework;
 /// <summary>The helpers of the framework's own views. What the game needs too is written once, in <see cref="Zorvane.Util"/>.</summary>
 public static partial class Util
 {
+    const float CanvasSide = 600;
     const string Free = "FREE";
     const string CoinSprite = "<sprite name=coin>";
     const string InsufficientColorCode = "#FF7300";
@@ -63,4 +64,14 @@ public static partial class Util
             $"<color={(isValueSufficient ? sufficientColorCode : InsufficientColorCode)}>{CoinToPriceString(coin)}</color>";
         return useCoinSprite ? $"{CoinSprite} {price}" : price;
     }
+
+/// <summary>Every stage routes the pointer itself, so there is never an event system to add.</summary>
+public static void CreateDefaultEventSystem() { }
+
+/// <summary>An overlay above the game's canvases with the area of a square of <see cref="CanvasSide"/> units.</summary>
+public static Node CreateCanvas(string Name)
+{
+    var screen = Stage.Current.Root.Size;
+    return Stage.Current.AddCanvas(CanvasSide * MathF.Sqrt(screen.X / screen.Y)).Named(Name);
+}
 }

@@ -46,7 +46,7 @@ public sealed class SaveDataManager
     {
         if (TryRead<T>(keyword, out var data))
             return data;
-        return App.Prefs.Restore(keyword) ? GetData<T>(keyword) : null;
+        return App.Prefs.Restore(keyword) ? GetDataOrRestore<T>(keyword) : null;
     }
 
     /// <returns>False when the stored text is damaged.</returns>

@@ -16,7 +16,7 @@ public sealed partial class CopyManager
 
     /// <summary>A file in the data folder overrides the built-in table.</summary>
     public static string GetStringDataFrom(string resourceName, string filePath) =>
-        Zorvane.Util.ReadFileText(filePath) ?? ""; // TODO(core): the built-in table.
+        Zorvane.Util.ReadFileText(filePath) ?? Resources.Text(resourceName) ?? "";
 
     /// <summary>
     /// Hands out the key and the text of every row of a tab-separated table. Only CR LF ends a row, the first row

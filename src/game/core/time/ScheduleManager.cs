@@ -8,7 +8,6 @@ namespace Zorvane;
 /// </summary>
 public sealed class ScheduleManager
 {
-    public const float TICK_TIMER_INTERVAL = 0.016f;
     public const float LOCAL_SAVE_INTERVAL = 10;
 
     readonly TickList<Timer> timers;
@@ -122,7 +121,7 @@ public sealed class ScheduleManager
         while (true)
         {
             // One failed save must not be the last.
-            Log.Guard(Main.Instance.Save);
+            Log.Guard(G.Data.Save);
             yield return wait;
         }
     }

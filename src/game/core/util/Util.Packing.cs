@@ -9,6 +9,9 @@ public static partial class Util
     /// <summary>Packed texts are downloaded, so the length they claim may not size a buffer unchecked.</summary>
     const int MaxUnpackedLength = 16 * 1024 * 1024;
 
+    /// <summary>For no data, <see cref="GZipStream"/> writes nothing at all, which is not gzip.</summary>
+    static ReadOnlySpan<byte> EmptyGzipMember => [0x1f, 0x8b, 8, 0, 0, 0, 0, 0, 0, 3, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
     /// <summary>Base64 of the data's length (32 bits, little-endian) followed by the data as one gzip member.</summary>
     public static string CompressData(byte[] data)
     {
@@ -16,6 +19,8 @@ public static partial class Util
         Span<byte> length = stackalloc byte[sizeof(int)];
         BinaryPrimitives.WriteInt32LittleEndian(length, data.Length);
         packed.Write(length);
+        if (data.Length == 0)
+            packed.Write(EmptyGzipMember);
         using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
             gzip.Write(data);
         return Convert.ToBase64String(packed.ToArray());

@@ -4,4 +4,6 @@ namespace Zorvane;
 public sealed class SurveyManager
 {
     public void Init() { }
+
+public void Process(SurveyTrigger trigger, double value) { }
 }

@@ -42,4 +42,6 @@ public sealed class UIManager
     public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) { }
 
     public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
+
+public void ShowConfirmationPopup(string title, Color titleColor, string desc, string noText, string yesText, Sprite? icon, Action? yesAction, Action? noAction) { }
 }

@@ -13,7 +13,16 @@ public class InputManagerTests
         input.RegisterInputListener(heard);
         input.RegisterGestureListener(heard);
 
-        foreach (var act in (Action[])[() => pointer.Down(new(0, 0)), () => { }, () => pointer.Move(new(320, 0)), () => pointer.Up(new(640, 1136)), () => { }])
+        foreach (
+            var act in (Action[])
+                [
+                    () => pointer.Down(new(0, 0)),
+                    () => { },
+                    () => pointer.Move(new(320, 0)),
+                    () => pointer.Up(new(640, 1136)),
+                    () => { },
+                ]
+        )
         {
             act();
             input.Update();
@@ -25,13 +34,21 @@ public class InputManagerTests
     sealed class Recorder : List<object>, InputListener, GestureListener
     {
         public void OnClick(Vector2 position) => Add("click");
+
         public void OnDoubleClick(Vector2 position) => Add("double click");
+
         public void OnHold(Vector2 position) => Add("hold");
+
         public void OnStartDrag(Vector2 position) => Add("start");
+
         public void OnMoveDrag(Vector2 position) => Add("move");
+
         public void OnStopDrag(Vector2 position) => Add("stop");
+
         public void OnPinchGesture(Vector2 center, float value) => Add("pinch");
+
         public void OnSwipeGesture(Vector2 delta) => Add(("swipe", delta.X, delta.Y));
+
         public void OnDragGesture(Vector2 delta) => Add(("drag", delta.X, delta.Y));
     }
 }

@@ -38,7 +38,8 @@ public class PackingTests
     [Theory]
     [InlineData(-1)]
     [InlineData(16 * 1024 * 1024 + 1)]
-    public void An_absurd_length_is_refused(int length) => Assert.Throws<InvalidDataException>(() => Util.DecompressData(Claiming(length)));
+    public void An_absurd_length_is_refused(int length) =>
+        Assert.Throws<InvalidDataException>(() => Util.DecompressData(Claiming(length)));
 
     static string Claiming(int length)
     {

@@ -5,7 +5,12 @@ namespace Zorvane.Tests;
 
 public class UtilTests
 {
-    enum Step { Back = -1, Stay = 0, Leap = 10, }
+    enum Step
+    {
+        Back = -1,
+        Stay = 0,
+        Leap = 10,
+    }
 
     [Fact]
     public void Cap_keeps_amounts_finite_and_touches_NaN_only_when_asked()
@@ -20,14 +25,16 @@ public class UtilTests
     [InlineData("", 0u)]
     [InlineData("abc", 4_082_485_056u)]
     [InlineData("a\u0162c", 4_082_485_056u)]
-    public void The_hash_that_keys_saved_purchases_stays_the_same(string text, uint hash) => Assert.Equal(hash, Util.Hash(text));
+    public void The_hash_that_keys_saved_purchases_stays_the_same(string text, uint hash) =>
+        Assert.Equal(hash, Util.Hash(text));
 
     [Theory]
     [InlineData("01/01/1970 00:00:01", 1000)]
     [InlineData("2/1/1970 00:00:00", TimeUtil.dayMS)]
     [InlineData("1/02/1970 00:00:00", 31 * TimeUtil.dayMS)]
     [InlineData("1970-01-02", 0)]
-    public void Event_dates_are_read_day_first_as_UTC(string date, long time) => Assert.Equal(time, Util.ToTimeStamp(date));
+    public void Event_dates_are_read_day_first_as_UTC(string date, long time) =>
+        Assert.Equal(time, Util.ToTimeStamp(date));
 
     [Fact]
     public void Numbers_and_dates_ignore_the_culture_of_the_device()
@@ -56,8 +63,14 @@ public class UtilTests
     [Fact]
     public void Enumerations_cycle_in_order_of_value_and_unknown_texts_give_zero()
     {
-        Assert.Equal([Step.Stay, Step.Leap, Step.Back, Step.Back], new[] { Step.Back, Step.Stay, Step.Leap, (Step)7 }.Select(Util.GetNextEnum));
-        Assert.Equal([Step.Leap, Step.Leap, Step.Stay, Step.Stay, Step.Stay], new[] { "Leap", "10", "leap", "7", null }.Select(Util.ToEnum<Step>));
+        Assert.Equal(
+            [Step.Stay, Step.Leap, Step.Back, Step.Back],
+            new[] { Step.Back, Step.Stay, Step.Leap, (Step)7 }.Select(Util.GetNextEnum)
+        );
+        Assert.Equal(
+            [Step.Leap, Step.Leap, Step.Stay, Step.Stay, Step.Stay],
+            new[] { "Leap", "10", "leap", "7", null }.Select(Util.ToEnum<Step>)
+        );
     }
 
     [Fact]
@@ -102,7 +115,9 @@ public class UtilTests
     public void Sort_ranks_never_put_a_greater_amount_lower()
     {
         var powers = Enumerable.Range(0, 309).Select(exponent => Math.Pow(10, exponent));
-        var amounts = powers.SelectMany(power => new[] { power * 0.9999, Math.BitDecrement(power), power, power * 1.5 });
+        var amounts = powers.SelectMany(power =>
+            new[] { power * 0.9999, Math.BitDecrement(power), power, power * 1.5 }
+        );
         var ranks = amounts.Append(double.PositiveInfinity).Select(new UtilityManager().GetSortRank).ToList();
 
         Assert.Equal(ranks.Order(), ranks);

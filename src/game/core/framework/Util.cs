@@ -65,13 +65,13 @@ public static partial class Util
         return useCoinSprite ? $"{CoinSprite} {price}" : price;
     }
 
-/// <summary>Every stage routes the pointer itself, so there is never an event system to add.</summary>
-public static void CreateDefaultEventSystem() { }
+    /// <summary>Every stage routes the pointer itself, so there is never an event system to add.</summary>
+    public static void CreateDefaultEventSystem() { }
 
-/// <summary>An overlay above the game's canvases with the area of a square of <see cref="CanvasSide"/> units.</summary>
-public static Node CreateCanvas(string Name)
-{
-    var screen = Stage.Current.Root.Size;
-    return Stage.Current.AddCanvas(CanvasSide * MathF.Sqrt(screen.X / screen.Y)).Named(Name);
-}
+    /// <summary>An overlay above the game's canvases with the area of a square of <see cref="CanvasSide"/> units.</summary>
+    public static Node CreateCanvas(string Name)
+    {
+        var screen = Stage.Current.Root.Size;
+        return Stage.Current.AddCanvas(CanvasSide * MathF.Sqrt(screen.X / screen.Y)).Named(Name);
+    }
 }

@@ -5,5 +5,5 @@ public sealed class SurveyManager
 {
     public void Init() { }
 
-public void Process(SurveyTrigger trigger, double value) { }
+    public void Process(SurveyTrigger trigger, double value) { }
 }

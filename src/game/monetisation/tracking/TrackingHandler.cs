@@ -50,8 +50,14 @@ public sealed class TrackingHandler
 
     public void TrackInvitationSent(string invitationUrl) { }
 
-public void TrackShopEnter(ShopType type, BannerType banner = default) { }
-public void TrackViewUI(UIInteractionType type) { }
-public void TrackTapUI(UIInteractionType type, string uiName) { }
-public IEnumerator ShowFAQs(Action? callback) { yield break; }
+    public void TrackShopEnter(ShopType type, BannerType banner = default) { }
+
+    public void TrackViewUI(UIInteractionType type) { }
+
+    public void TrackTapUI(UIInteractionType type, string uiName) { }
+
+    public IEnumerator ShowFAQs(Action? callback)
+    {
+        yield break;
+    }
 }

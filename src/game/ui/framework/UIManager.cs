@@ -43,5 +43,14 @@ public sealed class UIManager
 
     public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
 
-public void ShowConfirmationPopup(string title, Color titleColor, string desc, string noText, string yesText, Sprite? icon, Action? yesAction, Action? noAction) { }
+    public void ShowConfirmationPopup(
+        string title,
+        Color titleColor,
+        string desc,
+        string noText,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction,
+        Action? noAction
+    ) { }
 }

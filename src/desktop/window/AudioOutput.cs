@@ -14,6 +14,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly Mixer mixer;
     private readonly SDL_AudioStream* stream;
     private GCHandle<Mixer> handle;
+    private bool isPaused = true;
 
     public AudioOutput(Mixer mixer)
     {
@@ -25,6 +26,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             channels = Mixer.Channels,
             freq = Mixer.SampleRate,
         };
+        SilenceAlsa();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(
                 SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK,
@@ -41,8 +43,10 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public void SetPaused(bool paused)
     {
-        if (stream is null)
+        if (stream is null || paused == isPaused)
             return;
+
+        isPaused = paused;
         if (paused)
             SDL_PauseAudioStreamDevice(stream);
         else
@@ -54,6 +58,19 @@ internal sealed unsafe class AudioOutput : IDisposable
         SDL_DestroyAudioStream(stream);
         mixer.HasDevice = false;
         handle.Dispose();
+    }
+
+    // On a machine with no sound card it prints a screenful of errors, which the one line in the log says better.
+    private static void SilenceAlsa()
+    {
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -106,11 +106,11 @@ public sealed unsafe partial class GameWindow : IDisposable
             clock.CatchUp();
         }
         HandleEvents(stage);
+        audio.SetPaused(IsOutOfSight);
 
         if (IsOutOfSight != stage.IsPaused)
         {
             stage.SetPaused(IsOutOfSight);
-            audio.SetPaused(stage.IsPaused);
             pacer.Restart();
         }
         else if (!stage.IsPaused)

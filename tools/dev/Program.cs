@@ -1,1 +1,6 @@
-return 0;
+using System.CommandLine;
+using Zorvane.Dev;
+
+return new RootCommand("Tools for working on Zorvane.") { Gallery.Command() }
+    .Parse(args)
+    .Invoke();

@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    readonly SteppedHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Pictures_are_upright_sliced_filled_tinted_greyed_faded_and_clipped()
+    {
+        var gradient = new Gradient(Axis.Vertical, Color.Black, Color.White);
+        host.Root.With(
+            new Box(Color.Black).Fill(),
+            Cell(0, new Image(Flag())),
+            Cell(1, new Image(Flag(border: new(0, 0, 0, 10)))),
+            Cell(2, new Image(Flag()) { FillAmount = 0.25f, FillFrom = FillFrom.Clock }),
+            Cell(3, new Image(Flag()).Colored(new(0, 1, 0))),
+            Cell(4, new Node { Grey = true, Alpha = 0.5f }.With(new Image(Flag()).Fill())),
+            Cell(5, new Node().Clipped(50).With(new Box(Color.White).Fill())),
+            gradient.Sized(100).At(Anchor.BottomLeft, 0, 100)
+        );
+
+        using var picture = host.Render();
+
+        (int X, int Y, uint Color)[] expected =
+        [
+            (50, 75, 0xff0000),
+            (50, 25, 0xffffff),
+            (150, 95, 0xff0000),
+            (150, 75, 0xffffff),
+            (275, 75, 0xff0000),
+            (225, 75, 0x000000),
+            (350, 25, 0x00ff00),
+            (450, 75, 0x262626),
+            (550, 50, 0xffffff),
+            (505, 5, 0x000000),
+            (50, 199, 0xfefefe),
+        ];
+        Assert.All(
+            expected,
+            at => Assert.Equal(new SKColor(0xff000000 | at.Color), picture.GetPixel(at.X, 1135 - at.Y))
+        );
+
+        static Node Cell(int index, Node node) => node.Sized(100).At(Anchor.BottomLeft, index * 100);
+    }
+
+    [Theory]
+    [InlineData("Short", 200, 0, false, 1, false)]
+    [InlineData("Several words that need three lines", 175, 0, true, 3, false)]
+    [InlineData("塔をどんどん高くして、お金を稼ごう。", 150, 0, true, 3, false)]
+    [InlineData("One\n\nThree", 0, 0, false, 3, false)]
+    [InlineData("A line that is too long", 150, 0, false, 1, true)]
+    [InlineData("Several words that need three lines", 150, 50, true, 2, true)]
+    [InlineData("Unbreakableword", 150, 0, true, 1, true)]
+    public void Text_wraps_and_shrinks_to_fit(
+        string text,
+        float width,
+        float height,
+        bool wraps,
+        int lines,
+        bool shrunk
+    )
+    {
+        var label = new Label(text) { Size = new(width, height), Wraps = wraps };
+
+        Assert.Equal(lines, label.TextRect.Height / (label.DrawnFontSize * label.LineHeight), 0.01);
+        Assert.Equal(shrunk, label.DrawnFontSize < label.FontSize);
+        Assert.False(label.Overflows);
+    }
+
+    [Fact]
+    public void Text_that_cannot_fit_says_so_or_is_cut()
+    {
+        var label = new Label(new('W', 40)).Wide(100);
+        Assert.Equal((true, 12), (label.Overflows, label.DrawnFontSize));
+
+        label.Ellipsis = true;
+        Assert.InRange(label.TextRect.Width, 80, 100);
+    }
+
+    [Fact]
+    public void Tags_style_text_other_brackets_show_and_missing_letters_come_from_the_system()
+    {
+        static float Width(string text) => new Label(text).PreferredWidth;
+
+        Assert.Equal(Width("gold"), Width("<color=#ffc63d>go</color>ld"), 0.01);
+        Assert.Equal(2 * Width("gold"), Width("<size=48>gold</size>"), 0.01);
+        Assert.NotEqual(Width("gold"), Width("<b>gold</b>"));
+        Assert.True(Width("<none>") > Width("none"));
+        Assert.False(new Label("Ɣ Башня 塔 탑").HasMissingGlyph);
+        Assert.True(new Label("\U0010fff0").HasMissingGlyph);
+    }
+
+    [Fact]
+    public void What_is_out_of_sight_is_neither_drawn_nor_decoded()
+    {
+        var unread = new Sprite("far", new(50), () => throw new InvalidOperationException("decoded"));
+        host.Root.With(
+            new Image(unread).At(0, 2000),
+            new Node().Sized(100).Clipped().With(new Image(unread).At(200, 0)),
+            new Label("far away").At(0, -2000),
+            new Image(Flag())
+        );
+
+        host.Render().Dispose();
+
+        Assert.Equal(1, host.Stage.DrawCount);
+    }
+
+    [Fact]
+    public void A_busy_scene_allocates_nothing_once_warm()
+    {
+        var sprite = Flag();
+        var clipped = host.Root.Add(new ScrollView(Stack.Column()).Fill().Clipped(20));
+        for (var i = 0; i < 450; i++)
+        {
+            var image = host.Root.Add(new Image(sprite).At(i - 225, 0).Colored(new(i % 5 / 4f, 1, 1)));
+            image.MoveY(500 - 2 * i, 1, Ease.InOutSine).PingPong();
+            image.RotateTo(360, 2).Looped();
+        }
+        var labels = Enumerable
+            .Range(0, 40)
+            .Select(i => clipped.Content.Add(new Label($"Floor {i}") { FitsHeight = true }.Outlined(Color.Black)))
+            .ToArray();
+        using var surface = SKSurface.Create(new SKImageInfo(640, 1136));
+        var canvas = surface.Canvas;
+        PlayFrames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayFrames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.Stage.DrawCount >= 490);
+
+        void PlayFrames()
+        {
+            for (var frame = 0; frame < 20; frame++)
+            {
+                foreach (var label in labels)
+                    label.Text = label.Text;
+                host.Step().Stage.Draw(canvas);
+            }
+        }
+    }
+
+    /// <summary>Red above white.</summary>
+    static Sprite Flag(Insets border = default)
+    {
+        var bitmap = new SKBitmap(40, 40);
+        bitmap.Erase(SKColors.White);
+        bitmap.Erase(SKColors.Red, new(0, 0, 40, 16));
+        return new("flag", new(20), () => SKImage.FromBitmap(bitmap), border);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+
+namespace Zorvane.Engine.Tests;
+
+public sealed class TimeTests : IDisposable
+{
+    readonly SteppedHost host = new();
+    readonly List<string> heard = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_routine_starts_inside_the_call_and_honours_each_kind_of_wait()
+    {
+        host.Root.StartRoutine(Outer());
+        host.Step(30);
+
+        Assert.Equal(["start@0", "end@1", "end@2", "nested@2", "next@3", "waited@9", "until@20"], heard);
+
+        IEnumerator Outer()
+        {
+            Note("start");
+            yield return Wait.EndOfFrame;
+            Note("end");
+            yield return Wait.EndOfFrame;
+            Note("end");
+            yield return Inner();
+            yield return Wait.Seconds(0.09f);
+            Note("waited");
+            yield return Wait.Until(() => Frame.Count == 20);
+            Note("until");
+        }
+
+        IEnumerator Inner()
+        {
+            Note("nested");
+            yield return null;
+            Note("next");
+        }
+    }
+
+    [Fact]
+    public void A_routine_ends_when_stopped_and_when_its_owner_was_hidden_however_briefly()
+    {
+        var owner = host.Root.Add(new Node());
+        host.Root.StartRoutine(Forever()).Stop();
+        owner.StartRoutine(Forever());
+        owner.Active = false;
+        owner.Active = true;
+
+        host.Step(3);
+
+        Assert.Equal(["step@0", "step@0"], heard);
+        Assert.Equal(0, host.Stage.RoutineCount);
+
+        IEnumerator Forever()
+        {
+            for (; ; )
+            {
+                Note("step");
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Completions_due_in_one_long_frame_fire_in_creation_order_and_may_cancel_each_other()
+    {
+        var doomed = 0;
+        Tween.After(0.08f, () => heard.Add("first"));
+        Tween.After(0.02f, () => Tween.Cancel(doomed));
+        doomed = Tween.After(0.01f, () => heard.Add("cancelled"));
+        var last = Tween.After(0, () => Tween.After(0, () => heard.Add("next frame"))).Then(() => heard.Add("last"));
+
+        host.StepBy(5);
+        Assert.Equal(["first", "last"], heard);
+        Assert.Equal(Frame.MaxDeltaTime, Frame.DeltaTime);
+
+        foreach (var id in new[] { 0, -1, last.Id })
+            Tween.Cancel(id);
+        host.Step();
+        Assert.Equal("next frame", heard[^1]);
+    }
+
+    [Fact]
+    public void Tweens_run_on_hidden_nodes_start_after_their_delay_and_end_silently_on_destroyed_ones()
+    {
+        var (hidden, destroyed) = (host.Root.Add(new Node().Hidden()), host.Root.Add(new Node()));
+        hidden.MoveX(100, 1).Delayed(0.5f);
+        hidden.ScaleTo(2, 0.25f).PingPong(2);
+        destroyed.FadeTo(0, 0.2f).Then(() => heard.Add("done"));
+
+        host.Step();
+        hidden.X = 50;
+        destroyed.Destroy();
+        host.Step(59);
+        Assert.Equal(75, hidden.X, 0.1);
+
+        host.Wait(1);
+        Assert.Equal((100, Vector2.One, 0), (hidden.X, hidden.Scale, host.Stage.TweenCount));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void Every_easing_runs_from_0_to_1_without_a_leap()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0, ease.Apply(0), 1e-5);
+            Assert.Equal(1, ease.Apply(1), 1e-5);
+            for (var i = 0; i < 1000; i++)
+                Assert.Equal(ease.Apply(i / 1000f), ease.Apply((i + 1) / 1000f), 0.01);
+        }
+    }
+
+    [Fact]
+    public void Eight_thousand_tweens_run_at_once()
+    {
+        var done = 0;
+        for (var i = 0; i < 8000; i++)
+            host.Root.Add(new Node()).MoveX(i, 0.5f).Then(() => done++);
+
+        host.Wait(0.6);
+
+        Assert.Equal(8000, done);
+    }
+
+    [Fact]
+    public void Time_stands_still_for_tracked_requests_which_continue_on_the_main_thread()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        _ = Requests();
+
+        host.Step();
+
+        Assert.Equal(["True@0"], heard);
+
+        async Task Requests()
+        {
+            for (var i = 0; i < 3; i++)
+                await App.Track(Task.Delay(10));
+            Note($"{thread == Environment.CurrentManagedThreadId}");
+        }
+    }
+
+    void Note(string what) => heard.Add($"{what}@{Frame.Count}");
+}

@@ -40,12 +40,12 @@ public sealed class BuildTests : IDisposable
     [Fact]
     public void A_change_alters_only_its_own_bundle_and_checksum()
     {
-        shop.With("art/quest/quest/a.svg", Square).With("server/news/a.svg", Square).Built();
+        shop.With("art/quest/quest/a.svg", Square).With("server/pictures/a.svg", Square).Built();
         var before = Checksums("toCopy", "files", "fileName", "crc");
         var untouched = File.GetLastWriteTimeUtc(shop.BundlePath("ui"));
-        Assert.True(File.Exists(Path.Combine(shop.Output, "server/news/a.png")));
+        Assert.True(File.Exists(Path.Combine(shop.Output, "server/pictures/a.png")));
 
-        File.Delete(shop.PathOf("server/news/a.svg"));
+        File.Delete(shop.PathOf("server/pictures/a.svg"));
         shop.With("art/quest/quest/a.svg", Square.Replace("ff0000", "00ff00")).Built();
 
         var after = Checksums("toCopy", "files", "fileName", "crc");
@@ -53,7 +53,7 @@ public sealed class BuildTests : IDisposable
         Assert.Equal(after, Checksums("Bundle/default/onlineAssets.txt", "assets", "assetName", "assetCRC"));
         Assert.Equal("00ff00", shop.Strip("quest", "a"));
         Assert.Equal(untouched, File.GetLastWriteTimeUtc(shop.BundlePath("ui")));
-        Assert.False(File.Exists(Path.Combine(shop.Output, "server/news/a.png")));
+        Assert.False(File.Exists(Path.Combine(shop.Output, "server/pictures/a.png")));
     }
 
     [Fact]

@@ -4,7 +4,10 @@ namespace Zorvane.ContentBuilder.Tests;
 
 public sealed class SoundTests : IDisposable
 {
-    readonly Workshop shop = new Workshop().With("sounds/instruments/test.txt", "instrument tone sustain=1 release=0.3");
+    readonly Workshop shop = new Workshop().With(
+        "sounds/instruments/test.txt",
+        "instrument tone sustain=1 release=0.3"
+    );
 
     public void Dispose() => shop.Dispose();
 
@@ -41,20 +44,31 @@ public sealed class SoundTests : IDisposable
         var sounds = LevelReport.Sounds(ContentFolder.Locate()).ToList();
 
         Assert.NotEmpty(sounds);
-        Assert.All(sounds.AsParallel().Select(clip => (clip.Name, clip.Sound.Peak, clip.Sound.Loudness)), clip =>
-        {
-            Assert.InRange(clip.Peak, -24, -5.9);
-            Assert.InRange(clip.Loudness, -28, -16);
-        });
-        Assert.All(sounds.Where(clip => clip.Name.StartsWith("bgm_")), clip => Assert.InRange(clip.Sound.Seconds, 45, 120));
-        Assert.All(sounds, clip =>
-        {
-            // From the last sample a loop goes to its first, and an effect to silence, which is how it began.
-            var samples = clip.Sound.Channels[0];
-            Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01);
-        });
+        Assert.All(
+            sounds.AsParallel().Select(clip => (clip.Name, clip.Sound.Peak, clip.Sound.Loudness)),
+            clip =>
+            {
+                Assert.InRange(clip.Peak, -24, -5.9);
+                Assert.InRange(clip.Loudness, -28, -16);
+            }
+        );
+        Assert.All(
+            sounds.Where(clip => clip.Name.StartsWith("bgm_")),
+            clip => Assert.InRange(clip.Sound.Seconds, 45, 120)
+        );
+        Assert.All(
+            sounds,
+            clip =>
+            {
+                // From the last sample a loop goes to its first, and an effect to silence, which is how it began.
+                var samples = clip.Sound.Channels[0];
+                Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01);
+            }
+        );
     }
 
     Wav Play(string score) =>
-        Wav.Decode(shop.With("sounds/sfx_N/Test.score", score).Built().Open("sfx_2").Read(AssetKind.Sound, "sfx_2_Test")!);
+        Wav.Decode(
+            shop.With("sounds/sfx_N/Test.score", score).Built().Open("sfx_2").Read(AssetKind.Sound, "sfx_2_Test")!
+        );
 }

@@ -1,0 +1,197 @@
+namespace Zorvane;
+
+/// <summary>Owns the sound sources, the music's fades and the player's two mute switches.</summary>
+public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, KELAudioManager
+{
+    const string AUDIO_SETTING_PATH = "_AudioSetting_";
+    const int FadeSteps = 10;
+
+    readonly Dictionary<string, SoundClip> sfxCache = [];
+    readonly List<SoundSource> sfxPool = [];
+    readonly Dictionary<string, SoundSource> bgmPool = [];
+    AudioSetting? _setting;
+    SoundSource? currentBGM;
+    string currentBGMName = "";
+    Routine? routine;
+
+    AudioSetting Setting => _setting ??= KEL.Save.GetData<AudioSetting>(AUDIO_SETTING_PATH) ?? new AudioSetting();
+
+    protected override void OnCreate()
+    {
+        App.Paused += OnPaused;
+        App.FocusChanged += EnableAudio;
+    }
+
+    protected override void OnDestroy()
+    {
+        App.Paused -= OnPaused;
+        App.FocusChanged -= EnableAudio;
+    }
+
+    public bool IsAudioMuted(AudioType type) => type == AudioType.BGM ? Setting.muteBGM : Setting.muteSFX;
+
+    public void MuteAudio(bool val)
+    {
+        MuteAudio(val, AudioType.BGM);
+        MuteAudio(val, AudioType.SFX);
+    }
+
+    public void MuteAudio(bool val, AudioType type)
+    {
+        if (type == AudioType.BGM)
+            Setting.muteBGM = val;
+        else
+            Setting.muteSFX = val;
+        KEL.Save.SetData(AUDIO_SETTING_PATH, Setting);
+
+        foreach (var source in SourcesOf(type))
+            source.Mute = val;
+    }
+
+    public void ToggleMuteAudio()
+    {
+        ToggleMuteAudio(AudioType.BGM);
+        ToggleMuteAudio(AudioType.SFX);
+    }
+
+    public void ToggleMuteAudio(AudioType type) => MuteAudio(!IsAudioMuted(type), type);
+
+    public void LoadAudio(string name, string path, AudioType type) => LoadAudio(name, Resources.Sound(path), type);
+
+    public void LoadAudio(string name, SoundClip? clip, AudioType type)
+    {
+        if (clip is null)
+            return;
+        if (type == AudioType.SFX)
+        {
+            sfxCache.TryAdd(name, clip);
+        }
+        else if (!bgmPool.ContainsKey(name))
+        {
+            var source = bgmPool[name] = GetAudioSource(type);
+            source.Clip = clip;
+        }
+    }
+
+    public void UnloadAll()
+    {
+        UnloadAll(AudioType.BGM);
+        UnloadAll(AudioType.SFX);
+    }
+
+    public void UnloadAll(AudioType type)
+    {
+        foreach (var source in SourcesOf(type))
+            source.Stop();
+
+        if (type == AudioType.SFX)
+        {
+            sfxPool.Clear();
+            sfxCache.Clear();
+            return;
+        }
+        routine?.Stop();
+        bgmPool.Clear();
+        currentBGM = null;
+        currentBGMName = "";
+    }
+
+    public bool PlayBGM(string name, float duration)
+    {
+        if (!bgmPool.TryGetValue(name, out var next))
+            return false;
+        if (name == currentBGMName)
+            return true;
+
+        currentBGMName = name;
+        routine?.Stop();
+        routine = StartRoutine(ChangeMusic(next, duration));
+        return true;
+    }
+
+    public void SetBGMVolume(float value) => currentBGM?.Volume = value;
+
+    public bool PlaySFX(string name) => PlayEffect(name, loop: false);
+
+    public bool PlayLoopingSFX(string name) => PlayEffect(name, loop: true);
+
+    public bool StopSFX(string name)
+    {
+        if (!sfxCache.TryGetValue(name, out var clip))
+            return false;
+        foreach (var source in sfxPool)
+        {
+            if (source.Clip == clip)
+                source.Stop();
+        }
+        return true;
+    }
+
+    public void PauseBGM() => currentBGM?.Pause();
+
+    public void ResumeBGM() => currentBGM?.Resume();
+
+    public void StopBGM() => currentBGM?.Stop();
+
+    public void EnableAudio(bool val)
+    {
+        if (val)
+            ResumeBGM();
+        else
+            PauseBGM();
+    }
+
+    void OnPaused(bool isPaused) => EnableAudio(!isPaused);
+
+    IEnumerable<SoundSource> SourcesOf(AudioType type) => type == AudioType.BGM ? bgmPool.Values : sfxPool;
+
+    bool PlayEffect(string name, bool loop)
+    {
+        if (!sfxCache.TryGetValue(name, out var clip))
+            return false;
+
+        var source = sfxPool.Find(static pooled => !pooled.IsPlaying);
+        if (source is null)
+            sfxPool.Add(source = GetAudioSource(AudioType.SFX));
+        source.Loop = loop;
+        source.Play(clip);
+        return true;
+    }
+
+    SoundSource GetAudioSource(AudioType type)
+    {
+        var source = App.Mixer.CreateSource();
+        source.Mute = IsAudioMuted(type);
+        source.Loop = type == AudioType.BGM;
+        return source;
+    }
+
+    IEnumerator ChangeMusic(SoundSource next, float stepSeconds)
+    {
+        var stepPause = KEL.Coroutine.WaitForSeconds(stepSeconds);
+        if (currentBGM is { } previous)
+        {
+            for (var step = FadeSteps - 1; step >= 0; step--)
+            {
+                previous.Volume = (float)step / FadeSteps;
+                yield return stepPause;
+            }
+            previous.Stop();
+        }
+
+        currentBGM = next;
+        next.Volume = 0;
+        next.Play();
+        for (var step = 1; step <= FadeSteps; step++)
+        {
+            next.Volume = (float)step / FadeSteps;
+            yield return stepPause;
+        }
+    }
+
+    public sealed class AudioSetting
+    {
+        public bool muteBGM;
+        public bool muteSFX;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Game;
+
+public sealed partial class Main : IHostListener
+{
+    /// <summary>The player's id in the platform's game services; null until a sign-in succeeds.</summary>
+    public string? platformServiceId;
+    public bool platformServiceProcessing;
+    public bool platformServiceFinished;
+    public bool platformServiceSignedIn;
+
+    /// <summary>The last deep link that the host passed on.</summary>
+    public string urlScheme = "";
+
+    public void OnInternetAvailabilityChanged(string val)
+    {
+        // Noted even during start-up: a player who was offline at the login's first try is online by its last.
+        internetAvailable = val == IHostListener.Yes;
+        if (initialized && !internetAvailable)
+            gameManager.CheckInternetStatus();
+    }
+
+    public void OnNativeAlertClicked(string val)
+    {
+        if (val == IHostListener.Yes)
+            gameSupport.nativeWrapper.nativeAlertShowing = false;
+    }
+
+    public void OnBackButtonPressed(string val)
+    {
+        if (val == IHostListener.Yes)
+            gameManager.OnBackButtonPressed();
+    }
+
+    public void OnShareSuccess(string val) => gameSupport.shareHandler.OnShareSuccess(val);
+
+    public void OnShareFailed(string val) => gameSupport.shareHandler.OnShareFailed(val);
+
+    public void OnPermissionRequested(string val) { }
+
+    public void OnReceivedLocalNotification(string type)
+    {
+        gameSupport.notificationHandler.OnReceivedLocalNotification(type);
+        gameSupport.nativeWrapper.ClearLaunchedFromLocalNotificationType();
+    }
+
+    public void OnReceivedSilentPush(string jsonVal) => gameSupport.nativeWrapper.ShowAlert("Silent Push Notif", jsonVal);
+
+    public void OnReceiveURLScheme(string val) => urlScheme = val;
+
+    public void OnPlatformServiceSignedIn(string val)
+    {
+        var success = val != IHostListener.No;
+        if (success)
+            platformServiceId = val;
+        platformServiceProcessing = false;
+        platformServiceFinished = true;
+        platformServiceSignedIn = success;
+        if (gameReady)
+            gameManager.OnGooglePlaySignedIn(success);
+    }
+
+    public void OnGoogleCloudSaveFinished(string val)
+    {
+        switch (PlainJson.Read<GoogleCloudSaveResponse>(val))
+        {
+            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: not "" and var data }:
+                G.ThirdParty.OnGoogleCloudSaveDownloaded(PlainJson.Read<CloudSaveData>(data));
+                break;
+            case { type: GoogleCloudSaveResponseType.DownloadFailNoData }:
+                G.ThirdParty.OnGoogleCloudSaveDownloaded(null);
+                break;
+            case { type: GoogleCloudSaveResponseType.UploadSuccess }:
+                G.ThirdParty.OnGoogleCloudSaveUploaded();
+                break;
+        }
+    }
+
+    public void OnCrossPromoAdLoaded(string data) => G.CrossPromo.isAdLoaded = data == IHostListener.Yes;
+
+    public void OnCrossPromoAdClicked(string data) { }
+}

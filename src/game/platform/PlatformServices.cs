@@ -1,0 +1,13 @@
+namespace Zorvane;
+
+/// <summary>
+/// Everything outside the game that it can call. An implementation that answers through a callback does so on the main
+/// thread, on a later frame, and never leaves a request unanswered.
+/// </summary>
+public sealed record PlatformServices
+{
+    public required IHost Host { get; init; }
+    public required ISharing Sharing { get; init; }
+    public required IReminders Reminders { get; init; }
+    public required IGameServices GameServices { get; init; }
+}

@@ -8,7 +8,7 @@ public interface IHost
     string VersionName { get; }
 
     /// <summary>The version in ten digits: one for the first part, two for each of the next three, three for the last.</summary>
-    int VersionCode { get; }
+    long VersionCode { get; }
     int OSVersion { get; }
 
     /// <summary>Set when the app comes back from the background, until the game clears it.</summary>

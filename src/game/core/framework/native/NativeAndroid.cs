@@ -28,7 +28,7 @@ public sealed class NativeAndroid(NativeWrapper wrapper, PlatformServices platfo
     public string GetBundleAppVersion() => FormatVersionCode(platform.Host.VersionCode);
 
     /// <summary>1020304005 reads "1.2.3.4.5". A shorter code counts as padded with zeros in front.</summary>
-    public static string FormatVersionCode(int code)
+    public static string FormatVersionCode(long code)
     {
         var digits = code.ToString(CultureInfo.InvariantCulture).PadLeft(VersionCodeDigits, '0');
         Range[] groups = [0..1, 1..3, 3..5, 5..7, 7..10];

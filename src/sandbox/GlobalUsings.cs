@@ -1,0 +1,3 @@
+global using System.Collections;
+global using KELFramework;
+global using Zorvane.Engine;

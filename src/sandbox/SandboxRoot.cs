@@ -1,0 +1,96 @@
+using System.Text.Json;
+
+namespace Zorvane.Sandbox;
+
+/// <summary>
+/// The outside world, played locally. It fills a canvas above the game, and lends its services what they share: the
+/// switches, a folder, a way to answer later and a sheet to ask the player on.
+/// </summary>
+public sealed class SandboxRoot : Node
+{
+    /// <param name="openWebPage">Gives an http or https address to the system.</param>
+    public SandboxRoot(SandboxSwitches switches, Action<Uri> openWebPage)
+    {
+        this.Fill();
+        Switches = switches;
+        Host = new SandboxHost(this, openWebPage);
+        Platform = new PlatformServices
+        {
+            Host = Host,
+            Sharing = new SandboxSharing(this),
+            Reminders = new SandboxReminders(this),
+            GameServices = new SandboxGameServices(this),
+        };
+    }
+
+    /// <summary>Given the switches as they were before.</summary>
+    public event Action<SandboxSwitches>? SwitchesChanged;
+
+    public SandboxSwitches Switches
+    {
+        get;
+        set
+        {
+            var before = field;
+            field = value;
+            App.Prefs.SimulateFailure = value.FailingStorage;
+            SwitchesChanged?.Invoke(before);
+        }
+    }
+
+    public PlatformServices Platform { get; }
+    public SandboxHost Host { get; }
+
+    /// <summary>The sheet on top, if one is open.</summary>
+    public SandboxSheet? OpenSheet => Children.OfType<SandboxSheet>().LastOrDefault();
+
+    /// <summary>Runs on the next frame: a real service never answers inside the call.</summary>
+    public void Later(Action answer) => StartRoutine(OnNextFrame(answer));
+
+    /// <summary>Asks the player. The last choice is also what the back key means.</summary>
+    public SandboxSheet Show(string title, string text, params SandboxChoice[] choices) =>
+        Add(new SandboxSheet(title, text, choices is [] ? [new("Close")] : choices));
+
+    /// <summary>The path of a file that a service keeps in the profile; its folder exists.</summary>
+    public string PathOf(string fileName) =>
+        Path.Combine(Directory.CreateDirectory(Path.Combine(App.DataPath, "sandbox")).FullName, fileName);
+
+    /// <summary>A service's record, or a new one when the file is missing or damaged.</summary>
+    public T Load<T>(string fileName)
+        where T : new()
+    {
+        try
+        {
+            var path = PathOf(fileName);
+            return (File.Exists(path) ? PlainJson.Read<T>(File.ReadAllText(path)) : default) ?? new T();
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The sandbox's {fileName} can't be read: {error.Message}");
+            return new T();
+        }
+    }
+
+    /// <summary>Replaces the file whole, or not at all.</summary>
+    public bool Store(string fileName, object record)
+    {
+        try
+        {
+            var path = PathOf(fileName);
+            File.WriteAllText(path + ".new", PlainJson.Write(record, indented: true));
+            File.Move(path + ".new", path, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The sandbox's {fileName} can't be written: {error.Message}");
+            return false;
+        }
+    }
+
+    static IEnumerator OnNextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
+}

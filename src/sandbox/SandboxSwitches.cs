@@ -1,0 +1,44 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Zorvane.Sandbox;
+
+/// <summary>How the outside world behaves: the "sandbox" object of the settings file. They may change while the game runs.</summary>
+public sealed record SandboxSwitches
+{
+    static readonly JsonSerializerOptions Syntax = new(JsonSerializerDefaults.Web)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>The device reports no connection, and neither the embedded server nor its content host answers.</summary>
+    public bool Offline { get; init; }
+    public bool ContentHostDown { get; init; }
+
+    /// <summary>Every write of the preferences is refused, as on a full disk.</summary>
+    public bool FailingStorage { get; init; }
+
+    /// <summary>Added to the machine's time, for the game and the embedded server alike.</summary>
+    public double ClockOffsetSeconds { get; init; }
+
+    /// <summary>The region that the embedded server reports; "Europe" asks for consent.</summary>
+    public string? Region { get; init; }
+
+    /// <summary>The device's country, which chooses the language of a first game.</summary>
+    public string Country { get; init; } = "US";
+
+    /// <summary>The test segment that the ad service puts the player in.</summary>
+    public string Segment { get; init; } = "";
+    public bool AdFill { get; init; } = true;
+
+    /// <summary>Whether signing in to the platform's game services succeeds.</summary>
+    public bool SignIn { get; init; } = true;
+
+    /// <summary>The data of a push message, delivered whenever it changes.</summary>
+    public Dictionary<string, string>? Push { get; init; }
+
+    /// <exception cref="JsonException">A switch is unknown or has a value of the wrong kind.</exception>
+    public static SandboxSwitches Read(JsonObject json) => json.Deserialize<SandboxSwitches>(Syntax)!;
+}

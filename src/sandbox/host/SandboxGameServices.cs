@@ -1,0 +1,129 @@
+using System.Globalization;
+using static KELFramework.GoogleCloudSaveResponseType;
+
+namespace Zorvane.Sandbox;
+
+/// <summary>A player account that lives in the profile, with its saved games, scores and achievements.</summary>
+public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
+{
+    const string FileName = "game-services.json";
+
+    readonly Account account = sandbox.Load<Account>(FileName);
+    bool hasBeenAsked;
+
+    public bool IsSignedIn { get; private set; }
+
+    /// <summary>A run's first sign-in is the game's own and goes as the player last chose; later ones ask.</summary>
+    public void SignIn(bool silent)
+    {
+        var asksPlayer = hasBeenAsked && !silent && !IsSignedIn && sandbox.Switches.SignIn;
+        hasBeenAsked = true;
+        if (!asksPlayer)
+        {
+            sandbox.Later(() => FinishSignIn(sandbox.Switches.SignIn && !account.signedOut));
+            return;
+        }
+        sandbox.Show(
+            "Game services",
+            "Sign in with this profile's player account to use saved games and leaderboards.",
+            new("Sign in", () => FinishSignIn(true)),
+            new("Cancel", () => FinishSignIn(false))
+        );
+    }
+
+    public void SignOut()
+    {
+        IsSignedIn = false;
+        account.signedOut = true;
+        Store();
+    }
+
+    public void WriteCloudSave(string saveName, string data, string description) =>
+        sandbox.Later(() =>
+        {
+            if (!IsSignedIn)
+            {
+                Answer(UploadFailNoAccount);
+                return;
+            }
+            var isStored = IsReachable && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data });
+            Answer(isStored ? UploadSuccess : UploadFailOpeningSnapshot);
+        });
+
+    public void LoadCloudSave(string saveName) =>
+        sandbox.Later(() =>
+        {
+            if (!IsSignedIn)
+                Answer(DownloadFailNoAccount);
+            else if (!IsReachable)
+                Answer(DownloadFailOpeningSnapshot);
+            else if (sandbox.Load<SavedGame>(SaveFile(saveName)).data is not "" and var data)
+                Answer(DownloadSuccess, data);
+            else
+                Answer(DownloadFailNoData);
+        });
+
+    public void PostToLeaderboard(string leaderboardId, long score)
+    {
+        if (!IsSignedIn || account.scores.Exists(best => best.leaderboard == leaderboardId && best.score >= score))
+            return;
+        account.scores.RemoveAll(best => best.leaderboard == leaderboardId);
+        account.scores.Add(new() { leaderboard = leaderboardId, score = score });
+        Store();
+    }
+
+    public void ShowLeaderboard() =>
+        ShowList("Your best scores", account.scores.Select(best => $"{best.leaderboard}: {best.score.ToString("N0", CultureInfo.InvariantCulture)}"));
+
+    public void UnlockAchievement(string id)
+    {
+        if (!IsSignedIn || account.achievements.Contains(id))
+            return;
+        account.achievements.Add(id);
+        Store();
+    }
+
+    public void ShowAchievements() => ShowList("Your achievements", account.achievements);
+
+    bool IsReachable => !sandbox.Switches.Offline;
+
+    void FinishSignIn(bool success)
+    {
+        IsSignedIn = success;
+        if (success)
+        {
+            account.signedOut = false;
+            Store();
+        }
+        sandbox.Host.Listener.OnPlatformServiceSignedIn(success ? account.playerId : IHostListener.No);
+    }
+
+    void Answer(GoogleCloudSaveResponseType type, string data = "") =>
+        sandbox.Host.Listener.OnGoogleCloudSaveFinished(PlainJson.Write(new GoogleCloudSaveResponse { type = type, data = data }));
+
+    void ShowList(string title, IEnumerable<string> lines) => sandbox.Show(title, string.Join('\n', lines.DefaultIfEmpty("Nothing yet.")));
+
+    void Store() => sandbox.Store(FileName, account);
+
+    static string SaveFile(string saveName) => $"saved-game-{Uri.EscapeDataString(saveName)}.json";
+
+    sealed class Account
+    {
+        public string playerId = Guid.NewGuid().ToString();
+        public bool signedOut;
+        public List<Score> scores = [];
+        public List<string> achievements = [];
+    }
+
+    sealed class Score
+    {
+        public string leaderboard = "";
+        public long score;
+    }
+
+    sealed class SavedGame
+    {
+        public string description = "";
+        public string data = "";
+    }
+}

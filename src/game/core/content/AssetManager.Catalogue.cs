@@ -3,7 +3,7 @@ namespace Zorvane;
 // Which sheet, animator or skeleton of which bundle goes into which map, and under what short name.
 public sealed partial class AssetManager
 {
-    const string BuiltInIconPath = "Bundled/DefaultAssets/ShouldBeSpriteAtlas/ui_image_";
+    public const string BuiltInIconPath = "Bundled/DefaultAssets/ShouldBeSpriteAtlas/ui_image_";
 
     static readonly StaticPopupIcon[] BuiltInIcons = [StaticPopupIcon.DeleteAccount, StaticPopupIcon.Warning, StaticPopupIcon.Checked];
 

@@ -2,8 +2,6 @@ namespace Zorvane;
 
 public sealed partial class GameManager
 {
-    const string BackstoryBundle = "backstory";
-
     Action[] initList = [];
     Action[] resetList = [];
 
@@ -78,7 +76,7 @@ public sealed partial class GameManager
         var isFirstGame = userData.user.firstGame;
         if (isFirstGame)
         {
-            G.Asset.LoadBundle(BackstoryBundle);
+            G.Asset.LoadBundle(IntroAnimationItem.BundleName);
             G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, true);
             yield return G.UI.ShowIntroAnimation();
             G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, false);
@@ -89,7 +87,7 @@ public sealed partial class GameManager
         if (isFirstGame)
         {
             yield return G.World.ShowIntro();
-            G.Asset.UnloadBundle(BackstoryBundle);
+            G.Asset.UnloadBundle(IntroAnimationItem.BundleName);
             G.Tutorial.CheckMarker(TutorialEvent.Intro, () => { });
         }
         else

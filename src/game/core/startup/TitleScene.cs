@@ -1,0 +1,31 @@
+namespace Zorvane;
+
+/// <summary>The title picture: the tower under drifting clouds, the game's name and Marie.</summary>
+public sealed class TitleScene : Node
+{
+    const float CloudRange = 440;
+
+    readonly (Image Picture, float Speed)[] clouds = [Cloud(-190, 170, 1, 9), Cloud(230, 300, 0.7f, 6), Cloud(-40, 20, 0.55f, 4), Cloud(-250, 480, 0.6f, 5)];
+
+    public TitleScene()
+    {
+        this.Fill();
+        CatchesPointer = true;
+        Children =
+        [
+            new Gradient(Axis.Vertical, Color.Hex(0xfff2cf), Color.Hex(0xe2f3ff), Color.Hex(0x8ccfff), Color.Hex(0x46a8ff)).Fill(),
+            .. clouds.Select(cloud => cloud.Picture),
+            new Image(Resources.Sprite("Startup/city")).At(Anchor.Bottom),
+            new Image(Resources.Sprite("Startup/logo")).At(Anchor.Top, 0, -36),
+        ];
+    }
+
+    protected override void OnUpdate()
+    {
+        foreach (var (picture, speed) in clouds)
+            picture.X = picture.X > CloudRange ? -CloudRange : picture.X + speed * Frame.DeltaTime;
+    }
+
+    static (Image, float) Cloud(float x, float y, float scale, float speed) =>
+        (new Image(Resources.Sprite("Startup/cloud")).At(x, y).Scaled(scale), speed);
+}

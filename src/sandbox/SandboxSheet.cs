@@ -28,11 +28,18 @@ public sealed class SandboxSheet : Box
                 [
                     new Box(Color.White, 28) { IgnoresLayout = true }.Fill(),
                     new Label("SANDBOX  ·  nothing leaves this computer", 17).Colored(Quiet).Sized(TextWidth, 24),
-                    new Label(title, 32, Font.Display) { ReadsTags = false }.Colored(Ink).Sized(TextWidth, 44),
-                    new Label(text, 22) { ReadsTags = false, FitsHeight = true }.Wrapped().Colored(Quiet).Wide(TextWidth),
+                    new Label(title, 32, Font.Display) { ReadsTags = false }
+                        .Colored(Ink)
+                        .Sized(TextWidth, 44),
+                    new Label(text, 22) { ReadsTags = false, FitsHeight = true }
+                        .Wrapped()
+                        .Colored(Quiet)
+                        .Wide(TextWidth),
                     .. choices.Select((choice, index) => ButtonFor(choice, isMain: index == 0)),
                 ],
-            }.Wide(600).At(Anchor.Bottom, 0, 20),
+            }
+                .Wide(600)
+                .At(Anchor.Bottom, 0, 20),
         ];
     }
 

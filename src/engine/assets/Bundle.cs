@@ -64,6 +64,11 @@ public sealed class Bundle
 
     public SoundClip? Sound(string name) => Load(AssetKind.Sound, name, data => new SoundClip(name, data));
 
+    public SkeletonData? Skeleton(string name) => Load(AssetKind.Skeleton, name, data => SkeletonData.Load(name, data));
+
+    public AnimatorController? Animator(string name) =>
+        Load(AssetKind.Animator, name, data => AnimatorController.Load(name, data));
+
     /// <exception cref="BundleException">The asset is damaged.</exception>
     public byte[]? Read(AssetKind kind, string name)
     {

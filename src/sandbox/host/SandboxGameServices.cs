@@ -46,7 +46,9 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
                 Answer(UploadFailNoAccount);
                 return;
             }
-            var isStored = IsReachable && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data });
+            var isStored =
+                IsReachable
+                && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data });
             Answer(isStored ? UploadSuccess : UploadFailOpeningSnapshot);
         });
 
@@ -73,7 +75,12 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     }
 
     public void ShowLeaderboard() =>
-        ShowList("Your best scores", account.scores.Select(best => $"{best.leaderboard}: {best.score.ToString("N0", CultureInfo.InvariantCulture)}"));
+        ShowList(
+            "Your best scores",
+            account.scores.Select(best =>
+                $"{best.leaderboard}: {best.score.ToString("N0", CultureInfo.InvariantCulture)}"
+            )
+        );
 
     public void UnlockAchievement(string id)
     {
@@ -99,9 +106,12 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     }
 
     void Answer(GoogleCloudSaveResponseType type, string data = "") =>
-        sandbox.Host.Listener.OnGoogleCloudSaveFinished(PlainJson.Write(new GoogleCloudSaveResponse { type = type, data = data }));
+        sandbox.Host.Listener.OnGoogleCloudSaveFinished(
+            PlainJson.Write(new GoogleCloudSaveResponse { type = type, data = data })
+        );
 
-    void ShowList(string title, IEnumerable<string> lines) => sandbox.Show(title, string.Join('\n', lines.DefaultIfEmpty("Nothing yet.")));
+    void ShowList(string title, IEnumerable<string> lines) =>
+        sandbox.Show(title, string.Join('\n', lines.DefaultIfEmpty("Nothing yet.")));
 
     void Store() => sandbox.Store(FileName, account);
 

@@ -27,7 +27,9 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
         sandbox.SwitchesChanged += before =>
         {
             if (before.Offline != sandbox.Switches.Offline)
-                sandbox.Later(() => listener.OnInternetAvailabilityChanged(IsInternetAvailable ? IHostListener.Yes : IHostListener.No));
+                sandbox.Later(() =>
+                    listener.OnInternetAvailabilityChanged(IsInternetAvailable ? IHostListener.Yes : IHostListener.No)
+                );
         };
     }
 
@@ -53,11 +55,16 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
     public void Haptic(HapticType type) => Log.Info($"Sandbox: the device vibrates ({type}).");
 
     public void RestartApp() =>
-        sandbox.Show("Restart", "The game will close. Start it again to go on.", new SandboxChoice("Close the game", App.Quit));
+        sandbox.Show(
+            "Restart",
+            "The game will close. Start it again to go on.",
+            new SandboxChoice("Close the game", App.Quit)
+        );
 
     public void SendAppToBackground() => Log.Info("Sandbox: the game asks to be minimised.");
 
-    static long CodeOf(Version version) => version.Major * 1_000_000_000L + version.Minor * 10_000_000 + version.Build * 100_000;
+    static long CodeOf(Version version) =>
+        version.Major * 1_000_000_000L + version.Minor * 10_000_000 + version.Build * 100_000;
 
     void OnBackPressed()
     {

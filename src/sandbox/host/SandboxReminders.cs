@@ -12,14 +12,17 @@ public sealed class SandboxReminders(SandboxRoot sandbox) : IReminders
     public void Schedule(LocalNotificationWrapper batch, int iconColor)
     {
         var now = App.Clock.GetUtcNow();
-        var added = batch.titles.Select((title, i) => new Reminder
-        {
-            id = batch.ids[i],
-            type = batch.types[i],
-            title = title,
-            message = batch.messages[i],
-            dueAt = now.AddSeconds(batch.delays[i]).ToUnixTimeMilliseconds(),
-        });
+        var added = batch.titles.Select(
+            (title, i) =>
+                new Reminder
+                {
+                    id = batch.ids[i],
+                    type = batch.types[i],
+                    title = title,
+                    message = batch.messages[i],
+                    dueAt = now.AddSeconds(batch.delays[i]).ToUnixTimeMilliseconds(),
+                }
+        );
         Keep(added.UnionBy(Pending, reminder => reminder.id));
     }
 
@@ -27,7 +30,8 @@ public sealed class SandboxReminders(SandboxRoot sandbox) : IReminders
 
     public void CancelAll() => Keep([]);
 
-    void Keep(IEnumerable<Reminder> reminders) => sandbox.Store(FileName, reminders.OrderBy(reminder => reminder.dueAt).ToList());
+    void Keep(IEnumerable<Reminder> reminders) =>
+        sandbox.Store(FileName, reminders.OrderBy(reminder => reminder.dueAt).ToList());
 
     public sealed class Reminder
     {

@@ -6,23 +6,42 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
     const string OutboxFile = "outbox.json";
 
     public void ShareTo(ShareType type, string title, string message, string imagePath) =>
-        Share(new() { to = type.ToString(), title = title, text = message, attachment = imagePath });
+        Share(
+            new()
+            {
+                to = type.ToString(),
+                title = title,
+                text = message,
+                attachment = imagePath,
+            }
+        );
 
     public void ShareLink(string title, string url) => ShareTo(ShareType.LinkOnly, title, url, "");
 
     public void SendSupportMail(string title, string message, string recipient) =>
-        Mail(new() { to = recipient, title = title, text = message });
+        Mail(
+            new()
+            {
+                to = recipient,
+                title = title,
+                text = message,
+            }
+        );
 
     public void SendSupportFile(string filePath, string title) => Mail(new() { title = title, attachment = filePath });
 
     void Share(Message message) =>
-        Offer("Share", message, wasSent =>
-        {
-            if (wasSent)
-                sandbox.Host.Listener.OnShareSuccess(IHostListener.Yes);
-            else
-                sandbox.Host.Listener.OnShareFailed(IHostListener.No);
-        });
+        Offer(
+            "Share",
+            message,
+            wasSent =>
+            {
+                if (wasSent)
+                    sandbox.Host.Listener.OnShareSuccess(IHostListener.Yes);
+                else
+                    sandbox.Host.Listener.OnShareFailed(IHostListener.No);
+            }
+        );
 
     void Mail(Message message) => Offer("Send", message, null);
 
@@ -30,7 +49,14 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
         sandbox.Show(
             message.title,
             $"{message.text}\n\nThis goes no further than sandbox/{OutboxFile} in your profile.",
-            new(verb, () => { var wasSent = Post(message); answer?.Invoke(wasSent); }),
+            new(
+                verb,
+                () =>
+                {
+                    var wasSent = Post(message);
+                    answer?.Invoke(wasSent);
+                }
+            ),
             new("Cancel", () => answer?.Invoke(false))
         );
 

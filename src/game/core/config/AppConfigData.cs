@@ -55,6 +55,8 @@ public sealed class AppConfigData
 
     /// <summary>The package identifier, by which the store knows the game.</summary>
     public string appID = "zorvane";
+    public string facebookPackageId = "";
+    public string vantorPackageId = "";
     public string adMobAppId = "";
     public string productionMaxBannerId = "";
     public string productionMaxInterstitialId = "";

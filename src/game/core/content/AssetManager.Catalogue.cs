@@ -5,7 +5,12 @@ public sealed partial class AssetManager
 {
     public const string BuiltInIconPath = "Bundled/DefaultAssets/ShouldBeSpriteAtlas/ui_image_";
 
-    static readonly StaticPopupIcon[] BuiltInIcons = [StaticPopupIcon.DeleteAccount, StaticPopupIcon.Warning, StaticPopupIcon.Checked];
+    static readonly StaticPopupIcon[] BuiltInIcons =
+    [
+        StaticPopupIcon.DeleteAccount,
+        StaticPopupIcon.Warning,
+        StaticPopupIcon.Checked,
+    ];
 
     public void LoadPrestigeAsset(WorldType world, int PrestigeLevel)
     {
@@ -19,7 +24,9 @@ public sealed partial class AssetManager
     void ParseSharedAsset()
     {
         const string ui = "ui";
-        ParseAtlasAsset(ui, ui,
+        ParseAtlasAsset(
+            ui,
+            ui,
             [
                 ("ui_image_", SpriteType.StaticIcon),
                 ("ui_icon_", SpriteType.GeneralIcon),
@@ -29,7 +36,8 @@ public sealed partial class AssetManager
                 ("ui_hud_", SpriteType.HUD),
                 ("ui_news_", SpriteType.NewsThumbnail),
                 ("ui_test_", SpriteType.Test),
-            ]);
+            ]
+        );
         foreach (var id in BuiltInIcons.Select(icon => Stem(icon)))
         {
             if (Resources.Sprite(BuiltInIconPath + id) is { } sprite)
@@ -37,7 +45,11 @@ public sealed partial class AssetManager
         }
         ParseAtlasAsset(ui, "ui_eventworld", [("ui_image_", SpriteType.StaticIcon)], isClearMap: false);
         ParseAtlasAsset(ui, "ui_banner", [("ui_banner_", SpriteType.Banner)]);
-        ParseAtlasAsset(ui, "ui_specialitem", [("ui_specialitem_", SpriteType.SpecialItem), ("ui_minigame_", SpriteType.MiniGame)]);
+        ParseAtlasAsset(
+            ui,
+            "ui_specialitem",
+            [("ui_specialitem_", SpriteType.SpecialItem), ("ui_minigame_", SpriteType.MiniGame)]
+        );
         ParseAtlasAsset("collections", "collections", [("collections_sprite_", SpriteType.CollectionsSprite)]);
         ParseAtlasAsset("quest", "quest", [("quest_", SpriteType.QuestIcon)]);
 
@@ -61,22 +73,31 @@ public sealed partial class AssetManager
         ParseAtlasAsset(business, $"{business}_background", [($"{business}_sprite_", SpriteType.BusinessBackground)]);
 
         var world = WorldBundleName(BundleType.World, type);
-        ParseAtlasAsset(world, world,
+        ParseAtlasAsset(
+            world,
+            world,
             [
                 ($"{world}_", SpriteType.World),
                 ($"{business}_sprite_", SpriteType.BusinessSprite),
                 ($"{business}_business_", SpriteType.BusinessBuff),
-            ]);
+            ]
+        );
         if (type == WorldType.Future)
             ParseAtlasAsset(world, world, [($"{world}_buff_", SpriteType.BuffIcon)]);
 
         var skins = WorldBundleName(BundleType.BuildingSkin, type);
-        ParseAtlasAsset(skins, skins, [($"{skins}_icon_", SpriteType.BuildingIcon), ($"{skins}_preview_", SpriteType.BuildingPreview)]);
+        ParseAtlasAsset(
+            skins,
+            skins,
+            [($"{skins}_icon_", SpriteType.BuildingIcon), ($"{skins}_preview_", SpriteType.BuildingPreview)]
+        );
     }
 
     void ParseWorldUI(string ui)
     {
-        ParseAtlasAsset(ui, ui,
+        ParseAtlasAsset(
+            ui,
+            ui,
             [
                 ($"{ui}_booster_", SpriteType.BoosterIcon),
                 ($"{ui}_hud_", SpriteType.HUDIcon),
@@ -84,21 +105,25 @@ public sealed partial class AssetManager
                 ($"{ui}_footer_", SpriteType.HUDFooter),
                 ($"{ui}_panel_", SpriteType.Panel),
                 ($"{ui}_", SpriteType.UI),
-            ]);
+            ]
+        );
         ParseAtlasAsset(ui, $"{ui}_prestige_table", [($"{ui}_panel_", SpriteType.Panel)], isClearMap: false);
         ParseAtlasAsset(ui, $"{ui}_end", [($"{ui}_end_", SpriteType.WorldEnd)]);
         ParseAtlasAsset(ui, $"{ui}_megabucks", [($"{ui}_megabucks_", SpriteType.Spinwheel)]);
     }
 
     void ParseWorldHumans(string human) =>
-        ParseAtlasAsset(human, human,
+        ParseAtlasAsset(
+            human,
+            human,
             [
                 ($"{human}_vip_", SpriteType.VIPMini),
                 ($"{human}_vip_sprite_", SpriteType.VIPIcon),
                 ($"{human}_part_", SpriteType.HumanPart),
                 ($"{human}_worker_", SpriteType.Worker),
                 ($"{human}_megabucks_", SpriteType.Megabucks),
-            ]);
+            ]
+        );
 
     void ParseWorldAnimators(string bundle)
     {
@@ -114,7 +139,16 @@ public sealed partial class AssetManager
         ParseSkeletonAsset(bundle, $"{bundle}_vip_", SkeletonType.VIP, Numbers(-1, 10));
         ParseSkeletonAsset(bundle, $"{bundle}_vip_event_", SkeletonType.EventVIP, "xmas_0", "valentine_0");
         ParseSkeletonAsset(bundle, $"{bundle}_megabucks_", SkeletonType.Megabuck, Numbers(1, 4));
-        ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.Secretary, "marie", "mario", "unclerich", "professor", "vlogger");
+        ParseSkeletonAsset(
+            bundle,
+            $"{bundle}_",
+            SkeletonType.Secretary,
+            "marie",
+            "mario",
+            "unclerich",
+            "professor",
+            "vlogger"
+        );
         ParseSkeletonAsset(bundle, $"{bundle}_ufo_", SkeletonType.UFO, Numbers(0, 5));
         ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.EventObject, "bus");
         ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.Building, "rooftop");
@@ -124,7 +158,12 @@ public sealed partial class AssetManager
     /// Files each sprite whose name holds a keyword under its name without it; one sprite may enter several maps.
     /// A sheet that is missing leaves the maps as they are.
     /// </summary>
-    void ParseAtlasAsset(string bundle, string sheet, (string Keyword, SpriteType Type)[] routes, bool isClearMap = true)
+    void ParseAtlasAsset(
+        string bundle,
+        string sheet,
+        (string Keyword, SpriteType Type)[] routes,
+        bool isClearMap = true
+    )
     {
         if (KEL.Asset.GetSprites(bundle, sheet) is not { } sprites)
             return;

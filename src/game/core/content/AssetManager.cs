@@ -6,11 +6,38 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class AssetManager
 {
-    static readonly BundleType[] defaultBundle = [BundleType.UI, BundleType.World, BundleType.Collections, BundleType.Animation, BundleType.Animator, BundleType.Material, BundleType.Skeleton, BundleType.Prefab];
+    static readonly BundleType[] defaultBundle =
+    [
+        BundleType.UI,
+        BundleType.World,
+        BundleType.Collections,
+        BundleType.Animation,
+        BundleType.Animator,
+        BundleType.Material,
+        BundleType.Skeleton,
+        BundleType.Prefab,
+    ];
 
-    static readonly BundleType[] worldBundle = [BundleType.World, BundleType.UI, BundleType.BuildingSkin, BundleType.Business, BundleType.Human, BundleType.Animation, BundleType.Animator, BundleType.Skeleton, BundleType.Prefab];
+    static readonly BundleType[] worldBundle =
+    [
+        BundleType.World,
+        BundleType.UI,
+        BundleType.BuildingSkin,
+        BundleType.Business,
+        BundleType.Human,
+        BundleType.Animation,
+        BundleType.Animator,
+        BundleType.Skeleton,
+        BundleType.Prefab,
+    ];
 
-    static readonly AssetPrefabType[] prefabBundle = [AssetPrefabType.UI, AssetPrefabType.Popup, AssetPrefabType.Panel, AssetPrefabType.Human];
+    static readonly AssetPrefabType[] prefabBundle =
+    [
+        AssetPrefabType.UI,
+        AssetPrefabType.Popup,
+        AssetPrefabType.Panel,
+        AssetPrefabType.Human,
+    ];
 
     readonly AssetMaps<SpriteType, Sprite> spriteMap = new();
     readonly AssetMaps<AnimatorType, AnimatorController> animMap = new();
@@ -111,17 +138,32 @@ public sealed partial class AssetManager
         return template;
     }
 
-    public Node? GetClonePrefab(string prefabName, Node? parent, string Name, AssetPrefabType prefabType, bool isWorldBundle = false) =>
-        GetOriginalPrefab(prefabName, prefabType, isWorldBundle) is { } template ? KEL.Prefab.Clone(template, parent, Name) : null;
+    public Node? GetClonePrefab(
+        string prefabName,
+        Node? parent,
+        string Name,
+        AssetPrefabType prefabType,
+        bool isWorldBundle = false
+    ) =>
+        GetOriginalPrefab(prefabName, prefabType, isWorldBundle) is { } template
+            ? KEL.Prefab.Clone(template, parent, Name)
+            : null;
 
-    public T? GetClonePrefab<T>(string prefabName, Node? parent, string Name, AssetPrefabType prefabType, bool isWorldBundle = false)
+    public T? GetClonePrefab<T>(
+        string prefabName,
+        Node? parent,
+        string Name,
+        AssetPrefabType prefabType,
+        bool isWorldBundle = false
+    )
         where T : Node => GetClonePrefab(prefabName, parent, Name, prefabType, isWorldBundle) as T;
 
     static string Stem(Enum member) => member.ToString().ToLowerInvariant();
 
     static string WorldBundleName(BundleType family, WorldType world) => $"{Stem(family)}_{(int)world}";
 
-    static string PrestigeBundleName(WorldType world, int skin) => $"{WorldBundleName(BundleType.Prestige, world)}_{skin}";
+    static string PrestigeBundleName(WorldType world, int skin) =>
+        $"{WorldBundleName(BundleType.Prestige, world)}_{skin}";
 
     /// <summary>Assets of one sort, by kind and then by short name.</summary>
     sealed class AssetMaps<TKind, TAsset>
@@ -130,9 +172,11 @@ public sealed partial class AssetManager
     {
         readonly Dictionary<TKind, Dictionary<string, TAsset>> maps = [];
 
-        public Dictionary<string, TAsset> this[TKind kind] => maps.TryGetValue(kind, out var map) ? map : maps[kind] = [];
+        public Dictionary<string, TAsset> this[TKind kind] =>
+            maps.TryGetValue(kind, out var map) ? map : maps[kind] = [];
 
-        public TAsset? Find(TKind kind, string id) => maps.TryGetValue(kind, out var map) ? map.GetValueOrDefault(id) : null;
+        public TAsset? Find(TKind kind, string id) =>
+            maps.TryGetValue(kind, out var map) ? map.GetValueOrDefault(id) : null;
 
         public TAsset? Get(TKind kind, string id)
         {

@@ -40,7 +40,9 @@ public static class AssetUtil
     {
         try
         {
-            return PlainJson.Read<BundleCRCList>(FileReadText(Path.Combine(App.ContentPath, Parameter.INITIAL_TO_COPY_FILE)));
+            return PlainJson.Read<BundleCRCList>(
+                FileReadText(Path.Combine(App.ContentPath, Parameter.INITIAL_TO_COPY_FILE))
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -42,7 +42,10 @@ public sealed class DBManager
     static T Read<T>(string name)
         where T : class
     {
-        var json = ""; // TODO(core): the text from the bundle, once bundles can be loaded.
+        G.Asset.LoadBundle(name);
+        var json =
+            KEL.Asset.GetAssetBundle(name)?.Text(name)
+            ?? throw new InvalidDataException($"The table \"{name}\" is missing.");
         try
         {
             return PlainJson.Read<T>(json) ?? throw new JsonException("The text is empty.");

@@ -12,7 +12,8 @@ public sealed class CoroutineCache : PersistentSingletonBehaviour<CoroutineCache
     public Wait WaitForSeconds(float seconds)
     {
         if (!yieldInstructions.TryGetValue(seconds, out var wait))
-            yieldInstructions[seconds] = wait = seconds == WAIT_FOR_END_OF_FRAME ? Wait.EndOfFrame : Wait.Seconds(seconds);
+            yieldInstructions[seconds] = wait =
+                seconds == WAIT_FOR_END_OF_FRAME ? Wait.EndOfFrame : Wait.Seconds(seconds);
         return wait;
     }
 

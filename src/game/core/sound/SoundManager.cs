@@ -13,7 +13,25 @@ public sealed class SoundManager
     /// <summary>Effects that every world has its own clips for.</summary>
     static readonly HashSet<SFX> WorldSFX =
     [
-        SFX.UncleRichVoice, SFX.VIPVoice, SFX.VIPVoiceAll, SFX.UFOCatch, SFX.UpgradeBusiness, SFX.GetCoin, SFX.VIPBoost, SFX.EventVIPVoice, SFX.ChestCommon, SFX.ChestRare, SFX.ChestEpic, SFX.ChestRewardResult, SFX.ChestDrop, SFX.ChestOpenChest, SFX.ChestCloseChest, SFX.MiniGameDig, SFX.MiniGameGetChest, SFX.MiniGameLose, SFX.MiniGameWin,
+        SFX.UncleRichVoice,
+        SFX.VIPVoice,
+        SFX.VIPVoiceAll,
+        SFX.UFOCatch,
+        SFX.UpgradeBusiness,
+        SFX.GetCoin,
+        SFX.VIPBoost,
+        SFX.EventVIPVoice,
+        SFX.ChestCommon,
+        SFX.ChestRare,
+        SFX.ChestEpic,
+        SFX.ChestRewardResult,
+        SFX.ChestDrop,
+        SFX.ChestOpenChest,
+        SFX.ChestCloseChest,
+        SFX.MiniGameDig,
+        SFX.MiniGameGetChest,
+        SFX.MiniGameLose,
+        SFX.MiniGameWin,
     ];
 
     static readonly int[] RandomVariants = [.. Enumerable.Range(1, ModeCount)];

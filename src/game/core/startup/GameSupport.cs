@@ -23,6 +23,7 @@ public sealed class GameSupport
         main = inMain;
         AppManager.Instance.Init();
         nativeWrapper.Init(main);
+        KEL.Copy.PreInit(nativeWrapper.GetCountryCode());
         main.internetAvailable = nativeWrapper.IsInternetAvailable();
         main.StartRoutine(Initialize());
     }
@@ -79,7 +80,7 @@ public sealed class GameSupport
         while (true)
         {
             bool? success = null;
-            KEL.Social.ConnectServer(main.platformServiceId, result => success = result);
+            KEL.Social.ConnectServer(main.platformServiceId, result => success = result).Forget();
             yield return Until(() => success is not null);
             if (success == true)
                 yield break;
@@ -103,7 +104,11 @@ public sealed class GameSupport
     IEnumerator LoadOnlineConfig()
     {
         firebaseHandler.LoadOnlineConfig();
-        for (var waited = 0f; !firebaseHandler.onlineConfigRetrieved && waited < OnlineConfigSeconds; waited += Frame.DeltaTime)
+        for (
+            var waited = 0f;
+            !firebaseHandler.onlineConfigRetrieved && waited < OnlineConfigSeconds;
+            waited += Frame.DeltaTime
+        )
             yield return Wait.EndOfFrame;
         firebaseHandler.InitOnlineConfigs();
     }

@@ -26,14 +26,25 @@ public sealed class IntroAnimationItem : GameUI
         Children =
         [
             street = new Image(Art("street")).With(
-                bubble = new SpeechBubble(SpeechText = Kit.Paragraph(size: 27), Anchor.Bottom).Sized(440, 150).At(-20, 10).Pivoted(Anchor.Bottom).Scaled(0)
+                bubble = new SpeechBubble(SpeechText = Kit.Paragraph(size: 27), Anchor.Bottom)
+                    .Sized(440, 150)
+                    .At(-20, 10)
+                    .Pivoted(Anchor.Bottom)
+                    .Scaled(0)
             ),
-            newspaper = new Image(Art("newspaper")).Hidden().With(
-                Kit.Heading(S.Get(DBString.Backstory, "Masthead"), 54).Sized(560, 90).At(Anchor.Top, 0, -74),
-                Kit.Heading(S.Get(DBString.Backstory, "Headline"), 62).Wrapped().Sized(560, 210).At(Anchor.Top, 0, -206),
-                Kit.Paragraph(S.Get(DBString.Backstory, "Caption"), 27).Sized(560, 90).At(Anchor.Top, 0, -864)
-            ),
-            SkipButton = Kit.Button(S.Get(DBString.Backstory, "Skip"), Tone.Slate, () => isSkipped = true).Sized(150, 66).At(Anchor.BottomRight, -24, 28),
+            newspaper = new Image(Art("newspaper"))
+                .Hidden()
+                .With(
+                    Kit.Heading(S.Get(DBString.Backstory, "Masthead"), 54).Sized(560, 90).At(Anchor.Top, 0, -74),
+                    Kit.Heading(S.Get(DBString.Backstory, "Headline"), 62)
+                        .Wrapped()
+                        .Sized(560, 210)
+                        .At(Anchor.Top, 0, -206),
+                    Kit.Paragraph(S.Get(DBString.Backstory, "Caption"), 27).Sized(560, 90).At(Anchor.Top, 0, -864)
+                ),
+            SkipButton = Kit.Button(S.Get(DBString.Backstory, "Skip"), Tone.Slate, () => isSkipped = true)
+                .Sized(150, 66)
+                .At(Anchor.BottomRight, -24, 28),
         ];
     }
 

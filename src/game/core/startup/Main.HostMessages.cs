@@ -43,7 +43,8 @@ public sealed partial class Main : IHostListener
         gameSupport.nativeWrapper.ClearLaunchedFromLocalNotificationType();
     }
 
-    public void OnReceivedSilentPush(string jsonVal) => gameSupport.nativeWrapper.ShowAlert("Silent Push Notif", jsonVal);
+    public void OnReceivedSilentPush(string jsonVal) =>
+        gameSupport.nativeWrapper.ShowAlert("Silent Push Notif", jsonVal);
 
     public void OnReceiveURLScheme(string val) => urlScheme = val;
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game;
 
 public sealed partial class Main
@@ -12,7 +10,7 @@ public sealed partial class Main
 
     public void Load()
     {
-        var saved = ReadSave();
+        var saved = KEL.Save.GetDataOrRestore<UserData>(Parameter.USERDATA_KEY);
         firstTimePlaying = saved is null;
         userData = saved ?? new UserData();
         userData.Init(firstTimePlaying, App.Version);
@@ -31,20 +29,6 @@ public sealed partial class Main
             KEL.Save.SetData(Parameter.USERDATA_KEY, userData);
             KEL.Save.SetData(Parameter.TRACKINGDATA_KEY, gameSupport.trackingHandler.trackingData);
         });
-    }
-
-    /// <summary>A save that can't be read is set aside, and the copy from the last good start is read instead.</summary>
-    static UserData? ReadSave()
-    {
-        try
-        {
-            var text = KEL.Save.GetString(Parameter.USERDATA_KEY);
-            return text == "{}" ? null : PlainJson.Read<UserData>(text);
-        }
-        catch (JsonException)
-        {
-            return App.Prefs.Restore(Parameter.USERDATA_KEY) ? ReadSave() : null;
-        }
     }
 
     void MigrateLegacySave()

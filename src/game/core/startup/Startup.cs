@@ -1,6 +1,15 @@
 namespace Zorvane;
 
-public enum StartupPhase { Intro, Maintenance, Update, Retry, Download, Initialize, Finish }
+public enum StartupPhase
+{
+    Intro,
+    Maintenance,
+    Update,
+    Retry,
+    Download,
+    Initialize,
+    Finish,
+}
 
 /// <summary>The loading screen: the title picture, with tips and a progress bar, or with the reason that start-up has stopped.</summary>
 [Template("Prefab/Default/Startup")]
@@ -32,17 +41,23 @@ public sealed class Startup : GameUI
         [
             new TitleScene(),
             normalGO = new SpeechBubble(sub = Kit.Paragraph()).Sized(390, 150).At(Anchor.Bottom, 104, 132),
-            load = new Node().Sized(560, 90).At(Anchor.Bottom, 0, 20).With(
-                slider = new Bar(Tone.Green, Palette.Ink).Sized(560, 36).At(Anchor.Top),
-                loadText = Kit.Text(size: 22).Colored(Palette.Pale).Sized(560, 40).At(Anchor.Bottom, 0, 6)
-            ),
-            maintenanceGO = new SpeechBubble(
-                maintenanceBottomText = Kit.Paragraph()
-            ).Sized(390, 200).At(Anchor.Bottom, 104, 132).With(maintenanceTopText = Kit.Heading(size: 30).Sized(340, 44).At(Anchor.Top, 0, -16)),
-            updateGO = new Node().Fill().With(
-                new SpeechBubble(updateText = Kit.Paragraph()).Sized(390, 170).At(Anchor.Bottom, 104, 132),
-                button = Kit.Button("", Tone.Green, ClickButton).Sized(300, 84).At(Anchor.Bottom, 0, 24)
-            ),
+            load = new Node()
+                .Sized(560, 90)
+                .At(Anchor.Bottom, 0, 20)
+                .With(
+                    slider = new Bar(Tone.Green, Palette.Ink).Sized(560, 36).At(Anchor.Top),
+                    loadText = Kit.Text(size: 22).Colored(Palette.Pale).Sized(560, 40).At(Anchor.Bottom, 0, 6)
+                ),
+            maintenanceGO = new SpeechBubble(maintenanceBottomText = Kit.Paragraph())
+                .Sized(390, 200)
+                .At(Anchor.Bottom, 104, 132)
+                .With(maintenanceTopText = Kit.Heading(size: 30).Sized(340, 44).At(Anchor.Top, 0, -16)),
+            updateGO = new Node()
+                .Fill()
+                .With(
+                    new SpeechBubble(updateText = Kit.Paragraph()).Sized(390, 170).At(Anchor.Bottom, 104, 132),
+                    button = Kit.Button("", Tone.Green, ClickButton).Sized(300, 84).At(Anchor.Bottom, 0, 24)
+                ),
         ];
         maintenanceBottomText.Fill(24, 18, 24, 62);
         SetPhase(StartupPhase.Intro);

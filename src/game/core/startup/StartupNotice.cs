@@ -10,11 +10,13 @@ public sealed class StartupNotice : Box
         Button = Kit.Button(S.Get(DBString.Startup, buttonId), Tone.Green, Destroy).Wide(280).At(Anchor.Bottom);
         Children =
         [
-            new PopupFrame(S.Get(DBString.Startup, textId + "Title"), tone).High(520).Holding(
-                new Image(Resources.Sprite(picture)).At(Anchor.Top),
-                Kit.Paragraph(S.Get(DBString.Startup, textId)).Fill(0, 100, 0, 168),
-                Button
-            ),
+            new PopupFrame(S.Get(DBString.Startup, textId + "Title"), tone)
+                .High(520)
+                .Holding(
+                    new Image(Resources.Sprite(picture)).At(Anchor.Top),
+                    Kit.Paragraph(S.Get(DBString.Startup, textId)).Fill(0, 100, 0, 168),
+                    Button
+                ),
         ];
     }
 
@@ -26,7 +28,12 @@ public sealed class StartupNotice : Box
     public static StartupNotice? ForRecovery(PrefsRecovery recovery) =>
         recovery switch
         {
-            PrefsRecovery.Restored => new("SaveRestored", "Continue", AssetManager.BuiltInIconPath + "checked", Tone.Blue),
+            PrefsRecovery.Restored => new(
+                "SaveRestored",
+                "Continue",
+                AssetManager.BuiltInIconPath + "checked",
+                Tone.Blue
+            ),
             PrefsRecovery.Lost => new("SaveLost", "Continue", AssetManager.BuiltInIconPath + "warning", Tone.Red),
             _ => null,
         };

@@ -33,6 +33,9 @@ public sealed class StartupView
             yield return AssetUtil.CopyInitialFile(folder);
             currentBundleCRC = AssetUtil.defaultToCopy ?? currentBundleCRC;
         }
+
+        // A quick start would otherwise open the game while the splash still covers it.
+        yield return Wait.Until(() => !main.splashScreenManager.Active);
         DownloadBasedOnAssetTarget(Parameter.DEFAULT_BUNDLE).Forget();
     }
 
@@ -115,7 +118,13 @@ public sealed class StartupView
     }
 
     DownloadHandles DownloadOf(string fileName, string crc) =>
-        new() { name = fileName, url = headerData.url + fileName, savePath = AssetUtil.GetBundlePath(fileName), crc = crc };
+        new()
+        {
+            name = fileName,
+            url = headerData.url + fileName,
+            savePath = AssetUtil.GetBundlePath(fileName),
+            crc = crc,
+        };
 
     Task ProcessDownload(DownloadHandles spec) => KEL.Download.DownloadFile(spec, OnProgress, OnComplete);
 
@@ -162,7 +171,7 @@ public sealed class StartupView
     async Task Finish()
     {
         if (await G.Game.RequestServerTime() is { } reply)
-            main.StartRoutine(G.Game.InitManagers(reply.timestamp, ui));
+            _ = main.StartRoutine(G.Game.InitManagers(reply.timestamp, ui));
         else
             ShowRetry(Finish, "The server did not give the time.");
     }

@@ -5,7 +5,13 @@ public sealed class TitleScene : Node
 {
     const float CloudRange = 440;
 
-    readonly (Image Picture, float Speed)[] clouds = [Cloud(-190, 170, 1, 9), Cloud(230, 300, 0.7f, 6), Cloud(-40, 20, 0.55f, 4), Cloud(-250, 480, 0.6f, 5)];
+    readonly (Image Picture, float Speed)[] clouds =
+    [
+        Cloud(-190, 170, 1, 9),
+        Cloud(230, 300, 0.7f, 6),
+        Cloud(-40, 20, 0.55f, 4),
+        Cloud(-250, 480, 0.6f, 5),
+    ];
 
     public TitleScene()
     {
@@ -13,7 +19,13 @@ public sealed class TitleScene : Node
         CatchesPointer = true;
         Children =
         [
-            new Gradient(Axis.Vertical, Color.Hex(0xfff2cf), Color.Hex(0xe2f3ff), Color.Hex(0x8ccfff), Color.Hex(0x46a8ff)).Fill(),
+            new Gradient(
+                Axis.Vertical,
+                Color.Hex(0xfff2cf),
+                Color.Hex(0xe2f3ff),
+                Color.Hex(0x8ccfff),
+                Color.Hex(0x46a8ff)
+            ).Fill(),
             .. clouds.Select(cloud => cloud.Picture),
             new Image(Resources.Sprite("Startup/city")).At(Anchor.Bottom),
             new Image(Resources.Sprite("Startup/logo")).At(Anchor.Top, 0, -36),

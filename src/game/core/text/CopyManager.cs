@@ -33,6 +33,14 @@ public sealed partial class CopyManager
     public LangSupport currentLanguage { get; private set; }
     public AnnotationsSupport currentAnnotationsType { get; private set; } = AnnotationsSupport.ShortScale;
 
+    /// <summary>Loads the texts that belong to no world, for the screens that come before the save is read.</summary>
+    public void PreInit(string countryCode)
+    {
+        currentLanguage = (LangSupport)KEL.Save.GetInteger(COPY_LANG_PATH, (int)LanguageOf(countryCode));
+        LoadLanguageData(copyDatas, currentLanguage);
+        LoadTable(GeneralWorldTable, currentLanguage, (key, text) => copyWorldDatas[key] = text);
+    }
+
     /// <summary>The first game speaks the language of the device's country, later ones the stored choice.</summary>
     public void Init()
     {

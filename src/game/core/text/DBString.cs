@@ -39,4 +39,7 @@ public enum DBString
     LootboxItem,
     LootboxItemDesc,
     ItemFormat,
+    Startup,
+    Consent,
+    Backstory,
 }

@@ -19,7 +19,10 @@ public sealed class GDPRPrefab : Box
     readonly List<(Label Label, string TextId)> texts = [];
 
     Action? OnCloseCallback;
-    bool analytics, support, advertising, facebook;
+    bool analytics,
+        support,
+        advertising,
+        facebook;
     bool isAnimating;
 
     public GDPRPrefab()
@@ -30,28 +33,55 @@ public sealed class GDPRPrefab : Box
         othersSwitch = new Toggle(() => UI_AnalyticsAdvertisingSupportSwitchPressed(!analytics)).Named("Others");
         var frame = Add(new PopupFrame().Sized(572, 640));
         Showing(frame.TitleLabel, "Title");
-        pages = frame.Add(new Node().Fill().Clipped()).With(
-            PanelIntroduction = Page(
-                Message("Consent/shield", "Introduction"),
-                Choices(Choice("LearnMore", Tone.Slate, () => SlideTo(PanelDetail!)), Choice("Accept", Tone.Green, OnAcceptPressed))
-            ),
-            PanelDetail = Page(
-                Column(Line("Detail").Colored(Palette.Ink), Vendor("Analytics"), Vendor("Support"), Vendor("Advertising"), Vendor("Social"), PolicyLink()),
-                Choices(Choice("Choose", Tone.Blue, () => SlideTo(PanelDataSetting!)), Choice("Accept", Tone.Green, OnAcceptPressed))
-            ),
-            PanelDataSetting = Page(
-                Column(Kit.Picture(Resources.Sprite("Consent/shield"), 110, 110), Line("Settings").Colored(Palette.Ink), SwitchRow("SocialSwitch", socialSwitch), SwitchRow("OthersSwitch", othersSwitch), PolicyLink()),
-                Choices(Choice("Confirm", Tone.Green, UI_DataSettingConfirmPressed))
-            ),
-            PanelDataLimited = Page(
-                Message(AssetManager.BuiltInIconPath + "warning", "Limited"),
-                Choices(Choice("Back", Tone.Slate, SlideBackToSettings), Choice("Keep", Tone.Green, OnAcceptPressed))
-            ),
-            PanelWarningButton = Page(
-                Message(AssetManager.BuiltInIconPath + "warning", "Warning"),
-                Choices(Choice("NotNow", Tone.Slate, OnClosePressed), Choice("Review", Tone.Blue, SlideBackToSettings))
-            )
-        );
+        pages = frame
+            .Add(new Node().Fill().Clipped())
+            .With(
+                PanelIntroduction = Page(
+                    Message("Consent/shield", "Introduction"),
+                    Choices(
+                        Choice("LearnMore", Tone.Slate, () => SlideTo(PanelDetail!)),
+                        Choice("Accept", Tone.Green, OnAcceptPressed)
+                    )
+                ),
+                PanelDetail = Page(
+                    Column(
+                        Line("Detail").Colored(Palette.Ink),
+                        Vendor("Analytics"),
+                        Vendor("Support"),
+                        Vendor("Advertising"),
+                        Vendor("Social"),
+                        PolicyLink()
+                    ),
+                    Choices(
+                        Choice("Choose", Tone.Blue, () => SlideTo(PanelDataSetting!)),
+                        Choice("Accept", Tone.Green, OnAcceptPressed)
+                    )
+                ),
+                PanelDataSetting = Page(
+                    Column(
+                        Kit.Picture(Resources.Sprite("Consent/shield"), 110, 110),
+                        Line("Settings").Colored(Palette.Ink),
+                        SwitchRow("SocialSwitch", socialSwitch),
+                        SwitchRow("OthersSwitch", othersSwitch),
+                        PolicyLink()
+                    ),
+                    Choices(Choice("Confirm", Tone.Green, UI_DataSettingConfirmPressed))
+                ),
+                PanelDataLimited = Page(
+                    Message(AssetManager.BuiltInIconPath + "warning", "Limited"),
+                    Choices(
+                        Choice("Back", Tone.Slate, SlideBackToSettings),
+                        Choice("Keep", Tone.Green, OnAcceptPressed)
+                    )
+                ),
+                PanelWarningButton = Page(
+                    Message(AssetManager.BuiltInIconPath + "warning", "Warning"),
+                    Choices(
+                        Choice("NotNow", Tone.Slate, OnClosePressed),
+                        Choice("Review", Tone.Blue, SlideBackToSettings)
+                    )
+                )
+            );
         pages.SiblingIndex = frame.Body.SiblingIndex;
     }
 
@@ -66,19 +96,26 @@ public sealed class GDPRPrefab : Box
             return;
         }
 
-        (analytics, support, advertising, facebook) = (data.analyticsEnabled, data.supportEnabled, data.advertisingEnabled, data.facebookEnabled);
+        (analytics, support, advertising, facebook) = (
+            data.analyticsEnabled,
+            data.supportEnabled,
+            data.advertisingEnabled,
+            data.facebookEnabled
+        );
         socialSwitch.Show(facebook);
         othersSwitch.Show(analytics);
         foreach (var (label, textId) in texts)
             label.Text = S.Get(DBString.Consent, textId);
 
         OnCloseCallback = onCloseCallback;
-        ShowOnly(source switch
-        {
-            GDPRPopupShowSource.ButtonSetting => PanelDataSetting,
-            GDPRPopupShowSource.ButtonWarning => PanelWarningButton,
-            _ => PanelIntroduction,
-        });
+        ShowOnly(
+            source switch
+            {
+                GDPRPopupShowSource.ButtonSetting => PanelDataSetting,
+                GDPRPopupShowSource.ButtonWarning => PanelWarningButton,
+                _ => PanelIntroduction,
+            }
+        );
         BringToFront();
         Active = true;
     }
@@ -94,7 +131,8 @@ public sealed class GDPRPrefab : Box
 
     void UI_SocialSwitchPressed(bool enabled) => socialSwitch.Show(facebook = enabled, animate: true);
 
-    void UI_AnalyticsAdvertisingSupportSwitchPressed(bool enabled) => othersSwitch.Show(analytics = advertising = support = enabled, animate: true);
+    void UI_AnalyticsAdvertisingSupportSwitchPressed(bool enabled) =>
+        othersSwitch.Show(analytics = advertising = support = enabled, animate: true);
 
     void UI_DataSettingConfirmPressed()
     {
@@ -128,7 +166,8 @@ public sealed class GDPRPrefab : Box
         }
     }
 
-    static void OpenPrivacyPolicy() => Main.Instance.gameSupport.nativeWrapper.OpenURL(AppConfig.Instance.GetPrivacyPolicyLink());
+    static void OpenPrivacyPolicy() =>
+        Main.Instance.gameSupport.nativeWrapper.OpenURL(AppConfig.Instance.GetPrivacyPolicyLink());
 
     T Showing<T>(T label, string textId)
         where T : Label
@@ -149,15 +188,20 @@ public sealed class GDPRPrefab : Box
     Label Line(string textId) => Showing(Kit.Text(size: 23), textId).Sized(508, 40);
 
     Box Vendor(string textId) =>
-        Kit.Well().Sized(508, 76).With(Showing(Kit.Paragraph(size: 21), textId).Aligned(Anchor.Left).Fill(20, 6, 20, 6));
+        Kit.Well()
+            .Sized(508, 76)
+            .With(Showing(Kit.Paragraph(size: 21), textId).Aligned(Anchor.Left).Fill(20, 6, 20, 6));
 
     Box SwitchRow(string textId, Toggle toggle) =>
-        Kit.Card().Sized(508, 102).With(
-            Showing(Kit.Heading(), textId).Wrapped().Aligned(Anchor.Left).Fill(24, 12, 130, 8),
-            toggle.At(Anchor.Right, -22, 2)
-        );
+        Kit.Card()
+            .Sized(508, 102)
+            .With(
+                Showing(Kit.Heading(), textId).Wrapped().Aligned(Anchor.Left).Fill(24, 12, 130, 8),
+                toggle.At(Anchor.Right, -22, 2)
+            );
 
-    Button PolicyLink() => new Button(OpenPrivacyPolicy).Sized(400, 44).With(Line("Policy").Colored(Tone.Blue.Base).Fill());
+    Button PolicyLink() =>
+        new Button(OpenPrivacyPolicy).Sized(400, 44).With(Line("Policy").Colored(Tone.Blue.Base).Fill());
 
     TextButton Choice(string textId, Tone tone, Action onClick)
     {

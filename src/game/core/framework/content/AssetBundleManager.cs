@@ -17,7 +17,12 @@ public sealed class AssetBundleManager
             yield break;
 
         Bundle? bundle = null;
-        yield return App.Track(Task.Run(() => { bundle = Open(bundlePath); }));
+        yield return App.Track(
+            Task.Run(() =>
+            {
+                bundle = Open(bundlePath);
+            })
+        );
         Register(bundleName, bundle);
     }
 
@@ -33,17 +38,22 @@ public sealed class AssetBundleManager
     public SoundClip? GetAudioClip(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Sound(assetName);
 
     /// <summary>A sprite of the sheet that is named like its bundle.</summary>
-    public Sprite? GetSprite(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Sprite(bundleName, assetName);
+    public Sprite? GetSprite(string bundleName, string assetName) =>
+        GetAssetBundle(bundleName)?.Sprite(bundleName, assetName);
 
-    public IReadOnlyList<Sprite>? GetSprites(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Sprites(assetName);
+    public IReadOnlyList<Sprite>? GetSprites(string bundleName, string assetName) =>
+        GetAssetBundle(bundleName)?.Sprites(assetName);
 
     public string? GetText(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Text(assetName);
 
-    public AnimatorController? GetAnimator(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Animator(assetName);
+    public AnimatorController? GetAnimator(string bundleName, string assetName) =>
+        GetAssetBundle(bundleName)?.Animator(assetName);
 
-    public SkeletonData? GetSkeleton(string bundleName, string assetName) => GetAssetBundle(bundleName)?.Skeleton(assetName);
+    public SkeletonData? GetSkeleton(string bundleName, string assetName) =>
+        GetAssetBundle(bundleName)?.Skeleton(assetName);
 
-    public bool AssetBundleExists(string[] bundleNames) => bundleNames.All(name => File.Exists(AssetUtil.GetBundlePath(name)));
+    public bool AssetBundleExists(string[] bundleNames) =>
+        bundleNames.All(name => File.Exists(AssetUtil.GetBundlePath(name)));
 
     bool Register(string bundleName, Bundle? bundle) => bundle is not null && bundleList.TryAdd(bundleName, bundle);
 

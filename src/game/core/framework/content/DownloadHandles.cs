@@ -1,6 +1,12 @@
 namespace KELFramework;
 
-public enum DownloadStatus { IDLE, DOWNLOADING, ERROR, FINISHED }
+public enum DownloadStatus
+{
+    IDLE,
+    DOWNLOADING,
+    ERROR,
+    FINISHED,
+}
 
 /// <summary>One download.</summary>
 public sealed class DownloadHandles

@@ -65,15 +65,18 @@ public sealed class NativeWrapper
 
     public int GetOSVersion() => impl.GetOSVersion();
 
-    public void ShareTo(ShareType type, string title, string message, string imagePath) => impl.ShareTo(type, title, message, imagePath);
+    public void ShareTo(ShareType type, string title, string message, string imagePath) =>
+        impl.ShareTo(type, title, message, imagePath);
 
     public void ShareLink(string title, string url) => impl.ShareLink(title, url);
 
-    public void SendSupportMail(string title, string message, string recipient) => impl.SendSupportMail(title, message, recipient);
+    public void SendSupportMail(string title, string message, string recipient) =>
+        impl.SendSupportMail(title, message, recipient);
 
     public void SendSupportFile(string filePath, string title) => impl.SendSupportFile(filePath, title);
 
-    public void ScheduleLocalNotifications(LocalNotificationWrapper w, int notifIconColor) => impl.ScheduleLocalNotifications(w, notifIconColor);
+    public void ScheduleLocalNotifications(LocalNotificationWrapper w, int notifIconColor) =>
+        impl.ScheduleLocalNotifications(w, notifIconColor);
 
     public void CancelAllLocalNotification() => impl.CancelAllLocalNotification();
 

@@ -1,3 +1,4 @@
 global using System.Collections;
 global using KELFramework;
 global using Zorvane.Engine;
+global using Stack = Zorvane.Engine.Stack;

@@ -18,6 +18,7 @@ public sealed class BuildTests : IDisposable
     [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><variant show='gone'/></svg>", "gone")]
     [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><variant/><variant name='a'/></svg>", "Sprite/ui/a")]
     [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'>\n<g></svg>", "line 2")]
+    [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><text>é я Ɣ</text></svg>", "Ɣ")]
     [InlineData("art/ui/icons/a.svg", Square, "icons")]
     [InlineData("art/ui_3/ui_3/a.svg", Square, "ui_3")]
     [InlineData("texts/en/more.txt", "QUIT_TITEL = Quit", "QUIT_TITEL")]

@@ -58,6 +58,9 @@ public sealed class Pictures
             );
 
         var svg = new SvgExpander(this, source, variant).Expand();
+        if (Roboto.Instance.Lacking(svg.Value) is { } letter)
+            throw new ContentException(file, letter, "Roboto has no such letter; draw it as a path");
+
         svg.SetAttributeValue("viewBox", viewBox);
         svg.SetAttributeValue("width", pixelsWide);
         svg.SetAttributeValue("height", pixelsHigh);

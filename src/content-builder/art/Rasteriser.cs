@@ -51,6 +51,18 @@ sealed class Roboto : ITypefaceProvider
     public SKTypeface OfWeight(SKFontStyleWeight weight) =>
         faces.MinBy(face => Math.Abs(face.FontWeight - (int)weight))!;
 
+    /// <summary>The first character of a text that would be drawn as an empty box.</summary>
+    public string? Lacking(string text)
+    {
+        foreach (var letter in text.EnumerateRunes().Where(letter => !letter.IsAscii))
+        {
+            using var font = new SKFont(faces[0]);
+            if (!font.ContainsGlyph(letter.Value))
+                return letter.ToString();
+        }
+        return null;
+    }
+
     public SKTypeface FromFamilyName(
         string family,
         SKFontStyleWeight weight,

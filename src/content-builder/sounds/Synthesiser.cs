@@ -37,11 +37,9 @@ static class Synthesiser
         var isStereo = score.Notes.Any(note => note.Instrument.Pan != 0);
         float[][] channels = [.. Enumerable.Range(0, isStereo ? 2 : 1).Select(_ => new float[(int)(seconds * Rate)])];
 
-        var played = score
-            .Notes.AsParallel()
-            .AsOrdered()
-            .Select((note, seed) => (note, new NotePlayer(note, new Random(seed)).Play()));
-        foreach (var (note, samples) in played)
+        var played = new float[score.Notes.Count][];
+        Parallel.For(0, played.Length, i => played[i] = new NotePlayer(score.Notes[i], new Random(i)).Play());
+        foreach (var (note, samples) in score.Notes.Zip(played))
         {
             var start = (int)(note.Start * Rate);
             for (var side = 0; side < channels.Length; side++)

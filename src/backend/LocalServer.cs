@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Zorvane.Backend;
+
+/// <summary>
+/// The game server, content host and website on one loopback port. It speaks the part of the Nakama API that the
+/// game uses; docs/server.md has the contract.
+/// </summary>
+public sealed class LocalServer : IDisposable
+{
+    readonly Database db;
+    readonly Hub hub;
+    readonly ServerClock clock;
+    readonly WebServer web;
+    bool disposed;
+
+    LocalServer(ServerOptions options, Database db, Socket listener)
+    {
+        this.db = db;
+        var settings = new Settings(db);
+        Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        Keys = db.Transact(() =>
+        {
+            settings["port"] = Port.ToString(CultureInfo.InvariantCulture);
+            return new ServerKeys(settings);
+        });
+        clock = new ServerClock(options.Clock, Switches, settings);
+        hub = new Hub(db);
+        Switches.WentOffline += hub.DropAll;
+
+        var seed = new Seed(options.ContentPath, options.SeedPath, Url);
+        var ledger = new Ledger(db);
+        var users = new Users(db, clock);
+        var sessions = new Sessions(Keys, users, options.TokenLifetime);
+        var configuration = new OnlineConfiguration(seed, options.AppVersion);
+        var storage = new Storage(db, clock, configuration, Switches);
+        var notifications = new Notifications(db, hub, clock);
+        var friends = new Friends(db, users, notifications);
+        var rosters = new ClubRosters(db, users);
+        var chat = new Chat(db, hub, clock, users, friends, rosters, notifications);
+        var clubs = new Clubs(db, clock, seed, rosters, chat, notifications);
+        var inbox = new Inbox(db, clock, seed, ledger, settings);
+        var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
+        var content = new ContentHost(options.ContentPath, Switches, Url);
+        var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();
+
+        web = new WebServer(listener, Switches, options.Log);
+        var api = new Api(web, db, sessions, Keys, hub, options);
+        IFeature[] features =
+        [
+            new SignIn(users, sessions, Keys, friends),
+            new Accounts(users, hub, friends, clubs),
+            new ServerInfo(clock, seed, Switches, options.AppVersion),
+            new Analytics(db),
+            storage,
+            notifications,
+            friends,
+            new Statuses(hub),
+            chat,
+            clubs,
+            new Rankings(db, clock, seed, users, ledger, inbox, notifications),
+            inbox,
+            new News(db, clock, seed, settings),
+            promoCodes,
+            new Referrals(users, storage, seed, ledger, inbox, notifications),
+            new Chests(configuration, content, users, ledger, random),
+            content,
+            new Website(db, seed, users, promoCodes),
+        ];
+        foreach (var feature in features)
+            feature.Map(api);
+
+        web.Start();
+    }
+
+    public string Host => "127.0.0.1";
+
+    /// <summary>The port of the game API, the console routes and the content host alike.</summary>
+    public int Port { get; }
+
+    /// <summary>The server's address, without a closing slash. Referral links start with it.</summary>
+    public string Url => $"http://{Host}:{Port}";
+
+    /// <summary>The content host's base address, with a closing slash.</summary>
+    public string ContentUrl => Url + ContentHost.Root;
+
+    /// <summary>The promo-code page; the game fills in "{user_id}".</summary>
+    public string PromoCodeUrl => Url + "/promo?user_id={user_id}";
+
+    public string PrivacyUrl => Url + "/pages/privacy";
+
+    public ServerKeys Keys { get; }
+
+    public ServerSwitches Switches { get; } = new();
+
+    /// <summary>Returns once the server is listening.</summary>
+    /// <exception cref="IOException">The port asked for is taken.</exception>
+    public static LocalServer Start(ServerOptions options)
+    {
+        var db = Database.Open(options.DataPath, options.Log);
+        Socket? listener = null;
+        try
+        {
+            // The game keeps picture addresses, so the port stays the same from one run to the next when it can.
+            int.TryParse(new Settings(db)["port"], out var lastPort);
+            listener = options.Port != 0 ? TryListen(options.Port) : TryListen(lastPort) ?? TryListen(0);
+            return new LocalServer(options, db, listener ?? throw new IOException($"Port {options.Port} is in use."));
+        }
+        catch
+        {
+            listener?.Dispose();
+            db.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+
+        disposed = true;
+        hub.DropAll();
+        web.Dispose();
+        db.Transact(clock.Remember);
+        db.Dispose();
+    }
+
+    static Socket? TryListen(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen();
+            return socket;
+        }
+        catch (SocketException)
+        {
+            socket.Dispose();
+            return null;
+        }
+    }
+}

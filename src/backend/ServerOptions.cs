@@ -1,0 +1,34 @@
+namespace Zorvane.Backend;
+
+/// <summary>What a <see cref="LocalServer"/> is started with.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>The folder of the server's own data. It is created when missing.</summary>
+    public required string DataPath { get; init; }
+
+    /// <summary>The built content: the bundles to host and, under server/, the seed data and pictures.</summary>
+    public required string ContentPath { get; init; }
+
+    /// <summary>A folder laid out like <c>content/server</c>, whose files replace or add to the built ones.</summary>
+    public string? SeedPath { get; init; }
+
+    /// <summary>The loopback port. With 0 it is the one used last time if that is free, else any free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The app version whose configuration is served.</summary>
+    public string AppVersion { get; init; } = typeof(ServerOptions).Assembly.GetName().Version!.ToString(3);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Lets players call the RPCs that write inbox messages and news.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>Makes chest draws repeatable.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Long, because the game restores a session without its refresh token and never renews it in play.</summary>
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(180);
+
+    /// <summary>Receives the server's own failures, on any thread. No line holds a key or a token.</summary>
+    public Action<string> Log { get; init; } = Console.Error.WriteLine;
+}

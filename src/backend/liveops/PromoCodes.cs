@@ -1,0 +1,39 @@
+using GameServer;
+
+namespace Zorvane.Backend;
+
+/// <summary>Codes that post a gift to the inbox, once for each account.</summary>
+sealed class PromoCodes(Seed seed, ServerClock clock, Ledger ledger, Inbox inbox) : IFeature
+{
+    readonly Lazy<PromoCodeCollections> codes = seed.Message<PromoCodeCollections>("promo-codes.json");
+
+    public void Map(Api api) =>
+        api.Rpc.ForPlayer<RequestClaimPromocode>("claim_promocode", (player, request) => Claim(player, request.PromoCodeId));
+
+    /// <summary>The outcome's <c>Data</c> is a sentence for the player.</summary>
+    public Outcome Claim(User player, string code)
+    {
+        var promo = codes.Value.PromoCodes.FirstOrDefault(known =>
+            known.Code.Equals(code.Trim(), StringComparison.OrdinalIgnoreCase)
+            && Audience.IsLive(known.Status, known.ValidFrom, known.ValidTo, clock.Seconds)
+            && Audience.Includes(known.Os)
+        );
+        if (promo == null)
+            return new(false, "That code is unknown or has expired.");
+        if (!ledger.TryRecord(player.Id, Once.PromoCodeClaimed, promo.InfoId))
+            return new(false, "You have already used that code.");
+
+        var gift = new InboxItem
+        {
+            Title = promo.Title,
+            Message = promo.Message,
+            Reward1 = promo.Reward1,
+            Reward2 = promo.Reward2,
+            Reward3 = promo.Reward3,
+        };
+        inbox.Post(player.Id, gift);
+        return new(true, "Your gift is waiting in your inbox.");
+    }
+
+    public sealed record Outcome(bool Success, string Data);
+}

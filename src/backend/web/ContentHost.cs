@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+
+namespace Zorvane.Backend;
+
+/// <summary>
+/// Serves the built bundles with their header and manifests, and the pictures of the news and the inbox. There is
+/// only one build of the content, so every app and bundle version in an address leads to it.
+/// </summary>
+sealed class ContentHost(string contentPath, ServerSwitches switches, string serverUrl) : IFeature
+{
+    public const string Root = "/content/";
+    public const string DefaultTarget = "default";
+
+    const string HeaderName = "onlineAssets.txt";
+
+    public void Map(Api api)
+    {
+        api.Web.Map(HttpMethods.Get, Root + "android/live/{version}/bundle/{bundleVersion}/{target}/{file}", ServeBundleFile);
+        api.Web.Map(
+            HttpMethods.Get,
+            Root + "pictures/{file}",
+            http => Serve(http, Require(Find(Seed.Folder, "pictures", Segment(http, "file"))), "image/png")
+        );
+    }
+
+    public string? FindBundleFile(string target, string file) => Find("Bundle", target, file);
+
+    static string Segment(HttpContext http, string name) => (string)http.Request.RouteValues[name]!;
+
+    /// <summary>A name that can't lead out of its folder on any system.</summary>
+    static bool IsBareName(string name) =>
+        name is [not '.', ..] && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '_' or '-' or '.');
+
+    static Task Serve(HttpContext http, string path, string contentType)
+    {
+        http.Response.ContentType = contentType;
+        http.Response.ContentLength = new FileInfo(path).Length;
+        return http.Response.SendFileAsync(path, http.RequestAborted);
+    }
+
+    async Task ServeBundleFile(HttpContext http)
+    {
+        var file = Segment(http, "file");
+        var path = Require(FindBundleFile(Segment(http, "target"), file));
+        if (file != HeaderName)
+        {
+            await Serve(http, path, "application/octet-stream");
+            return;
+        }
+
+        // The build can't know the port, so the header learns here where its bundles are.
+        var header = JsonNode.Parse(await File.ReadAllTextAsync(path))!;
+        var address = http.Request.Path.ToUriComponent();
+        header["url"] = serverUrl + address[..(address.LastIndexOf('/') + 1)];
+        if (switches.ForceUpdate)
+            header["forceUpdate"] = true;
+        await WebServer.Reply(http, header.ToJsonString());
+    }
+
+    string? Find(params string[] names) =>
+        names.All(IsBareName) && Path.Combine([contentPath, .. names]) is var path && File.Exists(path)
+            ? Path.GetFullPath(path)
+            : null;
+
+    string Require(string? path) =>
+        switches.ContentHostDown
+            ? throw Refusal.Unavailable("The content host is down.")
+            : path ?? throw Refusal.NotFound("Not Found");
+}

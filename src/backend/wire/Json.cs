@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Google.Protobuf;
+
+namespace Zorvane.Backend;
+
+/// <summary>The JSON dialects that the server speaks. Input that can't be read is refused.</summary>
+static class Json
+{
+    const string Malformed = "Malformed JSON.";
+
+    /// <summary>HTTP bodies and socket envelopes: snake_case, without absent members.</summary>
+    static readonly JsonSerializerOptions wire = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Payloads that the game reads as plain records: camelCase, with numbers and enumerations as numbers.</summary>
+    static readonly JsonSerializerOptions plain = new(JsonSerializerDefaults.Web)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    static readonly JsonParser messages = new(JsonParser.Settings.Default.WithIgnoreUnknownFields(true));
+
+    public static string WriteWire(object value) => JsonSerializer.Serialize(value, wire);
+
+    public static T ReadWire<T>(string text) => Read(() => JsonSerializer.Deserialize<T>(text, wire));
+
+    /// <summary>A schema message in its protobuf form; anything else as a plain record.</summary>
+    public static string WritePayload(object value) =>
+        value is IMessage message ? JsonFormatter.Default.Format(message) : JsonSerializer.Serialize(value, plain);
+
+    /// <summary>The counterpart of <see cref="WritePayload"/>. An empty text counts as an empty object.</summary>
+    public static T ReadPayload<T>(string text)
+        where T : new()
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return new T();
+
+        return Read(() =>
+            new T() is IMessage message
+                ? (T)messages.Parse(text, message.Descriptor)
+                : JsonSerializer.Deserialize<T>(text, plain)
+        );
+    }
+
+    public static bool IsObject(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    public static string Time(long unixSeconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
+
+    static T Read<T>(Func<T?> parse)
+    {
+        try
+        {
+            return parse() ?? throw Refusal.Invalid(Malformed);
+        }
+        catch (Exception e) when (e is JsonException or InvalidJsonException or InvalidProtocolBufferException)
+        {
+            throw Refusal.Invalid(Malformed);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Zorvane.Backend;
+
+/// <summary>The request of an RPC that takes none.</summary>
+sealed record NoRequest;
+
+/// <summary>
+/// The game's RPCs by id. A request or reply is a schema message or a plain record, whichever the game uses for that
+/// id. The player is always the session's; a user id in a payload proves nothing.
+/// </summary>
+sealed class RpcTable(bool developer)
+{
+    readonly Dictionary<string, Func<User?, string, object>> handlers = new(StringComparer.OrdinalIgnoreCase);
+
+    public bool Has(string id) => handlers.ContainsKey(id);
+
+    /// <param name="player">Null for a caller that showed the HTTP key.</param>
+    public string Call(string id, User? player, string payload) =>
+        handlers.TryGetValue(id, out var handle)
+            ? Json.WritePayload(handle(player, payload))
+            : throw Refusal.NotFound("RPC function not found");
+
+    public void ForAnyone<T>(string id, Func<T, object> handle)
+        where T : new() => Add<T>(id, (_, request) => handle(request));
+
+    public void ForPlayer<T>(string id, Func<User, T, object> handle)
+        where T : new() =>
+        Add<T>(id, (player, request) => handle(player ?? throw Refusal.Forbidden("A session is required."), request));
+
+    public void ForDeveloper<T>(string id, Func<T, object> handle)
+        where T : new() =>
+        Add<T>(id, (_, request) => developer ? handle(request) : throw Refusal.Forbidden("Developer mode is off."));
+
+    public void ForHttpKey<T>(string id, Func<T, object> handle)
+        where T : new() =>
+        Add<T>(
+            id,
+            (player, request) => player == null ? handle(request) : throw Refusal.Forbidden("The HTTP key is required.")
+        );
+
+    void Add<T>(string id, Func<User?, T, object> handle)
+        where T : new() => handlers.Add(id, (player, payload) => handle(player, Json.ReadPayload<T>(payload)));
+}

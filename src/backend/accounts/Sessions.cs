@@ -13,11 +13,24 @@ sealed class Sessions(ServerKeys keys, Users users, TimeSpan lifetime)
     {
         var now = DateTimeOffset.UtcNow;
         var expiry = (now + lifetime).ToUnixTimeSeconds();
-        var claims = new Claims(Guid.NewGuid().ToString(), user.Id, user.Username, variables, now.ToUnixTimeSeconds(), expiry);
+        var claims = new Claims(
+            Guid.NewGuid().ToString(),
+            user.Id,
+            user.Username,
+            variables,
+            now.ToUnixTimeSeconds(),
+            expiry
+        );
         return new
         {
             Token = SignedToken.Write(keys.SessionKey, claims),
-            RefreshToken = SignedToken.Write(keys.RefreshKey, claims with { Exp = expiry + (long)refreshGrace.TotalSeconds }),
+            RefreshToken = SignedToken.Write(
+                keys.RefreshKey,
+                claims with
+                {
+                    Exp = expiry + (long)refreshGrace.TotalSeconds,
+                }
+            ),
             Created = created,
         };
     }

@@ -25,9 +25,33 @@ sealed record ChestOdds(int Items, int Common, int Rare, int Epic, int LeastRare
     public static ChestOdds Of(ChestType type, LootboxConfig c) =>
         type switch
         {
-            ChestType.Free => new(c.FreeItemCount, c.FreeCommonChance, c.FreeRareChance, c.FreeEpicChance, c.FreeRareGuarantee, c.FreeEpicGuarantee, c.FreePityTimer),
-            ChestType.Regular => new(c.RegularItemCount, c.RegularCommonChance, c.RegularRareChance, c.RegularEpicChance, c.RegularRareGuarantee, c.RegularEpicGuarantee, c.RegularPityTimer),
-            ChestType.Special => new(c.SpecialItemCount, c.SpecialCommonChance, c.SpecialRareChance, c.SpecialEpicChance, c.SpecialRareGuarantee, c.SpecialEpicGuarantee, c.SpecialPityTimer),
+            ChestType.Free => new(
+                c.FreeItemCount,
+                c.FreeCommonChance,
+                c.FreeRareChance,
+                c.FreeEpicChance,
+                c.FreeRareGuarantee,
+                c.FreeEpicGuarantee,
+                c.FreePityTimer
+            ),
+            ChestType.Regular => new(
+                c.RegularItemCount,
+                c.RegularCommonChance,
+                c.RegularRareChance,
+                c.RegularEpicChance,
+                c.RegularRareGuarantee,
+                c.RegularEpicGuarantee,
+                c.RegularPityTimer
+            ),
+            ChestType.Special => new(
+                c.SpecialItemCount,
+                c.SpecialCommonChance,
+                c.SpecialRareChance,
+                c.SpecialEpicChance,
+                c.SpecialRareGuarantee,
+                c.SpecialEpicGuarantee,
+                c.SpecialPityTimer
+            ),
             _ => throw Refusal.Invalid("Unknown chest type."),
         };
 

@@ -43,7 +43,11 @@ sealed class Chests(OnlineConfiguration configuration, ContentHost content, User
         if (firstSpecial && !drawn.Any(item => item.IsSpecial))
             drawn[^1] = Pick(all, item => item.IsSpecial);
 
-        return new ResponseGacha { Data = { drawn.Select(item => item.Id) }, Type = { drawn.Select(item => item.Type) } };
+        return new ResponseGacha
+        {
+            Data = { drawn.Select(item => item.Id) },
+            Type = { drawn.Select(item => item.Type) },
+        };
     }
 
     /// <summary>Any item will do when the table has none of the kind wanted.</summary>

@@ -16,8 +16,14 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
     public void Map(Api api)
     {
         api.Rpc.ForPlayer<RequestGetInbox>("get_inbox", List);
-        api.Rpc.ForPlayer<RequestClaimInbox>("claim_inbox", (player, request) => Mark(player, request.InfoId, Once.InboxClaimed));
-        api.Rpc.ForPlayer<RequestDeleteInbox>("delete_inbox", (player, request) => Mark(player, request.InfoId, Once.InboxDeleted));
+        api.Rpc.ForPlayer<RequestClaimInbox>(
+            "claim_inbox",
+            (player, request) => Mark(player, request.InfoId, Once.InboxClaimed)
+        );
+        api.Rpc.ForPlayer<RequestDeleteInbox>(
+            "delete_inbox",
+            (player, request) => Mark(player, request.InfoId, Once.InboxDeleted)
+        );
         api.Rpc.ForDeveloper<InboxItem>("add_inbox", Add);
         api.Rpc.ForDeveloper<InboxItem>("edit_inbox", Edit);
     }
@@ -68,7 +74,9 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
     {
         var (deleted, now) = (ledger.Subjects(player.Id, Once.InboxDeleted), clock.Seconds);
         return AddressedTo(player.Id)
-            .Where(item => !deleted.Contains(item.InfoId) && Audience.IsLive(item.Status, item.ValidFrom, item.ValidTo, now));
+            .Where(item =>
+                !deleted.Contains(item.InfoId) && Audience.IsLive(item.Status, item.ValidFrom, item.ValidTo, now)
+            );
     }
 
     /// <summary>The public messages and the user's own. A stored message replaces a seeded one with its id.</summary>

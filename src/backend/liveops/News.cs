@@ -18,7 +18,10 @@ sealed class News(Database db, ServerClock clock, Seed seed, Settings settings) 
         var now = clock.Seconds;
         var items = db.Query($"SELECT item FROM news", row => NewsItem.Parser.ParseJson(row.GetString(0)))
             .UnionBy(seeded.Value.News, item => item.InfoId)
-            .Where(item => Audience.IsLive(item.Status, item.ValidFrom, item.ValidTo, now) && Audience.Includes(item.Os, request.Os))
+            .Where(item =>
+                Audience.IsLive(item.Status, item.ValidFrom, item.ValidTo, now)
+                && Audience.Includes(item.Os, request.Os)
+            )
             .OrderBy(item => item.InfoId, StringComparer.Ordinal);
         return new NewsCollections { News = { request.Limit > 0 ? items.TakeLast(request.Limit) : items } };
     }

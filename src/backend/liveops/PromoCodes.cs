@@ -8,7 +8,10 @@ sealed class PromoCodes(Seed seed, ServerClock clock, Ledger ledger, Inbox inbox
     readonly Lazy<PromoCodeCollections> codes = seed.Message<PromoCodeCollections>("promo-codes.json");
 
     public void Map(Api api) =>
-        api.Rpc.ForPlayer<RequestClaimPromocode>("claim_promocode", (player, request) => Claim(player, request.PromoCodeId));
+        api.Rpc.ForPlayer<RequestClaimPromocode>(
+            "claim_promocode",
+            (player, request) => Claim(player, request.PromoCodeId)
+        );
 
     /// <summary>The outcome's <c>Data</c> is a sentence for the player.</summary>
     public Outcome Claim(User player, string code)

@@ -28,7 +28,9 @@ sealed class Referrals(Users users, Storage storage, Seed seed, Ledger ledger, I
         )
             return new ResponseAddReferral();
 
-        var installs = Json.ReadPayload<ReferralData>(storage.Find(inviter.Id, Collection, Key)?.Value ?? "").InstalledIds;
+        var installs = Json.ReadPayload<ReferralData>(
+            storage.Find(inviter.Id, Collection, Key)?.Value ?? ""
+        ).InstalledIds;
         if (installs.Contains(request.InstalledId))
             return new ResponseAddReferral();
 

@@ -17,7 +17,10 @@ sealed class ServerInfo(ServerClock clock, Seed seed, ServerSwitches switches, s
     {
         api.Rpc.ForAnyone<NoRequest>("get_time", _ => Time());
         api.Rpc.ForAnyone<RequestGetGeolocation>("get_geolocation", request => Locate(request.ForceCountry));
-        api.Rpc.ForAnyone<RequestGetServerSettings>("get_server_settings", _ => new { Version = appVersion, switches.ForceUpdate });
+        api.Rpc.ForAnyone<RequestGetServerSettings>(
+            "get_server_settings",
+            _ => new { Version = appVersion, switches.ForceUpdate }
+        );
     }
 
     object Time()

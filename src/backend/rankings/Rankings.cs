@@ -45,7 +45,10 @@ sealed class Rankings(
         api.Get("/v2/tournament", (_, call) => ListTournaments(call));
         api.Get("/v2/tournament/{id}", (_, call) => List(CurrentRound(call.Route("id")), call));
         api.Get("/v2/tournament/{id}/owner/{owner}", (_, call) => ListAround(CurrentRound(call.Route("id")), call));
-        api.Rpc.ForPlayer<ScoreRequest>("post_leaderboard", (player, request) => Post(player, Leaderboard(request.Board()), request));
+        api.Rpc.ForPlayer<ScoreRequest>(
+            "post_leaderboard",
+            (player, request) => Post(player, Leaderboard(request.Board()), request)
+        );
         api.Rpc.ForPlayer<ScoreRequest>("join_tournament", JoinTournament);
         api.Rpc.ForPlayer<ScoreRequest>("post_tournament", PostTournament);
     }
@@ -98,11 +101,18 @@ sealed class Rankings(
         if (Own() is not { } best || request.Score > best.Score)
         {
             var metadata = new EntryMetadata { AvatarId = request.AvatarId }.ToString();
-            db.Execute($"REPLACE INTO scores VALUES ({round.BoardId}, {round.Number}, {player.Id}, {request.Score}, {metadata})");
+            db.Execute(
+                $"REPLACE INTO scores VALUES ({round.BoardId}, {round.Number}, {player.Id}, {request.Score}, {metadata})"
+            );
         }
 
         var own = Own()!;
-        return new { Success = true, own.Score, own.Rank };
+        return new
+        {
+            Success = true,
+            own.Score,
+            own.Rank,
+        };
     }
 
     /// <summary>No timer ends a round: its prizes are sent when the first player comes looking.</summary>
@@ -120,8 +130,21 @@ sealed class Rankings(
                 if (tournament.Prizes.FirstOrDefault(prize => entry.Rank <= prize.UpToRank) is not { } won)
                     continue;
 
-                inbox.Post(entry.OwnerId, new InboxItem { Title = tournament.Title, Message = won.Message, Reward1 = won.Reward });
-                notifications.Send(entry.OwnerId, NotificationCode.TournamentRewards, null, new { tournament.Id, entry.Rank });
+                inbox.Post(
+                    entry.OwnerId,
+                    new InboxItem
+                    {
+                        Title = tournament.Title,
+                        Message = won.Message,
+                        Reward1 = won.Reward,
+                    }
+                );
+                notifications.Send(
+                    entry.OwnerId,
+                    NotificationCode.TournamentRewards,
+                    null,
+                    new { tournament.Id, entry.Rank }
+                );
             }
 
             db.Execute($"DELETE FROM scores WHERE board_id = {tournament.Id} AND round < {current}");

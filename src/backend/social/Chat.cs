@@ -27,7 +27,15 @@ sealed class Chat(
 
     sealed record ChannelRequest(string? ChannelId, string? Content);
 
-    sealed record Message(long Position, string Id, ChatCode Code, string SenderId, string Username, string Content, long Created);
+    sealed record Message(
+        long Position,
+        string Id,
+        ChatCode Code,
+        string SenderId,
+        string Username,
+        string Content,
+        long Created
+    );
 
     public void Map(Api api)
     {
@@ -51,7 +59,8 @@ sealed class Chat(
     public void EraseClub(string clubId) =>
         db.Execute($"DELETE FROM messages WHERE channel_id = {ChatChannel.OfClub(clubId).Id}");
 
-    IEnumerable<Connection> In(ChatChannel channel) => hub.All.Where(connection => connection.Channels.Contains(channel));
+    IEnumerable<Connection> In(ChatChannel channel) =>
+        hub.All.Where(connection => connection.Channels.Contains(channel));
 
     SocketEndpoint.Reply Join(Connection connection, JoinRequest request)
     {
@@ -142,7 +151,9 @@ sealed class Chat(
             $"""
             SELECT position, messages.id, code, sender_id, username, content, messages.created
             FROM messages JOIN users ON users.id = sender_id
-            WHERE channel_id = {channel.Id} AND ({cursor} = 0 OR (position - {(turningBack ? -cursor : cursor)}) * {direction} > 0)
+            WHERE channel_id = {channel.Id} AND ({cursor} = 0 OR (position - {(
+                turningBack ? -cursor : cursor
+            )}) * {direction} > 0)
             ORDER BY position * {direction} LIMIT {call.Limit + 1}
             """,
             row => new Message(
@@ -185,7 +196,18 @@ sealed class Chat(
     }
 
     void AnnouncePresence(ChatChannel channel, Presence[] joins, Presence[] leaves) =>
-        hub.Push(In(channel), new { ChannelPresenceEvent = new { ChannelId = channel.Id, joins, leaves } });
+        hub.Push(
+            In(channel),
+            new
+            {
+                ChannelPresenceEvent = new
+                {
+                    ChannelId = channel.Id,
+                    joins,
+                    leaves,
+                },
+            }
+        );
 
     static object Describe(ChatChannel channel, Message message) =>
         new

@@ -1,7 +1,12 @@
 namespace Zorvane.Backend;
 
 /// <summary>A room, a club's channel or the direct channel of two players. Its id spells out which.</summary>
-sealed record ChatChannel(string? RoomName = null, string? GroupId = null, string? UserIdOne = null, string? UserIdTwo = null)
+sealed record ChatChannel(
+    string? RoomName = null,
+    string? GroupId = null,
+    string? UserIdOne = null,
+    string? UserIdTwo = null
+)
 {
     public string Id =>
         RoomName != null ? $"2...{RoomName}"

@@ -35,7 +35,12 @@ sealed partial class Clubs
         {
             rosters.Set(club.Id, player.Id, ClubRole.JoinRequest);
             foreach (var admin in rosters.Of(club.Id).Where(entry => entry.IsAdmin))
-                notifications.Send(admin.User.Id, NotificationCode.ClubRequest, player, new { GroupId = club.Id, player.Username });
+                notifications.Send(
+                    admin.User.Id,
+                    NotificationCode.ClubRequest,
+                    player,
+                    new { GroupId = club.Id, player.Username }
+                );
         }
 
         return Api.Done;
@@ -68,7 +73,12 @@ sealed partial class Clubs
 
             Remove(club.Id, target, ChatCode.GuildKicked);
             if (!target.IsMember)
-                notifications.Send(userId, NotificationCode.ClubRequestRejected, player, new { GroupId = club.Id, club.Name });
+                notifications.Send(
+                    userId,
+                    NotificationCode.ClubRequestRejected,
+                    player,
+                    new { GroupId = club.Id, club.Name }
+                );
         }
 
         return Api.Done;

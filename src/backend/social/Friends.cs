@@ -31,7 +31,10 @@ sealed class Friends(Database db, Users users, Notifications notifications) : IF
     {
         foreach (var other in socialIds.Select(users.WithSocialId).OfType<User>())
         {
-            if (StateOf(player.Id, other.Id) is not (FriendState.Friend or FriendState.Self) && !EitherBlocks(player.Id, other.Id))
+            if (
+                StateOf(player.Id, other.Id) is not (FriendState.Friend or FriendState.Self)
+                && !EitherBlocks(player.Id, other.Id)
+            )
                 Befriend(player, other, NotificationCode.FriendJoinedGame);
         }
     }

@@ -124,7 +124,15 @@ sealed class Storage(Database db, ServerClock clock, OnlineConfiguration configu
         var now = Json.Time(clock.Seconds);
         return configuration
             .ObjectsOf(collection)
-            .Select(entry => new StorageObject(systemUser, collection, entry.Key, entry.Value, ReadPermission.Everyone, now, now));
+            .Select(entry => new StorageObject(
+                systemUser,
+                collection,
+                entry.Key,
+                entry.Value,
+                ReadPermission.Everyone,
+                now,
+                now
+            ));
     }
 
     List<StorageObject> Query(FormattableString sql)

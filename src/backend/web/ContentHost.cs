@@ -16,7 +16,11 @@ sealed class ContentHost(string contentPath, ServerSwitches switches, string ser
 
     public void Map(Api api)
     {
-        api.Web.Map(HttpMethods.Get, Root + "android/live/{version}/bundle/{bundleVersion}/{target}/{file}", ServeBundleFile);
+        api.Web.Map(
+            HttpMethods.Get,
+            Root + "android/live/{version}/bundle/{bundleVersion}/{target}/{file}",
+            ServeBundleFile
+        );
         api.Web.Map(
             HttpMethods.Get,
             Root + "pictures/{file}",

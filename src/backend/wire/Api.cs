@@ -64,7 +64,9 @@ sealed class Api
             call =>
                 ServerKeys.Match(call.BasicCredentials, secret)
                     ? Json.WriteWire(handle(call))
-                    : throw Refusal.Unauthenticated(call.BasicCredentials == "" ? $"{name} required" : $"{name} invalid")
+                    : throw Refusal.Unauthenticated(
+                        call.BasicCredentials == "" ? $"{name} required" : $"{name} invalid"
+                    )
         );
 
     void Map(string method, string pattern, Func<HttpCall, string> handle) =>
@@ -84,7 +86,9 @@ sealed class Api
         {
             ("", "") => throw Refusal.Unauthenticated("Auth token or HTTP key required"),
             ("", var token) => sessions.Authenticate(token),
-            var (key, _) => ServerKeys.Match(key, keys.HttpKey) ? null : throw Refusal.Unauthenticated("HTTP key invalid"),
+            var (key, _) => ServerKeys.Match(key, keys.HttpKey)
+                ? null
+                : throw Refusal.Unauthenticated("HTTP key invalid"),
         };
 
         if (call.Has("unwrap"))

@@ -1,0 +1,126 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Zorvane.Backend.Tests;
+
+public class HostingTests : ServerTest
+{
+    [Fact]
+    public async Task Time_is_in_milliseconds_and_never_runs_backwards_even_across_a_restart()
+    {
+        var start = Clock.GetUtcNow();
+        Assert.Equal(start, await Time());
+
+        var turnedBack = new FakeTimeProvider(start.AddDays(-1));
+        Restart(Options with { Clock = turnedBack });
+        turnedBack.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(start.AddMinutes(5), await Time());
+
+        Restart();
+        Server.Switches.ClockOffset = TimeSpan.FromHours(1);
+        Assert.Equal(start.AddHours(1), await Time());
+
+        async Task<DateTimeOffset> Time() =>
+            DateTimeOffset.FromUnixTimeMilliseconds((long)(await (await SignIn()).Rpc("get_time"))["timestamp"]!);
+    }
+
+    [Theory]
+    [InlineData(null, "", "Americas")]
+    [InlineData("Europe", "", "Europe")]
+    [InlineData(null, "de", "Europe")]
+    [InlineData("Europe", "JP", "Asia")]
+    public async Task The_region_follows_a_forced_country_then_the_switch(
+        string? region,
+        string forceCountry,
+        string expected
+    )
+    {
+        Server.Switches.Region = region;
+
+        var reply = await (await SignIn()).Rpc("get_geolocation", new { forceCountry });
+
+        Assert.Equal(expected, (string?)reply["region"]);
+    }
+
+    [Fact]
+    public async Task Going_offline_drops_sockets_and_requests_until_the_server_is_back()
+    {
+        var player = await SignIn();
+
+        Server.Switches.Offline = true;
+
+        await player.Receives<Player.SocketClosed>();
+        await Assert.ThrowsAnyAsync<Exception>(() => SignIn());
+        Server.Switches.Offline = false;
+        Assert.False((bool)(await (await SignIn()).Rpc("get_server_settings"))["forceUpdate"]!);
+    }
+
+    [Fact]
+    public async Task The_header_leads_to_its_bundles_and_nothing_outside_their_folder_is_served()
+    {
+        WriteContent("Bundle/default/onlineAssets.txt", """{"assets":[],"forceUpdate":false,"url":""}""");
+        WriteContent("Bundle/default/ui", "bundle");
+        WriteContent("server/pictures/news.png", "picture");
+        WriteContent("secret", "secret");
+        var bundles = $"{Server.ContentUrl}android/live/{Options.AppVersion}/bundle/1/";
+        var address = bundles + "default/onlineAssets.txt";
+
+        var header = JsonNode.Parse(await Http.GetStringAsync(address))!;
+
+        Assert.Equal("bundle", await Http.GetStringAsync(header["url"] + "ui"));
+        Assert.Equal("picture", await Http.GetStringAsync(Server.ContentUrl + "pictures/news.png"));
+        foreach (
+            var path in new[]
+            {
+                "../secret",
+                "%2e%2e/secret",
+                "default/..%2F..%2Fsecret",
+                "default/..%5C..%5Csecret",
+                "default/none",
+            }
+        )
+        {
+            var raw = new Uri(
+                bundles + path,
+                new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true }
+            );
+            Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(raw)).StatusCode);
+        }
+
+        Server.Switches.ForceUpdate = true;
+        Assert.True((bool)JsonNode.Parse(await Http.GetStringAsync(address))!["forceUpdate"]!);
+        Server.Switches.ContentHostDown = true;
+        Assert.False((await Http.GetAsync(address)).IsSuccessStatusCode);
+    }
+
+    [Fact]
+    public async Task A_taken_port_is_an_error_only_when_it_was_asked_for()
+    {
+        var port = Server.Port;
+        Server.Dispose();
+        using var squatter = new TcpListener(IPAddress.Loopback, port);
+        squatter.Start();
+
+        Assert.Throws<IOException>(() => LocalServer.Start(Options with { Port = port }));
+        Restart();
+
+        Assert.NotEqual(port, Server.Port);
+        await SignIn();
+    }
+
+    [Fact]
+    public async Task A_damaged_store_is_set_aside_and_the_server_still_starts()
+    {
+        const string damage = "This is no database, however long one looks at it.";
+        Server.Dispose();
+        File.WriteAllText(Path.Combine(Options.DataPath, "server.db"), damage);
+
+        Restart();
+
+        await SignIn();
+        Assert.Equal(damage, File.ReadAllText(Directory.GetFiles(Options.DataPath, "*.damaged-*").Single()));
+        Assert.True(Logged.TryDequeue(out _));
+    }
+}

@@ -1,0 +1,173 @@
+using GameServer;
+using Nakama;
+
+namespace Zorvane.Backend.Tests;
+
+public class InboxTests : ServerTest
+{
+    const string WelcomeId = "0000000001";
+
+    static readonly object welcome = new { infoId = WelcomeId };
+
+    [Fact]
+    public async Task Of_simultaneous_claims_from_several_devices_exactly_one_succeeds()
+    {
+        var devices = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => SignIn("one-account-id")));
+
+        var claims = await Task.WhenAll(devices.Select(device => device.Succeeds("claim_inbox", welcome)));
+
+        Assert.Single(claims, success => success);
+        Restart();
+        Assert.True(
+            (await (await SignIn("one-account-id")).Inbox()).Single(item => item.InfoId == WelcomeId).IsClaimed
+        );
+        Assert.True(await (await SignIn()).Succeeds("claim_inbox", welcome));
+    }
+
+    [Fact]
+    public async Task A_deleted_message_is_gone_for_that_account_and_its_gift_cannot_be_had_again()
+    {
+        var player = await SignIn();
+
+        Assert.True(await player.Succeeds("delete_inbox", welcome));
+
+        Assert.DoesNotContain(await player.Inbox(), item => item.InfoId == WelcomeId);
+        Assert.False(await player.Succeeds("delete_inbox", welcome));
+        Assert.False(await player.Succeeds("claim_inbox", welcome));
+        Assert.False(await player.Succeeds("claim_inbox", new { infoId = "unknown" }));
+    }
+
+    [Fact]
+    public async Task Only_in_developer_mode_can_messages_and_news_be_added_and_they_are_filtered_like_any_other()
+    {
+        var ordinary = await SignIn();
+        foreach (var id in new[] { "add_inbox", "edit_inbox", "add_news" })
+            await Refused(() => ordinary.Rpc(id, welcome));
+
+        Restart(Options with { Developer = true });
+        var player = await SignIn();
+        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
+        object[] items =
+        [
+            new
+            {
+                linkUrl = "x:shown",
+                status = true,
+                os = "All",
+                validFrom = $"{now}",
+                validTo = $"{now + 60}",
+            },
+            new { linkUrl = "x:off" },
+            new
+            {
+                linkUrl = "x:other system",
+                status = true,
+                os = "iOS",
+            },
+            new
+            {
+                linkUrl = "x:over",
+                status = true,
+                validTo = $"{now - 1}",
+            },
+            new
+            {
+                linkUrl = "x:early",
+                status = true,
+                validFrom = $"{now + 1}",
+            },
+        ];
+        foreach (var item in items)
+            Assert.True(await player.Succeeds("add_inbox", item) && await player.Succeeds("add_news", item));
+
+        Assert.True(
+            await player.Succeeds(
+                "edit_inbox",
+                new
+                {
+                    infoId = WelcomeId,
+                    title = "Edited",
+                    status = true,
+                }
+            )
+        );
+        Assert.False(await player.Succeeds("edit_inbox", new { infoId = "unknown" }));
+        var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
+        Assert.Equal("Edited", inbox.Single(item => item.InfoId == WelcomeId).Title);
+        Assert.Equal(["x:shown"], inbox.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
+        Assert.Equal(["x:shown"], news.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
+    }
+
+    [Fact]
+    public async Task Every_page_and_picture_that_the_shipped_messages_and_news_name_exists()
+    {
+        var player = await SignIn();
+        var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
+
+        foreach (
+            var link in inbox
+                .Select(item => item.LinkUrl)
+                .Concat(news.Select(item => item.LinkUrl))
+                .Append(Server.PrivacyUrl)
+                .Except([""])
+        )
+            Assert.Contains("<h1>", await Http.GetStringAsync(link));
+        foreach (var picture in inbox.Select(item => item.Image).Except([""]).Concat(news.Select(item => item.Image)))
+        {
+            var source = Path.ChangeExtension(picture[Server.ContentUrl.Length..], "svg");
+            Assert.True(File.Exists(Path.Combine(Options.SeedPath!, source)), picture);
+        }
+    }
+
+    [Fact]
+    public async Task A_promo_code_sends_its_gift_once_whether_by_RPC_or_by_the_page()
+    {
+        var (ann, bob) = (await SignIn(), await SignIn());
+
+        Assert.True(await ann.Succeeds("claim_promocode", new { userId = bob.Id, promoCodeId = "TOWERGIFT" }));
+        Assert.False(await ann.Succeeds("claim_promocode", new { promoCodeId = "NOSUCHONE" }));
+        Assert.Contains("already used", await Redeem(ann.Id));
+
+        var gift = Assert.Single(await ann.Inbox(), IsGift);
+        Assert.DoesNotContain(await bob.Inbox(), IsGift);
+        Assert.False(await bob.Succeeds("claim_inbox", new { infoId = gift.InfoId }));
+        await Redeem(bob.Id);
+        Assert.Single(await bob.Inbox(), IsGift);
+        Assert.DoesNotContain("<script>", await Redeem("\"><script>"));
+
+        static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD");
+
+        async Task<string> Redeem(string userId)
+        {
+            var form = new FormUrlEncodedContent([new("user_id", userId), new("code", " towergift ")]);
+            return await (await Http.PostAsync(Server.Url + "/promo", form)).Content.ReadAsStringAsync();
+        }
+    }
+
+    [Fact]
+    public async Task A_referral_counts_once_and_one_invited_account_earns_one_gift()
+    {
+        var (inviter, friend) = (await SignIn(), await SignIn());
+
+        Assert.False(await Refer(inviter, inviter.Id, "own"));
+        Assert.False(await Refer(friend, "nobody", "install-1"));
+        Assert.True(await Refer(friend, inviter.Id, "install-1"));
+        Assert.False(await Refer(friend, inviter.Id, "install-1"));
+        Assert.Equal(friend.Id, (await inviter.Notified(10)).SenderId);
+
+        await inviter.Rpc("join_userstream");
+        Assert.True(await Refer(friend, inviter.Id, "install-2"));
+        Assert.Equal(10, EnvelopedMessage.Parser.ParseJson((await inviter.Receives<IStreamState>()).State).Code);
+        Assert.Equal(["install-1", "install-2"], await Installs());
+        Assert.Single(await inviter.Inbox(), item => item.Reward1 == "75,GEM,INVITE_REWARD");
+
+        Assert.True((await inviter.Rpc<ResponseResetReferral>("reset_referral")).Success);
+        Assert.Empty(await Installs());
+
+        static async Task<bool> Refer(Player caller, string referralId, string installedId) =>
+            (await caller.Rpc<ResponseAddReferral>("add_referral", new { referralId, installedId })).Success;
+
+        async Task<IList<string>> Installs() =>
+            ReferralData.Parser.ParseJson(await inviter.Read("referrals", "data", inviter.Id)).InstalledIds;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using GameServer;
+
+namespace Zorvane.Backend.Tests;
+
+public class StorageTests : ServerTest
+{
+    const string QaAccount = "00000000-0000-4000-8000-0000000000a1";
+
+    [Fact]
+    public async Task The_largest_cloud_save_comes_back_unchanged_even_when_most_of_it_needs_escaping()
+    {
+        var player = await SignIn();
+        var save = string.Concat(Enumerable.Repeat("+\"\\é'<a\n", 65_536 / 8));
+
+        await player.Write("cloudSave", "slot", "older");
+        await player.Write("cloudSave", "slot", save);
+
+        Assert.Equal(save, await player.Read("cloudSave", "slot", player.Id));
+    }
+
+    [Fact]
+    public async Task A_player_writes_only_their_own_objects_and_reads_only_what_is_permitted()
+    {
+        var (ann, bob) = (await SignIn(), await SignIn());
+        await ann.Write("cloudSave", "slot", "private");
+        await ann.Write("profilePic", "me", "public", permissionRead: 2);
+
+        await bob.Write("cloudSave", "slot", "overwritten", userId: ann.Id);
+
+        Assert.Equal("private", await ann.Read("cloudSave", "slot", ann.Id));
+        Assert.Equal("public", await bob.Read("profilePic", "me", ann.Id));
+        Assert.Null(await bob.Read("cloudSave", "slot", ann.Id));
+        Assert.Null(await bob.Read("cloudSave", "x' OR ''='", bob.Id));
+        Assert.Empty((await bob.Client.ListUsersStorageObjectsAsync(bob.Session, "cloudSave", ann.Id, 30)).Objects);
+        await Refused(() => bob.Write("referrals", "data", "{}"));
+        await Refused(() => bob.Write("config_" + Options.AppVersion, "onlineConfig", "{}"));
+        await Refused(() => bob.Write("cloudSave", "", "{}"));
+    }
+
+    [Fact]
+    public async Task The_configuration_is_listed_even_while_storage_fails()
+    {
+        var player = await SignIn();
+        Server.Switches.StorageFailing = true;
+
+        var listed = await player.Client.ListUsersStorageObjectsAsync(
+            player.Session,
+            "config_" + Options.AppVersion,
+            "",
+            30
+        );
+
+        var objects = listed.Objects.ToDictionary(found => found.Key, found => found.Value);
+        foreach (var segment in new[] { "onlineConfig", "onlineConfigA", "onlineConfigB" })
+            Assert.True((bool)JsonNode.Parse(objects[segment])!["visualProgressConfig"]!["useBusinessTrigger"]!);
+        var chests = LootboxConfig.Parser.ParseJson(objects["lootboxConfig"]);
+        Assert.Equal(100, chests.FreeCommonChance + chests.FreeRareChance + chests.FreeEpicChance);
+        Assert.Equal(100, chests.SpecialCommonChance + chests.SpecialRareChance + chests.SpecialEpicChance);
+        await Refused(400, () => player.Read("cloudSave", "slot", player.Id));
+        await Refused(() => player.Write("cloudSave", "slot", "save"));
+    }
+
+    [Fact]
+    public async Task The_developer_tools_write_only_the_QA_account_and_list_it_through_the_console()
+    {
+        var player = await SignIn();
+        var listing = $"{Server.Url}/v2/console/storage?user_id={QaAccount}";
+
+        Assert.Equal(HttpStatusCode.OK, await Upload(QaAccount, Server.Keys.HttpKey));
+        Assert.Equal(HttpStatusCode.Unauthorized, await Upload(QaAccount, "wrong"));
+        Assert.Equal(HttpStatusCode.Forbidden, await Upload(player.Id, Server.Keys.HttpKey));
+        await Refused(() => player.Rpc("update_online_storage", Request(QaAccount)));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Http.GetAsync(listing)).StatusCode);
+
+        Http.DefaultRequestHeaders.Authorization = new(
+            "Basic",
+            Convert.ToBase64String(Encoding.UTF8.GetBytes(Server.Keys.ConsoleAuth))
+        );
+        var stored = Assert.Single(StorageDataCollection.Parser.ParseJson(await Http.GetStringAsync(listing)).Objects);
+        Assert.Equal(("late game", "packed", "2030-03-05T12:00:00Z"), (stored.Key, stored.Value, stored.UpdateTime));
+
+        static object Request(string userId) =>
+            new
+            {
+                userId,
+                data = new
+                {
+                    collection = "QAUserData",
+                    key = "late game",
+                    value = "packed",
+                },
+            };
+
+        async Task<HttpStatusCode> Upload(string userId, string key)
+        {
+            var body = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(Request(userId)));
+            return (
+                await Http.PostAsync($"{Server.Url}/v2/rpc/update_online_storage?http_key={key}&unwrap=true", body)
+            ).StatusCode;
+        }
+    }
+}

@@ -7,8 +7,10 @@ public sealed class PlainFileStep : IBuildStep
 {
     public void Run(Build build)
     {
-        // The backend embeds its seeds itself, but would find a slip in one only when it starts.
+        // The backend would find a slip in a seed only when a player asks for it.
         build.ForEach("server", "*.json", file => SourceJson.Read<JsonElement>(build, file));
+        foreach (var file in build.Files("server").Except(build.Files("server", "*.svg")))
+            build.AddFile(file, build.ReadBytes(file), file);
         foreach (var file in build.Files("resources", "*.txt"))
             build.Resources.AddText(file["resources/".Length..^".txt".Length], build.ReadText(file), file);
     }

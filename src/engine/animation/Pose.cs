@@ -51,7 +51,7 @@ public sealed class Pose(SkeletonData data)
             if (joint.Degrees != 0)
                 local *= Matrix3x2.CreateRotation(float.DegreesToRadians(joint.Degrees), pivot);
             local.Translation += joint.Offset;
-            Bones[i] = bone.Parent < 0 ? local : local * Bones[bone.Parent];
+            Bones[i] = local * (bone.Parent < 0 ? Matrix3x2.CreateScale(data.Scale) : Bones[bone.Parent]);
         }
     }
 

@@ -36,21 +36,31 @@ public sealed class SkeletonData
 {
     readonly Dictionary<string, BoundClip> clips;
 
-    public SkeletonData(string name, Bone[] bones, Slot[] slots, Skin[] skins, IEnumerable<Clip> animations)
+    public SkeletonData(
+        string name,
+        Bone[] bones,
+        Slot[] slots,
+        Skin[] skins,
+        IEnumerable<Clip> animations,
+        float scale = 1
+    )
     {
-        (Name, Bones, Slots, Skins) = (name, bones, slots, skins);
+        (Name, Bones, Slots, Skins, Scale) = (name, bones, slots, skins, scale);
         DrawOrder = [.. Enumerable.Range(0, slots.Length).OrderBy(slot => slots[slot].Layer)];
         clips = animations.ToDictionary(
             clip => clip.Name,
             clip => new BoundClip(clip, [.. clip.Tracks.Select(TargetOf)])
         );
-        Reach = MeasureReach();
+        Reach = MeasureReach() * scale;
     }
 
     public string Name { get; }
     public IReadOnlyList<Bone> Bones { get; }
     public IReadOnlyList<Slot> Slots { get; }
     public IReadOnlyList<Skin> Skins { get; }
+
+    /// <summary>Canvas units for each unit in which the rig was drawn.</summary>
+    public float Scale { get; }
     public IEnumerable<string> Animations => clips.Keys;
 
     /// <summary>The slot indexes from back to front.</summary>

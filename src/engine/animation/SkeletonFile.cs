@@ -9,7 +9,8 @@ public sealed record SkeletonFile(
     Slot[] Slots,
     SkeletonFile.Picture[] Pictures,
     SkeletonFile.Look[] Skins,
-    Clip[] Animations
+    Clip[] Animations,
+    float Scale
 )
 {
     public static SkeletonFile Read(byte[] data) =>
@@ -36,7 +37,7 @@ public sealed record SkeletonFile(
                 return skin;
             }
         );
-        return new(name, Bones, Slots, skins, Animations);
+        return new(name, Bones, Slots, skins, Animations, Scale);
     }
 
     /// <summary>A picture with its centre and size in the rest pose.</summary>

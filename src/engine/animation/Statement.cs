@@ -11,7 +11,7 @@ public sealed record Statement(string Source, int Line, string[] Words)
 
     public string this[int index] => index < Words.Length ? Words[index] : throw Error("the line ends too early");
 
-    /// <summary>Splits a text into statements; "//" starts a comment and ";" another statement on the same line.</summary>
+    /// <summary>Splits a text into statements; "//" starts a comment and ";" stands for a new, indented line.</summary>
     public static List<Statement> ParseAll(string text, string source)
     {
         List<Statement> statements = [];
@@ -19,7 +19,7 @@ public sealed record Statement(string Source, int Line, string[] Words)
         foreach (string line in text.Split('\n'))
         {
             number++;
-            foreach (string part in line.Split("//")[0].Split(';'))
+            foreach (var (index, part) in line.Split("//")[0].Split(';').Index())
             {
                 var statement = new Statement(
                     source,
@@ -28,7 +28,7 @@ public sealed record Statement(string Source, int Line, string[] Words)
                 );
                 if (statement.Words.Length == 0)
                     continue;
-                bool indented = char.IsWhiteSpace(line[0]) && statements.Count > 0;
+                bool indented = (index > 0 || char.IsWhiteSpace(line[0])) && statements.Count > 0;
                 (indented ? statements[^1].Body : statements).Add(statement);
             }
         }
@@ -45,5 +45,12 @@ public sealed record Statement(string Source, int Line, string[] Words)
     /// <summary>The word that follows <paramref name="option"/>, if the line has that option.</summary>
     public string? Option(string option) => Array.IndexOf(Words, option, 1) is > 0 and var at ? this[at + 1] : null;
 
-    public FormatException Error(string problem) => new($"{Source}, line {Line}: {problem}");
+    public StatementException Error(string problem) => new(this, problem);
+}
+
+public sealed class StatementException(Statement statement, string problem)
+    : FormatException($"{statement.Source}, line {statement.Line}: {problem}")
+{
+    public Statement Statement => statement;
+    public string Problem => problem;
 }

@@ -27,6 +27,10 @@ public static class Resources
 
     public static SoundClip? Sound(string path) => Expect(Bundle.Sound(path), "sound", path);
 
+    public static SkeletonData? Skeleton(string path) => Expect(Bundle.Skeleton(path), "skeleton", path);
+
+    public static AnimatorController? Animator(string path) => Expect(Bundle.Animator(path), "animator", path);
+
     static T? Expect<T>(T? asset, string kind, string path)
         where T : class
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zorvane.Engine.Tests;
 
 public sealed class SkeletonTests : IDisposable

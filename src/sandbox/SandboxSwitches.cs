@@ -20,6 +20,12 @@ public sealed record SandboxSwitches
     /// <summary>Every write of the preferences is refused, as on a full disk.</summary>
     public bool FailingStorage { get; init; }
 
+    /// <summary>The embedded server can neither read nor write cloud saves.</summary>
+    public bool FailingCloudStorage { get; init; }
+
+    /// <summary>The content host says that this version must be updated.</summary>
+    public bool ForceUpdate { get; init; }
+
     /// <summary>Added to the machine's time, for the game and the embedded server alike.</summary>
     public double ClockOffsetSeconds { get; init; }
 

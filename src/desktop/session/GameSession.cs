@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Game;
+using KELFramework;
+using Zorvane.Backend;
+using Zorvane.Engine;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Desktop;
+
+/// <summary>One run of the game on a profile: its preferences, server, sandbox and stage, wired together.</summary>
+public sealed class GameSession : IDisposable
+{
+    readonly Prefs prefs;
+    readonly OffsetClock clock;
+
+    /// <param name="createStage">For a host that makes the stage itself.</param>
+    /// <exception cref="IOException">The profile's files can't be used.</exception>
+    public GameSession(SessionOptions options, Func<StageOptions, Stage>? createStage = null)
+    {
+        clock = new(options.Clock) { Offset = TimeSpan.FromSeconds(options.Switches.ClockOffsetSeconds) };
+        prefs = Prefs.Open(options.ProfileFolder);
+        Server = NamesServer(options.AppConfig) ? null : EmbeddedServer.Start(options with { Clock = clock });
+        Server?.Follow(options.Switches);
+
+        var stageOptions = new StageOptions
+        {
+            Prefs = prefs,
+            Clock = clock,
+            DataPath = options.ProfileFolder,
+            ContentPath = options.ContentPath,
+            Seed = options.Seed,
+        };
+        Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
+        Configure(options.AppConfig);
+
+        Sandbox = Stage.AddCanvas().Add(new SandboxRoot(options.Switches, options.OpenWebPage));
+        Sandbox.SwitchesChanged += _ => FollowSwitches();
+        Main = Stage.Root.Add(new Main(Sandbox.Platform));
+    }
+
+    public Stage Stage { get; }
+    public SandboxRoot Sandbox { get; }
+    public Main Main { get; }
+
+    /// <summary>Null when the settings name another server.</summary>
+    public LocalServer? Server { get; }
+
+    /// <summary>The session of the window, whose sandbox follows the settings file.</summary>
+    /// <exception cref="LaunchException">A setting is wrong, or the profile's files can't be used.</exception>
+    public static GameSession Open(LaunchOptions launch, SettingsFile settings, TimeProvider clock)
+    {
+        var options = new SessionOptions(launch.ProfileFolder, clock, GameWindow.OpenWebPage)
+        {
+            AppConfig = settings.AppConfig,
+            Switches = SessionOptions.ReadSwitches(settings.Sandbox),
+            Developer = launch.Developer,
+        };
+        try
+        {
+            var session = new GameSession(options);
+            settings.Changed += () => session.Sandbox.Switches = SessionOptions.ReadSwitches(settings.Sandbox);
+            return session;
+        }
+        catch (IOException error)
+        {
+            throw new LaunchException($"The game can't start: {error.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Stage.Dispose();
+        Server?.Dispose();
+        prefs.Dispose();
+    }
+
+    static bool NamesServer(JsonObject settings) =>
+        settings.ContainsKey(nameof(AppConfigData.localNakamaHost)) || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
+
+    void Configure(JsonObject given)
+    {
+        var settings = Server?.ClientSettings() ?? [];
+        foreach (var (name, value) in given)
+            settings[name] = value?.DeepClone();
+        AppConfig.Configure(PlainJson.Read<AppConfigData>(settings.ToJsonString())!);
+    }
+
+    void FollowSwitches()
+    {
+        Server?.Follow(Sandbox.Switches);
+        var offset = TimeSpan.FromSeconds(Sandbox.Switches.ClockOffsetSeconds);
+        if (offset == clock.Offset)
+            return;
+
+        // Like any jump of the clock, this is time away.
+        var wasPaused = Stage.IsPaused;
+        Stage.SetPaused(true);
+        clock.Offset = offset;
+        Stage.SetPaused(wasPaused);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zorvane.Engine;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Desktop;
+
+/// <summary>What a <see cref="GameSession"/> is started with.</summary>
+public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Action<Uri> OpenWebPage)
+{
+    /// <summary>App-configuration values by field name. Naming a server keeps the embedded one from starting.</summary>
+    public JsonObject AppConfig { get; init; } = [];
+    public SandboxSwitches Switches { get; init; } = new();
+    public string ContentPath { get; init; } = ContentFolder.Locate();
+    public bool Developer { get; init; }
+
+    /// <summary>Makes the game's and the server's chance repeatable.</summary>
+    public int? Seed { get; init; }
+
+    /// <exception cref="LaunchException">A sandbox switch is unknown or has a bad value.</exception>
+    public static SandboxSwitches ReadSwitches(JsonObject json)
+    {
+        try
+        {
+            return SandboxSwitches.Read(json);
+        }
+        catch (JsonException error)
+        {
+            throw LaunchException.Usage($"The sandbox switch {error.Path?.TrimStart('$', '.')} is unknown or has a bad value.");
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Microsoft.Extensions.Time.Testing;
+using Zorvane.Backend;
+using Zorvane.Desktop;
+
+namespace Zorvane.Harness;
+
+/// <summary>
+/// The whole game with no window, on a temporary profile with its own server. Game and server share one clock, which
+/// moves only with the frames and stands still while a request is in flight. An exception in a callback, or a request
+/// for missing content, is thrown from the call that caused it.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    /// <summary>Ahead of the real date, by which the client library judges whether its session has expired.</summary>
+    public static readonly DateTimeOffset StartTime = new(2035, 6, 12, 12, 0, 0, TimeSpan.Zero);
+
+    readonly TestSetup setup;
+    SandboxSwitches switches;
+    GameSession? session;
+
+    TestGame(TestSetup setup)
+    {
+        this.setup = setup;
+        switches = setup.Switches;
+        EditPrefs(prefs =>
+        {
+            if (setup.Save is { } save)
+                prefs.SetString(Parameter.USERDATA_KEY, PlainJson.Write(save));
+            if (setup.Language is { } language)
+                prefs.SetInt(CopyManager.COPY_LANG_PATH, (int)Enum.Parse<LangSupport>(language));
+            setup.Prefs?.Invoke(prefs);
+        });
+    }
+
+    public string ProfileFolder { get; } = Directory.CreateTempSubdirectory("zorvane-").FullName;
+    public FakeTimeProvider Clock { get; } = new(StartTime);
+
+    /// <summary>The web pages that the game has asked the system to open.</summary>
+    public List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>A new one after every restart, like the three below.</summary>
+    public SteppedHost Host { get; private set; } = null!;
+    public Main Main => Session.Main;
+    public SandboxRoot Sandbox => Session.Sandbox;
+    public LocalServer Server => Session.Server ?? throw new InvalidOperationException("The settings name another server.");
+    public UserData Data => Main.userData;
+
+    GameSession Session => session ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>Plays a save until the game is ready; <see cref="Saves.PastTutorials"/> unless given.</summary>
+    public static TestGame Start(UserData? save = null) => Start(new TestSetup { Save = save ?? Saves.PastTutorials() });
+
+    /// <summary>Plays until the game is ready.</summary>
+    public static TestGame Start(TestSetup setup) => Create(setup, game => game.Open().WaitUntilReady());
+
+    /// <summary>Starts the game and runs no frame, for watching the start-up itself.</summary>
+    public static TestGame Launch(TestSetup? setup = null) => Create(setup ?? new(), game => game.Open());
+
+    public TestGame WaitUntilReady() => WaitUntil(() => Main.gameReady);
+
+    /// <summary>Changes the outside world: <c>game.Switch(now => now with { Offline = true })</c>.</summary>
+    public TestGame Switch(Func<SandboxSwitches, SandboxSwitches> change)
+    {
+        switches = change(switches);
+        session?.Sandbox.Switches = switches;
+        return this;
+    }
+
+    /// <summary>Minimises the game for so long, and lets it catch up with the server on its return.</summary>
+    public TestGame SkipTime(TimeSpan time)
+    {
+        Host.Stage.SetPaused(true);
+        Host.Settle();
+        Clock.Advance(time);
+        Host.Stage.SetPaused(false);
+        return Step();
+    }
+
+    /// <summary>Quits, stays away for a time and plays until the game is ready again.</summary>
+    public TestGame Restart(TimeSpan away = default) => Quit().Open(away).WaitUntilReady();
+
+    /// <summary>Closes the game as its window's close button does.</summary>
+    public TestGame Quit()
+    {
+        Host.Stage.Quit();
+        return Kill();
+    }
+
+    /// <summary>Ends the game with no chance to save.</summary>
+    public TestGame Kill()
+    {
+        var ending = Session;
+        session = null;
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            ending.Dispose();
+        }
+        return this;
+    }
+
+    /// <summary>Starts the game again after <see cref="Quit"/> or <see cref="Kill"/>, and runs no frame.</summary>
+    public TestGame Open(TimeSpan away = default)
+    {
+        Clock.Advance(away);
+        var options = new SessionOptions(ProfileFolder, Clock, OpenedPages.Add)
+        {
+            AppConfig = setup.AppConfig,
+            Switches = switches,
+            ContentPath = setup.ContentPath,
+            Developer = setup.Developer,
+            Seed = setup.Seed,
+        };
+        session = new GameSession(options, stage => (Host = new SteppedHost(stage)).Stage);
+        Host.TimePassing += Clock.Advance;
+        return this;
+    }
+
+    /// <summary>Reads or changes the stored preferences while the game is closed.</summary>
+    public TestGame EditPrefs(Action<Prefs> edit)
+    {
+        using var prefs = Prefs.Open(ProfileFolder);
+        edit(prefs);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (session is not null)
+                Kill();
+        }
+        finally
+        {
+            Directory.Delete(ProfileFolder, recursive: true);
+        }
+    }
+
+    // A start that fails must still free the stage, or every later test would fail with it.
+    static TestGame Create(TestSetup setup, Action<TestGame> start)
+    {
+        var game = new TestGame(setup);
+        try
+        {
+            start(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Text.Json.Nodes;
+
+namespace Zorvane.Harness;
+
+/// <summary>The profile and the outside world that a <see cref="TestGame"/> starts in.</summary>
+public sealed record TestSetup
+{
+    /// <summary>Null for a new player.</summary>
+    public UserData? Save { get; init; }
+    public SandboxSwitches Switches { get; init; } = new();
+
+    /// <summary>The stored choice of language, as the gallery names it ("RU"). A first game goes by the country instead.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Writes other preferences before the first start.</summary>
+    public Action<Prefs>? Prefs { get; init; }
+
+    /// <inheritdoc cref="Desktop.SessionOptions.AppConfig"/>
+    public JsonObject AppConfig { get; init; } = [];
+    public string ContentPath { get; init; } = ContentFolder.Locate();
+    public bool Developer { get; init; }
+    public int Seed { get; init; } = 1;
+}

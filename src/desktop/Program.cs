@@ -26,7 +26,7 @@ try
 
     // TODO(devtools): switch on the developer tools when options.Developer is set.
     var clock = new MachineClock(TimeProvider.System);
-    using var session = new GameSession(options, settings, clock);
+    using var session = GameSession.Open(options, settings, clock);
     window.Run(session.Stage, clock, signals.Requested, settings.Poll);
     return 0;
 }

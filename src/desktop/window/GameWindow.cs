@@ -53,6 +53,13 @@ public sealed unsafe partial class GameWindow : IDisposable
             & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)
         ) != 0;
 
+    /// <summary>Shows a page in the system's browser. The address goes as one argument, through no shell.</summary>
+    public static void OpenWebPage(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The browser can't be opened: {SDL_GetError()}");
+    }
+
     /// <summary>Runs frames until the window is closed or a quit is asked for, and then lets the game save.</summary>
     /// <param name="clock">The clock that the stage reads.</param>
     /// <param name="poll">Called before each frame, and a few times a second while paused.</param>

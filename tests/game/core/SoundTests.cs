@@ -1,0 +1,58 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class SoundTests
+{
+    [Fact]
+    public void Music_fades_in_pauses_without_focus_and_stays_muted_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        var music = Music();
+        Assert.InRange(music.Volume, 0, 0.3f);
+        game.Wait(2.2);
+        Assert.Equal(1, music.Volume);
+
+        game.Host.Stage.SetFocused(false);
+        Assert.True(music.IsPaused);
+        game.Host.Stage.SetFocused(true);
+
+        G.Sound.ToggleBGMSetting();
+        game.Restart();
+        Assert.True(Music().Mute);
+        Assert.True(G.Sound.IsEnableSFX);
+    }
+
+    [Fact]
+    public void A_source_that_looped_plays_its_next_effect_once()
+    {
+        using var game = TestGame.Start();
+        G.Sound.PlayLoopingSFX(SFX.TimeMachineActive);
+        var source = App.Mixer.Playing.Single(playing => playing.Clip!.Name == "sfx_TimeMachineActive");
+
+        G.Sound.StopSFX(SFX.TimeMachineActive);
+        G.Sound.PlaySFX(SFX.OkButton);
+        Assert.Equal("sfx_OkButton", source.Clip!.Name);
+
+        game.Wait(3);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_effect_is_loaded_and_an_unknown_one_is_reported()
+    {
+        using var game = TestGame.Start();
+
+        foreach (var effect in Enum.GetValues<SFX>().Except([SFX.BackStory, SFX.VIPVoice, SFX.UncleRichVoice]))
+            G.Sound.PlaySFX(effect);
+        G.Sound.PlaySFX("VIPVoice_-1");
+        G.Sound.PlaySFX("UncleRichVoice_4");
+        G.Sound.PlaySFX("Kazoo");
+
+        Assert.Contains("Kazoo", Assert.Single(game.Host.TakeFaults()).Message);
+    }
+
+    static SoundSource Music() => App.Mixer.Playing.Single(source => source.Clip!.Name == "bgm_0_Main");
+}

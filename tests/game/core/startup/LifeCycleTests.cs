@@ -1,0 +1,102 @@
+using Game;
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class LifeCycleTests
+{
+    [Fact]
+    public void Minimising_saves_and_stops_the_clock_and_a_long_absence_starts_a_new_session()
+    {
+        using var game = TestGame.Start();
+        var tracking = game.Main.gameSupport.trackingHandler.trackingData;
+        game.Data.user.ticket = 12;
+
+        game.Host.Stage.SetPaused(true);
+        Assert.False(G.Time.synced);
+        Assert.Equal(12, KEL.Save.GetData<UserData>("userData")!.user.ticket);
+
+        var session = tracking.sessionID;
+        game.SkipTime(TimeSpan.FromMinutes(29));
+        Assert.True(G.Time.synced);
+        Assert.InRange(G.Time.Now - game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), -1, 1);
+        Assert.Equal(session, tracking.sessionID);
+
+        game.SkipTime(TimeSpan.FromMinutes(31));
+        Assert.NotEqual(session, tracking.sessionID);
+    }
+
+    [Fact]
+    public void A_lost_connection_stops_the_clock_until_a_resync_succeeds()
+    {
+        using var game = TestGame.Start();
+
+        game.Switch(now => now with { Offline = true }).Step(2);
+        game.Host.Await(G.Game.ResyncTime());
+        Assert.False(G.Time.synced);
+        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnTimeSync));
+
+        game.Switch(now => now with { Offline = false }).Step(2);
+        game.Host.Await(G.Game.ResyncTime());
+        Assert.True(G.Time.synced);
+    }
+
+    [Theory]
+    [InlineData(ResetMode.None, true, 30)]
+    [InlineData(ResetMode.ResetBusiness, false, 30)]
+    [InlineData(ResetMode.HardReset, false, 0)]
+    public void A_restart_erases_what_its_mode_says(ResetMode mode, bool keepsMoney, double fame)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => (save.business.money, save.business.fame) = (1e6, 30)));
+
+        game.Run(G.Game.RestartGame(mode));
+
+        Assert.Equal((keepsMoney, fame), (game.Data.business.money >= 1e6, game.Data.business.fame));
+        Assert.False(Global.IS_ON_RESET);
+    }
+
+    [Fact]
+    public void Switching_world_swaps_record_bundles_and_music_and_survives_a_restart()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.business.fame = 30));
+
+        game.Run(G.Game.SwitchWorld(WorldType.Future));
+        Assert.Same(game.Data.world.future, game.Data.business);
+        Assert.Equal((false, true), (KEL.Asset.IsAssetLoaded("ui_0"), KEL.Asset.IsAssetLoaded("ui_1")));
+        Assert.Equal("bgm_1_Main", Assert.Single(App.Mixer.Playing, source => source.Loop).Clip!.Name);
+
+        game.Restart();
+        Assert.Equal(WorldType.Future, G.Asset.currentWorld);
+        game.Run(G.Game.SwitchWorld(WorldType.Earth));
+        Assert.Equal(30, game.Data.business.fame);
+    }
+
+    [Fact]
+    public void Erasing_all_data_is_not_undone_by_the_save_on_quit()
+    {
+        using var game = TestGame.Start();
+
+        G.Game.ResetDataAndQuit();
+
+        game.Quit().EditPrefs(prefs => Assert.False(prefs.HasKey("userData")));
+        game.Open().WaitUntil(() => game.Main.initialized);
+        Assert.True(game.Data.user.firstGame);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/a b", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("market://details?id=zorvane", false)]
+    public void Only_web_pages_reach_the_system(string link, bool isOpened)
+    {
+        using var game = TestGame.Launch();
+
+        game.Main.gameSupport.nativeWrapper.OpenURL(link);
+
+        Assert.Equal((isOpened, !isOpened), (game.OpenedPages.Count == 1, game.Sandbox.OpenSheet is not null));
+        Assert.Null(game.Back().Sandbox.OpenSheet);
+    }
+}

@@ -1,0 +1,99 @@
+using Game;
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class StartupTests
+{
+    [Fact]
+    public void A_new_player_sees_the_splash_a_tip_and_the_backstory_but_only_once()
+    {
+        using var game = TestGame.Launch();
+        Assert.True(game.Shows<SplashScreenManager>());
+
+        var loading = game.WaitFor<Startup>();
+        game.WaitUntil(() => loading.curProgress > 0.5f);
+        Assert.Contains(game.Texts, text => Enumerable.Range(0, 27).Any(tip => text == S.Get(CopyEnum.STARTUP_TIPS_0 + tip)));
+
+        game.WaitFor<IntroAnimationItem>();
+        game.WaitUntilReady();
+        Assert.Contains(App.Mixer.Playing, source => source.Clip!.Name == "bgm_0_Main");
+
+        game.Data.user.crystal = 77;
+        game.Wait(10.5).Kill().Open();
+        game.WaitUntil(() => game.Main.gameReady || game.Shows<IntroAnimationItem>());
+        Assert.True(game.Main.gameReady);
+        Assert.Equal(77, game.Data.user.crystal);
+    }
+
+    [Fact]
+    public void Skipping_the_backstory_still_ends_in_a_ready_game()
+    {
+        using var game = TestGame.Launch();
+        var intro = game.WaitFor<IntroAnimationItem>();
+
+        game.Click(intro.SkipButton).WaitUntil(() => !intro.Active, seconds: 1).WaitUntilReady();
+
+        Assert.False(Global.IS_ON_ANIMATION);
+    }
+
+    [Fact]
+    public void A_failed_login_offers_a_retry_until_the_server_is_back()
+    {
+        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials(), Switches = new() { Offline = true } });
+        game.WaitFor<StartupNotice>();
+
+        // The dialog came up during the splash, and the loading screen must not have covered it.
+        game.Wait(3).Click("RETRY").WaitFor<StartupNotice>();
+        game.Switch(now => now with { Offline = false }).Click("RETRY").WaitUntilReady();
+
+        Assert.True(Global.IsInternetAvailable());
+    }
+
+    [Theory]
+    [InlineData(true, "SAVE RESTORED", 40)]
+    [InlineData(false, "DAMAGED SAVE", 0)]
+    public void A_damaged_save_is_kept_and_the_player_is_told(bool hasGoodCopy, string title, int crystals)
+    {
+        const string damaged = """{"user":{"crystal":4""";
+        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials(save => save.user.crystal = 40) });
+        if (hasGoodCopy)
+            game.WaitUntilReady();
+        game.Kill().EditPrefs(prefs => prefs.SetString("userData", damaged)).Open();
+
+        var notice = game.WaitFor<StartupNotice>();
+        Assert.True(game.Shows(title));
+        game.Click(notice.Button).WaitUntilReady();
+
+        Assert.Equal(crystals, game.Data.user.crystal);
+        Assert.Equal(damaged, App.Prefs.GetString("userData.damaged-1"));
+    }
+
+    [Fact]
+    public void A_legacy_save_survives_a_crash_right_after_its_migration()
+    {
+        var legacy = new UserDataManager { user = { crystal = 9, firstGame = false }, iap = { isIAPPurchased = true } };
+        using var game = TestGame.Launch(new() { Prefs = prefs => prefs.SetString("_PlayerData_", PlainJson.Write(legacy)) });
+
+        game.WaitUntil(() => !App.Prefs.HasKey("_PlayerData_")).Kill().Open().WaitUntilReady();
+
+        Assert.Equal((9, true), (game.Data.user.crystal, game.Data.adsRemoved));
+    }
+
+    [Fact]
+    public void A_refused_sign_in_does_not_hold_the_start()
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Switches = new() { SignIn = false } });
+
+        Assert.False(game.Data.user.googleplayLogin);
+    }
+
+    [Theory]
+    [InlineData(1020304005, "1.2.3.4.5")]
+    [InlineData(2000100100, "2.0.1.0.100")]
+    [InlineData(31011120139, "3.10.11.12.13")]
+    public void The_version_code_reads_as_five_parts(long code, string text) =>
+        Assert.Equal(text, NativeAndroid.FormatVersionCode(code));
+}

@@ -1,0 +1,67 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Dev;
+
+sealed class StartupPage : IGalleryPage
+{
+    public void Draw(Gallery gallery)
+    {
+        var setup = new TestSetup { Language = gallery.Language };
+        DrawFirstStart(gallery, setup);
+        DrawFailures(gallery, setup);
+        DrawConsent(gallery, setup);
+    }
+
+    static void DrawFirstStart(Gallery gallery, TestSetup setup)
+    {
+        using var game = TestGame.Launch(setup);
+        gallery.Shoot("startup-splash", game.Wait(0.6).Host);
+
+        var loading = game.WaitFor<Startup>();
+        gallery.Shoot("startup-loading", game.WaitUntil(() => loading.curProgress > 0.6f).Host);
+
+        game.WaitFor<IntroAnimationItem>();
+        gallery.Shoot("startup-backstory-wish", game.Wait(2).Host);
+        gallery.Shoot("startup-backstory-news", game.Wait(4).Host);
+    }
+
+    static void DrawFailures(Gallery gallery, TestSetup setup)
+    {
+        using var game = TestGame.Launch(setup with { Switches = new() { Offline = true }, Prefs = prefs => prefs.SetString("userData", "{damaged") });
+        gallery.Shoot("startup-no-connection", game.Wait(2).Host);
+
+        game.Switch(_ => new() { ContentHostDown = true }).Click(game.Find<StartupNotice>().Button);
+        gallery.Shoot("startup-damaged-save", game.Wait(1).Host);
+
+        game.Click(game.Find<StartupNotice>().Button);
+        gallery.Shoot("startup-retry", game.Wait(1).Host);
+
+        var loading = game.Find<Startup>();
+        game.Switch(_ => new() { ForceUpdate = true }).Click(loading.button);
+        gallery.Shoot("startup-update", game.Wait(1).Host);
+
+        game.Click(loading.button);
+        gallery.Shoot("sandbox-sheet", game.Host);
+
+        game.Back();
+        loading.SetPhase(StartupPhase.Maintenance);
+        gallery.Shoot("startup-maintenance", game.Host);
+    }
+
+    static void DrawConsent(Gallery gallery, TestSetup setup)
+    {
+        using var game = TestGame.Launch(setup with { Switches = new() { Region = "Europe" } });
+        gallery.Shoot("consent-introduction", game.Wait(2).Host);
+        gallery.Shoot("consent-detail", Press("LearnMore"));
+        Press("Choose");
+        gallery.Shoot("consent-settings", Press("Others"));
+        gallery.Shoot("consent-limited", Press("Confirm"));
+
+        KEL.GDPR.Show(GDPRPopupShowSource.ButtonWarning, null);
+        gallery.Shoot("consent-warning", game.Host);
+
+        SteppedHost Press(string name) => game.Click(game.Find<Button>(name)).Wait(0.4).Host;
+    }
+}

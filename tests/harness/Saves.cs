@@ -20,7 +20,10 @@ public static partial class Saves
     public static UserData PastTutorials(Action<UserData>? prepare = null) =>
         PastIntro(save =>
         {
-            save.tutorial.markers = [.. Enum.GetValues<TutorialMarker>().Select(marker => new TutorialStatus(marker, true))];
+            save.tutorial.markers =
+            [
+                .. Enum.GetValues<TutorialMarker>().Select(marker => new TutorialStatus(marker, true)),
+            ];
             save.tutorial.huds = [.. Enum.GetValues<HUDType>().Select(type => new HUDStatus(type, true))];
             prepare?.Invoke(save);
         });

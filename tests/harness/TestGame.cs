@@ -42,13 +42,15 @@ public sealed partial class TestGame : IDisposable
     public SteppedHost Host { get; private set; } = null!;
     public Main Main => Session.Main;
     public SandboxRoot Sandbox => Session.Sandbox;
-    public LocalServer Server => Session.Server ?? throw new InvalidOperationException("The settings name another server.");
+    public LocalServer Server =>
+        Session.Server ?? throw new InvalidOperationException("The settings name another server.");
     public UserData Data => Main.userData;
 
     GameSession Session => session ?? throw new InvalidOperationException("The game is not running.");
 
     /// <summary>Plays a save until the game is ready; <see cref="Saves.PastTutorials"/> unless given.</summary>
-    public static TestGame Start(UserData? save = null) => Start(new TestSetup { Save = save ?? Saves.PastTutorials() });
+    public static TestGame Start(UserData? save = null) =>
+        Start(new TestSetup { Save = save ?? Saves.PastTutorials() });
 
     /// <summary>Plays until the game is ready.</summary>
     public static TestGame Start(TestSetup setup) => Create(setup, game => game.Open().WaitUntilReady());

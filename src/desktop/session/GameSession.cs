@@ -75,7 +75,8 @@ public sealed class GameSession : IDisposable
     }
 
     static bool NamesServer(JsonObject settings) =>
-        settings.ContainsKey(nameof(AppConfigData.localNakamaHost)) || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
+        settings.ContainsKey(nameof(AppConfigData.localNakamaHost))
+        || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
 
     void Configure(JsonObject given)
     {

@@ -26,7 +26,9 @@ public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Ac
         }
         catch (JsonException error)
         {
-            throw LaunchException.Usage($"The sandbox switch {error.Path?.TrimStart('$', '.')} is unknown or has a bad value.");
+            throw LaunchException.Usage(
+                $"The sandbox switch {error.Path?.TrimStart('$', '.')} is unknown or has a bad value."
+            );
         }
     }
 }

@@ -29,7 +29,13 @@ sealed class StartupPage : IGalleryPage
 
     static void DrawFailures(Gallery gallery, TestSetup setup)
     {
-        using var game = TestGame.Launch(setup with { Switches = new() { Offline = true }, Prefs = prefs => prefs.SetString("userData", "{damaged") });
+        using var game = TestGame.Launch(
+            setup with
+            {
+                Switches = new() { Offline = true },
+                Prefs = prefs => prefs.SetString("userData", "{damaged"),
+            }
+        );
         gallery.Shoot("startup-no-connection", game.Wait(2).Host);
 
         game.Switch(_ => new() { ContentHostDown = true }).Click(game.Find<StartupNotice>().Button);

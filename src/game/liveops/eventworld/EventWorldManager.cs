@@ -11,5 +11,11 @@ public sealed class EventWorldManager
 
     public void Process() { }
 
-    public void SetToCurrentWorldIfOver() { }
+    /// <summary>Sends a player who left off in an event world back to Earth when another event has taken its place.</summary>
+    public void SetToCurrentWorldIfOver()
+    {
+        var world = G.Data.world;
+        if (world.current == WorldType.Event && world.currentEventWorld != G.config.eventWorldConfig.currentEventWorld)
+            world.current = WorldType.Earth;
+    }
 }

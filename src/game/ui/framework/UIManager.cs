@@ -20,10 +20,7 @@ public sealed class UIManager
 
     public void RecalculateRootOffset(string bannerType) { }
 
-    public IEnumerator ShowIntroAnimation()
-    {
-        yield break;
-    }
+    public IEnumerator ShowIntroAnimation() => Main.Instance.uiCanvas.Add(new IntroAnimationItem()).ShowAnimate();
 
     public bool IsWelcomePopupShown() => false;
 

@@ -9,7 +9,13 @@ public class ConsentTests
     [Fact]
     public void Europe_is_asked_at_every_start_until_all_is_agreed()
     {
-        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials(), Switches = new() { Region = "Europe" } });
+        using var game = TestGame.Launch(
+            new()
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { Region = "Europe" },
+            }
+        );
         game.WaitFor<GDPRPrefab>();
         Assert.False(game.Wait(5).Main.initialized);
 
@@ -27,7 +33,9 @@ public class ConsentTests
     [Fact]
     public void Elsewhere_nothing_is_asked_even_with_a_damaged_record_and_the_panel_opens_the_policy()
     {
-        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Prefs = prefs => prefs.SetString("GDPRKey", "{oops") });
+        using var game = TestGame.Start(
+            new TestSetup { Save = Saves.PastTutorials(), Prefs = prefs => prefs.SetString("GDPRKey", "{oops") }
+        );
         var isClosed = false;
 
         KEL.GDPR.Show(GDPRPopupShowSource.ButtonSetting, () => isClosed = true);
@@ -38,5 +46,11 @@ public class ConsentTests
     }
 
     static TestGame ToggleOthers(TestGame game) =>
-        game.Step().Click("LEARN MORE").Wait(0.3).Click("CHOOSE").Wait(0.3).Click(game.Find<Toggle>("Others")).Click("CONFIRM");
+        game.Step()
+            .Click("LEARN MORE")
+            .Wait(0.3)
+            .Click("CHOOSE")
+            .Wait(0.3)
+            .Click(game.Find<Toggle>("Others"))
+            .Click("CONFIRM");
 }

@@ -107,7 +107,14 @@ public sealed class ContentUpdateTests : IDisposable
     }
 
     TestGame Launch(Sandbox.SandboxSwitches? switches = null) =>
-        TestGame.Launch(new() { Save = Saves.PastTutorials(), ContentPath = content, Switches = switches ?? new() });
+        TestGame.Launch(
+            new()
+            {
+                Save = Saves.PastTutorials(),
+                ContentPath = content,
+                Switches = switches ?? new(),
+            }
+        );
 
     string Shipped(string name) => Path.Combine(content, "Bundle", "default", name);
 

@@ -44,16 +44,19 @@ public class LifeCycleTests
     }
 
     [Theory]
-    [InlineData(ResetMode.None, true, 30)]
-    [InlineData(ResetMode.ResetBusiness, false, 30)]
+    [InlineData(ResetMode.None, true, 3)]
+    [InlineData(ResetMode.ResetBusiness, false, 3)]
     [InlineData(ResetMode.HardReset, false, 0)]
-    public void A_restart_erases_what_its_mode_says(ResetMode mode, bool keepsMoney, double fame)
+    public void A_restart_erases_what_its_mode_says(ResetMode mode, bool keepsUpgrades, int prestigeLevel)
     {
-        using var game = TestGame.Start(Saves.PastTutorials(save => (save.business.money, save.business.fame) = (1e6, 30)));
+        using var game = TestGame.Start();
+        game.Data.business.vipBought = [1];
+        game.Data.business.status.prestigeLevel = 3;
 
         game.Run(G.Game.RestartGame(mode));
 
-        Assert.Equal((keepsMoney, fame), (game.Data.business.money >= 1e6, game.Data.business.fame));
+        Assert.Equal(keepsUpgrades, game.Data.business.vipBought.Contains(1));
+        Assert.Equal(prestigeLevel, game.Data.business.status.prestigeLevel);
         Assert.False(Global.IS_ON_RESET);
     }
 

@@ -15,7 +15,10 @@ public class StartupTests
 
         var loading = game.WaitFor<Startup>();
         game.WaitUntil(() => loading.curProgress > 0.5f);
-        Assert.Contains(game.Texts, text => Enumerable.Range(0, 27).Any(tip => text == S.Get(CopyEnum.STARTUP_TIPS_0 + tip)));
+        Assert.Contains(
+            game.Texts,
+            text => Enumerable.Range(0, 27).Any(tip => text == S.Get(CopyEnum.STARTUP_TIPS_0 + tip))
+        );
 
         game.WaitFor<IntroAnimationItem>();
         game.WaitUntilReady();
@@ -42,7 +45,13 @@ public class StartupTests
     [Fact]
     public void A_failed_login_offers_a_retry_until_the_server_is_back()
     {
-        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials(), Switches = new() { Offline = true } });
+        using var game = TestGame.Launch(
+            new()
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { Offline = true },
+            }
+        );
         game.WaitFor<StartupNotice>();
 
         // The dialog came up during the splash, and the loading screen must not have covered it.
@@ -75,17 +84,40 @@ public class StartupTests
     public void A_legacy_save_survives_a_crash_right_after_its_migration()
     {
         var legacy = new UserDataManager { user = { crystal = 9, firstGame = false }, iap = { isIAPPurchased = true } };
-        using var game = TestGame.Launch(new() { Prefs = prefs => prefs.SetString("_PlayerData_", PlainJson.Write(legacy)) });
+        using var game = TestGame.Launch(
+            new() { Prefs = prefs => prefs.SetString("_PlayerData_", PlainJson.Write(legacy)) }
+        );
 
         game.WaitUntil(() => !App.Prefs.HasKey("_PlayerData_")).Kill().Open().WaitUntilReady();
 
         Assert.Equal((9, true), (game.Data.user.crystal, game.Data.adsRemoved));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_made_in_an_event_world_resumes_there_only_while_that_event_runs(bool isOver)
+    {
+        using var game = TestGame.Start();
+        var running = G.config.eventWorldConfig.currentEventWorld;
+        var played = Enum.GetValues<EventWorldType>().First(type => type != running == isOver);
+        (game.Data.world.current, game.Data.world.currentEventWorld) = (WorldType.Event, played);
+
+        var world = game.Restart().Data.world;
+
+        Assert.Same(isOver ? world.earth : world.GetEventProgress(played), game.Data.business);
+    }
+
     [Fact]
     public void A_refused_sign_in_does_not_hold_the_start()
     {
-        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Switches = new() { SignIn = false } });
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { SignIn = false },
+            }
+        );
 
         Assert.False(game.Data.user.googleplayLogin);
     }

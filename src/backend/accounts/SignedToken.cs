@@ -8,7 +8,7 @@ namespace Zorvane.Backend;
 /// <summary>HS256 web tokens. Expiry goes by the machine's clock, which is the one that the client library checks.</summary>
 static class SignedToken
 {
-    static readonly JsonWebTokenHandler handler = new();
+    static readonly JsonWebTokenHandler handler = new() { SetDefaultTimesOnTokenCreation = false };
 
     public static string Write(string secret, object claims) =>
         handler.CreateToken(Json.WriteWire(claims), new SigningCredentials(Key(secret), SecurityAlgorithms.HmacSha256));

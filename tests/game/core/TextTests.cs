@@ -1,0 +1,112 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class TextTests
+{
+    [Theory]
+    [InlineData("key\tEN\tzh_cn\r\na\t1\t一\r\nshort\t2\r\n\r\nc\t3\t三", "a=一 c=三")]
+    [InlineData("key\tEN\tZH_CN \r\na\t1\t一", "")]
+    [InlineData("key\tEN\tZH_CN\na\t1\t一", "")]
+    [InlineData("ZH_CN\r\na\t1", "")]
+    public void A_table_gives_the_full_rows_of_the_languages_column(string table, string expected)
+    {
+        var rows = new List<string>();
+
+        CopyManager.ParseData(table, LangSupport.ZH_CN, (key, text) => rows.Add($"{key}={text}"));
+
+        Assert.Equal(expected, string.Join(' ', rows));
+    }
+
+    [Theory]
+    [InlineData("chn", LangSupport.ZH_CN)]
+    [InlineData("US", LangSupport.EN)]
+    public void A_first_game_speaks_the_language_of_the_country(string country, LangSupport language)
+    {
+        using var game = TestGame.Launch(new() { Switches = new() { Country = country } });
+
+        game.WaitUntil(() => KEL.Save.HasKey(CopyManager.COPY_LANG_PATH));
+
+        Assert.Equal(language, KEL.Copy.currentLanguage);
+    }
+
+    [Fact]
+    public void The_language_and_number_style_choose_the_fonts_and_survive_a_restart()
+    {
+        using var game = TestGame.Start();
+        var label = game.Host.Root.Add(
+            new Label("1").With(new FontTMPChanger(FontGameType.Annotations, TMPMaterialType.Floating))
+        );
+        Assert.Equal((Font.Display, true), (label.Font, label.OutlineWidth > 0));
+
+        KEL.Copy.ChangeLanguage(LangSupport.RU);
+        G.Font.OnChangeLang();
+        Assert.Equal("Font/TMP_Annotations_Rusia", G.Font.currentTMPAnnotations.Name);
+
+        KEL.Copy.SetAnnotationsType(AnnotationsSupport.Scientific);
+        game.Restart();
+
+        Assert.Equal(
+            (LangSupport.RU, AnnotationsSupport.Scientific),
+            (KEL.Copy.currentLanguage, KEL.Copy.currentAnnotationsType)
+        );
+        Assert.Equal(
+            ("Font/Rusia_Roboto", "Font/TMP_Annotations_Universal"),
+            (G.Font.currentRoboto.Name, G.Font.currentTMPAnnotations.Name)
+        );
+    }
+
+    [Fact]
+    public void A_worlds_texts_override_the_shared_ones_and_a_missing_text_is_reported()
+    {
+        using var game = TestGame.Start();
+        var folder = Directory.CreateDirectory(App.DataPath + "/Game/Resources/Copy").FullName;
+        File.WriteAllText(
+            folder + "/contentGeneralCopy.txt",
+            "key\tEN\r\nVIPName_a\tshared\r\nVIPName_b\t[value]\\n[value]"
+        );
+        File.WriteAllText(folder + "/Content1_Copy.txt", "key\tEN\r\nVIPName_a\tfuture");
+
+        game.Data.world.current = WorldType.Future;
+        KEL.Copy.ChangeWorld();
+
+        Assert.Equal("Ɣfuture", S.FormatCurrency(S.Get(DBString.VIPName, "a")));
+        Assert.Equal("3\n3", S.Format(S.Get(DBString.VIPName, "b"), STag.Value, 3));
+        Assert.Empty(game.Host.TakeFaults());
+
+        Assert.Equal("", S.Get(DBString.VIPName, "c"));
+        Assert.Equal(LogLevel.MissingContent, Assert.Single(game.Host.TakeFaults()).Level);
+    }
+
+    [Fact]
+    public void Every_power_of_a_thousand_has_its_name()
+    {
+        using var game = TestGame.Start();
+
+        Assert.Equal(["", "Thousand", .. Annotation.ANNOTATION[1..]], CopyManager.ANNOTATION.Select(S.Get));
+        Assert.Equal("Uncentillion", S.Get(CopyManager.ANNOTATION[308 / 3]));
+    }
+
+    [Fact]
+    public void Durations_are_written_in_their_largest_units()
+    {
+        using var game = TestGame.Start();
+        const long OneOfEach = 90_061_000;
+        (string Expected, string Actual)[] cases =
+        [
+            ("00:00:00", new Timer { remaining = 999 }.GetString()),
+            ("25:01:01", new Timer { remaining = OneOfEach }.GetString()),
+            ("1 day 1 hour ", TimeUtil.ToTimeLongString(OneOfEach)),
+            ("2 hours 5 seconds ", TimeUtil.ToTimeLongString(7_205_000)),
+            (
+                "25h ",
+                TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: false, count: 1)
+            ),
+            ("1d ", TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: true, count: 0)),
+        ];
+
+        Assert.All(cases, written => Assert.Equal(written.Expected, written.Actual));
+    }
+}

@@ -67,7 +67,8 @@ public class Skeleton : Graphic
 
     public bool IsPlaying => !playhead.Finished;
 
-    protected internal override Rect DrawBounds => default(Rect).Grow(Data?.Reach ?? 0);
+    protected internal override Rect DrawBounds =>
+        Data?.Bounds.Transform(FlipX ? Mirror : Matrix3x2.Identity) ?? default;
 
     /// <summary>Back to the first skin and the start animation; pending completion callbacks are dropped.</summary>
     public void Initialize()
@@ -181,7 +182,7 @@ public class Skeleton : Graphic
             return;
 
         // What nobody could see has nothing to fade from.
-        bool fades = playing is not null && IsLive;
+        bool fades = playing is not null && IsLive && (playhead.Time > 0 || fadeLeft > 0);
         if (fades && CurrentPose() is { } now)
             fadingFrom?.CopyBonesFrom(now);
         (playing, fadeLeft, posed) = (clip, fades ? FadeDuration : 0, false);

@@ -35,6 +35,7 @@ public sealed class Skin(string name)
 public sealed class SkeletonData
 {
     readonly Dictionary<string, BoundClip> clips;
+    Rect? bounds;
 
     public SkeletonData(
         string name,
@@ -51,7 +52,6 @@ public sealed class SkeletonData
             clip => clip.Name,
             clip => new BoundClip(clip, [.. clip.Tracks.Select(TargetOf)])
         );
-        Reach = MeasureReach() * scale;
     }
 
     public string Name { get; }
@@ -66,8 +66,8 @@ public sealed class SkeletonData
     /// <summary>The slot indexes from back to front.</summary>
     public int[] DrawOrder { get; }
 
-    /// <summary>How far from the origin anything may be drawn, in any animation.</summary>
-    internal float Reach { get; }
+    /// <summary>What any skin may cover in any animation.</summary>
+    internal Rect Bounds => bounds ??= MeasureBounds();
 
     public static SkeletonData Load(string name, byte[] data) => SkeletonFile.Read(data).ToData(name);
 
@@ -108,23 +108,34 @@ public sealed class SkeletonData
             : throw new FormatException($"{Name} has no {(ofSlot ? "slot" : "bone")} \"{track.Target}\"");
     }
 
-    float MeasureReach()
+    Rect MeasureBounds()
     {
-        // Limbs swing beyond the rest pose.
-        const float Allowance = 1.25f;
-        float rest = Skins
-            .SelectMany(skin => Slots.SelectMany((_, slot) => skin[slot]?.Frames.Values ?? []))
-            .Select(cutout => cutout.Centre.Length() + cutout.Sprite.Size.Length() / 2)
-            .DefaultIfEmpty()
-            .Max();
-        float Largest(Channel first, Channel second) =>
-            clips
-                .Values.SelectMany(bound => bound.Clip.Tracks)
-                .Where(track => track.Channel == first || track.Channel == second)
-                .SelectMany(track => track.Keys, (_, key) => Math.Abs(key.Value))
-                .DefaultIfEmpty()
-                .Max();
-        return rest * Math.Max(Allowance, Largest(Channel.ScaleX, Channel.ScaleY)) + Largest(Channel.X, Channel.Y);
+        const float SampleInterval = 0.05f;
+
+        // Covers what lies between two samples, and cross-fades.
+        const float Allowance = 0.1f;
+
+        var pose = new Pose(this);
+        var (min, max) = (Vector2.Zero, Vector2.Zero);
+        var pieces = Skins
+            .SelectMany(skin => Slots.Index(), (skin, slot) => (slot.Item.Bone, Attachment: skin[slot.Index]))
+            .SelectMany(piece => piece.Attachment?.Frames.Values ?? [], (piece, cutout) => (piece.Bone, cutout))
+            .Distinct()
+            .ToArray();
+        foreach (var clip in clips.Values.Append(null))
+        {
+            for (float time = 0; time < (clip?.Clip.Duration ?? 0) + SampleInterval; time += SampleInterval)
+            {
+                pose.Sample(clip, Math.Min(time, clip?.Clip.Duration ?? 0));
+                pose.Solve();
+                foreach (var (bone, (sprite, centre)) in pieces)
+                {
+                    var box = new Rect(centre - sprite.Size / 2, centre + sprite.Size / 2).Transform(pose.Bones[bone]);
+                    (min, max) = (Vector2.Min(min, box.Min), Vector2.Max(max, box.Max));
+                }
+            }
+        }
+        return new Rect(min, max).Grow((max - min).Length() * Allowance);
     }
 
     static int IndexOf<T>(IReadOnlyList<T> items, string name, Func<T, string> nameOf)

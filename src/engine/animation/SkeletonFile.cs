@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -14,9 +15,10 @@ public sealed record SkeletonFile(
 )
 {
     public static SkeletonFile Read(byte[] data) =>
-        JsonSerializer.Deserialize<SkeletonFile>(data) ?? throw new JsonException("The skeleton is empty.");
+        JsonSerializer.Deserialize(data, SkeletonJson.Default.SkeletonFile)
+        ?? throw new JsonException("The skeleton is empty.");
 
-    public byte[] Write() => JsonSerializer.SerializeToUtf8Bytes(this);
+    public byte[] Write() => JsonSerializer.SerializeToUtf8Bytes(this, SkeletonJson.Default.SkeletonFile);
 
     public SkeletonData ToData(string name)
     {
@@ -46,3 +48,6 @@ public sealed record SkeletonFile(
     /// <param name="Slots">For each slot, the index of each frame's picture.</param>
     public sealed record Look(string Name, Dictionary<string, int>[] Slots);
 }
+
+[JsonSerializable(typeof(SkeletonFile))]
+sealed partial class SkeletonJson : JsonSerializerContext;

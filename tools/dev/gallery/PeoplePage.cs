@@ -68,7 +68,10 @@ sealed class PeoplePage : IGalleryPage
                 {
                     Scale = new(isWhole || isBadge ? 1 : 0.42f),
                     Y = isBadge ? 90 : 0,
-                    X = isWhole || isBadge ? 0 : -14,
+                    X =
+                        isWhole || isBadge ? 0
+                        : name == "unclerich" ? 14
+                        : -14,
                 };
             });
 

@@ -4,6 +4,7 @@ namespace Zorvane;
 public sealed class TitleScene : Node
 {
     const float CloudRange = 440;
+    const float BandHeight = 164;
 
     readonly (Image Picture, float Speed)[] clouds =
     [
@@ -29,6 +30,13 @@ public sealed class TitleScene : Node
             .. clouds.Select(cloud => cloud.Picture),
             new Image(Resources.Sprite("Startup/city")).At(Anchor.Bottom),
             new Image(Resources.Sprite("Startup/logo")).At(Anchor.Top, 0, -36),
+            // She stands behind the dark band at the foot of the picture.
+            new Node { Clips = true, Children = [new MarieStartup().At(Anchor.Bottom, -190, 0).Scaled(0.85f)] }.Fill(
+                0,
+                BandHeight,
+                0,
+                0
+            ),
         ];
     }
 

@@ -5,7 +5,7 @@ namespace Zorvane.Dev;
 
 sealed class PeoplePage : IGalleryPage
 {
-    static readonly Color[] Walls = [Color.Hex(0xf2a65e), Color.Hex(0xc5d3f5), Color.Hex(0x6a55c2)];
+    static readonly Color[] Walls = [Color.Hex(0x8fd9c0), Color.Hex(0xc5d3f5), Color.Hex(0x6a55c2)];
 
     readonly Bundle bundle = Bundle.Open(Path.Combine(ContentFolder.Locate(), "Bundle", "default", "skeleton_0"));
 

@@ -44,7 +44,17 @@ public sealed partial class TestGame
     public TestGame Wait(double seconds) => After(Host.Wait(seconds));
 
     /// <inheritdoc cref="SteppedHost.WaitUntil"/>
-    public TestGame WaitUntil(Func<bool> condition, double seconds = 30) => After(Host.WaitUntil(condition, seconds));
+    public TestGame WaitUntil(Func<bool> condition, double seconds = 30)
+    {
+        try
+        {
+            return After(Host.WaitUntil(condition, seconds));
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException($"{timeout.Message}\nOn show: {string.Join(" | ", Texts)}\nWarnings: {string.Join(" | ", Warnings)}");
+        }
+    }
 
     /// <summary>Runs frames until a node of the type is on show.</summary>
     public T WaitFor<T>(double seconds = 30)

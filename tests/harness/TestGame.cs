@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Time.Testing;
 using Zorvane.Backend;
 using Zorvane.Desktop;
@@ -22,6 +23,7 @@ public sealed partial class TestGame : IDisposable
     {
         this.setup = setup;
         switches = setup.Switches;
+        Log.Written += NoteWarning;
         EditPrefs(prefs =>
         {
             if (setup.Save is { } save)
@@ -32,11 +34,14 @@ public sealed partial class TestGame : IDisposable
         });
     }
 
-    public string ProfileFolder { get; } = Directory.CreateTempSubdirectory("zorvane-").FullName;
+    public string ProfileFolder { get; } = CreateProfileFolder();
     public FakeTimeProvider Clock { get; } = new(StartTime);
 
     /// <summary>The web pages that the game has asked the system to open.</summary>
     public List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>The warnings and errors that game and server have logged.</summary>
+    public ConcurrentQueue<string> Warnings { get; } = [];
 
     /// <summary>A new one after every restart, like the three below.</summary>
     public SteppedHost Host { get; private set; } = null!;
@@ -138,8 +143,23 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
+            Log.Written -= NoteWarning;
             Directory.Delete(ProfileFolder, recursive: true);
         }
+    }
+
+    void NoteWarning(LogEntry entry)
+    {
+        if (entry.Level is LogLevel.Warning or LogLevel.Error)
+            Warnings.Enqueue(entry.Message);
+    }
+
+    // In memory where the system offers that: closing two databases on a disk takes a quarter of a short test.
+    static string CreateProfileFolder()
+    {
+        const string InMemory = "/dev/shm";
+        var parent = Directory.Exists(InMemory) ? InMemory : Path.GetTempPath();
+        return Directory.CreateDirectory(Path.Combine(parent, $"zorvane-{Guid.NewGuid():N}")).FullName;
     }
 
     // A start that fails must still free the stage, or every later test would fail with it.

@@ -12,6 +12,7 @@ public sealed class IntroAnimationItem : GameUI
     const float SkyOffset = 1300;
 
     readonly Node street;
+    readonly Skeleton newcomer;
     readonly Node bubble;
     readonly Label SpeechText;
     readonly Node newspaper;
@@ -26,9 +27,10 @@ public sealed class IntroAnimationItem : GameUI
         Children =
         [
             street = new Image(Art("street")).With(
+                newcomer = new Skeleton(Resources.Skeleton("Backstory/newcomer"), "sigh").At(-40, -340),
                 bubble = new SpeechBubble(SpeechText = Kit.Paragraph(size: 27), Anchor.Bottom)
                     .Sized(440, 150)
-                    .At(-20, 10)
+                    .At(-34, -36)
                     .Pivoted(Anchor.Bottom)
                     .Scaled(0)
             ),
@@ -75,6 +77,7 @@ public sealed class IntroAnimationItem : GameUI
         bubble.ScaleTo(1, 0.3f, Ease.OutBack);
         yield return Pause(3.2f);
         bubble.ScaleTo(0, 0.15f);
+        newcomer.Loop("notice");
 
         yield return BlowNewspaperIn(isSkipped ? 0.25f : 0.9f);
         street.Active = false;

@@ -4,7 +4,9 @@ namespace Zorvane;
 public sealed class TitleScene : Node
 {
     const float CloudRange = 440;
-    const float BandHeight = 164;
+
+    /// <summary>The strip along the bottom that Marie stands behind, and that holds the bar or the button.</summary>
+    const float BandHeight = 124;
 
     readonly (Image Picture, float Speed)[] clouds =
     [
@@ -30,13 +32,8 @@ public sealed class TitleScene : Node
             .. clouds.Select(cloud => cloud.Picture),
             new Image(Resources.Sprite("Startup/city")).At(Anchor.Bottom),
             new Image(Resources.Sprite("Startup/logo")).At(Anchor.Top, 0, -36),
-            // She stands behind the dark band at the foot of the picture.
-            new Node { Clips = true, Children = [new MarieStartup().At(Anchor.Bottom, -190, 0).Scaled(0.85f)] }.Fill(
-                0,
-                BandHeight,
-                0,
-                0
-            ),
+            new MarieStartup().At(Anchor.BottomLeft, 108, 150).Scaled(0.86f),
+            new Box(Palette.Slate).High(BandHeight).At(Anchor.Bottom).FillWidth(),
         ];
     }
 

@@ -52,7 +52,9 @@ public sealed partial class TestGame
         }
         catch (TimeoutException timeout)
         {
-            throw new TimeoutException($"{timeout.Message}\nOn show: {string.Join(" | ", Texts)}\nWarnings: {string.Join(" | ", Warnings)}");
+            throw new TimeoutException(
+                $"{timeout.Message}\nOn show: {string.Join(" | ", Texts)}\nWarnings: {string.Join(" | ", Warnings)}"
+            );
         }
     }
 

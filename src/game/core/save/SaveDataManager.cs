@@ -22,7 +22,12 @@ public sealed class SaveDataManager
 
     public void Remove(string keyword) => App.Prefs.Remove(keyword);
 
-    public void RemoveAll() => App.Prefs.RemoveAll();
+    /// <summary>Empties the spare copy too, or a later repair would bring back what the player erased.</summary>
+    public void RemoveAll()
+    {
+        App.Prefs.RemoveAll();
+        App.Prefs.KeepAsLastGood();
+    }
 
     public void ResetAllData() => RemoveAll();
 

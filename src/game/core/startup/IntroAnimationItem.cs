@@ -28,18 +28,22 @@ public sealed class IntroAnimationItem : GameUI
         [
             street = new Image(Art("street")).With(
                 newcomer = new Skeleton(Resources.Skeleton("Backstory/newcomer"), "sigh").At(-40, -340),
-                bubble = new SpeechBubble(SpeechText = Kit.Paragraph(size: 27), Anchor.Bottom)
-                    .Sized(440, 150)
-                    .At(-34, -36)
+                bubble = new SpeechBubble(SpeechText = Kit.Paragraph(size: 27), new(0.25f, 0))
+                    .Sized(400, 160)
+                    .At(60, -14)
                     .Pivoted(Anchor.Bottom)
                     .Scaled(0)
             ),
             newspaper = new Image(Art("newspaper"))
                 .Hidden()
                 .With(
-                    Kit.Heading(S.Get(DBString.Backstory, "Masthead"), 54).Sized(560, 90).At(Anchor.Top, 0, -74),
+                    Kit.Heading(S.Get(DBString.Backstory, "Masthead"), 54)
+                        .Aligned(Anchor.Center)
+                        .Sized(560, 90)
+                        .At(Anchor.Top, 0, -74),
                     Kit.Heading(S.Get(DBString.Backstory, "Headline"), 62)
                         .Wrapped()
+                        .Aligned(Anchor.Center)
                         .Sized(560, 210)
                         .At(Anchor.Top, 0, -206),
                     Kit.Paragraph(S.Get(DBString.Backstory, "Caption"), 27).Sized(560, 90).At(Anchor.Top, 0, -864)

@@ -40,22 +40,22 @@ public sealed class Startup : GameUI
         Children =
         [
             new TitleScene(),
-            normalGO = new SpeechBubble(sub = Kit.Paragraph()).Sized(390, 150).At(Anchor.Bottom, 104, 132),
+            normalGO = new SpeechBubble(sub = Kit.Paragraph()).Sized(380, 130).At(Anchor.Bottom, 112, 140),
             load = new Node()
-                .Sized(560, 90)
+                .Sized(560, 80)
                 .At(Anchor.Bottom, 0, 20)
                 .With(
-                    slider = new Bar(Tone.Green, Palette.Ink).Sized(560, 36).At(Anchor.Top),
+                    slider = new Bar(Tone.Green, Palette.Slate).Sized(560, 36).At(Anchor.Top),
                     loadText = Kit.Text(size: 22).Colored(Palette.Pale).Sized(560, 40).At(Anchor.Bottom, 0, 6)
                 ),
             maintenanceGO = new SpeechBubble(maintenanceBottomText = Kit.Paragraph())
-                .Sized(390, 200)
-                .At(Anchor.Bottom, 104, 132)
+                .Sized(380, 200)
+                .At(Anchor.Bottom, 112, 140)
                 .With(maintenanceTopText = Kit.Heading(size: 30).Sized(340, 44).At(Anchor.Top, 0, -16)),
             updateGO = new Node()
                 .Fill()
                 .With(
-                    new SpeechBubble(updateText = Kit.Paragraph()).Sized(390, 170).At(Anchor.Bottom, 104, 132),
+                    new SpeechBubble(updateText = Kit.Paragraph()).Sized(380, 170).At(Anchor.Bottom, 112, 140),
                     button = Kit.Button("", Tone.Green, ClickButton).Sized(300, 84).At(Anchor.Bottom, 0, 24)
                 ),
         ];

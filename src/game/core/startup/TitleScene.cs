@@ -33,7 +33,7 @@ public sealed class TitleScene : Node
             new Image(Resources.Sprite("Startup/city")).At(Anchor.Bottom),
             new Image(Resources.Sprite("Startup/logo")).At(Anchor.Top, 0, -36),
             new MarieStartup().At(Anchor.BottomLeft, 108, 150).Scaled(0.86f),
-            new Box(Palette.Slate).High(BandHeight).At(Anchor.Bottom).FillWidth(),
+            new Box(Palette.Ink).High(BandHeight).At(Anchor.Bottom).FillWidth(),
         ];
     }
 

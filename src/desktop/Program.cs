@@ -17,9 +17,11 @@ try
 
     using var profile = new Profile(options.ProfileFolder);
 
-    // TODO(server): run the backend alone.
     if (options.Serve)
-        throw new LaunchException("This build has no server.");
+    {
+        StandaloneServer.Run(options, settings, signals.Requested);
+        return 0;
+    }
 
     using var window = new GameWindow(options.Size);
     Log.Info($"Zorvane {App.Version}, drawing {(window.UsesOpenGl ? "with OpenGL" : "on the processor")}.");

@@ -1,3 +1,5 @@
+using Zorvane.Engine;
+
 namespace Zorvane.Desktop.Tests;
 
 public sealed class LaunchTests : IDisposable
@@ -17,6 +19,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--settings FILE", """{"sandbox":4}""", 2, "sandbox")]
     [InlineData("--settings FILE", """{"localNakamaHots":"x"}""", 2, "localNakamaHots")]
     [InlineData("--settings FILE", """{"localNakamaPort":"x"}""", 2, "localNakamaPort")]
+    [InlineData("--settings FILE", """{"sandbox":{"ofline":true}}""", 2, "ofline")]
     [InlineData("--size 540x960", null, 1, "display")]
     public async Task A_start_that_cannot_work_ends_in_one_line(string options, string? settings, int code, string word)
     {
@@ -32,6 +35,37 @@ public sealed class LaunchTests : IDisposable
         var exit = await game.Exit();
         Assert.Contains(word, Assert.Single(exit.Errors.TrimEnd().Split('\n')));
         Assert.Equal(code, exit.Code);
+    }
+
+    [Fact]
+    public async Task Serving_writes_settings_that_lead_to_the_server_and_ends_on_a_signal()
+    {
+        using var server = ChildProcess.Game("--profile", folder, "--serve");
+        await server.ReadLine();
+
+        var client = new SettingsFile(Path.Combine(folder, StandaloneServer.ClientSettingsFileName));
+        Assert.Contains("<html", await Download.Text((string)client.AppConfig["privacyPolicyLink"]!));
+
+        server.Terminate();
+        Assert.Equal((0, ""), await server.Exit());
+    }
+
+    [Fact]
+    public void A_changed_settings_file_is_read_again_unless_it_has_gone_wrong()
+    {
+        File.WriteAllText(SettingsPath, "{}");
+        var settings = new SettingsFile(SettingsPath);
+        var changes = 0;
+        settings.Changed += () => changes++;
+
+        foreach (var text in new[] { """{"sandbox":{"offline":true}}""", """{"sandbox":""" })
+        {
+            Thread.Sleep(SettingsFile.PollInterval * 1.2);
+            File.WriteAllText(SettingsPath, text);
+            settings.Poll();
+        }
+
+        Assert.Equal((1, true), (changes, settings.Switches.Offline));
     }
 
     [Fact]

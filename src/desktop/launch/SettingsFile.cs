@@ -3,13 +3,14 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using KELFramework;
 using Zorvane.Engine;
+using Zorvane.Sandbox;
 
 namespace Zorvane.Desktop;
 
 /// <summary>The file named by --settings, read again whenever it changes. With no file, nothing is set.</summary>
 public sealed class SettingsFile
 {
-    private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(0.25);
+    public static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(0.25);
 
     private readonly string? path;
     private readonly Stopwatch sincePoll = Stopwatch.StartNew();
@@ -29,7 +30,7 @@ public sealed class SettingsFile
     public JsonObject AppConfig { get; private set; } = [];
 
     /// <summary>The switches under "sandbox".</summary>
-    public JsonObject Sandbox { get; private set; } = [];
+    public SandboxSwitches Switches { get; private set; } = new();
 
     /// <summary>Cheap enough to call every frame. A file that has gone wrong is logged, and the last good values stay.</summary>
     public void Poll()
@@ -53,14 +54,28 @@ public sealed class SettingsFile
     }
 
     // A misspelt name would otherwise be ignored without a word.
-    private static void Check<T>(JsonObject values)
+    private static void CheckAppConfig(JsonObject values)
     {
         foreach (var (name, _) in values)
         {
-            if (typeof(T).GetField(name) is null)
+            if (typeof(AppConfigData).GetField(name) is null)
                 throw new JsonException($"There is no setting named \"{name}\".");
         }
-        PlainJson.Read<T>(values.ToJsonString());
+        PlainJson.Read<AppConfigData>(values.ToJsonString());
+    }
+
+    private static SandboxSwitches ReadSwitches(JsonObject json)
+    {
+        try
+        {
+            return SandboxSwitches.Read(json);
+        }
+        catch (JsonException error)
+        {
+            throw new JsonException(
+                $"The sandbox switch \"{error.Path?.TrimStart('$', '.')}\" is unknown or has a bad value."
+            );
+        }
     }
 
     private void Read(string path)
@@ -81,8 +96,8 @@ public sealed class SettingsFile
                 (values["sandbox"] ?? new JsonObject()) as JsonObject
                 ?? throw new JsonException("\"sandbox\" must be an object.");
             values.Remove("sandbox");
-            Check<AppConfigData>(values);
-            (AppConfig, Sandbox) = (values, sandbox);
+            CheckAppConfig(values);
+            (AppConfig, Switches) = (values, ReadSwitches(sandbox));
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {

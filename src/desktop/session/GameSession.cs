@@ -52,13 +52,13 @@ public sealed class GameSession : IDisposable
         var options = new SessionOptions(launch.ProfileFolder, clock, GameWindow.OpenWebPage)
         {
             AppConfig = settings.AppConfig,
-            Switches = SessionOptions.ReadSwitches(settings.Sandbox),
+            Switches = settings.Switches,
             Developer = launch.Developer,
         };
         try
         {
             var session = new GameSession(options);
-            settings.Changed += () => session.Sandbox.Switches = SessionOptions.ReadSwitches(settings.Sandbox);
+            settings.Changed += () => session.Sandbox.Switches = settings.Switches;
             return session;
         }
         catch (IOException error)

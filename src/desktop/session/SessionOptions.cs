@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Zorvane.Engine;
 using Zorvane.Sandbox;
@@ -16,19 +15,4 @@ public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Ac
 
     /// <summary>Makes the game's and the server's chance repeatable.</summary>
     public int? Seed { get; init; }
-
-    /// <exception cref="LaunchException">A sandbox switch is unknown or has a bad value.</exception>
-    public static SandboxSwitches ReadSwitches(JsonObject json)
-    {
-        try
-        {
-            return SandboxSwitches.Read(json);
-        }
-        catch (JsonException error)
-        {
-            throw LaunchException.Usage(
-                $"The sandbox switch {error.Path?.TrimStart('$', '.')} is unknown or has a bad value."
-            );
-        }
-    }
 }

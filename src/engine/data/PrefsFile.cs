@@ -61,8 +61,8 @@ internal sealed class PrefsFile : IDisposable
     public static void Replace(string path, Dictionary<string, object?> values)
     {
         var draft = path + ".new";
-        File.Delete(draft);
-        CreateForOwnerOnly(draft);
+        // SQLite gives its journal files the permissions of the database.
+        OwnerOnlyFile.Create(draft);
         using (var file = new PrefsFile(draft))
         {
             file.connection.Open();
@@ -100,15 +100,6 @@ internal sealed class PrefsFile : IDisposable
     }
 
     public void Dispose() => connection.Dispose();
-
-    // SQLite gives its journal files the permissions of the database.
-    private static void CreateForOwnerOnly(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.Open(path, options).Dispose();
-    }
 
     private Dictionary<string, object?> ReadAll()
     {

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Zorvane.Backend;
+using Zorvane.Engine;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Desktop;
+
+/// <summary>The backend with no game and no window, for other profiles to share.</summary>
+public static class StandaloneServer
+{
+    public const string ClientSettingsFileName = "client-settings.json";
+
+    /// <summary>Serves until a quit is asked for.</summary>
+    /// <exception cref="LaunchException">The profile's files can't be used.</exception>
+    public static void Run(LaunchOptions launch, SettingsFile settings, CancellationToken quit)
+    {
+        var clock = new OffsetClock(TimeProvider.System);
+        var options = new SessionOptions(launch.ProfileFolder, clock, _ => { }) { Developer = launch.Developer };
+        try
+        {
+            using var server = EmbeddedServer.Start(options);
+            Follow(settings.Switches);
+            settings.Changed += () => Follow(settings.Switches);
+
+            var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);
+            WriteClientSettings(server, path);
+            Log.Info($"Zorvane {App.Version}, serving at {server.Url}.");
+            Console.WriteLine($"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}");
+
+            while (!quit.WaitHandle.WaitOne(SettingsFile.PollInterval))
+                settings.Poll();
+
+            void Follow(SandboxSwitches switches)
+            {
+                server.Follow(switches);
+                clock.Offset = TimeSpan.FromSeconds(switches.ClockOffsetSeconds);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The server can't start: {error.Message}");
+        }
+    }
+
+    // It holds the server's keys, and a game that is watching it must never find it half written.
+    private static void WriteClientSettings(LocalServer server, string path)
+    {
+        var draft = path + ".new";
+        OwnerOnlyFile.Create(draft);
+        File.WriteAllText(
+            draft,
+            server.ClientSettings().ToJsonString(new JsonSerializerOptions { WriteIndented = true })
+        );
+        File.Move(draft, path, overwrite: true);
+    }
+}

@@ -14,4 +14,16 @@ public class Upgrades
     public bool active;
     public Money price = new();
     public Buff buff = new();
+
+    public virtual void RefreshString()
+    {
+        buff.RefreshString();
+        price.UpdateAnnotations();
+    }
+
+    public void SetLevel(int level)
+    {
+        this.level = level;
+        RefreshString();
+    }
 }

@@ -58,7 +58,8 @@ public sealed class EconomyGenerator : ITableGenerator
     static MilestoneDB[] Milestones(EconomyPlan plan, BusinessDB[] businesses)
     {
         var budget = Math.Pow(10, plan.lastMilestoneExp);
-        int UnitsWithinBudget(BusinessDB row) => (int)Math.Log(budget * (row.priceFactor - 1) / row.price + 1, row.priceFactor);
+        int UnitsWithinBudget(BusinessDB row) =>
+            (int)Math.Log(budget * (row.priceFactor - 1) / row.price + 1, row.priceFactor);
 
         var everyBusinessLimit = businesses.Select(UnitsWithinBudget).DefaultIfEmpty().Min();
         return
@@ -84,10 +85,13 @@ public sealed class EconomyGenerator : ITableGenerator
 
     static IEnumerable<int> Counts(MilestoneSeries series) =>
         series.thenEvery > 0
-            ? series.counts.Concat(Enumerable.InfiniteSequence(series.counts.LastOrDefault() + series.thenEvery, series.thenEvery))
+            ? series.counts.Concat(
+                Enumerable.InfiniteSequence(series.counts.LastOrDefault() + series.thenEvery, series.thenEvery)
+            )
             : series.counts;
 
-    static VIPDB[] Upgrades(UpgradeSeries[] plan) => [.. plan.SelectMany(Upgrades).OrderBy(row => row.price * Math.Pow(10, row.priceExp))];
+    static VIPDB[] Upgrades(UpgradeSeries[] plan) =>
+        [.. plan.SelectMany(Upgrades).OrderBy(row => row.price * Math.Pow(10, row.priceExp))];
 
     // Saves hold the ids. Numbering within the series keeps them when prices are tuned or a series is appended.
     static IEnumerable<VIPDB> Upgrades(UpgradeSeries series, int seriesIndex)

@@ -28,7 +28,9 @@ public sealed class MegabuckManager
         (isEnabled, configs) = (world.isEnabled, world.megabuckConfigs);
 
         double[] powerLevel = [1, .. configs.Select(config => config.power)];
-        list.AddRange(G.Data.business.megabuckLevel.Select((level, index) => new Megabuck(index + 1, level, powerLevel)));
+        list.AddRange(
+            G.Data.business.megabuckLevel.Select((level, index) => new Megabuck(index + 1, level, powerLevel))
+        );
         list.ForEach(RefreshPrice);
         list.ForEach(Activate);
     }

@@ -28,7 +28,11 @@ public sealed class Milestone
         businessName = S.Get(DBString.BusinessName, businessID);
         name = S.Has(DBString.MilestoneName, id) ? S.Get(DBString.MilestoneName, id) : "";
         if (name == "")
-            name = S.Format(S.Format(S.Get(DBString.MilestoneFormat), STag.Name, businessName), STag.Level, businessCount);
+            name = S.Format(
+                S.Format(S.Get(DBString.MilestoneFormat), STag.Name, businessName),
+                STag.Level,
+                businessCount
+            );
         buff.RefreshString();
         description = businessID == buff.target ? buff.shortDescription : buff.description;
     }

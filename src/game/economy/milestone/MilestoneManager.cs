@@ -54,7 +54,10 @@ public sealed class MilestoneManager
         G.UI.Header.ShowMilestoneNotification(reached);
         G.Util.SendEvent(AppEvent.ON_UPDATE_BUFF);
         Save();
-        Main.Instance.gameSupport.trackingHandler.TrackBusinessReachMilestone(reached.businessName, reached.businessCount);
+        Main.Instance.gameSupport.trackingHandler.TrackBusinessReachMilestone(
+            reached.businessName,
+            reached.businessCount
+        );
     }
 
     /// <summary>Gives the way from the last milestone to the next, the next one's count (-1 for none) and the number unlocked.</summary>
@@ -88,7 +91,8 @@ public sealed class MilestoneManager
     public Milestone? GetLastActive(int id) => GetMilestonesFromBusiness(id)?.FindLast(m => m.active);
 
     /// <summary>For each id of <see cref="ORDER"/> its next milestone, or its last when all are unlocked.</summary>
-    public List<Milestone?> GetAllNextMilestones() => [.. ORDER.Select(id => GetFirstInactive(id) ?? GetLastActive(id))];
+    public List<Milestone?> GetAllNextMilestones() =>
+        [.. ORDER.Select(id => GetFirstInactive(id) ?? GetLastActive(id))];
 
     public List<Milestone>? GetMilestonesFromBusiness(int id) => all.GetValueOrDefault(id);
 

@@ -47,7 +47,13 @@ public sealed class Skill
 
     public void RefreshString()
     {
-        var duration = TimeUtil.TimeToString(data.duration, IsLongFormat: true, isLongWord: true, enableDay: false, count: 2);
+        var duration = TimeUtil.TimeToString(
+            data.duration,
+            IsLongFormat: true,
+            isLongWord: true,
+            enableDay: false,
+            count: 2
+        );
         info = S.Format(S.Get(DBString.SkillInfo, data.buffType), STag.Value, data.buffPower);
         info = S.Format(info, STag.Name, S.Get(DBString.BusinessName, data.buffTarget));
         info = S.Format(info, STag.Duration, duration.TrimEnd());

@@ -91,7 +91,8 @@ public sealed class StatusManager
             _ => TutorialMarker.FirstVisitMediaFB,
         };
 
-    public bool IsSocialMediaRewardAvailable(SocialMediaPage page) => !G.Data.tutorial.IsDone(GetSocialMediaMarker(page));
+    public bool IsSocialMediaRewardAvailable(SocialMediaPage page) =>
+        !G.Data.tutorial.IsDone(GetSocialMediaMarker(page));
 
     public bool IsBannerAvailable() =>
         G.Store.initialized && (G.IAPPack.IsAnyPackAvailable() || G.Data.tutorial.IsEnable(HUDType.Ticket));

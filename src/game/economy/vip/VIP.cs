@@ -15,7 +15,11 @@ public class VIP : Upgrades
 
     public override void RefreshString()
     {
-        name = S.Format(S.Format(S.Get(DBString.VIPFormat), STag.Name, S.Get(DBString.VIPName, type)), STag.Level, level);
+        name = S.Format(
+            S.Format(S.Get(DBString.VIPFormat), STag.Name, S.Get(DBString.VIPName, type)),
+            STag.Level,
+            level
+        );
         base.RefreshString();
     }
 }

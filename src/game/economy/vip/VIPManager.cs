@@ -111,7 +111,7 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
     {
         if (G.UI.Footer.CurrentPanel is not UpgradePanel)
             G.UI.Footer.SetNotification(HUDType.VIP, value);
-        G.UI.UpgradePanel.SetNotification(UpgradePanel.Tab.VIP, value);
+        G.UI.Upgrade.SetNotification(UpgradePanel.Tab.VIP, value);
     }
 
     static void IntroduceVIPs()
@@ -125,7 +125,7 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
     static void OnVIPOrder(int id)
     {
         if (IsOnRooftop(id))
-            G.World.rooftop?.AddVIP(id, true);
+            G.World.roofPrefab?.AddVIP(id, true);
         else
             G.World.GetBP(id)?.AddVIP(id, true);
     }
@@ -187,7 +187,9 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
         if (G.config.visualProgressConfig.useBusinessTrigger || config.humanSpawnStaging == 0)
             return;
         foreach (var b in G.Build.buildings)
-            b.SetSpawnCount(Math.Min(mapLevel.GetValueOrDefault(b.id) / config.humanSpawnStaging, config.humanSpawnMax));
+            b.SetSpawnCount(
+                Math.Min(mapLevel.GetValueOrDefault(b.id) / config.humanSpawnStaging, config.humanSpawnMax)
+            );
     }
 
     void ShowAnimation()

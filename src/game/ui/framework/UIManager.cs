@@ -50,4 +50,6 @@ public sealed class UIManager
         Action? yesAction,
         Action? noAction
     ) { }
+
+    public UpgradePanel Upgrade { get; } = new();
 }

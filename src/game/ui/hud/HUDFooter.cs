@@ -18,4 +18,6 @@ public sealed class HUDFooter
     public void OnInboxClick() { }
 
     public void OnBoosterClick() { }
+
+    public GameUI? CurrentPanel { get; private set; }
 }

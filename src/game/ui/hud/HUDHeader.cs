@@ -26,4 +26,6 @@ public sealed class HUDHeader
     public void ShowAdsMultiplier(bool active) { }
 
     public void UpdateBoosterLevelUI() { }
+
+    public void ShowMilestoneNotification(Milestone milestone) { }
 }

@@ -35,4 +35,12 @@ public sealed class WorldManager
     public void RefreshAllHumanContainerPrefabSkill() { }
 
     public void RefreshString() { }
+
+    public BuildingPrefab? GetBP(int id) => null;
+
+    public BaseBuildingPrefab? roofPrefab;
+
+    public void AddMegabuck(Megabuck megabuck) { }
+
+    public void ProcessUnlockedMilestone(Milestone milestone) { }
 }

@@ -1,0 +1,10 @@
+namespace Zorvane;
+
+public enum SocialMediaPage
+{
+    Facebook,
+    Twitter,
+    Instagram,
+    Youtube,
+    Website,
+}

@@ -12,4 +12,6 @@ public sealed class FeatureManager
     public void SetBannerAds(string bannerType) { }
 
     public void HandleURLScheme(string url) { }
+
+public void OpenURL(string url) { }
 }

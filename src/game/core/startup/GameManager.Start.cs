@@ -149,7 +149,6 @@ public sealed partial class GameManager
             G.MiniGame.Init,
             G.SpecialItem.Init,
             G.UI.Init,
-            G.Queue.Init,
             G.Store.Init,
             G.Tutorial.Init,
             G.TimeTravel.Init,

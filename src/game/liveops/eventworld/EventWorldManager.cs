@@ -18,4 +18,6 @@ public sealed class EventWorldManager
         if (world.current == WorldType.Event && world.currentEventWorld != G.config.eventWorldConfig.currentEventWorld)
             world.current = WorldType.Earth;
     }
+
+public EventWorldType previousEventWorld;
 }

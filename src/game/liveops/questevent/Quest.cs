@@ -43,4 +43,6 @@ public sealed class Quest
         FameBoost,
         ReducePrice,
     }
+
+public sealed class Reward { public WorldType targetWorld; public Prize prize; public int value; public int target; public string description = ""; }
 }

@@ -8,4 +8,8 @@ public sealed class UFOManager
     public void Reset() { }
 
     public void CheckUFO() { }
+
+public void CheckInterstitialAds() { }
+
+public UFOWorldConfig GetConfig() => G.config.ufoWorldConfigs[(int)Global.CURRENT_WORLD];
 }

@@ -8,4 +8,6 @@ public sealed class InventoryManager
     public void Reset() { }
 
     public void AddToInventory(InventoryItem item) { }
+
+public void UseLastAcquired() { }
 }

@@ -8,4 +8,6 @@ public sealed class TimeTravelManager
     public void Reset() { }
 
     public void UnlockTimeMachine() { }
+
+public void ChangeWorld(WorldType target) { }
 }

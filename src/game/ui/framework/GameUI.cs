@@ -7,9 +7,18 @@ public class GameUI : Node
 
     public virtual void Hide() => Active = false;
 
+    /// <summary>Read the world's sprites, colours and skeletons again here.</summary>
     public virtual void OnWorldChange() { }
 
     /// <summary>Shows the image with this sprite, or hides it when the world has none.</summary>
     public static void ChangeWorldSprite(Image image, Sprite? sprite) =>
         (image.Sprite, image.Active) = (sprite ?? image.Sprite, sprite is not null);
+
+    /// <summary>Shows the animator with this controller, or hides it when the world has none.</summary>
+    public static void ChangeWorldAnimator(Animator animator, AnimatorController? controller)
+    {
+        animator.Active = controller is not null;
+        if (controller is not null)
+            animator.Controller = controller;
+    }
 }

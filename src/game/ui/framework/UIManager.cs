@@ -1,55 +1,135 @@
 namespace Zorvane;
 
-// TODO(ui): the UI roots, the HUD, the covers and every panel and popup.
-public sealed class UIManager
+/// <summary>
+/// Owns the layers of the UI and everything on them. Panels and popups are made on first use and kept for the run;
+/// each feature's folder holds the part of this class that opens its own.
+/// </summary>
+public sealed partial class UIManager
 {
-    public HUDHeader Header = new();
-    public HUDFooter Footer = new();
+    public enum UIType
+    {
+        HUDHeader,
+        HUDFooter,
+        Panel,
+        Popup,
+        Cover,
+        Screen,
+    }
 
-    public void Init() { }
+    const float NotchBottom = 30;
+    const float NotchTop = 50;
 
-    public void Reset() { }
+    public readonly List<UIPanel> panels = [];
+    public readonly List<UIPopup> popups = [];
 
-    public void RefreshText() { }
+    public UIManager()
+    {
+        canvasRoot = Main.Instance.uiCanvas;
+        root = CreateRect("UI Root", canvasRoot);
+        SetRootInsets(0, 0);
+        hudHeaderRoot = CreateRect("HUD Header Root", root);
+        panelRoot = CreateRect("Panel Root", root);
+        hudFooterRoot = CreateRect("HUD Footer Root", root);
+        popupRoot = CreateRect("Popup Root", root);
+        coverRoot = CreateRect("Cover Root", root);
+        screenRoot = CreateRect("Screen Root", root);
+    }
 
-    public void ShowHUD() { }
+    public Node canvasRoot { get; }
+    public Node root { get; }
+    public Node hudHeaderRoot { get; }
+    public Node panelRoot { get; }
+    public Node hudFooterRoot { get; }
+    public Node popupRoot { get; }
+    public Node coverRoot { get; }
+    public Node screenRoot { get; }
 
-    public void AutoShowLoadCover() { }
+    public bool IsInit { get; private set; }
+    public HUDHeader Header { get; private set; } = null!;
+    public HUDFooter Footer { get; private set; } = null!;
 
-    public void ShowBlockCover(bool val) { }
+    public static Node CreateRect(string name, Node parent) => parent.Add(new Node().Named(name).Fill());
 
-    public void RecalculateRootOffset(string bannerType) { }
+    /// <summary>Makes what may be needed before any tap, in drawing order.</summary>
+    public void Init()
+    {
+        if (IsInit)
+            return;
+        Header = CreateUIComponent<HUDHeader>("HUDHeader", "HUD Header", UIType.HUDHeader);
+        Footer = CreateUIComponent<HUDFooter>("HUDFooter", "HUD Footer", UIType.HUDFooter);
+        CreateAutoLoadPopup();
+        CreateStorePopup();
+        CreateDialogs();
+        FloatingText = CreateOverlay<FloatingText>("FloatingText", "Floating Text");
+        CreateCovers();
+        CreateInterstitialUI();
+        CreateMiniSurveyUI();
+        CreateMiniGameUI();
 
-    public IEnumerator ShowIntroAnimation() => Main.Instance.uiCanvas.Add(new IntroAnimationItem()).ShowAnimate();
+        G.TriggerQ.SetLockStatus(TriggerLock.OnUI, false);
+        IsInit = true;
+        Header.Init();
+        Footer.Init();
+    }
 
-    public bool IsWelcomePopupShown() => false;
+    public void ShowHUD()
+    {
+        Global.IS_HUD_READY = true;
+        Header.Init();
+        Header.Show();
+        Footer.Init();
+        Footer.Show();
+    }
 
-    public void ShowWelcomePopup(Money money, long time) { }
+    public void Reset()
+    {
+        Header.Reset();
+        Footer.Reset();
+        Upgrade.defaultTab = UpgradePanel.Tab.VIP;
+        DestroyFloatingTexts();
+        foreach (var popup in popups.ToArray())
+            popup.Hide();
+    }
 
-    public void ShowCollectionPopup() { }
+    public void RefreshText()
+    {
+        if (!IsInit)
+            return;
+        Footer.OnRefreshText();
+        Header.OnRefreshText();
+        foreach (var panel in panels.ToArray())
+            panel.OnRefreshText();
+        foreach (var popup in popups.ToArray())
+            popup.OnRefreshText();
+    }
 
-    public void ShowExchangerPopup() { }
+    public void ChangeWorld()
+    {
+        DestroyPrestigeAnimations();
+        foreach (var view in panels.Concat<GameUI>(popups).ToArray())
+            view.OnWorldChange();
+    }
 
-    public void ShowSettingPopup() { }
+    /// <summary>Adds a layer above the popups and below the covers.</summary>
+    public void InsertUI(Node layer)
+    {
+        root.Add(layer);
+        coverRoot.BringToFront();
+        screenRoot.BringToFront();
+    }
 
-    public void ShowVIPBoostHelpPopup() { }
+    /// <summary>Keeps the UI clear of the banner ad.</summary>
+    public void RecalculateRootOffset(string bannerType)
+    {
+        if (!Global.BANNER_ADS_ENABLED)
+            SetRootInsets(0, 0);
+        else if (bannerType == "Footer")
+            SetRootInsets(Global.BANNER_ADS_OFFSET + Notch(NotchBottom), 0);
+        else
+            SetRootInsets(0, Global.BANNER_ADS_OFFSET + Notch(NotchTop));
+    }
 
-    public void ShowMilestonePopup(int businessID) { }
+    static float Notch(float inset) => Global.IS_IPHONE_X ? inset : 0;
 
-    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) { }
-
-    public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
-
-    public void ShowConfirmationPopup(
-        string title,
-        Color titleColor,
-        string desc,
-        string noText,
-        string yesText,
-        Sprite? icon,
-        Action? yesAction,
-        Action? noAction
-    ) { }
-
-    public UpgradePanel Upgrade { get; } = new();
+    void SetRootInsets(float bottom, float top) => root.Fill(0, bottom + Notch(NotchBottom), 0, top + Notch(NotchTop));
 }

@@ -1,8 +1,15 @@
 namespace Zorvane;
 
 // TODO(ui): the footer and its panels.
-public sealed class HUDFooter
+[Template]
+public sealed class HUDFooter : UIPanel
 {
+public void Init() { }
+
+public void Reset() { }
+
+public void CloseCurrentPanel() { }
+
     public void EnableFooter(HUDType type, bool enable) { }
 
     public void SetNotification(HUDType type, bool show) { }

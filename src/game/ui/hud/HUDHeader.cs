@@ -1,8 +1,13 @@
 namespace Zorvane;
 
 // TODO(ui): the header and its side items.
-public sealed class HUDHeader
+[Template]
+public sealed class HUDHeader : UIPanel
 {
+public void Init() { }
+
+public void Reset() { }
+
     public void EnableCrystal(bool enable) { }
 
     public void EnableTicket(bool enable) { }

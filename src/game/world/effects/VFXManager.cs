@@ -8,4 +8,6 @@ public sealed class VFXManager
     public void Reset() { }
 
     public void AddMoneyToHUD(int Count, Vector2 From) { }
+
+public void AddCrystalToHUD(int Count, Vector2 From, Action? OnFinishCallback) { }
 }

@@ -1,0 +1,3 @@
+namespace Zorvane;
+
+public enum LiveOpsPopupType { General, Win, Lose }

@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+// TODO(liveops): everything on the panel.
+[Template]
+public sealed class InboxPanel : UIPanel
+{
+
+public InboxPanel() => Add(new PanelFrame(OnCloseClick));
+}

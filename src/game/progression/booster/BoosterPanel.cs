@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+// TODO(progression): everything on the panel.
+[Template]
+public sealed class BoosterPanel : UIPanel
+{
+
+public BoosterPanel() => Add(new PanelFrame(OnCloseClick));
+}

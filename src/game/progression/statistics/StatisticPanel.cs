@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+// TODO(progression): everything on the panel.
+[Template]
+public sealed class StatisticPanel : UIPanel
+{
+
+public StatisticPanel() => Add(new PanelFrame(OnCloseClick));
+}

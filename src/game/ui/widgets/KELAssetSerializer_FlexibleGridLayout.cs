@@ -1,0 +1,58 @@
+namespace Zorvane;
+
+/// <summary>A grid that works out its rows, columns and cell size from the number of children and its own size.</summary>
+public sealed class KELAssetSerializer_FlexibleGridLayout : Node
+{
+    public enum FitType
+    {
+        Uniform,
+        Width,
+        Height,
+        FixedRows,
+        FixedColumns,
+    }
+
+    public FitType fitType;
+    public int rows = 1;
+    public int columns = 1;
+    public Insets padding;
+    public Vector2 spacing;
+    public bool fitX;
+    public bool fitY;
+    public Vector2 cellSize;
+
+    /// <summary>Hidden children count towards the shape of the grid but leave no gaps.</summary>
+    public override void Arrange()
+    {
+        if (Children.Count == 0)
+            return;
+        ChooseShape(Children.Count);
+        Vector2 shape = new(columns, rows);
+        var fitted = (Extent - padding.Total - spacing * (shape - Vector2.One)) / shape;
+        cellSize = new(fitX ? fitted.X : cellSize.X, fitY ? fitted.Y : cellSize.Y);
+
+        Vector2 first = new(Rect.Left + padding.Left, Rect.Top - padding.Top - cellSize.Y);
+        var placed = 0;
+        for (var i = 0; i < Children.Count; i++)
+        {
+            if (Children[i] is not { Active: true, IgnoresLayout: false } child)
+                continue;
+            var (row, column) = Math.DivRem(placed++, columns);
+            child.Extent = cellSize;
+            child.LocalPosition = first + new Vector2(column, -row) * (cellSize + spacing) + cellSize * child.Pivot;
+        }
+    }
+
+    void ChooseShape(float count)
+    {
+        if (fitType is FitType.Uniform or FitType.Width or FitType.Height)
+        {
+            fitX = fitY = true;
+            rows = columns = (int)MathF.Ceiling(MathF.Sqrt(count));
+        }
+        if (fitType is FitType.Width or FitType.FixedColumns)
+            rows = (int)MathF.Ceiling(count / columns);
+        if (fitType is FitType.Height or FitType.FixedRows)
+            columns = (int)MathF.Ceiling(count / rows);
+    }
+}

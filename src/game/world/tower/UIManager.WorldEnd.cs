@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+// TODO(world): open the popup for a finished world.
+public sealed partial class UIManager
+{
+public void ShowWorldEndPopup() { }
+}

@@ -13,5 +13,5 @@ public sealed class FeatureManager
 
     public void HandleURLScheme(string url) { }
 
-public void OpenURL(string url) { }
+    public void OpenURL(string url) { }
 }

@@ -3,7 +3,7 @@ namespace Zorvane;
 // TODO(economy): open the welcome-back popup.
 public sealed partial class UIManager
 {
-public bool IsWelcomePopupShown() => false;
+    public bool IsWelcomePopupShown() => false;
 
-public void ShowWelcomePopup(Money money, long time) { }
+    public void ShowWelcomePopup(Money money, long time) { }
 }

@@ -3,9 +3,9 @@ namespace Zorvane;
 // TODO(economy): open the help on VIP boosts.
 public sealed partial class UIManager
 {
-UpgradePanel? _upgrade;
+    UpgradePanel? _upgrade;
 
-public UpgradePanel Upgrade => GetPanel(ref _upgrade, "Upgrade Panel");
+    public UpgradePanel Upgrade => GetPanel(ref _upgrade, "Upgrade Panel");
 
-public void ShowVIPBoostHelpPopup() { }
+    public void ShowVIPBoostHelpPopup() { }
 }

@@ -1,7 +1,8 @@
 namespace Zorvane;
 
 // TODO(economy): the panel of VIPs, fame upgrades and megabucks.
-public sealed class UpgradePanel : GameUI
+[Template]
+public sealed class UpgradePanel : UIPanel
 {
     public enum Tab
     {
@@ -10,6 +11,10 @@ public sealed class UpgradePanel : GameUI
         Fame,
         Megabuck,
     }
+
+    public UpgradePanel() => Add(new PanelFrame(OnCloseClick));
+
+    public Tab defaultTab { get; set; } = Tab.VIP;
 
     public void SetNotification(Tab tab, bool active) { }
 

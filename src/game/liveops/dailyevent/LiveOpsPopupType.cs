@@ -1,3 +1,8 @@
 namespace Zorvane;
 
-public enum LiveOpsPopupType { General, Win, Lose }
+public enum LiveOpsPopupType
+{
+    General,
+    Win,
+    Lose,
+}

@@ -19,5 +19,5 @@ public sealed class EventWorldManager
             world.current = WorldType.Earth;
     }
 
-public EventWorldType previousEventWorld;
+    public EventWorldType previousEventWorld;
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(liveops): open the event world's quests.
 public sealed partial class UIManager
 {
-public void ShowEventWorldQuestPopup() { }
+    public void ShowEventWorldQuestPopup() { }
 }

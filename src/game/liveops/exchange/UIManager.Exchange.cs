@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(liveops): open the exchanger.
 public sealed partial class UIManager
 {
-public void ShowExchangerPopup() { }
+    public void ShowExchangerPopup() { }
 }

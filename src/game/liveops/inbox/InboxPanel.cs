@@ -4,6 +4,5 @@ namespace Zorvane;
 [Template]
 public sealed class InboxPanel : UIPanel
 {
-
-public InboxPanel() => Add(new PanelFrame(OnCloseClick));
+    public InboxPanel() => Add(new PanelFrame(OnCloseClick));
 }

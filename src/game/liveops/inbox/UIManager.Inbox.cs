@@ -3,11 +3,11 @@ namespace Zorvane;
 // TODO(liveops): open the inbox, message and reward-list popups.
 public sealed partial class UIManager
 {
-InboxPanel? _inbox;
+    InboxPanel? _inbox;
 
-public InboxPanel Inbox => GetPanel(ref _inbox, "Inbox Panel");
+    public InboxPanel Inbox => GetPanel(ref _inbox, "Inbox Panel");
 
-public void ShowInboxPopup() { }
+    public void ShowInboxPopup() { }
 
-public void ShowLastRewardListPopup() { }
+    public void ShowLastRewardListPopup() { }
 }

@@ -3,17 +3,17 @@ namespace Zorvane;
 // TODO(liveops): make and show the treasure hunt and its popups.
 public sealed partial class UIManager
 {
-public void ShowMiniGame() { }
+    public void ShowMiniGame() { }
 
-public void ShowStartMiniGamePopup() { }
+    public void ShowStartMiniGamePopup() { }
 
-public void ShowMiniGameCompletePopup() { }
+    public void ShowMiniGameCompletePopup() { }
 
-public void ShowMiniGameEndPopup() { }
+    public void ShowMiniGameEndPopup() { }
 
-public void ShowMiniGameTutorialPopup() { }
+    public void ShowMiniGameTutorialPopup() { }
 
-public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback) { }
+    public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback) { }
 
-void CreateMiniGameUI() { }
+    void CreateMiniGameUI() { }
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(liveops): open the news.
 public sealed partial class UIManager
 {
-public void ShowNewsPopup() { }
+    public void ShowNewsPopup() { }
 }

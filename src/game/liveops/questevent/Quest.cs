@@ -44,5 +44,12 @@ public sealed class Quest
         ReducePrice,
     }
 
-public sealed class Reward { public WorldType targetWorld; public Prize prize; public int value; public int target; public string description = ""; }
+    public sealed class Reward
+    {
+        public WorldType targetWorld;
+        public Prize prize;
+        public int value;
+        public int target;
+        public string description = "";
+    }
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(liveops): open the wheel.
 public sealed partial class UIManager
 {
-public void ShowSpinWheelPopup() { }
+    public void ShowSpinWheelPopup() { }
 }

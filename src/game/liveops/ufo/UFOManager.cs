@@ -9,7 +9,7 @@ public sealed class UFOManager
 
     public void CheckUFO() { }
 
-public void CheckInterstitialAds() { }
+    public void CheckInterstitialAds() { }
 
-public UFOWorldConfig GetConfig() => G.config.ufoWorldConfigs[(int)Global.CURRENT_WORLD];
+    public UFOWorldConfig GetConfig() => G.config.ufoWorldConfigs[(int)Global.CURRENT_WORLD];
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(monetisation): make the guide's overlay and queue its requests (ShowInterstitialAds).
 public sealed partial class UIManager
 {
-void CreateInterstitialUI() { }
+    void CreateInterstitialUI() { }
 }

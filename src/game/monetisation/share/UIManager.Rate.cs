@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(monetisation): open the request for a rating.
 public sealed partial class UIManager
 {
-public void ShowRatePopup() { }
+    public void ShowRatePopup() { }
 }

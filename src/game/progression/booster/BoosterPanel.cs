@@ -4,6 +4,5 @@ namespace Zorvane;
 [Template]
 public sealed class BoosterPanel : UIPanel
 {
-
-public BoosterPanel() => Add(new PanelFrame(OnCloseClick));
+    public BoosterPanel() => Add(new PanelFrame(OnCloseClick));
 }

@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public sealed partial class UIManager
 {
-BoosterPanel? _booster;
+    BoosterPanel? _booster;
 
-public BoosterPanel Booster => GetPanel(ref _booster, "Booster Panel");
+    public BoosterPanel Booster => GetPanel(ref _booster, "Booster Panel");
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(progression): open the collections.
 public sealed partial class UIManager
 {
-public void ShowCollectionPopup() { }
+    public void ShowCollectionPopup() { }
 }

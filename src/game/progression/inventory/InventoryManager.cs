@@ -9,5 +9,5 @@ public sealed class InventoryManager
 
     public void AddToInventory(InventoryItem item) { }
 
-public void UseLastAcquired() { }
+    public void UseLastAcquired() { }
 }

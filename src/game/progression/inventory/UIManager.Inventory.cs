@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(progression): open the inventory.
 public sealed partial class UIManager
 {
-public void ShowInventoryPopup() { }
+    public void ShowInventoryPopup() { }
 }

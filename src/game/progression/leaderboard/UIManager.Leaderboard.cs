@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(progression): open the leaderboard.
 public sealed partial class UIManager
 {
-public void ShowLeaderboardPopup() { }
+    public void ShowLeaderboardPopup() { }
 }

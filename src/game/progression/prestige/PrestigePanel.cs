@@ -4,6 +4,5 @@ namespace Zorvane;
 [Template]
 public sealed class PrestigePanel : UIPanel
 {
-
-public PrestigePanel() => Add(new PanelFrame(OnCloseClick));
+    public PrestigePanel() => Add(new PanelFrame(OnCloseClick));
 }

@@ -4,6 +4,5 @@ namespace Zorvane;
 [Template]
 public sealed class StatisticPanel : UIPanel
 {
-
-public StatisticPanel() => Add(new PanelFrame(OnCloseClick));
+    public StatisticPanel() => Add(new PanelFrame(OnCloseClick));
 }

@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public sealed partial class UIManager
 {
-StatisticPanel? _statistic;
+    StatisticPanel? _statistic;
 
-public StatisticPanel Statistic => GetPanel(ref _statistic, "Statistic Panel");
+    public StatisticPanel Statistic => GetPanel(ref _statistic, "Statistic Panel");
 }

@@ -9,5 +9,5 @@ public sealed class TimeTravelManager
 
     public void UnlockTimeMachine() { }
 
-public void ChangeWorld(WorldType target) { }
+    public void ChangeWorld(WorldType target) { }
 }

@@ -21,7 +21,9 @@ public sealed class CloudTransition : TransitionItem
         for (var i = 0; i < 2 * Rows; i++)
         {
             var side = i % 2 == 0 ? -1 : 1;
-            var cloud = Add(Kit.Picture(sprite, 680, 400).Scaled(i % 3 == 0 ? -1 : 1, 1).At(0, (Rows - i - 0.5f) * RowPitch / 2));
+            var cloud = Add(
+                Kit.Picture(sprite, 680, 400).Scaled(i % 3 == 0 ? -1 : 1, 1).At(0, (Rows - i - 0.5f) * RowPitch / 2)
+            );
             clouds.Add((cloud, side, Lag * (1 - i / (2f * Rows))));
         }
     }

@@ -31,15 +31,22 @@ public static class ColorConfig
     public static readonly Color CATE_LOBBY = Color.FromBytes(170, 170, 131);
     public static readonly Color TEXT_SHADOW_COLOR = Color.FromBytes(0, 0, 0, 150);
 
-/// <summary>By the lower-case name of the effect. Not every effect has a colour.</summary>
-public static readonly IReadOnlyDictionary<string, Color> BUFF_COLOR = new Dictionary<BuffEffect, Color>
-{
-[BuffEffect.ReducePrice] = Color.FromBytes(0, 204, 0),
-[BuffEffect.ProfitBoost] = Color.FromBytes(255, 194, 1),
-[BuffEffect.ProfitSpeed] = Color.FromBytes(0, 166, 230),
-[BuffEffect.UFOBoost] = Color.FromBytes(0, 182, 184),
-[BuffEffect.FameBoost] = Color.FromBytes(255, 94, 71),
-}.ToDictionary(entry => entry.Key.ToString().ToLowerInvariant(), entry => entry.Value);
+    /// <summary>By the lower-case name of the effect. Not every effect has a colour.</summary>
+    public static readonly IReadOnlyDictionary<string, Color> BUFF_COLOR = new Dictionary<BuffEffect, Color>
+    {
+        [BuffEffect.ReducePrice] = Color.FromBytes(0, 204, 0),
+        [BuffEffect.ProfitBoost] = Color.FromBytes(255, 194, 1),
+        [BuffEffect.ProfitSpeed] = Color.FromBytes(0, 166, 230),
+        [BuffEffect.UFOBoost] = Color.FromBytes(0, 182, 184),
+        [BuffEffect.FameBoost] = Color.FromBytes(255, 94, 71),
+    }.ToDictionary(entry => entry.Key.ToString().ToLowerInvariant(), entry => entry.Value);
 
-public static readonly IReadOnlyList<Color> BUSINESS_COLOR_CATEGORY = [Color.FromBytes(255, 94, 71), Color.FromBytes(255, 123, 0), Color.FromBytes(236, 96, 137), Color.FromBytes(0, 182, 184), Color.Black];
+    public static readonly IReadOnlyList<Color> BUSINESS_COLOR_CATEGORY =
+    [
+        Color.FromBytes(255, 94, 71),
+        Color.FromBytes(255, 123, 0),
+        Color.FromBytes(236, 96, 137),
+        Color.FromBytes(0, 182, 184),
+        Color.Black,
+    ];
 }

@@ -11,8 +11,7 @@ public sealed class Load : GameUI
     public readonly Node loadCircle;
 
     public Load() =>
-        Children =
-        [
+        Children = [
             Kit.Disc(Palette.Ink.WithAlpha(0.85f), 156),
             loadCircle = new Node().With(Enumerable.Range(0, Dots).Select(Dot)),
             Kit.Icon(Icon.Coin, 64),

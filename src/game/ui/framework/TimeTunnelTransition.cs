@@ -13,8 +13,7 @@ public sealed class TimeTunnelTransition : TransitionItem
     readonly Node minuteHand;
 
     public TimeTunnelTransition() =>
-        Children =
-        [
+        Children = [
             whirl = Kit.Picture(Resources.Sprite("Transition/whirl"), Diameter, Diameter),
             clock = new Node().With(
                 Kit.Icon(Icon.Glow, 560),

@@ -35,26 +35,40 @@ public class UIPanel : GameUI
             return;
         Position = BelowScreen;
         Show();
-        UIUtil.AnimateMoveBounce(this, bounce, Vector2.Zero, AnimationConfig.PANEL_SHOW_DURATION, true, () =>
-        {
-            G.UI.ShowBlockCover(false);
-            Log.Guard(onAnimationFinished);
-            isAnimating = false;
-        });
+        UIUtil.AnimateMoveBounce(
+            this,
+            bounce,
+            Vector2.Zero,
+            AnimationConfig.PANEL_SHOW_DURATION,
+            true,
+            () =>
+            {
+                G.UI.ShowBlockCover(false);
+                Log.Guard(onAnimationFinished);
+                isAnimating = false;
+            }
+        );
     }
 
     public virtual void HideAnimate(Action? onAnimationFinished = null)
     {
         if (!BeginAnimation(isShow: false))
             return;
-        UIUtil.AnimateMoveBounce(this, bounce, BelowScreen, AnimationConfig.PANEL_HIDE_DURATION, false, () =>
-        {
-            G.UI.ShowBlockCover(false);
-            Log.Guard(onAnimationFinished);
-            // Hiding can start a waiting trigger that opens this panel again.
-            isAnimating = false;
-            Hide();
-        });
+        UIUtil.AnimateMoveBounce(
+            this,
+            bounce,
+            BelowScreen,
+            AnimationConfig.PANEL_HIDE_DURATION,
+            false,
+            () =>
+            {
+                G.UI.ShowBlockCover(false);
+                Log.Guard(onAnimationFinished);
+                // Hiding can start a waiting trigger that opens this panel again.
+                isAnimating = false;
+                Hide();
+            }
+        );
     }
 
     /// <summary>Goes through the footer, which owns the choice of the open panel.</summary>

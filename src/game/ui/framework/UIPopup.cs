@@ -37,18 +37,34 @@ public class UIPopup : GameUI
             return;
         Scale = start_size;
         Show();
-        UIUtil.AnimateScaleBounce(this, start_size, bounce_size, Vector2.One, AnimationConfig.POPUP_SHOW_DURATION, true, () => EndAnimation(onAnimationFinished));
+        UIUtil.AnimateScaleBounce(
+            this,
+            start_size,
+            bounce_size,
+            Vector2.One,
+            AnimationConfig.POPUP_SHOW_DURATION,
+            true,
+            () => EndAnimation(onAnimationFinished)
+        );
     }
 
     public virtual void HideAnimate(Action? onAnimationFinished = null)
     {
         if (!BeginAnimation(isShow: false))
             return;
-        UIUtil.AnimateScaleBounce(this, Vector2.One, bounce_size, start_size, AnimationConfig.POPUP_HIDE_DURATION, false, () =>
-        {
-            EndAnimation(onAnimationFinished);
-            Hide();
-        });
+        UIUtil.AnimateScaleBounce(
+            this,
+            Vector2.One,
+            bounce_size,
+            start_size,
+            AnimationConfig.POPUP_HIDE_DURATION,
+            false,
+            () =>
+            {
+                EndAnimation(onAnimationFinished);
+                Hide();
+            }
+        );
     }
 
     public virtual void OnCloseClick() => HideAnimate();

@@ -4,11 +4,11 @@ namespace Zorvane;
 [Template]
 public sealed class HUDFooter : UIPanel
 {
-public void Init() { }
+    public void Init() { }
 
-public void Reset() { }
+    public void Reset() { }
 
-public void CloseCurrentPanel() { }
+    public void CloseCurrentPanel() { }
 
     public void EnableFooter(HUDType type, bool enable) { }
 

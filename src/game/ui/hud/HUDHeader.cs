@@ -4,9 +4,9 @@ namespace Zorvane;
 [Template]
 public sealed class HUDHeader : UIPanel
 {
-public void Init() { }
+    public void Init() { }
 
-public void Reset() { }
+    public void Reset() { }
 
     public void EnableCrystal(bool enable) { }
 

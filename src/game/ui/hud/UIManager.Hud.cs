@@ -3,7 +3,7 @@ namespace Zorvane;
 // TODO(ui): open the settings, language, help, quit, credit and end popups.
 public sealed partial class UIManager
 {
-public void ShowSettingPopup() { }
+    public void ShowSettingPopup() { }
 
-public void ShowQuitPopup() { }
+    public void ShowQuitPopup() { }
 }

@@ -9,28 +9,123 @@ public sealed partial class UIManager
     /// <summary>A second instance, so that a lost connection can be reported above an ordinary dialog.</summary>
     public GenericPopup InternetConnectionPopup { get; private set; } = null!;
 
-    public void ShowConfirmationPopup(string title, Color titleColor, string desc, string noText, string yesText, Sprite? icon, Action? yesAction, Action? noAction = null) =>
-        ShowDialog(new(desc, icon, yesText, yesAction) { Title = title, TitleColor = titleColor, NoText = noText, NoAction = noAction });
+    public void ShowConfirmationPopup(
+        string title,
+        Color titleColor,
+        string desc,
+        string noText,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction,
+        Action? noAction = null
+    ) =>
+        ShowDialog(
+            new(desc, icon, yesText, yesAction)
+            {
+                Title = title,
+                TitleColor = titleColor,
+                NoText = noText,
+                NoAction = noAction,
+            }
+        );
 
-    public void ShowInfoPopup(string title, Color titleColor, string desc, string yesText, Sprite? icon, Action? yesAction, bool showClose = false) =>
-        ShowDialog(new(desc, icon, yesText, yesAction) { Title = title, TitleColor = titleColor, ShowClose = showClose });
+    public void ShowInfoPopup(
+        string title,
+        Color titleColor,
+        string desc,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction,
+        bool showClose = false
+    ) =>
+        ShowDialog(
+            new(desc, icon, yesText, yesAction)
+            {
+                Title = title,
+                TitleColor = titleColor,
+                ShowClose = showClose,
+            }
+        );
 
-    public void ShowDetailedConfirmationPopup(string desc, string value1, string? value2, string noText, string yesText, Sprite? icon, Action? yesAction, Action? noAction = null) =>
-        ShowIconModeConfirmationPopup(desc, value1, value2, noText, yesText, icon, null, yesAction, noAction);
+    public void ShowDetailedConfirmationPopup(
+        string desc,
+        string value1,
+        string? value2,
+        string noText,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction,
+        Action? noAction = null
+    ) => ShowIconModeConfirmationPopup(desc, value1, value2, noText, yesText, icon, null, yesAction, noAction);
 
-    public void ShowDetailedInfoPopup(string desc, string value1, string? value2, string yesText, Sprite? icon, Action? yesAction) =>
-        ShowIconModeInfoPopup(desc, value1, value2, yesText, icon, null, yesAction);
+    public void ShowDetailedInfoPopup(
+        string desc,
+        string value1,
+        string? value2,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction
+    ) => ShowIconModeInfoPopup(desc, value1, value2, yesText, icon, null, yesAction);
 
-    public void ShowIconModeConfirmationPopup(string desc, string value1, string? value2, string noText, string yesText, Sprite? icon, Sprite? currencyIcon, Action? yesAction, Action? noAction = null) =>
-        ShowDialog(new(desc, icon, yesText, yesAction) { Value1 = value1, Value2 = value2, CurrencyIcon = currencyIcon, NoText = noText, NoAction = noAction });
+    public void ShowIconModeConfirmationPopup(
+        string desc,
+        string value1,
+        string? value2,
+        string noText,
+        string yesText,
+        Sprite? icon,
+        Sprite? currencyIcon,
+        Action? yesAction,
+        Action? noAction = null
+    ) =>
+        ShowDialog(
+            new(desc, icon, yesText, yesAction)
+            {
+                Value1 = value1,
+                Value2 = value2,
+                CurrencyIcon = currencyIcon,
+                NoText = noText,
+                NoAction = noAction,
+            }
+        );
 
-    public void ShowIconModeInfoPopup(string desc, string value1, string? value2, string yesText, Sprite? icon, Sprite? currencyIcon, Action? yesAction) =>
-        ShowDialog(new(desc, icon, yesText, yesAction) { Value1 = value1, Value2 = value2, CurrencyIcon = currencyIcon });
+    public void ShowIconModeInfoPopup(
+        string desc,
+        string value1,
+        string? value2,
+        string yesText,
+        Sprite? icon,
+        Sprite? currencyIcon,
+        Action? yesAction
+    ) =>
+        ShowDialog(
+            new(desc, icon, yesText, yesAction)
+            {
+                Value1 = value1,
+                Value2 = value2,
+                CurrencyIcon = currencyIcon,
+            }
+        );
 
-    public void ShowInternetPopup(string title, Color titleColor, string desc, string yesText, Sprite? icon, Action? yesAction, bool showClose = false)
+    public void ShowInternetPopup(
+        string title,
+        Color titleColor,
+        string desc,
+        string yesText,
+        Sprite? icon,
+        Action? yesAction,
+        bool showClose = false
+    )
     {
         SetPopupAsLastSibling(InternetConnectionPopup);
-        InternetConnectionPopup.Show(new(desc, icon, yesText, yesAction) { Title = title, TitleColor = titleColor, ShowClose = showClose });
+        InternetConnectionPopup.Show(
+            new(desc, icon, yesText, yesAction)
+            {
+                Title = title,
+                TitleColor = titleColor,
+                ShowClose = showClose,
+            }
+        );
     }
 
     public void ShowLastGenericPopupShowed()
@@ -49,6 +144,10 @@ public sealed partial class UIManager
     void CreateDialogs()
     {
         GenericPopup = CreateUIComponent<GenericPopup>("GenericPopup", "Generic Popup", UIType.Popup);
-        InternetConnectionPopup = CreateUIComponent<GenericPopup>("GenericPopup", "Internet Connection Popup", UIType.Popup);
+        InternetConnectionPopup = CreateUIComponent<GenericPopup>(
+            "GenericPopup",
+            "Internet Connection Popup",
+            UIType.Popup
+        );
     }
 }

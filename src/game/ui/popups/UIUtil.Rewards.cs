@@ -17,7 +17,15 @@ public static partial class UIUtil
             link is not null ? CONFIRMATION_PUSH_NOTIFICATION_BUTTON_VIEW_URL
             : gift > 0 ? CONFIRMATION_PUSH_NOTIFICATION_BUTTON_CLAIM
             : CONFIRMATION_PUSH_NOTIFICATION_BUTTON_OK;
-        G.UI.ShowInfoPopup("", ColorConfig.GREEN, message, S.Get(button), G.Asset.GetSprite(StaticPopupIcon.Reset), Claim, showClose: link is not null);
+        G.UI.ShowInfoPopup(
+            "",
+            ColorConfig.GREEN,
+            message,
+            S.Get(button),
+            G.Asset.GetSprite(StaticPopupIcon.Reset),
+            Claim,
+            showClose: link is not null
+        );
 
         void Claim()
         {
@@ -33,13 +41,38 @@ public static partial class UIUtil
     }
 
     public static void ShowUFOSharePopup(Action? callback) =>
-        G.UI.ShowInfoPopup(S.Format(S.Get(FREEBIES_POPUP_TITLE), STag.Value, G.UFO.GetConfig().shareCrystal), ColorConfig.RED, S.Get(FREEBIES_POPUP_DESC), S.Get(FREEBIES_POPUP_BUTTON_SHARE), G.Asset.GetSprite(SpriteType.DynamicIcon, "ufocrystalreward"), callback, showClose: true);
+        G.UI.ShowInfoPopup(
+            S.Format(S.Get(FREEBIES_POPUP_TITLE), STag.Value, G.UFO.GetConfig().shareCrystal),
+            ColorConfig.RED,
+            S.Get(FREEBIES_POPUP_DESC),
+            S.Get(FREEBIES_POPUP_BUTTON_SHARE),
+            G.Asset.GetSprite(SpriteType.DynamicIcon, "ufocrystalreward"),
+            callback,
+            showClose: true
+        );
 
     /// <summary>Offers to use a time warp now (<paramref name="onFinish"/>) or keep it (<paramref name="onCancel"/>).</summary>
     /// <param name="useDetailDesc">Whether to say what it is worth.</param>
-    public static void ShowTimeJumpRewardPopup(string title, int value, Sprite? icon, bool useDetailDesc, Action? onFinish, Action? onCancel, TimeUnit unit = TimeUnit.Hour)
+    public static void ShowTimeJumpRewardPopup(
+        string title,
+        int value,
+        Sprite? icon,
+        bool useDetailDesc,
+        Action? onFinish,
+        Action? onCancel,
+        TimeUnit unit = TimeUnit.Hour
+    )
     {
-        G.UI.ShowDetailedConfirmationPopup(title, WithLength(REWARD_LIST_POPUP_TIME_WARP, value, unit), useDetailDesc ? $"({Worth(value, unit)})" : "", S.Get(TIMEJUMP_BUTTON_USELATER), S.Get(TIMEJUMP_BUTTON_USENOW), icon ?? G.Asset.GetSprite(SpriteType.BoosterIcon, "0"), Use, onCancel);
+        G.UI.ShowDetailedConfirmationPopup(
+            title,
+            WithLength(REWARD_LIST_POPUP_TIME_WARP, value, unit),
+            useDetailDesc ? $"({Worth(value, unit)})" : "",
+            S.Get(TIMEJUMP_BUTTON_USELATER),
+            S.Get(TIMEJUMP_BUTTON_USENOW),
+            icon ?? G.Asset.GetSprite(SpriteType.BoosterIcon, "0"),
+            Use,
+            onCancel
+        );
 
         void Use()
         {
@@ -54,7 +87,11 @@ public static partial class UIUtil
         G.UI.ShowDetailedInfoPopup(
             S.Get(INFO_INVENTORY_AUTO_USE),
             WithLength(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, item.value, item.itemUnit),
-            S.Format(S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_2), STag.MoneyValue, Worth(item.value, item.itemUnit)),
+            S.Format(
+                S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_2),
+                STag.MoneyValue,
+                Worth(item.value, item.itemUnit)
+            ),
             S.Get(INFO_GAME_CENTER_BUTTON_OK),
             G.Asset.GetSprite(SpriteType.InboxIcon, "timewarp"),
             () => G.VFX.AddMoneyToHUD(TimeJumpCoins, YesButtonPosition)
@@ -69,7 +106,14 @@ public static partial class UIUtil
             ShowTimeJumpRewardPopup(desc, reward.value, null, false, () => G.Inventory.UseLastAcquired(), null);
             return;
         }
-        G.UI.ShowDetailedInfoPopup(desc, S.Format(S.Get(REWARD_LIST_POPUP_CRYSTAL), STag.CrystalValue, reward.value), null, S.Get(QUEST_POPUP_BUTTON_OK), G.Asset.GetSprite(SpriteType.InboxIcon, "crystal"), () => G.VFX.AddCrystalToHUD(reward.value, YesButtonPosition, null));
+        G.UI.ShowDetailedInfoPopup(
+            desc,
+            S.Format(S.Get(REWARD_LIST_POPUP_CRYSTAL), STag.CrystalValue, reward.value),
+            null,
+            S.Get(QUEST_POPUP_BUTTON_OK),
+            G.Asset.GetSprite(SpriteType.InboxIcon, "crystal"),
+            () => G.VFX.AddCrystalToHUD(reward.value, YesButtonPosition, null)
+        );
     }
 
     static string WithLength(CopyEnum text, int value, TimeUnit unit)
@@ -78,5 +122,6 @@ public static partial class UIUtil
         return S.Format(S.Get(text), STag.Value, FormattableString.Invariant($"{value} {label}"));
     }
 
-    static string Worth(int value, TimeUnit unit) => S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(value, unit)));
+    static string Worth(int value, TimeUnit unit) =>
+        S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(value, unit)));
 }

@@ -15,7 +15,9 @@ public sealed class BouncyUpDown : Node
         TranslateAnimation();
     }
 
-    void BounceAnimation() => UIUtil.AnimateScaleBounce(this, fromScale, bounceScale, fromScale, duration, true, BounceAnimation);
+    void BounceAnimation() =>
+        UIUtil.AnimateScaleBounce(this, fromScale, bounceScale, fromScale, duration, true, BounceAnimation);
 
-    void TranslateAnimation() => UIUtil.AnimateMoveBounceY(this, Y + toPosY, Y + fromPosY, duration, true, TranslateAnimation);
+    void TranslateAnimation() =>
+        UIUtil.AnimateMoveBounceY(this, Y + toPosY, Y + fromPosY, duration, true, TranslateAnimation);
 }

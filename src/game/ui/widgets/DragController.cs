@@ -47,10 +47,11 @@ public sealed class DragController : Node
     public void MoveToPage(int page, float nextPos)
     {
         (this.page, isMoving) = (page, true);
-        this.MoveX(nextPos, speed, Ease.OutQuad).Then(() =>
-        {
-            isMoving = false;
-            onFinishDrag?.Invoke(page);
-        });
+        this.MoveX(nextPos, speed, Ease.OutQuad)
+            .Then(() =>
+            {
+                isMoving = false;
+                onFinishDrag?.Invoke(page);
+            });
     }
 }

@@ -24,10 +24,12 @@ public sealed class FloatingText : GameUI
         Children =
         [
             Glow = new Image(Icon.Glow.Sprite()).Colored(Palette.MoneyOnDark).Hidden(),
-            Stack.Row(2).With(
-                PlusIcon = Kit.Caption("+", MoneySize).Colored(Palette.MoneyOnDark).Snug(),
-                DigitText = Kit.Caption("", MoneySize).Colored(Palette.MoneyOnDark).Snug(540)
-            ),
+            Stack
+                .Row(2)
+                .With(
+                    PlusIcon = Kit.Caption("+", MoneySize).Colored(Palette.MoneyOnDark).Snug(),
+                    DigitText = Kit.Caption("", MoneySize).Colored(Palette.MoneyOnDark).Snug(540)
+                ),
             AnnotText = Kit.Caption("", 22).At(0, -34),
         ];
     }
@@ -43,7 +45,13 @@ public sealed class FloatingText : GameUI
         SetValue(value);
         LocalPosition = position;
         _yDestination = Y + LongRise;
-        AnimateFloatingText(FLOATING_TEXT_BOUNCE_DURATION, FLOATING_TEXT_MOVE_DURATION, 0, FLOATING_TEXT_FADE_OUT_DELAY, FLOATING_TEXT_FADE_OUT_DURATION);
+        AnimateFloatingText(
+            FLOATING_TEXT_BOUNCE_DURATION,
+            FLOATING_TEXT_MOVE_DURATION,
+            0,
+            FLOATING_TEXT_FADE_OUT_DELAY,
+            FLOATING_TEXT_FADE_OUT_DURATION
+        );
     }
 
     /// <summary>A floor's profit, over the middle of <paramref name="parent"/>.</summary>
@@ -52,7 +60,13 @@ public sealed class FloatingText : GameUI
         if (!MoveOnto(parent, value.useAnnot ? 40 : 15, ShortRise))
             return;
         SetValue(value);
-        AnimateFloatingText(BUILDING_FLOATING_TEXT_BOUNCE_DURATION, BUILDING_FLOATING_TEXT_MOVE_DURATION, 0, BUILDING_FLOATING_TEXT_FADE_OUT_DELAY, BUILDING_FLOATING_TEXT_FADE_OUT_DURATION);
+        AnimateFloatingText(
+            BUILDING_FLOATING_TEXT_BOUNCE_DURATION,
+            BUILDING_FLOATING_TEXT_MOVE_DURATION,
+            0,
+            BUILDING_FLOATING_TEXT_FADE_OUT_DELAY,
+            BUILDING_FLOATING_TEXT_FADE_OUT_DURATION
+        );
     }
 
     /// <summary>A mission's feedback, over the middle of <paramref name="parent"/>.</summary>
@@ -63,7 +77,13 @@ public sealed class FloatingText : GameUI
         (DigitText.Text, DigitText.FontSize) = (value, MissionSize);
         (PlusIcon.Active, AnnotText.Active, Glow.Active) = (false, false, true);
         Glow.Size = new(DigitText.PreferredWidth + 140, DigitText.PreferredHeight + 40);
-        AnimateFloatingText(MISSION_FLOATING_TEXT_BOUNCE_DURATION, MISSION_FLOATING_TEXT_MOVE_DURATION, MISSION_FLOATING_TEXT_MOVE_DELAY, MISSION_FLOATING_TEXT_FADE_OUT_DELAY, MISSION_FLOATING_TEXT_FADE_OUT_DURATION);
+        AnimateFloatingText(
+            MISSION_FLOATING_TEXT_BOUNCE_DURATION,
+            MISSION_FLOATING_TEXT_MOVE_DURATION,
+            MISSION_FLOATING_TEXT_MOVE_DELAY,
+            MISSION_FLOATING_TEXT_FADE_OUT_DELAY,
+            MISSION_FLOATING_TEXT_FADE_OUT_DURATION
+        );
     }
 
     public void SetValue(Money value)
@@ -84,15 +104,29 @@ public sealed class FloatingText : GameUI
         return true;
     }
 
-    void AnimateFloatingText(float bounceDuration, float moveDuration, float moveDelay, float fadeOutDelay, float fadeOutDuration)
+    void AnimateFloatingText(
+        float bounceDuration,
+        float moveDuration,
+        float moveDelay,
+        float fadeOutDelay,
+        float fadeOutDuration
+    )
     {
         CancelAllTween();
         Alpha = 1;
         Show();
-        UIUtil.AnimateScaleBounce(this, Vector2.Zero, BOUNCE_SCALE, Vector2.One, bounceDuration, true, () =>
-        {
-            this.MoveY(_yDestination, moveDuration, Ease.OutQuad).Delayed(moveDelay);
-            this.FadeTo(0, fadeOutDuration, Ease.OutQuad).Delayed(moveDelay + fadeOutDelay);
-        });
+        UIUtil.AnimateScaleBounce(
+            this,
+            Vector2.Zero,
+            BOUNCE_SCALE,
+            Vector2.One,
+            bounceDuration,
+            true,
+            () =>
+            {
+                this.MoveY(_yDestination, moveDuration, Ease.OutQuad).Delayed(moveDelay);
+                this.FadeTo(0, fadeOutDuration, Ease.OutQuad).Delayed(moveDelay + fadeOutDelay);
+            }
+        );
     }
 }

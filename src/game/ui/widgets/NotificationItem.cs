@@ -20,5 +20,13 @@ public sealed class NotificationItem : GameUI
     protected override void OnEnable() => Bounce();
 
     void BounceOnce(Action then) =>
-        cycle = UIUtil.AnimateScaleBounce(this, new(_initialScale), new(_scaleBounce), new(_initialScale), bounceSpeed, true, then);
+        cycle = UIUtil.AnimateScaleBounce(
+            this,
+            new(_initialScale),
+            new(_scaleBounce),
+            new(_initialScale),
+            bounceSpeed,
+            true,
+            then
+        );
 }

@@ -16,12 +16,19 @@ public sealed class ProgressBar : Box
         this.Sized(width, height).Clipped(height / 2);
         Children =
         [
-            filling = new Box(tone.Face, Round).High(height).At(Anchor.Left).Clipped(height / 2).With(
-                stripes = new Node().At(Anchor.Left).With(Enumerable.Range(-1, (int)(width / StripePitch) + 3).Select(Stripe))
-            ),
+            filling = new Box(tone.Face, Round)
+                .High(height)
+                .At(Anchor.Left)
+                .Clipped(height / 2)
+                .With(
+                    stripes = new Node()
+                        .At(Anchor.Left)
+                        .With(Enumerable.Range(-1, (int)(width / StripePitch) + 3).Select(Stripe))
+                ),
         ];
 
-        Node Stripe(int index) => new Box(Palette.Gloss).Sized(StripeWidth, 2 * height).Rotated(-30).At(index * StripePitch, 0);
+        Node Stripe(int index) =>
+            new Box(Palette.Gloss).Sized(StripeWidth, 2 * height).Rotated(-30).At(index * StripePitch, 0);
     }
 
     public void SetProgress(float p) => filling.Width = Width * p;

@@ -9,5 +9,5 @@ public sealed class VFXManager
 
     public void AddMoneyToHUD(int Count, Vector2 From) { }
 
-public void AddCrystalToHUD(int Count, Vector2 From, Action? OnFinishCallback) { }
+    public void AddCrystalToHUD(int Count, Vector2 From, Action? OnFinishCallback) { }
 }

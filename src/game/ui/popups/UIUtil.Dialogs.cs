@@ -148,7 +148,7 @@ public static partial class UIUtil
     /// <summary>Tells a player who took part in an event world that it is over, and takes them home if they are there.</summary>
     public static void ShowEventWorldEndPopup(bool isPrevious, bool saveUserProgress)
     {
-        var progress = G.Data.timeTravel.GetEventWorld(
+        var progress = G.Data.user.timeTravel.GetEventWorld(
             isPrevious ? G.EventWorld.previousEventWorld : G.EventWorld.currentEventWorld
         );
         if (!progress.joined || progress.ended)

@@ -62,7 +62,22 @@ public sealed class Bundle
 
     public string? Text(string name) => Read(AssetKind.Text, name) is { } data ? Encoding.UTF8.GetString(data) : null;
 
-    public SoundClip? Sound(string name) => Load(AssetKind.Sound, name, data => new SoundClip(name, data));
+    /// <summary>The samples are copied out when the clip first plays, which most clips never do.</summary>
+    public SoundClip? Sound(string name)
+    {
+        lock (archive)
+        {
+            if (!loaded.TryGetValue((AssetKind.Sound, name), out var clip) && Has(AssetKind.Sound, name))
+                loaded[(AssetKind.Sound, name)] = clip = new SoundClip(name, () => Read(AssetKind.Sound, name) ?? []);
+            return (SoundClip?)clip;
+        }
+    }
+
+    public bool Has(AssetKind kind, string name)
+    {
+        lock (archive)
+            return archive.GetEntry(BundleFormat.EntryName(kind, name)) is not null;
+    }
 
     public SkeletonData? Skeleton(string name) => Load(AssetKind.Skeleton, name, data => SkeletonData.Load(name, data));
 

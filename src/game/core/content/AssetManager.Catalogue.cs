@@ -182,7 +182,14 @@ public sealed partial class AssetManager
         Refill(animMap[type], ids, id => KEL.Asset.GetAnimator(bundle, prefix + id));
 
     void ParseSkeletonAsset(string bundle, string prefix, SkeletonType type, params string[] ids) =>
-        Refill(skeletonMap[type], ids, id => KEL.Asset.GetSkeleton(bundle, $"{prefix}{id}_SkeletonData"));
+        Refill(
+            skeletonMap[type],
+            ids,
+            id => FindSkeleton(KEL.Asset.GetAssetBundle(bundle), $"{prefix}{id}_SkeletonData")
+        );
+
+    static Lazy<SkeletonData?>? FindSkeleton(Bundle? bundle, string name) =>
+        bundle?.Has(AssetKind.Skeleton, name) == true ? new(() => bundle.Skeleton(name)) : null;
 
     static void Refill<T>(Dictionary<string, T> map, string[] ids, Func<string, T?> read)
     {

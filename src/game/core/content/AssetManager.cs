@@ -39,9 +39,11 @@ public sealed partial class AssetManager
         AssetPrefabType.Human,
     ];
 
-    readonly AssetMaps<SpriteType, Sprite> spriteMap = new();
-    readonly AssetMaps<AnimatorType, AnimatorController> animMap = new();
-    readonly AssetMaps<SkeletonType, SkeletonData> skeletonMap = new();
+    readonly AssetMaps<SpriteType, Sprite> spriteMap = new("sprite");
+    readonly AssetMaps<AnimatorType, AnimatorController> animMap = new("animator");
+
+    // Read on first use: reading all of a world's skeletons at once takes several frames.
+    readonly AssetMaps<SkeletonType, Lazy<SkeletonData?>> skeletonMap = new("skeleton");
     bool init;
 
     public WorldType currentWorld { get; private set; }
@@ -113,9 +115,9 @@ public sealed partial class AssetManager
 
     public AnimatorController? FindAnimator(AnimatorType type, string id) => animMap.Find(type, id);
 
-    public SkeletonData? GetSkeleton(SkeletonType type, string id) => skeletonMap.Get(type, id);
+    public SkeletonData? GetSkeleton(SkeletonType type, string id) => skeletonMap.Get(type, id)?.Value;
 
-    public SkeletonData? FindSkeleton(SkeletonType type, string id) => skeletonMap.Find(type, id);
+    public SkeletonData? FindSkeleton(SkeletonType type, string id) => skeletonMap.Find(type, id)?.Value;
 
     public SkeletonData? GetUFOSkeleton(string id) => GetSkeleton(SkeletonType.UFO, id);
 
@@ -123,7 +125,7 @@ public sealed partial class AssetManager
 
     public Dictionary<string, AnimatorController> GetAnimatorMap(AnimatorType type) => animMap[type];
 
-    public Dictionary<string, SkeletonData> GetSkeletonMap(SkeletonType type) => skeletonMap[type];
+    public Dictionary<string, Lazy<SkeletonData?>> GetSkeletonMap(SkeletonType type) => skeletonMap[type];
 
     /// <summary>
     /// Templates are code, so they are found by name whatever their family. For a world's template, one registered as
@@ -166,7 +168,7 @@ public sealed partial class AssetManager
         $"{WorldBundleName(BundleType.Prestige, world)}_{skin}";
 
     /// <summary>Assets of one sort, by kind and then by short name.</summary>
-    sealed class AssetMaps<TKind, TAsset>
+    sealed class AssetMaps<TKind, TAsset>(string noun)
         where TKind : struct, Enum
         where TAsset : class
     {
@@ -182,7 +184,7 @@ public sealed partial class AssetManager
         {
             var asset = Find(kind, id);
             if (asset is null)
-                Log.MissingContent($"{typeof(TAsset).Name} of kind {kind}", id);
+                Log.MissingContent($"{kind} {noun}", id);
             return asset;
         }
     }

@@ -77,6 +77,20 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void Moving_the_sandbox_clock_counts_as_time_away_and_the_game_never_follows_it_back()
+    {
+        using var game = TestGame.Start();
+        var start = G.Time.Now;
+
+        game.Switch(now => now with { ClockOffsetSeconds = 3600 }).Step(2);
+        Assert.InRange(G.Time.Now - start, 3_600_000, 3_601_000);
+        Assert.Equal(start, game.Data.lastPlayedTime);
+
+        game.Switch(now => now with { ClockOffsetSeconds = 0 }).Step(2);
+        Assert.InRange(G.Time.Now - start, 3_600_000, 3_601_000);
+    }
+
+    [Fact]
     public void Erasing_all_data_is_not_undone_by_the_save_on_quit()
     {
         using var game = TestGame.Start();

@@ -9,9 +9,8 @@ public sealed class Painter : IDisposable
     static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-
-    // Not antialiased: the soft edges of neighbouring pictures and slices would show as seams.
     readonly SKPaint picturePaint = new();
+    readonly SKRoundRect roundClip = new();
     readonly TintFilters tints = new();
     SKColorFilter? pictureFilter;
     SKCanvas canvas = null!;
@@ -50,6 +49,7 @@ public sealed class Painter : IDisposable
         if (tints.For(tint, grey) is var filter && filter != pictureFilter)
             picturePaint.ColorFilter = pictureFilter = filter;
         picturePaint.Color = Color.White.WithAlpha(tint.A * alpha).ToSkia();
+        picturePaint.IsAntialias = IsTurned;
         Begin();
         canvas.DrawImage(pixels, from, Flip(target), Sampling, picturePaint);
     }
@@ -105,8 +105,8 @@ public sealed class Painter : IDisposable
             canvas.ClipRect(Flip(box));
             return;
         }
-        RoundClip.SetRect(Flip(box), radius, radius);
-        canvas.ClipRoundRect(RoundClip, antialias: true);
+        roundClip.SetRect(Flip(box), radius, radius);
+        canvas.ClipRoundRect(roundClip, antialias: true);
     }
 
     public void PopClip()
@@ -119,11 +119,12 @@ public sealed class Painter : IDisposable
     {
         paint.Dispose();
         picturePaint.Dispose();
-        RoundClip.Dispose();
+        roundClip.Dispose();
         tints.Dispose();
     }
 
-    SKRoundRect RoundClip { get; } = new();
+    /// <summary>Only turned shapes get soft edges. Upright ones snap to pixels, so that two which meet leave no seam.</summary>
+    bool IsTurned => toPixels.M12 != 0;
 
     internal void DrawText(SKTextBlob text, Vector2 topLeft, Color color, float stroke = 0)
     {
@@ -171,10 +172,9 @@ public sealed class Painter : IDisposable
             PopClip();
     }
 
-    // Upright boxes snap to pixels, so that two which meet leave no seam.
     void DrawPlainBox(Rect box)
     {
-        paint.IsAntialias = toPixels.M12 != 0;
+        paint.IsAntialias = IsTurned;
         canvas.DrawRect(Flip(box), paint);
         paint.IsAntialias = true;
     }

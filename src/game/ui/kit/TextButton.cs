@@ -50,8 +50,8 @@ public class TextButton : PushButton
     public override void Arrange()
     {
         Label.MaxWidth = MathF.Max(1, Width - 2 * Margin - (icon.Active ? icon.Width + Gap : 0));
-        row.Y = Detail.Length == 0 ? 1 : DetailLabel.FontSize * 0.62f + 1;
-        DetailLabel.Y = -Label.FontSize * 0.55f - (icon.Active ? 3 : 0);
+        row.Y = Detail.Length == 0 ? 0 : DetailLabel.FontSize * 0.6f;
+        DetailLabel.Y = -Label.FontSize * 0.6f - (icon.Active ? 4 : 0);
         row.Arrange();
     }
 }

@@ -47,7 +47,9 @@ sealed class DialogsPage : IGalleryPage
         G.UI.ShowFloatingText("Well done!", G.UI.popupRoot);
         gallery.Shoot("floating-texts", game.Wait(0.5).Host);
 
-        foreach (var (name, type) in new[] { ("clouds", TransitionType.CloudData), ("time", TransitionType.TimeTravel) })
+        foreach (
+            var (name, type) in new[] { ("clouds", TransitionType.CloudData), ("time", TransitionType.TimeTravel) }
+        )
         {
             G.UI.SetTransitionAnimation(type, true, null);
             gallery.Shoot($"transition-{name}-closing", game.Wait(0.3).Host);

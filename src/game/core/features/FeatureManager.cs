@@ -14,4 +14,6 @@ public sealed class FeatureManager
     public void HandleURLScheme(string url) { }
 
     public void OpenURL(string url) { }
+
+    public void ShowEmail(EmailSource Source, string Title, string Message) { }
 }

@@ -60,4 +60,9 @@ public sealed class TrackingHandler
     {
         yield break;
     }
+
+    public IEnumerator ShowConversations(Action? callback)
+    {
+        yield break;
+    }
 }

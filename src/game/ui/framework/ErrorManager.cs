@@ -37,13 +37,15 @@ public sealed class ErrorManager
 
     public ErrorPopup InitErrorPopup() => ui ??= Create<ErrorPopup>("Default/ErrorPopup", "Error Popup");
 
-    public NotificationPopup InitNotifPopup() => notifPopup ??= Create<NotificationPopup>("Default/NotificationPopup", "Notif Popup");
+    public NotificationPopup InitNotifPopup() =>
+        notifPopup ??= Create<NotificationPopup>("Default/NotificationPopup", "Notif Popup");
 
     public void ShowStorageFullPopup() =>
         OnTop(InitNotifPopup()).Show(NotificationPopup.NotificationType.FullStorage, null, null, null);
 
     public void ShowConnectionFailPopup(string? additionalInfo, Action? callback, string? errorString) =>
-        OnTop(InitNotifPopup()).Show(NotificationPopup.NotificationType.ContactUs, additionalInfo, callback, errorString);
+        OnTop(InitNotifPopup())
+            .Show(NotificationPopup.NotificationType.ContactUs, additionalInfo, callback, errorString);
 
     public void CloseStorageFullPopup() => notifPopup?.OnCloseClick();
 

@@ -36,7 +36,11 @@ public sealed class NotificationPopup : SystemPopup
         if (quit.Active)
             Bind(CopyEnum.POPUP_STORAGE_FULL_TITLE, CopyEnum.POPUP_STORAGE_FULL_MESSAGE, WarningPicture);
         else
-            Bind(CopyEnum.POPUP_CONTACT_US_TITLE, CopyEnum.POPUP_CONTACT_US_MESSAGE, Resources.Sprite("Startup/offline"));
+            Bind(
+                CopyEnum.POPUP_CONTACT_US_TITLE,
+                CopyEnum.POPUP_CONTACT_US_MESSAGE,
+                Resources.Sprite("Startup/offline")
+            );
         quit.Text = S.Get(CopyEnum.POPUP_STORAGE_FULL_BUTTON);
         contact.Text = S.Get(CopyEnum.POPUP_CONTACT_US_BUTTON);
         retry.Text = S.Get(CopyEnum.STARTUP_RETRY_BUTTON);
@@ -44,7 +48,11 @@ public sealed class NotificationPopup : SystemPopup
     }
 
     void WriteToSupport() =>
-        G.Feature.ShowEmail(EmailSource.Error, S.Format(S.Get(CopyEnum.EMAIL_SUBJECT_SETTING), STag.Version, App.Version), _errorString);
+        G.Feature.ShowEmail(
+            EmailSource.Error,
+            S.Format(S.Get(CopyEnum.EMAIL_SUBJECT_SETTING), STag.Version, App.Version),
+            _errorString
+        );
 
     // No block cover guards this popup, so a double click would answer twice.
     void Answer(Action? action)

@@ -14,13 +14,17 @@ public abstract class SystemPopup : UIPopup
     readonly Stack buttons;
 
     protected SystemPopup() =>
-        Children =
-        [
-            frame = new PopupFrame("", Tone.Red).High(500).Holding(
-                image = Kit.Picture(null, 170, 170).At(Anchor.Top),
-                descText = Kit.Paragraph("", 24).Sized(InnerWidth, 120).At(Anchor.Top, 0, -180).Aligned(Anchor.Center),
-                buttons = Stack.Row(20).High(88).At(Anchor.Bottom)
-            ),
+        Children = [
+            frame = new PopupFrame("", Tone.Red)
+                .High(500)
+                .Holding(
+                    image = Kit.Picture(null, 170, 170).At(Anchor.Top),
+                    descText = Kit.Paragraph("", 24)
+                        .Sized(InnerWidth, 120)
+                        .At(Anchor.Top, 0, -180)
+                        .Aligned(Anchor.Center),
+                    buttons = Stack.Row(20).High(88).At(Anchor.Bottom)
+                ),
         ];
 
     protected override bool BlocksInput => false;

@@ -1,0 +1,9 @@
+namespace Zorvane;
+
+public enum EmailSource
+{
+    Rate,
+    BusinessList,
+    Setting,
+    Error,
+}

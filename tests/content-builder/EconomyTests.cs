@@ -29,7 +29,14 @@ public sealed class EconomyTests
         int[] Counts(int id) => [.. tables.milestoneDB.Where(row => row.unlockID == id).Select(row => row.unlockCount)];
 
         Assert.Equal((50, 30), (tables.businessDB[1].price, tables.businessDB[1].profit));
-        Assert.Equal<int[]>([[5, 25], [5], [10]], [Counts(1), Counts(10), Counts(0)]);
+        Assert.Equal<int[]>(
+            [
+                [5, 25],
+                [5],
+                [10],
+            ],
+            [Counts(1), Counts(10), Counts(0)]
+        );
         Assert.Equal([(1, 2), (3.2, 2), (1, 3)], tables.vipDB[..3].Select(row => (row.price, row.priceExp)));
     }
 

@@ -13,7 +13,11 @@ public sealed class EconomyRules : ITableRule
             Report(plan, "businessDB", BusinessFaults(tables.businessDB));
             Report(plan, "milestoneDB", MilestoneFaults(tables));
             Report(plan, "vipDB", VIPFaults(tables.vipDB));
-            Report(plan, "fameDB", tables.fameDB.Select(row => BuffFault(row.id, row.buffType, row.buffTarget, row.buffPower)));
+            Report(
+                plan,
+                "fameDB",
+                tables.fameDB.Select(row => BuffFault(row.id, row.buffType, row.buffTarget, row.buffPower))
+            );
         }
         if (tables.skillDB.Length > 0)
             Report($"tables/world_{world}/skillDB.json", "skillDB", SkillFaults(tables.skillDB));
@@ -88,6 +92,7 @@ public sealed class EconomyRules : ITableRule
         power < 1 ? $"row {row}: the power must be at least 1"
         : effect == BuffEffect.ReducePrice && power >= 100 ? $"row {row}: a discount must stay under 100 percent"
         : !VIPManager.ORDER.Contains(target) ? $"row {row}: there is no target {target}"
-        : target == HumanManager.FAME_ID && effect != BuffEffect.FameBoost ? $"row {row}: only a FameBoost can have target -1"
+        : target == HumanManager.FAME_ID && effect != BuffEffect.FameBoost
+            ? $"row {row}: only a FameBoost can have target -1"
         : null;
 }

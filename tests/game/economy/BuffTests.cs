@@ -77,7 +77,16 @@ public sealed class BuffTests
     public void Every_running_skill_survives_a_reset_then_cools_down_and_is_ready_again()
     {
         using var game = Start(tables =>
-            tables.skillDB = [.. SkillManager.ORDER.Select(id => new SkillDB { id = id, duration = 60, cooldown = 300, buffTarget = Math.Max(id, 0), buffPower = 4 })]
+            tables.skillDB = [
+                .. SkillManager.ORDER.Select(id => new SkillDB
+                {
+                    id = id,
+                    duration = 60,
+                    cooldown = 300,
+                    buffTarget = Math.Max(id, 0),
+                    buffPower = 4,
+                }),
+            ]
         );
         G.Skill.Activate(G.Skill.Get(1)!, false);
         G.Skill.Activate(G.Skill.Get(2)!, false);

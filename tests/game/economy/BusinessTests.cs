@@ -15,7 +15,10 @@ public sealed class BusinessTests
         Assert.Equal(0, Business(2).owned);
 
         Grant(BuffEffect.AddCount, 2, 2.9f);
-        Assert.Equal((2, true, 4, 20), (Business(2).owned, Business(2).active, Business(2).profitBase, Business(2).buyPrice.value));
+        Assert.Equal(
+            (2, true, 4, 20),
+            (Business(2).owned, Business(2).active, Business(2).profitBase, Business(2).buyPrice.value)
+        );
         Assert.Equal(1, game.Data.business.ownedBiz);
 
         Grant(BuffEffect.ReducePrice, 0, 10);
@@ -63,10 +66,15 @@ public sealed class BusinessTests
     [Fact]
     public void Milestones_unlock_in_chains_and_come_back_after_a_reset()
     {
-        using var game = Start(tables => tables.milestoneDB = [Doubling(1, 4), Doubling(1, 10), Doubling(1, 25), Doubling(0, 1)]);
+        using var game = Start(tables =>
+            tables.milestoneDB = [Doubling(1, 4), Doubling(1, 10), Doubling(1, 25), Doubling(0, 1)]
+        );
 
         var first = Own(1, 16);
-        Assert.Equal((64, 0.4f, 25, 1), (first.profitBase, first.milestoneProgress, first.milestoneGoal, first.milestoneTier));
+        Assert.Equal(
+            (64, 0.4f, 25, 1),
+            (first.profitBase, first.milestoneProgress, first.milestoneGoal, first.milestoneTier)
+        );
         Assert.Equal(0, G.Milestone.GetNextMilestoneRibbonCount(1));
         Own(1, 4);
         Assert.Equal(5, G.Milestone.GetNextMilestoneRibbonCount(1));

@@ -108,6 +108,9 @@ public sealed class EarningTests
         game.Data.Save();
 
         var saved = PlainJson.Read<UserData>(PlainJson.Write(game.Data))!.world.earth;
-        Assert.All([saved.money, saved.statistic.lifetimeEarning, saved.statistic.earningPerSecond], amount => Assert.Equal(double.MaxValue, amount));
+        Assert.All(
+            [saved.money, saved.statistic.lifetimeEarning, saved.statistic.earningPerSecond],
+            amount => Assert.Equal(double.MaxValue, amount)
+        );
     }
 }

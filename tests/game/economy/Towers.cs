@@ -19,7 +19,8 @@ static class Towers
         return game.Reset();
     }
 
-    public static TestGame Reset(this TestGame game, ResetMode mode = ResetMode.None) => game.Run(G.Game.RestartGame(mode));
+    public static TestGame Reset(this TestGame game, ResetMode mode = ResetMode.None) =>
+        game.Run(G.Game.RestartGame(mode));
 
     /// <summary>Moves the clock with no frame in between, then pays.</summary>
     public static void Earn(this TestGame game, double seconds)
@@ -51,5 +52,12 @@ static class Towers
     }
 
     public static MilestoneDB Doubling(int business, int count) =>
-        new() { id = business * 1000 + count, unlockID = business, unlockCount = count, buffTarget = business, buffPower = 2 };
+        new()
+        {
+            id = business * 1000 + count,
+            unlockID = business,
+            unlockCount = count,
+            buffTarget = business,
+            buffPower = 2,
+        };
 }

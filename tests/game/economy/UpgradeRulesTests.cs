@@ -5,7 +5,18 @@ namespace Zorvane.Tests;
 public sealed class UpgradeRulesTests
 {
     static VIPDB[] VIPs(params double[] prices) =>
-        [.. prices.Select((price, i) => new VIPDB { id = i + 1, price = price, buffTarget = 3, buffPower = 2 })];
+        [
+            .. prices.Select(
+                (price, i) =>
+                    new VIPDB
+                    {
+                        id = i + 1,
+                        price = price,
+                        buffTarget = 3,
+                        buffPower = 2,
+                    }
+            ),
+        ];
 
     [Fact]
     public void The_VIP_quick_buy_skips_what_it_can_no_longer_pay()
@@ -45,7 +56,18 @@ public sealed class UpgradeRulesTests
     {
         double[] prices = [5, 6, 7, 10, 1];
         using var game = Start(tables =>
-            tables.fameDB = [.. prices.Select((price, i) => new FameDB { id = i + 1, price = price, buffTarget = 1, buffPower = 2 })]
+            tables.fameDB = [
+                .. prices.Select(
+                    (price, i) =>
+                        new FameDB
+                        {
+                            id = i + 1,
+                            price = price,
+                            buffTarget = 1,
+                            buffPower = 2,
+                        }
+                ),
+            ]
         );
         var business = Own(1, 1);
         G.Currency.AddFame(1000);

@@ -7,6 +7,8 @@ namespace Zorvane.Tests;
 
 public class LifeCycleTests
 {
+    const int Owned = 20;
+
     [Fact]
     public void Minimising_saves_and_stops_the_clock_and_a_long_absence_starts_a_new_session()
     {
@@ -29,33 +31,32 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void A_lost_connection_stops_the_clock_until_a_resync_succeeds()
+    public void A_lost_connection_freezes_the_cash_until_a_retry_succeeds_and_nothing_is_lost()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(WithManagedBusiness());
+        var retry = S.Get(CopyEnum.INFO_LOST_CONNECTION_BUTTON_RETRY);
 
-        game.Switch(now => now with { Offline = true }).Step(2);
-        game.Host.Await(G.Game.ResyncTime());
-        Assert.False(G.Time.synced);
-        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnTimeSync));
+        var frozen = game.Switch(now => now with { Offline = true }).Wait(1).Data.business.money;
+        game.Click(retry).Wait(20);
+        Assert.Equal(frozen, game.Data.business.money);
 
-        game.Switch(now => now with { Offline = false }).Step(2);
-        game.Host.Await(G.Game.ResyncTime());
-        Assert.True(G.Time.synced);
+        game.Switch(now => now with { Offline = false }).Click(retry).Wait(1);
+        Assert.True(game.Data.business.money - frozen >= 20 * G.Build.profitPerSecond);
+        Assert.False(game.Shows(retry));
     }
 
     [Theory]
     [InlineData(ResetMode.None, true, 3)]
     [InlineData(ResetMode.ResetBusiness, false, 3)]
     [InlineData(ResetMode.HardReset, false, 0)]
-    public void A_restart_erases_what_its_mode_says(ResetMode mode, bool keepsUpgrades, int prestigeLevel)
+    public void A_restart_erases_what_its_mode_says(ResetMode mode, bool keepsBusinesses, int prestigeLevel)
     {
-        using var game = TestGame.Start();
-        game.Data.business.vipBought = [1];
+        using var game = TestGame.Start(WithManagedBusiness());
         game.Data.business.status.prestigeLevel = 3;
 
         game.Run(G.Game.RestartGame(mode));
 
-        Assert.Equal(keepsUpgrades, game.Data.business.vipBought.Contains(1));
+        Assert.Equal(keepsBusinesses, G.Build.Get(1)!.owned == Owned);
         Assert.Equal(prestigeLevel, game.Data.business.status.prestigeLevel);
         Assert.False(Global.IS_ON_RESET);
     }
@@ -116,4 +117,13 @@ public class LifeCycleTests
         Assert.Equal((isOpened, !isOpened), (game.OpenedPages.Count == 1, game.Sandbox.OpenSheet is not null));
         Assert.Null(game.Back().Sandbox.OpenSheet);
     }
+
+    static UserData WithManagedBusiness() =>
+        Saves.PastTutorials(save =>
+            save.business.bizList =
+            [
+                new(1, Owned, save.lastPlayedTime, Active: true, Auto: true),
+                .. Enumerable.Range(2, 9).Select(id => new BusinessItem { id = id }),
+            ]
+        );
 }

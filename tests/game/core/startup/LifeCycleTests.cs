@@ -120,8 +120,7 @@ public class LifeCycleTests
 
     static UserData WithManagedBusiness() =>
         Saves.PastTutorials(save =>
-            save.business.bizList =
-            [
+            save.business.bizList = [
                 new(1, Owned, save.lastPlayedTime, Active: true, Auto: true),
                 .. Enumerable.Range(2, 9).Select(id => new BusinessItem { id = id }),
             ]

@@ -16,6 +16,7 @@ public sealed partial class GameManager
 
         // Leave an event world that has ended before its texts are loaded and its record is bound.
         G.EventWorld.SetToCurrentWorldIfOver();
+        G.Error.Init();
         KEL.Copy.Init();
         userData.Init();
         G.Font.Init();

@@ -17,6 +17,12 @@ public sealed class ErrorManager
     public string StackTrace { get; private set; } = "";
     public State state { get; private set; }
 
+    public void Init() =>
+        App.Prefs.WriteFailed += () =>
+            G.Scheduler.CallNextFrame(() =>
+                G.TriggerQ.AddUnique(new("Saving Failed", UIUtil.ShowSavingFailed, TriggerPriority.VeryHigh))
+            );
+
     /// <summary>Acts on exceptions only. It is not connected to the log, because the error popup never closes.</summary>
     public void HandleError(string errorName, string stackTrace, LogLevel type)
     {

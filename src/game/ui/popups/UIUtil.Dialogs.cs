@@ -103,6 +103,17 @@ public static partial class UIUtil
             retry_callback
         );
 
+    /// <summary>Can be dismissed: the game goes on trying to save, and quitting now would lose what it holds.</summary>
+    public static void ShowSavingFailed() =>
+        G.UI.ShowInfoPopup(
+            S.Get(POPUP_STORAGE_FULL_TITLE),
+            ColorConfig.RED,
+            S.Get(POPUP_STORAGE_FULL_MESSAGE),
+            S.Get(INFO_CANNOT_CONNECT_BUTTON_OK),
+            G.Asset.GetSprite(StaticPopupIcon.Warning),
+            null
+        );
+
     public static void ShowCannotConnectFB() =>
         ReportConnection(INFO_CANNOT_CONNECT, INFO_CANNOT_CONNECT_FB_DESC, INFO_CANNOT_CONNECT_BUTTON_OK, null);
 

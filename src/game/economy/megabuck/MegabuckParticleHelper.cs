@@ -63,8 +63,9 @@ public sealed class MegabuckParticleHelper : Node
                     // Different rates keep the streams from throwing in step.
                     Rate = 1.1f + 0.3f * index,
                     Lifetime = (0.8f, 1),
-                    Speed = (130, 200),
-                    Direction = (50, 130),
+                    Area = new(70, 30),
+                    Speed = (150, 230),
+                    Direction = (40, 140),
                     Gravity = 420,
                     StartRotation = (0, 360),
                     Spin = (-200, 200),

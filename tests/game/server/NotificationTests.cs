@@ -3,13 +3,14 @@ using static KELFramework.NotificationCode;
 
 namespace Zorvane.Tests;
 
-public sealed class NotificationTests : ServerTest
+public sealed class NotificationTests
 {
     const string StoreKey = "nakamaNotifications";
 
     [Fact]
     public void Each_code_has_its_text_and_only_some_stay_on_record()
     {
+        using var net = new TestNetwork();
         (NotificationCode Code, string Content, string Text, bool Stays)[] cases =
         [
             (MultipleSessions, "", "Your account is logged in on another device, session in this device will be terminated", true),
@@ -22,7 +23,7 @@ public sealed class NotificationTests : ServerTest
             (GuildRejected, "", "", true),
             ((NotificationCode)5, "", "", true),
         ];
-        var player = NewPlayer();
+        var player = net.NewPlayer();
 
         foreach (var (code, content, text, stays) in cases)
         {
@@ -31,7 +32,7 @@ public sealed class NotificationTests : ServerTest
             Assert.Equal(("Notif", text), player.Alerts[^1]);
             Assert.False(player.Social.OnNotificationReceived(notification));
 
-            Host.Settle();
+            net.Host.Settle();
             Assert.Equal((code, stays), (code, player.Stored[StoreKey].Contains(notification.id)));
         }
     }
@@ -39,17 +40,18 @@ public sealed class NotificationTests : ServerTest
     [Fact]
     public void A_stored_notification_is_handled_once_across_launches_even_after_a_damaged_record()
     {
-        var (ada, bob) = (NewPlayer(), NewPlayer());
+        using var net = new TestNetwork();
+        var (ada, bob) = (net.NewPlayer(), net.NewPlayer());
         var bobId = bob.Id;
         bob.IsReady = false;
-        Await(ada.Social.FriendsAdd(true, [bobId], null));
+        net.Await(ada.Social.FriendsAdd(true, [bobId], null));
         bob.Stored[StoreKey] = "{\"notifications\":[{";
 
         for (var launch = 0; launch < 2; launch++)
         {
-            Await(bob.Launch());
+            net.Await(bob.Launch());
             Assert.Equal(launch, bob.Social.notifWrapper.notifications.Count);
-            Assert.True(Await(bob.Social.GetNotifications()));
+            Assert.True(net.Await(bob.Social.GetNotifications()));
             Assert.Equal(ada.Id, Assert.Single(bob.Social.notifWrapper.notifications).senderId);
         }
 

@@ -4,17 +4,20 @@ using Zorvane.Engine;
 
 namespace Zorvane.Tests;
 
-/// <summary>A real backend on a free port, and any number of real clients on one main thread.</summary>
-public abstract class ServerTest : IDisposable
+/// <summary>
+/// A real backend on a free port, and any number of real clients on one main thread. Make it inside a test: made in a
+/// test class's constructor, its main thread would be handed the test runner's own continuations.
+/// </summary>
+sealed class TestNetwork : IDisposable
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zorvane-server-");
     readonly List<TestPlayer> players = [];
     LocalServer? server;
     GameServerAddress address = null!;
 
-    protected ServerTest() => StartServer();
+    public TestNetwork() => StartServer();
 
-    protected SteppedHost Host { get; } = new();
+    public SteppedHost Host { get; } = new();
 
     public void Dispose()
     {
@@ -26,19 +29,19 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>Starts the server on the data and the port that it had before.</summary>
-    protected void StartServer()
+    public void StartServer()
     {
         server = LocalServer.Start(new() { DataPath = folder.FullName, ContentPath = App.ContentPath });
         address = new("http", server.Host, server.Port, server.Keys.ServerKey, server.Keys.HttpKey);
     }
 
-    protected void StopServer()
+    public void StopServer()
     {
         server?.Dispose();
         server = null;
     }
 
-    private protected TestPlayer NewPlayer(string? platformId = null)
+    public TestPlayer NewPlayer(string? platformId = null)
     {
         var player = new TestPlayer(address);
         players.Add(player);
@@ -46,16 +49,16 @@ public abstract class ServerTest : IDisposable
         return player;
     }
 
-    private protected string Username(TestPlayer player) => Await(player.Client.AccountGet()).Value!.User.Username;
+    public string Username(TestPlayer player) => Await(player.Client.AccountGet()).Value!.User.Username;
 
-    protected string SocialToken(string id) => Backend.SocialToken.Issue(address.HttpKey, new SocialIdentity(id, id, []));
+    public string SocialToken(string id) => Backend.SocialToken.Issue(address.HttpKey, new SocialIdentity(id, id, []));
 
-    protected T Await<T>(Task<T> task) => Host.Await(task);
+    public T Await<T>(Task<T> task) => Host.Await(task);
 
-    protected void Await(Task task) => Host.Await(task);
+    public void Await(Task task) => Host.Await(task);
 
     /// <summary>Runs the clients' service tick until something has happened, then lets what it started finish.</summary>
-    protected void Until(Func<bool> condition)
+    public void Until(Func<bool> condition)
     {
         Host.Await(() =>
         {

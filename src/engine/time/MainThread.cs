@@ -30,6 +30,8 @@ public sealed class MainThread : SynchronizationContext
     /// <summary>Runs what has been posted so far; what that posts waits for the next call.</summary>
     public void RunPosted()
     {
+        // A test runner may have wrapped this context in its own, which would wait for ever for work left unrun.
+        SetSynchronizationContext(this);
         for (var count = queue.Count; count > 0 && queue.TryDequeue(out var work); count--)
             Log.Guard(static work => work.Callback(work.State), work);
     }

@@ -19,6 +19,7 @@ public sealed class OnlineHandlerTests
         Assert.False(game.Host.Await(KEL.Online.ServerGetServerSettings())?.forceUpdate);
 
         game.Switch(switches => switches with { Offline = true });
+        game.Host.Await(() => !KEL.Social.IsSocketValid());
         Assert.Null(game.Host.Await(online.ServerGetTime()));
         Assert.Null(game.Host.Await(online.ServerGetLootbox(LootboxType.Free)));
 

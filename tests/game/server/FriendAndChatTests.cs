@@ -37,14 +37,20 @@ public sealed class FriendAndChatTests
         using var net = new TestNetwork();
         var (ada, bob) = (net.NewPlayer(), net.NewPlayer());
         List<string> seen = [];
-        ada.Client.Finalize(_ => true, _ => true, _ => { }, change => seen.AddRange(change.Joins.Select(user => user.Status)), _ => { });
+        ada.Client.Finalize(
+            _ => true,
+            _ => true,
+            _ => { },
+            change => seen.AddRange(change.Joins.Select(user => user.Status)),
+            _ => { }
+        );
 
         foreach (var status in new[] { "building", "resting" })
         {
             net.Await(ada.Social.FriendsAdd(true, [bob.Id], null));
             net.Await(bob.Social.FriendsAdd(true, [ada.Id], null));
             net.Await(ada.Social.FriendsList());
-            net.Await(ada.Social.FriendsList());
+            net.Host.Settle();
 
             net.Await(bob.Client.StatusUpdate(status));
 

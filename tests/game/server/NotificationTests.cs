@@ -13,7 +13,12 @@ public sealed class NotificationTests
         using var net = new TestNetwork();
         (NotificationCode Code, string Content, string Text, bool Stays)[] cases =
         [
-            (MultipleSessions, "", "Your account is logged in on another device, session in this device will be terminated", true),
+            (
+                MultipleSessions,
+                "",
+                "Your account is logged in on another device, session in this device will be terminated",
+                true
+            ),
             (FriendLoggedIn, "", "Your friend u7 is online", false),
             (GuildRequestAccepted, "{}", "Your request to join guild  is accepted", false),
             (FriendRequest, "not json", "User  want to be friend with you", true),
@@ -27,13 +32,19 @@ public sealed class NotificationTests
 
         foreach (var (code, content, text, stays) in cases)
         {
-            var notification = new NotificationData { id = $"{Guid.NewGuid()}", senderId = "u7", data = content, code = code };
+            var notification = new NotificationData
+            {
+                id = $"{Guid.NewGuid()}",
+                senderId = "u7",
+                data = content,
+                code = code,
+            };
             Assert.True(player.Social.OnNotificationReceived(notification));
             Assert.Equal(("Notif", text), player.Alerts[^1]);
-            Assert.False(player.Social.OnNotificationReceived(notification));
 
             net.Host.Settle();
             Assert.Equal((code, stays), (code, player.Stored[StoreKey].Contains(notification.id)));
+            Assert.Equal(!stays, player.Social.OnNotificationReceived(notification));
         }
     }
 

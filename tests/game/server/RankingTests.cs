@@ -20,7 +20,10 @@ public sealed class RankingTests
         var top = net.Await(cy.Client.LeaderboardGet(Board, 2, null)).Value!;
         Assert.Equal([(ada.Id, "1", "9007199254740993"), (bob.Id, "2", "3400")], Rows(top));
         Assert.Equal([(cy.Id, "3", "0")], Rows(net.Await(cy.Client.LeaderboardGet(Board, 2, top.nextCursor)).Value));
-        Assert.Equal([(bob.Id, "2", "3400")], Rows(net.Await(cy.Client.LeaderboardGetFiltered(Board, [bob.Id], 1, null)).Value));
+        Assert.Equal(
+            [(bob.Id, "2", "3400")],
+            Rows(net.Await(cy.Client.LeaderboardGetFiltered(Board, [bob.Id], 1, null)).Value)
+        );
         Assert.Equal([(cy.Id, "3", "0")], Rows(net.Await(cy.Client.LeaderboardGetAroundUser(Board, 1)).Value));
 
         var nobody = net.Await(cy.Client.LeaderboardGetFiltered(Board, [$"{Guid.NewGuid()}"], 1, null));
@@ -36,7 +39,10 @@ public sealed class RankingTests
         Assert.Equal((Error, ""), net.Await(ada.Client.TournamentPost(Score(Tournament, 5))));
         foreach (var (player, score) in new[] { (ada, 10), (bob, 20) })
         {
-            Assert.Equal(Success, net.Await(player.Client.TournamentJoin(PlainJson.Write(new JoinTournamentRequest()))).Status);
+            Assert.Equal(
+                Success,
+                net.Await(player.Client.TournamentJoin(PlainJson.Write(new JoinTournamentRequest()))).Status
+            );
             Assert.Equal(Success, net.Await(player.Client.TournamentPost(Score(Tournament, score))).Status);
         }
 

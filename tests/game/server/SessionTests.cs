@@ -86,7 +86,10 @@ public sealed class SessionTests
         net.Host.Await(player.Client.IsSocketValid);
         var whileConnecting = player.Client.SocketRPC("get_time", "{}");
 
-        Assert.Equal((Success, Success, Success), (net.Await(first).Status, net.Await(status), net.Await(whileConnecting).Status));
+        Assert.Equal(
+            (Success, Success, Success),
+            (net.Await(first).Status, net.Await(status), net.Await(whileConnecting).Status)
+        );
         Assert.Equal(Success, net.Await(player.Client.SocketRPC("get_time", "{}")).Status);
         Assert.Equal(2, player.Logins);
     }

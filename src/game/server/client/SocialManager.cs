@@ -106,7 +106,7 @@ public sealed partial class SocialManager
         pendingMessages.OfferAgain();
     }
 
-    public void OnQuit() => _ = CloseSocket();
+    public void OnQuit() => CloseSocket().Forget();
 
     public bool IsInitialized() => initialized;
 

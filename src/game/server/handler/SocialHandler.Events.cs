@@ -62,7 +62,7 @@ public sealed partial class SocialHandler
                 host.ShowAlert(EventAlertTitle, "You joined to guild");
                 break;
             case ChatCode.GuildAdded when own && demoting:
-                _ = GuildGetJoinedMember(message.GroupId);
+                GuildGetJoinedMember(message.GroupId).Forget();
                 demoting = false;
                 break;
             case ChatCode.GuildAdded when own:
@@ -79,7 +79,7 @@ public sealed partial class SocialHandler
                 host.ShowAlert(EventAlertTitle, "You are kicked from guild");
                 break;
             case ChatCode.GuildPromoted when own:
-                _ = GuildGetJoinedMember(message.GroupId);
+                GuildGetJoinedMember(message.GroupId).Forget();
                 host.ShowAlert(EventAlertTitle, "You are promoted in guild");
                 break;
         }
@@ -102,17 +102,17 @@ public sealed partial class SocialHandler
                 demoting = true;
                 break;
             case GuildRequestAccepted:
-                _ = GuildGetJoinedData();
+                GuildGetJoinedData().Forget();
                 break;
             case ChatRequest:
-                _ = ChatJoinUser(notification.senderId ?? "");
+                ChatJoinUser(notification.senderId ?? "").Forget();
                 break;
         }
 
         notification.messages = text;
         notifWrapper.notifications.Add(notification);
         if (IsDeletedOnceHandled(notification.code))
-            _ = DeleteNotifications(notification.id);
+            DeleteNotifications(notification.id).Forget();
         if (onlineNotif)
             host.ShowAlert(EventAlertTitle, text);
     }

@@ -48,7 +48,7 @@ public sealed partial class SocialHandler
         if (ids.Length == 0)
             return;
         followedFriendIds.AddRange(ids);
-        _ = Core.StatusFollow(ids);
+        Core.StatusFollow(ids).Forget();
     }
 
     void Unfollow(string[] ids)
@@ -56,6 +56,6 @@ public sealed partial class SocialHandler
         if (ids.Length == 0)
             return;
         followedFriendIds.RemoveAll(ids.Contains);
-        _ = Core.StatusUnfollow(ids);
+        Core.StatusUnfollow(ids).Forget();
     }
 }

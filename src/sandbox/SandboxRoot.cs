@@ -14,9 +14,14 @@ public sealed class SandboxRoot : Node
         this.Fill();
         Switches = switches;
         Host = new SandboxHost(this, openWebPage);
+        Cloud = new SandboxCloud(this);
         Platform = new PlatformServices
         {
             Host = Host,
+            RemoteVariables = Cloud,
+            Push = Cloud,
+            AnonymousSignIn = Cloud,
+            UserProperties = Cloud,
             Sharing = new SandboxSharing(this),
             Reminders = new SandboxReminders(this),
             GameServices = new SandboxGameServices(this),
@@ -40,6 +45,7 @@ public sealed class SandboxRoot : Node
 
     public PlatformServices Platform { get; }
     public SandboxHost Host { get; }
+    public SandboxCloud Cloud { get; }
 
     /// <summary>The sheet on top, if one is open.</summary>
     public SandboxSheet? OpenSheet => Children.OfType<SandboxSheet>().LastOrDefault();

@@ -36,6 +36,7 @@ public static class EmbeddedServer
             [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
             [nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl,
             [nameof(AppConfigData.privacyPolicyLink)] = server.PrivacyUrl,
+            [nameof(AppConfigData.websiteUrl)] = server.Url,
             [nameof(AppConfigData.referralHost)] = server.Url,
         };
 

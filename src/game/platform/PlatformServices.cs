@@ -10,4 +10,8 @@ public sealed record PlatformServices
     public required ISharing Sharing { get; init; }
     public required IReminders Reminders { get; init; }
     public required IGameServices GameServices { get; init; }
+    public required IRemoteVariables RemoteVariables { get; init; }
+    public required IPushMessaging Push { get; init; }
+    public required IAnonymousSignIn AnonymousSignIn { get; init; }
+    public required IUserProperties UserProperties { get; init; }
 }

@@ -72,6 +72,10 @@ public sealed class AppConfigData
     /// <summary>The content host's base address, ending in a slash.</summary>
     public string contentBaseUrl = "";
     public string facebookPageUrl = "";
+    public string twitterPageUrl = "";
+    public string instagramPageUrl = "";
+    public string youtubePageUrl = "";
+    public string websiteUrl = "";
     public string tournamentAdminId = "";
 
     /// <summary>The scheme and host of invitation links.</summary>

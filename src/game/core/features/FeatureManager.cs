@@ -1,19 +1,49 @@
 namespace Zorvane;
 
-// TODO(core): the feature gate, deep links and the flows that use outside services.
-public sealed class FeatureManager
+/// <summary>Answers which features the player may use, and is the one way to everything outside the game's own world.</summary>
+public sealed partial class FeatureManager
 {
-    public void Init() { }
+    const float CheckSeconds = 2;
 
-    public void CheckUnlock() { }
+    readonly Dictionary<WorldType, List<FeatureType>> bannedFeature = new()
+    {
+        [WorldType.Future] = [FeatureType.TreasureHunt],
+    };
 
-    public bool IsFeatureEnabled(FeatureType f) => false;
+    public FeatureConfig FConfig => FeatureConfig.Instance;
 
-    public void SetBannerAds(string bannerType) { }
+    static GameSupport Support => Main.Instance.gameSupport;
+    static TrackingHandler Tracking => Support.trackingHandler;
 
-    public void HandleURLScheme(string url) { }
+    public void Init()
+    {
+        FConfig.Init();
+        ScheduledCheckUnlock();
+    }
 
-    public void OpenURL(string url) { }
+    public void CheckUnlock() => FConfig.Refresh(isSendEvent: true);
 
-    public void ShowEmail(EmailSource Source, string Title, string Message) { }
+    public bool IsFeatureEnabled(FeatureType f) => FConfig.IsAvailable(f) && !IsFeatureBannedInThisWorld(f);
+
+    public bool IsFeatureBannedInThisWorld(FeatureType f) =>
+        bannedFeature.TryGetValue(Global.CURRENT_WORLD, out var banned) && banned.Contains(f);
+
+    public void LockGameScreen(TriggerLock tLock, bool val)
+    {
+        G.UI.ShowBlockCover(val);
+        G.TriggerQ.SetLockStatus(tLock, val);
+        G.UI.AutoShowLoadCover();
+    }
+
+    void ScheduledCheckUnlock()
+    {
+        if (FConfig.AllFeatureAreUnlocked())
+            return;
+        CheckUnlock();
+        G.Scheduler.WaitForSeconds(CheckSeconds, ScheduledCheckUnlock);
+    }
+
+    void LockForSdk() => LockGameScreen(TriggerLock.OnSDK, true);
+
+    void UnlockForSdk() => LockGameScreen(TriggerLock.OnSDK, false);
 }

@@ -1,7 +1,34 @@
 namespace Zorvane;
 
-// TODO(core): the unlock requirements that the configuration overrides.
+/// <summary>Unlock conditions in the feature table's comma-separated form.</summary>
+public sealed record UnlockRequirement(string modes, string values);
+
+/// <summary>The conditions that come from the configuration, for the table rows that say "Online".</summary>
 public static class FeatureUnlock
 {
-    public static void Init() { }
+    public static readonly Dictionary<FeatureType, UnlockRequirement> requirements = [];
+
+    static FeatureUnlock() => Statics.OnClear(requirements.Clear);
+
+    public static void Init()
+    {
+        var config = G.config.featureUnlockConfig;
+        requirements.Clear();
+        requirements[FeatureType.SpinWheel] = new(
+            config.spinwheelUnlockTriggerModes,
+            config.unlockTriggerValuesAndroid
+        );
+        requirements[FeatureType.Megabuck] = new(
+            config.unclerichUnlockTriggerModes,
+            config.unclerichUnlockTriggerValues
+        );
+        requirements[FeatureType.FameUpgrade] = new(
+            config.famePanelUnlockTriggerModes,
+            config.famePanelUnlockTriggerValues
+        );
+    }
+
+    public static string[] GetModes(FeatureType f) => requirements[f].modes.Split(',');
+
+    public static string[] GetValues(FeatureType f) => requirements[f].values.Split(',');
 }

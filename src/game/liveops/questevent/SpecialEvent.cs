@@ -27,4 +27,6 @@ public static class SpecialEvent
     }
 
     public static void Init() { }
+
+    public static Type CurrentEvent { get; set; }
 }

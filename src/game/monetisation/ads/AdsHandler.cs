@@ -15,7 +15,8 @@ public sealed class AdsHandler
 
     public bool IsAdsAvailable(AdsType type) => false;
 
-    public string GetABTestValueFor(string key, string defaultValue) => defaultValue;
+    public string GetABTestValueFor(string key, string defaultValue) =>
+        Main.Instance.Platform.RemoteVariables.Get(key) ?? defaultValue;
 
     public void SetBannerVisibility(bool visible) { }
 

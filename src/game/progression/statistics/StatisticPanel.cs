@@ -5,4 +5,14 @@ namespace Zorvane;
 public sealed class StatisticPanel : UIPanel
 {
     public StatisticPanel() => Add(new PanelFrame(OnCloseClick));
+
+    public enum Tab
+    {
+        None,
+        BuildingSkin,
+        Milestones,
+        Statistic,
+    }
+
+    public int defaultBuildingSkinID { get; set; }
 }

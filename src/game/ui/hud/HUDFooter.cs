@@ -27,4 +27,6 @@ public sealed class HUDFooter : UIPanel
     public void OnBoosterClick() { }
 
     public GameUI? CurrentPanel { get; private set; }
+
+    public void OpenStatisticPanel(StatisticPanel.Tab tab) { }
 }

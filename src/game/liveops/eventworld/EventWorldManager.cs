@@ -20,4 +20,8 @@ public sealed class EventWorldManager
     }
 
     public EventWorldType previousEventWorld;
+
+public Timer? timer;
+
+public bool isEventWorldActive;
 }

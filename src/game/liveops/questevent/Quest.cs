@@ -52,4 +52,17 @@ public sealed class Quest
         public int target;
         public string description = "";
     }
+
+public QuestData data = new();
+
+public sealed class QuestData
+{
+public Reward reward = new();
+public string completeString = "";
+}
+
+public sealed class Reward
+{
+public double value;
+}
 }

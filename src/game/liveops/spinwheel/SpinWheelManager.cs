@@ -8,4 +8,6 @@ public sealed class SpinWheelManager
     public void CheckState() { }
 
     public void SetSpinwheelData() { }
+
+public bool IsSpinRewardClaimable() => false;
 }

@@ -12,4 +12,8 @@ public sealed class UFOManager
     public void CheckInterstitialAds() { }
 
     public UFOWorldConfig GetConfig() => G.config.ufoWorldConfigs[(int)Global.CURRENT_WORLD];
+
+public int CurrentUFOIndex;
+
+public double GetUFOReward(UFOReward r) => 0;
 }

@@ -9,3 +9,10 @@ public enum UFOMode
     Rate,
     Share,
 }
+
+public enum UFOReward
+{
+    Normal,
+    Video,
+    Crystal,
+}

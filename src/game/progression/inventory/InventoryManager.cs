@@ -10,4 +10,6 @@ public sealed class InventoryManager
     public void AddToInventory(InventoryItem item) { }
 
     public void UseLastAcquired() { }
+
+public int GetNumber() => 0;
 }

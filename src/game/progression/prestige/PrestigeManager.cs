@@ -10,4 +10,8 @@ public sealed class PrestigeManager
     public void CheckNotifyPrestige() { }
 
     public void CheckPurchasability() { }
+
+public bool IsWorthy() => false;
+
+public bool IsFirstPrestigeTutorial() => false;
 }

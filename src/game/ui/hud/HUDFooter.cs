@@ -1,32 +1,243 @@
 namespace Zorvane;
 
-// TODO(ui): the footer and its panels.
+/// <summary>The bar along the bottom of the screen. Every panel is opened, swapped and closed through it.</summary>
 [Template]
 public sealed class HUDFooter : UIPanel
 {
-    public void Init() { }
+    public enum FooterType
+    {
+        Inbox,
+        Statistic,
+        Upgrades,
+        Boosters,
+        Prestige,
+        Multiplier,
+        None,
+    }
 
-    public void Reset() { }
+    const float SlideStartY = -115;
+    const float SlideBounceY = 15;
 
-    public void CloseCurrentPanel() { }
+    const string InboxWiggle = """
+        anim Animate 1.6 loop; Icon rotate 0:0 0.1:14 0.2:-12 0.3:10 0.4:-6 0.5:0
+        anim Off 0.1; Icon rotate 0 0
+        """;
 
-    public void EnableFooter(HUDType type, bool enable) { }
+    /// <summary>What was unlocked at the last <see cref="Init"/>; anything else is new to the player.</summary>
+    readonly HashSet<HUDType> unlockedAtInit = [];
+    readonly HashSet<HUDType> pendingNotices = [];
+    FooterType _currentFooter = FooterType.None;
+    bool _isAvailable;
 
-    public void SetNotification(HUDType type, bool show) { }
+    public HUDFooter()
+    {
+        Buttons =
+        [
+            new(FooterType.Inbox, OnInboxClick),
+            new(FooterType.Statistic, OnStatisticClick),
+            new(FooterType.Upgrades, OnUpgradeClick),
+            new(FooterType.Boosters, OnBoosterClick),
+            new(FooterType.Prestige, OnPrestigeClick),
+        ];
+        Children =
+        [
+            // Reaches below the screen, so that no gap opens under it when it overshoots.
+            new Box(Palette.Ink).High(PanelFrame.FooterHeight + SlideBounceY).At(Anchor.Bottom, 0, -SlideBounceY).FillWidth(),
+            Stack.Row().High(PanelFrame.FooterHeight).At(Anchor.Bottom).With(Buttons),
+            bannerAds = new Box(Palette.Ink).High(Global.BANNER_ADS_OFFSET).At(Anchor.Bottom, 0, -Global.BANNER_ADS_OFFSET).FillWidth(),
+            InboxIconAnimator = new Animator(InboxWiggle) { Target = this[FooterType.Inbox].IconHolder, Enabled = false },
+        ];
+        BoosterSaleTag = this[FooterType.Boosters].Add(new SaleTagItem().CenterAt(Anchor.Top, -20, 0).Scaled(0.7f).ClickThrough());
+    }
 
+    /// <summary>In the order of their types.</summary>
+    public HUDFooterObject[] Buttons { get; }
+    public SaleTagItem BoosterSaleTag { get; }
+    public Animator InboxIconAnimator { get; }
+    public Node bannerAds { get; }
+    public UIPanel? CurrentPanel { get; private set; }
+
+    public HUDFooterObject this[FooterType type] => Buttons[(int)type];
+
+    public void Init()
+    {
+        OnRefreshText();
+        OnWorldChange();
+        unlockedAtInit.Clear();
+        unlockedAtInit.UnionWith(Enum.GetValues<HUDType>().Where(G.Data.tutorial.IsEnable));
+        foreach (var type in Enum.GetValues<HUDType>())
+            EnableFooter(type, unlockedAtInit.Contains(type));
+        BoosterSaleTag.Active = G.config.promoConfig.promoSaleBooster;
+        bannerAds.Active = G.config.bannerConfig.type == "Footer";
+    }
+
+    /// <summary>Does nothing until some part of the HUD has been unlocked.</summary>
+    public override void Show()
+    {
+        if (!_isAvailable)
+            return;
+        base.Show();
+        Tween.CancelAll(this);
+        Y = SlideStartY;
+        UIUtil.AnimateMoveBounceY(this, SlideBounceY, 0, AnimationConfig.HUD_FOOTER_SHOW_DURATION, true);
+    }
+
+    public void Reset()
+    {
+        CloseCurrentPanel();
+        foreach (var button in Buttons)
+            button.Reset();
+        Init();
+    }
+
+    public override void OnRefreshText()
+    {
+        this[FooterType.Inbox].SetCaption(S.Get(CopyEnum.INBOX_FOOTER_TITLE));
+        this[FooterType.Statistic].SetCaption(S.Get(CopyEnum.STATISTIC_FOOTER_TITLE));
+        this[FooterType.Upgrades].SetCaption(S.Get(CopyEnum.UPGRADES_FOOTER_TITLE));
+        this[FooterType.Boosters].SetCaption(S.Get(CopyEnum.BOOSTER_FOOTER_TITLE));
+        this[FooterType.Prestige].SetCaption(S.Get(CopyEnum.PRESTIGE_FOOTER_TITLE));
+        BoosterSaleTag.OnRefreshText();
+    }
+
+    public override void OnWorldChange()
+    {
+        foreach (var button in Buttons)
+        {
+            button.OnWorldChange();
+            button.Text.Color = Util.ParseHexColor(G.db.panelColorDB.footerText);
+        }
+    }
+
+    public void OnInboxClick()
+    {
+        InboxIconAnimator.Enabled = false;
+        SetCurrentPanel(G.UI.Inbox, FooterType.Inbox);
+    }
+
+    public void OnStatisticClick() => OpenStatisticPanel(StatisticPanel.Tab.Milestones);
+
+    public void OpenStatisticPanel(StatisticPanel.Tab tab)
+    {
+        G.UI.Statistic.defaultTab = tab;
+        SetCurrentPanel(G.UI.Statistic, FooterType.Statistic);
+    }
+
+    public void OnUpgradeClick()
+    {
+        SetCurrentPanel(G.UI.Upgrade, FooterType.Upgrades);
+        pendingNotices.ExceptWith([HUDType.VIP, HUDType.Fame]);
+    }
+
+    public void OpenUpgradePanel(UpgradePanel.Tab tab, Action? callback = null)
+    {
+        G.UI.Upgrade.defaultTab = tab;
+        SetCurrentPanel(G.UI.Upgrade, FooterType.Upgrades, callback);
+    }
+
+    public void OnBoosterClick()
+    {
+        SetCurrentPanel(G.UI.Booster, FooterType.Boosters);
+        pendingNotices.ExceptWith([HUDType.Lootbox, HUDType.SpecialItem]);
+    }
+
+    public void OnPrestigeClick() => SetCurrentPanel(G.UI.Prestige, FooterType.Prestige);
+
+    public void CloseCurrentPanel() => SetCurrentPanel(CurrentPanel, _currentFooter);
+
+    /// <summary>Opens a panel, in place of another if one is open, or closes it if it is the open one.</summary>
+    /// <param name="callback">Runs when the panel has opened.</param>
+    public void SetCurrentPanel(UIPanel? panel, FooterType type, Action? callback = null)
+    {
+        // A sliding panel drops requests, and would be left open with no button to close it.
+        if (type == FooterType.None || panel is null || panel.isAnimating || CurrentPanel is { isAnimating: true })
+            return;
+
+        var previous = CurrentPanel;
+        if (previous is not null)
+            this[_currentFooter].Hide();
+        // Set first: showing and hiding run other code, which may ask which panel is open or open another.
+        (CurrentPanel, _currentFooter) = panel == previous ? (null, FooterType.None) : (panel, type);
+        if (CurrentPanel is not null)
+            this[type].Show(hideNotification: type != FooterType.Inbox);
+        AnimateInboxIcon();
+
+        if (previous is null)
+            panel.ShowAnimate(Opened);
+        else if (panel == previous)
+            panel.HideAnimate();
+        else
+        {
+            panel.Show();
+            previous.Hide();
+            Opened();
+        }
+
+        void Opened()
+        {
+            if (type is FooterType.Boosters or FooterType.Prestige)
+                G.Tutorial.CheckMarker(type == FooterType.Boosters ? TutorialEvent.Booster : TutorialEvent.Prestige, null);
+            callback?.Invoke();
+        }
+    }
+
+    public void SetNotification(HUDType type, bool active)
+    {
+        if (BadgeOf(type) is not { } badge)
+            return;
+        if (active)
+            pendingNotices.Add(type);
+        else
+            pendingNotices.Remove(type);
+        this[badge].SetNotification(pendingNotices.Any(notice => BadgeOf(notice) == badge));
+        if (type == HUDType.Inbox)
+            AnimateInboxIcon();
+    }
+
+    public void EnableFooter(HUDType type, bool enable)
+    {
+        var button = ButtonOf(type);
+        if (button is not null)
+            this[button.Value].Enable(enable, firstTime: enable != unlockedAtInit.Contains(type));
+        if (button == FooterType.Statistic)
+            Main.Instance.gameSupport.trackingHandler.TrackFeatureUnlocked("TowerShop", "Shop");
+
+        if (_isAvailable || !enable)
+            return;
+        _isAvailable = true;
+        if (Global.IS_HUD_READY)
+            Show();
+    }
+
+    /// <summary>The ad boost reports here, but has no button in the footer.</summary>
     public void SetFooterMultiplierState(bool active) { }
 
-    public void OnStatisticClick() { }
+    static FooterType? ButtonOf(HUDType type) =>
+        type switch
+        {
+            HUDType.Inbox => FooterType.Inbox,
+            HUDType.Statistic or HUDType.Milestone => FooterType.Statistic,
+            HUDType.VIP or HUDType.Fame => FooterType.Upgrades,
+            HUDType.Booster => FooterType.Boosters,
+            HUDType.Prestige => FooterType.Prestige,
+            _ => null,
+        };
 
-    public void OnPrestigeClick() { }
+    static FooterType? BadgeOf(HUDType type) =>
+        type switch
+        {
+            HUDType.Inbox => FooterType.Inbox,
+            HUDType.VIP or HUDType.Fame => FooterType.Upgrades,
+            HUDType.Lootbox or HUDType.SpecialItem => FooterType.Boosters,
+            HUDType.Prestige => FooterType.Prestige,
+            _ => null,
+        };
 
-    public void OnUpgradeClick() { }
-
-    public void OnInboxClick() { }
-
-    public void OnBoosterClick() { }
-
-    public GameUI? CurrentPanel { get; private set; }
-
-    public void OpenStatisticPanel(StatisticPanel.Tab tab) { }
+    void AnimateInboxIcon()
+    {
+        var wiggles = pendingNotices.Contains(HUDType.Inbox) && _currentFooter != FooterType.Inbox;
+        InboxIconAnimator.Enabled = true;
+        InboxIconAnimator.SetTrigger(wiggles ? "Animate" : "Off");
+        InboxIconAnimator.Enabled = wiggles;
+    }
 }

@@ -1,36 +1,122 @@
 namespace Zorvane;
 
-// TODO(ui): the header and its side items.
+/// <summary>The bar along the top of the screen, and everything else that floats over the tower.</summary>
 [Template]
-public sealed class HUDHeader : UIPanel
+public sealed partial class HUDHeader : UIPanel
 {
-    public void Init() { }
+    const float SlideStartY = 300;
+    const float SlideBounceY = -15;
+    const float ConfettiSeconds = 5;
 
-    public void Reset() { }
+    public void Init()
+    {
+        OnRefreshText();
+        OnWorldChange();
+        InitCounters();
+        UpdateBoosterLevelUI();
+        SetBuyToggle(IsUnlocked(HUDType.BuyToggle));
+        InitSideItems();
+        InitBottomLeft();
+        prestigeNotification.Init();
+        UFO.AutoHide();
+        UpdateHUDBasedOnVideoAvailable(Global.IsRewardedVideoAvailable());
+        G.Scheduler.RegisterUpdater(UpdateMoneyValue);
 
-    public void EnableCrystal(bool enable) { }
+        ShowInboxIcon();
+        collectionBtnObj.Active = IsUnlocked(HUDType.Collection);
+        MilestoneFlashRT.At(0, G.CanvasHeight).Hidden();
+        santaItem.Active = false;
+        IAPSaleTag.Active = G.config.promoConfig.promoSaleIAP;
+        TicketSaleTag.Active = G.config.promoConfig.promoSaleTicket;
+        bannerAds.Active = G.config.bannerConfig.type == "Header";
+    }
 
-    public void EnableTicket(bool enable) { }
+    public override void Show()
+    {
+        base.Show();
+        HeaderRect.Y = SlideStartY;
+        UIUtil.AnimateMoveBounceY(HeaderRect, SlideBounceY, 0, AnimationConfig.HUD_HEADER_SHOW_DURATION, true, ApplyRememberedState);
+    }
 
-    public void EnableCollection(bool enable) { }
+    public void Reset()
+    {
+        RemoveBuildingPreview();
+        Init();
+    }
 
-    public void SetBuyToggle(bool enable) { }
+    public override void OnRefreshText()
+    {
+        UpgradeToggleText.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE);
+        UpdateToggleText();
+        UpdateMoneyAnnotations();
+        LessThanADollar.SetTagText(S.Get(CopyEnum.STORE_SALE_TAG_BEST_VALUE));
+        FortuneFever.SetTagText(S.Get(CopyEnum.STORE_SALE_TAG_NEW));
+        AdsMultiplier.SetTagText(S.Get(CopyEnum.HUD_FREE));
+        santaItem.OnRefreshText();
+        GoToBasementButton.OnRefreshText();
+        IAPSaleTag.OnRefreshText();
+        TicketSaleTag.OnRefreshText();
+        buildingPreview.OnRefreshText();
+        infoEventBtn.OnRefreshText();
+        prestigeNotification.OnRefreshText();
+        SpinWheel.OnRefreshText();
+        miniGameHUD.OnRefreshText();
+    }
 
-    public void SetButtonBasement(bool isActive) { }
+    public override void OnWorldChange()
+    {
+        buildingPreview.OnWorldChange();
+        DailyEventThumbnail.OnWorldChange();
+        GoToBasementButton.OnWorldChange();
+        SpinWheel.OnWorldChange();
+        AdsMultiplier.OnWorldChange();
+        ChangeWorldSprite(SpinwheelIcon, G.Asset.FindSprite(SpriteType.HUDIcon, "spinwheelicon"));
+        ChangeWorldColor();
+    }
 
-    public void SetButtonInfoEvent(bool isActive) { }
+    public void ChangeWorldColor()
+    {
+        MilestoneBusinessName.Color = Util.ParseHexColor(G.db.panelColorDB.hudMilestoneBusinessText);
+        MilestoneDescText.Color = Util.ParseHexColor(G.db.panelColorDB.hudMilestoneDescText);
+    }
 
-    public void ShowInboxIcon() { }
+    /// <summary>The store announces its prices here; the header shows none.</summary>
+    public void InitPrice() { }
 
-    public void AdMultiplierClick() { }
+    public void ShowInboxIcon() => InboxObject.Active = IsUnlocked(HUDType.Inbox);
 
-    public void SpinwheelClick() { }
+    public void ShowInboxNotification(bool active) => InboxNotifObject.Active = active;
 
-    public void TicketClick() { }
+    public void EnableCollection(bool enable) => collectionBtnObj.Active = true;
 
-    public void ShowAdsMultiplier(bool active) { }
+    public void ShowCollectionNotification(bool enable) => collectionNotifObj.Active = enable;
 
-    public void UpdateBoosterLevelUI() { }
+    /// <summary>No choice of consent calls for the warning at present.</summary>
+    public void ShowWarningGDPR() => ButtonWarningGDPR.Active = false;
 
-    public void ShowMilestoneNotification(Milestone milestone) { }
+    public void ShowDailyEventThumbnail(bool visible) => DailyEventThumbnail.Show(visible);
+
+    public void UpdateDailyEventProgress() => DailyEventThumbnail.UpdateProgress();
+
+    public void OnDailyEventAssetRetrieved()
+    {
+        DailyEventThumbnail.RefreshAsset();
+        G.UI.RefreshDailyEventAsset();
+    }
+
+    public void OnShowSpecialEvent() => santaItem.OnShowSpecialEvent();
+
+    public void OnUpdateEventState() => santaItem.OnUpdateEventState();
+
+    public void OnChangeQuestPhase() => santaItem.OnChangePhase();
+
+    public void OnUpdateQuestState() => santaItem.GetCurrentQuest();
+
+    public void ShowTutorialConfetti()
+    {
+        TutorialConfettiVFX.Active = true;
+        Tween.After(ConfettiSeconds, () => TutorialConfettiVFX.Active = false, this);
+    }
+
+    static bool IsUnlocked(HUDType type) => G.Data.tutorial.IsEnable(type);
 }

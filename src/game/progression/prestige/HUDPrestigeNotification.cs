@@ -1,0 +1,11 @@
+namespace Zorvane;
+
+// TODO(progression): the advice to prestige.
+public sealed class HUDPrestigeNotification : GameUI
+{
+public void Init() { }
+
+public void OnRefreshText() { }
+
+public void ShowAnimate() { }
+}

@@ -1,0 +1,104 @@
+namespace Zorvane;
+
+/// <summary>A side item that offers a timed boost, and counts it down while it runs.</summary>
+public class BuffHUDItem : HUDItem
+{
+    protected bool _isVisible;
+    protected bool _isActive;
+
+    /// <summary>Belongs to the boost's record, whose owner also tells the item when it ends.</summary>
+    protected Timer? _timer;
+    protected long _timerRemaining;
+
+    long? drawnSeconds;
+
+    public BuffHUDItem(Type type)
+        : base(type)
+    {
+        ItemButton.Face.With(
+            ActivatedIcon = new Image().Hidden(),
+            MultiplierText = Kit.Caption("", 24).Snug(60).At(28, 25)
+        );
+        Tag.Label.Color = Tone.Green.Face.Lighter(0.25f);
+        this.With(
+            Button = new Node().With(Tag),
+            Timer = new Box(Palette.Ink, 12).Sized(84, 32).At(0, TagY - 4).ClickThrough().Hidden().With(
+                TimerText = Kit.Heading("", 16).Colored(Color.White).Sized(76, 20).At(0, 4).Aligned(Anchor.Center),
+                TimerBar = new Bar(Tone.Green, Palette.Dusk).Sized(66, 5).At(0, -9)
+            )
+        );
+    }
+
+    /// <summary>The call to action, shown while the boost is off.</summary>
+    public Node Button { get; }
+
+    /// <summary>The countdown, shown while the boost runs.</summary>
+    public Node Timer { get; }
+    public Label MultiplierText { get; }
+    public Label TimerText { get; }
+    public Bar TimerBar { get; }
+    public Image ActivatedIcon { get; }
+
+    public override void Init(bool isAvailable, string tag)
+    {
+        LoadActivatedIcon();
+        base.Init(isAvailable, tag);
+    }
+
+    public virtual void Init(bool isAvailable, string multiplier, string tag)
+    {
+        LoadActivatedIcon();
+        SetMultiplier(multiplier);
+        base.Init(isAvailable, tag);
+    }
+
+    public virtual void SetMultiplier(string multiplier) => MultiplierText.Text = multiplier;
+
+    public virtual void SetActive(bool active, Timer? timer)
+    {
+        (_isActive, _timer, _timerRemaining, drawnSeconds) = (active, timer, 0, null);
+        Button.Active = !active;
+        Timer.Active = ActivatedIcon.Active = active;
+        if (active)
+            G.Scheduler.RegisterUpdater(UpdateTimerText);
+        else
+            G.Scheduler.UnregisterUpdater(UpdateTimerText);
+        if (!_isVisible)
+            ShowAnimate();
+    }
+
+    public virtual void SetNoVideoVisual(bool isGrayscale) => ItemImage.Grey = ActivatedIcon.Grey = isGrayscale;
+
+    /// <summary>Draws a second once it has been seen on two ticks running.</summary>
+    public virtual void UpdateTimerText()
+    {
+        if (_timer is null)
+            return;
+        var seconds = _timer.remaining / TimeUtil.secondMS;
+        if (seconds == _timerRemaining && seconds != drawnSeconds)
+        {
+            drawnSeconds = seconds;
+            TimerText.Text = _timer.GetString();
+            TimerBar.Progress = 1 - _timer.completion;
+        }
+        _timerRemaining = seconds;
+    }
+
+    public override void Show()
+    {
+        _isVisible = true;
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        _isVisible = false;
+        base.Hide();
+    }
+
+    void LoadActivatedIcon()
+    {
+        ActivatedIcon.Sprite = IconSprite("activated");
+        ActivatedIcon.SetNativeSize();
+    }
+}

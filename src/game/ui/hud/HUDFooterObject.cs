@@ -1,0 +1,88 @@
+namespace Zorvane;
+
+/// <summary>A button of the footer. <see cref="Show(bool)"/> and <see cref="Hide"/> are its looks while its panel is open and closed.</summary>
+public sealed class HUDFooterObject : GameUI
+{
+    public const float Pitch = 128;
+
+    static readonly Vector2 _hidePosition = new(0, 11);
+    static readonly Vector2 _showPosition = new(0, 22);
+
+    /// <summary>The small print that names an unlocked button until its caption takes over.</summary>
+    readonly Label restingName;
+    bool _isFeatureEnabled;
+
+    public HUDFooterObject(HUDFooter.FooterType type, Action onClick)
+    {
+        Type = type;
+        Size = new(Pitch, PanelFrame.FooterHeight);
+        Button = new SpriteButton(onClick) { Interactable = false }.Fill();
+        Button.Face.With(
+            // The animator moves the icon about the place that is set here.
+            IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
+            restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
+            Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden()
+        );
+        Children = [Button, Notification = Kit.Dot().CenterAt(Anchor.TopRight, -18, -10).Hidden()];
+        BG.Size = new(Pitch - 8, Height - 10);
+    }
+
+    public HUDFooter.FooterType Type { get; }
+    public SpriteButton Button { get; }
+    public Image BG => Button.Picture;
+    public Node IconHolder { get; }
+    public Image Icon { get; }
+    public Label Text { get; }
+    public Node Notification { get; }
+
+    public void SetCaption(string caption) => Text.Text = restingName.Text = caption;
+
+    public void Show(bool hideNotification)
+    {
+        if (hideNotification)
+            SetNotification(false);
+        SetOpen(true);
+    }
+
+    public override void Hide() => SetOpen(false);
+
+    public void SetNotification(bool active) => Notification.Active = active;
+
+    /// <param name="firstTime">Unlocked during play, which highlights the button until it is used.</param>
+    public void Enable(bool enabled, bool firstTime)
+    {
+        if (_isFeatureEnabled && !firstTime)
+            return;
+        Button.Interactable = _isFeatureEnabled = enabled;
+        DrawIcon();
+        if (Text.Active)
+            return;
+        BG.Sprite = FooterSprite(enabled && firstTime ? "buttonenabled" : "button");
+        restingName.Active = enabled;
+    }
+
+    public void Reset()
+    {
+        _isFeatureEnabled = false;
+        Enable(false, false);
+        SetNotification(false);
+    }
+
+    public override void OnWorldChange() => DrawIcon();
+
+    static Sprite? FooterSprite(string name) => G.Asset.GetSprite(SpriteType.HUDFooter, name);
+
+    void SetOpen(bool open)
+    {
+        IconHolder.Position = open ? _showPosition : _hidePosition;
+        Text.Active = open;
+        restingName.Active = !open && _isFeatureEnabled;
+        BG.Sprite = FooterSprite(open ? "buttonactive" : "button");
+    }
+
+    void DrawIcon()
+    {
+        Icon.Sprite = FooterSprite(Type.ToString().ToLowerInvariant() + (_isFeatureEnabled ? "" : "disabled"));
+        Icon.SetNativeSize();
+    }
+}

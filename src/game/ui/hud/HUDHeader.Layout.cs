@@ -1,0 +1,148 @@
+namespace Zorvane;
+
+// The tutorials point at several of these places by their canvas position.
+public sealed partial class HUDHeader
+{
+    const float BarHeight = 86;
+    const float BarMiddle = -41;
+    const float ColumnX = 45;
+    const float ColumnTop = -106;
+    const float FirstSlotY = -80;
+    const float SlotPitch = 104;
+
+    public readonly Node HeaderRect;
+    public readonly Label MoneyTMP;
+    public readonly Label AnnotTMP;
+    public readonly Node missionVerticalLayout;
+    public readonly HUDCounter CrystalRect;
+    public readonly HUDCounter TicketRect;
+    public readonly SaleTagItem IAPSaleTag;
+    public readonly SaleTagItem TicketSaleTag;
+    public readonly SpriteButton SettingButton;
+    public readonly SpriteButton UpgradeToggleButton;
+    public readonly Caption UpgradeToggleText;
+    public readonly Caption UpgradeToggleValue;
+
+    public readonly Node TopLeftHUDParent;
+    public readonly BuffHUDItem AdsMultiplier;
+    public readonly AdMultiplierItem AdsMultiplierNotif;
+    public readonly SpinwheelHUDItem SpinWheel;
+    public readonly Image SpinwheelIcon;
+    public readonly BuffHUDItem IAPMultiplier;
+    public readonly HUDItem StarterPack;
+    public readonly HUDItem TimeSkipper;
+    public readonly NotificationHUDItem FortuneFever;
+    public readonly NotificationHUDItem LessThanADollar;
+
+    public readonly SpriteButton InboxObject;
+    public readonly Node InboxNotifObject;
+    public readonly SpriteButton collectionBtnObj;
+    public readonly Node collectionNotifObj;
+    public readonly SpriteButton ButtonWarningGDPR;
+    public readonly HUDNews newsHUD;
+    public readonly DailyEventItem DailyEventThumbnail;
+    public readonly HUDSantaEventItem santaItem;
+    public readonly HUDMiniGame miniGameHUD;
+    public readonly PrestigeBuildingItem buildingPreview;
+    public readonly HUDPrestigeNotification prestigeNotification;
+
+    public readonly Node BottomLeftHUD;
+    public readonly HUDBasementButton GoToBasementButton;
+    public readonly HUDButtonBounce inventoryBtn;
+    public readonly Chip inventoryCount;
+    public readonly HUDInfoEventButton infoEventBtn;
+
+    public readonly MilestoneNotificationHUDItem MilestoneNotification;
+    public readonly HUDNotificationItem hudNotification;
+    public readonly Image MilestoneFlashRT;
+    public readonly Particles SparklingVFX;
+    public readonly Particles TutorialConfettiVFX;
+    public readonly UFOItem UFO;
+    public readonly Node bannerAds;
+    public readonly List<HUDHeaderTestMap> UITestMap = [];
+
+    /// <summary>The part of the bar that hangs down behind the magnitude word.</summary>
+    readonly Box annotPlate;
+
+    public HUDHeader()
+    {
+        Children =
+        [
+            MilestoneFlashRT = new Image(HUDSprite("flash")).Sized(G.CanvasWidth, 420).At(Anchor.Bottom).ClickThrough(),
+            TopLeftHUDParent = new Node().At(Anchor.TopLeft, 0, ColumnTop).With(
+                AdsMultiplier = InSlot(0, new BuffHUDItem(HUDItem.Type.AdMultiplier), AdMultiplierClick),
+                SpinWheel = InSlot(1, new SpinwheelHUDItem(), SpinwheelClick),
+                IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
+                StarterPack = InSlot(3, new HUDItem(HUDItem.Type.StarterPack) { _showPositionX = 3 * ColumnX }, StarterPackClick),
+                TimeSkipper = InSlot(3, new HUDItem(HUDItem.Type.TimeSkipper), TimeSkipperClick),
+                FortuneFever = InSlot(4, new NotificationHUDItem(HUDItem.Type.FortuneFever)),
+                LessThanADollar = InSlot(5, new NotificationHUDItem(HUDItem.Type.LessThanADollar))
+            ),
+            Stack.Column(4).Wide(64).At(Anchor.TopRight, -8, -180).With(
+                InboxObject = new SpriteButton(OnInboxPressed, HUDSprite("inbox")).With(InboxNotifObject = CornerDot()),
+                collectionBtnObj = new SpriteButton(OnCollectionPressed, HUDSprite("collection")).With(collectionNotifObj = CornerDot()),
+                ButtonWarningGDPR = new SpriteButton(WarningGDPRClick, HUDSprite("warning")).Hidden()
+            ),
+            newsHUD = new HUDNews().CenterAt(Anchor.TopRight, -156, -134).Hidden(),
+            DailyEventThumbnail = new DailyEventItem().CenterAt(Anchor.TopRight, -136, -236).Hidden(),
+            santaItem = new HUDSantaEventItem().CenterAt(Anchor.BottomRight, -70, 630),
+            prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
+            buildingPreview = new PrestigeBuildingItem().At(Anchor.BottomRight, -10, 100).Hidden(),
+            miniGameHUD = new HUDMiniGame().At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y).Hidden(),
+            BottomLeftHUD = new Node().At(Anchor.BottomLeft, ColumnX).With(
+                GoToBasementButton = new HUDBasementButton(GoToBasementClick),
+                inventoryBtn = new HUDButtonBounce("inventory", InventoryClick).At(0, 245).With(inventoryCount = Kit.Badge().At(28, 28)),
+                infoEventBtn = new HUDInfoEventButton(OnInfoEventPressed).At(0, 345)
+            ),
+            MilestoneNotification = new MilestoneNotificationHUDItem { _hidePositionX = -140, _showPositionX = 122 }.CenterAt(Anchor.BottomLeft, 122, 204),
+            UpgradeToggleButton = new SpriteButton(UpgradeToggleClick).CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
+            UFO = new UFOItem(),
+            HeaderRect = new Node().High(BarHeight).At(Anchor.Top).FillWidth().With(
+                new Box(Palette.Shadow).Fill(0, -5, 0, 0).ClickThrough(),
+                annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
+                // Taller than the bar, so that no gap opens above it when it overshoots.
+                new Box(Palette.Ink).Fill(0, 0, 0, -20),
+                Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
+                MoneyTMP = Kit.Heading("", 44).Snug(250).At(Anchor.TopLeft, 82, -14).High(54),
+                AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
+                missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
+                CrystalRect = new HUDCounter(Icon.Crystal, StoreClick).CenterAt(Anchor.TopLeft, 400, BarMiddle).With(IAPSaleTag = SaleTag()),
+                TicketRect = new HUDCounter(Icon.Ticket, TicketClick).CenterAt(Anchor.TopLeft, 515, BarMiddle).With(TicketSaleTag = SaleTag()),
+                SettingButton = new SpriteButton(SettingClick, HUDSprite("settings")).CenterAt(Anchor.TopLeft, 605, BarMiddle)
+            ),
+            bannerAds = new Box(Palette.Ink).High(Global.BANNER_ADS_OFFSET).At(Anchor.Top, 0, Global.BANNER_ADS_OFFSET).FillWidth(),
+            SparklingVFX = HUDEffects.Sparkles().At(Anchor.Top, 0, -280).Hidden(),
+            TutorialConfettiVFX = HUDEffects.Confetti().At(Anchor.Top).Hidden(),
+            hudNotification = new HUDNotificationItem().Hidden(),
+        ];
+        UpgradeToggleButton.Face.With(
+            UpgradeToggleText = Kit.Caption("", 15).Snug(90).At(0, 19),
+            UpgradeToggleValue = Kit.Caption("", 27).Snug(92).At(0, -4)
+        );
+        SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
+        AdsMultiplier.Add(new Node().At(62, 0).With(AdsMultiplierNotif = new AdMultiplierItem()));
+        MilestoneNotification.ItemButton.OnClick = MiletoneClick;
+    }
+
+    public Label CrystalText => CrystalRect.Text;
+    public Label TicketText => TicketRect.Text;
+    public Image UpgradeToggleImage => UpgradeToggleButton.Picture;
+    public Label MilestoneBusinessName => MilestoneNotification.TitleText;
+    public Label MilestoneDescText => MilestoneNotification.DescText;
+
+    /// <summary>Measured from the top of the screen.</summary>
+    public float SPINWHEEL_Y_POSITION => SpinWheel.Y + TopLeftHUDParent.Y;
+
+    static T InSlot<T>(int slot, T item, Action? onClick = null)
+        where T : HUDItem
+    {
+        item.ItemButton.OnClick ??= onClick;
+        return item.CenterAt(Anchor.TopLeft, ColumnX, FirstSlotY - slot * SlotPitch).Hidden();
+    }
+
+    static Sprite? HUDSprite(string name) => G.Asset.GetSprite(SpriteType.HUD, name);
+
+    static Box CornerDot() => Kit.Dot().CenterAt(Anchor.TopLeft, 8, -8).Hidden();
+
+    static SaleTagItem SaleTag() => new SaleTagItem().CenterAt(Anchor.Bottom, 16, 0).Scaled(0.7f).ClickThrough();
+}

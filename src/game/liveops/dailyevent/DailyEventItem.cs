@@ -3,9 +3,9 @@ namespace Zorvane;
 // TODO(liveops): the daily event's thumbnail.
 public sealed class DailyEventItem : GameUI
 {
-public void Show(bool visible) { }
+    public void Show(bool visible) { }
 
-public void RefreshAsset() { }
+    public void RefreshAsset() { }
 
-public void UpdateProgress() { }
+    public void UpdateProgress() { }
 }

@@ -21,7 +21,7 @@ public sealed class EventWorldManager
 
     public EventWorldType previousEventWorld;
 
-public Timer? timer;
+    public Timer? timer;
 
-public bool isEventWorldActive;
+    public bool isEventWorldActive;
 }

@@ -3,7 +3,7 @@ namespace Zorvane;
 // TODO(liveops): the news button.
 public class HUDNews : GameUI
 {
-public virtual void ShowAnimate() { }
+    public virtual void ShowAnimate() { }
 
-public void SetNotification(bool isActive) { }
+    public void SetNotification(bool isActive) { }
 }

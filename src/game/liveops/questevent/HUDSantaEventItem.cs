@@ -3,13 +3,13 @@ namespace Zorvane;
 // TODO(liveops): the seasonal event's character.
 public sealed class HUDSantaEventItem : Node
 {
-public void OnShowSpecialEvent() { }
+    public void OnShowSpecialEvent() { }
 
-public void OnUpdateEventState() { }
+    public void OnUpdateEventState() { }
 
-public void OnChangePhase() { }
+    public void OnChangePhase() { }
 
-public void GetCurrentQuest() { }
+    public void GetCurrentQuest() { }
 
-public void OnRefreshText() { }
+    public void OnRefreshText() { }
 }

@@ -53,16 +53,11 @@ public sealed class Quest
         public string description = "";
     }
 
-public QuestData data = new();
+    public QuestData data = new();
 
-public sealed class QuestData
-{
-public Reward reward = new();
-public string completeString = "";
-}
-
-public sealed class Reward
-{
-public double value;
-}
+    public sealed class QuestData
+    {
+        public Reward reward = new();
+        public string completeString = "";
+    }
 }

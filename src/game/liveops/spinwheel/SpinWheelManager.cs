@@ -9,5 +9,5 @@ public sealed class SpinWheelManager
 
     public void SetSpinwheelData() { }
 
-public bool IsSpinRewardClaimable() => false;
+    public bool IsSpinRewardClaimable() => false;
 }

@@ -1,7 +1,4 @@
 namespace Zorvane;
 
 // TODO(liveops): the turning wheel and its two looks.
-public class SpinwheelHUDItem() : BuffHUDItem(Type.SpinWheel)
-{
-
-}
+public class SpinwheelHUDItem() : BuffHUDItem(Type.SpinWheel) { }

@@ -13,7 +13,7 @@ public sealed class UFOManager
 
     public UFOWorldConfig GetConfig() => G.config.ufoWorldConfigs[(int)Global.CURRENT_WORLD];
 
-public int CurrentUFOIndex;
+    public int CurrentUFOIndex;
 
-public double GetUFOReward(UFOReward r) => 0;
+    public double GetUFOReward(UFOReward r) => 0;
 }

@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(monetisation): the notice that wiggles beside the ad multiplier.
 public sealed class AdMultiplierItem : GameUI
 {
-public void Bounce(bool enable) { }
+    public void Bounce(bool enable) { }
 }

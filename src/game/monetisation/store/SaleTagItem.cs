@@ -3,5 +3,5 @@ namespace Zorvane;
 // TODO(monetisation): the sale ribbon.
 public sealed class SaleTagItem : GameUI
 {
-public void OnRefreshText() { }
+    public void OnRefreshText() { }
 }

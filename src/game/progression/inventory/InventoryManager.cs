@@ -11,5 +11,5 @@ public sealed class InventoryManager
 
     public void UseLastAcquired() { }
 
-public int GetNumber() => 0;
+    public int GetNumber() => 0;
 }

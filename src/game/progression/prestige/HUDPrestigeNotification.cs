@@ -3,9 +3,9 @@ namespace Zorvane;
 // TODO(progression): the advice to prestige.
 public sealed class HUDPrestigeNotification : GameUI
 {
-public void Init() { }
+    public void Init() { }
 
-public void OnRefreshText() { }
+    public void OnRefreshText() { }
 
-public void ShowAnimate() { }
+    public void ShowAnimate() { }
 }

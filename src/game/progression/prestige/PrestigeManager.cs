@@ -11,7 +11,7 @@ public sealed class PrestigeManager
 
     public void CheckPurchasability() { }
 
-public bool IsWorthy() => false;
+    public bool IsWorthy() => false;
 
-public bool IsFirstPrestigeTutorial() => false;
+    public bool IsFirstPrestigeTutorial() => false;
 }

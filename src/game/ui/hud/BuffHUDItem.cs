@@ -22,10 +22,15 @@ public class BuffHUDItem : HUDItem
         Tag.Label.Color = Tone.Green.Face.Lighter(0.25f);
         this.With(
             Button = new Node().With(Tag),
-            Timer = new Box(Palette.Ink, 12).Sized(84, 32).At(0, TagY - 4).ClickThrough().Hidden().With(
-                TimerText = Kit.Heading("", 16).Colored(Color.White).Sized(76, 20).At(0, 4).Aligned(Anchor.Center),
-                TimerBar = new Bar(Tone.Green, Palette.Dusk).Sized(66, 5).At(0, -9)
-            )
+            Timer = new Box(Palette.Ink, 12)
+                .Sized(84, 32)
+                .At(0, TagY - 4)
+                .ClickThrough()
+                .Hidden()
+                .With(
+                    TimerText = Kit.Heading("", 16).Colored(Color.White).Sized(76, 20).At(0, 4).Aligned(Anchor.Center),
+                    TimerBar = new Bar(Tone.Green, Palette.Dusk).Sized(66, 5).At(0, -9)
+                )
         );
     }
 

@@ -17,7 +17,13 @@ public sealed class EventCountdown(Label label)
         if (G.EventWorld.timer is not { } timer || timer.remaining / TimeUtil.secondMS == drawnSeconds)
             return;
         drawnSeconds = timer.remaining / TimeUtil.secondMS;
-        label.Text = TimeUtil.TimeToString(timer.remaining, IsLongFormat: true, isLongWord: false, enableDay: true, MaxUnits);
+        label.Text = TimeUtil.TimeToString(
+            timer.remaining,
+            IsLongFormat: true,
+            isLongWord: false,
+            enableDay: true,
+            MaxUnits
+        );
     }
 
     /// <summary>Shows a text in place of the time.</summary>

@@ -18,7 +18,8 @@ public sealed class HUDBasementButton : GameUI
         Children =
         [
             buttonState = new SpriteButton(onClick),
-            eventRibbon = ribbon = new HUDTag(Palette.MoneyOnDark, EventCountdown.TagWidth).At(Anchor.BottomLeft, -2, -14).Hidden(),
+            eventRibbon = ribbon =
+                new HUDTag(Palette.MoneyOnDark, EventCountdown.TagWidth).At(Anchor.BottomLeft, -2, -14).Hidden(),
             eventNotif = Kit.Dot().At(29, 28).Hidden(),
         ];
         newEventText = ribbon.Label;
@@ -81,7 +82,14 @@ public sealed class HUDBasementButton : GameUI
         eventRibbon.Active = eventNotif.Active = invites;
         if (invites)
             SetupEventRibbonText();
-        UIUtil.AnimateScaleBounce(this, Vector2.One, new(1.1f), Vector2.One, AnimationConfig.HUD_ITEM_BOUNCE_DURATION, true);
+        UIUtil.AnimateScaleBounce(
+            this,
+            Vector2.One,
+            new(1.1f),
+            Vector2.One,
+            AnimationConfig.HUD_ITEM_BOUNCE_DURATION,
+            true
+        );
     }
 
     public void SetupEventRibbonText()
@@ -116,7 +124,14 @@ public sealed class HUDBasementButton : GameUI
     {
         if (withAlpha)
             this.FadeTo(arriving ? 1 : 0, AnimationConfig.HUD_ITEM_HIDE_DURATION);
-        slide = UIUtil.AnimateMoveBounceY(this, _showPositionY + _bounceMod, toY, AnimationConfig.HUD_BUTTON_BASEMENT_BOUNCE_DURATION, arriving, arriving ? null : Hide);
+        slide = UIUtil.AnimateMoveBounceY(
+            this,
+            _showPositionY + _bounceMod,
+            toY,
+            AnimationConfig.HUD_BUTTON_BASEMENT_BOUNCE_DURATION,
+            arriving,
+            arriving ? null : Hide
+        );
     }
 
     void StopSliding()

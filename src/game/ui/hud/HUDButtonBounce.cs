@@ -33,7 +33,14 @@ public class HUDButtonBounce : GameUI
     {
         Settle();
         Show();
-        motion = UIUtil.AnimateScaleBounce(this, Vector2.Zero, new(1.1f), Vector2.One, AnimationConfig.HUD_ITEM_BOUNCE_DURATION, true);
+        motion = UIUtil.AnimateScaleBounce(
+            this,
+            Vector2.Zero,
+            new(1.1f),
+            Vector2.One,
+            AnimationConfig.HUD_ITEM_BOUNCE_DURATION,
+            true
+        );
     }
 
     public void HideAnimate(bool withAlpha)
@@ -41,7 +48,14 @@ public class HUDButtonBounce : GameUI
         motion?.Cancel();
         if (withAlpha)
             this.FadeTo(0, AnimationConfig.HUD_ITEM_HIDE_DURATION);
-        motion = UIUtil.AnimateMoveBounceY(this, RestY + _bounceMod, _hidePositionY, AnimationConfig.HUD_BUTTON_BASEMENT_BOUNCE_DURATION, false, Hide);
+        motion = UIUtil.AnimateMoveBounceY(
+            this,
+            RestY + _bounceMod,
+            _hidePositionY,
+            AnimationConfig.HUD_BUTTON_BASEMENT_BOUNCE_DURATION,
+            false,
+            Hide
+        );
     }
 
     // A drop that went on running would hide the button that has just been shown.

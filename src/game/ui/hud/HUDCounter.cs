@@ -35,7 +35,9 @@ public sealed class HUDCounter : Button
     {
         Tween.Cancel(countTween);
         // A float can't hold every large count, so the last one is written exactly.
-        countTween = Tween.Value(counted, count, AnimationConfig.HEADER_CRYSTAL_GAIN_DURATION, Write, this).Then(WriteCounted);
+        countTween = Tween
+            .Value(counted, count, AnimationConfig.HEADER_CRYSTAL_GAIN_DURATION, Write, this)
+            .Then(WriteCounted);
         counted = count;
     }
 
@@ -55,7 +57,14 @@ public sealed class HUDCounter : Button
             return;
         Active = true;
         bodyBounce?.Cancel();
-        bodyBounce = UIUtil.AnimateScaleBounce(this, Vector2.Zero, Swell, Vector2.One, AnimationConfig.HEADER_CRYSTAL_SCALE_DURATION, true);
+        bodyBounce = UIUtil.AnimateScaleBounce(
+            this,
+            Vector2.Zero,
+            Swell,
+            Vector2.One,
+            AnimationConfig.HEADER_CRYSTAL_SCALE_DURATION,
+            true
+        );
     }
 
     public void Bounce()
@@ -68,7 +77,14 @@ public sealed class HUDCounter : Button
     protected override void OnStateChanged() => Alpha = State == ButtonState.Pressed ? 0.7f : 1;
 
     static TweenTrack Bounce(Node node) =>
-        UIUtil.AnimateScaleBounce(node, Vector2.One, Swell, Vector2.One, AnimationConfig.HEADER_MONEY_GAIN_DURATION, true);
+        UIUtil.AnimateScaleBounce(
+            node,
+            Vector2.One,
+            Swell,
+            Vector2.One,
+            AnimationConfig.HEADER_MONEY_GAIN_DURATION,
+            true
+        );
 
     void WriteCounted() => Text.Text = counted.ToString(CultureInfo.InvariantCulture);
 }

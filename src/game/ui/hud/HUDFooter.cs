@@ -42,12 +42,23 @@ public sealed class HUDFooter : UIPanel
         Children =
         [
             // Reaches below the screen, so that no gap opens under it when it overshoots.
-            new Box(Palette.Ink).High(PanelFrame.FooterHeight + SlideBounceY).At(Anchor.Bottom, 0, -SlideBounceY).FillWidth(),
+            new Box(Palette.Ink)
+                .High(PanelFrame.FooterHeight + SlideBounceY)
+                .At(Anchor.Bottom, 0, -SlideBounceY)
+                .FillWidth(),
             Stack.Row().High(PanelFrame.FooterHeight).At(Anchor.Bottom).With(Buttons),
-            bannerAds = new Box(Palette.Ink).High(Global.BANNER_ADS_OFFSET).At(Anchor.Bottom, 0, -Global.BANNER_ADS_OFFSET).FillWidth(),
-            InboxIconAnimator = new Animator(InboxWiggle) { Target = this[FooterType.Inbox].IconHolder, Enabled = false },
+            bannerAds = new Box(Palette.Ink)
+                .High(Global.BANNER_ADS_OFFSET)
+                .At(Anchor.Bottom, 0, -Global.BANNER_ADS_OFFSET)
+                .FillWidth(),
+            InboxIconAnimator = new Animator(InboxWiggle)
+            {
+                Target = this[FooterType.Inbox].IconHolder,
+                Enabled = false,
+            },
         ];
-        BoosterSaleTag = this[FooterType.Boosters].Add(new SaleTagItem().CenterAt(Anchor.Top, -20, 0).Scaled(0.7f).ClickThrough());
+        BoosterSaleTag = this[FooterType.Boosters]
+            .Add(new SaleTagItem().CenterAt(Anchor.Top, -20, 0).Scaled(0.7f).ClickThrough());
     }
 
     /// <summary>In the order of their types.</summary>
@@ -176,7 +187,10 @@ public sealed class HUDFooter : UIPanel
         void Opened()
         {
             if (type is FooterType.Boosters or FooterType.Prestige)
-                G.Tutorial.CheckMarker(type == FooterType.Boosters ? TutorialEvent.Booster : TutorialEvent.Prestige, null);
+                G.Tutorial.CheckMarker(
+                    type == FooterType.Boosters ? TutorialEvent.Booster : TutorialEvent.Prestige,
+                    null
+                );
             callback?.Invoke();
         }
     }

@@ -11,8 +11,22 @@ public sealed partial class HUDHeader
     static readonly Vector2 MISSION_NO_ANNOT_POSITION = new(10, -80);
 
     // By booster level.
-    static readonly Color[] MoneyTextColor = [Color.White, Color.Hex(0xa8f5b8), Color.Hex(0xa5dcff), Color.Hex(0xd9c2ff), Color.Hex(0xffb3a8)];
-    static readonly Color[] UpgradeToggleColor = [Color.White, Color.White, Color.White, Color.Hex(0xfff2cf), Color.Hex(0xffe9a3)];
+    static readonly Color[] MoneyTextColor =
+    [
+        Color.White,
+        Color.Hex(0xa8f5b8),
+        Color.Hex(0xa5dcff),
+        Color.Hex(0xd9c2ff),
+        Color.Hex(0xffb3a8),
+    ];
+    static readonly Color[] UpgradeToggleColor =
+    [
+        Color.White,
+        Color.White,
+        Color.White,
+        Color.Hex(0xfff2cf),
+        Color.Hex(0xffe9a3),
+    ];
     static readonly Tone[] UpgradeToggleTone = [Tone.Gold, Tone.Green, Tone.Blue, Tone.Violet, Tone.Red];
 
     TweenTrack? _textScaleColorLT;
@@ -86,14 +100,24 @@ public sealed partial class HUDHeader
         if (!enable)
             return;
         UpgradeToggleButton.X = ToggleHiddenX;
-        toggleSlide = UIUtil.AnimateMoveBounceX(UpgradeToggleButton, ToggleShownX - HUDItem.Overshoot, ToggleShownX, AnimationConfig.HUD_ITEM_SHOW_DURATION, AnimationConfig.HUD_ITEM_BOUNCE_DURATION, true);
+        toggleSlide = UIUtil.AnimateMoveBounceX(
+            UpgradeToggleButton,
+            ToggleShownX - HUDItem.Overshoot,
+            ToggleShownX,
+            AnimationConfig.HUD_ITEM_SHOW_DURATION,
+            AnimationConfig.HUD_ITEM_BOUNCE_DURATION,
+            true
+        );
     }
 
     public void UpdateBoosterLevelUI()
     {
         var level = BoosterLevel;
         var sprite = FormattableString.Invariant($"toggleupgrade{level}");
-        UpgradeToggleButton.SetSprites(G.Asset.GetSprite(SpriteType.HUDIcon, sprite), G.Asset.GetSprite(SpriteType.HUDIcon, sprite + "hit"));
+        UpgradeToggleButton.SetSprites(
+            G.Asset.GetSprite(SpriteType.HUDIcon, sprite),
+            G.Asset.GetSprite(SpriteType.HUDIcon, sprite + "hit")
+        );
         UpgradeToggleValue.Color = UpgradeToggleColor[level];
         UpgradeToggleValue.Edge = UpgradeToggleText.Edge = UpgradeToggleTone[level].Base.Darker(0.15f);
         MoneyTMP.Color = AnnotTMP.Color = MoneyTextColor[level];
@@ -114,6 +138,16 @@ public sealed partial class HUDHeader
     static void FlashGain(Label text, ref TweenTrack? running)
     {
         running?.Cancel();
-        running = UIUtil.AnimateScaleColorBounce(text, text, 1, 1.1f, 1, MONEY_GAIN_COLOR, MoneyTextColor[BoosterLevel], AnimationConfig.HEADER_MONEY_GAIN_DURATION, true);
+        running = UIUtil.AnimateScaleColorBounce(
+            text,
+            text,
+            1,
+            1.1f,
+            1,
+            MONEY_GAIN_COLOR,
+            MoneyTextColor[BoosterLevel],
+            AnimationConfig.HEADER_MONEY_GAIN_DURATION,
+            true
+        );
     }
 }

@@ -69,48 +69,87 @@ public sealed partial class HUDHeader
         Children =
         [
             MilestoneFlashRT = new Image(HUDSprite("flash")).Sized(G.CanvasWidth, 420).At(Anchor.Bottom).ClickThrough(),
-            TopLeftHUDParent = new Node().At(Anchor.TopLeft, 0, ColumnTop).With(
-                AdsMultiplier = InSlot(0, new BuffHUDItem(HUDItem.Type.AdMultiplier), AdMultiplierClick),
-                SpinWheel = InSlot(1, new SpinwheelHUDItem(), SpinwheelClick),
-                IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
-                StarterPack = InSlot(3, new HUDItem(HUDItem.Type.StarterPack) { _showPositionX = 3 * ColumnX }, StarterPackClick),
-                TimeSkipper = InSlot(3, new HUDItem(HUDItem.Type.TimeSkipper), TimeSkipperClick),
-                FortuneFever = InSlot(4, new NotificationHUDItem(HUDItem.Type.FortuneFever)),
-                LessThanADollar = InSlot(5, new NotificationHUDItem(HUDItem.Type.LessThanADollar))
-            ),
-            Stack.Column(4).Wide(64).At(Anchor.TopRight, -8, -180).With(
-                InboxObject = new SpriteButton(OnInboxPressed, HUDSprite("inbox")).With(InboxNotifObject = CornerDot()),
-                collectionBtnObj = new SpriteButton(OnCollectionPressed, HUDSprite("collection")).With(collectionNotifObj = CornerDot()),
-                ButtonWarningGDPR = new SpriteButton(WarningGDPRClick, HUDSprite("warning")).Hidden()
-            ),
+            TopLeftHUDParent = new Node()
+                .At(Anchor.TopLeft, 0, ColumnTop)
+                .With(
+                    AdsMultiplier = InSlot(0, new BuffHUDItem(HUDItem.Type.AdMultiplier), AdMultiplierClick),
+                    SpinWheel = InSlot(1, new SpinwheelHUDItem(), SpinwheelClick),
+                    IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
+                    StarterPack = InSlot(
+                        3,
+                        new HUDItem(HUDItem.Type.StarterPack) { _showPositionX = 3 * ColumnX },
+                        StarterPackClick
+                    ),
+                    TimeSkipper = InSlot(3, new HUDItem(HUDItem.Type.TimeSkipper), TimeSkipperClick),
+                    FortuneFever = InSlot(4, new NotificationHUDItem(HUDItem.Type.FortuneFever)),
+                    LessThanADollar = InSlot(5, new NotificationHUDItem(HUDItem.Type.LessThanADollar))
+                ),
+            Stack
+                .Column(4)
+                .Wide(64)
+                .At(Anchor.TopRight, -8, -180)
+                .With(
+                    InboxObject = new SpriteButton(OnInboxPressed, HUDSprite("inbox")).With(
+                        InboxNotifObject = CornerDot()
+                    ),
+                    collectionBtnObj = new SpriteButton(OnCollectionPressed, HUDSprite("collection")).With(
+                        collectionNotifObj = CornerDot()
+                    ),
+                    ButtonWarningGDPR = new SpriteButton(WarningGDPRClick, HUDSprite("warning")).Hidden()
+                ),
             newsHUD = new HUDNews().CenterAt(Anchor.TopRight, -156, -134).Hidden(),
             DailyEventThumbnail = new DailyEventItem().CenterAt(Anchor.TopRight, -136, -236).Hidden(),
             santaItem = new HUDSantaEventItem().CenterAt(Anchor.BottomRight, -70, 630),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
             buildingPreview = new PrestigeBuildingItem().At(Anchor.BottomRight, -10, 100).Hidden(),
-            miniGameHUD = new HUDMiniGame().At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y).Hidden(),
-            BottomLeftHUD = new Node().At(Anchor.BottomLeft, ColumnX).With(
-                GoToBasementButton = new HUDBasementButton(GoToBasementClick),
-                inventoryBtn = new HUDButtonBounce("inventory", InventoryClick).At(0, 245).With(inventoryCount = Kit.Badge().At(28, 28)),
-                infoEventBtn = new HUDInfoEventButton(OnInfoEventPressed).At(0, 345)
-            ),
-            MilestoneNotification = new MilestoneNotificationHUDItem { _hidePositionX = -140, _showPositionX = 122 }.CenterAt(Anchor.BottomLeft, 122, 204),
+            miniGameHUD = new HUDMiniGame()
+                .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
+                .Hidden(),
+            BottomLeftHUD = new Node()
+                .At(Anchor.BottomLeft, ColumnX)
+                .With(
+                    GoToBasementButton = new HUDBasementButton(GoToBasementClick),
+                    inventoryBtn = new HUDButtonBounce("inventory", InventoryClick)
+                        .At(0, 245)
+                        .With(inventoryCount = Kit.Badge().At(28, 28)),
+                    infoEventBtn = new HUDInfoEventButton(OnInfoEventPressed).At(0, 345)
+                ),
+            MilestoneNotification = new MilestoneNotificationHUDItem
+            {
+                _hidePositionX = -140,
+                _showPositionX = 122,
+            }.CenterAt(Anchor.BottomLeft, 122, 204),
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick).CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
             UFO = new UFOItem(),
-            HeaderRect = new Node().High(BarHeight).At(Anchor.Top).FillWidth().With(
-                new Box(Palette.Shadow).Fill(0, -5, 0, 0).ClickThrough(),
-                annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
-                // Taller than the bar, so that no gap opens above it when it overshoots.
-                new Box(Palette.Ink).Fill(0, 0, 0, -20),
-                Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
-                MoneyTMP = Kit.Heading("", 44).Snug(250).At(Anchor.TopLeft, 82, -14).High(54),
-                AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
-                missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
-                CrystalRect = new HUDCounter(Icon.Crystal, StoreClick).CenterAt(Anchor.TopLeft, 400, BarMiddle).With(IAPSaleTag = SaleTag()),
-                TicketRect = new HUDCounter(Icon.Ticket, TicketClick).CenterAt(Anchor.TopLeft, 515, BarMiddle).With(TicketSaleTag = SaleTag()),
-                SettingButton = new SpriteButton(SettingClick, HUDSprite("settings")).CenterAt(Anchor.TopLeft, 605, BarMiddle)
-            ),
-            bannerAds = new Box(Palette.Ink).High(Global.BANNER_ADS_OFFSET).At(Anchor.Top, 0, Global.BANNER_ADS_OFFSET).FillWidth(),
+            HeaderRect = new Node()
+                .High(BarHeight)
+                .At(Anchor.Top)
+                .FillWidth()
+                .With(
+                    new Box(Palette.Shadow).Fill(0, -5, 0, 0).ClickThrough(),
+                    annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
+                    // Taller than the bar, so that no gap opens above it when it overshoots.
+                    new Box(Palette.Ink).Fill(0, 0, 0, -20),
+                    Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
+                    MoneyTMP = Kit.Heading("", 44).Snug(250).At(Anchor.TopLeft, 82, -14).High(54),
+                    AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
+                    missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
+                    CrystalRect = new HUDCounter(Icon.Crystal, StoreClick)
+                        .CenterAt(Anchor.TopLeft, 400, BarMiddle)
+                        .With(IAPSaleTag = SaleTag()),
+                    TicketRect = new HUDCounter(Icon.Ticket, TicketClick)
+                        .CenterAt(Anchor.TopLeft, 515, BarMiddle)
+                        .With(TicketSaleTag = SaleTag()),
+                    SettingButton = new SpriteButton(SettingClick, HUDSprite("settings")).CenterAt(
+                        Anchor.TopLeft,
+                        605,
+                        BarMiddle
+                    )
+                ),
+            bannerAds = new Box(Palette.Ink)
+                .High(Global.BANNER_ADS_OFFSET)
+                .At(Anchor.Top, 0, Global.BANNER_ADS_OFFSET)
+                .FillWidth(),
             SparklingVFX = HUDEffects.Sparkles().At(Anchor.Top, 0, -280).Hidden(),
             TutorialConfettiVFX = HUDEffects.Confetti().At(Anchor.Top).Hidden(),
             hudNotification = new HUDNotificationItem().Hidden(),

@@ -60,7 +60,7 @@ public sealed partial class HUDHeader
 
     public void ShowEventNotification(Quest quest)
     {
-        ShowBanner(NotificationType.TaskComplete, quest.data.completeString, (int)quest.data.reward.value);
+        ShowBanner(NotificationType.TaskComplete, quest.data.completeString, quest.data.reward.value);
         UpdateCrystalValue();
     }
 
@@ -88,7 +88,10 @@ public sealed partial class HUDHeader
     /// <summary>Shows the tower that a prestige would earn, in place of the plain advice.</summary>
     public void OnUnlockBuilding(BuildingSkin skin)
     {
-        if (!G.Feature.IsFeatureEnabled(FeatureType.Prestige) || !(G.Prestige.IsWorthy() || G.Prestige.IsFirstPrestigeTutorial()))
+        if (
+            !G.Feature.IsFeatureEnabled(FeatureType.Prestige)
+            || !(G.Prestige.IsWorthy() || G.Prestige.IsFirstPrestigeTutorial())
+        )
             return;
         buildingPreview.SetData(skin, true, true);
         if (!buildingPreview.Active)

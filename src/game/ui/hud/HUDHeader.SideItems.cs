@@ -56,7 +56,11 @@ public sealed partial class HUDHeader
             return;
         AdsMultiplier.SetMultiplier(BoostText);
         AdsMultiplier.SetActive(isActive, G.Data.business.status.adBoostTimer);
-        Tween.After(AdNoticeDelay, () => AdsMultiplierNotif.Bounce(!isActive && Global.IsRewardedVideoAvailable()), this);
+        Tween.After(
+            AdNoticeDelay,
+            () => AdsMultiplierNotif.Bounce(!isActive && Global.IsRewardedVideoAvailable()),
+            this
+        );
     }
 
     public void UpdateAdsMultiplierState()

@@ -35,7 +35,14 @@ public sealed partial class HUDHeader : UIPanel
     {
         base.Show();
         HeaderRect.Y = SlideStartY;
-        UIUtil.AnimateMoveBounceY(HeaderRect, SlideBounceY, 0, AnimationConfig.HUD_HEADER_SHOW_DURATION, true, ApplyRememberedState);
+        UIUtil.AnimateMoveBounceY(
+            HeaderRect,
+            SlideBounceY,
+            0,
+            AnimationConfig.HUD_HEADER_SHOW_DURATION,
+            true,
+            ApplyRememberedState
+        );
     }
 
     public void Reset()

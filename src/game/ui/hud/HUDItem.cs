@@ -32,11 +32,7 @@ public class HUDItem : GameUI
     {
         HUDType = type;
         Size = new(110);
-        Children =
-        [
-            ItemButton = new SpriteButton().At(0, IconY),
-            Tag = new HUDTag(Palette.MoneyOnDark).At(0, TagY),
-        ];
+        Children = [ItemButton = new SpriteButton().At(0, IconY), Tag = new HUDTag(Palette.MoneyOnDark).At(0, TagY)];
     }
 
     public Type HUDType { get; }
@@ -96,7 +92,15 @@ public class HUDItem : GameUI
     {
         view.X = fromX;
         Tween.After(RevealDelay, () => view.Alpha = 1, view);
-        return UIUtil.AnimateMoveBounceX(view, toX + Overshoot, toX, AnimationConfig.HUD_ITEM_SHOW_DURATION, AnimationConfig.HUD_ITEM_BOUNCE_DURATION, true, onRest);
+        return UIUtil.AnimateMoveBounceX(
+            view,
+            toX + Overshoot,
+            toX,
+            AnimationConfig.HUD_ITEM_SHOW_DURATION,
+            AnimationConfig.HUD_ITEM_BOUNCE_DURATION,
+            true,
+            onRest
+        );
     }
 
     internal static TweenTrack SlideOut(GameUI view, float toX) =>

@@ -35,12 +35,19 @@ public sealed class HUDNotificationItem : Node
         [
             new Box(Palette.Shadow, 26).Fill(0, -7, 0, 0),
             frameBg = new Box(eventFrameColor, 26).Fill(0, 0, 0, -20),
-            Stack.Row(14).High(100).At(0, -10).With(
-                clearImage = Kit.Disc(Tone.Green.Face, 60).With(Kit.Icon(Icon.Check, 36)),
-                notifIcon = Kit.Icon(Icon.Star, 60),
-                hudText = Kit.Heading("", 25).Wrapped().High(92).Aligned(Anchor.Center),
-                crystalObj = Stack.Row(4).High(60).With(Kit.Icon(Icon.Crystal, 48), rewardAmount = Kit.Heading("", 30).Snug(76))
-            ),
+            Stack
+                .Row(14)
+                .High(100)
+                .At(0, -10)
+                .With(
+                    clearImage = Kit.Disc(Tone.Green.Face, 60).With(Kit.Icon(Icon.Check, 36)),
+                    notifIcon = Kit.Icon(Icon.Star, 60),
+                    hudText = Kit.Heading("", 25).Wrapped().High(92).Aligned(Anchor.Center),
+                    crystalObj = Stack
+                        .Row(4)
+                        .High(60)
+                        .With(Kit.Icon(Icon.Crystal, 48), rewardAmount = Kit.Heading("", 30).Snug(76))
+                ),
         ];
     }
 
@@ -81,13 +88,21 @@ public sealed class HUDNotificationItem : Node
     void AnimateHeader(float durationShow, float durationHide)
     {
         isAnimating = Active = true;
-        UIUtil.AnimateMoveBounceY(this, BounceY, RestY, durationShow, true, () => Tween.After(AnimationConfig.HUD_NOTIF_DELAY, Leave, this));
+        UIUtil.AnimateMoveBounceY(
+            this,
+            BounceY,
+            RestY,
+            durationShow,
+            true,
+            () => Tween.After(AnimationConfig.HUD_NOTIF_DELAY, Leave, this)
+        );
 
         void Leave() =>
-            this.MoveY(HiddenY, durationHide, Ease.InQuad).Then(() =>
-            {
-                isAnimating = Active = false;
-                DequeueProcess();
-            });
+            this.MoveY(HiddenY, durationHide, Ease.InQuad)
+                .Then(() =>
+                {
+                    isAnimating = Active = false;
+                    DequeueProcess();
+                });
     }
 }

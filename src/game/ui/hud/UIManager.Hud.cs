@@ -13,12 +13,15 @@ public sealed partial class UIManager
     public void ShowConsentPanel(GDPRPopupShowSource source)
     {
         G.TriggerQ.SetLockStatus(TriggerLock.OnSDK, true);
-        KEL.GDPR.Show(source, () =>
-        {
-            G.Event.SendEvent(AppEvent.ON_SAVE_GDPR);
-            G.TriggerQ.SetLockStatus(TriggerLock.OnSDK, false);
-            // A resync of the clock while the panel was open leaves the spinner up for this lock's sake.
-            AutoShowLoadCover();
-        });
+        KEL.GDPR.Show(
+            source,
+            () =>
+            {
+                G.Event.SendEvent(AppEvent.ON_SAVE_GDPR);
+                G.TriggerQ.SetLockStatus(TriggerLock.OnSDK, false);
+                // A resync of the clock while the panel was open leaves the spinner up for this lock's sake.
+                AutoShowLoadCover();
+            }
+        );
     }
 }

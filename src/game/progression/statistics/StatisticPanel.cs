@@ -15,4 +15,6 @@ public sealed class StatisticPanel : UIPanel
     }
 
     public int defaultBuildingSkinID { get; set; }
+
+    public Tab defaultTab;
 }

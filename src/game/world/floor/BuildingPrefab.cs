@@ -1,11 +1,195 @@
 namespace Zorvane;
 
-// TODO(world): the floor of a business.
-public sealed class BuildingPrefab : BaseBuildingPrefab
+/// <summary>
+/// The floor of one business: its room above a strip of figures and buttons, or a closed shop front until the first
+/// unit is bought. It shows what the economy has worked out and computes nothing itself.
+/// </summary>
+[Template]
+public sealed partial class BuildingPrefab : BaseBuildingPrefab
 {
-    public int bgLevel;
+    public const float StripHeight = 94;
+    public const float RoomHeight = WorldManager.FLOOR_HEIGHT - StripHeight;
 
-    public void AddMegabucks(int id, int level, bool spawn) { }
+    /// <summary>Where characters stand.</summary>
+    public const float FootLine = StripHeight + 8;
 
-    public void UpdateBusinessProgressVisual() { }
+    const int BadgeCount = 6;
+
+    public readonly BuildingStyle buildingStyle;
+    public readonly TextButton upgradeButton;
+    public readonly NewBusinessButton newBusinessButton;
+    public readonly Button tapToStartBusinessWholeFloor;
+    public readonly StartHint startBusinessGO;
+    public readonly ProfitBar profitBar;
+    public readonly MilestoneTrack milestoneTrack;
+    public readonly MilestoneInfo milestoneInfo;
+    public readonly MilestoneNotificationBuilding milestoneNotification;
+    public readonly MegabuckOutline MegabuckOutline;
+    public readonly Image buildingSprite;
+    public readonly Chip floorBuyCount;
+
+    /// <summary>Where floating texts start.</summary>
+    public readonly Node spamContainer;
+
+    readonly BuffIconBuilding[] itemBuffList = [.. Enumerable.Range(0, BadgeCount).Select(_ => new BuffIconBuilding())];
+    readonly RollingDoor rollingDoor;
+    readonly Node topGO;
+    readonly Image businessIcon;
+    readonly Chip floorOwned;
+    readonly Image milestoneTierSprite;
+    readonly Label floorTitleText;
+    readonly Node upgradeButtonGlow;
+    readonly ButtonEvent upgradeButtonEvent;
+    readonly MovingStripes subscriptionGO;
+    readonly Box flashImage;
+    readonly Node coinParticleContainer;
+    readonly Node paperParticleContainer;
+
+    public BuildingPrefab()
+    {
+        CullMargin = 120;
+        newBusinessButton = new(OnClickUpgrade);
+        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(208, 80).Named("Buy");
+        floorBuyCount = new("", Palette.Ink, Color.White);
+        profitBar = new();
+        buildingStyle = new(this);
+
+        // The first tutorials point at the two buy buttons by their places on the screen.
+        Children =
+        [
+            Room().With(buildingSprite = new Image()),
+            tapToStartBusinessWholeFloor = new Button(OnClickStartBusiness).Fill().Hidden(),
+            startBusinessGO = new StartHint().Fill(0, StripHeight, 0, 0).Hidden(),
+            rollingDoor = new RollingDoor().Fill(0, StripHeight, 0, 0),
+            buildingStyle.Fill(),
+            newBusinessButton.CenterAt(Anchor.Bottom, 0, 192),
+            topGO = new Node()
+                .Fill()
+                .With(
+                    MegabuckOutline = new MegabuckOutline().Fill(BuildingStyle.WallWidth, StripHeight, BuildingStyle.WallWidth, 0),
+                    Strip().With(subscriptionGO = SubscriptionStripe()).ClickThrough(),
+                    milestoneTierSprite = new Image()
+                        .Sized(260, 36)
+                        .At(Anchor.Top)
+                        .ClickThrough()
+                        .With(floorTitleText = Kit.Heading("", 20).Sized(186, 28).At(0, 3)),
+                    profitBar.Sized(318, 42).At(Anchor.BottomLeft, 88, 35),
+                    milestoneTrack = new MilestoneTrack(OnClickMilestone).Sized(300, 34).At(Anchor.BottomLeft, 106, 2),
+                    milestoneInfo = new MilestoneInfo().Sized(304, 48).At(Anchor.BottomLeft, 102, 33),
+                    Kit.Disc(Color.White, 84)
+                        .CenterAt(Anchor.BottomLeft, 54, 57)
+                        .ClickThrough()
+                        .With(businessIcon = Kit.Picture(null, 76, 76)),
+                    floorOwned = new Chip("", Palette.Ink, Color.White, 20).CenterAt(Anchor.BottomLeft, 54, 18),
+                    upgradeButtonGlow = Glow().Sized(220, 92).CenterAt(Anchor.Bottom, 200, 46).Hidden(),
+                    upgradeButton.CenterAt(Anchor.Bottom, 200, 47),
+                    floorBuyCount.At(Anchor.BottomRight, -10, 76),
+                    new Grid(3, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
+                        .At(Anchor.TopLeft, 22, -6)
+                        .ClickThrough()
+                ),
+            milestoneNotification = new MilestoneNotificationBuilding().CenterAt(Anchor.TopRight, -168, -48),
+            flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
+            coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 192),
+            paperParticleContainer = new Node().CenterAt(Anchor.Bottom, 200, 60),
+            spamContainer = new Node().CenterAt(Anchor.Bottom, -60, StripHeight + 20),
+        ];
+        upgradeButtonEvent = new(upgradeButton);
+        rollingDoor.helper.Register(_ => FirstBusinessBoughtAnimationIsDone());
+    }
+
+    public Building b { get; private set; } = null!;
+
+    public void Init(Building newB)
+    {
+        b = newB;
+        Name = b.name;
+        isAuto = b.item.auto;
+        upgradeButtonEvent.onPointerDownAuto = OnClickUpgrade;
+        businessIcon.Sprite = newBusinessButton.Icon = G.Asset.GetSprite(SpriteType.BusinessIcon, $"{b.item.id}");
+        if (b.owned == 0)
+            rollingDoor.Load();
+        startBusinessGO.Load();
+        milestoneTrack.SetCircleCount(b.data.milestone - 1);
+        milestoneNotification.SetData(b);
+        buildingStyle.Init(b);
+        bgLevel = CalculateBGLevel();
+
+        SetBuyCountToggle();
+        SetTapToStartBusiness();
+        UpdateTopData(isInit: true);
+        UpdateBuildingSprite();
+        UpdateStartBusiness();
+        SetMegabuck(G.Megabuck.Get(b.item.id));
+        OnRefreshText();
+        G.Scheduler.WaitUntilReady(Global.IsGameReady, CheckNextMilestone);
+    }
+
+    /// <summary>Stops the floor before the tower is torn down; its tweens end with it.</summary>
+    public void Reset()
+    {
+        isStopped = true;
+        humanContainer?.Reset();
+    }
+
+    public override void SetHumanContainer(HumanContainerPrefab container)
+    {
+        base.SetHumanContainer(container);
+        ShowPeopleWhileRunning();
+        AttachCommoner();
+    }
+
+    public override void AddVIP(int id, bool spawn)
+    {
+        base.AddVIP(id, spawn);
+        ActivateVIP();
+    }
+
+    public void AttachVIP() => ActivateVIP();
+
+    public void AttachCommoner() => humanContainer?.AddCommoners(b.spawnCount, b.item.id);
+
+    public void AddMegabucks(int id, int level, bool spawn) => humanContainer?.AddMegabuck(id, level, spawn);
+
+    public int GetNumberOfCurrentCommoners() => humanContainer?.GetNumberOfCurrentCommoners() ?? 0;
+
+    public bool IsBuildingAnimating() => isBuyBusinessAnimating || isVipAnimating;
+
+    protected override void OnEnable() => rollingDoor.Active = b.owned <= 0 || isBuyBusinessAnimating;
+
+    protected override void OnDestroy() => upgradeButtonEvent.onPointerDownAuto = null;
+
+    void ActivateVIP()
+    {
+        if (isAuto)
+            return;
+        isAuto = b.item.auto;
+        UpdateStartBusiness();
+    }
+
+    void ShowPeopleWhileRunning() => humanContainer?.Active = b.item.active;
+
+    static Box Room() => new Box(Palette.Ink).Fill(0, StripHeight, 0, 0);
+
+    static Box Strip() =>
+        new Box(Palette.Slate)
+            .Sized(StoreyWidth, StripHeight)
+            .At(Anchor.Bottom)
+            .With(
+                new Box(Palette.Dusk).Sized(StoreyWidth, 4).At(Anchor.Top),
+                new Box(Palette.Ink).Sized(StoreyWidth, 3).At(Anchor.Bottom)
+            );
+
+    static MovingStripes SubscriptionStripe() =>
+        new MovingStripes(count: 8, SUBSCRIPTION_BAR_MIN_X, SUBSCRIPTION_BAR_MAX_X, Tone.Gold.Face.WithAlpha(0.16f))
+        {
+            Step = SUBSCRIPTION_BAR_BASE_SPEED,
+        }
+            .Fill()
+            .Hidden();
+
+    static Animator Glow() =>
+        new Animator("start pulse 1.6 loop; Glow alpha 0:1 0.5:0 0.8:0 1.3:1 1.6:1 linear")
+            .With(new Box(Color.White.WithAlpha(0.4f), 25).Fill().Named("Glow"))
+            .ClickThrough();
 }

@@ -1,13 +1,28 @@
 namespace Zorvane;
 
-// TODO(world): the sky and the skyline, by day and night.
+/// <summary>Owns the sky behind the tower, which is made on first need and outlives every tower.</summary>
 public sealed class BackgroundManager
 {
-    public void CheckPhase() { }
+    BackgroundPrefab? bg;
 
-    public void SetOffset(float val) { }
+    public void Init() => Background();
 
-    public void SetBGAndFGLayer() { }
+    /// <param name="val">How far the tower is scrolled up.</param>
+    public void SetOffset(float val) => Background().MoveBgAnimate(-val);
 
-    public void ShowBackgroundOnly(bool isShow) { }
+    public void CheckPhase() => bg?.CheckPhase();
+
+    public void SetBGAndFGLayer() => Background().SendToBack();
+
+    /// <summary>True leaves only the sky and the stars.</summary>
+    public void ShowBackgroundOnly(bool isShow) => bg?.ShowBackgroundOnly(isShow);
+
+    BackgroundPrefab Background()
+    {
+        if (bg is not null)
+            return bg;
+        bg = (BackgroundPrefab)KEL.Prefab.GetClone("Default/BackgroundItem", Main.Instance.worldCanvas, "BackgroundItem");
+        bg.Init();
+        return bg;
+    }
 }

@@ -1,9 +1,135 @@
 namespace Zorvane;
 
-// TODO(world): the scrolling view of the tower and its basement.
-public sealed class World
+/// <summary>The scrolling view of the tower, and its scripted moves.</summary>
+[Template("Prefab/Default/World")]
+public sealed partial class World : Node
 {
-    public bool inBasement;
+    /// <summary>Units a second.</summary>
+    const float speed = 1750;
 
-    public void GoToBasement(Action? onFinish = null) => onFinish?.Invoke();
+    const float IntroPause = 0.2f;
+    const float IntroSlowness = 1.5f;
+    const float ZoomSeconds = 0.15f;
+    const float PauseAfterZoom = 0.25f;
+
+    /// <summary>The tower. Its y is 0 with the lobby on the footer, less when scrolled up, more in the basement.</summary>
+    public readonly Node building;
+
+    /// <summary>The characters, who are drawn over all storeys.</summary>
+    public readonly Node human;
+
+    public bool isIntro;
+
+    readonly ScrollView scrollRect;
+    readonly Particles leaf;
+    readonly SwipeController swipeController;
+    int scrollLT;
+
+    public World()
+    {
+        building = new Node { Name = "Tower" }
+            .Wide(BaseBuildingPrefab.StoreyWidth)
+            .At(Anchor.Bottom)
+            .With(Ground(), human = new Node { Name = "People" }.At(Anchor.Bottom));
+        this.Fill();
+        Children = [scrollRect = new ScrollView(building).Fill(), leaf = Leaves().At(Anchor.Top, 80, 20).Hidden()];
+        scrollRect.Scrolled += OnValueChange;
+        swipeController = new(scrollRect);
+    }
+
+    public float GetTopY() => G.CanvasHeight - building.Height - WorldManager.MAINVIEW_FOOTER_HEIGHT;
+
+    public void AddObject(Node storey) => building.Add(storey);
+
+    public void AddSpecialObject(Node node) => node.SetParent(building, keepPlacement: true);
+
+    public void AddHumanContainer(Node container) => human.Add(container);
+
+    public void SetSize(float size) => scrollRect.Size = new(0, size);
+
+    public void SetFloorOffset(Vector2 offset) => building.Position = offset;
+
+    public void SetWorldBottom(float bottom) => scrollRect.OffsetMin = OffsetMin with { Y = bottom };
+
+    public void SetWorldPosition(bool isBottom) => building.Y = EndY(isBottom);
+
+    public void SetScrollable(bool canScroll)
+    {
+        scrollRect.Stop();
+        scrollRect.Scrollable = canScroll;
+    }
+
+    public IEnumerator AnimateScroll(bool isBottom, bool canScrollAtTheEnd)
+    {
+        var seconds = SecondsTo(EndY(isBottom));
+        Scroll(EndY(isBottom), seconds);
+        yield return Wait.Seconds(seconds);
+        SetScrollable(canScrollAtTheEnd);
+    }
+
+    public void AnimateIntroScroll(bool isBottom, Action? callback)
+    {
+        isIntro = false;
+        Scroll(EndY(isBottom), IntroSlowness * SecondsTo(EndY(isBottom)))
+            .Delayed(IntroPause)
+            .Then(() => Tween.After(IntroPause, callback, this));
+    }
+
+    public void AnimateIntroZoomIn(Action? callback) =>
+        building
+            .ScaleTo(1, ZoomSeconds)
+            .Then(() =>
+            {
+                SetScrollable(true);
+                Tween.After(PauseAfterZoom, callback, this).Then(G.World.SetBuildingPrefabsVisibility);
+            });
+
+    public void AnimateScrollToPosition(float posY, Action? callback) =>
+        Scroll(posY, SecondsTo(posY)).Then(() => SetScrollable(true)).Then(callback);
+
+    public void ShowLeaf() => leaf.ShowOnce();
+
+    void OnValueChange()
+    {
+        if (!isIntro)
+            FollowTower();
+    }
+
+    void FollowTower()
+    {
+        G.World.SetBuildingPrefabsVisibility();
+        G.BG.SetOffset(-building.Y);
+    }
+
+    float EndY(bool isBottom) => isBottom ? 0 : GetTopY();
+
+    float SecondsTo(float y) => MathF.Abs(building.Y - y) / speed;
+
+    Tween Scroll(float y, float seconds)
+    {
+        SetScrollable(false);
+        Tween.Cancel(scrollLT);
+        var move = building.MoveTo(new(0, y), seconds, Ease.OutCubic);
+        scrollLT = move;
+        return move;
+    }
+
+    /// <summary>The street on both sides of the tower, seen while the intro shows it small.</summary>
+    static Image Ground() => new Image(Resources.Sprite("Tower/street")).At(Anchor.Bottom);
+
+    static Particles Leaves() =>
+        new(Resources.Sprite("Tower/leaf"))
+        {
+            Duration = 1.6f,
+            Rate = 18,
+            Area = new(760, 0),
+            Lifetime = (2.6f, 3.2f),
+            Speed = (220, 380),
+            Direction = (235, 275),
+            Gravity = 40,
+            Spin = (-220, 220),
+            StartRotation = (0, 360),
+            StartScale = (0.7f, 1.2f),
+            Colors = [Tone.Green.Face, Tone.Green.Base, Tone.Gold.Face, Color.Hex(0xff9a4d)],
+        };
 }

@@ -1,0 +1,95 @@
+namespace Zorvane;
+
+/// <summary>The sign on a closed shop, which buys its first unit.</summary>
+public sealed class NewBusinessButton : PushButton
+{
+    const float TextX = 126;
+    const float TextWidth = 212;
+    const float BounceSeconds = 0.15f;
+
+    static readonly Color UnaffordableIcon = Color.FromBytes(255, 255, 255, 180);
+    static readonly Color UnaffordableText = Color.FromBytes(86, 86, 86);
+
+    readonly Image newBusinessIcon;
+    readonly Label newBusinessNameText;
+    readonly Label newBusinessPriceDigitText;
+    readonly Label newBusinessPriceAnnotText;
+    readonly Stack priceRow;
+
+    public NewBusinessButton(Action onBuy)
+        : base(Tone.Gold, onBuy)
+    {
+        Size = new(352, 140);
+        Face.With(
+            Kit.Disc(Color.White, 100).At(Anchor.Left, 16).With(newBusinessIcon = Kit.Picture(null, 92, 92)),
+            newBusinessNameText = Kit.Heading("", 25).Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),
+            priceRow = Stack
+                .Row(8)
+                .At(Anchor.Left, TextX)
+                .With(
+                    CurrencyIcon = Kit.Picture(null, 34, 34),
+                    newBusinessPriceDigitText = Kit.Heading("", 36).Snug(TextWidth - 42)
+                ),
+            newBusinessPriceAnnotText = Kit.Heading("", 20).Sized(TextWidth - 42, 26).At(Anchor.Left, TextX + 42, -40),
+            BuyCount = new Chip("", Palette.Ink, Color.White).At(Anchor.TopRight, 8, 12)
+        );
+    }
+
+    public Image CurrencyIcon { get; }
+    public Chip BuyCount { get; }
+
+    public Sprite? Icon
+    {
+        get => newBusinessIcon.Sprite;
+        set => newBusinessIcon.Sprite = value;
+    }
+
+    public string Title
+    {
+        get => newBusinessNameText.Text;
+        set => newBusinessNameText.Text = value;
+    }
+
+    public string Price
+    {
+        get => newBusinessPriceDigitText.Text;
+        set => newBusinessPriceDigitText.Text = value;
+    }
+
+    public string Magnitude
+    {
+        get => newBusinessPriceAnnotText.Text;
+        set => (newBusinessPriceAnnotText.Text, priceRow.Y) = (value, value == "" ? -20 : -9);
+    }
+
+    /// <summary>The colour of the texts while the business is affordable.</summary>
+    public Color TextColor
+    {
+        get;
+        set
+        {
+            field = value;
+            Recolor();
+        }
+    }
+
+    public void SetAffordable(bool affordable)
+    {
+        Interactable = affordable;
+        Recolor();
+        Tween.CancelAll(this);
+        Scale = Vector2.One;
+        if (affordable)
+            UIUtil.AnimateScaleBounce(this, Vector2.One, new Vector2(1.1f), Vector2.One, BounceSeconds, true);
+    }
+
+    void Recolor()
+    {
+        newBusinessIcon.Grey = CurrencyIcon.Grey = !Interactable;
+        newBusinessIcon.Color = Interactable ? Color.White : UnaffordableIcon;
+        newBusinessNameText.Color =
+            newBusinessPriceDigitText.Color =
+            newBusinessPriceAnnotText.Color =
+                Interactable ? TextColor : UnaffordableText;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Zorvane;
+
+/// <summary>Dims a room that waits for the player, and asks for a click. The click itself goes to the floor.</summary>
+public sealed class StartHint : Box
+{
+    const float RestScale = 0.877f;
+
+    const string FocusBounce = """
+        start settle 0.175 then bounce; Sign scale 1.14 1 linear
+        anim bounce 0.925 loop; Sign scale 0:1 0.5:1 0.625:1.174 0.8:0.9 0.925:1 linear
+        """;
+
+    readonly Animator startBusinessAnimator;
+    readonly Caption startBusinessText;
+
+    public StartHint()
+        : base(Palette.Ink.WithAlpha(0.2f))
+    {
+        IgnoresPointer = true;
+        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -10).Named("Sign");
+        sign.Face.With(
+            startBusinessAnimator = new Animator()
+                .CenterAt(Anchor.Left, 40, -6)
+                .With(new Image(Resources.Sprite("Tower/hand")).Named("Hand")),
+            startBusinessText = new Caption("", 28, Tone.Blue.Base).Sized(226, 44).At(Anchor.Right, -16, 1)
+        );
+        Add(new Animator(FocusBounce).With(sign));
+    }
+
+    public void Load() =>
+        startBusinessAnimator.Controller = G.Asset.GetAnimator(AnimatorType.StartBusinessWorker, "start_business_worker");
+
+    public void OnRefreshText() => startBusinessText.Text = S.Get(CopyEnum.BUILDING_TAP_TO_OPEN);
+}

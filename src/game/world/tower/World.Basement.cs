@@ -1,0 +1,119 @@
+namespace Zorvane;
+
+// The moves between the tower and the basement. In the basement the scroll view is off and drags move the tower directly.
+public sealed partial class World
+{
+    const float BasementMusicVolume = 0.2f;
+
+    public bool inBasement;
+
+    EasterEggPrefab basement = null!;
+    bool checkBasementSwipe;
+    bool isAnimating;
+    int snapLT;
+
+    bool isAtBottom => building.Y > 0;
+
+    float basementHeight => basement.ContainerHeight;
+
+    static float BasementMoveSeconds =>
+        G.Data.timeTravel.state == TimeTravelState.Locked
+            ? AnimationConfig.BUILDING_GO_TO_BASEMENT_LOCKED_DURATION
+            : AnimationConfig.BUILDING_GO_TO_BASEMENT_DURATION;
+
+    public void InitSwipe(SwipeDirection direction, float treshold, EasterEggPrefab basementRT)
+    {
+        swipeController.Init(direction, treshold);
+        swipeController.onBeginDrag += OnBeginDrag;
+        swipeController.onDrag += OnDrag;
+        swipeController.onEndDrag += OnEndDrag;
+        basement = basementRT;
+        inBasement = isAnimating = false;
+    }
+
+    public void GoToBasement(Action? onFinish = null)
+    {
+        if (inBasement)
+            return;
+        G.UI.ShowBlockCover();
+        (scrollRect.Enabled, isAnimating) = (false, true);
+        G.UI.Header?.SetButtonBasement(false);
+        building
+            .MoveY(basementHeight, BasementMoveSeconds)
+            .OnStep(_ => G.World.SetBuildingPrefabsVisibility())
+            .Then(ArriveInBasement)
+            .Then(onFinish);
+    }
+
+    public void GoToBuilding(Action? onComplete = null)
+    {
+        if (isAnimating)
+            return;
+        Tween.Cancel(snapLT);
+        basement.SetButtonBuilding(false);
+        G.UI.ShowBlockCover();
+        isAnimating = true;
+        building
+            .MoveY(0, BasementMoveSeconds)
+            .OnStep(_ => FollowTower())
+            .Then(() =>
+            {
+                G.UI.HideBlockCover();
+                ArriveInTower(onComplete);
+            });
+    }
+
+    void ArriveInBasement()
+    {
+        G.UI.HideBlockCover();
+        (inBasement, isAnimating) = (true, false);
+        basement.SetButtonBuilding(true);
+        G.Event.SendEvent(AppEvent.ON_GO_TO_BASEMENT, true);
+        G.Sound.SetBGMVolume(BasementMusicVolume);
+        if (G.EventWorld.IsEventActive)
+            basement.SetDefaultDisplay(WorldType.Event);
+        else
+            basement.SetOtherWorldDisplay();
+    }
+
+    void ArriveInTower(Action? onComplete = null)
+    {
+        scrollRect.Enabled = true;
+        inBasement = isAnimating = false;
+        G.UI.Header?.SetButtonBasement(true);
+        onComplete?.Invoke();
+        G.Event.SendEvent(AppEvent.ON_GO_TO_BASEMENT, false);
+        G.Sound.SetBGMVolume(1);
+    }
+
+    void OnBeginDrag()
+    {
+        Tween.Cancel(snapLT);
+        checkBasementSwipe = isAtBottom;
+    }
+
+    void OnDrag(float delta)
+    {
+        if (isAnimating || scrollRect.Enabled)
+            return;
+        building.Y = MathF.Min(building.Y + delta, basementHeight);
+        FollowTower();
+    }
+
+    void OnEndDrag(bool isPositive, bool passedTreshold)
+    {
+        if (!checkBasementSwipe)
+            return;
+        if (!isAtBottom)
+        {
+            if (inBasement)
+                ArriveInTower();
+        }
+        else if (passedTreshold && !isPositive)
+            GoToBuilding();
+        else if (inBasement)
+            snapLT = building.MoveY(basementHeight, BasementMoveSeconds);
+        else if (passedTreshold)
+            GoToBasement();
+    }
+}

@@ -100,7 +100,8 @@ public sealed partial class BuildingPrefab
         }
         rollingDoor.Active = !owned || opens;
         topGO.Active = buildingSprite.Active = owned;
-        newBusinessButton.Active = buildingStyle.TopWallImage.Active = !owned;
+        newBusinessButton.Active = !owned;
+        buildingStyle.ShowClosed(!owned);
 
         if (RoomsGrow)
             UpdateBusinessBackground();

@@ -10,9 +10,6 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public const float StripHeight = 94;
     public const float RoomHeight = WorldManager.FLOOR_HEIGHT - StripHeight;
 
-    /// <summary>Where characters stand.</summary>
-    public const float FootLine = StripHeight + 8;
-
     const int BadgeCount = 6;
 
     public readonly BuildingStyle buildingStyle;
@@ -62,7 +59,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             startBusinessGO = new StartHint().Fill(0, StripHeight, 0, 0).Hidden(),
             rollingDoor = new RollingDoor().Fill(0, StripHeight, 0, 0),
             buildingStyle.Fill(),
-            newBusinessButton.CenterAt(Anchor.Bottom, 0, 192),
+            newBusinessButton.CenterAt(Anchor.Bottom, 0, 184),
             topGO = new Node()
                 .Fill()
                 .With(
@@ -90,7 +87,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                 ),
             milestoneNotification = new MilestoneNotificationBuilding().CenterAt(Anchor.TopRight, -168, -48),
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
-            coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 192),
+            coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
             paperParticleContainer = new Node().CenterAt(Anchor.Bottom, 200, 60),
             spamContainer = new Node().CenterAt(Anchor.Bottom, -60, StripHeight + 20),
         ];

@@ -6,6 +6,7 @@ public sealed class BuildingStyle : Node
     public const float WallWidth = 18;
 
     const float OuterWallWidth = 12;
+    const float LintelHeight = 36;
     const float UnderlayDepth = 3;
 
     static readonly Color disabledGreyColor = Color.FromBytes(128, 128, 128);
@@ -20,9 +21,8 @@ public sealed class BuildingStyle : Node
         Color.Hex(0xff7a59),
     ];
 
-    /// <summary>The facade under a closed shop.</summary>
-    public readonly Image TopWallImage;
-
+    readonly Image TopWallImage;
+    readonly Image facade;
     readonly BuildingPrefab floor;
     readonly Box[] walls = [Wall(Anchor.TopLeft, WallWidth), Wall(Anchor.TopRight, WallWidth)];
     readonly Box[] outerWalls = [Wall(Anchor.TopLeft, OuterWallWidth), Wall(Anchor.TopRight, OuterWallWidth)];
@@ -36,7 +36,8 @@ public sealed class BuildingStyle : Node
         [
             .. walls,
             .. outerWalls,
-            TopWallImage = new Image().Sized(BaseBuildingPrefab.StoreyWidth, BuildingPrefab.StripHeight).At(Anchor.Bottom),
+            TopWallImage = new Image().Sized(BaseBuildingPrefab.StoreyWidth, LintelHeight).At(Anchor.Top),
+            facade = new Image(Resources.Sprite("Tower/facade")).At(Anchor.Bottom),
         ];
     }
 
@@ -51,6 +52,9 @@ public sealed class BuildingStyle : Node
         buildingData = building;
         RefreshBuildingStyle();
     }
+
+    /// <summary>A closed shop has a lintel for a nameplate and plain wall for a strip.</summary>
+    public void ShowClosed(bool closed) => TopWallImage.Active = facade.Active = closed;
 
     public void RefreshBuildingStyle()
     {
@@ -73,6 +77,7 @@ public sealed class BuildingStyle : Node
         TopWallImage.Sprite = G.Asset.GetSprite(SpriteType.WorldPrestige, "topwall");
         var skins = G.db.buildingSkinDB;
         var skin = Array.Find(skins, row => row.id == buildingPrestige) ?? skins[0];
+        facade.Color = Util.ParseHexColor(skin.outerWallColor);
         foreach (var wall in walls)
             wall.Color = Util.ParseHexColor(skin.wallColor);
         foreach (var wall in outerWalls)

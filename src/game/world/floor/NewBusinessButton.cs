@@ -19,7 +19,7 @@ public sealed class NewBusinessButton : PushButton
     public NewBusinessButton(Action onBuy)
         : base(Tone.Gold, onBuy)
     {
-        Size = new(352, 140);
+        Size = new(352, 134);
         Face.With(
             Kit.Disc(Color.White, 100).At(Anchor.Left, 16).With(newBusinessIcon = Kit.Picture(null, 92, 92)),
             newBusinessNameText = Kit.Heading("", 25).Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),

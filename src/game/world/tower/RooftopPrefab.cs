@@ -4,7 +4,7 @@ namespace Zorvane;
 [Template]
 public sealed class RooftopPrefab : BaseBuildingPrefab
 {
-    const float DeckHeight = 40;
+    const float DeckHeight = 100;
 
     public readonly Image RooftopBackground;
     public readonly Image RooftopForeground;
@@ -15,10 +15,10 @@ public sealed class RooftopPrefab : BaseBuildingPrefab
     {
         Children =
         [
-            RooftopBackground = new Image().At(Anchor.Bottom),
-            RooftopDecoration = new Skeleton().At(Anchor.Bottom).Hidden(),
+            RooftopBackground = new Image().At(Anchor.Bottom, 0, DeckHeight),
+            RooftopDecoration = new Skeleton().At(Anchor.Bottom, 0, DeckHeight).Hidden(),
             .. EventObjects,
-            humanContainer = new HumanContainerPrefab().At(Anchor.Bottom, 0, DeckHeight - BuildingPrefab.FootLine),
+            humanContainer = new HumanContainerPrefab().At(Anchor.Bottom),
             RooftopForeground = new Image().At(Anchor.Bottom).ClickThrough(),
         ];
     }

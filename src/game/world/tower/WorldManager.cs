@@ -16,6 +16,7 @@ public sealed partial class WorldManager
 
     public bool SHOW_PROFIT_EFFECT_FLOATING_TEXT = true;
     public World? world;
+    public RooftopPrefab roofPrefab = null!;
     public EasterEggPrefab? EasterEgg;
 
     /// <summary>The first game's intro shows the whole tower, so no floor is culled.</summary>
@@ -26,7 +27,6 @@ public sealed partial class WorldManager
     /// <summary>In order of business id.</summary>
     readonly List<BuildingPrefab> bps = [];
 
-    RooftopPrefab roofPrefab = null!;
     LobbyPrefab lobbyPrefab = null!;
     Node? eventParticle;
     int maxVisibleFloors;

@@ -12,4 +12,6 @@ public sealed class TutorialManager
     public void CheckVIPBoostMarker() { }
 
     public bool CheckMarker(TutorialEvent ev, Action? callback = null) => false;
+
+    public bool IsDone(TutorialEvent ev) => false;
 }

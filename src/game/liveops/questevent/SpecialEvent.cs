@@ -29,4 +29,14 @@ public static class SpecialEvent
     public static void Init() { }
 
     public static Type CurrentEvent { get; set; }
+
+    public static bool IsActive => false;
+
+    public static bool IsEnableEventVisual => false;
+
+    public static bool IsEnableRooftopObject => false;
+
+    public static int TargetWorld => Global.WORLD_ALL;
+
+    public static int RooftopObjectTargetBuilding => Global.BUILDING_ALL;
 }

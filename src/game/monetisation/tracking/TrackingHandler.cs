@@ -65,4 +65,6 @@ public sealed class TrackingHandler
     {
         yield break;
     }
+
+    public void TrackStartWorld() { }
 }

@@ -10,4 +10,8 @@ public sealed class VFXManager
     public void AddMoneyToHUD(int Count, Vector2 From) { }
 
     public void AddCrystalToHUD(int Count, Vector2 From, Action? OnFinishCallback) { }
+
+    public void LostMoney(int count, Node parent) { }
+
+    public void ShowOpenBusinessVFX(Vector2 position) { }
 }

@@ -38,10 +38,7 @@ public sealed class BuffIconBuilding : GameUI
         UnregisterUpdater();
         itemBuffData = buffItem;
 
-        // A save may hold an item that has since left the catalogue; its own record then says what it is.
-        var item = G.Lootbox.lootboxItemDictionary.GetValueOrDefault(buffItem.itemID)?.itemData;
-        var isSpecial = (item?.type ?? buffItem.itemType) == LootboxItemType.Special;
-        var buff = isSpecial ? buffItem.buff : item?.buff ?? buffItem.buff;
+        var (buff, isSpecial) = (buffItem.buff, buffItem.itemType == LootboxItemType.Special);
         var effect = buff.effect.ToString().ToLowerInvariant();
 
         specialRing.Active = isSpecial;

@@ -4,24 +4,26 @@ namespace Zorvane;
 public sealed class MegabuckOutline : Node
 {
     const float FrameWidth = 7;
-    const float LightPitch = 22;
-    const float LightsASecond = 9;
+    const float LightPitch = 50;
     const float FadeSeconds = 0.15f;
 
     /// <summary>By level, from 1: bronze, silver, gold and diamond.</summary>
     static readonly Color[] MegabuckMaterial =
     [
-        Color.Hex(0xe8894a),
+        Color.Hex(0xf09a5c),
         Color.Hex(0x9fb4d8),
         Color.Hex(0xffb81f),
         Color.Hex(0x3fd8f0),
     ];
 
     readonly Chip multiplier;
+    readonly ShaderAnimation MegabuckShader;
+    float firstLight;
 
     public MegabuckOutline()
     {
         (Active, IgnoresPointer) = (false, true);
+        MegabuckShader = Add(new ShaderAnimation { mat = Chase });
         multiplier = Add(new Chip("", Color.White, Palette.Ink, 20).At(Anchor.TopRight, -12, -12));
     }
 
@@ -37,14 +39,16 @@ public sealed class MegabuckOutline : Node
 
     public void ShowPower(double power) => multiplier.Text = FormattableString.Invariant($"{power:G7}x");
 
+    void Chase(float value) =>
+        firstLight = LightPitch * (value - MegabuckShader.minSpeed) / (MegabuckShader.maxSpeed - MegabuckShader.minSpeed);
+
     protected override void Draw(Painter painter)
     {
         painter.DrawBox(Rect, multiplier.Color, 0, FrameWidth);
 
-        // Every third light is on; the two long edges run against each other, as if round the frame.
+        // The lights run clockwise.
         var path = Rect.Grow(-FrameWidth / 2);
-        var lit = (int)(Frame.Time * LightsASecond % 3);
-        for (var along = lit * LightPitch; along < path.Width; along += 3 * LightPitch)
+        for (var along = firstLight; along < path.Width; along += LightPitch)
         {
             Light(new(path.Left + along, path.Top));
             Light(new(path.Right - along, path.Bottom));

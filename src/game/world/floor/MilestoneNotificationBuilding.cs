@@ -77,7 +77,7 @@ public sealed class MilestoneNotificationBuilding : GameUI
     {
         if (!G.Tutorial.IsDone(TutorialEvent.Statistic))
             return;
-        G.UI.Footer?.OpenStatisticPanel(StatisticPanel.Tab.Milestones);
+        G.UI.Footer.OpenStatisticPanel(StatisticPanel.Tab.Milestones);
         G.Data.business.statistic.totalMilestoneRibbonPushed++;
     }
 

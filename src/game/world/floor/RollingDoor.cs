@@ -6,7 +6,7 @@ public sealed class RollingDoor : Node
     const float DustDelay = 0.05f;
 
     /// <summary>Reports the end of the opening.</summary>
-    public readonly AnimationHelper helper = new();
+    public readonly AnimationHelper helper;
 
     readonly Animator rollingDoorAnimator;
     readonly Particles ashParticle;
@@ -22,7 +22,7 @@ public sealed class RollingDoor : Node
                 .With(new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door")).Named("Door")),
             ashParticle = Dust().CenterAt(Anchor.Bottom, 0, 18).Hidden(),
         ];
-        rollingDoorAnimator.EventRaised += helper.BuildingBroadcast;
+        helper = new(rollingDoorAnimator);
     }
 
     public void Load() => rollingDoorAnimator.Controller = G.Asset.GetAnimator(AnimatorType.RollingDoor, "new_business");

@@ -17,7 +17,7 @@ public sealed partial class World
     float basementHeight => basement.ContainerHeight;
 
     static float BasementMoveSeconds =>
-        G.Data.timeTravel.state == TimeTravelState.Locked
+        G.Data.user.timeTravel.state == TimeTravelState.Locked
             ? AnimationConfig.BUILDING_GO_TO_BASEMENT_LOCKED_DURATION
             : AnimationConfig.BUILDING_GO_TO_BASEMENT_DURATION;
 
@@ -35,9 +35,9 @@ public sealed partial class World
     {
         if (inBasement)
             return;
-        G.UI.ShowBlockCover();
+        G.UI.ShowBlockCover(true);
         (scrollRect.Enabled, isAnimating) = (false, true);
-        G.UI.Header?.SetButtonBasement(false);
+        G.UI.Header.SetButtonBasement(false);
         building
             .MoveY(basementHeight, BasementMoveSeconds)
             .OnStep(_ => G.World.SetBuildingPrefabsVisibility())
@@ -51,26 +51,26 @@ public sealed partial class World
             return;
         Tween.Cancel(snapLT);
         basement.SetButtonBuilding(false);
-        G.UI.ShowBlockCover();
+        G.UI.ShowBlockCover(true);
         isAnimating = true;
         building
             .MoveY(0, BasementMoveSeconds)
             .OnStep(_ => FollowTower())
             .Then(() =>
             {
-                G.UI.HideBlockCover();
+                G.UI.ShowBlockCover(false);
                 ArriveInTower(onComplete);
             });
     }
 
     void ArriveInBasement()
     {
-        G.UI.HideBlockCover();
+        G.UI.ShowBlockCover(false);
         (inBasement, isAnimating) = (true, false);
         basement.SetButtonBuilding(true);
         G.Event.SendEvent(AppEvent.ON_GO_TO_BASEMENT, true);
         G.Sound.SetBGMVolume(BasementMusicVolume);
-        if (G.EventWorld.IsEventActive)
+        if (G.EventWorld.isEventWorldActive)
             basement.SetDefaultDisplay(WorldType.Event);
         else
             basement.SetOtherWorldDisplay();
@@ -80,7 +80,7 @@ public sealed partial class World
     {
         scrollRect.Enabled = true;
         inBasement = isAnimating = false;
-        G.UI.Header?.SetButtonBasement(true);
+        G.UI.Header.SetButtonBasement(true);
         onComplete?.Invoke();
         G.Event.SendEvent(AppEvent.ON_GO_TO_BASEMENT, false);
         G.Sound.SetBGMVolume(1);

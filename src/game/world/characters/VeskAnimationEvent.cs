@@ -1,0 +1,8 @@
+namespace Zorvane;
+
+public static class VeskAnimationEvent
+{
+public static event Action<float>? onBackgroundDraggedE;
+
+public static void OnBackgroundDragged(float delta) => onBackgroundDraggedE?.Invoke(delta);
+}

@@ -1,0 +1,53 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Dev;
+
+sealed class TowerPage : IGalleryPage
+{
+    public void Draw(Gallery gallery)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = gallery.Language });
+        var first = G.World.GetBP(1)!;
+        gallery.Shoot("tower-closed", game.Wait(2).Host);
+        gallery.Shoot("tower-opening", game.Click(first.newBusinessButton).Wait(0.4).Host);
+        gallery.Shoot("tower-waiting", game.Wait(2).Host);
+
+        Grow();
+        G.World.GetBP(2)!.milestoneNotification.ShowAnimate(3);
+        G.World.GetBP(1)!.OnClickMilestone();
+        gallery.Shoot("tower-busy", game.Wait(0.5).Host);
+
+        G.Status.UpdateBoosterLevel(3);
+        G.Buff.AddItemBuff("rush", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, 4, 2), 600);
+        G.Buff.AddSpecialItemBuff("coupon", LootboxItemType.Special, new(BuffEffect.ReducePrice, 4, 10));
+        G.World.GetBP(5)!.MegabuckOutline.ShowLevel(3);
+        G.World.GetBP(5)!.MegabuckOutline.ShowPower(7.77);
+        G.World.ScrollToBuilding(4, null);
+        gallery.Shoot("tower-boosted", game.Wait(3).Host);
+
+        G.World.SetWorldPosition(isBottom: false);
+        gallery.Shoot("tower-roof-day", game.Wait(12).Host);
+        game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.NIGHT);
+        gallery.Shoot("tower-roof-night", game.Wait(2).Host);
+
+        G.World.SetIntro();
+        G.World.SetWorldPosition(isBottom: true);
+        G.BG.SetOffset(0);
+        game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.DAY);
+        gallery.Shoot("tower-intro", game.Wait(2).Host);
+    }
+
+    static void Grow()
+    {
+        G.Currency.AddMoney(1e13);
+        for (var id = 1; id <= 6; id++)
+        {
+            var floor = G.World.GetBP(id)!;
+            for (var unit = 0; unit < 190 / id; unit++)
+                floor.OnClickUpgrade();
+            floor.b.item.auto = true;
+            floor.AttachVIP();
+            floor.OnClickStartBusiness();
+        }
+    }
+}

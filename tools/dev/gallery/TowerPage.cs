@@ -30,9 +30,10 @@ sealed class TowerPage : IGalleryPage
         game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.NIGHT);
         gallery.Shoot("tower-roof-night", game.Wait(2).Host);
 
+        G.World.SetWorldPosition(isBottom: true);
+        game.Step();
         G.World.SetIntro();
         G.World.SetWorldPosition(isBottom: true);
-        G.BG.SetOffset(0);
         game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.DAY);
         gallery.Shoot("tower-intro", game.Wait(2).Host);
     }

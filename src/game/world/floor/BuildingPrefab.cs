@@ -89,7 +89,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
             coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
             paperParticleContainer = new Node().CenterAt(Anchor.Bottom, 200, 60),
-            spamContainer = new Node().CenterAt(Anchor.Bottom, -60, StripHeight + 20),
+            spamContainer = new Node().CenterAt(Anchor.Bottom, -70, 56),
         ];
         upgradeButtonEvent = new(upgradeButton);
         rollingDoor.helper.Register(_ => FirstBusinessBoughtAnimationIsDone());

@@ -74,11 +74,9 @@ public sealed class BuildingStyle : Node
 
     public void RenderBusiness()
     {
-        TopWallImage.Sprite = G.Asset.FindSprite(SpriteType.WorldPrestige, "topwall");
+        TopWallImage.Sprite = G.Asset.GetSprite(SpriteType.WorldPrestige, "topwall");
         var skins = G.db.buildingSkinDB;
-        var skin = Array.Find(skins, row => row.id == buildingPrestige) ?? skins.FirstOrDefault();
-        if (skin is null)
-            return;
+        var skin = Array.Find(skins, row => row.id == buildingPrestige) ?? skins[0];
         facade.Color = Util.ParseHexColor(skin.outerWallColor);
         foreach (var wall in walls)
             wall.Color = Util.ParseHexColor(skin.wallColor);

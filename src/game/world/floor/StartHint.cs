@@ -17,7 +17,7 @@ public sealed class StartHint : Box
         : base(Palette.Ink.WithAlpha(0.2f))
     {
         IgnoresPointer = true;
-        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -10).Named("Sign");
+        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, 8).Named("Sign");
         sign.Face.With(
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)

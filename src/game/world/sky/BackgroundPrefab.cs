@@ -21,8 +21,8 @@ public sealed class BackgroundPrefab : ParallaxLayer
     const int FirstHourOfNight = 18;
 
     // The tower fills the window's width, so the scenery is put where the sky shows: around the roof.
-    const float SkylineY = 2820;
-    const float CloudsY = 3300;
+    const float SkylineY = 2950;
+    const float CloudsY = 3400;
     const float StarsTop = 4000;
 
     // From the bottom of the window to its top.

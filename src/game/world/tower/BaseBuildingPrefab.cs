@@ -26,7 +26,7 @@ public abstract class BaseBuildingPrefab : Node
     /// <summary>Shows a picture of the applied tower skin at its own size.</summary>
     protected static void Dress(Image image, string name)
     {
-        image.Sprite = G.Asset.FindSprite(SpriteType.WorldPrestige, name);
+        image.Sprite = G.Asset.GetSprite(SpriteType.WorldPrestige, name);
         image.SetNativeSize();
     }
 }

@@ -4,17 +4,17 @@ namespace Zorvane;
 [Template("EasterEgg")]
 public sealed class EasterEggPrefab : Node
 {
-public float ContainerHeight => 462;
+    public float ContainerHeight => 462;
 
-public void Init() { }
+    public void Init() { }
 
-public void OnRefreshText() { }
+    public void OnRefreshText() { }
 
-public void UnregisterAllUpdater() { }
+    public void UnregisterAllUpdater() { }
 
-public void SetButtonBuilding(bool isActive) { }
+    public void SetButtonBuilding(bool isActive) { }
 
-public void SetDefaultDisplay(WorldType world) { }
+    public void SetDefaultDisplay(WorldType world) { }
 
-public void SetOtherWorldDisplay() { }
+    public void SetOtherWorldDisplay() { }
 }

@@ -2,7 +2,7 @@ namespace Zorvane;
 
 public static class VeskAnimationEvent
 {
-public static event Action<float>? onBackgroundDraggedE;
+    public static event Action<float>? onBackgroundDraggedE;
 
-public static void OnBackgroundDragged(float delta) => onBackgroundDraggedE?.Invoke(delta);
+    public static void OnBackgroundDragged(float delta) => onBackgroundDraggedE?.Invoke(delta);
 }

@@ -49,7 +49,9 @@ public sealed partial class BuildingPrefab
     {
         Tween.CancelAll(flashImage);
         (flashImage.Opacity, flashImage.Active) = (1, true);
-        flashImage.OpacityTo(0, AnimationConfig.BUILDING_FLASH_ANIMATION_DURATION).Then(() => flashImage.Active = false);
+        flashImage
+            .OpacityTo(0, AnimationConfig.BUILDING_FLASH_ANIMATION_DURATION)
+            .Then(() => flashImage.Active = false);
     }
 
     public void SetMegabuck(Megabuck? m)

@@ -63,7 +63,12 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             topGO = new Node()
                 .Fill()
                 .With(
-                    MegabuckOutline = new MegabuckOutline().Fill(BuildingStyle.WallWidth, StripHeight, BuildingStyle.WallWidth, 0),
+                    MegabuckOutline = new MegabuckOutline().Fill(
+                        BuildingStyle.WallWidth,
+                        StripHeight,
+                        BuildingStyle.WallWidth,
+                        0
+                    ),
                     Strip().With(subscriptionGO = SubscriptionStripe()).ClickThrough(),
                     milestoneTierSprite = new Image()
                         .Sized(260, 36)

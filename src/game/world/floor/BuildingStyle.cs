@@ -114,7 +114,11 @@ public sealed class BuildingStyle : Node
     public void RefreshByNameplate() => buildingNameplate = buildingData?.milestoneTier ?? 0;
 
     public void RefreshByWorld() =>
-        floor.newBusinessButton.CurrencyIcon.Sprite = G.Asset.GetSprite(SpriteType.World, "icon_dollar_closed_business");
+        floor.newBusinessButton.CurrencyIcon.Sprite = G.Asset.GetSprite(
+            SpriteType.World,
+            "icon_dollar_closed_business"
+        );
 
-    static Box Wall(Vector2 corner, float width) => new Box(Palette.Paper).Sized(width, BuildingPrefab.RoomHeight).At(corner);
+    static Box Wall(Vector2 corner, float width) =>
+        new Box(Palette.Paper).Sized(width, BuildingPrefab.RoomHeight).At(corner);
 }

@@ -40,7 +40,8 @@ public sealed class MegabuckOutline : Node
     public void ShowPower(double power) => multiplier.Text = FormattableString.Invariant($"{power:G7}x");
 
     void Chase(float value) =>
-        firstLight = LightPitch * (value - MegabuckShader.minSpeed) / (MegabuckShader.maxSpeed - MegabuckShader.minSpeed);
+        firstLight =
+            LightPitch * (value - MegabuckShader.minSpeed) / (MegabuckShader.maxSpeed - MegabuckShader.minSpeed);
 
     protected override void Draw(Painter painter)
     {

@@ -25,7 +25,8 @@ public sealed class RollingDoor : Node
         helper = new(rollingDoorAnimator);
     }
 
-    public void Load() => rollingDoorAnimator.Controller = G.Asset.GetAnimator(AnimatorType.RollingDoor, "new_business");
+    public void Load() =>
+        rollingDoorAnimator.Controller = G.Asset.GetAnimator(AnimatorType.RollingDoor, "new_business");
 
     public void Open()
     {

@@ -28,7 +28,10 @@ public sealed class StartHint : Box
     }
 
     public void Load() =>
-        startBusinessAnimator.Controller = G.Asset.GetAnimator(AnimatorType.StartBusinessWorker, "start_business_worker");
+        startBusinessAnimator.Controller = G.Asset.GetAnimator(
+            AnimatorType.StartBusinessWorker,
+            "start_business_worker"
+        );
 
     public void OnRefreshText() => startBusinessText.Text = S.Get(CopyEnum.BUILDING_TAP_TO_OPEN);
 }

@@ -21,7 +21,8 @@ public sealed class BackgroundManager
     {
         if (bg is not null)
             return bg;
-        bg = (BackgroundPrefab)KEL.Prefab.GetClone("Default/BackgroundItem", Main.Instance.worldCanvas, "BackgroundItem");
+        bg = (BackgroundPrefab)
+            KEL.Prefab.GetClone("Default/BackgroundItem", Main.Instance.worldCanvas, "BackgroundItem");
         bg.Init();
         return bg;
     }

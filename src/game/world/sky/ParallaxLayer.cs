@@ -19,7 +19,12 @@ public abstract class ParallaxLayer : Node
     {
         for (var i = 0; i < NUMBER_OF_CLOUD; i++)
         {
-            var cloud = G.Asset.GetClonePrefab<CloudItem>("CloudItem", CloudParent, $"CloudItem {i}", AssetPrefabType.BG)!;
+            var cloud = G.Asset.GetClonePrefab<CloudItem>(
+                "CloudItem",
+                CloudParent,
+                $"CloudItem {i}",
+                AssetPrefabType.BG
+            )!;
             cloud.Init(minY, maxY, minSpeed, maxSpeed);
             cloud.ResetPosition();
         }

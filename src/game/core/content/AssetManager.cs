@@ -109,6 +109,8 @@ public sealed partial class AssetManager
 
     public Sprite? GetSprite(StaticPopupIcon icon) => GetSprite(SpriteType.StaticIcon, Stem(icon));
 
+    public Sprite? GetSprite(DynamicPopupIcon icon) => GetSprite(SpriteType.DynamicIcon, Stem(icon));
+
     public Sprite? FindSprite(SpriteType type, string id) => spriteMap.Find(type, id);
 
     public AnimatorController? GetAnimator(AnimatorType type, string id) => animMap.Get(type, id);

@@ -19,4 +19,6 @@ public sealed class UpgradePanel : UIPanel
     public void SetNotification(Tab tab, bool active) { }
 
     public void UpdateFameValue() { }
+
+public void UpdateTicketValue(string text) { }
 }

@@ -5,4 +5,6 @@ namespace Zorvane;
 public sealed class InboxPanel : UIPanel
 {
     public InboxPanel() => Add(new PanelFrame(OnCloseClick));
+
+public void Init(bool fetch) { }
 }

@@ -16,4 +16,6 @@ public sealed partial class UIManager
     public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback) { }
 
     void CreateMiniGameUI() { }
+
+public UIPopup? miniGameUI { get; private set; }
 }

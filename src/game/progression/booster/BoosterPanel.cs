@@ -5,4 +5,6 @@ namespace Zorvane;
 public sealed class BoosterPanel : UIPanel
 {
     public BoosterPanel() => Add(new PanelFrame(OnCloseClick));
+
+public void UpdateCrystalValue() { }
 }

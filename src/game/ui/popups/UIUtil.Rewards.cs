@@ -46,7 +46,7 @@ public static partial class UIUtil
             ColorConfig.RED,
             S.Get(FREEBIES_POPUP_DESC),
             S.Get(FREEBIES_POPUP_BUTTON_SHARE),
-            G.Asset.GetSprite(SpriteType.DynamicIcon, "ufocrystalreward"),
+            G.Asset.GetSprite(DynamicPopupIcon.UFOCrystalReward),
             callback,
             showClose: true
         );

@@ -17,4 +17,8 @@ public sealed class EasterEggPrefab : Node
     public void SetDefaultDisplay(WorldType world) { }
 
     public void SetOtherWorldDisplay() { }
+
+public void SetInBasementState() { }
+
+public void SetGoFromBasementState() { }
 }

@@ -139,7 +139,10 @@ public sealed class WidgetTests : IDisposable
     public void The_notice_of_a_full_inventory_waits_for_the_open_dialog()
     {
         UIUtil.ShowPowerStonePopup();
-        new UIEventListener().HandleEvent(AppEvent.ON_INVENTORY_FULL, new InventoryItem(InventoryType.TimeWarp, 2, TimeUnit.Day));
+        new UIEventListener().HandleEvent(
+            AppEvent.ON_INVENTORY_FULL,
+            new InventoryItem(InventoryType.TimeWarp, 2, TimeUnit.Day)
+        );
         Assert.False(game.Wait(0.5).Shows("2 DAYS"));
 
         game.Click(G.UI.GenericPopup.YesButton).Wait(0.6);

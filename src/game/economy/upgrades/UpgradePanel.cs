@@ -20,5 +20,5 @@ public sealed class UpgradePanel : UIPanel
 
     public void UpdateFameValue() { }
 
-public void UpdateTicketValue(string text) { }
+    public void UpdateTicketValue(string text) { }
 }

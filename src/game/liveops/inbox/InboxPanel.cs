@@ -6,5 +6,5 @@ public sealed class InboxPanel : UIPanel
 {
     public InboxPanel() => Add(new PanelFrame(OnCloseClick));
 
-public void Init(bool fetch) { }
+    public void Init(bool fetch) { }
 }

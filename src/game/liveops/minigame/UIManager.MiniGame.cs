@@ -17,5 +17,5 @@ public sealed partial class UIManager
 
     void CreateMiniGameUI() { }
 
-public UIPopup? miniGameUI { get; private set; }
+    public UIPopup? miniGameUI { get; private set; }
 }

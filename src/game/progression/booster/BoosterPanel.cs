@@ -6,5 +6,5 @@ public sealed class BoosterPanel : UIPanel
 {
     public BoosterPanel() => Add(new PanelFrame(OnCloseClick));
 
-public void UpdateCrystalValue() { }
+    public void UpdateCrystalValue() { }
 }

@@ -18,7 +18,7 @@ public sealed class EasterEggPrefab : Node
 
     public void SetOtherWorldDisplay() { }
 
-public void SetInBasementState() { }
+    public void SetInBasementState() { }
 
-public void SetGoFromBasementState() { }
+    public void SetGoFromBasementState() { }
 }

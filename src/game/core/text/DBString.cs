@@ -42,4 +42,6 @@ public enum DBString
     Startup,
     Consent,
     Backstory,
+    Setting,
+    Credits,
 }

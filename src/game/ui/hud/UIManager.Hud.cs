@@ -1,13 +1,25 @@
 namespace Zorvane;
 
-// TODO(ui): open the settings, language, help, quit, credit and end popups.
 public sealed partial class UIManager
 {
-    public void ShowSettingPopup() { }
+    public SettingPopup? SettingPopup;
+    public LanguagePopup? LanguagePopup;
+    public CreditPopup? CreditPopup;
+    public HelpPopup? HelpPopup;
+    public QuitPopup? QuitPopup;
+    public TheEndPopup? TheEndPopup;
 
-    public void ShowQuitPopup() { }
+    public void ShowSettingPopup() => GetPopup(ref SettingPopup, "Setting Popup", raise: false).ShowSettingPopup();
 
-    public void ShowEndPopup() { }
+    public void ShowLanguagePopup(Action? onClose) => GetPopup(ref LanguagePopup, "Language Popup", raise: false).ShowAnimate(onClose);
+
+    public void ShowCreditPopup() => InitiateAndShowPopup(ref CreditPopup, raise: false);
+
+    public void ShowHelpPopup(HelpPopup.HelpTopic topic) => GetPopup(ref HelpPopup, "Help Popup", raise: true).Show(topic);
+
+    public void ShowQuitPopup() => InitiateAndShowPopup(ref QuitPopup, raise: true);
+
+    public void ShowEndPopup() => InitiateAndShowPopup(ref TheEndPopup, raise: false);
 
     /// <summary>Lets the player review their consent; triggers wait meanwhile.</summary>
     public void ShowConsentPanel(GDPRPopupShowSource source)

@@ -1,0 +1,91 @@
+namespace Zorvane;
+
+/// <summary>Celebrates the last milestone on Earth, and offers to begin again.</summary>
+[Template]
+public sealed class TheEndPopup : UIPopup
+{
+    readonly Image BG;
+    readonly Image Image;
+    readonly Box FadeImage;
+    readonly PopupFrame frame;
+    readonly Label DescText;
+
+    public TheEndPopup() =>
+        Children =
+        [
+            BG = new Image().Fill(),
+            Kit.Icon(Icon.Rays, 640).At(0, 220).Faded(0.5f),
+            Image = new Image().At(0, 240).Scaled(1.25f),
+            frame = new PopupFrame("", Tone.Gold, OnCloseClick).Sized(552, 370).At(0, -215).Holding(
+                DescText = Kit.Paragraph("", 24).Sized(488, 176).At(Anchor.Top).Aligned(Anchor.Center),
+                ResetButton = Kit.Button("", Tone.Red, ResetClick).Sized(320, 84).At(Anchor.Bottom)
+            ),
+            VFX = HUDEffects.Confetti(loops: true).At(Anchor.Top),
+            FadeImage = new Box(Color.White).Fill(),
+        ];
+
+    public TextButton ResetButton { get; }
+    public Particles VFX { get; }
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_TITLE);
+        DescText.Text = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_DESC);
+        ResetButton.Text = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_BUTTON_RESET);
+    }
+
+    public override void OnWorldChange()
+    {
+        Image.Sprite = G.Asset.GetSprite(SpriteType.WorldEnd, "reward");
+        Image.SetNativeSize();
+        BG.Sprite = G.Asset.GetSprite(SpriteType.WorldEnd, "bg");
+    }
+
+    public override void ShowAnimate(Action? onAnimationFinished = null)
+    {
+        FadeImage.Faded(0).Hidden();
+        VFX.Active = BG.Active = true;
+        base.ShowAnimate(onAnimationFinished);
+    }
+
+    public void ResetClick()
+    {
+        G.Sound.PlaySFX(SFX.OkButton);
+        VFX.Active = false;
+        G.UI.ShowConfirmationPopup(
+            S.Get(CopyEnum.CONFIRMATION_RESET_TITLE),
+            ColorConfig.RED,
+            S.Get(CopyEnum.CONFIRMATION_RESET_DESC),
+            S.Get(CopyEnum.CONFIRMATION_RESET_BUTTON_NO),
+            S.Get(CopyEnum.CONFIRMATION_RESET_BUTTON_YES),
+            G.Asset.GetSprite(StaticPopupIcon.Reset),
+            StartOver
+        );
+    }
+
+    protected override void OnCreate()
+    {
+        OnRefreshText();
+        OnWorldChange();
+    }
+
+    void StartOver()
+    {
+        G.Currency.ResetMoney();
+        Main.Instance.StartRoutine(G.Game.RestartGame(ResetMode.HardReset));
+        FadeImage.Active = true;
+        FadeImage.FadeTo(1, AnimationConfig.THE_END_FADE_IN_DURATION, Ease.InQuad).Then(() =>
+        {
+            BG.Active = false;
+            Tween.After(AnimationConfig.THE_END_FADE_DURATION, FadeAway, this);
+        });
+    }
+
+    void FadeAway()
+    {
+        FadeImage.FadeTo(0, AnimationConfig.THE_END_FADE_OUT_DURATION, Ease.OutQuad);
+        // The restart closes every popup, and may have got here first.
+        if (Active)
+            HideAnimate();
+    }
+}

@@ -1,0 +1,54 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Dev;
+
+sealed class HudPage : IGalleryPage
+{
+    public void Draw(Gallery gallery)
+    {
+        var save = Saves.PastTutorials(save =>
+        {
+            (save.user.crystal, save.user.ticket, save.user.buyMode) = (1280, 30, BuyMode.Ten);
+            save.user.timeTravel.state = Enum.GetValues<TimeTravelState>()[1];
+        });
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
+        var (header, footer) = (G.UI.Header, G.UI.Footer);
+        Shoot("hud-plain");
+
+        G.Currency.AddMoney(48.215e9);
+        header.ShowTimeSkipper(true);
+        header.ShowFortuneFever(true);
+        header.ShowLessThanADollar(true);
+        header.AdsMultiplier.SetActive(false, null);
+        header.SpinWheel.SetActive(false, null);
+        header.IAPMultiplier.SetActive(true, new Timer(4 * TimeUtil.hourMS, G.Time.Now));
+        header.ShowInboxNotification(true);
+        footer.SetNotification(HUDType.VIP, true);
+        footer[HUDFooter.FooterType.Prestige].Reset();
+        Shoot("hud-busy");
+
+        footer.OnUpgradeClick();
+        header.hudNotification.OnShowHUD(HUDNotificationItem.NotificationType.TaskComplete, S.Get(CopyEnum.QUEST_COMPLETE_ONE_DAY), 5, Quest.Prize.Crystal);
+        Shoot("hud-panel-and-banner");
+        game.Back().Wait(2);
+
+        header.SettingClick();
+        Shoot("settings");
+        ShootPopup("settings-language", G.UI.SettingPopup!.OnLanguageClick);
+        ShootPopup("settings-credits", G.UI.ShowCreditPopup);
+        game.Back().Wait(1);
+        ShootPopup("quit", G.UI.ShowQuitPopup);
+        ShootPopup("help-prestige", () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.Prestige));
+        ShootPopup("help-exchange", () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.CurrencyChanger));
+        ShootPopup("the-end", G.UI.ShowEndPopup);
+
+        void Shoot(string name) => gallery.Shoot(name, game.Wait(1.2).Host);
+
+        void ShootPopup(string name, Action open)
+        {
+            open();
+            Shoot(name);
+            game.Back().Wait(1);
+        }
+    }
+}

@@ -9,7 +9,7 @@ sealed class HudPage : IGalleryPage
         var save = Saves.PastTutorials(save =>
         {
             (save.user.crystal, save.user.ticket, save.user.buyMode) = (1280, 30, BuyMode.Ten);
-            save.user.timeTravel.state = Enum.GetValues<TimeTravelState>()[1];
+            save.user.timeTravel.state = TimeTravelState.Unlocked;
         });
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
         var (header, footer) = (G.UI.Header, G.UI.Footer);
@@ -28,7 +28,12 @@ sealed class HudPage : IGalleryPage
         Shoot("hud-busy");
 
         footer.OnUpgradeClick();
-        header.hudNotification.OnShowHUD(HUDNotificationItem.NotificationType.TaskComplete, S.Get(CopyEnum.QUEST_COMPLETE_ONE_DAY), 5, Quest.Prize.Crystal);
+        header.hudNotification.OnShowHUD(
+            HUDNotificationItem.NotificationType.TaskComplete,
+            S.Get(CopyEnum.QUEST_COMPLETE_ONE_DAY),
+            5,
+            Quest.Prize.Crystal
+        );
         Shoot("hud-panel-and-banner");
         game.Back().Wait(2);
 

@@ -8,4 +8,8 @@ public sealed class AutoSyncManager
     public void CheckAutoLoadGoogle() { }
 
     public Task CheckFBCloudSave() => Task.CompletedTask;
+
+    public string GetCloudSaveFBId() => "";
+
+    public void ManualDownload(string id, Action<CloudSaveData?> onSuccess, Action onFailure) => onFailure();
 }

@@ -11,11 +11,13 @@ public sealed partial class UIManager
 
     public void ShowSettingPopup() => GetPopup(ref SettingPopup, "Setting Popup", raise: false).ShowSettingPopup();
 
-    public void ShowLanguagePopup(Action? onClose) => GetPopup(ref LanguagePopup, "Language Popup", raise: false).ShowAnimate(onClose);
+    public void ShowLanguagePopup(Action? onClose) =>
+        GetPopup(ref LanguagePopup, "Language Popup", raise: false).ShowAnimate(onClose);
 
     public void ShowCreditPopup() => InitiateAndShowPopup(ref CreditPopup, raise: false);
 
-    public void ShowHelpPopup(HelpPopup.HelpTopic topic) => GetPopup(ref HelpPopup, "Help Popup", raise: true).Show(topic);
+    public void ShowHelpPopup(HelpPopup.HelpTopic topic) =>
+        GetPopup(ref HelpPopup, "Help Popup", raise: true).Show(topic);
 
     public void ShowQuitPopup() => InitiateAndShowPopup(ref QuitPopup, raise: true);
 

@@ -16,12 +16,13 @@ public sealed class HelpPopup : UIPopup
     HelpTopic _topic;
 
     public HelpPopup() =>
-        Children =
-        [
-            frame = new PopupFrame(onClose: OnCloseClick).Sized(552, 570).Holding(
-                Kit.Well().Sized(488, 240).At(Anchor.Top).With(helpImage = new Image()),
-                descText = Kit.Paragraph("", 24).Sized(488, 218).At(Anchor.Bottom).Aligned(Anchor.Center)
-            ),
+        Children = [
+            frame = new PopupFrame(onClose: OnCloseClick)
+                .Sized(552, 570)
+                .Holding(
+                    Kit.Well().Sized(488, 240).At(Anchor.Top).With(helpImage = new Image()),
+                    descText = Kit.Paragraph("", 24).Sized(488, 218).At(Anchor.Bottom).Aligned(Anchor.Center)
+                ),
         ];
 
     public void Show(HelpTopic topic)
@@ -37,7 +38,10 @@ public sealed class HelpPopup : UIPopup
         (frame.Title, descText.Text) = _topic switch
         {
             HelpTopic.Prestige => (S.Get(CopyEnum.HELP_PRESTIGE_TITLE), S.Get(CopyEnum.HELP_PRESTIGE_DESC)),
-            HelpTopic.CurrencyChanger => (S.Get(CopyEnum.HELP_CURRENCY_CHANGER_TITLE), S.Get(CopyEnum.HELP_CURRENCY_CHANGER_DESC)),
+            HelpTopic.CurrencyChanger => (
+                S.Get(CopyEnum.HELP_CURRENCY_CHANGER_TITLE),
+                S.Get(CopyEnum.HELP_CURRENCY_CHANGER_DESC)
+            ),
             _ => ("", ""),
         };
 }

@@ -16,14 +16,20 @@ public sealed class QuitPopup : UIPopup
     bool isLeaving;
 
     public QuitPopup() =>
-        Children =
-        [
-            SecretarySG = new Skeleton(startAnimation: "intro").CenterAt(Anchor.BottomLeft, 90, 20).Scaled(1.15f).ClickThrough(),
-            dialogRect = new PopupFrame().Sized(552, 310).At(0, 100).Hidden().Holding(
-                descText = Kit.Paragraph("", 26).Sized(488, 116).At(Anchor.Top).Aligned(Anchor.Center),
-                YesButton = Kit.Button("", Tone.Red, YesClick).Sized(234, 88).At(Anchor.BottomLeft),
-                NoButton = Kit.Button("", Tone.Green, NoClick).Sized(234, 88).At(Anchor.BottomRight)
-            ),
+        Children = [
+            SecretarySG = new Skeleton(startAnimation: "intro")
+                .CenterAt(Anchor.BottomLeft, 90, 20)
+                .Scaled(1.15f)
+                .ClickThrough(),
+            dialogRect = new PopupFrame()
+                .Sized(552, 310)
+                .At(0, 100)
+                .Hidden()
+                .Holding(
+                    descText = Kit.Paragraph("", 26).Sized(488, 116).At(Anchor.Top).Aligned(Anchor.Center),
+                    YesButton = Kit.Button("", Tone.Red, YesClick).Sized(234, 88).At(Anchor.BottomLeft),
+                    NoButton = Kit.Button("", Tone.Green, NoClick).Sized(234, 88).At(Anchor.BottomRight)
+                ),
         ];
 
     public TextButton YesButton { get; }
@@ -58,7 +64,8 @@ public sealed class QuitPopup : UIPopup
         const float seconds = AnimationConfig.QUIT_POPUP_ROTATE_HIDE_DURATION;
         isLeaving = true;
         Tween.CancelAll(this);
-        Swing(1, SwingOvershoot, 0.2f * seconds).Then(() => Swing(SwingOvershoot, 0, 0.6f * seconds, Ease.InCubic).Then(Hide));
+        Swing(1, SwingOvershoot, 0.2f * seconds)
+            .Then(() => Swing(SwingOvershoot, 0, 0.6f * seconds, Ease.InCubic).Then(Hide));
         BounceDialog(AnimationConfig.QUIT_POPUP_HIDE_DURATION, arriving: false);
         Tween.After(seconds / 2, () => G.UI.AnimateCover(this, false), this);
     }
@@ -90,7 +97,9 @@ public sealed class QuitPopup : UIPopup
 
     /// <summary>Turns the secretary between two points of her way, on which 0 is away and 1 at rest.</summary>
     Tween Swing(float from, float to, float seconds, Ease ease = default) =>
-        Tween.Value(from, to, seconds, way => SecretarySG.Rotation = float.Lerp(AwayAngle, RestAngle, way), this).Eased(ease);
+        Tween
+            .Value(from, to, seconds, way => SecretarySG.Rotation = float.Lerp(AwayAngle, RestAngle, way), this)
+            .Eased(ease);
 
     void ShowDialog()
     {

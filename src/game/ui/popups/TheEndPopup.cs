@@ -6,22 +6,22 @@ public sealed class TheEndPopup : UIPopup
 {
     readonly Image BG;
     readonly Image Image;
-    readonly Box FadeImage;
     readonly PopupFrame frame;
     readonly Label DescText;
 
     public TheEndPopup() =>
-        Children =
-        [
+        Children = [
             BG = new Image().Fill(),
             Kit.Icon(Icon.Rays, 640).At(0, 220).Faded(0.5f),
             Image = new Image().At(0, 240).Scaled(1.25f),
-            frame = new PopupFrame("", Tone.Gold, OnCloseClick).Sized(552, 370).At(0, -215).Holding(
-                DescText = Kit.Paragraph("", 24).Sized(488, 176).At(Anchor.Top).Aligned(Anchor.Center),
-                ResetButton = Kit.Button("", Tone.Red, ResetClick).Sized(320, 84).At(Anchor.Bottom)
-            ),
+            frame = new PopupFrame("", Tone.Gold, OnCloseClick)
+                .Sized(552, 370)
+                .At(0, -215)
+                .Holding(
+                    DescText = Kit.Paragraph("", 24).Sized(488, 176).At(Anchor.Top).Aligned(Anchor.Center),
+                    ResetButton = Kit.Button("", Tone.Red, ResetClick).Sized(320, 84).At(Anchor.Bottom)
+                ),
             VFX = HUDEffects.Confetti(loops: true).At(Anchor.Top),
-            FadeImage = new Box(Color.White).Fill(),
         ];
 
     public TextButton ResetButton { get; }
@@ -43,7 +43,6 @@ public sealed class TheEndPopup : UIPopup
 
     public override void ShowAnimate(Action? onAnimationFinished = null)
     {
-        FadeImage.Faded(0).Hidden();
         VFX.Active = BG.Active = true;
         base.ShowAnimate(onAnimationFinished);
     }
@@ -73,18 +72,19 @@ public sealed class TheEndPopup : UIPopup
     {
         G.Currency.ResetMoney();
         Main.Instance.StartRoutine(G.Game.RestartGame(ResetMode.HardReset));
-        FadeImage.Active = true;
-        FadeImage.FadeTo(1, AnimationConfig.THE_END_FADE_IN_DURATION, Ease.InQuad).Then(() =>
-        {
-            BG.Active = false;
-            Tween.After(AnimationConfig.THE_END_FADE_DURATION, FadeAway, this);
-        });
+        // Not a child of this popup, which the restart closes before the fade is over.
+        var fade = G.UI.screenRoot.Add(new Box(Color.White).Fill().Faded(0));
+        fade.FadeTo(1, AnimationConfig.THE_END_FADE_IN_DURATION, Ease.InQuad)
+            .Then(() =>
+            {
+                BG.Active = false;
+                Tween.After(AnimationConfig.THE_END_FADE_DURATION, () => FadeAway(fade), this);
+            });
     }
 
-    void FadeAway()
+    void FadeAway(Node fade)
     {
-        FadeImage.FadeTo(0, AnimationConfig.THE_END_FADE_OUT_DURATION, Ease.OutQuad);
-        // The restart closes every popup, and may have got here first.
+        fade.FadeTo(0, AnimationConfig.THE_END_FADE_OUT_DURATION, Ease.OutQuad).Then(fade.Destroy);
         if (Active)
             HideAnimate();
     }

@@ -25,10 +25,13 @@ public sealed class CreditPopup : UIPopup
 
     public CreditPopup()
     {
-        var view = new Box(Palette.Slate, 22).Sized(ViewWidth, ViewHeight).Clipped(22).With(
-            BrimvaleBox = new Node().Sized(ViewWidth, StudioHeight).At(Anchor.Top),
-            ParentBox = Stack.Column().Wide(ViewWidth).At(Anchor.Top)
-        );
+        var view = new Box(Palette.Slate, 22)
+            .Sized(ViewWidth, ViewHeight)
+            .Clipped(22)
+            .With(
+                BrimvaleBox = new Node().Sized(ViewWidth, StudioHeight).At(Anchor.Top),
+                ParentBox = Stack.Column().Wide(ViewWidth).At(Anchor.Top)
+            );
         view.Pointer.Down = _ => isAnimated = false;
         view.Pointer.Up = view.Pointer.EndDrag = _ => isAnimated = true;
         view.Pointer.Drag = drag => OnDrag(drag.Delta.Y);
@@ -74,10 +77,16 @@ public sealed class CreditPopup : UIPopup
     static string Copy(string id) => S.Get(DBString.Credits, id);
 
     static Node Section(string id) =>
-        new Node().Sized(ViewWidth, SectionHeight).With(
-            Kit.Heading(Copy(id + "Title"), 22).Colored(Palette.MoneyOnDark).Snug(440).At(Anchor.Top),
-            Kit.Paragraph(Copy(id), 24).Colored(Color.White).Sized(420, 120).At(Anchor.Top, 0, -36).Aligned(Anchor.Top)
-        );
+        new Node()
+            .Sized(ViewWidth, SectionHeight)
+            .With(
+                Kit.Heading(Copy(id + "Title"), 22).Colored(Palette.MoneyOnDark).Snug(440).At(Anchor.Top),
+                Kit.Paragraph(Copy(id), 24)
+                    .Colored(Color.White)
+                    .Sized(420, 120)
+                    .At(Anchor.Top, 0, -36)
+                    .Aligned(Anchor.Top)
+            );
 
     void OnDrag(float rise)
     {

@@ -15,15 +15,21 @@ public sealed class LanguageItem : GameUI
     Action<LangSupport>? _onSelectCallback;
 
     public LanguageItem() =>
-        Children =
-        [
-            new SpriteButton(SelectButtonClick).Fill().With(
-                IconFrame = new Box(ICON_FRAME_COLOR, 16).Sized(118, 82).At(Anchor.Top, 0, -6).With(
-                    Icon = new Image().Fill(5),
-                    tick = Kit.Disc(SELECTED_ICON_FRAME_COLOR, 32).CenterAt(Anchor.TopRight, -3, -3).With(Kit.Icon(Zorvane.Icon.Check, 19))
+        Children = [
+            new SpriteButton(SelectButtonClick)
+                .Fill()
+                .With(
+                    IconFrame = new Box(ICON_FRAME_COLOR, 16)
+                        .Sized(118, 82)
+                        .At(Anchor.Top, 0, -6)
+                        .With(
+                            Icon = new Image().Fill(5),
+                            tick = Kit.Disc(SELECTED_ICON_FRAME_COLOR, 32)
+                                .CenterAt(Anchor.TopRight, -3, -3)
+                                .With(Kit.Icon(Zorvane.Icon.Check, 19))
+                        ),
+                    LanguageName = Kit.Heading("", 22).Snug().At(Anchor.Bottom, 0, 8)
                 ),
-                LanguageName = Kit.Heading("", 22).Snug().At(Anchor.Bottom, 0, 8)
-            ),
         ];
 
     public bool IsSelected { get; private set; }

@@ -10,9 +10,10 @@ public sealed class LanguagePopup : UIPopup
     Action? _onCloseCallback;
 
     public LanguagePopup() =>
-        Children =
-        [
-            frame = new PopupFrame(onClose: OnCloseClick).Sized(552, 630).Holding(ItemParent = new Grid(3, new(156, 128), new(10)).At(Anchor.Top)),
+        Children = [
+            frame = new PopupFrame(onClose: OnCloseClick)
+                .Sized(552, 630)
+                .Holding(ItemParent = new Grid(3, new(156, 128), new(10)).At(Anchor.Top)),
         ];
 
     /// <param name="onClose">Runs when the popup closes, not when it has opened.</param>
@@ -40,7 +41,14 @@ public sealed class LanguagePopup : UIPopup
         foreach (var (index, language) in Enum.GetValues<LangSupport>().Index())
         {
             if (index == _item.Count)
-                _item.Add(UIManager.GetPrefab<LanguageItem>("LanguageItem", ItemParent, $"Language Item ({index})", AssetPrefabType.UI));
+                _item.Add(
+                    UIManager.GetPrefab<LanguageItem>(
+                        "LanguageItem",
+                        ItemParent,
+                        $"Language Item ({index})",
+                        AssetPrefabType.UI
+                    )
+                );
             var item = _item[index];
             item.SetData(language, ChangeLanguage);
             item.Show();

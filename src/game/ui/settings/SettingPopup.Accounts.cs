@@ -72,7 +72,12 @@ public sealed partial class SettingPopup
             else if (Global.IS_LOGGED_IN)
                 G.Feature.LogoutFB(SetButtons).Forget();
             else
-                G.Feature.LoginFB(Track.ConnectFBSource.Setting, claimed => OnCompleteAndroidFBLogin(claimed, then), null).Forget();
+                G.Feature.LoginFB(
+                        Track.ConnectFBSource.Setting,
+                        claimed => OnCompleteAndroidFBLogin(claimed, then),
+                        null
+                    )
+                    .Forget();
         });
 
     void OnCompleteAndroidFBLogin(bool rewardClaimed, Action? then)
@@ -86,9 +91,21 @@ public sealed partial class SettingPopup
     IEnumerator DeleteAccount()
     {
         var confirmed = false;
-        yield return Ask(CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_TITLE, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_DESC, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_BUTTON_CANCEL, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_BUTTON_YES, StaticPopupIcon.DeleteAccount);
+        yield return Ask(
+            CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_TITLE,
+            CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_DESC,
+            CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_BUTTON_CANCEL,
+            CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_1_BUTTON_YES,
+            StaticPopupIcon.DeleteAccount
+        );
         if (confirmed)
-            yield return Ask(CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_TITLE, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_DESC, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_BUTTON_CANCEL, CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_BUTTON_DELETE, StaticPopupIcon.Warning);
+            yield return Ask(
+                CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_TITLE,
+                CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_DESC,
+                CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_BUTTON_CANCEL,
+                CopyEnum.CONFIRMATION_ACCOUNT_DELETE_STEP_2_BUTTON_DELETE,
+                StaticPopupIcon.Warning
+            );
         if (confirmed)
         {
             DeleteLocalData();
@@ -101,7 +118,15 @@ public sealed partial class SettingPopup
         object Ask(CopyEnum title, CopyEnum question, CopyEnum no, CopyEnum yes, StaticPopupIcon icon)
         {
             confirmed = false;
-            G.UI.ShowConfirmationPopup(S.Get(title), ColorConfig.RED, S.Get(question), S.Get(no), S.Get(yes), G.Asset.GetSprite(icon), () => confirmed = true);
+            G.UI.ShowConfirmationPopup(
+                S.Get(title),
+                ColorConfig.RED,
+                S.Get(question),
+                S.Get(no),
+                S.Get(yes),
+                G.Asset.GetSprite(icon),
+                () => confirmed = true
+            );
             return Wait.Until(() => !G.UI.GenericPopup.Active);
         }
     }

@@ -25,52 +25,119 @@ public sealed partial class SettingPopup
 
     public SettingPopup()
     {
-        var (sound, device) = (G.Sound, () => G.Data.device);
+        var sound = G.Sound;
         Children =
         [
-            frame = new PopupFrame(onClose: OnClickCloseButton).Sized(600, 960).Holding(
-                Stack.Column(Gap).Wide(RowWidth).At(Anchor.Top, 0, 4).With(
-                    Row(
-                        soundButton = new(CopyEnum.SETTING_SOUND, "sound", Tone.Red, () => sound.IsEnableSFX, sound.ToggleSFXSetting),
-                        musicButton = new(CopyEnum.SETTING_MUSIC, "music", Tone.Red, () => sound.IsEnableBGM, sound.ToggleBGMSetting)
-                    ),
-                    Row(
-                        batteryButton = new(CopyEnum.SETTING_BATTERY_SAVER, "battery", Tone.Grey, () => device().isSaveBatteryMode, G.Feature.ToggleFPSMode),
-                        notifButton = new(CopyEnum.SETTING_NOTIFICATION, "notification", Tone.Red, () => device().enableNotification, G.Feature.ToggleNotification)
-                    ),
-                    Card(96).With(
-                        Bound(Kit.Heading("", 20), CopyEnum.SETTINGS_NUMBERFORMAT).Snug(500).At(Anchor.TopLeft, 18, -10),
-                        Choice(CopyEnum.SETTINGS_SHORTSCALE, toggleShortScale, OnClickShortScale).At(Anchor.BottomLeft, 16, 10),
-                        Choice(CopyEnum.SETTINGS_SCIENTIFIC, toggleScientific, OnClickScientific).At(Anchor.BottomRight, -8, 10)
-                    ),
-                    Row(
-                        languageButton = HalfButton(Tone.Blue, OnLanguageClick),
-                        Bound(HalfButton(Tone.Blue, OnClickCreditButton, Icon.Star.Sprite()), CopyEnum.SETTING_CREDITS)
-                    ),
-                    Row(
-                        Bound(HalfButton(Tone.Green, OnCloudSaveClick, IconSprite("cloud")), CopyEnum.SETTING_BUTTON_CLOUD_SAVE_DATA),
-                        AndroidFBButtonGO = HalfButton(Tone.Green, OnClickFBButton, IconSprite("facebook")),
-                        GooglePlayConnectGO = HalfButton(Tone.Green, OnClickGooglePlayButton).Hidden(),
-                        IOSDeleteAccountGO = Bound(HalfButton(Tone.Red, OnClickDeleteAccountButton), CopyEnum.SETTING_BUTTON_ACCOUNT_DELETE_FIRSTLINE).Hidden()
-                    ),
-                    Card(92, Palette.Cream).With(
-                        Kit.Icon(Icon.Ticket, 60).At(Anchor.Left, 14, 2),
-                        Bound(Kit.Heading("", 22), CopyEnum.SETTING_PROMOTIONS).At(Anchor.Left, 86, 18).Wide(270),
-                        Bound(Kit.Text("", 18), CopyEnum.SETTING_PROMOTIONS_DESC).At(Anchor.Left, 86, -11).Wide(270),
-                        Bound(new TextButton("", Tone.Gold, G.Feature.ShowPromoCodeView, 23), CopyEnum.SETTING_PROMOTIONS_BUTTON).Sized(156, 62).At(Anchor.Right, -14, 4)
-                    ),
-                    Card(122).With(
-                        Bound(Kit.Text("", 19), CopyEnum.SETTING_SOCIAL_BANNER).Snug(500).At(Anchor.Top, 0, -9),
-                        Stack.Row(14).High(60).At(Anchor.Bottom, 0, 20).With(Enum.GetValues<SocialMediaPage>().Select(PageButton))
-                    ),
-                    Row(
-                        Bound(SmallButton(OnFAQClick), () => S.Get(DBString.Setting, "Help")),
-                        Bound(SmallButton(OnCSClick), () => S.Get(DBString.Setting, "Contact")),
-                        Bound(SmallButton(OnClickPrivacyButton), CopyEnum.SETTING_GDPR_PRIVACY)
-                    ),
-                    Bound(Kit.Text("", 18), () => S.Format(S.Get(CopyEnum.GAME_VERSION), STag.Version, App.Version)).Sized(RowWidth, 28).Aligned(Anchor.Center)
-                )
-            ),
+            frame = new PopupFrame(onClose: OnClickCloseButton)
+                .Sized(600, 960)
+                .Holding(
+                    Stack
+                        .Column(Gap)
+                        .Wide(RowWidth)
+                        .At(Anchor.Top, 0, 4)
+                        .With(
+                            Row(
+                                soundButton = new(
+                                    CopyEnum.SETTING_SOUND,
+                                    "sound",
+                                    Tone.Red,
+                                    () => sound.IsEnableSFX,
+                                    sound.ToggleSFXSetting
+                                ),
+                                musicButton = new(
+                                    CopyEnum.SETTING_MUSIC,
+                                    "music",
+                                    Tone.Red,
+                                    () => sound.IsEnableBGM,
+                                    sound.ToggleBGMSetting
+                                )
+                            ),
+                            Row(
+                                batteryButton = new(
+                                    CopyEnum.SETTING_BATTERY_SAVER,
+                                    "battery",
+                                    Tone.Grey,
+                                    () => G.Data.device.isSaveBatteryMode,
+                                    G.Feature.ToggleFPSMode
+                                ),
+                                notifButton = new(
+                                    CopyEnum.SETTING_NOTIFICATION,
+                                    "notification",
+                                    Tone.Red,
+                                    () => G.Data.device.enableNotification,
+                                    G.Feature.ToogleNotification
+                                )
+                            ),
+                            Card(96)
+                                .With(
+                                    Bound(Kit.Heading("", 20), CopyEnum.SETTINGS_NUMBERFORMAT)
+                                        .Snug(500)
+                                        .At(Anchor.TopLeft, 18, -10),
+                                    Choice(CopyEnum.SETTINGS_SHORTSCALE, toggleShortScale, OnClickShortScale)
+                                        .At(Anchor.BottomLeft, 16, 10),
+                                    Choice(CopyEnum.SETTINGS_SCIENTIFIC, toggleScientific, OnClickScientific)
+                                        .At(Anchor.BottomRight, -8, 10)
+                                ),
+                            Row(
+                                languageButton = HalfButton(Tone.Blue, OnLanguageClick),
+                                Bound(
+                                    HalfButton(Tone.Blue, OnClickCreditButton, Icon.Star.Sprite()),
+                                    CopyEnum.SETTING_CREDITS
+                                )
+                            ),
+                            Row(
+                                Bound(
+                                    HalfButton(Tone.Green, OnCloudSaveClick, IconSprite("cloud")),
+                                    CopyEnum.SETTING_BUTTON_CLOUD_SAVE_DATA
+                                ),
+                                AndroidFBButtonGO = HalfButton(Tone.Green, OnClickFBButton, IconSprite("facebook")),
+                                GooglePlayConnectGO = HalfButton(Tone.Green, OnClickGooglePlayButton).Hidden(),
+                                IOSDeleteAccountGO = Bound(
+                                        HalfButton(Tone.Red, OnClickDeleteAccountButton),
+                                        CopyEnum.SETTING_BUTTON_ACCOUNT_DELETE_FIRSTLINE
+                                    )
+                                    .Hidden()
+                            ),
+                            Card(92, Palette.Cream)
+                                .With(
+                                    Kit.Icon(Icon.Ticket, 60).At(Anchor.Left, 14, 2),
+                                    Bound(Kit.Heading("", 22), CopyEnum.SETTING_PROMOTIONS)
+                                        .At(Anchor.Left, 86, 18)
+                                        .Wide(270),
+                                    Bound(Kit.Text("", 18), CopyEnum.SETTING_PROMOTIONS_DESC)
+                                        .At(Anchor.Left, 86, -11)
+                                        .Wide(270),
+                                    Bound(
+                                            new TextButton("", Tone.Gold, G.Feature.ShowPromoCodeView, 23),
+                                            CopyEnum.SETTING_PROMOTIONS_BUTTON
+                                        )
+                                        .Sized(156, 62)
+                                        .At(Anchor.Right, -14, 4)
+                                ),
+                            Card(122)
+                                .With(
+                                    Bound(Kit.Text("", 19), CopyEnum.SETTING_SOCIAL_BANNER)
+                                        .Snug(500)
+                                        .At(Anchor.Top, 0, -9),
+                                    Stack
+                                        .Row(14)
+                                        .High(60)
+                                        .At(Anchor.Bottom, 0, 20)
+                                        .With(Enum.GetValues<SocialMediaPage>().Select(PageButton))
+                                ),
+                            Row(
+                                Bound(SmallButton(OnFAQClick), () => S.Get(DBString.Setting, "Help")),
+                                Bound(SmallButton(OnCSClick), () => S.Get(DBString.Setting, "Contact")),
+                                Bound(SmallButton(OnClickPrivacyButton), CopyEnum.SETTING_GDPR_PRIVACY)
+                            ),
+                            Bound(
+                                    Kit.Text("", 18),
+                                    () => S.Format(S.Get(CopyEnum.GAME_VERSION), STag.Version, App.Version)
+                                )
+                                .Sized(RowWidth, 28)
+                                .Aligned(Anchor.Center)
+                        )
+                ),
         ];
         Bound(frame.TitleLabel, CopyEnum.SETTING_TITLE);
         Bound(languageButton.DetailLabel, CopyEnum.SETTING_LANGUAGE);
@@ -92,20 +159,25 @@ public sealed partial class SettingPopup
     static TextButton HalfButton(Tone tone, Action onClick, Sprite? icon = null) =>
         new TextButton("", tone, onClick, 24) { Icon = icon }.Sized(HalfWidth, 78);
 
-    static TextButton SmallButton(Action onClick) => new TextButton("", Tone.Slate, onClick, 21).Sized((RowWidth - 2 * Gap) / 3, 60);
+    static TextButton SmallButton(Action onClick) =>
+        new TextButton("", Tone.Slate, onClick, 21).Sized((RowWidth - 2 * Gap) / 3, 60);
 
     static Box Tick() => Kit.Disc(Tone.Green.Face, 36).With(Kit.Icon(Icon.Check, 22));
 
     Button Choice(CopyEnum name, Node tick, Action onClick) =>
-        new Button(onClick) { CatchesPointer = true }.Sized(244, 50).With(
-            Kit.Disc(Palette.Mist, 36).At(Anchor.Left).With(Kit.Disc(Palette.Well, 28), tick),
-            Bound(Kit.Text("", 21), name).At(Anchor.Left, 46).Wide(196)
-        );
+        new Button(onClick) { CatchesPointer = true }
+            .Sized(244, 50)
+            .With(
+                Kit.Disc(Palette.Mist, 36).At(Anchor.Left).With(Kit.Disc(Palette.Well, 28), tick),
+                Bound(Kit.Text("", 21), name).At(Anchor.Left, 46).Wide(196)
+            );
 
     PushButton PageButton(SocialMediaPage page)
     {
         Tone[] tones = [Tone.Blue, Tone.Green, Tone.Violet, Tone.Red, Tone.Gold];
-        var button = new PushButton(tones[(int)page], () => G.Feature.VisitSocialMedia(page)).Sized(88, 60).Named(page.ToString());
+        var button = new PushButton(tones[(int)page], () => G.Feature.VisitSocialMedia(page))
+            .Sized(88, 60)
+            .Named(page.ToString());
         button.Face.Add(Kit.Picture(IconSprite(page.ToString().ToLowerInvariant()), 38, 38));
         // Nothing pays for a visit at present, so the ribbons that promise crystals stay hidden.
         if (page <= SocialMediaPage.Instagram)

@@ -24,7 +24,10 @@ public sealed class SettingSwitch : Button
             on.Icon,
             off.Icon,
             titleText = Kit.Heading("", 20).Sized(164, 28).At(Anchor.TopRight, -14, -8).Aligned(Anchor.Center),
-            Kit.Well().Sized(164, 54).At(Anchor.BottomRight, -14, 16).With(Knob = new Node().At(Anchor.Left).With(on.Knob, off.Knob)),
+            Kit.Well()
+                .Sized(164, 54)
+                .At(Anchor.BottomRight, -14, 16)
+                .With(Knob = new Node().At(Anchor.Left).With(on.Knob, off.Knob)),
         ];
     }
 
@@ -44,12 +47,15 @@ public sealed class SettingSwitch : Button
     public void Flip(Action onDone)
     {
         var from = isOn() ? 0 : 1;
-        Tween.Value(from, 1 - from, SlideSeconds, SetWay, this).Eased(Ease.OutCubic).Then(() =>
-        {
-            Log.Guard(toggle);
-            Redraw();
-            onDone();
-        });
+        Tween
+            .Value(from, 1 - from, SlideSeconds, SetWay, this)
+            .Eased(Ease.OutCubic)
+            .Then(() =>
+            {
+                Log.Guard(toggle);
+                Redraw();
+                onDone();
+            });
     }
 
     /// <param name="way">From 0, on, to 1, off.</param>

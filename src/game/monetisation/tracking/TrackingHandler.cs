@@ -17,6 +17,8 @@ public sealed class TrackingHandler
 
     public void TrackSessionEnd() { }
 
+    public void TrackBuyTower(int crystalAmount, BuildingSkin skin) { }
+
     public void TrackGameplayReady() { }
 
     public void TrackABCohort(ABTestSegment abTestSegment, string experimentName) { }

@@ -1,10 +1,18 @@
 namespace Zorvane;
 
-// TODO(progression): everything on the panel.
+// TODO(progression): the milestone and statistics tabs, and switching between the three.
 [Template]
 public sealed class StatisticPanel : UIPanel
 {
-    public StatisticPanel() => Add(new PanelFrame(OnCloseClick));
+    readonly Zorvane.Tab BuildingTab;
+    readonly BuildingSkinPanel BuildingSkinContent;
+
+    public StatisticPanel()
+    {
+        var frame = new PanelFrame(OnCloseClick).Holding(BuildingSkinContent = new());
+        frame.Tabs.Add(BuildingTab = new Zorvane.Tab("", () => { }) { Selected = true }.InSlot(0));
+        Add(frame);
+    }
 
     public enum Tab
     {
@@ -17,4 +25,14 @@ public sealed class StatisticPanel : UIPanel
     public int defaultBuildingSkinID { get; set; }
 
     public Tab defaultTab;
+
+    public override void Show()
+    {
+        BuildingTab.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
+        BuildingSkinContent.RefreshData(defaultBuildingSkinID);
+        defaultBuildingSkinID = 0;
+        base.Show();
+    }
+
+    public override void OnWorldChange() => BuildingSkinContent.OnWorldChange();
 }

@@ -17,6 +17,8 @@ public sealed class BuildingSkinProgress
 
     public void Init() => PublicFields.Copy(new BuildingSkinProgress(), this);
 
+    public bool Owns(int id) => buildingSkins.Contains(id) || specialBuildingSkins.Contains(id);
+
     /// <summary>A hard reset takes the normal skins; bought and won ones stay.</summary>
     public void Reset()
     {

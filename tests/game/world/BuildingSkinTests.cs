@@ -107,7 +107,11 @@ public sealed class BuildingSkinTests
             played.Wait(0.3);
             var skin = panel.selectedBuilding!.buildingSkin;
             Assert.Equal(id, skin.id);
-            Assert.Equal(middle.X, game.All<Label>().Single(label => label.Text == skin.name).Parent!.Parent!.WorldPosition.X, 0.1f);
+            Assert.Equal(
+                middle.X,
+                game.All<Label>().Single(label => label.Text == skin.name).Parent!.Parent!.WorldPosition.X,
+                0.1f
+            );
         }
     }
 
@@ -138,6 +142,7 @@ public sealed class BuildingSkinTests
     static void Press(TestGame game, string text)
     {
         var preview = game.Find<BuildingSkinPanel>().currentPreview;
-        game.Click(game.All<TextButton>().Single(button => button.Text == text && button.Parent?.Parent == preview)).Wait(1);
+        game.Click(game.All<TextButton>().Single(button => button.Text == text && button.Parent?.Parent == preview))
+            .Wait(1);
     }
 }

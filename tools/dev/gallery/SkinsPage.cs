@@ -32,7 +32,9 @@ sealed class SkinsPage : IGalleryPage
         Engine.SteppedHost PressButton(float seconds)
         {
             var preview = game.Find<BuildingSkinPanel>().currentPreview;
-            return game.Click(game.All<TextButton>().Single(button => button.Parent?.Parent == preview)).Wait(seconds).Host;
+            return game.Click(game.All<TextButton>().Single(button => button.Parent?.Parent == preview))
+                .Wait(seconds)
+                .Host;
         }
     }
 }

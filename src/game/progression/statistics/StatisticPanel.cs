@@ -28,7 +28,7 @@ public sealed class StatisticPanel : UIPanel
 
     public override void Show()
     {
-        BuildingTab.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
+        BuildingTab.Label.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
         BuildingSkinContent.RefreshData(defaultBuildingSkinID);
         defaultBuildingSkinID = 0;
         base.Show();

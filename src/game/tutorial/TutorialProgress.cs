@@ -101,6 +101,7 @@ public sealed class TutorialProgress
                 break;
             case HUDType.BuyToggle:
                 header.SetBuyToggle(true);
+                G.World.SetBuyCountAllBuilding();
                 break;
             case HUDType.Collection:
                 header.EnableCollection(true);

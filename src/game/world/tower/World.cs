@@ -11,6 +11,9 @@ public sealed partial class World : Node
     const float IntroSlowness = 1.5f;
     const float ZoomSeconds = 0.15f;
     const float PauseAfterZoom = 0.25f;
+    const float SoilDepth = 1200;
+
+    static readonly Color Soil = Color.Hex(0x4a3340);
 
     /// <summary>The tower. Its y is 0 with the lobby on the footer, less when scrolled up, more in the basement.</summary>
     public readonly Node building;
@@ -32,7 +35,9 @@ public sealed partial class World : Node
             .At(Anchor.Bottom)
             .With(Ground(), human = new Node { Name = "People" }.At(Anchor.Bottom));
         this.Fill();
-        Children = [scrollRect = new ScrollView(building).Fill(), leaf = Leaves().At(Anchor.Top, 80, 20).Hidden()];
+
+        // Not clipped: a new player has no footer yet, and the tower shows in its place.
+        Children = [scrollRect = new ScrollView(building) { Clips = false }.Fill(), leaf = Leaves().At(Anchor.Top, 80, 20).Hidden()];
         scrollRect.Scrolled += OnValueChange;
         swipeController = new(scrollRect);
     }
@@ -114,8 +119,8 @@ public sealed partial class World : Node
         return move;
     }
 
-    /// <summary>The street on both sides of the tower, seen while the intro shows it small.</summary>
-    static Image Ground() => new Image(Resources.Sprite("Tower/street")).At(Anchor.Bottom);
+    /// <summary>The street and the soil on both sides of the tower, seen while the intro shows it small.</summary>
+    static Image Ground() => new Image(Resources.Sprite("Tower/street")).At(Anchor.Bottom).With(new Box(Soil).High(SoilDepth).At(Anchor.Bottom, 0, -SoilDepth).FillWidth());
 
     static Particles Leaves() =>
         new(Resources.Sprite("Tower/leaf"))

@@ -1,0 +1,156 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class FloorTests
+{
+    // Where the first tutorials point.
+    static readonly Vector2 ShopSign = new(320, 628);
+    static readonly Vector2 Room = new(320, 563);
+    static readonly Vector2 BuyButton = new(520, 476);
+
+    static BuildingPrefab First => G.World.GetBP(1)!;
+
+    static TestGame StartOpened()
+    {
+        var game = TestGame.Start().Wait(1);
+        return game.Click(ShopSign).Wait(1.5).WaitUntil(() => First.startBusinessGO.Active);
+    }
+
+    static void Own(int units)
+    {
+        First.b.item.owned = units;
+        G.Milestone.CheckMilestone(1);
+        G.Build.Refresh();
+        G.World.RefreshAllBuilding();
+    }
+
+    [Fact]
+    public void The_free_shop_opens_and_earns_for_each_click()
+    {
+        using var game = TestGame.Start().Wait(1);
+        Assert.Equal("FREE", First.newBusinessButton.Price);
+        Assert.False(G.World.GetBP(2)!.newBusinessButton.Interactable);
+
+        game.Click(ShopSign);
+        Assert.True(First.IsBuildingAnimating());
+        game.Wait(1.5).WaitUntil(() => First.startBusinessGO.Active);
+        Assert.False(First.IsBuildingAnimating());
+
+        var before = game.Data.money.value;
+        game.Click(Room).Wait(0.3);
+        Assert.False(First.startBusinessGO.Active);
+        Assert.InRange(First.profitBar.Progress, 0.01f, 0.99f);
+
+        game.WaitUntil(() => First.startBusinessGO.Active);
+        Assert.Equal(before + First.b.profit.value, game.Data.money.value, 6);
+        Assert.True(game.Shows<FloatingText>());
+    }
+
+    [Fact]
+    public void A_held_button_buys_until_the_money_is_gone_and_greys_the_other_floors()
+    {
+        using var game = StartOpened();
+        G.Currency.AddMoney(70);
+        var second = G.World.GetBP(2)!.newBusinessButton;
+        game.Step(2);
+        Assert.True(second.Interactable);
+
+        game.Host.Press(BuyButton).Wait(4).Release();
+
+        Assert.InRange(First.b.owned, 5, 20);
+        Assert.InRange(game.Data.money.value, 0, First.b.buyPrice.value);
+        Assert.False(First.upgradeButton.Interactable || second.Interactable);
+    }
+
+    [Fact]
+    public void Buying_the_most_locks_the_button_for_a_moment()
+    {
+        using var game = StartOpened();
+        G.Build.SetBuyMode(BuyMode.Max);
+        G.Currency.AddMoney(100);
+        game.Step(3).Click(BuyButton);
+        G.Currency.AddMoney(1000);
+
+        Assert.False(game.Step(3).Find<TextButton>("Buy").Interactable);
+        Assert.True(game.Wait(0.4).Find<TextButton>("Buy").Interactable);
+    }
+
+    [Fact]
+    public void A_near_milestone_is_announced_and_a_reached_one_gets_its_star()
+    {
+        using var game = StartOpened();
+        Own(2);
+        G.Currency.AddMoney(1e6);
+        var goal = First.b.milestoneGoal;
+        Own(goal - 2);
+
+        game.Step(2).Click(BuyButton).Wait(0.5);
+        Assert.True(game.Shows("Buy 1 more"));
+        Assert.Equal(0, First.milestoneTrack.StarsShown);
+
+        game.Click(BuyButton).Wait(0.5);
+        Assert.False(First.milestoneNotification.Active);
+        Assert.Equal(1, First.milestoneTrack.StarsShown);
+
+        game.Click(First.milestoneTrack).Wait(0.5);
+        Assert.Contains($"{First.b.milestoneGoal - goal}", game.Texts);
+        Assert.False(game.Wait(1.2).Shows<MilestoneInfo>());
+    }
+
+    [Fact]
+    public void The_profit_goes_back_to_per_cycle_when_a_speed_buff_ends()
+    {
+        using var game = StartOpened();
+        First.b.item.auto = true;
+        First.AttachVIP();
+        var perCycle = First.profitBar.ProfitText;
+
+        G.Buff.AddItemBuff("rush", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, 1, 50), 3);
+        game.Wait(1);
+        Assert.EndsWith("/s", First.profitBar.ProfitText);
+        Assert.True(game.Shows("50x"));
+
+        game.Wait(3);
+        Assert.Equal(perCycle, First.profitBar.ProfitText);
+        Assert.False(game.Shows<BuffIconBuilding>());
+    }
+
+    [Fact]
+    public void The_buy_count_shows_as_soon_as_the_toggle_is_unlocked()
+    {
+        using var game = TestGame.Start(Saves.PastIntro());
+        Assert.False(First.floorBuyCount.Active);
+        game.Data.tutorial.Enable(HUDType.BuyToggle);
+        Assert.True(First.floorBuyCount.Active);
+    }
+
+    [Theory]
+    [InlineData(49, "_1_0")]
+    [InlineData(50, "_1_1")]
+    [InlineData(499, "_1_2")]
+    [InlineData(500, "sprite_1")]
+    public void A_room_grows_with_its_business(int units, string picture)
+    {
+        using var game = StartOpened();
+        Own(units);
+        First.UpdateBusinessProgressVisual();
+        Assert.EndsWith(picture, First.buildingSprite.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_floor_whose_texts_stand_still_allocates_nothing()
+    {
+        using var game = StartOpened();
+        G.Currency.AddMoney(100);
+        game.Step(2);
+        var update = typeof(BuildingPrefab)
+            .GetMethod("OnUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .CreateDelegate<Action>(First);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+            update();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+}

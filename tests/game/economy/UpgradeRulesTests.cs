@@ -22,6 +22,7 @@ public sealed class UpgradeRulesTests
     public void The_VIP_quick_buy_skips_what_it_can_no_longer_pay()
     {
         using var game = Start(tables => tables.vipDB = VIPs(60, 50, 30, 500));
+        G.config.visualProgressConfig.useBusinessTrigger = false;
         G.Currency.AddMoney(100);
         game.Earn(0);
         Assert.Equal(60, G.VIP.quickBuyCost.value);

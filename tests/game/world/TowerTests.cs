@@ -20,7 +20,10 @@ public class TowerTests
         for (var turn = 0; turn < 30; turn++)
         {
             game.Host.Wheel(High, 1).Step(10);
-            Assert.All(floors.Where(floor => floor.WorldRect.Overlaps(World.WorldRect)), floor => Assert.True(floor.Active));
+            Assert.All(
+                floors.Where(floor => floor.WorldRect.Overlaps(World.WorldRect)),
+                floor => Assert.True(floor.Active)
+            );
         }
 
         Assert.Equal(World.GetTopY(), World.building.Y, 0.5f);

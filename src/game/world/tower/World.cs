@@ -37,7 +37,11 @@ public sealed partial class World : Node
         this.Fill();
 
         // Not clipped: a new player has no footer yet, and the tower shows in its place.
-        Children = [scrollRect = new ScrollView(building) { Clips = false }.Fill(), leaf = Leaves().At(Anchor.Top, 80, 20).Hidden()];
+        Children =
+        [
+            scrollRect = new ScrollView(building) { Clips = false }.Fill(),
+            leaf = Leaves().At(Anchor.Top, 80, 20).Hidden(),
+        ];
         scrollRect.Scrolled += OnValueChange;
         swipeController = new(scrollRect);
     }
@@ -120,7 +124,10 @@ public sealed partial class World : Node
     }
 
     /// <summary>The street and the soil on both sides of the tower, seen while the intro shows it small.</summary>
-    static Image Ground() => new Image(Resources.Sprite("Tower/street")).At(Anchor.Bottom).With(new Box(Soil).High(SoilDepth).At(Anchor.Bottom, 0, -SoilDepth).FillWidth());
+    static Image Ground() =>
+        new Image(Resources.Sprite("Tower/street"))
+            .At(Anchor.Bottom)
+            .With(new Box(Soil).High(SoilDepth).At(Anchor.Bottom, 0, -SoilDepth).FillWidth());
 
     static Particles Leaves() =>
         new(Resources.Sprite("Tower/leaf"))

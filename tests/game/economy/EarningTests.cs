@@ -40,6 +40,25 @@ public sealed class EarningTests
         Assert.Equal(18 + 30, Cash);
     }
 
+    [Fact]
+    public void The_ad_boost_can_be_extended_and_ends_while_the_game_is_closed()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save => save.feature.status = [new(FeatureType.AdMultiplier, true)])
+        );
+        G.Status.StartAdMultiplier();
+        game.SkipTime(TimeSpan.FromSeconds(1800)).Step(2);
+
+        G.Status.StartAdMultiplier();
+        G.Status.AddAdMultiplierDuration();
+        Assert.InRange(game.Data.business.status.adBoostTimer.finish - G.Time.Now, 12_599_000, 12_600_000);
+
+        game.Restart(TimeSpan.FromSeconds(12_000));
+        Assert.Equal(3, G.Buff.videoMultiplier);
+        game.Restart(TimeSpan.FromSeconds(600));
+        Assert.Equal((1, false), (G.Buff.videoMultiplier, game.Data.business.status.isAdBoostActive));
+    }
+
     [Theory]
     [InlineData(29, false)]
     [InlineData(30, true)]

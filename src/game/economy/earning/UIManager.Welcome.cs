@@ -1,9 +1,11 @@
 namespace Zorvane;
 
-// TODO(economy): open the welcome-back popup.
 public sealed partial class UIManager
 {
-    public bool IsWelcomePopupShown() => false;
+    public WelcomePopup? WelcomePopup;
 
-    public void ShowWelcomePopup(Money money, long time) { }
+    public bool IsWelcomePopupShown() => WelcomePopup is { Active: true };
+
+    public void ShowWelcomePopup(Money money, long time) =>
+        GetPopup(ref WelcomePopup, "Welcome Popup", raise: true).ShowAnimate(money, time, null);
 }

@@ -1,7 +1,9 @@
 namespace Zorvane;
 
-// TODO(economy): open the milestone popup.
 public sealed partial class UIManager
 {
-    public void ShowMilestonePopup(int businessID) { }
+    public MilestonePopup? MilestonePopup;
+
+    public void ShowMilestonePopup(int businessID) =>
+        GetPopup(ref MilestonePopup, "Milestone Popup", raise: false).ShowAnimate(businessID);
 }

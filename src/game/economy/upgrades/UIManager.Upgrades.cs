@@ -1,11 +1,12 @@
 namespace Zorvane;
 
-// TODO(economy): open the help on VIP boosts.
 public sealed partial class UIManager
 {
+    public VIPBoostHelpPopup? VIPBoostHelpPopup;
+
     UpgradePanel? _upgrade;
 
     public UpgradePanel Upgrade => GetPanel(ref _upgrade, "Upgrade Panel");
 
-    public void ShowVIPBoostHelpPopup() { }
+    public void ShowVIPBoostHelpPopup() => InitiateAndShowPopup(ref VIPBoostHelpPopup, raise: true);
 }

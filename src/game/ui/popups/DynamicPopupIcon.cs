@@ -18,4 +18,7 @@ public enum DynamicPopupIcon
     TowerBundle,
     UFOCrystalReward,
     UncleRich,
+    OfflineEarning,
+    DoubleOfflineEarning,
+    QuickBuy,
 }

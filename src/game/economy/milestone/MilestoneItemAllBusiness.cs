@@ -1,0 +1,94 @@
+using static Zorvane.EconomyLook;
+
+namespace Zorvane;
+
+/// <summary>The next milestone that every business must reach, with the businesses that have.</summary>
+public sealed class MilestoneItemAllBusiness : GameUI
+{
+    readonly List<MilestoneBusinessItem> MilestoneProgressList = [];
+    readonly Button BGButton;
+    readonly Image IconImage;
+    readonly MilestoneNumber current;
+    readonly Node OnProgress,
+        Maxed,
+        MilestoneProgressParent;
+    readonly Label MilestoneNameText,
+        BuffText,
+        CongratulationText,
+        MaxDescription;
+    readonly Chip RibbonMax;
+
+    public MilestoneItemAllBusiness()
+    {
+        Size = new(590, 156);
+        BGButton = Add(
+            new Button()
+                .Fill()
+                .With(
+                    Kit.Card(Palette.Slate).Fill(),
+                    IconImage = Kit.Picture(null, 104, 104)
+                        .At(Anchor.Left, 16, 6)
+                        .With(current = new MilestoneNumber().At(Anchor.BottomRight, 4, -8)),
+                    OnProgress = new Node()
+                        .Fill()
+                        .With(
+                            MilestoneNameText = Kit.Heading("", 24).Colored(Color.White).LeftAt(140, 46, 434),
+                            BuffText = Kit.Text().Colored(Palette.MoneyOnDark).LeftAt(140, 15, 434),
+                            MilestoneProgressParent = Stack.Row(4).At(Anchor.Left, 138, -34)
+                        ),
+                    Maxed = new Node()
+                        .Fill()
+                        .With(
+                            CongratulationText = Kit.Heading("", 26).Colored(Palette.MoneyOnDark).LeftAt(140, 28, 340),
+                            MaxDescription = Kit.Paragraph("", 20).Colored(Color.White).LeftAt(140, -18, 420, 52),
+                            RibbonMax = new Chip("", Palette.Cream, Palette.MoneyOnLight, 20).At(
+                                Anchor.TopRight,
+                                -14,
+                                -14
+                            )
+                        )
+                )
+        );
+    }
+
+    public void SetData(Milestone data, Action onClick)
+    {
+        BGButton.OnClick = onClick;
+        IconImage.Sprite = BusinessIcon(data.businessID);
+        current.Set(G.Milestone.GetMilestoneLevel(data) - (data.active ? 0 : 1), isUnlocked: true);
+        (OnProgress.Active, Maxed.Active) = (!data.active, data.active);
+        MilestoneNameText.Text = Filled(CopyEnum.MILESTONES_ALL_BUSINESSES_REACH, data.businessCount);
+        BuffText.Text = data.buff.description;
+        CongratulationText.Text = S.Get(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED);
+        MaxDescription.Text = S.Get(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED_DESC);
+        if (data.active)
+            RibbonMax.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
+        CalculateCurrentAllBusiness(data.businessCount);
+        OnWorldChange();
+    }
+
+    public override void OnWorldChange()
+    {
+        Tint(RibbonMax.Label, Colors.milestonePanelMaxText);
+        foreach (var (index, icon) in MilestoneProgressList.Index())
+            icon.Sprite = BusinessIcon(index + 1);
+    }
+
+    void CalculateCurrentAllBusiness(int num)
+    {
+        foreach (var (index, business) in G.Build.buildings.Index())
+        {
+            var icon = MilestoneProgressList.RowAt(index, MilestoneProgressParent, nameof(MilestoneBusinessItem));
+            icon.Active = true;
+            icon.Grey = business.owned < num;
+            icon.Alpha = icon.Grey ? 0.45f : 1;
+        }
+    }
+}
+
+[Template]
+public sealed class MilestoneBusinessItem : Image
+{
+    public MilestoneBusinessItem()
+        : base(null, ImageMode.Fit) => Size = new(40);
+}

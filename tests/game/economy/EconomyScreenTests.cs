@@ -1,0 +1,131 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class EconomyScreenTests
+{
+    [Fact]
+    public void A_vip_can_be_bought_once_the_cash_is_there_and_the_next_takes_its_row()
+    {
+        using var game = TestGame.Start();
+        var panel = Open(game, UpgradePanel.Tab.VIP);
+        var (row, vip) = (game.Find<VIPItem>("VIP Item (0)"), G.VIP.available[0]);
+        Assert.False(row.BuyButton.Interactable);
+        Assert.False(panel.MegabuckTab.Active);
+
+        G.Currency.AddMoney(vip.price.value);
+        game.Wait(0.2).Click(row.BuyButton);
+
+        Assert.True(vip.active);
+        Assert.Equal(0, game.Data.money.value);
+        Assert.False(row.BuyButton.Interactable);
+        Assert.Equal(15, game.All<VIPItem>().Count());
+    }
+
+    [Fact]
+    public void A_risky_fame_upgrade_is_bought_only_after_its_warning()
+    {
+        using var game = TestGame.Start();
+        var upgrade = G.Fame.available[0];
+        G.Currency.AddFame(upgrade.price.value * 4);
+        Open(game, UpgradePanel.Tab.Fame, FeatureType.FamePanel, FeatureType.FameUpgrade);
+        var buy = game.Find<FameItem>("Fame Item (0)").BuyButton;
+
+        game.Click(buy).Wait(0.5);
+        Assert.True(game.Shows("25%"));
+        Answer(game, CopyEnum.CONFIRMATION_BUY_FAME_BUTTON_NO);
+        Assert.False(upgrade.active);
+
+        game.Click(buy).Wait(0.5);
+        Answer(game, CopyEnum.CONFIRMATION_BUY_FAME_BUTTON_YES);
+        Assert.True(upgrade.active);
+    }
+
+    [Fact]
+    public void Fifty_tickets_buy_one_megabuck_level_and_the_panel_reopens_on_its_first_tab()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.ticket = 50));
+        var panel = Open(game, UpgradePanel.Tab.Megabuck, FeatureType.Megabuck);
+        var buy = game.Find<MegabuckItem>("Megabuck Item (0)").BuyButton;
+
+        game.Click(buy).Wait(0.5);
+        Answer(game, CopyEnum.CONFIRMATION_BUY_MEGABUCK_BUTTON_YES);
+        Assert.Equal((30, 17.0, "35"), (game.Data.user.ticket, G.Megabuck.Get(1).power, buy.Text));
+
+        game.Click(buy).Wait(0.5);
+        Assert.False(game.Shows("LEVEL 2"));
+
+        game.Back().Wait(1).Back().Wait(1);
+        G.UI.Footer.OnUpgradeClick();
+        Assert.Equal(UpgradePanel.Tab.VIP, panel.currentTab);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void Crystals_multiply_the_welcome_sum_once_and_closing_pays_nothing(int crystals, bool isOffered)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.crystal = crystals));
+        G.UI.ShowWelcomePopup(new Money(100), TimeUtil.hourMS);
+        var popup = G.UI.WelcomePopup!;
+        game.Wait(1);
+        Assert.Equal(isOffered, popup.crystalButton.Active);
+
+        if (isOffered)
+        {
+            game.Click(popup.crystalButton).Wait(0.5);
+            Answer(game, CopyEnum.CONFIRMATION_DOUBLE_EARNING_WITH_CRYSTAL_BUTTON_YES);
+            game.Click(popup.continueButton);
+        }
+        else
+            game.Back();
+        game.Wait(1);
+
+        Assert.Equal(isOffered ? (400.0, 1) : (0.0, 10), (game.Data.money.value, game.Data.user.crystal));
+        Assert.False(G.UI.IsWelcomePopupShown());
+        Assert.False(G.TriggerQ.lockStatus);
+    }
+
+    [Fact]
+    public void The_milestone_popup_lists_only_the_business_it_is_opened_for()
+    {
+        using var game = TestGame.Start();
+        foreach (var business in (int[])[1, 0])
+        {
+            G.UI.ShowMilestonePopup(business);
+            game.Wait(0.5);
+            Assert.Equal(
+                G.Milestone.GetMilestonesFromBusiness(business)!.Count,
+                game.All<MilestoneDetailItem>().Count()
+            );
+            game.Back().Wait(0.5);
+        }
+    }
+
+    [Fact]
+    public void A_second_milestone_keeps_the_notice_up_for_its_own_time()
+    {
+        using var game = TestGame.Start();
+        var (notice, milestone) = (G.UI.Header.MilestoneNotification, G.Milestone.GetFirstInactive(1)!);
+
+        notice.ShowNotification(milestone, autoHide: true);
+        game.Wait(1.5);
+        notice.ShowNotification(milestone, autoHide: true);
+        game.Wait(1.3);
+        Assert.True(notice.Active);
+
+        game.Wait(0.6);
+        Assert.False(notice.Active);
+    }
+
+    static UpgradePanel Open(TestGame game, UpgradePanel.Tab tab, params FeatureType[] features)
+    {
+        foreach (var feature in features)
+            G.Feature.FConfig.UnlockFeature(feature, false);
+        G.UI.Footer.OpenUpgradePanel(tab);
+        game.Wait(1);
+        return G.UI.Upgrade;
+    }
+
+    static void Answer(TestGame game, CopyEnum button) => game.Click(S.Get(button)).Wait(0.5);
+}

@@ -24,7 +24,8 @@ sealed class HudPage : IGalleryPage
         header.IAPMultiplier.SetActive(true, new Timer(4 * TimeUtil.hourMS, G.Time.Now));
         header.ShowInboxNotification(true);
         footer.SetNotification(HUDType.VIP, true);
-        footer[HUDFooter.FooterType.Prestige].Reset();
+        footer[HUDFooter.FooterType.Boosters].Reset();
+        footer[HUDFooter.FooterType.Statistic].Enable(true, firstTime: true);
         Shoot("hud-busy");
 
         footer.OnUpgradeClick();

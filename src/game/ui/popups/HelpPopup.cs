@@ -18,10 +18,10 @@ public sealed class HelpPopup : UIPopup
     public HelpPopup() =>
         Children = [
             frame = new PopupFrame(onClose: OnCloseClick)
-                .Sized(552, 570)
+                .Sized(552, 530)
                 .Holding(
                     Kit.Well().Sized(488, 240).At(Anchor.Top).With(helpImage = new Image()),
-                    descText = Kit.Paragraph("", 24).Sized(488, 218).At(Anchor.Bottom).Aligned(Anchor.Center)
+                    descText = Kit.Paragraph("", 24).Sized(488, 178).At(Anchor.Bottom).Aligned(Anchor.Center)
                 ),
         ];
 

@@ -1,0 +1,70 @@
+using Zorvane.Harness;
+using static Zorvane.HUDFooter;
+
+namespace Zorvane.Tests;
+
+public class FooterTests
+{
+    static HUDFooter Footer => G.UI.Footer;
+
+    [Fact]
+    public void Buttons_open_swap_and_close_their_panels()
+    {
+        using var game = TestGame.Start().Wait(1);
+
+        game.Click(Footer[FooterType.Upgrades].Button).Wait(0.5);
+        Assert.True(G.UI.Upgrade.Active && Footer[FooterType.Upgrades].Text.Active);
+
+        game.Click(Footer[FooterType.Statistic].Button);
+        Assert.True(G.UI.Statistic is { Active: true, isAnimating: false });
+        Assert.False(G.UI.Upgrade.Active || Footer[FooterType.Upgrades].Text.Active);
+
+        game.Click(Footer[FooterType.Statistic].Button).Wait(0.5);
+        Assert.Null(Footer.CurrentPanel);
+        Assert.False(G.UI.Statistic.Active || G.UI.CoverShown);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_slide_in_leaves_a_panel_that_can_still_be_closed()
+    {
+        using var game = TestGame.Start().Wait(1);
+
+        game.Click(Footer[FooterType.Upgrades].Button).Back().Wait(0.5);
+        Assert.Same(G.UI.Upgrade, Footer.CurrentPanel);
+
+        game.Back().Wait(0.5);
+        Assert.False(G.UI.Upgrade.Active);
+    }
+
+    [Theory]
+    [InlineData(HUDType.VIP, HUDType.Fame, FooterType.Upgrades)]
+    [InlineData(HUDType.Lootbox, HUDType.SpecialItem, FooterType.Boosters)]
+    public void A_shared_badge_stays_until_both_notices_are_gone(HUDType first, HUDType second, FooterType button)
+    {
+        using var game = TestGame.Start();
+        Footer.SetNotification(first, true);
+        Footer.SetNotification(second, true);
+
+        Footer.SetNotification(first, false);
+        Assert.True(Footer[button].Notification.Active);
+        Footer.SetNotification(second, false);
+        Assert.False(Footer[button].Notification.Active);
+    }
+
+    [Fact]
+    public void A_new_game_gets_its_footer_with_the_first_unlocked_button()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.tutorial.huds = [])).Wait(1);
+        Assert.False(Footer.Active || G.UI.Header.CrystalRect.Active || G.UI.Header.UpgradeToggleButton.Active);
+
+        G.Data.tutorial.Enable(HUDType.Statistic);
+        game.Wait(1);
+
+        Assert.True(Footer.Active);
+        Assert.Equal(
+            [FooterType.Statistic],
+            Footer.Buttons.Where(button => button.Button.Interactable).Select(button => button.Type)
+        );
+        Assert.EndsWith("buttonenabled", Footer[FooterType.Statistic].BG.Sprite!.Name);
+    }
+}

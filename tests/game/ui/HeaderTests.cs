@@ -1,0 +1,128 @@
+using Zorvane.Harness;
+using static Zorvane.HUDNotificationItem;
+
+namespace Zorvane.Tests;
+
+public class HeaderTests
+{
+    static HUDHeader Header => G.UI.Header;
+
+    [Fact]
+    public void Money_follows_the_save_and_names_its_magnitude_only_when_it_has_one()
+    {
+        using var game = TestGame.Start().Wait(1);
+        Assert.False(Header.AnnotTMP.Active);
+
+        G.Currency.AddMoney(48.215e9);
+        game.Step(3);
+
+        Assert.Equal(
+            ("$48.215", "Billion", true),
+            (Header.MoneyTMP.Text, Header.AnnotTMP.Text, Header.AnnotTMP.Active)
+        );
+    }
+
+    [Fact]
+    public void The_toggle_cycles_through_every_buy_amount()
+    {
+        using var game = TestGame.Start().Wait(1);
+
+        var shown = Enumerable
+            .Range(0, 5)
+            .Select(_ => game.Click(Header.UpgradeToggleButton))
+            .Select(_ => Header.UpgradeToggleValue.Text);
+
+        Assert.Equal(["x10", "x100", "NEXT", "MAX", "x1"], shown.ToList());
+    }
+
+    [Fact]
+    public void A_gain_waits_for_its_count_and_spending_during_the_count_shows_the_true_amount()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.crystal = 10)).Wait(1);
+
+        game.Data.user.crystal = 110;
+        Header.UpdateCrystalValueWhenDecreased();
+        Assert.Equal("10", Header.CrystalText.Text);
+
+        Header.UpdateCrystalValue();
+        game.Wait(0.2).Data.user.crystal = 30;
+        Header.UpdateCrystalValueWhenDecreased();
+        game.Wait(1);
+        Assert.Equal("30", Header.CrystalText.Text);
+    }
+
+    [Fact]
+    public void An_offer_comes_back_after_the_hud_is_rebuilt_and_leaves_when_it_is_withdrawn()
+    {
+        using var game = TestGame.Start().Wait(1);
+        Header.ShowFortuneFever(true);
+        game.Wait(1);
+
+        G.UI.ShowHUD();
+        Assert.False(Header.FortuneFever.Active);
+        game.Wait(1.2);
+        Assert.True(Header.FortuneFever is { Active: true, Alpha: 1, X: 45 });
+
+        Header.ShowFortuneFever(false);
+        game.Wait(0.3);
+        Assert.False(Header.FortuneFever.Active);
+    }
+
+    [Fact]
+    public void A_running_boost_counts_down_in_place_of_its_offer()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var (item, timer) = (Header.IAPMultiplier, new Timer(TimeUtil.hourMS, G.Time.Now));
+        G.Scheduler.RegisterTimer(timer, null);
+
+        item.SetActive(true, timer);
+        game.Wait(2.5);
+
+        Assert.True(item.Active && item.Timer.Active && !item.Button.Active);
+        Assert.Contains("59:57", item.TimerText.Text);
+    }
+
+    [Fact]
+    public void Bottom_left_buttons_that_are_called_back_while_they_drop_out_stay_in_their_places()
+    {
+        using var game = TestGame
+            .Start(Saves.PastTutorials(save => save.user.timeTravel.state = TimeTravelState.Unlocked))
+            .Wait(1.5);
+        var (basement, inventory) = (Header.GoToBasementButton, Header.inventoryBtn);
+        inventory.ShowAnimate();
+        var places = (basement.Y, inventory.Y);
+
+        Header.SetButtonBasement(false);
+        game.Wait(0.25);
+        Header.SetButtonBasement(true);
+        inventory.ShowAnimate();
+        game.Wait(1);
+
+        Assert.True(basement.Active && inventory.Active);
+        Assert.Equal(places, (basement.Y, inventory.Y));
+    }
+
+    [Fact]
+    public void Waiting_banners_are_shown_by_kind_and_then_by_age()
+    {
+        using var game = TestGame.Start();
+        var banner = Header.hudNotification;
+        foreach (
+            var (type, text) in new[]
+            {
+                (NotificationType.QuestComplete, "1"),
+                (NotificationType.QuestComplete, "5"),
+                (NotificationType.TaskComplete, "3"),
+                (NotificationType.TaskComplete, "4"),
+                (NotificationType.Tutorial, "2"),
+            }
+        )
+            banner.OnShowHUD(type, text, 0, Quest.Prize.Crystal);
+
+        List<string> shown = [];
+        for (; banner.Active; game.Wait(0.5))
+            shown.Add(banner.hudText.Text);
+
+        Assert.Equal("12345", string.Concat(shown.Distinct()));
+    }
+}

@@ -34,6 +34,7 @@ public sealed class BuildingSkinTests
 
         Assert.Equal([0, 1, 2, 3], Skins.buildingSkins);
         Assert.Equal((3, 3), (Skins.currentSkin, Skins.lastUnlock));
+        Assert.Equal("prestige_0_3_lobby", Lobby());
     }
 
     [Fact]

@@ -26,8 +26,6 @@ public sealed partial class GameManager
             yield return null;
         }
 
-        // A prestige or a hard reset may have changed the skin.
-        G.Asset.ReloadPrestige(false);
         G.World.Init();
         G.UI.Reset();
         G.DailyEvent.Reset();

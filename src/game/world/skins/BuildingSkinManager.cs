@@ -40,6 +40,9 @@ public sealed class BuildingSkinManager
         ReadCatalogue();
         GrantSkinsOfTowerLevel();
 
+        // A prestige, a hard reset or an old save may have changed the skin, and the tower is built next.
+        G.Asset.ReloadPrestige(false);
+
         if (SpecialEvent.IsActive && SpecialEvent.CurrentEvent == SpecialEvent.Type.WorldCup)
             UnlockSpecialSkin(WorldCupSkin, BuildingSkin.Rarity.Epic, nameof(SpecialEvent.Type.WorldCup));
         if (Progress.lastUnlock < LastPosition)

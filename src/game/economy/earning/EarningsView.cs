@@ -26,11 +26,11 @@ public sealed class EarningsView : Node
                 .Fill(0, 42, 0, 44)
                 .With(
                     icon = Kit.Picture(null, iconSide, iconSide).CenterAt(Anchor.Left, 92, 0),
-                    earnedDigitText = Kit.Heading("", 52).Sized(286, 62).At(Anchor.Right, -18, 0),
+                    earnedDigitText = Kit.Heading("", 52).Sized(286, 62).CenterAt(Anchor.Right, -161, 0),
                     earnedAnnotText = Kit.Heading("", 26)
                         .Colored(Palette.MoneyOnLight)
                         .Sized(286, 32)
-                        .At(Anchor.Right, -18, -32),
+                        .CenterAt(Anchor.Right, -161, -32),
                     doubledText = new Chip("", Tone.Green.Base, Color.White, 32)
                         .CenterAt(Anchor.TopRight, -34, -12)
                         .Rotated(-8)

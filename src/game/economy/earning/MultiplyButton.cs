@@ -30,7 +30,7 @@ public sealed class MultiplyButton : PushButton
         );
 
         Caption Line(float size, float y) =>
-            NewCaption("", size).Sized(TextWidth, size * 1.25f).At(Anchor.Right, -18, y);
+            NewCaption("", size).Sized(TextWidth, size * 1.25f).CenterAt(Anchor.Right, -18 - TextWidth / 2, y);
     }
 
     /// <param name="total">Null while the offer can't be taken.</param>

@@ -36,7 +36,7 @@ public class WelcomePopup : UIPopup
     {
         Children =
         [
-            secretaryRect = new Node().At(50, 176).With(SecretarySG = new Skeleton { FlipX = true }),
+            secretaryRect = new Node().At(64, 186).Scaled(0.9f).With(SecretarySG = new Skeleton { FlipX = true }),
             dialogRect = new Node()
                 .Sized(560, 820)
                 .At(0, -110)

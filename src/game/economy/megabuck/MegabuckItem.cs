@@ -33,8 +33,8 @@ public sealed class MegabuckItem : GameUI
             BG = new Box(Color.White, 20).Fill(0, 5, 0, 0),
             BusinessIcon = Kit.Picture(null, 58, 58).At(Anchor.TopLeft, 16, -12),
             BusinessName = Kit.Heading("", 24).LeftAt(86, 72, 280),
-            TotalMultiplier = Kit.Text("", 20).Sized(196, 32).At(Anchor.Right, -18, 72),
-            Stack.Row(2).At(Anchor.BottomLeft, 16, 18).With(Item),
+            TotalMultiplier = Kit.Text("", 20).Sized(196, 32).CenterAt(Anchor.Right, -116, 72),
+            Stack.Row(2).At(Anchor.Left, 16, -30).With(Item),
             BuyButton = Kit.PriceButton(BuyClick, Icon.Ticket).Wide(196).At(Anchor.Right, -18, -26),
             MaxText = new Chip("", Palette.Ink, Palette.MoneyOnDark, 32).CenterAt(Anchor.Right, -116, -26),
         ];

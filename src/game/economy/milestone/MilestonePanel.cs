@@ -29,7 +29,7 @@ public sealed class MilestonePanel : GameUI
                 .At(Anchor.TopRight, 0, -15)
                 .With(
                     Kit.Icon(Icon.Star, 32).Colored(Tone.Gold.Face).At(Anchor.Left, 12, 0),
-                    MilestoneUnlockedText = Kit.Heading("", 23).Sized(108, 30).At(Anchor.Right, -12, 0)
+                    MilestoneUnlockedText = Kit.Heading("", 23).Sized(108, 30).CenterAt(Anchor.Right, -66, 0)
                 ),
             list,
         ];

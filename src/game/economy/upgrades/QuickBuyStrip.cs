@@ -41,11 +41,11 @@ public sealed class QuickBuyStrip : Node
                 .With(recommendedIcon = Kit.Picture(null, 48, 48)),
             Tooltip = new Box(Palette.Ink, 18)
                 .Sized(340, 104)
-                .At(Anchor.TopRight, -56, 40)
+                .At(Anchor.TopRight, -56, 66)
                 .ClickThrough()
                 .Hidden()
                 .With(
-                    new Box(Palette.Ink, 3).Sized(20).Rotated(45).CenterAt(Anchor.Right, -2, -4),
+                    new Box(Palette.Ink, 3).Sized(20).Rotated(45).CenterAt(Anchor.Right, -2, -26),
                     tooltipTitle = Kit.Heading("", 21).Colored(Palette.MoneyOnDark).LeftAt(18, 27, 300),
                     tooltipDesc = Kit.Paragraph("", 18).Colored(Color.White).LeftAt(18, -15, 300, 50)
                 ),

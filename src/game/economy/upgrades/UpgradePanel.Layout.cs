@@ -105,7 +105,9 @@ public sealed partial class UpgradePanel
                                     Counter()
                                         .With(
                                             Kit.Icon(Icon.Ticket, 52).At(Anchor.Left, 10, 0),
-                                            TicketText = Kit.Heading("", 28).Sized(84, 34).At(Anchor.Left, 64, 0),
+                                            TicketText = Kit.Heading("", 28)
+                                                .Sized(84, 34)
+                                                .CenterAt(Anchor.Left, 106, 0),
                                             Kit.IconButton(Icon.Plus, Tone.Green, BuyTicket, 50)
                                                 .At(Anchor.Right, -10, 0)
                                                 .Named("Buy Tickets")

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Zorvane.Dev;
 
-return new RootCommand("Tools for working on Zorvane.") { Gallery.Command() }
+return new RootCommand("Tools for working on Zorvane.") { Gallery.Command(), Pacing.Command() }
     .Parse(args)
     .Invoke();

@@ -13,5 +13,10 @@ public sealed class PrestigeManager
 
     public bool IsWorthy() => false;
 
+    public IEnumerator ClaimWithReset(bool isBonus, Action? onPrestige)
+    {
+        yield break;
+    }
+
     public bool IsFirstPrestigeTutorial() => false;
 }

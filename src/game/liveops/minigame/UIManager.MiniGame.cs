@@ -11,8 +11,6 @@ public sealed partial class UIManager
 
     public void ShowMiniGameEndPopup() { }
 
-    public void ShowMiniGameTutorialPopup() { }
-
     public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback) { }
 
     void CreateMiniGameUI() { }

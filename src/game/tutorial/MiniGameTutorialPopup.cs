@@ -13,14 +13,21 @@ public sealed class MiniGameTutorialPopup : UIPopup
     readonly TextButton buttonPlay;
 
     public MiniGameTutorialPopup() =>
-        Children =
-        [
+        Children = [
             new PopupFrame()
                 .Sized(552, 628)
                 .With(
-                    tutorial1 = Page("Tutorial/hunt_dig", tutorial1Desc.High(84), buttonNext = Kit.Button("", Tone.Blue, OnButtonNextClick))
+                    tutorial1 = Page(
+                            "Tutorial/hunt_dig",
+                            tutorial1Desc.High(84),
+                            buttonNext = Kit.Button("", Tone.Blue, OnButtonNextClick)
+                        )
                         .With(explainMoveText = Kit.Heading("", 26).Sized(470, 40).At(Anchor.Top, 0, -412)),
-                    tutorial2 = Page("Tutorial/hunt_win", tutorial2Desc.High(124), buttonPlay = Kit.Button("", Tone.Green, OnButtonPlayClick))
+                    tutorial2 = Page(
+                        "Tutorial/hunt_win",
+                        tutorial2Desc.High(124),
+                        buttonPlay = Kit.Button("", Tone.Green, OnButtonPlayClick)
+                    )
                 ),
         ];
 
@@ -37,7 +44,11 @@ public sealed class MiniGameTutorialPopup : UIPopup
         tutorial2Desc.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC2);
         buttonNext.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT);
         buttonPlay.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY);
-        explainMoveText.Text = S.Format(S.Get(CopyEnum.MINIGAME_TUTORIAL_EXPLAIN_MOVE), STag.Value, G.config.miniGameConfig.defaultMove);
+        explainMoveText.Text = S.Format(
+            S.Get(CopyEnum.MINIGAME_TUTORIAL_EXPLAIN_MOVE),
+            STag.Value,
+            G.config.miniGameConfig.defaultMove
+        );
     }
 
     public void OnButtonNextClick() => (tutorial1.Active, tutorial2.Active) = (false, true);
@@ -56,7 +67,10 @@ public sealed class MiniGameTutorialPopup : UIPopup
         new Node()
             .Fill(32)
             .With(
-                Kit.Well(Palette.Cream).Sized(488, 310).At(Anchor.Top).With(Kit.Picture(Resources.Sprite(picture), 460, 290)),
+                Kit.Well(Palette.Cream)
+                    .Sized(488, 310)
+                    .At(Anchor.Top)
+                    .With(Kit.Picture(Resources.Sprite(picture), 460, 290)),
                 description,
                 button.Sized(260, 88).At(Anchor.Bottom)
             );

@@ -48,9 +48,25 @@ public sealed class TutorialManager
     /// <summary>These wait for every lock. The others explain a screen that is open, and wait only for each other.</summary>
     static readonly HashSet<Ev> shouldQueue =
     [
-        Ev.Intro, Ev.Manager, Ev.Tap, Ev.Tower, Ev.GoldTower, Ev.MegabuckIntro, Ev.SpinwheelIntro, Ev.PrestigeIntro,
-        Ev.TimeTravelIntro, Ev.TimeTravelWait, Ev.TimeTravelReady, Ev.FutureIntro, Ev.VIPBoostIntro, Ev.FameIntro,
-        Ev.NeocosmicReady, Ev.EventWorldIntro, Ev.SirMoneyBagFirstVisit, Ev.SirMoneyBagMoney, Ev.PrestigeNoTower,
+        Ev.Intro,
+        Ev.Manager,
+        Ev.Tap,
+        Ev.Tower,
+        Ev.GoldTower,
+        Ev.MegabuckIntro,
+        Ev.SpinwheelIntro,
+        Ev.PrestigeIntro,
+        Ev.TimeTravelIntro,
+        Ev.TimeTravelWait,
+        Ev.TimeTravelReady,
+        Ev.FutureIntro,
+        Ev.VIPBoostIntro,
+        Ev.FameIntro,
+        Ev.NeocosmicReady,
+        Ev.EventWorldIntro,
+        Ev.SirMoneyBagFirstVisit,
+        Ev.SirMoneyBagMoney,
+        Ev.PrestigeNoTower,
         Ev.ChestIntro,
     ];
 
@@ -141,11 +157,25 @@ public sealed class TutorialManager
                     break;
                 case Ev.Booster:
                     G.Currency.AddCrystal(economy.boosterTutorialCrystal, Track.CrystalSource.Tutorial);
-                    Tracking.TrackCollectRewardFTUE("Crystal", economy.boosterTutorialCrystal, true, "Booster", 1, "Intro");
+                    Tracking.TrackCollectRewardFTUE(
+                        "Crystal",
+                        economy.boosterTutorialCrystal,
+                        true,
+                        "Booster",
+                        1,
+                        "Intro"
+                    );
                     break;
                 case Ev.Megabuck:
                     G.Currency.AddTicket(economy.megabuckTutorialTicket, Track.TicketSource.Tutorial);
-                    Tracking.TrackCollectRewardFTUE("Ticket", economy.megabuckTutorialTicket, true, "Advisor", 2, "GoldenTicket");
+                    Tracking.TrackCollectRewardFTUE(
+                        "Ticket",
+                        economy.megabuckTutorialTicket,
+                        true,
+                        "Advisor",
+                        2,
+                        "GoldenTicket"
+                    );
                     break;
                 case Ev.TimeTravelIntro:
                     progress.Enable(HUDType.Basement);
@@ -184,7 +214,8 @@ public sealed class TutorialManager
     public void InitBackwardCompatibility()
     {
         var (resets, track, business) = (G.Data.business.statistic.totalReset, G.Data.track, G.Data.business);
-        var hasSpun = track.orderSpinwheelCrystal > 0 || track.orderSpinwheelTicket > 0 || track.orderSpinwheelTimewarp > 0;
+        var hasSpun =
+            track.orderSpinwheelCrystal > 0 || track.orderSpinwheelTicket > 0 || track.orderSpinwheelTimewarp > 0;
         var hasHired = resets > 0 || business.vipBought.Any(id => id > 0);
 
         CheckBypassMarker(Marker.FirstUnlockPrestige, resets > 0);
@@ -212,7 +243,11 @@ public sealed class TutorialManager
 
     /// <summary>The routine that lights one spot; the caller starts it.</summary>
     public IEnumerator ShowHighlightHand(
-        Vector2 position, TutorialUI.HandDirection direction, Vector2 spotlightPos, Vector2 spotlightSize, Action? onClickCallback
+        Vector2 position,
+        TutorialUI.HandDirection direction,
+        Vector2 spotlightPos,
+        Vector2 spotlightSize,
+        Action? onClickCallback
     ) => handler.ShowHiglightHand(position, direction, spotlightPos, spotlightSize, onClickCallback);
 
     static void SetLock(bool isSet) => G.TriggerQ.SetLockStatus(TriggerLock.OnTutorial, isSet);
@@ -220,7 +255,7 @@ public sealed class TutorialManager
     // The wait ends a moment after the lock clears. By then another tutorial may have started, or this very one:
     // a panel and its footer button both ask for it.
     void StartWhenFree(Ev ev, Action? callback, bool isReplay) =>
-        G.Schedule.WaitUntilReady(
+        G.Scheduler.WaitUntilReady(
             () => !Global.IS_ON_TUTORIAL,
             () =>
             {

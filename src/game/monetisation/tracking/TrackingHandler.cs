@@ -69,4 +69,6 @@ public sealed class TrackingHandler
     }
 
     public void TrackStartWorld() { }
+
+    public void TrackTutorialStep(string missionName, int missionStepNum, string missionStepName) { }
 }

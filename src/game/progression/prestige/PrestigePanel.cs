@@ -5,4 +5,9 @@ namespace Zorvane;
 public sealed class PrestigePanel : UIPanel
 {
     public PrestigePanel() => Add(new PanelFrame(OnCloseClick));
+
+    public void ShowTutorialDialog(string text, bool showInfo, Sprite? sprite, Action? onComplete) =>
+        onComplete?.Invoke();
+
+    public void HideTutorialDialog() { }
 }

@@ -14,7 +14,14 @@ public class BaseTutorial
         foreach (var data in steps[index].datas.Where(data => data.type == TutorialUIType.Text))
         {
             var text = S.Get(Util.ToEnum<CopyEnum>(data.copyEnum));
-            tutorialUI.ShowTutorialText(data.localPosition.AsVector2(), data.size, text, data.xAnchor, data.yAnchor, true);
+            tutorialUI.ShowTutorialText(
+                data.localPosition.AsVector2(),
+                data.size,
+                text,
+                data.xAnchor,
+                data.yAnchor,
+                true
+            );
         }
     }
 

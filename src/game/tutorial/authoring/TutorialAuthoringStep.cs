@@ -21,7 +21,10 @@ public sealed class TutorialAuthoringStep : Node
 
     /// <summary>Records the active elements.</summary>
     public TutorialStepData ConvertToTutorialStepData() =>
-        new() { datas = [.. Enum.GetValues<TutorialUIType>().Where(type => elements[(int)type].Active).Select(Record)] };
+        new()
+        {
+            datas = [.. Enum.GetValues<TutorialUIType>().Where(type => elements[(int)type].Active).Select(Record)],
+        };
 
     public void InsertFromScriptableObjData(TutorialStepData scriptableObj)
     {
@@ -45,7 +48,8 @@ public sealed class TutorialAuthoringStep : Node
         ApplyAnchor(rt, data);
     }
 
-    public static void FillTextData(TutorialUIData data, Label text) => (data.fontSize, data.copyEnum) = (text.FontSize, text.Text);
+    public static void FillTextData(TutorialUIData data, Label text) =>
+        (data.fontSize, data.copyEnum) = (text.FontSize, text.Text);
 
     public static void RetrieveTransformData(Node rt, TutorialUIData data)
     {
@@ -56,9 +60,11 @@ public sealed class TutorialAuthoringStep : Node
         rt.Size = data.size;
     }
 
-    public static void RetrieveTextData(Label text, TutorialUIData data) => (text.FontSize, text.Text) = (data.fontSize, data.copyEnum);
+    public static void RetrieveTextData(Label text, TutorialUIData data) =>
+        (text.FontSize, text.Text) = (data.fontSize, data.copyEnum);
 
-    static void ApplyAnchor(Node rt, TutorialUIData data) => rt.AnchorMin = rt.AnchorMax = rt.Pivot = new(data.xAnchor, data.yAnchor);
+    static void ApplyAnchor(Node rt, TutorialUIData data) =>
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new(data.xAnchor, data.yAnchor);
 
     TutorialUIData Record(TutorialUIType type)
     {

@@ -1,6 +1,14 @@
 namespace Zorvane;
 
-public enum TutorialUIType { Spotlight, Hand, TextBlur, Text, ArrowShort, ArrowLong }
+public enum TutorialUIType
+{
+    Spotlight,
+    Hand,
+    TextBlur,
+    Text,
+    ArrowShort,
+    ArrowLong,
+}
 
 /// <summary>One step of a tutorial that is described by data. The game's own tutorials are scripts.</summary>
 public sealed class TutorialStepData

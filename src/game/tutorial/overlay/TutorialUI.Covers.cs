@@ -36,8 +36,14 @@ public sealed partial class TutorialUI
     /// <param name="isClickThrough">A tap in the hole also presses the control under it.</param>
     /// <param name="isForceClick">Only a tap in the hole counts.</param>
     public void SetSpotlight(
-        Vector2 pos, Vector2 size, Vector2 anchorMin, Vector2 anchorMax, Action? onClickCallback,
-        bool isTransparent = false, bool isClickThrough = true, bool isForceClick = false
+        Vector2 pos,
+        Vector2 size,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        Action? onClickCallback,
+        bool isTransparent = false,
+        bool isClickThrough = true,
+        bool isForceClick = false
     )
     {
         Put(spotlightHoleRect.Sized(size.X, size.Y), pos, anchorMin, anchorMax);
@@ -50,7 +56,13 @@ public sealed partial class TutorialUI
     /// <summary>
     /// Lights a strip along the bottom edge. It overhangs both sides, and lets taps through as the last spotlight did.
     /// </summary>
-    public void SetBottomWideSpotlight(Vector2 pos, float height, Vector2 offsetMin, Vector2 offsetMax, Action? onClickCallback)
+    public void SetBottomWideSpotlight(
+        Vector2 pos,
+        float height,
+        Vector2 offsetMin,
+        Vector2 offsetMax,
+        Action? onClickCallback
+    )
     {
         var hole = spotlightHoleRect;
         (hole.OffsetMin, hole.OffsetMax) = (offsetMin, offsetMax);

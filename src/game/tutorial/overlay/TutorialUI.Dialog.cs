@@ -3,7 +3,10 @@ namespace Zorvane;
 // The speech box. It plays one animation at a time: a new one drops the last one's completion.
 public sealed partial class TutorialUI
 {
-    public enum TutorialTopic { None }
+    public enum TutorialTopic
+    {
+        None,
+    }
 
     const float DialogHideDuration = 0.2f;
     const float DialogBounceDuration = AnimationConfig.TUTORIAL_SCALE_BOUNCE_DURATION;
@@ -19,7 +22,14 @@ public sealed partial class TutorialUI
     readonly Image topicImage;
 
     /// <param name="pos">The middle of the box's bottom edge.</param>
-    public void ShowDialog(Vector2 pos, Vector2 size, string str, Vector2 anchorMin, Vector2 anchorMax, Action? onComplete = null)
+    public void ShowDialog(
+        Vector2 pos,
+        Vector2 size,
+        string str,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        Action? onComplete = null
+    )
     {
         HideDialogText();
         Put(dialogRect.Sized(size.X, size.Y), pos, anchorMin, anchorMax);
@@ -57,7 +67,14 @@ public sealed partial class TutorialUI
 
     public void HidePointer() => dialogPointer.Active = dialogPointerChat.Active = false;
 
-    public void ShowTopicImage(Vector2 pos, float rot, Vector2 scale, Vector2 anchorMin, Vector2 anchorMax, TutorialTopic type)
+    public void ShowTopicImage(
+        Vector2 pos,
+        float rot,
+        Vector2 scale,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        TutorialTopic type
+    )
     {
         topicImage.Sprite = TOPIC_SPRITE[(int)type].Sprite();
         Put(topicImage.Rotated(rot), pos, anchorMin, anchorMax);
@@ -67,25 +84,49 @@ public sealed partial class TutorialUI
     }
 
     /// <summary>Where <see cref="BaseTutorial"/> sends its texts. The overlay has no free-standing text, so it draws nothing.</summary>
-    public void ShowTutorialText(Vector2 position, Vector2 size, string text, float xAnchor, float yAnchor, bool applyScaleFactor) { }
+    public void ShowTutorialText(
+        Vector2 position,
+        Vector2 size,
+        string text,
+        float xAnchor,
+        float yAnchor,
+        bool applyScaleFactor
+    ) { }
 
     static void Shrink(Node node, Vector2 peak, Vector2 end, Action? onComplete)
     {
         Tween.CancelAll(node);
-        UIUtil.AnimateScaleBounce(node, Vector2.One, peak, end, DialogHideDuration, false, () =>
-        {
-            node.Active = false;
-            onComplete?.Invoke();
-        });
+        UIUtil.AnimateScaleBounce(
+            node,
+            Vector2.One,
+            peak,
+            end,
+            DialogHideDuration,
+            false,
+            () =>
+            {
+                node.Active = false;
+                onComplete?.Invoke();
+            }
+        );
     }
 
     void BounceDialog(Vector2 from, Vector2 peak, Action? onComplete, Action? atPeak = null)
     {
         Tween.CancelAll(dialogRect);
-        UIUtil.AnimateScaleBounce(dialogRect, from, peak, Vector2.One, DialogBounceDuration, true, () =>
-        {
-            onComplete?.Invoke();
-            ShowDialogText();
-        }, atPeak);
+        UIUtil.AnimateScaleBounce(
+            dialogRect,
+            from,
+            peak,
+            Vector2.One,
+            DialogBounceDuration,
+            true,
+            () =>
+            {
+                onComplete?.Invoke();
+                ShowDialogText();
+            },
+            atPeak
+        );
     }
 }

@@ -4,9 +4,22 @@ namespace Zorvane;
 public sealed partial class TutorialUI
 {
     /// <summary>In lower case, each is the name of a skeleton.</summary>
-    public enum TutorialCharacter { None, Marie, Mario, UncleRich, Professor, Cameo, SirMoneyBag }
+    public enum TutorialCharacter
+    {
+        None,
+        Marie,
+        Mario,
+        UncleRich,
+        Professor,
+        Cameo,
+        SirMoneyBag,
+    }
 
-    public enum TutorialGift { Crystal, Ticket }
+    public enum TutorialGift
+    {
+        Crystal,
+        Ticket,
+    }
 
     const float TiltOvershoot = 1.05f;
     const float TiltDuration = 0.3f;
@@ -28,7 +41,13 @@ public sealed partial class TutorialUI
 
     /// <param name="scale">A negative x mirrors the guide.</param>
     public void SetSecretary(
-        Vector2 pos, float rot, Vector2 scale, Vector2 anchorMin, Vector2 anchorMax, SecretaryAnimation animation, TutorialCharacter character
+        Vector2 pos,
+        float rot,
+        Vector2 scale,
+        Vector2 anchorMin,
+        Vector2 anchorMax,
+        SecretaryAnimation animation,
+        TutorialCharacter character
     )
     {
         if (character != _currentCharacter)
@@ -111,14 +130,31 @@ public sealed partial class TutorialUI
 
     void Bounce(Vector2 scale, bool mirror, Action? atPeak)
     {
-        var (rest, peak) = mirror ? (scale with { X = -scale.X }, MIRROR_SPRITE_SCALE_BOUNCE) : (scale, SPRITE_SCALE_BOUNCE);
-        UIUtil.AnimateScaleBounce(secretaryRect, rest, peak, rest, AnimationConfig.TUTORIAL_SCALE_BOUNCE_DURATION, true, bounceCallback: atPeak);
+        var (rest, peak) = mirror
+            ? (scale with { X = -scale.X }, MIRROR_SPRITE_SCALE_BOUNCE)
+            : (scale, SPRITE_SCALE_BOUNCE);
+        UIUtil.AnimateScaleBounce(
+            secretaryRect,
+            rest,
+            peak,
+            rest,
+            AnimationConfig.TUTORIAL_SCALE_BOUNCE_DURATION,
+            true,
+            bounceCallback: atPeak
+        );
     }
 
     void ScaleGift(bool grows)
     {
         var (from, to) = grows ? (Vector2.Zero, Vector2.One) : (Vector2.One, Vector2.Zero);
         Tween.CancelAll(giftRect);
-        UIUtil.AnimateScaleBounce(giftRect, from, SPRITE_SCALE_BOUNCE, to, AnimationConfig.HEADER_CRYSTAL_SCALE_DURATION, grows);
+        UIUtil.AnimateScaleBounce(
+            giftRect,
+            from,
+            SPRITE_SCALE_BOUNCE,
+            to,
+            AnimationConfig.HEADER_CRYSTAL_SCALE_DURATION,
+            grows
+        );
     }
 }

@@ -7,7 +7,12 @@ namespace Zorvane;
 [Template("Tutorial")]
 public sealed partial class TutorialUI : Node
 {
-    public enum HandDirection { Down, Up, Left }
+    public enum HandDirection
+    {
+        Down,
+        Up,
+        Left,
+    }
 
     public const float IPHONE_X_TOP_OFFSET = 50;
     public const float IPHONE_X_BOTTOM_OFFSET = 30;
@@ -34,7 +39,9 @@ public sealed partial class TutorialUI : Node
         spotlight =
         [
             new Image(Resources.Sprite("Tutorial/hole")) { CatchesPointer = false }.With(
-                holeRing = new Box(Tone.Gold.Face, 20) { Stroke = 4 }.Fill(-1).ClickThrough(),
+                holeRing = new Box(Tone.Gold.Face, 20) { Stroke = 4 }
+                    .Fill(-1)
+                    .ClickThrough(),
                 spotlightButton = new SpotlightButton()
             ),
             Band(Anchor.Left),
@@ -67,16 +74,22 @@ public sealed partial class TutorialUI : Node
                 .ClickThrough()
                 .With(
                     handAnimator = new Animator(HandMotion).With(
-                        handShadowRect = new Node().With(new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")),
+                        handShadowRect = new Node().With(
+                            new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")
+                        ),
                         new Image(hand).Named("Finger")
                     )
                 ),
-            blockCover = new Node { CatchesPointer = true }.Fill().Hidden(),
+            blockCover = new Node { CatchesPointer = true }
+                .Fill()
+                .Hidden(),
         ];
 
-        Box Band(Vector2 edge) => new Box(TRANSPARENT_COLOR) { Pointer = { Click = _ => SpotlightCoverClick() } }.At(edge);
+        Box Band(Vector2 edge) =>
+            new Box(TRANSPARENT_COLOR) { Pointer = { Click = _ => SpotlightCoverClick() } }.At(edge);
 
-        static Image Tail(string sprite) => new Image(Resources.Sprite(sprite)).At(Anchor.Bottom, 0, 8).Pivoted(Anchor.Top);
+        static Image Tail(string sprite) =>
+            new Image(Resources.Sprite(sprite)).At(Anchor.Bottom, 0, 8).Pivoted(Anchor.Top);
     }
 
     public float HUD_SPINWHEEL_Y_POSITION => G.UI.Header.SPINWHEEL_Y_POSITION;

@@ -9,17 +9,34 @@ public sealed partial class TutorialHandler
 {
     public IEnumerator ShowAnimateSpinwheelIntro(Action callback, bool isShow)
     {
-        Entrance mario = new(TutorialCharacter.Mario, Pose.SpinwheelIntro, UPPER_RIGHT_ANCHOR, new(55, -486), -50, 40, Mirrored: true);
+        Entrance mario = new(
+            TutorialCharacter.Mario,
+            Pose.SpinwheelIntro,
+            UPPER_RIGHT_ANCHOR,
+            new(55, -486),
+            -50,
+            40,
+            Mirrored: true
+        );
         return Script(isShow, Enter, () => SwingOut(mario.From, callback));
 
         void Enter()
         {
             Report("SpinWheel", 1, "Intro");
-            TiltIn(mario, () =>
-            {
-                ui.ShowVerticalPointer(160);
-                Say(TUTORIAL_SPINWHEEL_INTRO_A, UPPER_RIGHT_ANCHOR, new(-250, -286), new(450, 150), DisableBlockCover);
-            });
+            TiltIn(
+                mario,
+                () =>
+                {
+                    ui.ShowVerticalPointer(160);
+                    Say(
+                        TUTORIAL_SPINWHEEL_INTRO_A,
+                        UPPER_RIGHT_ANCHOR,
+                        new(-250, -286),
+                        new(450, 150),
+                        DisableBlockCover
+                    );
+                }
+            );
             ui.ShowFullCover(true, ShowWheel);
         }
 
@@ -38,7 +55,15 @@ public sealed partial class TutorialHandler
 
     public IEnumerator ShowAnimateLootbox(Action callback, bool isShow)
     {
-        Entrance uncle = new(TutorialCharacter.UncleRich, Pose.UncleRichChest, BOTTOM_LEFT_ANCHOR, new(35, -45), 120, -15, Mirrored: true);
+        Entrance uncle = new(
+            TutorialCharacter.UncleRich,
+            Pose.UncleRichChest,
+            BOTTOM_LEFT_ANCHOR,
+            new(35, -45),
+            120,
+            -15,
+            Mirrored: true
+        );
         return Script(isShow, Enter, () => TiltOut(uncle.From, callback));
 
         void Enter()
@@ -50,7 +75,15 @@ public sealed partial class TutorialHandler
 
     public IEnumerator ShowAnimateVisitExchanger(Action callback, bool isShow)
     {
-        Entrance marie = new(TutorialCharacter.Marie, Pose.Tower, BOTTOM_RIGHT_ANCHOR, new(40, 45), -60, 30, Mirrored: true);
+        Entrance marie = new(
+            TutorialCharacter.Marie,
+            Pose.Tower,
+            BOTTOM_RIGHT_ANCHOR,
+            new(40, 45),
+            -60,
+            30,
+            Mirrored: true
+        );
         return Script(isShow, () => TiltIn(marie, Explain), () => SwingOut(marie.From, callback));
 
         void Explain()
@@ -64,48 +97,73 @@ public sealed partial class TutorialHandler
 
     public IEnumerator ShowAnimateVisitSpecialItem(Action callback, bool isShow)
     {
-        Entrance marie = new(TutorialCharacter.Marie, Pose.Prestige, BOTTOM_RIGHT_ANCHOR, new(45, 500), -30, 40, Mirrored: true);
+        Entrance marie = new(
+            TutorialCharacter.Marie,
+            Pose.Prestige,
+            BOTTOM_RIGHT_ANCHOR,
+            new(45, 500),
+            -30,
+            40,
+            Mirrored: true
+        );
         return Script(isShow, Enter, () => TiltOut(120, callback));
 
         void Enter()
         {
             Report("Asset", 1, "Intro");
-            TiltIn(marie, () =>
-            {
-                ui.HidePointer();
-                Chat(TUTORIAL_SPECIAL_ITEM_INTRO, BOTTOM_RIGHT_ANCHOR, new(-250, 750), 130, MoveToCard);
-            });
+            TiltIn(
+                marie,
+                () =>
+                {
+                    ui.HidePointer();
+                    Chat(TUTORIAL_SPECIAL_ITEM_INTRO, BOTTOM_RIGHT_ANCHOR, new(-250, 750), 130, MoveToCard);
+                }
+            );
         }
 
         void MoveToCard()
         {
             EnableBlockCover();
             ui.HideDialog();
-            PopIn(Pose.Upgrade, BOTTOM_RIGHT_ANCHOR, new(AppConfig.Instance.IsTablet() ? -790 : -550, 500), PointAtCard);
+            PopIn(
+                Pose.Upgrade,
+                BOTTOM_RIGHT_ANCHOR,
+                new(AppConfig.Instance.IsTablet() ? -790 : -550, 500),
+                PointAtCard
+            );
         }
 
         void PointAtCard()
         {
             Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(-180, 480));
             ui.HidePointer();
-            Say(TUTORIAL_SPECIAL_ITEM_USE_ITEM, BOTTOM_LEFT_ANCHOR, new(320, 450), new(400, 120), () =>
-            {
-                DisableBlockCover();
-                ui.HideFullCover(true);
-                Light(BOTTOM_CENTER_ANCHOR, new(-185, 385), new(180, 220), OpenCard, forced: true);
-            });
+            Say(
+                TUTORIAL_SPECIAL_ITEM_USE_ITEM,
+                BOTTOM_LEFT_ANCHOR,
+                new(320, 450),
+                new(400, 120),
+                () =>
+                {
+                    DisableBlockCover();
+                    ui.HideFullCover(true);
+                    Light(BOTTOM_CENTER_ANCHOR, new(-185, 385), new(180, 220), OpenCard, forced: true);
+                }
+            );
             ui.InsetDialogText(left: 36);
         }
 
         void OpenCard()
         {
             ui.HideAll();
-            After(0.1f, () =>
-            {
-                Report("Asset", 2, "Equip");
-                Point(HandDirection.Up, MIDDLE_CENTER_ANCHOR, new(120, -230));
-                Light(MIDDLE_CENTER_ANCHOR, new(120, -155), new(245, 140), Equipped, forced: true);
-            });
+            After(
+                0.1f,
+                () =>
+                {
+                    Report("Asset", 2, "Equip");
+                    Point(HandDirection.Up, MIDDLE_CENTER_ANCHOR, new(120, -230));
+                    Light(MIDDLE_CENTER_ANCHOR, new(120, -155), new(245, 140), Equipped, forced: true);
+                }
+            );
         }
 
         void Equipped()
@@ -113,11 +171,24 @@ public sealed partial class TutorialHandler
             Report("Asset", 3, "ChestShop");
             ui.HideAll();
             EnableBlockCover();
-            TiltIn(marie with { At = new(-45, -30), To = 15 }, () =>
-            {
-                ui.ShowHorizontalPointer(130, false);
-                Say(TUTORIAL_SPECIAL_ITEM_SHOW_LOOTBOX_PANEL, BOTTOM_RIGHT_ANCHOR, new(-320, 230), new(400, 120), ShowChestTab);
-            });
+            TiltIn(
+                marie with
+                {
+                    At = new(-45, -30),
+                    To = 15,
+                },
+                () =>
+                {
+                    ui.ShowHorizontalPointer(130, false);
+                    Say(
+                        TUTORIAL_SPECIAL_ITEM_SHOW_LOOTBOX_PANEL,
+                        BOTTOM_RIGHT_ANCHOR,
+                        new(-320, 230),
+                        new(400, 120),
+                        ShowChestTab
+                    );
+                }
+            );
         }
 
         void ShowChestTab()

@@ -24,11 +24,14 @@ public sealed partial class TutorialHandler
             ui.HideFullCover(true);
             Strike(Pose.Fame);
             Light(BOTTOM_CENTER_ANCHOR, new(0, 628), new(360, 170), callback);
-            SayNext(TUTORIAL_INTRO_B, () =>
-            {
-                Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 623));
-                DisableBlockCover();
-            });
+            SayNext(
+                TUTORIAL_INTRO_B,
+                () =>
+                {
+                    Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 623));
+                    DisableBlockCover();
+                }
+            );
         }
     }
 
@@ -65,17 +68,28 @@ public sealed partial class TutorialHandler
     }
 
     public void ShowAnimateUpgradeAfterScroll(Action callback) =>
-        PopIn(Pose.Upgrade, BOTTOM_CENTER_ANCHOR, new(-120, 575), () =>
-        {
-            Light(BOTTOM_CENTER_ANCHOR, new(200, 476), new(224, 110), callback);
-            ui.HidePointer();
-            Say(TUTORIAL_UPGRADE, BOTTOM_CENTER_ANCHOR, new(115, 531), new(405, 110), () =>
+        PopIn(
+            Pose.Upgrade,
+            BOTTOM_CENTER_ANCHOR,
+            new(-120, 575),
+            () =>
             {
-                Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(160, 543));
-                DisableBlockCover();
-            });
-            ui.InsetDialogText(left: 20, bottom: 30);
-        });
+                Light(BOTTOM_CENTER_ANCHOR, new(200, 476), new(224, 110), callback);
+                ui.HidePointer();
+                Say(
+                    TUTORIAL_UPGRADE,
+                    BOTTOM_CENTER_ANCHOR,
+                    new(115, 531),
+                    new(405, 110),
+                    () =>
+                    {
+                        Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(160, 543));
+                        DisableBlockCover();
+                    }
+                );
+                ui.InsetDialogText(left: 20, bottom: 30);
+            }
+        );
 
     public IEnumerator ShowAnimateMilestone(Action callback, bool isShow)
     {
@@ -99,11 +113,14 @@ public sealed partial class TutorialHandler
         {
             ui.HideFullCover(false);
             TurnPage();
-            SayNext(TUTORIAL_MILESTONE_B, () =>
-            {
-                DisableBlockCover();
-                Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
-            });
+            SayNext(
+                TUTORIAL_MILESTONE_B,
+                () =>
+                {
+                    DisableBlockCover();
+                    Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
+                }
+            );
         }
     }
 
@@ -119,11 +136,17 @@ public sealed partial class TutorialHandler
 
         void ShowUpgrades()
         {
-            Say(TUTORIAL_MANAGER, BOTTOM_CENTER_ANCHOR, new(-77, 115), new(400, 150), () =>
-            {
-                PointAtUpgrades();
-                DisableBlockCover();
-            });
+            Say(
+                TUTORIAL_MANAGER,
+                BOTTOM_CENTER_ANCHOR,
+                new(-77, 115),
+                new(400, 150),
+                () =>
+                {
+                    PointAtUpgrades();
+                    DisableBlockCover();
+                }
+            );
             ui.InsetDialogText(bottom: 26, right: 26);
             LightFooter(callback);
         }
@@ -136,12 +159,15 @@ public sealed partial class TutorialHandler
     }
 
     void SpeakAsSheArrives(CopyEnum text, float boxY, Action? then = null) =>
-        After(TiltLead, () =>
-        {
-            ui.ShowVerticalPointer(-150);
-            Say(text, BOTTOM_LEFT_ANCHOR, new(280, boxY), new(485, 177), DisableBlockCover);
-            then?.Invoke();
-        });
+        After(
+            TiltLead,
+            () =>
+            {
+                ui.ShowVerticalPointer(-150);
+                Say(text, BOTTOM_LEFT_ANCHOR, new(280, boxY), new(485, 177), DisableBlockCover);
+                then?.Invoke();
+            }
+        );
 
     void LeaveCorner(Action callback)
     {

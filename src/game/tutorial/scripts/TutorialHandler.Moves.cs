@@ -16,7 +16,13 @@ public sealed partial class TutorialHandler
 
     /// <summary>Where a guide stands, and the angles from which it tilts in and at which it rests.</summary>
     readonly record struct Entrance(
-        TutorialCharacter Who, Pose Pose, Vector2 Anchor, Vector2 At, float From = 0, float To = 0, bool Mirrored = false
+        TutorialCharacter Who,
+        Pose Pose,
+        Vector2 Anchor,
+        Vector2 At,
+        float From = 0,
+        float To = 0,
+        bool Mirrored = false
     );
 
     static void Ding() => G.Sound.PlaySFX(SFX.TutorialDing);
@@ -25,7 +31,15 @@ public sealed partial class TutorialHandler
         Main.Instance.gameSupport.trackingHandler.TrackTutorialStep(mission, step, stepName);
 
     static void Place(Entrance guide) =>
-        ui.SetSecretary(guide.At, guide.From, new(guide.Mirrored ? -1 : 1, 1), guide.Anchor, guide.Anchor, guide.Pose, guide.Who);
+        ui.SetSecretary(
+            guide.At,
+            guide.From,
+            new(guide.Mirrored ? -1 : 1, 1),
+            guide.Anchor,
+            guide.Anchor,
+            guide.Pose,
+            guide.Who
+        );
 
     static void PlaceBehindBox(Entrance guide)
     {
@@ -75,7 +89,8 @@ public sealed partial class TutorialHandler
         Say(text, anchor, at, new(400, 180), then);
     }
 
-    static void Point(HandDirection direction, Vector2 anchor, Vector2 at) => ui.ShowHand(at, direction, anchor, anchor);
+    static void Point(HandDirection direction, Vector2 anchor, Vector2 at) =>
+        ui.ShowHand(at, direction, anchor, anchor);
 
     static void PointAtUpgrades() => Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(0, 120));
 
@@ -116,11 +131,14 @@ public sealed partial class TutorialHandler
         ui.secretaryRect.BringToFront();
         ui.handRect.BringToFront();
         Place(new(TutorialCharacter.Marie, pose, anchor, OffScreen, Mirrored: mirrored));
-        After(PortraitDelay, () =>
-        {
-            ui.SetSecretaryPosition(at);
-            then();
-        });
+        After(
+            PortraitDelay,
+            () =>
+            {
+                ui.SetSecretaryPosition(at);
+                then();
+            }
+        );
     }
 
     void CleanUp(Action? then = null)

@@ -11,12 +11,17 @@ public sealed partial class TutorialHandler
     {
         if (isShow)
             Report("Business", 5, "Milestone");
-        return ExplainList(callback, isShow, guideY: -80, () =>
-        {
-            Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));
-            ui.ShowVerticalPointer(210);
-            Light(BOTTOM_CENTER_ANCHOR, new(7, 500), new(575, 770), callback);
-        });
+        return ExplainList(
+            callback,
+            isShow,
+            guideY: -80,
+            () =>
+            {
+                Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));
+                ui.ShowVerticalPointer(210);
+                Light(BOTTOM_CENTER_ANCHOR, new(7, 500), new(575, 770), callback);
+            }
+        );
     }
 
     public IEnumerator ShowAnimateVisitBooster(Action callback, bool isShow)
@@ -43,7 +48,11 @@ public sealed partial class TutorialHandler
         {
             EnableBlockCover();
             ui.HideGift();
-            G.VFX.AddCrystalToHUD(G.config.economyConfig.boosterTutorialCrystal, ui.giftVFXSpawnRect.WorldPosition, Explain);
+            G.VFX.AddCrystalToHUD(
+                G.config.economyConfig.boosterTutorialCrystal,
+                ui.giftVFXSpawnRect.WorldPosition,
+                Explain
+            );
         }
 
         void Explain()
@@ -68,11 +77,14 @@ public sealed partial class TutorialHandler
         }
 
         void Invite() =>
-            SayOverhead(TUTORIAL_PRESTIGE_INTRO, () =>
-            {
-                PointAtPrestige();
-                DisableBlockCover();
-            });
+            SayOverhead(
+                TUTORIAL_PRESTIGE_INTRO,
+                () =>
+                {
+                    PointAtPrestige();
+                    DisableBlockCover();
+                }
+            );
     }
 
     /// <summary>Told by the prestige panel's own advisor; the overlay only takes the taps.</summary>
@@ -106,7 +118,12 @@ public sealed partial class TutorialHandler
         }
 
         static void Tell(CopyEnum text, string picture, bool showInfo, Action then) =>
-            G.UI.Prestige.ShowTutorialDialog(S.Get(text), showInfo, G.Asset.GetSprite(SpriteType.HelpImage, picture), then);
+            G.UI.Prestige.ShowTutorialDialog(
+                S.Get(text),
+                showInfo,
+                G.Asset.GetSprite(SpriteType.HelpImage, picture),
+                then
+            );
     }
 
     public IEnumerator ShowAnimateTower(Action callback, bool isShow)
@@ -136,18 +153,28 @@ public sealed partial class TutorialHandler
 
     /// <summary>Lights one spot until the next tap, outside any tutorial. It draws no hand.</summary>
     public IEnumerator ShowHiglightHand(
-        Vector2 position, HandDirection direction, Vector2 spotlightPos, Vector2 spotlightSize, Action? onSpotlightClick
+        Vector2 position,
+        HandDirection direction,
+        Vector2 spotlightPos,
+        Vector2 spotlightSize,
+        Action? onSpotlightClick
     )
     {
         ui.EnableSpotlight(true);
-        Light(BOTTOM_CENTER_ANCHOR, spotlightPos, spotlightSize, () =>
-        {
-            ui.EnableSpotlight(false);
-            ui.HideAll();
-            onSpotlightClick?.Invoke();
-        });
+        Light(
+            BOTTOM_CENTER_ANCHOR,
+            spotlightPos,
+            spotlightSize,
+            () =>
+            {
+                ui.EnableSpotlight(false);
+                ui.HideAll();
+                onSpotlightClick?.Invoke();
+            }
+        );
         yield return null;
     }
 
-    static Entrance MarieBesideTower(Pose pose, float y) => new(TutorialCharacter.Marie, pose, BOTTOM_LEFT_ANCHOR, new(-40, y), 60, -30);
+    static Entrance MarieBesideTower(Pose pose, float y) =>
+        new(TutorialCharacter.Marie, pose, BOTTOM_LEFT_ANCHOR, new(-40, y), 60, -30);
 }

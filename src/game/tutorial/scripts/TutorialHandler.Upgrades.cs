@@ -7,11 +7,26 @@ namespace Zorvane;
 // The upgrade panel and what it sells.
 public sealed partial class TutorialHandler
 {
-    static readonly Entrance UncleRichLeansIn = new(TutorialCharacter.UncleRich, Pose.UncleRichIntro, BOTTOM_RIGHT_ANCHOR, new(55, 150), -50, 40);
+    static readonly Entrance UncleRichLeansIn = new(
+        TutorialCharacter.UncleRich,
+        Pose.UncleRichIntro,
+        BOTTOM_RIGHT_ANCHOR,
+        new(55, 150),
+        -50,
+        40
+    );
 
     public IEnumerator ShowAnimateVisitVIP(Action callback, bool isShow)
     {
-        Entrance marie = new(TutorialCharacter.Marie, Pose.VIP, BOTTOM_RIGHT_ANCHOR, new(-135, -60), -100, 0, Mirrored: true);
+        Entrance marie = new(
+            TutorialCharacter.Marie,
+            Pose.VIP,
+            BOTTOM_RIGHT_ANCHOR,
+            new(-135, -60),
+            -100,
+            0,
+            Mirrored: true
+        );
         return Script(isShow, Enter, () => TiltOut(marie.From, Release));
 
         void Enter()
@@ -23,11 +38,17 @@ public sealed partial class TutorialHandler
 
         void ShowFirstRow()
         {
-            Say(TUTORIAL_VIP_A, BOTTOM_RIGHT_ANCHOR, new(-300, 280), new(535, 200), () =>
-            {
-                Point(HandDirection.Up, BOTTOM_CENTER_ANCHOR, new(170, 698));
-                DisableBlockCover();
-            });
+            Say(
+                TUTORIAL_VIP_A,
+                BOTTOM_RIGHT_ANCHOR,
+                new(-300, 280),
+                new(535, 200),
+                () =>
+                {
+                    Point(HandDirection.Up, BOTTOM_CENTER_ANCHOR, new(170, 698));
+                    DisableBlockCover();
+                }
+            );
             ui.ShowVerticalPointer(160);
             Light(BOTTOM_CENTER_ANCHOR, new(0, 763), new(590, 170), Explain);
         }
@@ -50,12 +71,17 @@ public sealed partial class TutorialHandler
     }
 
     public IEnumerator ShowAnimateVisitFame(Action callback, bool isShow) =>
-        ExplainList(callback, isShow, guideY: -50, () =>
-        {
-            Say(TUTORIAL_FAME, BOTTOM_RIGHT_ANCHOR, new(-300, 280), new(535, 200));
-            ui.ShowVerticalPointer(160);
-            Light(BOTTOM_CENTER_ANCHOR, new(0, 470), new(590, 760), callback);
-        });
+        ExplainList(
+            callback,
+            isShow,
+            guideY: -50,
+            () =>
+            {
+                Say(TUTORIAL_FAME, BOTTOM_RIGHT_ANCHOR, new(-300, 280), new(535, 200));
+                ui.ShowVerticalPointer(160);
+                Light(BOTTOM_CENTER_ANCHOR, new(0, 470), new(590, 760), callback);
+            }
+        );
 
     public IEnumerator ShowAnimateVisitMegabuck(Action callback, bool isShow)
     {
@@ -75,7 +101,9 @@ public sealed partial class TutorialHandler
             TurnPage();
             Strike(Pose.UncleRichTicket);
             ui.ShowGift(TutorialGift.Ticket);
-            ui.HideDialog(() => Say(TUTORIAL_MEGABUCK_B, BOTTOM_RIGHT_ANCHOR, new(-300, 450), new(550, 200), ShowCounter));
+            ui.HideDialog(() =>
+                Say(TUTORIAL_MEGABUCK_B, BOTTOM_RIGHT_ANCHOR, new(-300, 450), new(550, 200), ShowCounter)
+            );
         }
 
         void ShowCounter()
@@ -91,7 +119,10 @@ public sealed partial class TutorialHandler
             EnableBlockCover();
             ui.HideGift();
             G.VFX.AddTicketToHUD(
-                G.config.economyConfig.megabuckTutorialTicket, ui.giftVFXSpawnRect.WorldPosition, ui.spotlightHoleRect.WorldPosition, ShowList
+                G.config.economyConfig.megabuckTutorialTicket,
+                ui.giftVFXSpawnRect.WorldPosition,
+                ui.spotlightHoleRect.WorldPosition,
+                ShowList
             );
         }
 
@@ -101,11 +132,14 @@ public sealed partial class TutorialHandler
             Ding();
             G.UI.Upgrade.UpdateTicketValue("");
             Strike(Pose.UncleRichIntro);
-            SayNext(TUTORIAL_MEGABUCK_C, () =>
-            {
-                DisableBlockCover();
-                Light(BOTTOM_CENTER_ANCHOR, new(0, 478), new(625, 790), callback);
-            });
+            SayNext(
+                TUTORIAL_MEGABUCK_C,
+                () =>
+                {
+                    DisableBlockCover();
+                    Light(BOTTOM_CENTER_ANCHOR, new(0, 478), new(625, 790), callback);
+                }
+            );
         }
 
         void Hide()
@@ -122,16 +156,28 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Advisor", 1, "Intro");
-            TiltIn(UncleRichLeansIn, () =>
-            {
-                ui.ShowVerticalPointer(160);
-                Say(TUTORIAL_MEGABUCK_INTRO_A, BOTTOM_RIGHT_ANCHOR, new(-300, 350), new(535, 200), DisableBlockCover);
-            });
-            ui.ShowFullCover(true, () =>
-            {
-                G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Megabuck);
-                SendToFooter(Pose.UncleRichTap, TUTORIAL_MEGABUCK_INTRO_B, PointAtUpgrades, callback);
-            });
+            TiltIn(
+                UncleRichLeansIn,
+                () =>
+                {
+                    ui.ShowVerticalPointer(160);
+                    Say(
+                        TUTORIAL_MEGABUCK_INTRO_A,
+                        BOTTOM_RIGHT_ANCHOR,
+                        new(-300, 350),
+                        new(535, 200),
+                        DisableBlockCover
+                    );
+                }
+            );
+            ui.ShowFullCover(
+                true,
+                () =>
+                {
+                    G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Megabuck);
+                    SendToFooter(Pose.UncleRichTap, TUTORIAL_MEGABUCK_INTRO_B, PointAtUpgrades, callback);
+                }
+            );
         }
     }
 
@@ -143,13 +189,19 @@ public sealed partial class TutorialHandler
         void Announce()
         {
             PointAtUpgrades();
-            Say(TUTORIAL_TOWER_B, BOTTOM_LEFT_ANCHOR, new(280, 480), new(485, 177), () =>
-            {
-                DisableBlockCover();
-                Ding();
-                G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Fame);
-                LightFooter(callback);
-            });
+            Say(
+                TUTORIAL_TOWER_B,
+                BOTTOM_LEFT_ANCHOR,
+                new(280, 480),
+                new(485, 177),
+                () =>
+                {
+                    DisableBlockCover();
+                    Ding();
+                    G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Fame);
+                    LightFooter(callback);
+                }
+            );
         }
 
         void Hide()
@@ -178,8 +230,16 @@ public sealed partial class TutorialHandler
 
         void Enter()
         {
-            Rise(TutorialCharacter.UncleRich, Pose.UncleRichIntro, -100, () => SayOverhead(TUTORIAL_MEGABUCK_TEASER_A, DisableBlockCover));
-            ui.ShowFullCover(true, () => SendToFooter(Pose.UncleRichPrestigeInvite, TUTORIAL_MEGABUCK_TEASER_B, PointAtPrestige, callback));
+            Rise(
+                TutorialCharacter.UncleRich,
+                Pose.UncleRichIntro,
+                -100,
+                () => SayOverhead(TUTORIAL_MEGABUCK_TEASER_A, DisableBlockCover)
+            );
+            ui.ShowFullCover(
+                true,
+                () => SendToFooter(Pose.UncleRichPrestigeInvite, TUTORIAL_MEGABUCK_TEASER_B, PointAtPrestige, callback)
+            );
         }
     }
 
@@ -188,18 +248,29 @@ public sealed partial class TutorialHandler
         TurnPage();
         ui.HideFullCover(true);
         Strike(pose);
-        SayNext(text, () =>
-        {
-            point();
-            DisableBlockCover();
-        });
+        SayNext(
+            text,
+            () =>
+            {
+                point();
+                DisableBlockCover();
+            }
+        );
         LightFooter(onTap);
     }
 
     /// <summary>Marie leans in from the bottom right for one text about a lit list.</summary>
     IEnumerator ExplainList(Action callback, bool isShow, float guideY, Action explain)
     {
-        Entrance marie = new(TutorialCharacter.Marie, Pose.Fame, BOTTOM_RIGHT_ANCHOR, new(-50, guideY), -100, 10, Mirrored: true);
+        Entrance marie = new(
+            TutorialCharacter.Marie,
+            Pose.Fame,
+            BOTTOM_RIGHT_ANCHOR,
+            new(-50, guideY),
+            -100,
+            10,
+            Mirrored: true
+        );
         return Script(isShow, () => TiltIn(marie, explain + DisableBlockCover), Hide);
 
         void Hide()

@@ -7,31 +7,70 @@ namespace Zorvane;
 // The time machine and the worlds that it reaches.
 public sealed partial class TutorialHandler
 {
-    static readonly Entrance ProfessorLeansIn = new(TutorialCharacter.Professor, Pose.TimeMachine, BOTTOM_RIGHT_ANCHOR, new(-115, -90), -50, 5);
+    static readonly Entrance ProfessorLeansIn = new(
+        TutorialCharacter.Professor,
+        Pose.TimeMachine,
+        BOTTOM_RIGHT_ANCHOR,
+        new(-115, -90),
+        -50,
+        5
+    );
     static readonly Vector2 BoxAboveStreet = new(-430, 200);
     static readonly Vector2 BoxInBasement = new(-430, 130);
 
     public IEnumerator ShowAnimateTimeTravelIntro(Action callback, bool isShow) =>
-        ProfessorTells(callback, isShow, () =>
-            Chat(TUTORIAL_TIME_MACHINE_NEW_1, BOTTOM_RIGHT_ANCHOR, BoxAboveStreet, 100, () => LeadToBasement(TUTORIAL_TIME_MACHINE_NEW_2, callback)));
+        ProfessorTells(
+            callback,
+            isShow,
+            () =>
+                Chat(
+                    TUTORIAL_TIME_MACHINE_NEW_1,
+                    BOTTOM_RIGHT_ANCHOR,
+                    BoxAboveStreet,
+                    100,
+                    () => LeadToBasement(TUTORIAL_TIME_MACHINE_NEW_2, callback)
+                )
+        );
 
     public IEnumerator ShowAnimateUnlockNeocosmic(Action callback, bool isShow)
     {
-        return ProfessorTells(callback, isShow, () => Chat(TUTORIAL_TIME_MACHINE_READY, BOTTOM_RIGHT_ANCHOR, BoxAboveStreet, 100, DialTheFuture));
+        return ProfessorTells(
+            callback,
+            isShow,
+            () => Chat(TUTORIAL_TIME_MACHINE_READY, BOTTOM_RIGHT_ANCHOR, BoxAboveStreet, 100, DialTheFuture)
+        );
 
         void DialTheFuture()
         {
             G.World.EasterEgg?.ForcedUnlockTutorial(WorldType.Future);
-            LeadToBasement(TUTORIAL_TIME_MACHINE_GO, callback, () => G.World.EasterEgg?.SetDefaultDisplay(WorldType.Future));
+            LeadToBasement(
+                TUTORIAL_TIME_MACHINE_GO,
+                callback,
+                () => G.World.EasterEgg?.SetDefaultDisplay(WorldType.Future)
+            );
         }
     }
 
     public IEnumerator ShowAnimateTimeTravelWait(Action callback, bool isShow) =>
-        ProfessorTells(callback, isShow, () => Chat(TUTORIAL_TIME_MACHINE_SPEEDUP, BOTTOM_RIGHT_ANCHOR, BoxInBasement, 50, callback));
+        ProfessorTells(
+            callback,
+            isShow,
+            () => Chat(TUTORIAL_TIME_MACHINE_SPEEDUP, BOTTOM_RIGHT_ANCHOR, BoxInBasement, 50, callback)
+        );
 
     public IEnumerator ShowAnimateTimeTravelReady(Action callback, bool isShow) =>
-        ProfessorTells(callback, isShow, () =>
-            Chat(TUTORIAL_TIME_MACHINE_READY, BOTTOM_RIGHT_ANCHOR, BoxInBasement, 50, () => LeadToBasement(TUTORIAL_TIME_MACHINE_GO, callback)));
+        ProfessorTells(
+            callback,
+            isShow,
+            () =>
+                Chat(
+                    TUTORIAL_TIME_MACHINE_READY,
+                    BOTTOM_RIGHT_ANCHOR,
+                    BoxInBasement,
+                    50,
+                    () => LeadToBasement(TUTORIAL_TIME_MACHINE_GO, callback)
+                )
+        );
 
     public IEnumerator ShowAnimateWorldFutureIntro(Action callback, bool isShow)
     {
@@ -39,12 +78,16 @@ public sealed partial class TutorialHandler
         return Script(isShow, () => TiltIn(marie, Welcome), () => TiltOut(marie.From, callback));
 
         void Welcome() =>
-            ChatFromLeft(TUTORIAL_FUTURE_WELCOME_A, new(400, 230), () =>
-            {
-                TurnPage();
-                Strike(Pose.Intro);
-                SayNext(TUTORIAL_FUTURE_WELCOME_B, () => AwaitTap(callback));
-            });
+            ChatFromLeft(
+                TUTORIAL_FUTURE_WELCOME_A,
+                new(400, 230),
+                () =>
+                {
+                    TurnPage();
+                    Strike(Pose.Intro);
+                    SayNext(TUTORIAL_FUTURE_WELCOME_B, () => AwaitTap(callback));
+                }
+            );
     }
 
     public IEnumerator ShowAnimateEventWorldIntro(Action callback, bool isShow)
@@ -53,12 +96,16 @@ public sealed partial class TutorialHandler
         return Script(isShow, () => TiltIn(marie, Welcome), () => TiltOut(marie.From, callback));
 
         void Welcome() =>
-            ChatFromLeft(EVENTWORLD_GREETINGSMARIE_1, new(380, 370), () =>
-            {
-                EnableBlockCover();
-                Strike(Pose.Prestige);
-                SayNext(EVENTWORLD_GREETINGSMARIE_2, () => AwaitTap(callback));
-            });
+            ChatFromLeft(
+                EVENTWORLD_GREETINGSMARIE_1,
+                new(380, 370),
+                () =>
+                {
+                    EnableBlockCover();
+                    Strike(Pose.Prestige);
+                    SayNext(EVENTWORLD_GREETINGSMARIE_2, () => AwaitTap(callback));
+                }
+            );
     }
 
     IEnumerator ProfessorTells(Action callback, bool isShow, Action speak) =>

@@ -25,41 +25,41 @@ public sealed partial class TutorialHandler
     public TutorialHandler() =>
         animMap = new()
         {
-[Ev.Intro] = ShowAnimateIntro,
-[Ev.Tap] = ShowAnimateTap,
-[Ev.Upgrade] = ShowAnimateUpgrade,
-[Ev.Milestone] = ShowAnimateMilestone,
-[Ev.Manager] = ShowAnimateManager,
-[Ev.VIP] = ShowAnimateVisitVIP,
-[Ev.Fame] = ShowAnimateVisitFame,
-[Ev.Megabuck] = ShowAnimateVisitMegabuck,
-[Ev.MegabuckIntro] = ShowAnimateMegabuckIntro,
-[Ev.VIPBoostIntro] = ShowAnimateVIPBoostIntro,
-[Ev.FameIntro] = ShowAnimateFameUpgrade,
-[Ev.Statistic] = ShowAnimateVisitStatistic,
-[Ev.Booster] = ShowAnimateVisitBooster,
-[Ev.PrestigeIntro] = ShowAnimatePrestigeIntro,
-[Ev.Prestige] = ShowAnimateVisitPrestige,
-[Ev.Tower] = ShowAnimateTower,
-[Ev.GoldTower] = ShowAnimateGoldTower,
-[Ev.SpinwheelIntro] = ShowAnimateSpinwheelIntro,
-[Ev.ChestIntro] = ShowAnimateLootbox,
-[Ev.Exchanger] = ShowAnimateVisitExchanger,
-[Ev.SpecialItem] = ShowAnimateVisitSpecialItem,
-[Ev.TreasureHunt] = ShowAnimateVisitTreasureHunt,
-[Ev.TimeTravelIntro] = ShowAnimateTimeTravelIntro,
-[Ev.NeocosmicReady] = ShowAnimateUnlockNeocosmic,
-[Ev.TimeTravelWait] = ShowAnimateTimeTravelWait,
-[Ev.TimeTravelReady] = ShowAnimateTimeTravelReady,
-[Ev.FutureIntro] = ShowAnimateWorldFutureIntro,
-[Ev.EventWorldIntro] = ShowAnimateEventWorldIntro,
-[Ev.BuyVIP] = ShowAnimateFirstTimeBuyVIP,
-[Ev.ExplainVIP] = ShowAnimateExplainVIP,
-[Ev.BuyMegabuck] = ShowAnimateFirstTimeBuyMegabuck,
-[Ev.PrestigeNoTower] = ShowAnimateFirstPrestigeWithNoTower,
-[Ev.OpenBusinessInNewTower] = ShowAnimateOpenBusinessInNewTower,
-[Ev.SirMoneyBagFirstVisit] = ShowAnimateSirMoneyBagFirstVisit,
-[Ev.SirMoneyBagMoney] = ShowAnimateSirMoneyBagMoney,
+            [Ev.Intro] = ShowAnimateIntro,
+            [Ev.Tap] = ShowAnimateTap,
+            [Ev.Upgrade] = ShowAnimateUpgrade,
+            [Ev.Milestone] = ShowAnimateMilestone,
+            [Ev.Manager] = ShowAnimateManager,
+            [Ev.VIP] = ShowAnimateVisitVIP,
+            [Ev.Fame] = ShowAnimateVisitFame,
+            [Ev.Megabuck] = ShowAnimateVisitMegabuck,
+            [Ev.MegabuckIntro] = ShowAnimateMegabuckIntro,
+            [Ev.VIPBoostIntro] = ShowAnimateVIPBoostIntro,
+            [Ev.FameIntro] = ShowAnimateFameUpgrade,
+            [Ev.Statistic] = ShowAnimateVisitStatistic,
+            [Ev.Booster] = ShowAnimateVisitBooster,
+            [Ev.PrestigeIntro] = ShowAnimatePrestigeIntro,
+            [Ev.Prestige] = ShowAnimateVisitPrestige,
+            [Ev.Tower] = ShowAnimateTower,
+            [Ev.GoldTower] = ShowAnimateGoldTower,
+            [Ev.SpinwheelIntro] = ShowAnimateSpinwheelIntro,
+            [Ev.ChestIntro] = ShowAnimateLootbox,
+            [Ev.Exchanger] = ShowAnimateVisitExchanger,
+            [Ev.SpecialItem] = ShowAnimateVisitSpecialItem,
+            [Ev.TreasureHunt] = ShowAnimateVisitTreasureHunt,
+            [Ev.TimeTravelIntro] = ShowAnimateTimeTravelIntro,
+            [Ev.NeocosmicReady] = ShowAnimateUnlockNeocosmic,
+            [Ev.TimeTravelWait] = ShowAnimateTimeTravelWait,
+            [Ev.TimeTravelReady] = ShowAnimateTimeTravelReady,
+            [Ev.FutureIntro] = ShowAnimateWorldFutureIntro,
+            [Ev.EventWorldIntro] = ShowAnimateEventWorldIntro,
+            [Ev.BuyVIP] = ShowAnimateFirstTimeBuyVIP,
+            [Ev.ExplainVIP] = ShowAnimateExplainVIP,
+            [Ev.BuyMegabuck] = ShowAnimateFirstTimeBuyMegabuck,
+            [Ev.PrestigeNoTower] = ShowAnimateFirstPrestigeWithNoTower,
+            [Ev.OpenBusinessInNewTower] = ShowAnimateOpenBusinessInNewTower,
+            [Ev.SirMoneyBagFirstVisit] = ShowAnimateSirMoneyBagFirstVisit,
+            [Ev.SirMoneyBagMoney] = ShowAnimateSirMoneyBagMoney,
         };
 
     static TutorialUI ui => G.Tutorial.ui;
@@ -102,25 +102,28 @@ public sealed partial class TutorialHandler
 
     /// <summary>Takes effect after <see cref="BLOCK_DURATION"/>, whatever happens meanwhile.</summary>
     public void DisableBlockCover() =>
-        Tween.After(BLOCK_DURATION, () =>
-        {
-            ui.ShowBlockCover(false);
-            ui.EnableSpotlight(true);
-        });
+        Tween.After(
+            BLOCK_DURATION,
+            () =>
+            {
+                ui.ShowBlockCover(false);
+                ui.EnableSpotlight(true);
+            }
+        );
 
-IEnumerator ShowAnimateFirstTimeBuyVIP(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateFirstTimeBuyVIP(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateExplainVIP(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateExplainVIP(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateFirstTimeBuyMegabuck(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateFirstTimeBuyMegabuck(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateFirstPrestigeWithNoTower(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateFirstPrestigeWithNoTower(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateOpenBusinessInNewTower(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateOpenBusinessInNewTower(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateSirMoneyBagFirstVisit(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateSirMoneyBagFirstVisit(Action callback, bool isShow) => Unwritten(callback);
 
-IEnumerator ShowAnimateSirMoneyBagMoney(Action callback, bool isShow) => Unwritten(callback);
+    IEnumerator ShowAnimateSirMoneyBagMoney(Action callback, bool isShow) => Unwritten(callback);
 
     /// <summary>A tutorial with nothing to show.</summary>
     static IEnumerator Unwritten(Action callback)

@@ -21,4 +21,6 @@ public sealed class EasterEggPrefab : Node
     public void SetInBasementState() { }
 
     public void SetGoFromBasementState() { }
+
+    public void ForcedUnlockTutorial(WorldType w) { }
 }

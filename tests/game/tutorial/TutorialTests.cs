@@ -1,0 +1,211 @@
+using System.Numerics;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Ev = Zorvane.TutorialEvent;
+
+namespace Zorvane.Tests;
+
+public sealed class TutorialTests
+{
+    static TutorialUI Overlay => G.Tutorial.ui;
+
+    static TestGame StartWithUnseen(params TutorialMarker[] unseen) =>
+        TestGame
+            .Start(
+                Saves.PastTutorials(save =>
+                    save.tutorial.markers = [.. save.tutorial.markers.Where(entry => !unseen.Contains(entry.marker))]
+                )
+            )
+            .Wait(1);
+
+    static void AssertScreenIsFree()
+    {
+        Assert.False(Global.IS_ON_TUTORIAL);
+        Node[] parts =
+        [
+            Overlay.blockCover,
+            Overlay.fullCover,
+            Overlay.spotlightHoleRect,
+            Overlay.handRect,
+            Overlay.secretaryRect,
+            Overlay.dialogRect,
+        ];
+        Assert.DoesNotContain(parts, part => part.IsLive);
+    }
+
+    [Fact]
+    public void Every_script_ends_after_its_taps_calls_back_once_and_frees_the_screen()
+    {
+        using var game = TestGame.Start();
+        foreach (var ev in Enum.GetValues<Ev>().Except([Ev.TreasureHunt]))
+        {
+            var calls = 0;
+            G.Tutorial.Animate(ev, true, () => calls++);
+            game.FollowTutorials(() => Assert.False(Overlay.dialogText is { IsLive: true, Overflows: true }, $"{ev}"));
+
+            Assert.True(calls == 1, $"{ev} called back {calls} times");
+            AssertScreenIsFree();
+            G.UI.Footer.CloseCurrentPanel();
+            game.Wait(0.6);
+        }
+    }
+
+    [Fact]
+    public void The_booster_crystals_are_given_once_even_if_the_game_is_killed_meanwhile()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitBooster);
+        var before = game.Data.user.crystal;
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Boosters].Button).WaitForTutorialStep();
+        game.Back().Wait(1);
+        Assert.True(game.Shows<BoosterPanel>() && Global.IS_ON_TUTORIAL);
+
+        game.Kill().Open().WaitUntilReady().Wait(1);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Boosters].Button).Wait(1);
+
+        AssertScreenIsFree();
+        Assert.Equal(before + 100, game.Data.user.crystal);
+    }
+
+    [Fact]
+    public void Tutorials_that_wait_together_play_one_after_another_and_none_twice()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitExchanger, TutorialMarker.FirstVisitMilestone);
+        G.Tutorial.Animate(Ev.Tower, true);
+        foreach (var ev in new[] { Ev.Exchanger, Ev.Statistic, Ev.Exchanger })
+            Assert.True(G.Tutorial.CheckMarker(ev));
+
+        List<string> heard = [];
+        game.FollowTutorials(() => heard.Add(Overlay.dialogText.Text));
+
+        CopyEnum[] expected =
+        [
+            CopyEnum.TUTORIAL_TOWER_A,
+            CopyEnum.TUTORIAL_MEGABUCK_EXCHANGER,
+            CopyEnum.TUTORIAL_MILESTONE_C,
+        ];
+        Assert.Equal(expected.Select(S.Get), heard);
+        AssertScreenIsFree();
+    }
+
+    [Fact]
+    public void A_queued_tutorial_waits_for_the_open_panel()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstTowerChange);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Upgrades].Button).Wait(1);
+        G.Tutorial.CheckMarker(Ev.Tower);
+        Assert.False(game.Wait(1).Data.tutorial.IsDone(TutorialMarker.FirstTowerChange));
+
+        game.Back().Wait(1);
+
+        Assert.True(Global.IS_ON_TUTORIAL);
+        Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
+    }
+
+    // The first tutorial's blocker release comes while the second is still drawing itself.
+    [Theory]
+    [InlineData(Ev.Upgrade, 0)]
+    [InlineData(Ev.Manager, 0)]
+    [InlineData(Ev.Tap, 0.4)]
+    [InlineData(Ev.GoldTower, 0.4)]
+    [InlineData(Ev.PrestigeIntro, 0.3)]
+    [InlineData(Ev.MegabuckIntro, 0.4)]
+    [InlineData(Ev.Intro, 0.4)]
+    public void Frantic_tapping_through_two_tutorials_leaves_nothing_behind(Ev second, double gap)
+    {
+        using var game = TestGame.Start().Wait(1);
+        G.Tutorial.Animate(Ev.Tower, true);
+        TapUntilOver();
+        game.Wait(gap);
+        G.Tutorial.Animate(second, true);
+        TapUntilOver();
+
+        game.Wait(2);
+        AssertScreenIsFree();
+
+        void TapUntilOver()
+        {
+            for (var taps = 0; taps < 600 && Global.IS_ON_TUTORIAL; taps++)
+                game.Click(new Vector2(320, 900)).Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, 1, 2)]
+    [InlineData(false, false, 0, 2)]
+    [InlineData(true, true, 1, 1)]
+    public void A_spotlight_shares_or_keeps_the_tap_in_its_hole(bool clickThrough, bool forced, int presses, int taps)
+    {
+        using var game = TestGame.Start().Wait(1);
+        var (pressed, tapped) = (0, 0);
+        var button = G.UI.popupRoot.Add(Kit.Button("", Tone.Green, () => pressed++).Sized(200, 80));
+        Overlay.SetSpotlight(
+            default,
+            new(220, 100),
+            Anchor.Center,
+            Anchor.Center,
+            () => tapped++,
+            false,
+            clickThrough,
+            forced
+        );
+
+        game.Click(new Vector2(20, 900)).Click(new Vector2(620, 200)).Click(button.WorldPosition);
+
+        Assert.Equal((presses, taps), (pressed, tapped));
+    }
+
+    [Fact]
+    public void Only_play_ends_the_treasure_hunt_tutorial()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitTreasureHunt);
+        G.Tutorial.CheckMarker(Ev.TreasureHunt);
+        G.UI.ShowMiniGameTutorialPopup();
+        game.Wait(0.5).Back().Click(new Vector2(10, 10)).Wait(0.5);
+        Assert.True(game.Shows("6 moves") && Global.IS_ON_TUTORIAL);
+
+        game.Click("NEXT").Step().Click("PLAY").Wait(0.5);
+
+        Assert.False(game.Shows<MiniGameTutorialPopup>());
+        AssertScreenIsFree();
+    }
+
+    [Fact]
+    public void Skipping_in_the_middle_of_a_tutorial_frees_the_screen()
+    {
+        using var game = TestGame.Start();
+        G.Tutorial.Animate(Ev.Booster, true);
+        game.Wait(0.1);
+
+        G.Tutorial.SkipAllTutorial();
+
+        game.Wait(2);
+        AssertScreenIsFree();
+    }
+
+    [Fact]
+    public void An_old_save_is_spared_what_it_has_evidently_passed()
+    {
+        using var game = TestGame.Start(Saves.PastIntro(save => save.business.statistic.totalReset = 2));
+
+        Assert.True(G.Tutorial.IsDone(Ev.PrestigeIntro) && G.Tutorial.IsDone(Ev.BuyVIP));
+        Assert.True(game.Data.tutorial.IsDone(TutorialMarker.SecondPrestigeWorthy));
+        Assert.False(
+            game.Data.tutorial.IsDone(TutorialMarker.ThirdPrestigeWorthy) || G.Tutorial.IsDone(Ev.BuyMegabuck)
+        );
+    }
+
+    [Fact]
+    public void An_authored_step_survives_conversion_to_its_record_and_back()
+    {
+        using var host = new SteppedHost(new());
+        var (source, copy) = (new TutorialAuthoringStep(), new TutorialAuthoringStep());
+        source.textObject.At(30, 40).Sized(200, 50).Active = source.handObject.Active = true;
+        source.textObject.text.Text = nameof(CopyEnum.TUTORIAL_TAP);
+
+        var step = source.ConvertToTutorialStepData();
+        copy.InsertFromScriptableObjData(step);
+
+        Assert.Equal([TutorialUIType.Hand, TutorialUIType.Text], step.datas.Select(data => data.type));
+        Assert.Equal((new Vector2(30, 40), "TUTORIAL_TAP"), (copy.textObject.LocalPosition, copy.textObject.text.Text));
+    }
+}

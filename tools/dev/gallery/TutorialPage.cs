@@ -1,0 +1,106 @@
+using Zorvane.Harness;
+using static Zorvane.HUDFooter;
+using Ev = Zorvane.TutorialEvent;
+
+namespace Zorvane.Dev;
+
+/// <summary>Every step of every tutorial, over the screen that it explains.</summary>
+sealed class TutorialPage : IGalleryPage
+{
+    static readonly Ev[] OverTheTower =
+    [
+        Ev.Milestone,
+        Ev.Manager,
+        Ev.PrestigeIntro,
+        Ev.FameIntro,
+        Ev.MegabuckIntro,
+        Ev.SpinwheelIntro,
+        Ev.ChestIntro,
+        Ev.Tower,
+        Ev.GoldTower,
+        Ev.VIPBoostIntro,
+        Ev.FutureIntro,
+        Ev.EventWorldIntro,
+        Ev.Exchanger,
+        Ev.TimeTravelIntro,
+        Ev.NeocosmicReady,
+        Ev.TimeTravelWait,
+        Ev.TimeTravelReady,
+    ];
+
+    static readonly (Ev Event, FooterType Panel, UpgradePanel.Tab Tab)[] OverPanels =
+    [
+        (Ev.VIP, FooterType.Upgrades, UpgradePanel.Tab.VIP),
+        (Ev.Fame, FooterType.Upgrades, UpgradePanel.Tab.Fame),
+        (Ev.Megabuck, FooterType.Upgrades, UpgradePanel.Tab.Megabuck),
+        (Ev.Statistic, FooterType.Statistic, default),
+        (Ev.Booster, FooterType.Boosters, default),
+        (Ev.Prestige, FooterType.Prestige, default),
+    ];
+
+    static readonly FeatureType[] Features =
+    [
+        FeatureType.FamePanel,
+        FeatureType.FameUpgrade,
+        FeatureType.Megabuck,
+        FeatureType.SpinWheel,
+    ];
+
+    public void Draw(Gallery gallery)
+    {
+        DrawFirstMinute(gallery);
+
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = Saves.PastTutorials() });
+        foreach (var feature in Features)
+            G.Feature.FConfig.UnlockFeature(feature, false);
+        game.Wait(1).Click(G.World.GetBP(1)!.newBusinessButton).Wait(2);
+
+        foreach (var (ev, panel, tab) in OverPanels)
+        {
+            G.UI.Upgrade.SetDefaultTab(tab);
+            game.Click(G.UI.Footer[panel].Button).Wait(0.6);
+            Play(ev);
+        }
+
+        G.UI.ShowMiniGameTutorialPopup();
+        gallery.Shoot("tutorial-treasurehunt-1", game.Wait(0.5).Host);
+        G.UI.MiniGameTutorialPopup!.OnButtonNextClick();
+        gallery.Shoot("tutorial-treasurehunt-2", game.Host);
+        CloseEverything(game);
+
+        foreach (var ev in OverTheTower)
+            Play(ev);
+
+        void Play(Ev ev)
+        {
+            G.Tutorial.Animate(ev, true);
+            ShootSteps(gallery, game, ev.ToString().ToLowerInvariant());
+            CloseEverything(game);
+        }
+    }
+
+    static void DrawFirstMinute(Gallery gallery)
+    {
+        using var game = TestGame
+            .Launch(new TestSetup { Language = gallery.Language, Save = Saves.PastIntro() })
+            .WaitUntilReady();
+        G.Tutorial.CheckMarker(Ev.Intro);
+        ShootSteps(gallery, game, "intro");
+        game.Click(G.World.GetBP(1)!.tapToStartBusinessWholeFloor).WaitUntil(() => Global.IS_ON_TUTORIAL);
+        ShootSteps(gallery, game, "tap");
+    }
+
+    static void ShootSteps(Gallery gallery, TestGame game, string name)
+    {
+        var step = 0;
+        game.FollowTutorials(() => gallery.Shoot($"tutorial-{name}-{++step}", game.Host));
+    }
+
+    static void CloseEverything(TestGame game)
+    {
+        foreach (var popup in G.UI.popups.Where(popup => popup.Active).ToArray())
+            popup.Hide();
+        G.UI.Footer.CloseCurrentPanel();
+        game.Wait(0.6);
+    }
+}

@@ -52,7 +52,8 @@ build_and_exec() {
     mkdir -p "$output"
     # Dated before the build, so that a file saved while it runs still counts as new.
     touch "$stamp.$$"
-    if ! dotnet build "$root/$project" -v quiet </dev/null &>"$log"; then
+    # The projects form a chain, so more build processes would only add their start-up time.
+    if ! dotnet build "$root/$project" -m:1 -v quiet </dev/null &>"$log"; then
       rm -f "$stamp" "$stamp.$$"
       cat "$log" >&2
       exit 1

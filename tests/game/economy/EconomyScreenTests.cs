@@ -118,6 +118,28 @@ public class EconomyScreenTests
         Assert.False(notice.Active);
     }
 
+    [Fact]
+    public void A_skill_bubble_follows_its_skill_from_ready_through_active_and_rest_to_ready()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.world.current = WorldType.Future));
+        var skill = G.Skill.Get(1)!;
+        var bubble = G.UI.screenRoot.Add(new VIPBoostBubbleIconPopup());
+        bubble.Init(skill.item.timer, skill);
+        bubble.Show(null);
+        var (button, time) = (bubble.Children[0], bubble.Children[1]);
+        Assert.Equal((true, false), (button.Active, time.Active));
+
+        G.Skill.Activate(skill, false);
+        bubble.RefreshState();
+        Assert.Equal((false, true), (button.Active, time.Active));
+
+        game.SkipTime(TimeSpan.FromMilliseconds(skill.data.duration)).Wait(1);
+        Assert.Equal((false, false), (button.Active, time.Active));
+
+        game.SkipTime(TimeSpan.FromMilliseconds(skill.data.cooldown)).Wait(1);
+        Assert.Equal((true, false), (button.Active, time.Active));
+    }
+
     static UpgradePanel Open(TestGame game, UpgradePanel.Tab tab, params FeatureType[] features)
     {
         foreach (var feature in features)

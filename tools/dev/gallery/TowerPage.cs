@@ -13,6 +13,7 @@ sealed class TowerPage : IGalleryPage
         gallery.Shoot("tower-waiting", game.Wait(2).Host);
 
         Grow();
+        game.Wait(4);
         G.World.GetBP(2)!.milestoneNotification.ShowAnimate(3);
         G.World.GetBP(1)!.OnClickMilestone();
         gallery.Shoot("tower-busy", game.Wait(0.5).Host);
@@ -46,9 +47,8 @@ sealed class TowerPage : IGalleryPage
             var floor = G.World.GetBP(id)!;
             for (var unit = 0; unit < 190 / id; unit++)
                 floor.OnClickUpgrade();
-            floor.b.item.auto = true;
-            floor.AttachVIP();
-            floor.OnClickStartBusiness();
         }
+        G.VIP.RefreshMoney(isAdd: true);
+        G.VIP.QuickBuy();
     }
 }

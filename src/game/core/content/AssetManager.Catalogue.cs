@@ -150,7 +150,7 @@ public sealed partial class AssetManager
             "vlogger"
         );
         ParseSkeletonAsset(bundle, $"{bundle}_ufo_", SkeletonType.UFO, Numbers(0, 5));
-        ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.EventObject, "bus");
+        ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.EventObject, "bus", "limo", "spotlight");
         ParseSkeletonAsset(bundle, $"{bundle}_", SkeletonType.Building, "rooftop");
     }
 

@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(world): open the popup for a finished world.
 public sealed partial class UIManager
 {
-    public void ShowWorldEndPopup() { }
+    public WorldEndPopup? WorldEndPopup;
+
+    public void ShowWorldEndPopup() => InitiateAndShowPopup(ref WorldEndPopup, raise: false);
 }

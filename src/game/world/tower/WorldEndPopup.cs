@@ -1,0 +1,115 @@
+namespace Zorvane;
+
+/// <summary>Congratulates the player on a world's last milestone.</summary>
+[Template]
+public sealed class WorldEndPopup : UIPopup
+{
+    const float SecretaryHiddenY = -450;
+    const float SecretaryPeakY = -35;
+    const float SecretaryRestY = -45;
+
+    public readonly TextButton OKButton;
+    public readonly Node VFX;
+
+    readonly Label TitleText;
+    readonly Label DescText;
+    readonly Image Image;
+    readonly Image BG;
+    readonly Image CongratsImage;
+    readonly Image CongratsImageBG;
+    readonly Box FadeImage;
+    readonly Skeleton SecretarySG;
+
+    public WorldEndPopup()
+    {
+        Children =
+        [
+            // The secretary rises from behind the sheet.
+            new Node().Sized(640, 400).At(0, 370).Clipped().With(new Node().At(Anchor.Bottom, -60, 20).With(SecretarySG = new Skeleton().Scaled(0.85f))),
+            new PopupFrame()
+                .Sized(552, 620)
+                .At(0, -130)
+                .Holding(
+                    BG = new Image().Sized(488, 270).At(Anchor.Top, 0, 10),
+                    Image = new Image().CenterAt(Anchor.Top, 0, -132),
+                    TitleText = Kit.Heading("", 34).Sized(488, 46).At(Anchor.Top, 0, -274),
+                    DescText = Kit.Paragraph().Sized(488, 104).At(Anchor.Top, 0, -322),
+                    OKButton = Kit.Button("", Tone.Green, OnCloseClick).At(Anchor.Bottom)
+                ),
+            CongratsImageBG = new Image().Sized(600, 96).At(0, 176),
+            CongratsImage = new Image().At(0, 186),
+            VFX = EffectTemplates.ConfettiRain(640).At(0, 560),
+            FadeImage = new Box(Color.White).Fill().Hidden(),
+        ];
+    }
+
+    public override void OnRefreshText()
+    {
+        TitleText.Text = S.Get(CopyEnum.WORLD_END_POPUP_TITLE);
+        DescText.Text = S.Get(CopyEnum.WORLD_END_POPUP_DESC);
+        OKButton.Text = S.Get(CopyEnum.QUEST_POPUP_BUTTON_OK);
+    }
+
+    public override void OnWorldChange()
+    {
+        SecretarySG.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, "marie");
+        SecretarySG.Loop("offlineearning_test_2");
+        Image.Sprite = Picture("reward");
+        BG.Sprite = Picture("bg");
+        CongratsImage.Sprite = Picture("congratulations");
+        CongratsImageBG.Sprite = Picture("congratulationsbg");
+        Image.SetNativeSize();
+        CongratsImage.SetNativeSize();
+
+        static Sprite? Picture(string name) => G.Asset.GetSprite(SpriteType.WorldEnd, name);
+    }
+
+    public override void ShowAnimate(Action? onAnimationFinished = null)
+    {
+        FadeImage.Faded(0).Active = false;
+        VFX.Active = BG.Active = true;
+        SecretarySG.Y = SecretaryHiddenY;
+        MoveSecretary(SecretaryRestY, AnimationConfig.RATE_POPUP_SECRETARY_SHOW_DURATION, null);
+        base.ShowAnimate(onAnimationFinished);
+    }
+
+    public override void HideAnimate(Action? onAnimationFinished = null)
+    {
+        if (!isAnimating)
+            MoveSecretary(SecretaryHiddenY, AnimationConfig.RATE_POPUP_SECRETARY_HIDE_DURATION, () => base.HideAnimate(onAnimationFinished));
+    }
+
+    public override void OnCloseClick()
+    {
+        VFX.Active = false;
+        base.OnCloseClick();
+    }
+
+    /// <summary>Leaves through a flash of white.</summary>
+    public void Animate()
+    {
+        (VFX.Active, FadeImage.Active) = (false, true);
+        FadeImage
+            .FadeTo(1, AnimationConfig.THE_END_FADE_IN_DURATION, Ease.InQuad)
+            .Then(() =>
+            {
+                BG.Active = false;
+                FadeImage
+                    .FadeTo(0, AnimationConfig.THE_END_FADE_OUT_DURATION, Ease.OutQuad)
+                    .Delayed(AnimationConfig.THE_END_FADE_DURATION)
+                    .Then(() => HideAnimate());
+            });
+    }
+
+    protected override void OnCreate()
+    {
+        OnRefreshText();
+        OnWorldChange();
+    }
+
+    void MoveSecretary(float toY, float seconds, Action? then)
+    {
+        Tween.CancelAll(SecretarySG);
+        UIUtil.AnimateMoveBounceY(SecretarySG, SecretaryPeakY, toY, seconds, true, then);
+    }
+}

@@ -34,6 +34,8 @@ public static class SpecialEvent
 
     public static bool IsEnableEventVisual => false;
 
+    public static bool IsEnableEventObject => false;
+
     public static bool IsEnableRooftopObject => false;
 
     public static int TargetWorld => Global.WORLD_ALL;

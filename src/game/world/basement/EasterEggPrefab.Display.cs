@@ -79,7 +79,7 @@ public sealed partial class EasterEggPrefab
 
     void UpdateCurrentWorldInfo()
     {
-        if (G.Data.timeTravel.state != TimeTravelState.Ready || !Display.Active)
+        if (G.Data.user.timeTravel.state != TimeTravelState.Ready || !Display.Active)
             return;
         for (var i = 0; i < _worldList.Count; i++)
             displayIndicator[i].SetState(i == _currentWorldIdx);

@@ -18,7 +18,7 @@ public sealed partial class EasterEggPrefab : Node
     /// <summary>How far the tower must rise to show the whole basement.</summary>
     public float ContainerHeight => Depth - Y + BottomOffsetMod;
 
-    static bool IsLocked => G.Data.timeTravel.state == TimeTravelState.Locked;
+    static bool IsLocked => G.Data.user.timeTravel.state == TimeTravelState.Locked;
     static bool IsInBasement => G.World.world is { inBasement: true };
     static float Depth => IsLocked ? LOCKED_BASEMENT_HEIGHT : UNLOCKED_BASEMENT_HEIGHT;
 
@@ -140,7 +140,7 @@ public sealed partial class EasterEggPrefab : Node
     void CheckState()
     {
         ShowRoom(IsLocked);
-        DogTimeMachine.Active = G.Data.world.Get(WorldType.Future).business.isMilestoneCompleted;
+        DogTimeMachine.Active = G.Data.world.Get(WorldType.Future) is { isMilestoneCompleted: true };
         if (IsLocked)
             return;
 

@@ -56,7 +56,7 @@ public sealed class ProfessorTimeMachinePrefab : HumanBasePrefab
     }
 
     static string SpecialAction() =>
-        G.Data.timeTravel.state switch
+        G.Data.user.timeTravel.state switch
         {
             TimeTravelState.Locked => "openhologramblueprint",
             TimeTravelState.Ready => RandomActionStateReady(),

@@ -19,7 +19,7 @@ public sealed class HumanManager
 
     public void InitVIP()
     {
-        foreach (var id in G.VIP.ACTIVATED)
+        foreach (var id in G.VIP.bought.Select(vip => vip.type).Distinct())
         {
             BaseBuildingPrefab? storey = id is FAME_ID or ALL_BUSINESS_ID ? G.World.roofPrefab : G.World.GetBP(id);
             storey?.AddVIP(id, spawn: false);

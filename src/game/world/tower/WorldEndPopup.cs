@@ -33,7 +33,7 @@ public sealed class WorldEndPopup : UIPopup
                     BG = new Image().Sized(488, 270).At(Anchor.Top, 0, 10),
                     Image = new Image().CenterAt(Anchor.Top, 0, -132),
                     TitleText = Kit.Heading("", 34).Sized(488, 46).At(Anchor.Top, 0, -274),
-                    DescText = Kit.Paragraph().Sized(488, 104).At(Anchor.Top, 0, -322),
+                    DescText = Kit.Paragraph("", 25).Sized(488, 104).At(Anchor.Top, 0, -322),
                     OKButton = Kit.Button("", Tone.Green, OnCloseClick).At(Anchor.Bottom)
                 ),
             CongratsImageBG = new Image().Sized(600, 96).At(0, 176),

@@ -3,7 +3,8 @@ namespace Zorvane;
 // TODO(progression): the time machine and the unlocking of worlds.
 public sealed class TimeTravelManager
 {
-    public double neocosmicUnlockRequirement => Math.Pow(10, G.config.timeTravelConfig.timeTravelUnlockRequirementExponent);
+    public double neocosmicUnlockRequirement =>
+        Math.Pow(10, G.config.timeTravelConfig.timeTravelUnlockRequirementExponent);
 
     public double GetCurrentEarning() => G.Data.world.Get(WorldType.Earth)?.statistic.lifetimeEarning ?? 0;
 

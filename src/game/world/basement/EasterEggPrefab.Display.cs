@@ -74,7 +74,14 @@ public sealed partial class EasterEggPrefab
     {
         WorldName.Active = Display.Active = true;
         UpdateCurrentWorldInfo();
-        UIUtil.AnimateScaleBounce(buttonVisit, Vector2.Zero, new(1.1f), Vector2.One, AnimationConfig.BUTTON_SCALE_DURATION, true);
+        UIUtil.AnimateScaleBounce(
+            buttonVisit,
+            Vector2.Zero,
+            new(1.1f),
+            Vector2.One,
+            AnimationConfig.BUTTON_SCALE_DURATION,
+            true
+        );
     }
 
     void UpdateCurrentWorldInfo()
@@ -146,7 +153,13 @@ public sealed partial class EasterEggPrefab
     void DrawEventTime()
     {
         shownSeconds = EventTimeLeft / TimeUtil.secondMS;
-        var left = TimeUtil.TimeToString(EventTimeLeft, IsLongFormat: true, isLongWord: false, enableDay: true, count: 4);
+        var left = TimeUtil.TimeToString(
+            EventTimeLeft,
+            IsLongFormat: true,
+            isLongWord: false,
+            enableDay: true,
+            count: 4
+        );
         EventTimer.Text = S.Format(S.Get(CopyEnum.TIMEMACHINE_EVENT_TIMER), STag.Value, left.TrimEnd());
     }
 }

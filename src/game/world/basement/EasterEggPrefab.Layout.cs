@@ -8,7 +8,10 @@ public sealed partial class EasterEggPrefab
     const float ScreenWidth = 392;
     const float TextWidth = ScreenWidth - 36;
     const float LabFloor = 940;
-    const float ArrowX = 258;
+
+    // On the display itself: the items of the HUD can cover both walls.
+    const float ArrowX = 152;
+    const float ArrowDepth = 326;
 
     static readonly Color Glow = Color.Hex(0x8ff3ff);
 
@@ -76,22 +79,36 @@ public sealed partial class EasterEggPrefab
                     TimeMachine = Down(Rig("machine", "unlock_idle_spark"), 0, LabFloor),
                     UpperArm = Down(Rig("upper_arm"), 0, 556),
                     SmokeParticle = Down(Smoke(), 0, LabFloor - 6).Hidden(),
-                    LeftArm = Down(Rig("side_arm"), -ArrowX, 380),
-                    RightArm = Down(Rig("side_arm"), ArrowX, 380).Scaled(-1, 1),
+                    LeftArm = Down(Rig("side_arm"), -ArrowX, ArrowDepth),
+                    RightArm = Down(Rig("side_arm"), ArrowX, ArrowDepth).Scaled(-1, 1),
                     ReadyObject = new Node()
                         .Fill()
                         .With(
                             screen = Down(new Node { CatchesPointer = true }.Sized(ScreenWidth, 380), 0, 354),
-                            PreviousButton = Down(Kit.IconButton(Icon.Arrow, Tone.Blue, PreviousWorldClick, 72), -ArrowX, 380).Scaled(-1, 1),
-                            NextButton = Down(Kit.IconButton(Icon.Arrow, Tone.Blue, NextWorldClick, 72), ArrowX, 380)
+                            PreviousButton = Down(
+                                    Kit.IconButton(Icon.Arrow, Tone.Blue, PreviousWorldClick, 64),
+                                    -ArrowX,
+                                    ArrowDepth
+                                )
+                                .Scaled(-1, 1),
+                            NextButton = Down(
+                                Kit.IconButton(Icon.Arrow, Tone.Blue, NextWorldClick, 64),
+                                ArrowX,
+                                ArrowDepth
+                            )
                         ),
                     DogTimeMachine = Down(new DogTimeMachine(), 226, LabFloor + 22).Hidden(),
                     ProfessorUnlocked = Down(new ProfessorTimeMachinePrefab(), -170, LabFloor + 40)
                 ),
-            new Button(GoToBasementClick).Sized(Wide, RoadHeight).At(Anchor.Top).With(BasementDoor = new Image().Fill()),
+            new Button(GoToBasementClick)
+                .Sized(Wide, RoadHeight)
+                .At(Anchor.Top)
+                .With(BasementDoor = new Image().Fill()),
             eventMovingObject = Down(new EventMovingObject(), 0, 30).Hidden(),
             sirMoneyBagLimo = Down(new SirMoneyBagLimo(), 0, 30).Hidden(),
-            buttonGoToBuilding = new HUDBasementButton(GoToBuildingClick) { _showPositionY = 54 }.CenterAt(Anchor.BottomLeft, 52).Hidden(),
+            buttonGoToBuilding = new HUDBasementButton(GoToBuildingClick) { _showPositionY = 54 }
+                .CenterAt(Anchor.BottomLeft, 52)
+                .Hidden(),
         ];
         screen.With(
             WorldName = Kit.Heading("", 34).Colored(Glow).Sized(TextWidth, 44).At(0, 154),
@@ -125,9 +142,13 @@ public sealed partial class EasterEggPrefab
     static T Down<T>(T node, float x, float depth)
         where T : Node => node.CenterAt(Anchor.Top, x, -depth);
 
-    static Node Room(float height) => new Node { CullMargin = 0 }.Sized(Wide, height).At(Anchor.Top);
+    static Node Room(float height) =>
+        new Node { CullMargin = 0 }
+            .Sized(Wide, height)
+            .At(Anchor.Top);
 
-    static Skeleton Rig(string name, string? animation = null) => new(Resources.Skeleton($"Basement/{name}"), animation);
+    static Skeleton Rig(string name, string? animation = null) =>
+        new(Resources.Skeleton($"Basement/{name}"), animation);
 
     static Label ScreenText(float size, float height) =>
         Kit.Paragraph("", size).Colored(Palette.Paper).Sized(TextWidth, height);

@@ -109,7 +109,8 @@ public sealed partial class EasterEggPrefab : Node
 
     public void ShowButtons() => buttonGoToBuilding.Show();
 
-    public void MoveSirMoneyBagLimo(bool isEnterScene, Action? onFinish) => sirMoneyBagLimo.Move(isEnterScene, onFinish);
+    public void MoveSirMoneyBagLimo(bool isEnterScene, Action? onFinish) =>
+        sirMoneyBagLimo.Move(isEnterScene, onFinish);
 
     public void UnregisterAllUpdater()
     {

@@ -15,7 +15,11 @@ public sealed class SirMoneyBagLimo : HumanBasePrefab
     {
         if (Global.CURRENT_WORLD != WorldType.Earth || humanSkeleton.Data is not null)
             return;
-        (humanSkeleton.Data, X, Active) = (G.Asset.FindSkeleton(SkeletonType.EventObject, "limo"), LIMO_DEFAULT_POS, false);
+        (humanSkeleton.Data, X, Active) = (
+            G.Asset.FindSkeleton(SkeletonType.EventObject, "limo"),
+            LIMO_DEFAULT_POS,
+            false
+        );
         SetSpeed(speedMultiplier);
     }
 

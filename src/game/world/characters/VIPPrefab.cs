@@ -30,7 +30,9 @@ public partial class VIPPrefab : HumanBasePrefab
             bodyRT = new Node().With(humanSkeleton),
             sparkParticle = CharacterEffects.Sparks().At(0, Waist),
             bodyButton = new Button(OnPressedVIP).Sized(76, HeadRoom).At(Anchor.Bottom),
-            bubbleIconPopup = new VIPBoostBubbleIconPopup { OnClick = OnPressedBubbleIcon }.At(0, HeadRoom).Hidden(),
+            bubbleIconPopup = new VIPBoostBubbleIconPopup { OnClick = OnPressedBubbleIcon }
+                .At(0, HeadRoom)
+                .Hidden(),
             bubbleTextPopup = new VIPBoostBubbleTextPopup { OnActivate = ActivateSkill, vipRT = this }
                 .At(0, HeadRoom)
                 .Hidden(),

@@ -27,7 +27,9 @@ public sealed class ParticleParentController : Node
     }
 
     protected override void OnStart() =>
-        NonActives.AddRange(Children.OfType<PoolingObject>().Except(Actives).Except(NonActives).Select(item => item.Hidden()).ToArray());
+        NonActives.AddRange(
+            Children.OfType<PoolingObject>().Except(Actives).Except(NonActives).Select(item => item.Hidden()).ToArray()
+        );
 }
 
 public sealed class PoolingObject : Node

@@ -58,7 +58,14 @@ public sealed partial class VFXManager
         );
 
     /// <param name="OnFinishCallback">Called once no money effect is running any more.</param>
-    public void AddMoney(double AmountperCoin, int Count, Vector2 From, Vector2 To, Action<double>? OnArrivalCallback, Action<bool>? OnFinishCallback)
+    public void AddMoney(
+        double AmountperCoin,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<double>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback
+    )
     {
         if (OnFinishCallback is not null)
             waitingForMoney.Add(OnFinishCallback);
@@ -97,7 +104,15 @@ public sealed partial class VFXManager
     }
 
     /// <param name="isInstant">A flash where the crystals are, in place of their flight.</param>
-    public void AddCrystal(int AmountPerCrystal, int Count, Vector2 From, Vector2 To, Action<int>? OnArrivalCallback, Action<bool>? OnFinishCallback, bool isInstant = false)
+    public void AddCrystal(
+        int AmountPerCrystal,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<int>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback,
+        bool isInstant = false
+    )
     {
         if (isInstant)
         {

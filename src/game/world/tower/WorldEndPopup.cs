@@ -25,7 +25,11 @@ public sealed class WorldEndPopup : UIPopup
         Children =
         [
             // The secretary rises from behind the sheet.
-            new Node().Sized(640, 400).At(0, 370).Clipped().With(new Node().At(Anchor.Bottom, -60, 20).With(SecretarySG = new Skeleton().Scaled(0.85f))),
+            new Node()
+                .Sized(640, 400)
+                .At(0, 370)
+                .Clipped()
+                .With(new Node().At(Anchor.Bottom, -60, 20).With(SecretarySG = new Skeleton().Scaled(0.85f))),
             new PopupFrame()
                 .Sized(552, 620)
                 .At(0, -130)
@@ -76,7 +80,11 @@ public sealed class WorldEndPopup : UIPopup
     public override void HideAnimate(Action? onAnimationFinished = null)
     {
         if (!isAnimating)
-            MoveSecretary(SecretaryHiddenY, AnimationConfig.RATE_POPUP_SECRETARY_HIDE_DURATION, () => base.HideAnimate(onAnimationFinished));
+            MoveSecretary(
+                SecretaryHiddenY,
+                AnimationConfig.RATE_POPUP_SECRETARY_HIDE_DURATION,
+                () => base.HideAnimate(onAnimationFinished)
+            );
     }
 
     public override void OnCloseClick()

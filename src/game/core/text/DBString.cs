@@ -44,4 +44,6 @@ public enum DBString
     Backstory,
     Setting,
     Credits,
+    Prestige,
+    Leaderboard,
 }

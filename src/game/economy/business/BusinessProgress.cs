@@ -26,6 +26,7 @@ public sealed class BusinessProgress
     public StatusProgress status = new();
     public BuildingSkinProgress buildingSkin = new();
     public SkillProgress skill = new();
+    public PendingPrestige pendingPrestige = new();
 
     public void Cap()
     {

@@ -16,4 +16,8 @@ public sealed class InterstitialManager
     public bool ShowInterstitialAB() => false;
 
     public void ShowInterstitialAfterBuyBusiness(int id) { }
+
+    public void UnlockInterstitialCondition() { }
+
+    public ABTestSegment abTestSegment;
 }

@@ -71,4 +71,12 @@ public sealed class TrackingHandler
     public void TrackStartWorld() { }
 
     public void TrackTutorialStep(string missionName, int missionStepNum, string missionStepName) { }
+
+    public void TrackPrestige(double fameGained, bool unlockSkin, string towerName) { }
+
+    public void TrackBuyBooster(int crystalAmount, Booster booster) { }
+
+    public void SetLevel() { }
+
+    public void SetLastPrestigeType(PrestigeMode mode) { }
 }

@@ -73,7 +73,7 @@ public sealed class TrackingProgress
     public int getMissionCount;
     public int finishMissionCount;
 
-    static string CurrentWorldName =>
+    public static string CurrentWorldName =>
         Global.CURRENT_WORLD == WorldType.Event
             ? Global.CURRENT_EVENT_WORLD.ToString()
             : Global.CURRENT_WORLD.ToString();

@@ -12,4 +12,6 @@ public sealed class FBHandler
     public Task<bool> Login() => Task.FromResult(false);
 
     public Task Logout() => Task.CompletedTask;
+
+    public Task<Sprite?> GetProfilePictureFor(string userId) => Task.FromResult<Sprite?>(null);
 }

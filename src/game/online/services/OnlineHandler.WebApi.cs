@@ -3,9 +3,9 @@ namespace Game;
 // Wrappers of the studio's web API, which is never contacted: online, none of them ever calls back.
 public sealed partial class OnlineHandler
 {
-    public List<LeaderboardItem>? globalLeaderboard;
-    public List<LeaderboardItem>? regionLeaderboard;
-    public List<LeaderboardItem>? friendLeaderboard;
+    public List<KELFramework.LeaderboardItem>? globalLeaderboard;
+    public List<KELFramework.LeaderboardItem>? regionLeaderboard;
+    public List<KELFramework.LeaderboardItem>? friendLeaderboard;
 
     /// <summary>Set when the IAP configuration was asked for and could not be requested.</summary>
     public bool iapConfigCheck;
@@ -150,9 +150,9 @@ public sealed partial class OnlineHandler
 
     public void OnServerGetLeaderboardFinished(
         bool success,
-        List<LeaderboardItem> global,
-        List<LeaderboardItem> region,
-        List<LeaderboardItem> friend
+        List<KELFramework.LeaderboardItem> global,
+        List<KELFramework.LeaderboardItem> region,
+        List<KELFramework.LeaderboardItem> friend
     )
     {
         if (success)

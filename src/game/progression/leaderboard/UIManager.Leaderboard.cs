@@ -1,7 +1,10 @@
 namespace Zorvane;
 
-// TODO(progression): open the leaderboard.
 public sealed partial class UIManager
 {
-    public void ShowLeaderboardPopup() { }
+    public LeaderboardPopup? LeaderboardPopup;
+
+    public void ShowLeaderboardPopup() => InitiateAndShowPopup(ref LeaderboardPopup, raise: false);
+
+    public void OnLoginFromLeaderboard() => _statistic?.OnLoginFbFromLeaderboard();
 }

@@ -1,11 +1,39 @@
 namespace Zorvane;
 
-// TODO(progression): open the prestige popups; play the prestige animations, which a change of world destroys.
 public sealed partial class UIManager
 {
+    public PrestigeAnimationItem? PrestigeAnimation;
+    public PrestigeAnimationItem? PrestigeCrystalAnimation;
+
     PrestigePanel? _prestige;
 
     public PrestigePanel Prestige => GetPanel(ref _prestige, "Prestige Panel");
 
-    void DestroyPrestigeAnimations() { }
+    public IEnumerator ShowPrestigeAnimation(
+        int worldIndex,
+        PrestigeAnimationItem.PrestigeAnimationState animationState,
+        bool useCrystal
+    )
+    {
+        var item = useCrystal
+            ? PrestigeCrystalAnimation ??= Create("PrestigeAnimationCrystalItem", "Prestige Crystal Animation")
+            : PrestigeAnimation ??= Create("PrestigeAnimationItem", "Prestige Animation");
+        item.BringToFront();
+        yield return item.Show(animationState);
+
+        PrestigeAnimationItem Create(string template, string name) =>
+            GetPrefab<PrestigeAnimationItem>(
+                $"{template}_{worldIndex}",
+                popupRoot,
+                name,
+                AssetPrefabType.PrestigeAnimation
+            );
+    }
+
+    void DestroyPrestigeAnimations()
+    {
+        PrestigeAnimation?.Destroy();
+        PrestigeCrystalAnimation?.Destroy();
+        PrestigeAnimation = PrestigeCrystalAnimation = null;
+    }
 }

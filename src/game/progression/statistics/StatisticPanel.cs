@@ -1,19 +1,9 @@
 namespace Zorvane;
 
-// TODO(progression): the milestone and statistics tabs, and switching between the three.
+/// <summary>The footer's panel of tower skins, milestones and statistics.</summary>
 [Template]
 public sealed class StatisticPanel : UIPanel
 {
-    readonly Zorvane.Tab BuildingTab;
-    readonly BuildingSkinPanel BuildingSkinContent;
-
-    public StatisticPanel()
-    {
-        var frame = new PanelFrame(OnCloseClick).Holding(BuildingSkinContent = new());
-        frame.Tabs.Add(BuildingTab = new Zorvane.Tab("", () => { }) { Selected = true }.InSlot(0));
-        Add(frame);
-    }
-
     public enum Tab
     {
         None,
@@ -22,17 +12,131 @@ public sealed class StatisticPanel : UIPanel
         Statistic,
     }
 
+    public readonly PanelTab BuildingTab;
+    public readonly PanelTab MilestoneTab;
+    public readonly PanelTab StatisticTab;
+    public readonly BuildingSkinPanel BuildingSkinContent;
+    public readonly MilestonePanel MilestonesContent;
+    public readonly StatisticSheet StatisticContent;
+
+    readonly PanelFrame frame;
+    readonly FriendsBoard leaderboard;
+    Tab _currentTab;
+
+    public StatisticPanel()
+    {
+        frame = new PanelFrame(OnCloseClick).Holding(
+            BuildingSkinContent = new BuildingSkinPanel().Hidden(),
+            MilestonesContent = new MilestonePanel().Hidden(),
+            StatisticContent = new StatisticSheet(FBClickFromStatistic, BragClick).Hidden(),
+            leaderboard = new FriendsBoard(FBClickFromLeaderboard).Fill(24).Hidden()
+        );
+        frame.Tabs.With(
+            MilestoneTab = new(PanelTab.TabType.Milestone, 0, () => Init(Tab.Milestones)),
+            BuildingTab = new(PanelTab.TabType.Building, 1, () => Init(Tab.BuildingSkin)),
+            StatisticTab = new(PanelTab.TabType.Statistic, 2, () => Init(Tab.Statistic))
+        );
+        Add(frame);
+    }
+
+    public Tab defaultTab { get; set; } = Tab.Milestones;
+
+    /// <summary>The skin that the next opening of the skin tab starts on; 0 for none.</summary>
     public int defaultBuildingSkinID { get; set; }
 
-    public Tab defaultTab;
+    public void SetDefaultTab(Tab tab) => defaultTab = tab;
+
+    public void SetDefaultBuildingSkinID(int id) => defaultBuildingSkinID = id;
 
     public override void Show()
     {
-        BuildingTab.Label.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
-        BuildingSkinContent.RefreshData(defaultBuildingSkinID);
-        defaultBuildingSkinID = 0;
+        OnWorldChange();
+        OnRefreshText();
+        BuildingTab.Active = G.Data.tutorial.IsEnable(HUDType.Statistic);
+        StatisticTab.Active = G.Feature.IsFeatureEnabled(FeatureType.Leaderboard);
+        // It closes the gap while the skins are locked.
+        StatisticTab.X = BuildingTab.X + (BuildingTab.Active ? BuildingTab.Width : 0);
+        G.Tutorial.CheckMarker(TutorialEvent.Statistic);
+        Init(defaultTab);
         base.Show();
     }
 
-    public override void OnWorldChange() => BuildingSkinContent.OnWorldChange();
+    public override void Hide()
+    {
+        _currentTab = Tab.None;
+        G.Scheduler.UnregisterUpdater(StatisticContent.UpdateStatistic);
+        base.Hide();
+    }
+
+    public void Init(Tab tab)
+    {
+        if (tab == _currentTab)
+            return;
+        _currentTab = tab;
+        leaderboard.Hide();
+        BuildingTab.Select(BuildingSkinContent, tab == Tab.BuildingSkin);
+        MilestoneTab.Select(MilestonesContent, tab == Tab.Milestones);
+        StatisticTab.Select(StatisticContent, tab == Tab.Statistic);
+        G.Scheduler.UnregisterUpdater(StatisticContent.UpdateStatistic);
+        switch (tab)
+        {
+            case Tab.BuildingSkin:
+                Main.Instance.gameSupport.trackingHandler.TrackShopEnter(ShopType.Tower, BannerType.TowerCrystalVal19);
+                BuildingSkinContent.RefreshData(defaultBuildingSkinID);
+                defaultBuildingSkinID = 0;
+                break;
+            case Tab.Milestones:
+                MilestonesContent.Init();
+                break;
+            case Tab.Statistic:
+                StatisticContent.InitStatistic();
+                G.Scheduler.RegisterUpdater(StatisticContent.UpdateStatistic);
+                break;
+        }
+    }
+
+    /// <summary>Shows the friends' board in the statistics tab, in place of the figures.</summary>
+    public void InitLeaderboard()
+    {
+        Init(Tab.Statistic);
+        _currentTab = Tab.None;
+        StatisticContent.Hide();
+        leaderboard.Show();
+        leaderboard.Open();
+    }
+
+    public void FBClickFromStatistic() => G.UI.ShowLeaderboardPopup();
+
+    public void FBClickFromLeaderboard() => LoginFB(Track.ConnectFBSource.Leaderboard);
+
+    public void BragClick() => G.Feature.ShareMedia(Track.ShareSource.Statistic, null);
+
+    public void OnLoginFbFromLeaderboard() => StatisticContent.ShowProfile();
+
+    public void LoginFB(Track.ConnectFBSource source) =>
+        leaderboard.LoginFB(
+            source,
+            source == Track.ConnectFBSource.Statistic ? StatisticContent.LeaderboardButton : leaderboard.ConnectButton,
+            OnLoginFbFromLeaderboard
+        );
+
+    public override void OnWorldChange()
+    {
+        frame.Sheet.Color = UIUtil.hexToColor(G.db.panelColorDB.statisticPanelBG);
+        frame.CloseButton.Tone = Tone.Of(UIUtil.hexToColor(G.db.panelColorDB.panelCloseButton));
+        StatisticContent.OnWorldChange();
+        leaderboard.OnWorldChange();
+        MilestonesContent.OnWorldChange();
+        BuildingSkinContent.OnWorldChange();
+    }
+
+    public override void OnRefreshText()
+    {
+        MilestoneTab.Text = S.Get(CopyEnum.MILESTONES_TAB_TITLE);
+        BuildingTab.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
+        StatisticTab.Text = S.Get(CopyEnum.STATISTIC_TAB_TITLE);
+        StatisticContent.OnRefreshText();
+        MilestonesContent.OnRefreshText();
+        leaderboard.OnRefreshText();
+    }
 }

@@ -49,6 +49,16 @@ public sealed class PanelTab : GameUI
         SendToBack();
     }
 
+    /// <summary>Selects the tab and shows its content, or does the reverse.</summary>
+    public void Select(Node content, bool selected)
+    {
+        content.Active = selected;
+        if (selected)
+            Show();
+        else
+            Hide();
+    }
+
     public void OnClick()
     {
         G.Sound.PlaySFX(SFX.SwitchTab);

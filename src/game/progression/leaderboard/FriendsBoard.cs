@@ -79,7 +79,7 @@ public sealed class FriendsBoard : GameUI
         void OnSuccess(bool rewarded)
         {
             if (rewarded)
-                G.VFX.AddCrystalToHUD(G.config.mainConfig.fbConnectCrystal, button.WorldPosition, null);
+                G.VFX.AddCrystalToHUD(G.config.economyConfig.fbConnectCrystal, button.WorldPosition, null);
             Open();
             onConnected();
         }
@@ -128,7 +128,7 @@ public sealed class FriendsBoard : GameUI
             : S.Get(CopyEnum.LEADERBOARD_DESC);
         ConnectButton.Text = S.Get(CopyEnum.STATISTIC_BUTTON_CONNECT);
         reward.Text =
-            $"{G.Util.CrystalToString(G.config.mainConfig.fbConnectCrystal)} {S.Get(CopyEnum.STATISTIC_BUTTON_FREE)}";
+            $"{G.Util.CrystalToString(G.config.economyConfig.fbConnectCrystal)} {S.Get(CopyEnum.STATISTIC_BUTTON_FREE)}";
         GlobalButton.Text = S.Get(CopyEnum.LEADERBOARD_GLOBAL_BUTTON);
     }
 }

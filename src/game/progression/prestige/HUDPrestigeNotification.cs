@@ -4,6 +4,7 @@ namespace Zorvane;
 public sealed class HUDPrestigeNotification : GameUI
 {
     public bool isWaiting;
+
     public void Init() { }
 
     public void OnRefreshText() { }

@@ -25,7 +25,12 @@ public sealed partial class PrestigeManager
         G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, true);
 
         // The claim is owed from the moment it is paid for: crystals are already spent, businesses go below.
-        var claim = new PendingPrestige { isOwed = true, mode = prestigeMode, fame = fameGained };
+        var claim = new PendingPrestige
+        {
+            isOwed = true,
+            mode = prestigeMode,
+            fame = fameGained,
+        };
         if (useCrystal)
         {
             G.Data.business.pendingPrestige = claim;

@@ -129,9 +129,7 @@ public sealed class StatisticSheet : GameUI
             Copy = copy;
             Children =
             [
-                Kit.Disc(Color.White, 68)
-                    .At(Anchor.Left, 12)
-                    .With(Kit.Icon(icon, 48).Colored(tint ?? Color.White)),
+                Kit.Disc(Color.White, 68).At(Anchor.Left, 12).With(Kit.Icon(icon, 48).Colored(tint ?? Color.White)),
                 Title = Kit.Text("", 19).Sized(196, 28).At(Anchor.TopRight, -8, -12),
                 Value = new StackedAmount(192, 33).At(Anchor.Right, -10, -14),
             ];

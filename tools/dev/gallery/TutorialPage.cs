@@ -9,8 +9,6 @@ sealed class TutorialPage : IGalleryPage
 {
     static readonly Ev[] OverTheTower =
     [
-        Ev.Milestone,
-        Ev.Manager,
         Ev.PrestigeIntro,
         Ev.FameIntro,
         Ev.MegabuckIntro,
@@ -30,7 +28,6 @@ sealed class TutorialPage : IGalleryPage
 
     static readonly (Ev Event, FooterType Panel, UpgradePanel.Tab Tab)[] OverPanels =
     [
-        (Ev.VIP, FooterType.Upgrades, UpgradePanel.Tab.VIP),
         (Ev.Fame, FooterType.Upgrades, UpgradePanel.Tab.Fame),
         (Ev.Megabuck, FooterType.Upgrades, UpgradePanel.Tab.Megabuck),
         (Ev.Statistic, FooterType.Statistic, default),
@@ -48,7 +45,7 @@ sealed class TutorialPage : IGalleryPage
 
     public void Draw(Gallery gallery)
     {
-        DrawFirstMinute(gallery);
+        DrawNewGame(gallery);
 
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = Saves.PastTutorials() });
         foreach (var feature in Features)
@@ -79,15 +76,13 @@ sealed class TutorialPage : IGalleryPage
         }
     }
 
-    static void DrawFirstMinute(Gallery gallery)
+    static void DrawNewGame(Gallery gallery)
     {
-        using var game = TestGame
-            .Launch(new TestSetup { Language = gallery.Language, Save = Saves.PastIntro() })
-            .WaitUntilReady();
+        using var game = TestGame.Launch(new TestSetup { Language = gallery.Language, Save = Saves.PastIntro() });
+        game.WaitUntilReady();
         G.Tutorial.CheckMarker(Ev.Intro);
-        ShootSteps(gallery, game, "intro");
-        game.Click(G.World.GetBP(1)!.tapToStartBusinessWholeFloor).WaitUntil(() => Global.IS_ON_TUTORIAL);
-        ShootSteps(gallery, game, "tap");
+        var step = 0;
+        new Newcomer(game, () => gallery.Shoot($"tutorial-newgame-{++step:00}", game.Host)).PlayUntilTheFirstVIPIsHired();
     }
 
     static void ShootSteps(Gallery gallery, TestGame game, string name)

@@ -98,8 +98,6 @@ public sealed partial class TutorialUI
             HideShade(part, animate);
     }
 
-    public override void Arrange() => holeRing.Alpha = spotlightHoleRect.Opacity / COVER_COLOR.A;
-
     static void ShowShade(Graphic shade, bool darkens)
     {
         Tween.CancelAll(shade);

@@ -8,6 +8,7 @@ public sealed partial class TutorialUI
         None,
     }
 
+    const float BubblePadding = 46;
     const float DialogHideDuration = 0.2f;
     const float DialogBounceDuration = AnimationConfig.TUTORIAL_SCALE_BOUNCE_DURATION;
 
@@ -17,9 +18,11 @@ public sealed partial class TutorialUI
 
     public readonly Node dialogRect;
     public readonly Label dialogText;
+    readonly Node bubble;
     readonly Node dialogPointer;
     readonly Node dialogPointerChat;
     readonly Image topicImage;
+    bool hugsText;
 
     /// <param name="pos">The middle of the box's bottom edge.</param>
     public void ShowDialog(
@@ -49,9 +52,12 @@ public sealed partial class TutorialUI
             Shrink(topicImage, SPRITE_SCALE_BOUNCE, Vector2.Zero, null);
     }
 
-    /// <summary>Widens the text's margins until the next box, to keep it from under a portrait or the hand.</summary>
-    public void InsetDialogText(float left = 0, float bottom = 0, float right = 0) =>
-        dialogText.Fill(24 + left, 16 + bottom, 24 + right, 10);
+    /// <summary>Keeps this box at its full size and its text from under a portrait or the hand.</summary>
+    public void InsetDialogText(float left = 0, float bottom = 0, float right = 0)
+{
+dialogText.Fill(24 + left, 16 + bottom, 24 + right, 10);
+hugsText = left + bottom + right == 0;
+}
 
     public void ShowDialogText() => dialogText.Active = true;
 
@@ -109,6 +115,13 @@ public sealed partial class TutorialUI
                 onComplete?.Invoke();
             }
         );
+    }
+
+    // A short text leaves the bottom of its box empty, and the guide's face is there.
+    void FitBubble()
+    {
+        var spare = hugsText ? dialogRect.Height - dialogText.PreferredHeight - BubblePadding : 0;
+        bubble.Fill(0, MathF.Max(spare, 0), 0, 0);
     }
 
     void BounceDialog(Vector2 from, Vector2 peak, Action? onComplete, Action? atPeak = null)

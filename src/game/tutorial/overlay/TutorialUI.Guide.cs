@@ -40,6 +40,7 @@ public sealed partial class TutorialUI
     public Node giftRect => boneFollowerItem;
 
     /// <param name="scale">A negative x mirrors the guide.</param>
+    /// <param name="stature">Draws the figure smaller within its frame, to fit under a low box.</param>
     public void SetSecretary(
         Vector2 pos,
         float rot,
@@ -47,7 +48,7 @@ public sealed partial class TutorialUI
         Vector2 anchorMin,
         Vector2 anchorMax,
         SecretaryAnimation animation,
-        TutorialCharacter character
+        TutorialCharacter character, float stature = 1
     )
     {
         if (character != _currentCharacter)
@@ -55,7 +56,7 @@ public sealed partial class TutorialUI
         Tween.CancelAll(secretaryRect);
         Put(secretaryRect.Rotated(rot).Scaled(scale.X, scale.Y), pos, anchorMin, anchorMax);
         // Afresh, so that the last tutorial's pose doesn't blend into this one.
-        characterSkeleton.Initialize();
+        characterSkeleton.Scaled(stature).Initialize();
         Strike(animation);
     }
 

@@ -61,14 +61,12 @@ public sealed partial class TutorialUI : Node
             dialogRect = new Node()
                 .Pivoted(Anchor.Bottom)
                 .ClickThrough()
-                .With(
-                    new Box(Palette.Shadow, 28).Fill(-2, -9, -2, 4),
+                .With(bubble = new Node().Fill().With(new Box(Palette.Shadow, 28).Fill(-2, -9, -2, 4),
                     new Box(Palette.Mist, 26).Fill(),
                     new Box(Color.White, 26).Fill(0, 6, 0, 0),
                     dialogPointer = Tail("Tutorial/tail"),
                     dialogPointerChat = Tail("Tutorial/tail_side"),
-                    dialogText = Kit.Paragraph("", 28).Colored(Palette.Ink)
-                ),
+                    dialogText = Kit.Paragraph("", 28).Colored(Palette.Ink))),
             topicImage = new Image().ClickThrough(),
             handRect = new Node()
                 .ClickThrough()
@@ -124,6 +122,13 @@ public sealed partial class TutorialUI : Node
     {
         Tween.CancelAll(secretaryRect);
         Tween.CancelAll(dialogRect);
+    }
+
+    public override void Arrange()
+    {
+        holeRing.Alpha = spotlightHoleRect.Opacity / COVER_COLOR.A;
+        if (dialogRect.Active)
+            FitBubble();
     }
 
     static void Put(Node node, Vector2 pos, Vector2 anchorMin, Vector2 anchorMax) =>

@@ -16,7 +16,7 @@ public sealed partial class TutorialHandler
             new(55, -486),
             -50,
             40,
-            Mirrored: true
+            Mirrored: true, Stature: 0.85f
         );
         return Script(isShow, Enter, () => SwingOut(mario.From, callback));
 

@@ -154,7 +154,7 @@ public sealed partial class TutorialHandler
 
     void SpeakFromCorner(Pose pose, CopyEnum text)
     {
-        TiltIn(new(TutorialCharacter.Marie, pose, BOTTOM_LEFT_ANCHOR, new(20, -50), 90, -15));
+        TiltIn(new(TutorialCharacter.Marie, pose, BOTTOM_LEFT_ANCHOR, new(20, -50), 90, -15, Stature: 0.8f));
         SpeakAsSheArrives(text, 200);
     }
 

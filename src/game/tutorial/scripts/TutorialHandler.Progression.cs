@@ -14,7 +14,7 @@ public sealed partial class TutorialHandler
         return ExplainList(
             callback,
             isShow,
-            guideY: -80,
+            guideY: -80, stature: 0.82f,
             () =>
             {
                 Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));

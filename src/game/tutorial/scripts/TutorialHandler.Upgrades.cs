@@ -13,7 +13,7 @@ public sealed partial class TutorialHandler
         BOTTOM_RIGHT_ANCHOR,
         new(55, 150),
         -50,
-        40
+        40, Stature: 0.9f
     );
 
     public IEnumerator ShowAnimateVisitVIP(Action callback, bool isShow)
@@ -74,7 +74,7 @@ public sealed partial class TutorialHandler
         ExplainList(
             callback,
             isShow,
-            guideY: -50,
+            guideY: -50, stature: 0.95f,
             () =>
             {
                 Say(TUTORIAL_FAME, BOTTOM_RIGHT_ANCHOR, new(-300, 280), new(535, 200));
@@ -260,7 +260,7 @@ public sealed partial class TutorialHandler
     }
 
     /// <summary>Marie leans in from the bottom right for one text about a lit list.</summary>
-    IEnumerator ExplainList(Action callback, bool isShow, float guideY, Action explain)
+    IEnumerator ExplainList(Action callback, bool isShow, float guideY, float stature, Action explain)
     {
         Entrance marie = new(
             TutorialCharacter.Marie,
@@ -269,7 +269,7 @@ public sealed partial class TutorialHandler
             new(-50, guideY),
             -100,
             10,
-            Mirrored: true
+            Mirrored: true, stature
         );
         return Script(isShow, () => TiltIn(marie, explain + DisableBlockCover), Hide);
 

@@ -1,0 +1,47 @@
+using Zorvane.Engine;
+using Zorvane.Harness;
+using static Zorvane.CopyEnum;
+using static Zorvane.HUDFooter;
+
+namespace Zorvane.Tests;
+
+public sealed class NewGameTests
+{
+    /// <summary>The control that each text's spotlight must frame.</summary>
+    static readonly Dictionary<CopyEnum, Func<TestGame, Node>> Targets = new()
+    {
+        [TUTORIAL_INTRO_B] = _ => G.World.GetBP(1)!.newBusinessButton,
+        [TUTORIAL_TAP] = _ => G.World.GetBP(1)!.tapToStartBusinessWholeFloor,
+        [TUTORIAL_UPGRADE] = _ => G.World.GetBP(1)!.upgradeButton,
+        [TUTORIAL_MILESTONE_B] = game => game.Find<MilestoneNotificationHUDItem>().ItemButton,
+        [TUTORIAL_MANAGER] = _ => G.UI.Footer[FooterType.Upgrades].Button,
+        [TUTORIAL_VIP_A] = game => game.All<VIPItem>().MaxBy(row => row.WorldPosition.Y)!.BuyButton,
+        [TUTORIAL_PRESTIGE_INTRO] = _ => G.UI.Footer[FooterType.Prestige].Button,
+    };
+
+    [Fact]
+    public void A_new_player_who_follows_every_spotlight_reaches_the_first_prestige()
+    {
+        using var game = TestGame.Launch();
+        List<CopyEnum> framed = [];
+        var player = new Newcomer(game, CheckSpotlight);
+
+        player.PlayUntilTheFirstVIPIsHired();
+        player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige));
+
+        Assert.Equal(Targets.Keys.Order(), framed.Order());
+        Assert.Equal("", G.TriggerQ.lockNames);
+
+        void CheckSpotlight()
+        {
+            var ui = G.Tutorial.ui;
+            foreach (var (text, target) in Targets.Where(entry => ui.dialogText.IsLive && ui.dialogText.Text == S.Get(entry.Key)))
+            {
+                var control = target(game);
+                Assert.True(ui.spotlightHoleRect.WorldRect.Contains(control.WorldRect.Center), $"{text} misses {control}");
+                Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+                framed.Add(text);
+            }
+        }
+    }
+}

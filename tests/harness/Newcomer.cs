@@ -1,0 +1,108 @@
+namespace Zorvane.Harness;
+
+/// <summary>Plays a new game as a player who does what the guide says, with nothing but the pointer and the back key.</summary>
+/// <param name="atStep">Called while a tutorial waits for its tap.</param>
+public sealed class Newcomer(TestGame game, Action atStep)
+{
+    const int MostRounds = 400;
+
+    static BuildingPrefab FirstFloor => G.World.GetBP(1)!;
+
+    /// <summary>From the splash screen until the first business runs by itself.</summary>
+    public void PlayUntilTheFirstVIPIsHired()
+    {
+        game.WaitUntilReady().WaitUntil(() => Global.IS_ON_TUTORIAL);
+        Repeat(
+            () => G.Build.Get(1)!.auto,
+            () =>
+            {
+                // Saves up for the VIP once the first milestone is reached.
+                if (!G.Tutorial.IsDone(TutorialEvent.Milestone) && G.Tutorial.IsDone(TutorialEvent.Upgrade))
+                    Tap(FirstFloor.upgradeButton);
+                Tap(FirstFloor.tapToStartBusinessWholeFloor);
+                game.Wait(1);
+            }
+        );
+    }
+
+    /// <summary>Spends everything and stays away for some hours, again and again.</summary>
+    public void GrowUntil(Func<bool> goal)
+    {
+        for (var taps = 0; taps < Enum.GetValues<BuyMode>().Length && game.Data.user.buyMode != BuyMode.Max; taps++)
+            Tap(G.UI.Header.UpgradeToggleValue);
+        Repeat(
+            goal,
+            () =>
+            {
+                HireVIPs();
+                ClimbAndBuy();
+                Settle();
+                game.SkipTime(TimeSpan.FromHours(6)).Wait(1);
+            }
+        );
+    }
+
+    /// <summary>Follows tutorials and closes whatever else has come up, until the tower is free.</summary>
+    public void Settle()
+    {
+        for (var round = 0; G.TriggerQ.lockStatus || G.Tutorial.ui.blockCover.Active; round++)
+        {
+            if (round == MostRounds)
+                throw new TimeoutException($"Stuck on {G.TriggerQ.lockNames}: {string.Join(" | ", game.Texts)}");
+            if (Global.IS_ON_TUTORIAL)
+                game.FollowTutorials(atStep);
+            else
+                game.Back().Wait(0.5);
+        }
+    }
+
+    void Repeat(Func<bool> goal, Action round)
+    {
+        Settle();
+        for (var rounds = 0; !goal(); rounds++)
+        {
+            if (rounds == MostRounds)
+                throw new TimeoutException($"The game doesn't advance: {string.Join(" | ", game.Texts)}");
+            round();
+            Settle();
+        }
+    }
+
+    void Tap(Node node)
+    {
+        Settle();
+        game.Click(node.WorldRect.Center).Step();
+    }
+
+    void HireVIPs()
+    {
+        Tap(G.UI.Footer[HUDFooter.FooterType.Upgrades].Button);
+        game.Wait(0.5);
+        while (!Global.IS_ON_TUTORIAL && game.All<VIPItem>().MaxBy(row => row.WorldPosition.Y) is { IsBuyable: true } first)
+            game.Click(first.BuyButton).Wait(0.5);
+    }
+
+    void ClimbAndBuy()
+    {
+        for (var id = 1; G.World.GetBP(id) is { } floor; id++)
+        {
+            var isOpen = G.Build.Get(id)!.owned > 0;
+            Node button = isOpen ? floor.upgradeButton : floor.newBusinessButton;
+            ScrollTo(button);
+            Tap(button);
+            if (G.Build.Get(id)!.owned == 0)
+                return;
+        }
+    }
+
+    void ScrollTo(Node node)
+    {
+        Vector2 middle = new(320, 500);
+        for (var turns = 0; turns < 100 && MathF.Abs(node.WorldPosition.Y - middle.Y) > 150; turns++)
+        {
+            Settle();
+            game.Host.Wheel(middle, MathF.Sign(node.WorldPosition.Y - middle.Y)).Step(3);
+        }
+        game.Wait(0.3);
+    }
+}

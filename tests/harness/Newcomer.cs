@@ -29,7 +29,7 @@ public sealed class Newcomer(TestGame game, Action atStep)
     public void GrowUntil(Func<bool> goal)
     {
         for (var taps = 0; taps < Enum.GetValues<BuyMode>().Length && game.Data.user.buyMode != BuyMode.Max; taps++)
-            Tap(G.UI.Header.UpgradeToggleValue);
+            Tap(G.UI.Header.UpgradeToggleButton);
         Repeat(
             goal,
             () =>
@@ -78,7 +78,9 @@ public sealed class Newcomer(TestGame game, Action atStep)
     {
         Tap(G.UI.Footer[HUDFooter.FooterType.Upgrades].Button);
         game.Wait(0.5);
-        while (!Global.IS_ON_TUTORIAL && game.All<VIPItem>().MaxBy(row => row.WorldPosition.Y) is { IsBuyable: true } first)
+        while (
+            !Global.IS_ON_TUTORIAL && game.All<VIPItem>().MaxBy(row => row.WorldPosition.Y) is { IsBuyable: true } first
+        )
             game.Click(first.BuyButton).Wait(0.5);
     }
 

@@ -35,10 +35,17 @@ public sealed class NewGameTests
         void CheckSpotlight()
         {
             var ui = G.Tutorial.ui;
-            foreach (var (text, target) in Targets.Where(entry => ui.dialogText.IsLive && ui.dialogText.Text == S.Get(entry.Key)))
+            foreach (
+                var (text, target) in Targets.Where(entry =>
+                    ui.dialogText.IsLive && ui.dialogText.Text == S.Get(entry.Key)
+                )
+            )
             {
                 var control = target(game);
-                Assert.True(ui.spotlightHoleRect.WorldRect.Contains(control.WorldRect.Center), $"{text} misses {control}");
+                Assert.True(
+                    ui.spotlightHoleRect.WorldRect.Contains(control.WorldRect.Center),
+                    $"{text} misses {control}"
+                );
                 Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
                 framed.Add(text);
             }

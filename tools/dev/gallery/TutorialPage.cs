@@ -82,7 +82,10 @@ sealed class TutorialPage : IGalleryPage
         game.WaitUntilReady();
         G.Tutorial.CheckMarker(Ev.Intro);
         var step = 0;
-        new Newcomer(game, () => gallery.Shoot($"tutorial-newgame-{++step:00}", game.Host)).PlayUntilTheFirstVIPIsHired();
+        new Newcomer(
+            game,
+            () => gallery.Shoot($"tutorial-newgame-{++step:00}", game.Host)
+        ).PlayUntilTheFirstVIPIsHired();
     }
 
     static void ShootSteps(Gallery gallery, TestGame game, string name)

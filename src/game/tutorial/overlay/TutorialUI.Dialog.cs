@@ -54,10 +54,10 @@ public sealed partial class TutorialUI
 
     /// <summary>Keeps this box at its full size and its text from under a portrait or the hand.</summary>
     public void InsetDialogText(float left = 0, float bottom = 0, float right = 0)
-{
-dialogText.Fill(24 + left, 16 + bottom, 24 + right, 10);
-hugsText = left + bottom + right == 0;
-}
+    {
+        dialogText.Fill(24 + left, 16 + bottom, 24 + right, 10);
+        hugsText = left + bottom + right == 0;
+    }
 
     public void ShowDialogText() => dialogText.Active = true;
 

@@ -48,7 +48,8 @@ public sealed partial class TutorialUI
         Vector2 anchorMin,
         Vector2 anchorMax,
         SecretaryAnimation animation,
-        TutorialCharacter character, float stature = 1
+        TutorialCharacter character,
+        float stature = 1
     )
     {
         if (character != _currentCharacter)

@@ -61,12 +61,18 @@ public sealed partial class TutorialUI : Node
             dialogRect = new Node()
                 .Pivoted(Anchor.Bottom)
                 .ClickThrough()
-                .With(bubble = new Node().Fill().With(new Box(Palette.Shadow, 28).Fill(-2, -9, -2, 4),
-                    new Box(Palette.Mist, 26).Fill(),
-                    new Box(Color.White, 26).Fill(0, 6, 0, 0),
-                    dialogPointer = Tail("Tutorial/tail"),
-                    dialogPointerChat = Tail("Tutorial/tail_side"),
-                    dialogText = Kit.Paragraph("", 28).Colored(Palette.Ink))),
+                .With(
+                    bubble = new Node()
+                        .Fill()
+                        .With(
+                            new Box(Palette.Shadow, 28).Fill(-2, -9, -2, 4),
+                            new Box(Palette.Mist, 26).Fill(),
+                            new Box(Color.White, 26).Fill(0, 6, 0, 0),
+                            dialogPointer = Tail("Tutorial/tail"),
+                            dialogPointerChat = Tail("Tutorial/tail_side"),
+                            dialogText = Kit.Paragraph("", 28).Colored(Palette.Ink)
+                        )
+                ),
             topicImage = new Image().ClickThrough(),
             handRect = new Node()
                 .ClickThrough()

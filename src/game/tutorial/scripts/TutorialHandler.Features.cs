@@ -16,7 +16,8 @@ public sealed partial class TutorialHandler
             new(55, -486),
             -50,
             40,
-            Mirrored: true, Stature: 0.85f
+            Mirrored: true,
+            Stature: 0.85f
         );
         return Script(isShow, Enter, () => SwingOut(mario.From, callback));
 

@@ -22,7 +22,8 @@ public sealed partial class TutorialHandler
         Vector2 At,
         float From = 0,
         float To = 0,
-        bool Mirrored = false, float Stature = 1
+        bool Mirrored = false,
+        float Stature = 1
     );
 
     static void Ding() => G.Sound.PlaySFX(SFX.TutorialDing);
@@ -38,7 +39,8 @@ public sealed partial class TutorialHandler
             guide.Anchor,
             guide.Anchor,
             guide.Pose,
-            guide.Who, guide.Stature
+            guide.Who,
+            guide.Stature
         );
 
     static void PlaceBehindBox(Entrance guide)

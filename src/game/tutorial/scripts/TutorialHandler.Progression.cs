@@ -14,7 +14,8 @@ public sealed partial class TutorialHandler
         return ExplainList(
             callback,
             isShow,
-            guideY: -80, stature: 0.82f,
+            guideY: -80,
+            stature: 0.82f,
             () =>
             {
                 Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));

@@ -13,7 +13,8 @@ public sealed partial class TutorialHandler
         BOTTOM_RIGHT_ANCHOR,
         new(55, 150),
         -50,
-        40, Stature: 0.9f
+        40,
+        Stature: 0.9f
     );
 
     public IEnumerator ShowAnimateVisitVIP(Action callback, bool isShow)
@@ -74,7 +75,8 @@ public sealed partial class TutorialHandler
         ExplainList(
             callback,
             isShow,
-            guideY: -50, stature: 0.95f,
+            guideY: -50,
+            stature: 0.95f,
             () =>
             {
                 Say(TUTORIAL_FAME, BOTTOM_RIGHT_ANCHOR, new(-300, 280), new(535, 200));
@@ -269,7 +271,8 @@ public sealed partial class TutorialHandler
             new(-50, guideY),
             -100,
             10,
-            Mirrored: true, stature
+            Mirrored: true,
+            stature
         );
         return Script(isShow, () => TiltIn(marie, explain + DisableBlockCover), Hide);
 

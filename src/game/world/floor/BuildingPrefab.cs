@@ -94,7 +94,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
             coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
             paperParticleContainer = new Node().CenterAt(Anchor.Bottom, 200, 60),
-            spamContainer = new Node().CenterAt(Anchor.Bottom, -70, 56),
+            spamContainer = new Node().CenterAt(Anchor.Bottom, -70, 78),
         ];
         upgradeButtonEvent = new(upgradeButton);
         rollingDoor.helper.Register(_ => FirstBusinessBoughtAnimationIsDone());

@@ -1,7 +1,7 @@
 namespace Zorvane;
 
 /// <summary>The professor's dog, who sits by the machine.</summary>
-public sealed class DogTimeMachine : HumanBasePrefab
+public sealed class DogTimeMachine : RandomActor
 {
     const int FirstSpecialRoll = 6;
 
@@ -16,14 +16,7 @@ public sealed class DogTimeMachine : HumanBasePrefab
         Animate();
     }
 
-    public override bool Animate()
-    {
-        if (base.Animate())
-            PlayAnimation(Roll());
-        return true;
-    }
-
-    public void PlayAnimation(int state)
+    public override void PlayAnimation(int state)
     {
         if (state >= FirstSpecialRoll)
             Perform("special", Resume);

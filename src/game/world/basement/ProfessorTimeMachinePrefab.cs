@@ -1,7 +1,7 @@
 namespace Zorvane;
 
 /// <summary>The inventor, pottering about his machine. He is drawn facing left.</summary>
-public sealed class ProfessorTimeMachinePrefab : HumanBasePrefab
+public sealed class ProfessorTimeMachinePrefab : RandomActor
 {
     const int FirstWalkRoll = 3;
     const int FirstSpecialRoll = 8;
@@ -22,14 +22,7 @@ public sealed class ProfessorTimeMachinePrefab : HumanBasePrefab
         Animate();
     }
 
-    public override bool Animate()
-    {
-        if (base.Animate())
-            PlayAnimation(Roll());
-        return true;
-    }
-
-    public void PlayAnimation(int state)
+    public override void PlayAnimation(int state)
     {
         if (isAtSwitch)
             return;

@@ -1,7 +1,7 @@
 namespace Zorvane;
 
 /// <summary>A visitor.</summary>
-public sealed class CommonerPrefab : HumanBasePrefab
+public sealed class CommonerPrefab : RandomActor
 {
     const float INITIAL_POS_X = -220;
     const int FirstWalkRoll = 3;
@@ -19,14 +19,7 @@ public sealed class CommonerPrefab : HumanBasePrefab
         Animate();
     }
 
-    public override bool Animate()
-    {
-        if (base.Animate())
-            PlayAnimation(Roll());
-        return true;
-    }
-
-    public void PlayAnimation(int state)
+    public override void PlayAnimation(int state)
     {
         if (state >= FirstWalkRoll)
             Wander();

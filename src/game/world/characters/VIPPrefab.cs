@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zorvane;
 
 /// <summary>A VIP on its storey.</summary>
-public partial class VIPPrefab : HumanBasePrefab
+public partial class VIPPrefab : RandomActor
 {
     protected const float Waist = 55;
 
@@ -63,14 +63,7 @@ public partial class VIPPrefab : HumanBasePrefab
         SetUp(firstSpawn, parent);
     }
 
-    public override bool Animate()
-    {
-        if (base.Animate())
-            PlayAnimation(Roll());
-        return true;
-    }
-
-    public void PlayAnimation(int state)
+    public override void PlayAnimation(int state)
     {
         if (state < FirstWalkRoll)
             Rest(Chance.Range(2f, 4f));

@@ -21,6 +21,15 @@ public sealed partial class VFXManager
 
     readonly List<Action<bool>> waitingForMoney = [];
 
+    delegate void MoneyFlight(
+        double AmountperCoin,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<double>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback
+    );
+
     static HUDHeader Header => G.UI.Header;
 
     public void AddMoneyToHUD(int Count, Vector2 From) =>
@@ -67,40 +76,47 @@ public sealed partial class VFXManager
         Action<bool>? OnFinishCallback
     )
     {
-        if (OnFinishCallback is not null)
-            waitingForMoney.Add(OnFinishCallback);
-        switch (moneyVFXMode)
+        var add = moneyVFXMode switch
         {
-            case MoneyVFX.Coin:
-                AddCoin(AmountperCoin, Count);
-                break;
-            case MoneyVFX.Paper:
-                AddPaper(AmountperCoin, Count);
-                break;
-            default:
-                AddCoinPaper();
-                break;
-        }
+            MoneyVFX.Coin => AddCoin,
+            MoneyVFX.Paper => AddPaper,
+            _ => (MoneyFlight)AddCoinPaper,
+        };
+        add(AmountperCoin, Count, From, To, OnArrivalCallback, OnFinishCallback);
+    }
 
-        void AddCoin(double amount, int count) => Fly(ParticleType.MoneyGetVFX, amount, count);
+    public void AddCoin(
+        double AmountperCoin,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<double>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback
+    ) => FlyMoney(ParticleType.MoneyGetVFX, AmountperCoin, Count, From, To, OnArrivalCallback, OnFinishCallback);
 
-        void AddPaper(double amount, int count) => Fly(ParticleType.PaperGetVFX, amount, count);
+    public void AddPaper(
+        double AmountperCoin,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<double>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback
+    ) => FlyMoney(ParticleType.PaperGetVFX, AmountperCoin, Count, From, To, OnArrivalCallback, OnFinishCallback);
 
-        void AddCoinPaper()
-        {
-            var total = Math.Max(Count, 1);
-            var coins = (int)(total * CoinShare);
-            var notes = total - coins;
-            AddCoin(coins * AmountperCoin / total, coins);
-            AddPaper(notes * AmountperCoin / total, notes);
-        }
-
-        void Fly(ParticleType type, double amount, int count)
-        {
-            var flight = Place<CoinParticleController>(type, From);
-            Coins.Add(flight);
-            flight.Spawn(count, To, () => EndMoneyEffect(flight), () => OnArrivalCallback?.Invoke(amount));
-        }
+    public void AddCoinPaper(
+        double AmountperCoin,
+        int Count,
+        Vector2 From,
+        Vector2 To,
+        Action<double>? OnArrivalCallback,
+        Action<bool>? OnFinishCallback
+    )
+    {
+        var total = Math.Max(Count, 1);
+        var coins = (int)(total * CoinShare);
+        var notes = total - coins;
+        AddCoin(coins * AmountperCoin / total, coins, From, To, OnArrivalCallback, null);
+        AddPaper(notes * AmountperCoin / total, notes, From, To, OnArrivalCallback, OnFinishCallback);
     }
 
     /// <param name="isInstant">A flash where the crystals are, in place of their flight.</param>
@@ -141,6 +157,23 @@ public sealed partial class VFXManager
         G.Sound.PlaySFX(SFX.GetTicket);
         Place<CoinParticleController>(ParticleType.TicketGetVFX, From)
             .Spawn(Math.Clamp(Count, 1, MostInFlight), To, () => OnFinishCallback?.Invoke(true), null);
+    }
+
+    void FlyMoney(
+        ParticleType type,
+        double amount,
+        int count,
+        Vector2 from,
+        Vector2 to,
+        Action<double>? onArrival,
+        Action<bool>? onFinish
+    )
+    {
+        if (onFinish is not null)
+            waitingForMoney.Add(onFinish);
+        var flight = Place<CoinParticleController>(type, from);
+        Coins.Add(flight);
+        flight.Spawn(count, to, () => EndMoneyEffect(flight), () => onArrival?.Invoke(amount));
     }
 
     void EndMoneyEffect(Node effect)

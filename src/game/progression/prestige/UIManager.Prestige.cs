@@ -2,12 +2,21 @@ namespace Zorvane;
 
 public sealed partial class UIManager
 {
+    public PrestigePopup? PrestigePopup;
+    public PrestigeBonusPopup? PrestigeBonusPopup;
     public PrestigeAnimationItem? PrestigeAnimation;
     public PrestigeAnimationItem? PrestigeCrystalAnimation;
 
     PrestigePanel? _prestige;
 
     public PrestigePanel Prestige => GetPanel(ref _prestige, "Prestige Panel");
+
+    public void ShowPrestigePopup(Skeleton advisor) =>
+        GetPopup(ref PrestigePopup, "Prestige Popup", raise: false).Show(advisor);
+
+    public void ShowPrestigeBonusPopup(bool afterPrestige, double fameGain, Action? onPrestige) =>
+        GetPopup(ref PrestigeBonusPopup, "Prestige Bonus Popup", raise: false)
+            .Show(afterPrestige, fameGain, onPrestige);
 
     public IEnumerator ShowPrestigeAnimation(
         int worldIndex,

@@ -101,7 +101,10 @@ public sealed partial class HUDHeader
             DailyEventThumbnail = new DailyEventItem().CenterAt(Anchor.TopRight, -136, -236).Hidden(),
             santaItem = new HUDSantaEventItem().CenterAt(Anchor.BottomRight, -70, 630),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
-            buildingPreview = new PrestigeBuildingItem().At(Anchor.BottomRight, -10, 100).Hidden(),
+            buildingPreview = PrestigeBuildingItem
+                .Preview(PrestigePreviewClick)
+                .At(Anchor.BottomRight, -10, 100)
+                .Hidden(),
             miniGameHUD = new HUDMiniGame()
                 .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
                 .Hidden(),

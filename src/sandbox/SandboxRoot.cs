@@ -13,6 +13,8 @@ public sealed class SandboxRoot : Node
     {
         this.Fill();
         Switches = switches;
+        var events = new EventFile(PathOf(EventFile.Name), App.Clock);
+        var analytics = new SandboxAnalytics(events);
         Host = new SandboxHost(this, openWebPage);
         Cloud = new SandboxCloud(this);
         Platform = new PlatformServices
@@ -23,6 +25,11 @@ public sealed class SandboxRoot : Node
             AnonymousSignIn = Cloud,
             UserProperties = Cloud,
             Sharing = new SandboxSharing(this),
+            Analytics = analytics,
+            CrashReporter = new SandboxCrashReporter(events),
+            Attribution = new SandboxAttribution(this, analytics),
+            SupportDesk = new SandboxSupportDesk(this),
+            CrossPromotion = new SandboxCrossPromotion(this),
             Reminders = new SandboxReminders(this),
             GameServices = new SandboxGameServices(this),
         };

@@ -14,7 +14,8 @@ public sealed class SandboxSheet : Box
 
     readonly SandboxChoice[] choices;
 
-    public SandboxSheet(string title, string text, SandboxChoice[] choices)
+    /// <param name="input">Stands between the text and the buttons.</param>
+    public SandboxSheet(string title, string text, SandboxChoice[] choices, Node? input = null)
         : base(Color.Black.WithAlpha(0.55f))
     {
         this.choices = choices;
@@ -35,6 +36,7 @@ public sealed class SandboxSheet : Box
                         .Wrapped()
                         .Colored(Quiet)
                         .Wide(TextWidth),
+                    .. input is null ? [] : new[] { input.Wide(TextWidth) },
                     .. choices.Select((choice, index) => ButtonFor(choice, isMain: index == 0)),
                 ],
             }

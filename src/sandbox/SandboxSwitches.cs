@@ -32,6 +32,9 @@ public sealed record SandboxSwitches
     /// <summary>The region that the embedded server reports; "Europe" asks for consent.</summary>
     public string? Region { get; init; }
 
+    /// <summary>The label of the link that the game was installed by: the id of the player who invited this one.</summary>
+    public string InstallLabel { get; init; } = "";
+
     /// <summary>The device's country, which chooses the language of a first game.</summary>
     public string Country { get; init; } = "US";
 

@@ -8,6 +8,11 @@ public sealed record PlatformServices
 {
     public required IHost Host { get; init; }
     public required ISharing Sharing { get; init; }
+    public required IAnalytics Analytics { get; init; }
+    public required ICrashReporter CrashReporter { get; init; }
+    public required IAttribution Attribution { get; init; }
+    public required ISupportDesk SupportDesk { get; init; }
+    public required ICrossPromotion CrossPromotion { get; init; }
     public required IReminders Reminders { get; init; }
     public required IGameServices GameServices { get; init; }
     public required IRemoteVariables RemoteVariables { get; init; }

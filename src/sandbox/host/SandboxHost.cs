@@ -41,6 +41,8 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
             openWebPage(address);
+        else if (address?.Scheme == "market")
+            sandbox.Show("The game's store page", $"On a phone, you could now rate or update the game at\n{url}");
         else if (url == "")
             sandbox.Show("Open a link", "No address is set for this link.");
         else

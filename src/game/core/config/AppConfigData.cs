@@ -67,6 +67,13 @@ public sealed class AppConfigData
     public string googleBillingKey = "";
     public int notificationBackgroundColor = 0xFFC300;
     public string adjustKey = "";
+
+    /// <summary>The attribution service's host and code for the link in a support mail.</summary>
+    public string trackerHost = "tracker.invalid";
+    public string trackerToken = "0000000";
+
+    /// <summary>The scheme and host of the studio's event relay; empty for none.</summary>
+    public string eventRelayHost = "";
     public string helpshiftAppId = "";
 
     /// <summary>The content host's base address, ending in a slash.</summary>

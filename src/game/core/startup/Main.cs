@@ -135,6 +135,7 @@ public sealed partial class Main : Node
         }
 
         gameManager.ApplicationPause(isPause: false);
+        gameSupport.trackingHandler.OnResume();
         if (gameReady)
         {
             var tracking = gameSupport.trackingHandler.trackingData;

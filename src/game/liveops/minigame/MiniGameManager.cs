@@ -6,4 +6,6 @@ public sealed class MiniGameManager
     public void Init() { }
 
     public void Reset() { }
+
+    public long GetTimeRemaining() => 0;
 }

@@ -10,4 +10,6 @@ public sealed class SpinWheelManager
     public void SetSpinwheelData() { }
 
     public bool IsSpinRewardClaimable() => false;
+
+    public bool IsSpinWheelAvailable() => false;
 }

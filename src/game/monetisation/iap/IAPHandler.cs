@@ -10,4 +10,6 @@ public sealed class IAPHandler
     public void InitWithOnlineConfig(GameConfig gameConfig) { }
 
     public void Update(float dtSec) { }
+
+    public string GetCurrencyCode(string productId) => "";
 }

@@ -1,82 +1,130 @@
+using TarnStudios.Suite.Analytics;
+
 namespace Game;
 
-// TODO(monetisation): loading the analytics record, and every analytics event.
-public sealed class TrackingHandler
+/// <summary>The one place through which the game reports to analytics. It also counts play time and sessions.</summary>
+public sealed partial class TrackingHandler
 {
+    const int updateTick = 5;
+
+    static readonly Dictionary<VerificationState, string> iapTokens = new()
+    {
+        [VerificationState.Passed] = "k3pwn8",
+        [VerificationState.Failed] = "b7tqev",
+        [VerificationState.Unknown] = "m2gsy5",
+        [VerificationState.NotVerified] = "r9nwd4",
+    };
+
     public TrackingData trackingData = new();
+    public readonly UserProperties userProperties = new();
 
-    public void Init(Main main) { }
+    Main main = null!;
+    float dtBuff;
 
-    public void InitTracking() { }
+    /// <summary>UTC seconds of the last tick; 0 when there was none since the launch or the last resume.</summary>
+    long lastRecordedTime;
 
-    public void Update(float dtSec) { }
+    public int playTimeSessionInSeconds { get; private set; }
 
-    public void UpdateUserProperties() { }
+    GameSupport gameSupport => main.gameSupport;
+    UserData userData => main.userData;
 
-    public void TrackSessionBegin(bool fromNotif) { }
+    public void Init(Main main)
+    {
+        this.main = main;
+        InitTrackingItems();
+        var version = gameSupport.nativeWrapper.GetBundleAppVersion();
+        TarnAnalytics.Start(main.Platform.Analytics, version);
 
-    public void TrackSessionEnd() { }
+        var stored = KEL.Save.GetData<TrackingData>(Parameter.TRACKINGDATA_KEY);
+        trackingData = stored ?? new();
+        if (stored is null)
+            trackingData.Init(version);
+        trackingData.GenerateNewSessionID();
+        trackingData.SetStartTime();
+    }
 
-    public void TrackBuyTower(int crystalAmount, BuildingSkin skin) { }
+    public void InitTracking()
+    {
+        KEL.Tracking.Init(iapTokens, main, OnReceivedAttributionData, OnReceivedSupportNotification, OnError);
+        userProperties.Init(gameSupport, trackingData);
+    }
 
-    public void TrackGameplayReady() { }
+    public void Update(float dtSec)
+    {
+        if (main is not { gameReady: true })
+            return;
+        dtBuff += dtSec;
+        if (dtBuff < updateTick)
+            return;
 
-    public void TrackABCohort(ABTestSegment abTestSegment, string experimentName) { }
+        var now = trackingData.GetCurrentTime();
+        var seconds = lastRecordedTime == 0 ? updateTick : (int)Math.Max(0, now - lastRecordedTime);
+        trackingData.playTimeActiveInSeconds += seconds;
+        trackingData.playTimeTotalInSeconds += seconds;
+        playTimeSessionInSeconds += seconds;
+        userData.AddSessionTime(seconds * TimeUtil.secondMS);
+        (lastRecordedTime, dtBuff) = (now, 0);
+    }
 
-    public void TrackBusinessReachMilestone(string businessName, int businessLevel) { }
+    /// <summary>Keeps the time in the background from being counted as play.</summary>
+    public void OnResume() => lastRecordedTime = 0;
 
-    public void TrackBuyBusiness(string businessName) { }
+    public void UpdateUserProperties()
+    {
+        userProperties.UpdateProperties(gameSupport.fbHandler);
+        TrackFirebaseAndKafka("user_properties", userProperties.data);
+        KEL.Firebase.UserUpdate(userProperties.data);
+    }
 
-    public void TrackBuyMultiplierOfflineEarning(int crystalAmount) { }
+    public void SetLastPrestigeType(PrestigeMode mode) =>
+        trackingData.lastPrestigeType = mode == PrestigeMode.Crystal ? "Quick" : "Regular";
 
-    public void TrackFeatureUnlocked(string featureName, string featureType) { }
+    public void SetLevel() => TarnAnalytics.SetPlayerLevel(GetCurrentLevelNum());
 
-    public void TrackCollectRewardFTUE(
-        string itemType,
-        int amount,
-        bool isCurrency,
-        string missionName,
-        int missionStepNum,
-        string missionStepName
-    ) { }
-
-    public void TrackRewardedVideoShow(WatchVideoSource source) { }
-
-    public void TrackRewardedVideoEnd(WatchVideoSource source) { }
-
-    public void TrackInterstitialIntro() { }
-
-    public void TrackInterstitialShow() { }
-
-    public void TrackInterstitialEnd() { }
-
-    public void TrackInvitationSent(string invitationUrl) { }
-
-    public void TrackShopEnter(ShopType type, BannerType banner = default) { }
-
-    public void TrackViewUI(UIInteractionType type) { }
-
-    public void TrackTapUI(UIInteractionType type, string uiName) { }
+    public int GetCurrentLevelNum() => TotalReset + (userData.world.current == WorldType.Future ? 4 : 1);
 
     public IEnumerator ShowFAQs(Action? callback)
     {
-        yield break;
+        yield return KEL.Tracking.ShowFAQs(FreshMetaData(), trackingData.boughtFirstIAP, callback);
     }
 
     public IEnumerator ShowConversations(Action? callback)
     {
-        yield break;
+        yield return KEL.Tracking.ShowConversations(FreshMetaData(), trackingData.boughtFirstIAP, callback);
     }
 
-    public void TrackStartWorld() { }
+    public void UpdateHelpshiftMetaData(IReadOnlyDictionary<long, string> configMap) =>
+        KEL.Tracking.UpdateHelpshiftMetaData(configMap, trackingData.boughtFirstIAP);
 
-    public void TrackTutorialStep(string missionName, int missionStepNum, string missionStepName) { }
+    public void TestCrash() => KEL.Tracking.TestCrash();
 
-    public void TrackPrestige(double fameGained, bool unlockSkin, string towerName) { }
+    public void TestException() => KEL.Tracking.TestException();
 
-    public void TrackBuyBooster(int crystalAmount, Booster booster) { }
+    IReadOnlyDictionary<long, string> FreshMetaData()
+    {
+        gameSupport.shareHandler.UpdateHelpshiftMetaData();
+        return gameSupport.shareHandler.customMetaDataMap;
+    }
 
-    public void SetLevel() { }
+    /// <summary>The label of an invitation link is the id of the player who sent it.</summary>
+    void OnReceivedAttributionData(string name, string network, string campaign, string label, string adId)
+    {
+        trackingData.attribution = new()
+        {
+            name = name,
+            network = network,
+            campaign = campaign,
+            label = label,
+            adId = adId,
+        };
+        main.Save();
+        if (name != "Organic" && label != "")
+            gameSupport.onlineHandler.ServerAddReferral(label, adId).Forget();
+    }
 
-    public void SetLastPrestigeType(PrestigeMode mode) { }
+    void OnReceivedSupportNotification() =>
+        gameSupport.nativeWrapper.ShowAlert("Support", "New Message From Support Team");
+
+    void OnError(string header, string stackTrace) => gameSupport.nativeWrapper.ShowAlert(header, stackTrace);
 }

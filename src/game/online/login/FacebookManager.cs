@@ -10,4 +10,9 @@ public sealed class FacebookManager : Singleton<FacebookManager>
     public bool IsLoggedIn() => false;
 
     public string GetAccessToken() => "";
+
+    public void LogAppEvent(string eventName, float? value, Dictionary<string, string> parameters) =>
+        Main.Instance.Platform.Analytics.LogAppEvent(eventName, value, parameters);
+
+    public void SetAdvertiserTrackingEnabled(bool authorized) { }
 }

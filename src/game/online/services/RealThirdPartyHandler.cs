@@ -41,4 +41,6 @@ public sealed class RealThirdPartyHandler
         else
             onFailure();
     }
+
+    public void ShowCrossPromo() { }
 }

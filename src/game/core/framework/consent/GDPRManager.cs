@@ -42,6 +42,7 @@ public sealed class GDPRManager
         data.supportEnabled = support;
         data.advertisingEnabled = advertising;
         data.facebookEnabled = facebook;
+        KEL.Tracking.ApplyConsent();
         Store();
     }
 

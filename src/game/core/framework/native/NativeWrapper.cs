@@ -27,7 +27,7 @@ public sealed class NativeWrapper
         ];
     }
 
-    public void InitCrossPromo() => crossPromo = new CrossPromoViewAndroid();
+    public void InitCrossPromo() => crossPromo = new CrossPromoViewAndroid(main.Platform.CrossPromotion);
 
     /// <summary>Opens one of the game's own links with the system.</summary>
     public void OpenURL(string url) => impl.OpenURL(url);

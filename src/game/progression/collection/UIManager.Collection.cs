@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(progression): open the collections.
 public sealed partial class UIManager
 {
-    public void ShowCollectionPopup() { }
+    public CollectionPopup? CollectionPopup;
+
+    public void ShowCollectionPopup() => InitiateAndShowPopup(ref CollectionPopup, raise: false);
 }

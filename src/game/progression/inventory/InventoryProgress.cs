@@ -1,6 +1,5 @@
 namespace Zorvane;
 
-// TODO(progression): AddLootboxItem, which stores a chest's prize and raises the footer's notice.
 public sealed class InventoryProgress
 {
     /// <summary>Oldest first.</summary>
@@ -17,6 +16,29 @@ public sealed class InventoryProgress
 
         stack.AddAmount(1);
         stack.isNew = true;
+    }
+
+    /// <summary>Stores a chest's prize, and tells the footer of a special item that is new or can now be upgraded.</summary>
+    public void AddLootboxItem(LootboxItemData item)
+    {
+        if (item.type == LootboxItemType.Usable)
+        {
+            AddInventoryItem(new(InventoryType.Usable, item.id, item.buffTargetWorld));
+            return;
+        }
+
+        if (specialItems.Find(entry => entry.id == item.id) is { } owned)
+        {
+            owned.amount++;
+            owned.isNew = true;
+            if (!G.SpecialItem.IsItemUpgradable(item.id))
+                return;
+        }
+        else
+        {
+            specialItems.Add(new(item.id));
+        }
+        G.UI.Footer.SetNotification(HUDType.SpecialItem, true);
     }
 
     /// <summary>Repairs a list from an older save, in which time warps had no unit or amount and didn't stack.</summary>

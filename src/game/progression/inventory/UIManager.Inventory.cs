@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(progression): open the inventory.
 public sealed partial class UIManager
 {
-    public void ShowInventoryPopup() { }
+    public InventoryPopup? InventoryPopup;
+
+    public void ShowInventoryPopup() => GetPopup(ref InventoryPopup, "Inventory Popup", raise: false).ShowAnimate();
 }

@@ -22,9 +22,7 @@ public sealed class LootboxPanel : GameUI
             crystalValue = new TextButton("", Tone.Slate, OnStoreClick, 26) { Icon = Icon.Crystal.Sprite() }
                 .Sized(180, 64)
                 .At(Anchor.TopRight, 0, -42)
-                .With(
-                    Kit.Disc(Tone.Green.Face, 32).CenterAt(Anchor.TopRight, -8, -4).With(Kit.Icon(Icon.Plus, 20))
-                ),
+                .With(Kit.Disc(Tone.Green.Face, 32).CenterAt(Anchor.TopRight, -8, -4).With(Kit.Icon(Icon.Plus, 20))),
             special = new ChestOffer(LootboxType.Special, Tone.Violet, OnSpecialButtonClick).At(Anchor.Bottom, 0, 380),
             free = new ChestOffer(LootboxType.Free, Tone.Green, OnFreeButtonClick).At(Anchor.Bottom, 0, 24),
             lockedCover = new LockedCover(),
@@ -40,12 +38,7 @@ public sealed class LootboxPanel : GameUI
 
     static GameServer.LootboxConfig Config => G.lootboxConfig;
 
-    public void Init()
-    {
-        lockedCover.Active = !G.Lootbox.IsEnabled;
-        SpecialButton.Interactable = G.Lootbox.IsEnabled;
-        OnRefreshText();
-    }
+    public void Init() => OnRefreshText();
 
     public void UpdateCrystalValue() => crystalValue.Text = EconomyLook.Plain(G.Data.user.crystal);
 
@@ -77,6 +70,7 @@ public sealed class LootboxPanel : GameUI
             config.FreeEpicChance
         );
         (SpecialButton.Text, SpecialButton.Detail) = ($"{config.SpecialChestPrice}", S.Get(LOOTBOX_PANEL_OPEN));
+        (SpecialButton.Interactable, lockedCover.Active) = (G.Lootbox.IsEnabled, !G.Lootbox.IsEnabled);
         if (lockedCover.Active)
             lockedCover.Description.Text = WhyLocked();
         UpdateFreeButton();

@@ -53,6 +53,7 @@ public sealed class Quest
         public string description = "";
     }
 
+    public QuestItem item = new();
     public QuestData data = new();
 
     public sealed class QuestData

@@ -3,6 +3,8 @@ namespace Zorvane;
 // TODO(liveops): the seasonal quests.
 public sealed class QuestManager
 {
+    public List<Quest> grandprize = [];
+
     public void Init() { }
 
     public void Reset() { }

@@ -30,6 +30,10 @@ public static class SpecialEvent
 
     public static Type CurrentEvent { get; set; }
 
+    public static bool HasCollection => false;
+
+    public static bool IsEnableIntroPopup => false;
+
     public static bool IsActive => false;
 
     public static bool IsEnableEventVisual => false;

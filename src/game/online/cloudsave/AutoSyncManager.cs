@@ -3,6 +3,8 @@ namespace Zorvane;
 // TODO(online): saving to and loading from the cloud.
 public sealed class AutoSyncManager
 {
+    public void AutoSave() { }
+
     public void Init() { }
 
     public void CheckAutoLoadGoogle() { }

@@ -48,7 +48,7 @@ public sealed class CollectionPopup : UIPopup
     public int currentPage { get; private set; }
     public int totalPage { get; private set; }
 
-    static QuestProgress EventProgress => G.Data.specialEvent.quest;
+    static QuestProgress EventProgress => G.Data.special.quest;
     static Vector2 OffScreen => new(G.CanvasWidth, 0);
 
     public override void Show()

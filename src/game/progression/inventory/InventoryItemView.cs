@@ -37,7 +37,9 @@ public sealed class InventoryItemView : GameUI
                     effectText = Kit.Heading("", 22).Wrapped().Aligned(Anchor.Bottom).Sized(132, 58).At(54, 42),
                     durationText = Kit.Paragraph("", 19).Aligned(Anchor.Top).Sized(132, 50).At(54, -16),
                     amount = Kit.Chip().At(-100, -32),
-                    UseButton = new TextButton("", Tone.Green, OnUsePressed, 25).Sized(232, 60).At(Anchor.Bottom, 0, 16),
+                    UseButton = new TextButton("", Tone.Green, OnUsePressed, 25)
+                        .Sized(232, 60)
+                        .At(Anchor.Bottom, 0, 16),
                     newRibbon = ItemLook.NewRibbon(),
                     infoButton = Kit.IconButton(Icon.Question, Tone.Blue, ShowInfo, 40).At(Anchor.TopRight),
                     infoBubble = new Box(Palette.Ink, 16)

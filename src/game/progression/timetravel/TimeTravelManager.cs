@@ -40,12 +40,12 @@ public sealed class TimeTravelManager
         if (Saved.state != TimeTravelState.Locked)
             (Saved.state, currentEventWorld) = (TimeTravelState.Ready, ConfiguredEventWorld);
 
-        G.World.world?.EasterEgg?.UpdateTimeMachineData();
+        G.World.EasterEgg?.UpdateTimeMachineData();
         if (Global.IsGameReady())
             G.UI.Header.ShowGoToBasementButton();
     }
 
-    public double GetCurrentEarning() => G.Data.world.Get(WorldType.Earth).statistic.lifetimeEarning;
+    public double GetCurrentEarning() => G.Data.world.Get(WorldType.Earth)?.statistic.lifetimeEarning ?? 0;
 
     public bool CheckWorldProgress() =>
         GetCurrentEarning() >= neocosmicUnlockRequirement && Global.CURRENT_WORLD == WorldType.Earth;

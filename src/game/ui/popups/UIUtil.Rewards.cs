@@ -103,7 +103,7 @@ public static partial class UIUtil
         var desc = S.Get(EVENTWORLD_MINI_REWARD_DESC);
         if (reward.prize == Quest.Prize.TimeWarp)
         {
-            ShowTimeJumpRewardPopup(desc, reward.value, null, false, () => G.Inventory.UseLastAcquired(), null);
+            ShowTimeJumpRewardPopup(desc, reward.value, null, false, () => G.Inventory.UseTimeWarp(reward.value), null);
             return;
         }
         G.UI.ShowDetailedInfoPopup(

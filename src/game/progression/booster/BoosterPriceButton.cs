@@ -8,9 +8,9 @@ public sealed class BoosterPriceButton : TextButton
     public BoosterPriceButton(Action onClick)
         : base("", Tone.Violet, onClick, 32) =>
         fullPrice = Add(
-            new Chip("", Palette.Ink, Color.White, 20)
+            new Chip("", Palette.Cream, Palette.Ink, 23)
                 .At(Anchor.TopRight, 4, 14)
-                .With(new Box(Tone.Red.Face, 2).High(3).FillWidth(4).Rotated(12).Named("StrikethroughIcon"))
+                .With(new Box(Tone.Red.Face, 2).High(2).FillWidth(4).Rotated(12).Named("StrikethroughIcon"))
         );
 
     public void ShowPrice(Booster booster)

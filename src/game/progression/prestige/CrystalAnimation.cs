@@ -9,7 +9,7 @@ public sealed class CrystalAnimation : GameUI
     public CrystalAnimation() =>
         this.CenterAt(Anchor.Left, x_start_pos)
             .ClickThrough()
-            .With(new Box(Color.White.WithAlpha(0.6f)).Sized(14, 120).Rotated(-24));
+            .With(new Box(Color.White.WithAlpha(0.35f)).Sized(14, 120).Rotated(-24));
 
     protected override void OnStart() => ScheduleSweep();
 

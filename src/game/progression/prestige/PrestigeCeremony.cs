@@ -19,7 +19,7 @@ public sealed class PrestigeCeremony : Animator
           Beams alpha 0:0 0.5:0 0.8:1
           BeamLeft rotate 0:20 0.6:20 1.0:-34 1.45:-17 2.9:-22
           BeamRight rotate 0:-20 0.6:-20 1.0:34 1.45:17 2.9:22
-          Hero y 0:-820 0.5:-820 1.0:0 back
+          Hero y 0:-900 0.5:-900 1.0:0 back
           Hero scaley 0:1 1.42:1 1.52:0.93 1.75:1
           Crown y 0:640 1.05:640 1.45:0 in
           Crown rotate 0:40 1.05:40 1.45:-14 1.7:8 2:-3 2.2:0
@@ -32,7 +32,7 @@ public sealed class PrestigeCeremony : Animator
           Halo scale 0:1 0.35:0 in
           Prize scale 0:1 0.1:1.1 0.35:0
           Crown y 0:0 0.1:-10 0.5:700 in
-          Hero y 0:0 0.1:14 0.5:-820 in
+          Hero y 0:0 0.1:14 0.5:-900 in
           Dim,Beams alpha 0:1 0.4:0
           BeamLeft rotate -22 20
           BeamRight rotate 22 -20

@@ -48,7 +48,7 @@ public sealed class PrestigePanel : UIPanel
                     AdvisorBG = new Image().Fill(),
                     SkeletonGraphicParent = new Node()
                         .CenterAt(Anchor.Bottom, 165, 36)
-                        .Scaled(0.86f)
+                        .Scaled(0.78f)
                         .With(UncleRichSG = new()),
                     TableImage = new Image().Sized(624, 110).At(Anchor.Bottom),
                     TableItem = new Animator()
@@ -60,12 +60,12 @@ public sealed class PrestigePanel : UIPanel
                 .Fill()
                 .With(
                     SkinRow = new PrestigeSkinRow().At(Anchor.Bottom, 0, 300),
-                    Stack.Row(10).At(Anchor.Bottom, 0, 194).With(ownedFame, bonusPerFame, totalBonus),
+                    Stack.Row(10).High(100).At(Anchor.Bottom, 0, 194).With(ownedFame, bonusPerFame, totalBonus),
                     FameClaimedRect = Kit.Well(Palette.Cream)
                         .Sized(590, 166)
                         .CenterAt(Anchor.Bottom, 0, ClaimY)
                         .With(
-                            FameClaimedWithRestartCopy = Kit.Heading("", 23).Sized(320, 34).At(Anchor.TopLeft, 14, -16),
+                            FameClaimedWithRestartCopy = Kit.Heading("", 23).Sized(320, 34).Aligned(Anchor.Left).At(Anchor.TopLeft, 24, -16),
                             FameGainIcon = Kit.Picture(null, 80, 80).At(Anchor.Left, 18, -18),
                             fameToClaim = new StackedAmount(226, 56).At(Anchor.Left, 104, -18),
                             ClaimFameButtonBounce = new Animator("start pulse 0.9 loop; Claim scale 1 1.06 1")

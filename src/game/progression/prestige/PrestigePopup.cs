@@ -45,8 +45,7 @@ public sealed partial class PrestigePopup : UIPopup
                     .With(
                         Kit.Icon(Icon.Glow, 150).CenterAt(Anchor.Left, 96),
                         FameIcon = Kit.Picture(null, 96, 96).CenterAt(Anchor.Left, 96),
-                        fameToClaim = new StackedAmount(330, 68).At(62, 0),
-                        new Node().Sized(120, 124).At(Anchor.Left, 14).Clipped().With(new CrystalAnimation())
+                        fameToClaim = new StackedAmount(330, 68).At(62, 0)
                     ),
                 ProfitSpeedBG = Kit.Well()
                     .Sized(200, 236)
@@ -76,7 +75,7 @@ public sealed partial class PrestigePopup : UIPopup
                     ),
                 terms = Kit.Paragraph("", 20).Sized(500, 60).At(Anchor.Bottom, 0, 116),
                 DoubleButton = Stack
-                    .Row(14)
+                    .Row(14).High(102)
                     .At(Anchor.Bottom)
                     .With(
                         ResetButton = new TextButton("", Tone.Green, ResetClick, 33).Sized(251, 102),
@@ -86,18 +85,19 @@ public sealed partial class PrestigePopup : UIPopup
             );
         Children =
         [
-            SkeletonGraphicParent = new Node().At(150, 172).Scaled(0.95f),
+            SkeletonGraphicParent = new Node().At(126, 172).Scaled(0.84f),
             frame,
-            DescBubble = new AdviceBubble(290, 180, Anchor.Right).At(-156, 380),
+            DescBubble = new AdviceBubble(290, 180, Anchor.Right).At(-160, 400),
             PrestigeWarning = new Node()
                 .Fill()
                 .Hidden()
                 .With(
                     fullCover = new Box(Color.Clear).Fill(),
                     WarningSkeletonParent = new Node().At(120, 120).ClickThrough(),
-                    WarningDescBubble = new AdviceBubble(540, 220, new(0.45f, 1)).At(0, 20)
+                    WarningDescBubble = new AdviceBubble(480, 180, new(0.3f, 1)).At(0, 40)
                 ),
         ];
+        CrystalButton.Face.Add(new Node().Sized(100, 80).At(-30, 0).Clipped(20).With(new CrystalAnimation()));
         fullCover.Pointer.Click = _ => OnCoverClick();
         OnWorldChange();
     }
@@ -194,8 +194,11 @@ public sealed partial class PrestigePopup : UIPopup
             () =>
             {
                 Leave();
-                BoosterDialogs.ReportFame(booster, FameToClaim, G.VFX.HideFameConfetti);
+                var fame = new Money(FameToClaim.value);
                 G.Booster.BuyClaimFame();
+                // The restart closes every dialog, so the receipt waits for the prestige to end.
+                if (G.Prestige.IsRunning)
+                    G.TriggerQ.Add(new("Special Claim", () => BoosterDialogs.ReportFame(booster, fame, G.VFX.HideFameConfetti), TriggerPriority.Low));
             }
         );
     }

@@ -16,7 +16,7 @@ public sealed class StatisticSheet : GameUI
     readonly Tile totalFame = new(CopyEnum.STATISTIC_TOTAL_FAME, Icon.Fame);
     readonly Tile sacrificed = new(CopyEnum.STATISTIC_SACRIFICED, Icon.Fame);
     readonly Tile businesses = new(CopyEnum.STATISTIC_TOTAL_BUSINESS, Icon.Plus, Tone.Green.Face);
-    readonly Tile unlocks = new(CopyEnum.STATISTIC_UNLOCKS_EARNED, Icon.Star);
+    readonly Tile unlocks = new(CopyEnum.STATISTIC_UNLOCKS_EARNED, Icon.Star, Tone.Gold.Face);
     readonly Tile resets = new(CopyEnum.STATISTIC_TOTAL_RESETS, Icon.Sparkle, Tone.Violet.Face);
     readonly Tile playtime = new(CopyEnum.STATISTIC_TOTAL_PLAYTIME, Icon.Clock);
     long shownSecond = -1;
@@ -130,7 +130,7 @@ public sealed class StatisticSheet : GameUI
             Children =
             [
                 Kit.Disc(Color.White, 68).At(Anchor.Left, 12).With(Kit.Icon(icon, 48).Colored(tint ?? Color.White)),
-                Title = Kit.Text("", 19).Sized(196, 28).At(Anchor.TopRight, -8, -12),
+                Title = Kit.Text("", 19).Sized(196, 28).Aligned(Anchor.Center).At(Anchor.TopRight, -8, -12),
                 Value = new StackedAmount(192, 33).At(Anchor.Right, -10, -14),
             ];
         }

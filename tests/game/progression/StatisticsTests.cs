@@ -1,0 +1,40 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class StatisticsTests
+{
+    [Fact]
+    public void The_figures_follow_the_game_and_the_rich_list_stops_loading()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.fbName = "  "));
+        game.Wait(1).Click(G.UI.Footer[HUDFooter.FooterType.Statistic].Button).Wait(1);
+        var panel = G.UI.Statistic;
+        game.Click(panel.StatisticTab);
+
+        G.Currency.AddMoney(4321);
+        game.Wait(0.2);
+        var shown = game.All<Engine.Label>().Where(label => label.IsUnder(panel)).Select(label => label.Text);
+        Assert.Contains("4,321", shown);
+        Assert.Contains("You", shown);
+
+        G.Data.user.login = true;
+        game.Click("RICH LIST").Wait(2);
+        Assert.True(game.Shows("No friends are on the list yet"));
+        Assert.False(game.Shows<LoadingDots>());
+    }
+
+    [Fact]
+    public void A_picture_is_one_file_in_the_cache_whatever_its_address()
+    {
+        using var game = TestGame.Start();
+        string[] names = [.. ((string[])["x=???///", "x=", "", new('a', 900)]).Select(LeaderboardItem.GetFileName)];
+        Assert.Contains('/', names[0]);
+
+        foreach (var name in names)
+            G.Leaderboard.SaveImage(name, Icon.Coin.Sprite());
+
+        Assert.All(names, name => Assert.NotNull(G.Leaderboard.GetImage(name)));
+        Assert.Equal(names.Length, Directory.GetFiles(Path.Combine(Engine.App.DataPath, "leaderboard")).Length);
+    }
+}

@@ -21,7 +21,11 @@ public class PrestigeTests
         ];
         foreach (var c in cases)
         {
-            (Statistic.lifetimeEarning, Statistic.sessionEarning, Statistic.totalReset) = (c.Lifetime, c.Session, c.Resets);
+            (Statistic.lifetimeEarning, Statistic.sessionEarning, Statistic.totalReset) = (
+                c.Lifetime,
+                c.Session,
+                c.Resets
+            );
             G.Data.fame.Set(c.Owned);
             Assert.Equal((c.Gain, c.Worthy), (G.Prestige.ProcessFameGain().value, G.Prestige.IsWorthy()));
         }

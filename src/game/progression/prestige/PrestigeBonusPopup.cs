@@ -37,7 +37,8 @@ public sealed class PrestigeBonusPopup : UIPopup
                         ),
                     DescText = Kit.Paragraph().Sized(480, 100).At(Anchor.Bottom, 0, 106),
                     TwoButton = Stack
-                        .Row(14).High(92)
+                        .Row(14)
+                        .High(92)
                         .At(Anchor.Bottom)
                         .With(
                             SkipButton = Kit.Button("", Tone.Slate, NoClick).Sized(200, 92),

@@ -65,7 +65,10 @@ public sealed class PrestigePanel : UIPanel
                         .Sized(590, 166)
                         .CenterAt(Anchor.Bottom, 0, ClaimY)
                         .With(
-                            FameClaimedWithRestartCopy = Kit.Heading("", 23).Sized(320, 34).Aligned(Anchor.Left).At(Anchor.TopLeft, 24, -16),
+                            FameClaimedWithRestartCopy = Kit.Heading("", 23)
+                                .Sized(320, 34)
+                                .Aligned(Anchor.Left)
+                                .At(Anchor.TopLeft, 24, -16),
                             FameGainIcon = Kit.Picture(null, 80, 80).At(Anchor.Left, 18, -18),
                             fameToClaim = new StackedAmount(226, 56).At(Anchor.Left, 104, -18),
                             ClaimFameButtonBounce = new Animator("start pulse 0.9 loop; Claim scale 1 1.06 1")

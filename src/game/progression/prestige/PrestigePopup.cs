@@ -75,7 +75,8 @@ public sealed partial class PrestigePopup : UIPopup
                     ),
                 terms = Kit.Paragraph("", 20).Sized(500, 60).At(Anchor.Bottom, 0, 116),
                 DoubleButton = Stack
-                    .Row(14).High(102)
+                    .Row(14)
+                    .High(102)
                     .At(Anchor.Bottom)
                     .With(
                         ResetButton = new TextButton("", Tone.Green, ResetClick, 33).Sized(251, 102),
@@ -198,7 +199,13 @@ public sealed partial class PrestigePopup : UIPopup
                 G.Booster.BuyClaimFame();
                 // The restart closes every dialog, so the receipt waits for the prestige to end.
                 if (G.Prestige.IsRunning)
-                    G.TriggerQ.Add(new("Special Claim", () => BoosterDialogs.ReportFame(booster, fame, G.VFX.HideFameConfetti), TriggerPriority.Low));
+                    G.TriggerQ.Add(
+                        new(
+                            "Special Claim",
+                            () => BoosterDialogs.ReportFame(booster, fame, G.VFX.HideFameConfetti),
+                            TriggerPriority.Low
+                        )
+                    );
             }
         );
     }

@@ -13,7 +13,8 @@ public sealed partial class TutorialHandler
         BOTTOM_RIGHT_ANCHOR,
         new(-115, -90),
         -50,
-        5
+        5,
+        Stature: 0.8f
     );
     static readonly Vector2 BoxAboveStreet = new(-430, 200);
     static readonly Vector2 BoxInBasement = new(-430, 130);

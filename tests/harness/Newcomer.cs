@@ -42,6 +42,16 @@ public sealed class Newcomer(TestGame game, Action atStep)
         );
     }
 
+    /// <summary>Claims the waiting fame by starting afresh, and declines the bonus.</summary>
+    public void Prestige()
+    {
+        Tap(G.UI.Footer[HUDFooter.FooterType.Prestige].Button);
+        game.Wait(1).Click(G.UI.Prestige.ClaimButton).Wait(1).Click(G.UI.PrestigePopup!.ResetButton).Wait(1);
+        if (game.Shows<PrestigeBonusPopup>())
+            game.Click(game.Find<PrestigeBonusPopup>().SkipButton).Wait(1);
+        Settle();
+    }
+
     /// <summary>Follows tutorials and closes whatever else has come up, until the tower is free.</summary>
     public void Settle()
     {
@@ -51,9 +61,18 @@ public sealed class Newcomer(TestGame game, Action atStep)
                 throw new TimeoutException($"Stuck on {G.TriggerQ.lockNames}: {string.Join(" | ", game.Texts)}");
             if (Global.IS_ON_TUTORIAL)
                 game.FollowTutorials(atStep);
+            else if (game.Shows<LootboxAnimationItem>() || game.Shows<PrestigeAnimationItem>())
+                TapThroughAnimation();
             else
                 game.Back().Wait(0.5);
         }
+    }
+
+    void TapThroughAnimation()
+    {
+        Node animation = game.All<Node>().Last(node => node is LootboxAnimationItem or PrestigeAnimationItem);
+        var button = animation.Descendants().OfType<PushButton>().FirstOrDefault(button => button.IsLive);
+        game.Click((button ?? animation).WorldRect.Center).Wait(0.5);
     }
 
     void Repeat(Func<bool> goal, Action round)

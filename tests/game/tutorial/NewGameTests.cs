@@ -27,9 +27,12 @@ public sealed class NewGameTests
         var player = new Newcomer(game, CheckSpotlight);
 
         player.PlayUntilTheFirstVIPIsHired();
-        player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige));
+        player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige) && G.Prestige.IsWorthy());
+        player.Prestige();
 
         Assert.Equal(Targets.Keys.Order(), framed.Order());
+        Assert.Equal(1, game.Data.business.statistic.totalReset);
+        Assert.True(game.Data.fame.value > 0 && G.Tutorial.IsDone(TutorialEvent.Statistic));
         Assert.Equal("", G.TriggerQ.lockNames);
 
         void CheckSpotlight()
@@ -49,6 +52,29 @@ public sealed class NewGameTests
                 Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
                 framed.Add(text);
             }
+        }
+    }
+
+    [Fact]
+    public void The_first_chest_leads_to_its_item_being_equipped()
+    {
+        TutorialMarker[] unseen = [TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem];
+        using var game = TestGame.Start(Saves.BeforeTutorials(unseen)).Wait(1);
+        var tapsOnControls = 0;
+
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        new Newcomer(game, CountControl).Settle();
+
+        Assert.Equal(3, tapsOnControls);
+        Assert.Single(G.SpecialItem.active);
+
+        void CountControl()
+        {
+            if (
+                G.Tutorial.ui.spotlightHoleRect.Active
+                && game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget) is Button
+            )
+                tapsOnControls++;
         }
     }
 }

@@ -10,13 +10,7 @@ public sealed class TutorialTests
     static TutorialUI Overlay => G.Tutorial.ui;
 
     static TestGame StartWithUnseen(params TutorialMarker[] unseen) =>
-        TestGame
-            .Start(
-                Saves.PastTutorials(save =>
-                    save.tutorial.markers = [.. save.tutorial.markers.Where(entry => !unseen.Contains(entry.marker))]
-                )
-            )
-            .Wait(1);
+        TestGame.Start(Saves.BeforeTutorials(unseen)).Wait(1);
 
     static void AssertScreenIsFree()
     {
@@ -45,7 +39,7 @@ public sealed class TutorialTests
 
             Assert.True(calls == 1, $"{ev} called back {calls} times");
             AssertScreenIsFree();
-            G.UI.Footer.CloseCurrentPanel();
+            new Newcomer(game, () => { }).Settle();
             game.Wait(0.6);
         }
     }

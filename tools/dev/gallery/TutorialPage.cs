@@ -13,7 +13,6 @@ sealed class TutorialPage : IGalleryPage
         Ev.FameIntro,
         Ev.MegabuckIntro,
         Ev.SpinwheelIntro,
-        Ev.ChestIntro,
         Ev.Tower,
         Ev.GoldTower,
         Ev.VIPBoostIntro,
@@ -46,8 +45,11 @@ sealed class TutorialPage : IGalleryPage
     public void Draw(Gallery gallery)
     {
         DrawNewGame(gallery);
+        DrawFirstChest(gallery);
 
-        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = Saves.PastTutorials() });
+        // The prestige panel has a tutorial mode, which only a real first visit switches on.
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstVisitPrestige);
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
         foreach (var feature in Features)
             G.Feature.FConfig.UnlockFeature(feature, false);
         game.Wait(1).Click(G.World.GetBP(1)!.newBusinessButton).Wait(2);
@@ -70,7 +72,8 @@ sealed class TutorialPage : IGalleryPage
 
         void Play(Ev ev)
         {
-            G.Tutorial.Animate(ev, true);
+            if (!Global.IS_ON_TUTORIAL)
+                G.Tutorial.Animate(ev, true);
             ShootSteps(gallery, game, ev.ToString().ToLowerInvariant());
             CloseEverything(game);
         }
@@ -86,6 +89,15 @@ sealed class TutorialPage : IGalleryPage
             game,
             () => gallery.Shoot($"tutorial-newgame-{++step:00}", game.Host)
         ).PlayUntilTheFirstVIPIsHired();
+    }
+
+    static void DrawFirstChest(Gallery gallery)
+    {
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem);
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save }).Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        var step = 0;
+        new Newcomer(game, () => gallery.Shoot($"tutorial-chest-{++step}", game.Host)).Settle();
     }
 
     static void ShootSteps(Gallery gallery, TestGame game, string name)

@@ -177,6 +177,7 @@ public sealed partial class TutorialHandler
                 {
                     At = new(-45, -30),
                     To = 15,
+                    Stature = 0.76f,
                 },
                 () =>
                 {

@@ -80,7 +80,7 @@ public sealed class PrestigePanel : UIPanel
                                 )
                         )
                 ),
-            TutorialBubble = new AdviceBubble(560, 350, new(0.8f, 1)).At(Anchor.Bottom, 0, 194)
+            TutorialBubble = new AdviceBubble(602, 350, new(0.78f, 1)).At(Anchor.Bottom, 0, 192)
         );
         Children =
         [

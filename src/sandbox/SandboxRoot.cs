@@ -9,7 +9,8 @@ namespace Zorvane.Sandbox;
 public sealed class SandboxRoot : Node
 {
     /// <param name="openWebPage">Gives an http or https address to the system.</param>
-    public SandboxRoot(SandboxSwitches switches, Action<Uri> openWebPage)
+    /// <param name="issueSocialToken">Signs a login to the social network, so that the game's server accepts it.</param>
+    public SandboxRoot(SandboxSwitches switches, Action<Uri> openWebPage, Func<SandboxPerson, string> issueSocialToken)
     {
         this.Fill();
         Switches = switches;
@@ -20,6 +21,8 @@ public sealed class SandboxRoot : Node
         Platform = new PlatformServices
         {
             Host = Host,
+            SocialNetwork = new SandboxSocialNetwork(this, issueSocialToken),
+            WebBrowser = Browser,
             RemoteVariables = Cloud,
             Push = Cloud,
             AnonymousSignIn = Cloud,
@@ -52,6 +55,7 @@ public sealed class SandboxRoot : Node
 
     public PlatformServices Platform { get; }
     public SandboxHost Host { get; }
+    public SandboxBrowser Browser { get; } = new();
     public SandboxCloud Cloud { get; }
 
     /// <summary>The sheet on top, if one is open.</summary>

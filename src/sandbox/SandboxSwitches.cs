@@ -45,6 +45,12 @@ public sealed record SandboxSwitches
     /// <summary>Whether signing in to the platform's game services succeeds.</summary>
     public bool SignIn { get; init; } = true;
 
+    /// <summary>The player's id in the game services, in place of the one that the profile made up.</summary>
+    public string? PlayerId { get; init; }
+
+    /// <summary>Where the game services keep saved games. Profiles with one folder and one player share them.</summary>
+    public string? SavedGamesFolder { get; init; }
+
     /// <summary>The data of a push message, delivered whenever it changes.</summary>
     public Dictionary<string, string>? Push { get; init; }
 

@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
         Configure(options.AppConfig);
 
-        Sandbox = Stage.AddCanvas().Add(new SandboxRoot(options.Switches, options.OpenWebPage));
+        Sandbox = Stage.AddCanvas().Add(new SandboxRoot(options.Switches, options.OpenWebPage, IssueSocialToken));
         Sandbox.SwitchesChanged += _ => FollowSwitches();
         Main = Stage.Root.Add(new Main(Sandbox.Platform));
     }
@@ -77,6 +77,9 @@ public sealed class GameSession : IDisposable
     static bool NamesServer(JsonObject settings) =>
         settings.ContainsKey(nameof(AppConfigData.localNakamaHost))
         || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
+
+    static string IssueSocialToken(SandboxPerson person) =>
+        SocialToken.Issue(AppConfig.Instance.GetNakamaHttpKey(sandbox: false), new(person.Id, person.Name, [.. person.Friends.Select(friend => friend.Id)]));
 
     void Configure(JsonObject given)
     {

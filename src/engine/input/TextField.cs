@@ -53,6 +53,9 @@ public class TextField : Node
 
     public event Action<string>? EditEnded;
 
+    /// <summary>The edit was ended with Enter.</summary>
+    public event Action? Submitted;
+
     public string Text
     {
         get => label.Text;
@@ -93,6 +96,8 @@ public class TextField : Node
         {
             case Key.Escape or Key.Enter:
                 Stage.Current.Focus = null;
+                if (key == Key.Enter)
+                    Log.Guard(Submitted);
                 break;
             case Key.Backspace:
                 Edit(Text[..before] + Text[caretIndex..], before);

@@ -15,6 +15,8 @@ public sealed record PlatformServices
     public required ICrossPromotion CrossPromotion { get; init; }
     public required IReminders Reminders { get; init; }
     public required IGameServices GameServices { get; init; }
+    public required ISocialNetwork SocialNetwork { get; init; }
+    public required IWebBrowser WebBrowser { get; init; }
     public required IRemoteVariables RemoteVariables { get; init; }
     public required IPushMessaging Push { get; init; }
     public required IAnonymousSignIn AnonymousSignIn { get; init; }

@@ -38,19 +38,15 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
         Store();
     }
 
-    public void WriteCloudSave(string saveName, string data, string description) =>
-        sandbox.Later(() =>
-        {
-            if (!IsSignedIn)
-            {
-                Answer(UploadFailNoAccount);
-                return;
-            }
-            var isStored =
-                IsReachable
-                && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data });
-            Answer(isStored ? UploadSuccess : UploadFailOpeningSnapshot);
-        });
+    /// <summary>Writes at once, since a game that is quitting has no next frame.</summary>
+    public void WriteCloudSave(string saveName, string data, string description)
+    {
+        var result =
+            !IsSignedIn ? UploadFailNoAccount
+            : IsReachable && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data }) ? UploadSuccess
+            : UploadFailOpeningSnapshot;
+        sandbox.Later(() => Answer(result));
+    }
 
     public void LoadCloudSave(string saveName) =>
         sandbox.Later(() =>
@@ -62,7 +58,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
             else if (sandbox.Load<SavedGame>(SaveFile(saveName)).data is not "" and var data)
                 Answer(DownloadSuccess, data);
             else
-                Answer(DownloadFailNoData);
+                Answer(File.Exists(sandbox.PathOf(SaveFile(saveName))) ? DownloadFailOpeningSnapshot : DownloadFailNoData);
         });
 
     public void PostToLeaderboard(string leaderboardId, long score)
@@ -93,6 +89,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     public void ShowAchievements() => ShowList("Your achievements", account.achievements);
 
     bool IsReachable => !sandbox.Switches.Offline;
+    string PlayerId => sandbox.Switches.PlayerId ?? account.playerId;
 
     void FinishSignIn(bool success)
     {
@@ -102,7 +99,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
             account.signedOut = false;
             Store();
         }
-        sandbox.Host.Listener.OnPlatformServiceSignedIn(success ? account.playerId : IHostListener.No);
+        sandbox.Host.Listener.OnPlatformServiceSignedIn(success ? PlayerId : IHostListener.No);
     }
 
     void Answer(GoogleCloudSaveResponseType type, string data = "") =>
@@ -115,7 +112,8 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
 
     void Store() => sandbox.Store(FileName, account);
 
-    static string SaveFile(string saveName) => $"saved-game-{Uri.EscapeDataString(saveName)}.json";
+    string SaveFile(string saveName) =>
+        Path.Combine(sandbox.Switches.SavedGamesFolder ?? "", Uri.EscapeDataString($"saved-game-{PlayerId}-{saveName}.json"));
 
     sealed class Account
     {

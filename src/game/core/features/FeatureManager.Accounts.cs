@@ -36,6 +36,8 @@ public sealed partial class FeatureManager
         try
         {
             var isLogin = await Support.fbHandler.Login();
+            if (isLogin)
+                G.AutoSync.IsCheckPending = true;
             G.Data.SetLoginData(isLogin, Support.fbHandler.profile.userID);
             G.Data.SetFacebookName(Support.fbHandler.profile.firstName);
             if (!isLogin)
@@ -61,6 +63,7 @@ public sealed partial class FeatureManager
             Support.fbHandler.Logout().Forget();
             await KEL.Social.CheckAndInitializeSession(forceReauth: true);
             G.Data.SetLoginData(false, "");
+            G.AutoSync.IsCheckPending = false;
             Callback?.Invoke();
         }
         finally

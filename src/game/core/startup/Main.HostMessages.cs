@@ -64,11 +64,15 @@ public sealed partial class Main : IHostListener
     {
         switch (PlainJson.Read<GoogleCloudSaveResponse>(val))
         {
-            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: not "" and var data }:
-                G.ThirdParty.OnGoogleCloudSaveDownloaded(PlainJson.Read<CloudSaveData>(data));
+            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: var data } when CloudSaveData.FromJson(data) is { } save:
+                G.ThirdParty.OnGoogleCloudSaveDownloaded(save);
                 break;
             case { type: GoogleCloudSaveResponseType.DownloadFailNoData }:
+            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: "" }:
                 G.ThirdParty.OnGoogleCloudSaveDownloaded(null);
+                break;
+            case { type: GoogleCloudSaveResponseType.DownloadSuccess or GoogleCloudSaveResponseType.DownloadFailNoAccount or GoogleCloudSaveResponseType.DownloadFailOpeningSnapshot }:
+                G.ThirdParty.OnGoogleCloudSaveDownloadFailed();
                 break;
             case { type: GoogleCloudSaveResponseType.UploadSuccess }:
                 G.ThirdParty.OnGoogleCloudSaveUploaded();

@@ -88,6 +88,7 @@ public sealed partial class Main : Node
             gameSupport.trackingHandler.TrackSessionEnd();
             gameSupport.notificationHandler.ScheduleLocalNotification();
             gameManager.SuspendGame();
+            G.AutoSync.AutoSaveGoogle();
         }
         Save();
     }

@@ -48,7 +48,8 @@ public static partial class Util
         ToJSON(new CompressedCloudSaveData { data = CompressText(ToJSON(cloudSaveData)) });
 
     public static CloudSaveData DecompressUserData(string compressed) =>
-        Parse<CloudSaveData>(DecompressText(Parse<CompressedCloudSaveData>(compressed).data));
+        CloudSaveData.FromJson(DecompressText(Parse<CompressedCloudSaveData>(compressed).data))
+        ?? throw new InvalidDataException("There is no save in the text.");
 
     public static string CompressConfigData(string gameConfigJson) =>
         ToJSON(new CompressedGameConfigData { data = CompressText(gameConfigJson) });

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Zorvane;
 
 /// <summary>Where a save comes from.</summary>
@@ -17,6 +19,28 @@ public sealed class CloudSaveData(UserData userData, TrackingData trackingData, 
 
     public CloudSaveData()
         : this(new(), new(), 0) { }
+
+    public static CloudSaveData OfNow(UserData userData) =>
+        new(userData, Main.Instance.gameSupport.trackingHandler.trackingData, G.Time.Now);
+
+    /// <summary>Null for a text that is damaged or holds no player, which would otherwise read as a new game.</summary>
+    public static CloudSaveData? FromJson(string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return Member(Member(document.RootElement, nameof(userData)), nameof(UserData.user)).ValueKind == JsonValueKind.Object
+                ? PlainJson.Read<CloudSaveData>(json)
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        static JsonElement Member(JsonElement record, string name) =>
+            record.ValueKind == JsonValueKind.Object && record.TryGetProperty(name, out var member) ? member : default;
+    }
 }
 
 /// <summary>A packed <see cref="CloudSaveData"/>, as Base64.</summary>

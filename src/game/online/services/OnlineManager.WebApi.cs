@@ -7,6 +7,8 @@ public delegate void WebApiFinished(bool success, string? result);
 // TODO(online): keep each request's callback and build its service item or request record.
 public sealed partial class OnlineManager
 {
+    public void PreInit() { }
+
     public void ServerCreateGuild(int playerPoint, Action<CreateGuildResult?> onFinished) { }
 
     public void ServerJoinGuild(

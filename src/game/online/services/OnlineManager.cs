@@ -9,8 +9,7 @@ public sealed partial class OnlineManager
     public bool webViewAllowed;
     public Node? webViewParent;
 
-    // TODO(online): fill the table of web-API services.
-    public void PreInit() { }
+    readonly WebViewSlot webView = new();
 
     public void Init(Node parent, string inS3BucketName, string inS3Endpoint, int osVersion)
     {
@@ -22,10 +21,15 @@ public sealed partial class OnlineManager
 
     public void Update() { }
 
-    // TODO(online): open the web view. Until then it is reported closed at once.
-    public void ShowWebView(string url, Action onShouldClose, Action onPageFinished, Action<string> onMessage) =>
-        onShouldClose();
+    /// <inheritdoc cref="WebViewSlot.Open"/>
+    public void ShowWebView(string url, Action? onShouldClose, Action? onPageFinished, Action<string>? onMessage) =>
+        webView.Open(webViewAllowed ? webViewParent : null, url, onShouldClose, onPageFinished, onMessage, DestroyWebview);
 
-    // TODO(online): destroy the web view and call its close handler.
-    public void CloseWebView() { }
+    public void CloseWebView() => webView.Close();
+
+    public bool DestroyWebview(WebView view)
+    {
+        CloseWebView();
+        return true;
+    }
 }

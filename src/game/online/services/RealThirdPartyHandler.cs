@@ -1,46 +1,94 @@
 namespace Zorvane;
 
-// TODO(online): the facade over outside services.
-public sealed class RealThirdPartyHandler
+/// <summary>The features' one way to each service outside the game.</summary>
+public sealed partial class RealThirdPartyHandler
 {
-    public string GetCountryCode() => Main.Instance.gameSupport.nativeWrapper.GetCountryCode();
+    public bool isGameReady;
 
-    public string GetUniqueShareURL(ShareFormat format) => "";
+    Action? _onFinishInit;
+    Action<bool>? permissionRequestCallback;
 
-    public void DisconnectFromGooglePlay() { }
+    static GameSupport gameSupport => Main.Instance.gameSupport;
+    static NativeWrapper Native => gameSupport.nativeWrapper;
 
-    public void OnGoogleCloudSaveDownloaded(CloudSaveData? data) { }
-
-    public void OnGoogleCloudSaveUploaded() { }
-
-    public void ShowInWebView(string url, Action? onClose, Action<string>? onMessage) => onClose?.Invoke();
-
-    public void ShowGlobalLeaderboard()
+    /// <summary>Not for start-up, which makes the support desk's receiver and reads the referrals by itself.</summary>
+    public void Init(Action? onFinishInit)
     {
-        var host = Main.Instance.gameSupport.nativeWrapper;
-        if (Global.IS_GOOGLE_PLAY_SIGNED_IN)
-            host.ShowLeaderboard();
-        else
-            host.SignInToPlatformService(false);
+        _onFinishInit = onFinishInit;
+        Main.Instance.Add(new TrackingCallbacks().Named("TrackingCallbacks"));
+        ReferralManager.Instance.RequestReferralCount().Forget();
     }
 
-    public void PostGlobalLeaderboard(string leaderboardId, long score) =>
-        Main.Instance.gameSupport.nativeWrapper.PostToLeaderboard(leaderboardId, score);
-
-    /// <summary>No service keeps a friends' board, so nothing is posted and the board is always empty.</summary>
-    public void PostFriendsLeaderboard(int world, long lifetimeEarning, int businessLevel, int prestigeLevel) { }
-
-    public void GetFriendsLeaderboard(
-        int limit,
-        Action<List<Zorvane.LeaderboardData>, List<Zorvane.LeaderboardData>, List<Zorvane.LeaderboardData>> onSuccess,
-        Action onFailure
-    )
+    public void FinishInitialized()
     {
-        if (Global.IS_LOGGED_IN)
-            onSuccess([], [], []);
-        else
-            onFailure();
+        _onFinishInit?.Invoke();
+        isGameReady = true;
     }
 
-    public void ShowCrossPromo() { }
+    /// <inheritdoc cref="OnlineHandler.ShowWebView"/>
+    public void ShowInWebView(string url, Action? onClose, Action<string>? onMessage) =>
+        gameSupport.onlineHandler.ShowWebView(url, onClose, onMessage);
+
+    public string GetUniqueShareURL(ShareFormat format) => ReferralManager.Instance.GetReferralURL();
+
+    public string GetCountryCode() => Native.GetCountryCode();
+
+    /// <summary>A copy of the player's consent.</summary>
+    public GDPRData GetGDPRData()
+    {
+        var consent = KEL.GDPR.data;
+        return new()
+        {
+            affectedArea = consent.affectedArea,
+            analyticsEnabled = consent.analyticsEnabled,
+            supportEnabled = consent.supportEnabled,
+            advertisingEnabled = consent.advertisingEnabled,
+            facebookEnabled = consent.facebookEnabled,
+        };
+    }
+
+    /// <summary>Tells the player, when nothing else is going on, that the support desk has replied.</summary>
+    public void ShowHelpshiftNotification()
+    {
+        G.TriggerQ.AddUnique(new("Push Notif", ShowNotice, TriggerPriority.VeryLow));
+
+        static void ShowNotice() =>
+            UIUtil.ShowHelpshiftNotificationPopup(() =>
+                Main.Instance.StartRoutine(gameSupport.trackingHandler.ShowConversations(null))
+            );
+    }
+
+    public void ShowCrossPromo()
+    {
+        G.Scheduler.WaitUntilReady(() => G.CrossPromo.isAdLoaded, ShowWhenIdle);
+
+        static void ShowWhenIdle() =>
+            G.Scheduler.WaitUntilReady(
+                () => !gameSupport.HasAnyProcess(),
+                () => gameSupport.adsHandler.ShowInterstitial(static () => { })
+            );
+    }
+
+    public void SetBannerAds(bool visible) => gameSupport.adsHandler.SetBannerVisibility(visible);
+
+    public void RequestAdsPermission(Action<bool>? callback)
+    {
+        permissionRequestCallback = callback;
+        Native.RequestStoragePermission();
+    }
+
+    public void OnPermissionGranted(bool granted) => permissionRequestCallback?.Invoke(granted);
+
+    public bool IsAdsPermissionGranted() => true;
+
+    // No service stands behind these three, and they never call back.
+    public void RateGame() { }
+
+    public void GetDailyEvent(
+        Action<DailyEventData>? onDailyEventReceived,
+        Action<string[]>? onSegmentReceived,
+        Action? onFailure
+    ) { }
+
+    public void SendErrorLog(string errorName, string stackTrace, Action? onSuccess, Action? onFailure) { }
 }

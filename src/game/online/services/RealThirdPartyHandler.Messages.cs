@@ -1,0 +1,37 @@
+using GameServer;
+using Google.Protobuf;
+
+namespace Zorvane;
+
+// The inbox and the news. A reply that can't be read fails the task.
+public sealed partial class RealThirdPartyHandler
+{
+    const string Os = "Android";
+
+    /// <summary>Null when the server gave no answer.</summary>
+    public Task<InboxCollections?> RequestInbox() =>
+        Call<InboxCollections>("get_inbox", new RequestGetInbox { UserId = KEL.Social.GetNakamaId(), Os = Os });
+
+    /// <inheritdoc cref="RequestInbox"/>
+    public Task<NewsCollections?> RequestNews() =>
+        Call<NewsCollections>("get_news", new RequestGetNews { UserId = KEL.Social.GetNakamaId(), Os = Os });
+
+    /// <summary>False when the server refuses.</summary>
+    /// <exception cref="IOException">The server gave no answer, so the message may still be there.</exception>
+    public Task<bool> ClaimInbox(string inboxId) => EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId });
+
+    /// <inheritdoc cref="ClaimInbox"/>
+    public Task<bool> DeleteInbox(string inboxId) =>
+        EditInbox("delete_inbox", new RequestDeleteInbox { InfoId = inboxId });
+
+    static async Task<bool> EditInbox(string rpcId, IMessage request) =>
+        (await Call<ResponseEditInbox>(rpcId, request))?.Success
+        ?? throw new IOException($"The server did not answer {rpcId}.");
+
+    static async Task<T?> Call<T>(string rpcId, IMessage request)
+        where T : class, IMessage, new()
+    {
+        var (status, reply) = await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request));
+        return status == SocialStatusCode.Success ? JsonParser.Default.Parse<T>(reply) : null;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Zorvane.Sandbox;
+
+/// <summary>
+/// Draws the pages of the game's own website: headings, paragraphs, links and forms. Any other address is only shown,
+/// never fetched or opened.
+/// </summary>
+public sealed partial class SandboxWebView : WebView
+{
+    const string MessagePrefix = "message://";
+    const float BarHeight = 96;
+    const float TextWidth = 520;
+
+    static readonly HttpClient Http = new(new HttpClientHandler { AllowAutoRedirect = false, UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(15),
+        MaxResponseContentBufferSize = 1 << 20,
+    };
+
+    readonly Label addressLabel;
+    readonly ScrollView scroll;
+    Node? page;
+    bool isFetching;
+
+    public SandboxWebView() =>
+        Children = [
+            new Box(Palette.Slate).Fill(),
+            scroll = Kit.List(padding: 28).Fill(0, 0, 0, BarHeight),
+            new Box(Palette.Ink)
+                .High(BarHeight)
+                .At(Anchor.Top)
+                .FillWidth()
+                .With(
+                    new Box(Palette.Slate, Box.Round)
+                        .Sized(520, 56)
+                        .At(Anchor.Left, 20)
+                        .With(
+                            addressLabel = new Label("", 20) { ReadsTags = false, Ellipsis = true, MinFontSize = 20 }
+                                .Colored(Palette.Pale)
+                                .Aligned(Anchor.Left)
+                                .Fill(22, 0, 22, 0)
+                        ),
+                    CloseButton = Kit.CloseButton(Close).At(Anchor.Right, -20)
+                ),
+        ];
+
+    public Button CloseButton { get; }
+
+    public override void Load(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address))
+            Go(address);
+        else
+            ShowElsewhere(url);
+    }
+
+    public void Close()
+    {
+        if (OnShouldClose?.Invoke(this) != false)
+            Destroy();
+    }
+
+    static bool IsOwnWebsite(Uri address) =>
+        address.Scheme is "http" or "https"
+        && Uri.TryCreate(AppConfig.Instance.GetPromoCodeURL(), UriKind.Absolute, out var website)
+        && (address.Scheme, address.Authority) == (website.Scheme, website.Authority);
+
+    static Label Paragraph(string text, float size = 24, Font? font = null) =>
+        new Label(text, size, font) { ReadsTags = false, FitsHeight = true }
+            .Wrapped()
+            .Aligned(Anchor.Left)
+            .Colored(font is null ? Palette.Quiet : Palette.Ink)
+            .Wide(TextWidth);
+
+    static Label Heading(string text) => Paragraph(text, 38, Font.Display);
+
+    [GeneratedRegex("<main>.*</main>", RegexOptions.Singleline)]
+    private static partial Regex MainPart();
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
+
+    void Follow(Uri from, string? link, Dictionary<string, string>? form = null)
+    {
+        if (link?.StartsWith(MessagePrefix, StringComparison.Ordinal) == true)
+            OnMessageReceived?.Invoke(link[MessagePrefix.Length..]);
+        else if (Uri.TryCreate(from, link ?? "", out var address))
+            Go(address, form);
+    }
+
+    void Go(Uri address, Dictionary<string, string>? form = null)
+    {
+        if (!IsOwnWebsite(address))
+            ShowElsewhere(address.OriginalString);
+        else if (!isFetching)
+            Fetch(address, form).Forget();
+    }
+
+    async Task Fetch(Uri address, Dictionary<string, string>? form)
+    {
+        isFetching = true;
+        addressLabel.Text = address.GetLeftPart(UriPartial.Path);
+        XElement? content = null;
+        try
+        {
+            using var body = form is null ? null : new FormUrlEncodedContent(form);
+            using var reply = await App.Track(body is null ? Http.GetAsync(address) : Http.PostAsync(address, body));
+            content = XElement.Parse(MainPart().Match(await App.Track(reply.Content.ReadAsStringAsync())).Value);
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or XmlException)
+        {
+            Log.Info($"Sandbox: {address.AbsolutePath} can't be shown: {error.Message}");
+        }
+        isFetching = false;
+        if (!IsLive)
+            return;
+        Show(
+            content?.Elements().SelectMany(element => Draw(element, address))
+                ?? [Heading("This page won't load"), Paragraph("Check your connection."), Wide("Try again", Tone.Blue, () => Go(address, form))]
+        );
+    }
+
+    void ShowElsewhere(string url)
+    {
+        addressLabel.Text = url;
+        Show([Heading("A page on the web"), Paragraph("Nothing leaves this computer in the sandbox. On a phone, you would now see"), Paragraph(url, 22, Font.Body)]);
+    }
+
+    void Show(IEnumerable<Node> blocks)
+    {
+        page?.Destroy();
+        page = scroll.Content.Add(
+            new Stack(Axis.Vertical, 20) { Padding = new(36, 40) }
+                .Wide(TextWidth + 72)
+                .With([new Box(Palette.Paper, 28) { IgnoresLayout = true }.Fill(), .. blocks])
+        );
+        scroll.ScrollToTop();
+        OnPageFinished?.Invoke();
+    }
+
+    IEnumerable<Node> Draw(XElement element, Uri address)
+    {
+        var text = Spaces().Replace(element.Value, " ").Trim();
+        if (element.Name == "form")
+            return DrawForm(element, address);
+        var links = element.DescendantsAndSelf("a").ToList();
+        var buttons = links.Select(link => Wide(link.Value, Tone.Blue, () => Follow(address, (string?)link.Attribute("href"))));
+        if (text == "" || (links is [var only] && only.Value == text))
+            return buttons;
+        return [element.Name == "h1" ? Heading(text) : Paragraph(text), .. buttons];
+    }
+
+    IEnumerable<Node> DrawForm(XElement form, Uri address)
+    {
+        var values = new Dictionary<string, string>();
+        foreach (var input in form.Elements("input"))
+        {
+            var name = (string?)input.Attribute("name") ?? "";
+            values[name] = (string?)input.Attribute("value") ?? "";
+            if ((string?)input.Attribute("type") == "hidden")
+                continue;
+            var field = Kit.TextField(28).Sized(TextWidth, 76);
+            var hint = field.Add(Kit.Text((string?)input.Attribute("placeholder") ?? "", 26).Aligned(Anchor.Left).Fill(18, 0, 18, 0).Faded(0.7f).ClickThrough());
+            field.Changed += text => (values[name], hint.Active) = (text, text == "");
+            field.Submitted += Submit;
+            yield return field;
+        }
+        yield return Wide((string?)form.Element("button") ?? "Send", Tone.Green, Submit);
+
+        void Submit() => Follow(address, (string?)form.Attribute("action"), values);
+    }
+
+    static TextButton Wide(string text, Tone tone, Action onClick) => Kit.Button(text, tone, onClick).Wide(TextWidth);
+}

@@ -79,7 +79,10 @@ public sealed class GameSession : IDisposable
         || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
 
     static string IssueSocialToken(SandboxPerson person) =>
-        SocialToken.Issue(AppConfig.Instance.GetNakamaHttpKey(sandbox: false), new(person.Id, person.Name, [.. person.Friends.Select(friend => friend.Id)]));
+        SocialToken.Issue(
+            AppConfig.Instance.GetNakamaHttpKey(sandbox: false),
+            new(person.Id, person.Name, [.. person.Friends.Select(friend => friend.Id)])
+        );
 
     void Configure(JsonObject given)
     {

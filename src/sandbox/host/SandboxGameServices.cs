@@ -43,7 +43,8 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     {
         var result =
             !IsSignedIn ? UploadFailNoAccount
-            : IsReachable && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data }) ? UploadSuccess
+            : IsReachable && sandbox.Store(SaveFile(saveName), new SavedGame { description = description, data = data })
+                ? UploadSuccess
             : UploadFailOpeningSnapshot;
         sandbox.Later(() => Answer(result));
     }
@@ -58,7 +59,9 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
             else if (sandbox.Load<SavedGame>(SaveFile(saveName)).data is not "" and var data)
                 Answer(DownloadSuccess, data);
             else
-                Answer(File.Exists(sandbox.PathOf(SaveFile(saveName))) ? DownloadFailOpeningSnapshot : DownloadFailNoData);
+                Answer(
+                    File.Exists(sandbox.PathOf(SaveFile(saveName))) ? DownloadFailOpeningSnapshot : DownloadFailNoData
+                );
         });
 
     public void PostToLeaderboard(string leaderboardId, long score)
@@ -113,7 +116,10 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     void Store() => sandbox.Store(FileName, account);
 
     string SaveFile(string saveName) =>
-        Path.Combine(sandbox.Switches.SavedGamesFolder ?? "", Uri.EscapeDataString($"saved-game-{PlayerId}-{saveName}.json"));
+        Path.Combine(
+            sandbox.Switches.SavedGamesFolder ?? "",
+            Uri.EscapeDataString($"saved-game-{PlayerId}-{saveName}.json")
+        );
 
     sealed class Account
     {

@@ -47,7 +47,12 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     public void AppRequest(string message, IReadOnlyList<string> filters, string data, Action<SocialAnswer> onAnswer)
     {
         var friends = SandboxPerson.Others;
-        Ask("Invite friends", message, [Invite("Everyone", friends), .. friends.Select(friend => Invite(friend.Name, friend))], onAnswer);
+        Ask(
+            "Invite friends",
+            message,
+            [Invite("Everyone", friends), .. friends.Select(friend => Invite(friend.Name, friend))],
+            onAnswer
+        );
 
         SandboxChoice Invite(string text, params SandboxPerson[] people) =>
             new(text, () => onAnswer(Json(new { to = string.Join(',', people.Select(person => person.Id)) })));
@@ -86,11 +91,24 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
         return (method, parts[0].Split('/', StringSplitOptions.RemoveEmptyEntries)) switch
         {
             (GraphMethod.DELETE, ["me", "permissions"] or [_]) => Done,
-            (GraphMethod.GET, ["me"]) => Json(new { id = me.Id, first_name = me.FirstName, last_name = me.LastName, email = me.Email }),
-            (GraphMethod.GET, ["me", "friends"]) => Json(new { data = me.Friends.Select(friend => new { id = friend.Id, name = friend.Name }) }),
+            (GraphMethod.GET, ["me"]) => Json(
+                new
+                {
+                    id = me.Id,
+                    first_name = me.FirstName,
+                    last_name = me.LastName,
+                    email = me.Email,
+                }
+            ),
+            (GraphMethod.GET, ["me", "friends"]) => Json(
+                new { data = me.Friends.Select(friend => new { id = friend.Id, name = friend.Name }) }
+            ),
             (GraphMethod.GET, ["me", "apprequests"] or ["me", "likes", ..]) => new("""{"data":[]}"""),
-            (GraphMethod.GET, [var id, "picture"]) when SandboxPerson.Find(id) is { } person && int.TryParse(arguments["width"], out var side) =>
-                new() { Picture = person.Picture(Math.Clamp(side, 1, LargestPicture)) },
+            (GraphMethod.GET, [var id, "picture"])
+                when SandboxPerson.Find(id) is { } person && int.TryParse(arguments["width"], out var side) => new()
+            {
+                Picture = person.Picture(Math.Clamp(side, 1, LargestPicture)),
+            },
             _ => Failure($"There is no {parts[0]}."),
         };
     }

@@ -38,7 +38,12 @@ public sealed partial class SandboxWebView : WebView
                         .Sized(520, 56)
                         .At(Anchor.Left, 20)
                         .With(
-                            addressLabel = new Label("", 20) { ReadsTags = false, Ellipsis = true, MinFontSize = 20 }
+                            addressLabel = new Label("", 20)
+                            {
+                                ReadsTags = false,
+                                Ellipsis = true,
+                                MinFontSize = 20,
+                            }
                                 .Colored(Palette.Pale)
                                 .Aligned(Anchor.Left)
                                 .Fill(22, 0, 22, 0)
@@ -119,14 +124,23 @@ public sealed partial class SandboxWebView : WebView
             return;
         Show(
             content?.Elements().SelectMany(element => Draw(element, address))
-                ?? [Heading("This page won't load"), Paragraph("Check your connection."), Wide("Try again", Tone.Blue, () => Go(address, form))]
+                ??
+                [
+                    Heading("This page won't load"),
+                    Paragraph("Check your connection."),
+                    Wide("Try again", Tone.Blue, () => Go(address, form)),
+                ]
         );
     }
 
     void ShowElsewhere(string url)
     {
         addressLabel.Text = url;
-        Show([Heading("A page on the web"), Paragraph("Nothing leaves this computer in the sandbox. On a phone, you would now see"), Paragraph(url, 22, Font.Body)]);
+        Show([
+            Heading("A page on the web"),
+            Paragraph("Nothing leaves this computer in the sandbox. On a phone, you would now see"),
+            Paragraph(url, 22, Font.Body),
+        ]);
     }
 
     void Show(IEnumerable<Node> blocks)
@@ -147,7 +161,9 @@ public sealed partial class SandboxWebView : WebView
         if (element.Name == "form")
             return DrawForm(element, address);
         var links = element.DescendantsAndSelf("a").ToList();
-        var buttons = links.Select(link => Wide(link.Value, Tone.Blue, () => Follow(address, (string?)link.Attribute("href"))));
+        var buttons = links.Select(link =>
+            Wide(link.Value, Tone.Blue, () => Follow(address, (string?)link.Attribute("href")))
+        );
         if (text == "" || (links is [var only] && only.Value == text))
             return buttons;
         return [element.Name == "h1" ? Heading(text) : Paragraph(text), .. buttons];
@@ -163,7 +179,13 @@ public sealed partial class SandboxWebView : WebView
             if ((string?)input.Attribute("type") == "hidden")
                 continue;
             var field = Kit.TextField(28).Sized(TextWidth, 76);
-            var hint = field.Add(Kit.Text((string?)input.Attribute("placeholder") ?? "", 26).Aligned(Anchor.Left).Fill(18, 0, 18, 0).Faded(0.7f).ClickThrough());
+            var hint = field.Add(
+                Kit.Text((string?)input.Attribute("placeholder") ?? "", 26)
+                    .Aligned(Anchor.Left)
+                    .Fill(18, 0, 18, 0)
+                    .Faded(0.7f)
+                    .ClickThrough()
+            );
             field.Changed += text => (values[name], hint.Active) = (text, text == "");
             field.Submitted += Submit;
             yield return field;

@@ -64,14 +64,19 @@ public sealed partial class Main : IHostListener
     {
         switch (PlainJson.Read<GoogleCloudSaveResponse>(val))
         {
-            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: var data } when CloudSaveData.FromJson(data) is { } save:
+            case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: var data }
+                when CloudSaveData.FromJson(data) is { } save:
                 G.ThirdParty.OnGoogleCloudSaveDownloaded(save);
                 break;
             case { type: GoogleCloudSaveResponseType.DownloadFailNoData }:
             case { type: GoogleCloudSaveResponseType.DownloadSuccess, data: "" }:
                 G.ThirdParty.OnGoogleCloudSaveDownloaded(null);
                 break;
-            case { type: GoogleCloudSaveResponseType.DownloadSuccess or GoogleCloudSaveResponseType.DownloadFailNoAccount or GoogleCloudSaveResponseType.DownloadFailOpeningSnapshot }:
+            case {
+                type: GoogleCloudSaveResponseType.DownloadSuccess
+                    or GoogleCloudSaveResponseType.DownloadFailNoAccount
+                    or GoogleCloudSaveResponseType.DownloadFailOpeningSnapshot
+            }:
                 G.ThirdParty.OnGoogleCloudSaveDownloadFailed();
                 break;
             case { type: GoogleCloudSaveResponseType.UploadSuccess }:

@@ -108,7 +108,9 @@ public sealed partial class AutoLoadPopup
                     .FillWidth()
                     .With(
                         StartNewTitle = Kit.Text("", 22).Aligned(Anchor.Left).Sized(280, 60).At(Anchor.Left, 20),
-                        startNewButton = new TextButton("", Tone.Slate, StartNewGameClick, 23).Sized(206, 66).At(Anchor.Right, -12)
+                        startNewButton = new TextButton("", Tone.Slate, StartNewGameClick, 23)
+                            .Sized(206, 66)
+                            .At(Anchor.Right, -12)
                     )
             );
 
@@ -124,7 +126,10 @@ public sealed partial class AutoLoadPopup
     {
         PopupDesc.Text = S.Get(CLOUDSAVE_LOAD_DESC);
         (phoneColumn.Source, cloudColumn.Source) = (Device, _type);
-        phoneColumn.LoadButton.Text = cloudColumn.LoadButton.Text = cloudColumn.ConnectButton.Text = S.Get(LOAD_OFFER_POPUP_BUTTON_LOAD);
+        phoneColumn.LoadButton.Text =
+            cloudColumn.LoadButton.Text =
+            cloudColumn.ConnectButton.Text =
+                S.Get(LOAD_OFFER_POPUP_BUTTON_LOAD);
         StartNewTitle.Text = S.Get(CLOUDSAVE_LOAD_NEWGAME);
         startNewButton.Text = S.Get(CLOUDSAVE_LOAD_NEWGAME_BUTTON);
     }

@@ -27,7 +27,10 @@ public sealed partial class AutoLoadPopup : UIPopup
             dialog = new PopupFrame(onClose: OnCloseClick)
                 .CenterAt(Anchor.Top)
                 .Hidden()
-                .Holding(AutoLoadFBGO = new(AutoLoadFBNoClick, AutoLoadFBYesClick), AutoLoadDeviceGO = BuildTabLayout()),
+                .Holding(
+                    AutoLoadFBGO = new(AutoLoadFBNoClick, AutoLoadFBYesClick),
+                    AutoLoadDeviceGO = BuildTabLayout()
+                ),
         ];
 
     /// <summary>The two-column layout.</summary>
@@ -147,7 +150,8 @@ public sealed partial class AutoLoadPopup : UIPopup
     void SwingIn()
     {
         const float seconds = WELCOME_POPUP_ROTATE_SHOW_DURATION;
-        RotateSecretary(0, SwingOvershoot, 0.8f * seconds, Ease.OutCubic).Then(() => RotateSecretary(SwingOvershoot, 1, 0.4f * seconds));
+        RotateSecretary(0, SwingOvershoot, 0.8f * seconds, Ease.OutCubic)
+            .Then(() => RotateSecretary(SwingOvershoot, 1, 0.4f * seconds));
         Tween.After(seconds / 2, ShowDialog, this);
     }
 
@@ -160,7 +164,9 @@ public sealed partial class AutoLoadPopup : UIPopup
 
     /// <summary>Turns her between two points of her way, on which 0 is away and 1 at rest.</summary>
     Tween RotateSecretary(float from, float to, float seconds, Ease ease = default) =>
-        Tween.Value(from, to, seconds, way => secretary.Rotation = float.Lerp(AwayAngle, RestAngle, way), this).Eased(ease);
+        Tween
+            .Value(from, to, seconds, way => secretary.Rotation = float.Lerp(AwayAngle, RestAngle, way), this)
+            .Eased(ease);
 
     void BounceDialog(float seconds, bool arriving) =>
         UIUtil.AnimateScaleBounce(dialog, Vector2.One, DIALOG_BOUNCE_SCALE, Vector2.One, seconds, arriving);

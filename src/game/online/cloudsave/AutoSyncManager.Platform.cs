@@ -11,7 +11,11 @@ public sealed partial class AutoSyncManager
 
     public void CheckAutoLoadGoogle()
     {
-        if (G.UI.AutoLoadPopup is not { IsLive: true } && G.Data.user.shouldAutoLoadByGoogle && Global.IS_GOOGLE_PLAY_SIGNED_IN)
+        if (
+            G.UI.AutoLoadPopup is not { IsLive: true }
+            && G.Data.user.shouldAutoLoadByGoogle
+            && Global.IS_GOOGLE_PLAY_SIGNED_IN
+        )
             LoadGoogle(OnAutoLoadGoogle);
     }
 
@@ -59,7 +63,11 @@ public sealed partial class AutoSyncManager
         if (platformLoad is { Task.IsCompleted: false })
             return platformLoad.Task;
         var load = platformLoad = new();
-        G.ThirdParty.GetGoogleCloudSave(googleSaveName, data => load.TrySetResult((false, data)), () => load.TrySetResult((true, null)));
+        G.ThirdParty.GetGoogleCloudSave(
+            googleSaveName,
+            data => load.TrySetResult((false, data)),
+            () => load.TrySetResult((true, null))
+        );
         return load.Task;
     }
 }

@@ -40,7 +40,9 @@ public sealed partial class AutoSyncManager
 
     /// <summary>The profile outlives a logout, and a loaded save may claim a login that this device doesn't have.</summary>
     static string? StorageKey =>
-        Main.Instance.gameSupport.fbHandler is { profile.userID: not "" and var id } login && login.IsLoggedIn() ? id : null;
+        Main.Instance.gameSupport.fbHandler is { profile.userID: not "" and var id } login && login.IsLoggedIn()
+            ? id
+            : null;
 
     public void Init()
     {
@@ -71,7 +73,8 @@ public sealed partial class AutoSyncManager
         var packed = Util.CompressSaveData(CloudSaveData.OfNow(userData));
         if (packed.Length > MaxStoredLength)
         {
-            var message = $"Cannot write to cloud, save file size {packed.Length} > 65Kb, contact developer to fix this!";
+            var message =
+                $"Cannot write to cloud, save file size {packed.Length} > 65Kb, contact developer to fix this!";
             Main.Instance.gameSupport.nativeWrapper.ShowAlert("Error", message);
             Log.Error(message);
             return false;
@@ -173,7 +176,9 @@ public sealed partial class AutoSyncManager
     void Offer(string triggerName, CloudSaveData other, CloudDataType source)
     {
         var local = GetCurrent();
-        G.TriggerQ.AddUnique(new(triggerName, () => G.UI.ShowAutoLoadPopup(local, other, source), TriggerPriority.VeryHigh));
+        G.TriggerQ.AddUnique(
+            new(triggerName, () => G.UI.ShowAutoLoadPopup(local, other, source), TriggerPriority.VeryHigh)
+        );
     }
 
     void LoadInTurn(Func<Task> load)

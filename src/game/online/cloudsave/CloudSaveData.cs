@@ -29,7 +29,9 @@ public sealed class CloudSaveData(UserData userData, TrackingData trackingData, 
         try
         {
             using var document = JsonDocument.Parse(json);
-            return Member(Member(document.RootElement, nameof(userData)), nameof(UserData.user)).ValueKind == JsonValueKind.Object
+            return
+                Member(Member(document.RootElement, nameof(userData)), nameof(UserData.user)).ValueKind
+                == JsonValueKind.Object
                 ? PlainJson.Read<CloudSaveData>(json)
                 : null;
         }

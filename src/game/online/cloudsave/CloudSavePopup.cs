@@ -23,7 +23,9 @@ public sealed class CloudSavePopup : UIPopup
         Children = [
             frame = new PopupFrame(onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
                 loadDesc = Kit.Paragraph().Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
-                PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(Anchor.BottomLeft),
+                PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
+                    Anchor.BottomLeft
+                ),
                 SocialColumn = new SaveColumn(ClickFBConnectButton, ClickLoadFBButton).At(Anchor.BottomRight)
             ),
         ];

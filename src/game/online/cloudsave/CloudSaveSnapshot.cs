@@ -14,7 +14,16 @@ public sealed class CloudSaveSnapshot
     public CloudSaveSnapshot() { }
 
     /// <param name="newestLevel">Not kept.</param>
-    public CloudSaveSnapshot(double money, int gem, int playTime, long saveTime, int newestLevel, string deviceId, string nakamaId, string savedAppVersion)
+    public CloudSaveSnapshot(
+        double money,
+        int gem,
+        int playTime,
+        long saveTime,
+        int newestLevel,
+        string deviceId,
+        string nakamaId,
+        string savedAppVersion
+    )
     {
         (currentMoney, currentGem, totalPlayTime, this.saveTime) = (money, gem, playTime, saveTime);
         (this.deviceId, this.nakamaId, this.savedAppVersion) = (deviceId, nakamaId, savedAppVersion);

@@ -13,7 +13,11 @@ public sealed class LoadConfirmationPopup : UIPopup
     CloudDataType source;
 
     public LoadConfirmationPopup() =>
-        Children = [frame = new PopupFrame { Size = SaveComparison.FrameSize }.Holding(Saves = new(NoButtonClick, LoadButtonClick))];
+        Children = [
+            frame = new PopupFrame { Size = SaveComparison.FrameSize }.Holding(
+                Saves = new(NoButtonClick, LoadButtonClick)
+            ),
+        ];
 
     public SaveComparison Saves { get; }
 

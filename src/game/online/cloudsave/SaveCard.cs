@@ -44,8 +44,14 @@ public sealed class SaveCard : Node
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(
-                            title = Kit.Heading("", 23).Colored(Color.White).Sized(width - 24, 32).At(Anchor.Top, 0, -10),
-                            new Box(Palette.Gloss, Box.Round).Sized(48).At(Anchor.BottomLeft, 14, 12).With(icon = Kit.Picture(null, 32, 32)),
+                            title = Kit.Heading("", 23)
+                                .Colored(Color.White)
+                                .Sized(width - 24, 32)
+                                .At(Anchor.Top, 0, -10),
+                            new Box(Palette.Gloss, Box.Round)
+                                .Sized(48)
+                                .At(Anchor.BottomLeft, 14, 12)
+                                .With(icon = Kit.Picture(null, 32, 32)),
                             date = Line(Kit.Text("", 19).Colored(Color.White), 24).At(Anchor.BottomLeft, 74, 36),
                             time = Line(Kit.Text("", 19).Colored(Color.White), 24).At(Anchor.BottomLeft, 74, 12)
                         ),
@@ -55,7 +61,8 @@ public sealed class SaveCard : Node
                             stripe = new Box(Palette.Well).High(RowHeight).FillWidth(),
                             Kit.Icon(Icon.Coin, 44).At(Anchor.Left, 16, RowHeight),
                             moneyDigit = Figure(RowHeight),
-                            moneyAnnot = Line(Kit.Text("", 17).Colored(Palette.MoneyOnLight), 22).At(Anchor.Left, 74, RowHeight - 16),
+                            moneyAnnot = Line(Kit.Text("", 17).Colored(Palette.MoneyOnLight), 22)
+                                .At(Anchor.Left, 74, RowHeight - 16),
                             Kit.Icon(Icon.Crystal, 44).At(Anchor.Left, 16),
                             crystal = Figure(0),
                             Kit.Icon(Icon.Clock, 42).At(Anchor.Left, 17, -RowHeight),
@@ -97,7 +104,13 @@ public sealed class SaveCard : Node
             return;
         ShowEarnings(player.totalEarning);
         crystal.Text = player.crystal.ToString(CultureInfo.InvariantCulture);
-        playTime.Text = TimeUtil.TimeToString(player.sessionTime, IsLongFormat: true, isLongWord: false, enableDay: true, count: 2);
+        playTime.Text = TimeUtil.TimeToString(
+            player.sessionTime,
+            IsLongFormat: true,
+            isLongWord: false,
+            enableDay: true,
+            count: 2
+        );
     }
 
     public void ShowEarnings(double earnings)
@@ -110,6 +123,8 @@ public sealed class SaveCard : Node
 
     static string Format(long? time, string pattern) =>
         time is { } ms && ms >= 0 && ms <= DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()
-            ? TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(ms), App.Clock.LocalTimeZone).ToString(pattern, CultureInfo.CurrentCulture)
+            ? TimeZoneInfo
+                .ConvertTime(DateTimeOffset.FromUnixTimeMilliseconds(ms), App.Clock.LocalTimeZone)
+                .ToString(pattern, CultureInfo.CurrentCulture)
             : NO_DATA;
 }

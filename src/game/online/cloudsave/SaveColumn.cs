@@ -35,7 +35,8 @@ public sealed class SaveColumn : Node
         set => card.From(field = value);
     }
 
-    public void ShowSave(CloudSaveData? save) => Show(save, SaveSource.Of(Source).NamedIn(CopyEnum.CLOUDSAVE_NO_DATA_DESC));
+    public void ShowSave(CloudSaveData? save) =>
+        Show(save, SaveSource.Of(Source).NamedIn(CopyEnum.CLOUDSAVE_NO_DATA_DESC));
 
     public void ShowConnect()
     {

@@ -17,8 +17,14 @@ public sealed partial class UIManager
 
     /// <param name="data">Null asks about a new game.</param>
     /// <param name="noAction">Ignored: saying no only closes the question.</param>
-    public void ShowAutoLoadConfirmationPopup(CloudSaveData? data, CloudDataType source, Action? yesAction, Action? noAction) =>
-        GetPopup(ref AutoLoadConfirmationPopup, "Auto Load Confirmation Popup", raise: true).ShowAnimate(data, source, yesAction);
+    public void ShowAutoLoadConfirmationPopup(
+        CloudSaveData? data,
+        CloudDataType source,
+        Action? yesAction,
+        Action? noAction
+    ) =>
+        GetPopup(ref AutoLoadConfirmationPopup, "Auto Load Confirmation Popup", raise: true)
+            .ShowAnimate(data, source, yesAction);
 
     /// <summary>Closes the screen that the player logged in from, which would hold back the offer of a cloud save.</summary>
     public void CloseLoginScreens()

@@ -82,7 +82,8 @@ public sealed class FBHandler
     public async Task<bool> GetLikeFBPage()
     {
         var pageId = AppConfig.Instance.GetFacebookPageId();
-        return await Read<FBPageWrapper>($"/me/likes/{pageId}") is { } likes && likes.data.Any(page => page.id == pageId);
+        return await Read<FBPageWrapper>($"/me/likes/{pageId}") is { } likes
+            && likes.data.Any(page => page.id == pageId);
     }
 
     public async Task GetFriendsProfilePicture()

@@ -28,6 +28,8 @@ public sealed class FBSparks : Node
     {
         spark.Alpha = 1;
         spark.At(Chance.Range(-distanceRange, distanceRange), Chance.Range(-distanceRange, distanceRange));
-        Tween.Value(1, 0, Chance.Range(ShortestFade, LongestFade), alpha => spark.Alpha = alpha, this).Then(() => Flash(spark));
+        Tween
+            .Value(1, 0, Chance.Range(ShortestFade, LongestFade), alpha => spark.Alpha = alpha, this)
+            .Then(() => Flash(spark));
     }
 }

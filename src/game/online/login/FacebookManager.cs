@@ -67,7 +67,10 @@ public sealed class FacebookManager : Singleton<FacebookManager>
     {
         var answer = await ShowDialog(onAnswer => Network.AppRequest(inviteMsg, ["app_non_users"], senderId, onAnswer));
         var recipients = answer.Succeeded ? ServerJson.Read<AppRequestReply>(answer.RawResult)?.to : null;
-        var invited = new InvitedFriends { to = [.. recipients?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? []] };
+        var invited = new InvitedFriends
+        {
+            to = [.. recipients?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? []],
+        };
         if (!CheckNewInvitedUsers(invited))
             return new();
 

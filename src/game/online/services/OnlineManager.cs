@@ -23,7 +23,14 @@ public sealed partial class OnlineManager
 
     /// <inheritdoc cref="WebViewSlot.Open"/>
     public void ShowWebView(string url, Action? onShouldClose, Action? onPageFinished, Action<string>? onMessage) =>
-        webView.Open(webViewAllowed ? webViewParent : null, url, onShouldClose, onPageFinished, onMessage, DestroyWebview);
+        webView.Open(
+            webViewAllowed ? webViewParent : null,
+            url,
+            onShouldClose,
+            onPageFinished,
+            onMessage,
+            DestroyWebview
+        );
 
     public void CloseWebView() => webView.Close();
 

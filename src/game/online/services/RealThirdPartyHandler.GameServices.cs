@@ -20,7 +20,8 @@ public sealed partial class RealThirdPartyHandler
             Native.SignInToPlatformService(silentSignIn: false);
     }
 
-    public void PostGlobalLeaderboard(string leaderboardId, long score) => Native.PostToLeaderboard(leaderboardId, score);
+    public void PostGlobalLeaderboard(string leaderboardId, long score) =>
+        Native.PostToLeaderboard(leaderboardId, score);
 
     /// <summary>No service keeps a friends' board, so nothing is posted and the board is always empty.</summary>
     public void PostFriendsLeaderboard(int world, long lifetimeEarning, int businessLevel, int prestigeLevel) { }

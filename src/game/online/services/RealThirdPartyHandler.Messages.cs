@@ -18,7 +18,8 @@ public sealed partial class RealThirdPartyHandler
 
     /// <summary>False when the server refuses.</summary>
     /// <exception cref="IOException">The server gave no answer, so the message may still be there.</exception>
-    public Task<bool> ClaimInbox(string inboxId) => EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId });
+    public Task<bool> ClaimInbox(string inboxId) =>
+        EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId });
 
     /// <inheritdoc cref="ClaimInbox"/>
     public Task<bool> DeleteInbox(string inboxId) =>

@@ -9,7 +9,14 @@ sealed class WebViewSlot
     public bool IsOpen => webView is not null;
 
     /// <summary>Replaces a view that is open. Where none can be shown, it is reported closed at once.</summary>
-    public void Open(Node? parent, string url, Action? onShouldClose, Action? onPageFinished, Action<string>? onMessage, Func<WebView, bool> onCloseControl)
+    public void Open(
+        Node? parent,
+        string url,
+        Action? onShouldClose,
+        Action? onPageFinished,
+        Action<string>? onMessage,
+        Func<WebView, bool> onCloseControl
+    )
     {
         onWebViewShouldClose = onShouldClose;
         if (parent is null)
@@ -19,7 +26,11 @@ sealed class WebViewSlot
         }
         webView?.Destroy();
         webView = parent.Add(Main.Instance.Platform.WebBrowser.CreateView().Fill());
-        (webView.OnPageFinished, webView.OnMessageReceived, webView.OnShouldClose) = (onPageFinished, onMessage, onCloseControl);
+        (webView.OnPageFinished, webView.OnMessageReceived, webView.OnShouldClose) = (
+            onPageFinished,
+            onMessage,
+            onCloseControl
+        );
         webView.Active = true;
         webView.Load(url);
     }

@@ -28,6 +28,7 @@ public sealed class SandboxRoot : Node
             AnonymousSignIn = Cloud,
             UserProperties = Cloud,
             Sharing = new SandboxSharing(this),
+            Billing = new SandboxBilling(this),
             Analytics = analytics,
             CrashReporter = new SandboxCrashReporter(events),
             Attribution = new SandboxAttribution(this, analytics),

@@ -8,6 +8,7 @@ public sealed record PlatformServices
 {
     public required IHost Host { get; init; }
     public required ISharing Sharing { get; init; }
+    public required IBilling Billing { get; init; }
     public required IAnalytics Analytics { get; init; }
     public required ICrashReporter CrashReporter { get; init; }
     public required IAttribution Attribution { get; init; }

@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(liveops): open the exchanger.
 public sealed partial class UIManager
 {
-    public void ShowExchangerPopup() { }
+    public ExchangerPopup? ExchangerPopup;
+
+    public void ShowExchangerPopup() => InitiateAndShowPopup(ref ExchangerPopup, raise: true);
 }

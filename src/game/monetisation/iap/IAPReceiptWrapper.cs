@@ -1,8 +1,9 @@
 namespace KELFramework;
 
-// TODO(monetisation): the billing product that the receipt is for.
+/// <summary>What is known of a purchase once it is confirmed.</summary>
 public struct IAPReceiptWrapper
 {
+    public BillingProduct? product;
     public long productValue;
     public long intervalValue;
     public string intervalUnit;

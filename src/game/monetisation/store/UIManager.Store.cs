@@ -1,13 +1,19 @@
 namespace Zorvane;
 
-// TODO(monetisation): make and open the store and the verified-install popups.
+// TODO(monetisation): open the verified-install popups.
 public sealed partial class UIManager
 {
-    public void ShowStorePopup(Track.StoreSource source, BannerType type) { }
+    public StorePopup StorePopup { get; private set; } = null!;
+
+    public void ShowStorePopup(Track.StoreSource source, BannerType type)
+    {
+        SetPopupAsLastSibling(StorePopup);
+        StorePopup.ShowAnimate(type);
+    }
 
     public void ShowHowToVerifiedInstall() { }
 
     public void ShowVerifiedInstallConfirm() { }
 
-    void CreateStorePopup() { }
+    void CreateStorePopup() => StorePopup = CreateUIComponent<StorePopup>("StorePopup", "Store Popup", UIType.Popup);
 }

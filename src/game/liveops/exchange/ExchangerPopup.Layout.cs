@@ -1,0 +1,91 @@
+namespace Zorvane;
+
+public sealed partial class ExchangerPopup
+{
+    const float InnerWidth = 488;
+
+    public readonly PushButton upButton;
+    public readonly PushButton downButton;
+    public readonly TextButton toggleButton;
+    public readonly TextButton exchangeButton;
+
+    readonly PopupFrame frame;
+    readonly Label rateTitleText;
+    readonly StruckLabel crystalCostText;
+    readonly Label crystalCostDiscountText;
+    readonly Label ticketAmountTitleText;
+    readonly Label ticketAmountText;
+    readonly Label descriptionText;
+    readonly Label costTitleText;
+    readonly Label crystalTimesTicketCountText;
+    readonly SaleTagItem SaleTag;
+
+    public ExchangerPopup()
+    {
+        Children =
+        [
+            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+                .Sized(552, 760)
+                .Holding(
+                    Stack
+                        .Column(14)
+                        .Wide(InnerWidth)
+                        .At(Anchor.Top)
+                        .With(
+                            new Image(Resources.Sprite("Store/exchanger"))
+                                .Sized(InnerWidth, 180)
+                                .Clipped(22)
+                                .With(
+                                    Kit.IconButton(Icon.Question, Tone.Blue, OnHelpPressed, 48).At(Anchor.TopRight, -10, -10),
+                                    SaleTag = new SaleTagItem().At(Anchor.TopLeft, 12, -14)
+                                ),
+                            Stack
+                                .Row(8)
+                                .High(44)
+                                .With(
+                                    rateTitleText = Kit.Text("", 22).Snug(180),
+                                    Kit.Icon(Icon.Crystal, 38),
+                                    crystalCostText = new StruckLabel(30),
+                                    crystalCostDiscountText = Kit.Heading("", 34).Colored(Tone.Green.Base).Snug(),
+                                    Kit.Heading("=", 30).Snug(),
+                                    Kit.Icon(Icon.Ticket, 42),
+                                    Kit.Heading("1", 30).Snug()
+                                ),
+                            Kit.Well()
+                                .Sized(InnerWidth, 196)
+                                .With(
+                                    ticketAmountTitleText = Kit.Heading().Aligned(Anchor.Center).Sized(440, 34).At(Anchor.Top, 0, -12),
+                                    downButton = Kit.IconButton(Icon.Minus, Tone.Blue, () => OnAmountPressed(false), 72).At(Anchor.Left, 16, 0),
+                                    new Box(Color.White, 18)
+                                        .Sized(196, 76)
+                                        .At(Anchor.Left, 98, 0)
+                                        .With(
+                                            Stack
+                                                .Row(8)
+                                                .High(60)
+                                                .With(Kit.Icon(Icon.Ticket, 54), ticketAmountText = Kit.Heading("", 42).Snug(116))
+                                        ),
+                                    upButton = Kit.IconButton(Icon.Plus, Tone.Blue, () => OnAmountPressed(true), 72).At(Anchor.Left, 304, 0),
+                                    toggleButton = Kit.Button("", Tone.Gold, OnTogglePressed).Sized(86, 74).At(Anchor.Right, -16, 0),
+                                    descriptionText = Kit.Paragraph("", 19).Aligned(Anchor.Center).Sized(456, 48).At(Anchor.Bottom, 0, 5)
+                                ),
+                            Kit.Well(Palette.Cream)
+                                .Sized(InnerWidth, 76)
+                                .With(
+                                    Stack
+                                        .Row(10)
+                                        .High(60)
+                                        .With(
+                                            costTitleText = Kit.Heading().Snug(200),
+                                            Kit.Icon(Icon.Crystal, 48),
+                                            crystalTimesTicketCountText = Kit.Heading("", 40).Colored(Tone.Violet.Base).Snug(180)
+                                        )
+                                )
+                        ),
+                    exchangeButton = Kit.Button("", Tone.Green, OnExchangePressed).Sized(320, 88).At(Anchor.Bottom)
+                ),
+        ];
+        _ = new ButtonEvent(upButton) { onPointerDownAuto = () => OnAmountPressed(true) };
+        _ = new ButtonEvent(downButton) { onPointerDownAuto = () => OnAmountPressed(false) };
+    }
+}

@@ -1,0 +1,185 @@
+using static Zorvane.CopyEnum;
+
+namespace Zorvane;
+
+/// <summary>The shop: a carousel of offers above the crystal packs. It needs a platform sign-in, and asks for one.</summary>
+[Template]
+public sealed partial class StorePopup : UIPopup
+{
+    readonly List<StoreItem> _item = [];
+    long _timerRemaining;
+
+    public BannerManager? Banner { get; private set; }
+
+    static bool isBannerAvailable => G.Status.IsBannerAvailable();
+    static bool isSpecialOfferAvailable => G.Feature.IsFeatureEnabled(FeatureType.IAPSubscription);
+    static bool isFreebiesAvailable => G.Feature.IsFeatureEnabled(FeatureType.VerifiedInstall);
+    static StatusProgress Status => G.Data.world.GetCurrent().status;
+    static Timer timer => Status.iapBoostTimer;
+
+    public void ShowAnimate(BannerType bannerType)
+    {
+        CheckAndroidState(bannerType);
+        ShowAnimate(EnableScroll);
+    }
+
+    public override void HideAnimate(Action? onAnimationFinished = null)
+    {
+        base.HideAnimate(onAnimationFinished);
+        G.Scheduler.UnregisterUpdater(UpdateTimerText);
+    }
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(STORE_TITLE);
+        LoginPlayStoreText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN);
+        LoginPlayStoreDescText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN_DESC);
+        loginButton.Text = S.Get(STORE_GOOGLE_PLAY_BUTTON_LOGIN);
+        RemoveAdsText.Text = S.Get(STORE_REMOVE_ADS);
+        NameText.Text = S.Get(STORE_BANNER_SPECIAL_BUNDLE);
+        Button.Text = S.Get(STORE_BUTTON_GET);
+        SaleTag.OnRefreshText();
+    }
+
+    public void CheckState(BannerType bannerType)
+    {
+        if (G.Store.initialized)
+        {
+            Init(bannerType);
+            return;
+        }
+        ShowLoading(true);
+        G.Store.Init();
+    }
+
+    public void RefreshStore()
+    {
+        Init(BannerType.StarterPackA);
+        EnableScroll();
+    }
+
+    public void RefreshBanner(BannerType bannerType)
+    {
+        Banner ??= UIManager.GetPrefab<BannerManager>("BannerManager", BannerParent, "Banner Manager", AssetPrefabType.UI);
+        var hasBanner = Banner.Active = isBannerAvailable;
+        if (hasBanner)
+            Banner.ShowBanner(bannerType);
+
+        var hasBought = G.Data.iap.isIAPPurchased;
+        RemoveAdsRibbon.Active = !hasBought;
+        RemoveAdsRibbon.Y = hasBanner ? -322 : -65;
+        ScrollRect.OffsetMax = ScrollRect.OffsetMax with
+        {
+            Y = (hasBanner, hasBought) switch
+            {
+                (true, true) => -322,
+                (true, false) => -362,
+                (false, true) => -85,
+                (false, false) => -98,
+            },
+        };
+    }
+
+    public void RefreshSpecialOffer()
+    {
+        SpecialOfferItem.Active = isSpecialOfferAvailable;
+        if (!isSpecialOfferAvailable)
+            return;
+        var isRunning = Status.isIAPBoostActive && !timer.isDone;
+        (Button.Active, TimerText.Active) = (!isRunning, isRunning);
+        if (!isRunning)
+        {
+            G.Scheduler.UnregisterUpdater(UpdateTimerText);
+            return;
+        }
+        _timerRemaining = -1;
+        UpdateTimerText();
+        G.Scheduler.RegisterUpdater(UpdateTimerText);
+    }
+
+    protected override void OnStart() => OnRefreshText();
+
+    // The subscription has no product to sell.
+    static void SpecialOfferClick() { }
+
+    void CheckAndroidState(BannerType bannerType)
+    {
+        if (G.Store.initialized)
+            Init(bannerType);
+        else
+            ConnectGooglePlay(autoConnect: true);
+    }
+
+    void OnLoginGooglePlay()
+    {
+        G.Sound.PlaySFX(SFX.OkButton);
+        ConnectGooglePlay(autoConnect: false);
+    }
+
+    void ConnectGooglePlay(bool autoConnect)
+    {
+        ShowOnly(LoadingGameObject);
+        G.Feature.ConnectGooglePlay(
+            () =>
+            {
+                Init(BannerType.StarterPackB);
+                EnableScroll();
+            },
+            ShowLoginPlayStoreGameObject,
+            autoConnect
+        );
+    }
+
+    void ShowLoginPlayStoreGameObject() => ShowOnly(LoginPlayStoreGameObject);
+
+    void ShowLoading(bool visible) => LoadingGameObject.Active = visible;
+
+    void ShowOnly(Node content)
+    {
+        ShowLoading(content == LoadingGameObject);
+        LoginPlayStoreGameObject.Active = content == LoginPlayStoreGameObject;
+        StoreGameObject.Active = content == StoreGameObject;
+    }
+
+    void Init(BannerType bannerType)
+    {
+        ShowOnly(StoreGameObject);
+        SaleTag.Active = G.config.promoConfig.promoSaleIAP;
+        RefreshBanner(bannerType);
+
+        HideAllItem();
+        var row = 0;
+        if (isFreebiesAvailable)
+            ShowRow(row++, null, _ => G.UI.ShowHowToVerifiedInstall());
+        foreach (var pack in G.Store.GetList().Where(entry => entry.type == StoreData.Type.CrystalPack))
+            ShowRow(row++, pack, G.Store.PurchaseIAP);
+        ScrollRect.Content.Position = Vector2.Zero;
+        ScrollRect.Enabled = false;
+        Main.Instance.gameSupport.trackingHandler.TrackShopEnter(ShopType.Main, BannerType.TowerCrystalVal19);
+    }
+
+    void ShowRow(int index, StoreData? data, Action<IAPType> onBuy)
+    {
+        if (index == _item.Count)
+            _item.Add(UIManager.GetPrefab<StoreItem>("StoreItem", ItemParent, $"Store Item ({index})", AssetPrefabType.UI));
+        _item[index].SetData(data, onBuy);
+        _item[index].Show();
+    }
+
+    void HideAllItem() => _item.ForEach(item => item.Hide());
+
+    void EnableScroll() => ScrollRect.Enabled = isBannerAvailable || isSpecialOfferAvailable;
+
+    void UpdateTimerText()
+    {
+        if (timer.isDone)
+        {
+            RefreshSpecialOffer();
+            return;
+        }
+        var seconds = timer.remaining / 1000;
+        if (seconds != _timerRemaining)
+            TimerText.Text = timer.GetString();
+        _timerRemaining = seconds;
+    }
+}

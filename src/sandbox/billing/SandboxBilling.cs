@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Zorvane.Sandbox;
+
+/// <summary>A shop that charges nothing. Purchases wait in the profile until the game confirms them.</summary>
+public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingController
+{
+    const string FileName = "billing.json";
+    const string SaleSuffix = "_sale1";
+
+    static readonly Dictionary<string, (string Title, decimal Price, decimal SalePrice)> Catalogue = new()
+    {
+        ["vesk_crystal_pack1"] = ("Handful of Crystals", 1.99m, 0.99m),
+        ["vesk_crystal_pack2"] = ("Pouch of Crystals", 4.99m, 3.49m),
+        ["vesk_crystal_pack3"] = ("Case of Crystals", 9.99m, 6.99m),
+        ["vesk_crystal_pack4"] = ("Chest of Crystals", 19.99m, 13.99m),
+        ["vesk_crystal_pack5"] = ("Vault of Crystals", 79.99m, 54.99m),
+        ["vesk_starter1_b"] = ("Time Skipper", 2.99m, 2.99m),
+        ["vesk_package1"] = ("Fortune Fever", 9.99m, 9.99m),
+        ["vesk_starter1_c"] = ("Less Than a Dollar", 0.99m, 0.99m),
+        ["vesk_tower_crystal_pack1"] = ("Tower Bundle", 4.99m, 4.99m),
+        ["vesk_tower_crystal_val_2019"] = ("Tower Bundle", 4.99m, 4.99m),
+    };
+
+    readonly Orders orders = sandbox.Load<Orders>(FileName);
+    IBillingListener? listener;
+
+    public BillingProduct[] Products { get; private set; } = [];
+
+    public void Initialize(IBillingListener newListener, IReadOnlyList<IAPProduct> products) =>
+        sandbox.Later(() =>
+        {
+            listener = newListener;
+            Products = [.. products.Select(Describe).OfType<BillingProduct>()];
+            if (Products is [])
+            {
+                listener.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
+                return;
+            }
+            listener.OnInitialized(this);
+            foreach (var product in Products)
+                Deliver(product);
+        });
+
+    public void InitiatePurchase(BillingProduct product) =>
+        sandbox.Later(() =>
+        {
+            // A product that is still owed is handed over again, not sold twice.
+            if (Deliver(product))
+                return;
+            sandbox.Show(
+                "Test purchase",
+                $"{product.Title}: {product.PriceText}\nNo money is charged.",
+                new("Buy", () => Buy(product)),
+                new("Fail", () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown)),
+                new("Cancel", () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled))
+            );
+        });
+
+    public void ConfirmPendingPurchase(BillingProduct product)
+    {
+        if (orders.unconfirmed.RemoveAll(order => order.productId == product.Id) > 0)
+            sandbox.Store(FileName, orders);
+    }
+
+    static BillingProduct? Describe(IAPProduct product)
+    {
+        var isSale = product.name.EndsWith(SaleSuffix, StringComparison.Ordinal);
+        if (!Catalogue.TryGetValue(isSale ? product.name[..^SaleSuffix.Length] : product.name, out var entry))
+            return null;
+        var price = isSale ? entry.SalePrice : entry.Price;
+        return new()
+        {
+            Id = product.name,
+            Type = product.type,
+            Title = entry.Title,
+            Price = price,
+            PriceText = "$" + price.ToString(CultureInfo.InvariantCulture),
+            CurrencyCode = "USD",
+        };
+    }
+
+    static string ReceiptOf(Order order)
+    {
+        var detail = new GooglePlayReceiptDetail { orderId = order.id, purchaseToken = $"sandbox-{order.id}" };
+        var payload = new GooglePlayReceiptPayload { json = PlainJson.Write(detail), signature = "unsigned" };
+        return PlainJson.Write(
+            new ReceiptData
+            {
+                Store = "Sandbox",
+                TransactionID = order.id,
+                Payload = PlainJson.Write(payload),
+            }
+        );
+    }
+
+    void Buy(BillingProduct product)
+    {
+        orders.unconfirmed.Add(new() { id = Guid.NewGuid().ToString(), productId = product.Id });
+        sandbox.Store(FileName, orders);
+        Deliver(product);
+    }
+
+    /// <summary>False when no purchase of the product is waiting.</summary>
+    bool Deliver(BillingProduct product)
+    {
+        if (orders.unconfirmed.Find(order => order.productId == product.Id) is not { } owed)
+            return false;
+        (product.TransactionId, product.Receipt) = (owed.id, ReceiptOf(owed));
+        if (listener?.ProcessPurchase(product) == PurchaseProcessingResult.Complete)
+            ConfirmPendingPurchase(product);
+        return true;
+    }
+
+    sealed class Orders
+    {
+        public List<Order> unconfirmed = [];
+    }
+
+    sealed class Order
+    {
+        public string id = "";
+        public string productId = "";
+    }
+}

@@ -25,18 +25,20 @@ public sealed partial class ExchangerPopup
         Children =
         [
             frame = new PopupFrame("", Tone.Violet, OnCloseClick)
-                .Sized(552, 760)
+                .Sized(552, 744)
                 .Holding(
                     Stack
                         .Column(14)
                         .Wide(InnerWidth)
                         .At(Anchor.Top)
                         .With(
-                            new Image(Resources.Sprite("Store/exchanger"))
+                            new Node()
                                 .Sized(InnerWidth, 180)
                                 .Clipped(22)
                                 .With(
-                                    Kit.IconButton(Icon.Question, Tone.Blue, OnHelpPressed, 48).At(Anchor.TopRight, -10, -10),
+                                    new Image(Resources.Sprite("Store/exchanger")).Fill(),
+                                    Kit.IconButton(Icon.Question, Tone.Blue, OnHelpPressed, 48)
+                                        .At(Anchor.TopRight, -10, -10),
                                     SaleTag = new SaleTagItem().At(Anchor.TopLeft, 12, -14)
                                 ),
                             Stack
@@ -54,8 +56,12 @@ public sealed partial class ExchangerPopup
                             Kit.Well()
                                 .Sized(InnerWidth, 196)
                                 .With(
-                                    ticketAmountTitleText = Kit.Heading().Aligned(Anchor.Center).Sized(440, 34).At(Anchor.Top, 0, -12),
-                                    downButton = Kit.IconButton(Icon.Minus, Tone.Blue, () => OnAmountPressed(false), 72).At(Anchor.Left, 16, 0),
+                                    ticketAmountTitleText = Kit.Heading()
+                                        .Aligned(Anchor.Center)
+                                        .Sized(440, 34)
+                                        .At(Anchor.Top, 0, -12),
+                                    downButton = Kit.IconButton(Icon.Minus, Tone.Blue, () => OnAmountPressed(false), 72)
+                                        .At(Anchor.Left, 16, 0),
                                     new Box(Color.White, 18)
                                         .Sized(196, 76)
                                         .At(Anchor.Left, 98, 0)
@@ -63,11 +69,20 @@ public sealed partial class ExchangerPopup
                                             Stack
                                                 .Row(8)
                                                 .High(60)
-                                                .With(Kit.Icon(Icon.Ticket, 54), ticketAmountText = Kit.Heading("", 42).Snug(116))
+                                                .With(
+                                                    Kit.Icon(Icon.Ticket, 54),
+                                                    ticketAmountText = Kit.Heading("", 42).Snug(116)
+                                                )
                                         ),
-                                    upButton = Kit.IconButton(Icon.Plus, Tone.Blue, () => OnAmountPressed(true), 72).At(Anchor.Left, 304, 0),
-                                    toggleButton = Kit.Button("", Tone.Gold, OnTogglePressed).Sized(86, 74).At(Anchor.Right, -16, 0),
-                                    descriptionText = Kit.Paragraph("", 19).Aligned(Anchor.Center).Sized(456, 48).At(Anchor.Bottom, 0, 5)
+                                    upButton = Kit.IconButton(Icon.Plus, Tone.Blue, () => OnAmountPressed(true), 72)
+                                        .At(Anchor.Left, 304, 0),
+                                    toggleButton = Kit.Button("", Tone.Gold, OnTogglePressed)
+                                        .Sized(86, 74)
+                                        .At(Anchor.Right, -16, 0),
+                                    descriptionText = Kit.Paragraph("", 19)
+                                        .Aligned(Anchor.Center)
+                                        .Sized(456, 48)
+                                        .At(Anchor.Bottom, 0, 5)
                                 ),
                             Kit.Well(Palette.Cream)
                                 .Sized(InnerWidth, 76)
@@ -78,7 +93,9 @@ public sealed partial class ExchangerPopup
                                         .With(
                                             costTitleText = Kit.Heading().Snug(200),
                                             Kit.Icon(Icon.Crystal, 48),
-                                            crystalTimesTicketCountText = Kit.Heading("", 40).Colored(Tone.Violet.Base).Snug(180)
+                                            crystalTimesTicketCountText = Kit.Heading("", 40)
+                                                .Colored(Tone.Violet.Base)
+                                                .Snug(180)
                                         )
                                 )
                         ),

@@ -44,7 +44,14 @@ public sealed partial class ExchangerPopup : UIPopup
             return;
         Position = BelowScreen;
         Show();
-        UIUtil.AnimateMoveBounce(this, bounce, Vector2.Zero, AnimationConfig.POPUP_SHOW_DURATION, true, () => EndAnimation(onAnimationFinished));
+        UIUtil.AnimateMoveBounce(
+            this,
+            bounce,
+            Vector2.Zero,
+            AnimationConfig.POPUP_SHOW_DURATION,
+            true,
+            () => EndAnimation(onAnimationFinished)
+        );
     }
 
     public override void HideAnimate(Action? onAnimationFinished = null)

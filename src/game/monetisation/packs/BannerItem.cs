@@ -18,7 +18,10 @@ public abstract class BannerItem : GameUI
         Children =
         [
             new Image(Resources.Sprite($"Store/banner_{type}")).Fill(),
-            Title = new Caption("", 36, edge).Aligned(Anchor.Center).Sized(TextWidth, 46).At(Anchor.TopLeft, TextLeft, -9),
+            Title = new Caption("", 36, edge)
+                .Aligned(Anchor.Center)
+                .Sized(TextWidth, 46)
+                .At(Anchor.TopLeft, TextLeft, -9),
             Button = new TextButton("", Tone.Green, BannerClick, 23).Sized(168, 64).At(Anchor.BottomRight, -14, 13),
         ];
     }

@@ -24,7 +24,10 @@ public abstract class PackBanner : BannerItem
         tiles = perks.ToDictionary(perk => perk, perk => new PerkTile(perk, edge, tileWidth));
         this.With(
             Stack.Row(TileGap).High(88).At(Anchor.TopLeft, TextLeft, -60).With(tiles.Values),
-            PriceText = new Caption("", 25, edge).Aligned(Anchor.Center).Sized(184, 34).At(Anchor.BottomLeft, TextLeft, 43),
+            PriceText = new Caption("", 25, edge)
+                .Aligned(Anchor.Center)
+                .Sized(184, 34)
+                .At(Anchor.BottomLeft, TextLeft, 43),
             Desc = new Caption("", 18, edge)
                 .Colored(Palette.MoneyOnDark)
                 .Aligned(Anchor.Center)
@@ -100,7 +103,11 @@ public abstract class PackBanner : BannerItem
             Children =
             [
                 Kit.Icon(icon, 38).At(Anchor.Top, 0, -3),
-                amount = Kit.Heading("", 23).Colored(Color.White).Aligned(Anchor.Center).Sized(width - 10, 28).At(0, -9),
+                amount = Kit.Heading("", 23)
+                    .Colored(Color.White)
+                    .Aligned(Anchor.Center)
+                    .Sized(width - 10, 28)
+                    .At(0, -9),
                 caption = Kit.Text("", 15).Colored(Color.White).Aligned(Anchor.Center).Sized(width - 10, 20).At(0, -30),
             ];
         }

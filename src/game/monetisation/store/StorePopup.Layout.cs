@@ -44,7 +44,9 @@ public sealed partial class StorePopup
                             RemoveAdsRibbon = new Box(Palette.Slate, Box.Round)
                                 .Sized(InnerWidth, 31)
                                 .At(Anchor.Top)
-                                .With(RemoveAdsText = Kit.Heading("", 18).Colored(Palette.MoneyOnDark).Fill(16, 0, 16, 0)),
+                                .With(
+                                    RemoveAdsText = Kit.Heading("", 18).Colored(Palette.MoneyOnDark).Fill(16, 0, 16, 0)
+                                ),
                             ScrollRect = Kit.List(RowGap, 2).Fill(SideMargin, SideMargin, SideMargin, 0),
                             SaleTag = new SaleTagItem().CenterAt(Anchor.TopRight, -120, -4).Scaled(1.3f)
                         ),
@@ -61,6 +63,8 @@ public sealed partial class StorePopup
                         )
                 ),
         ];
+        // The frame is nearly as wide as the screen.
+        frame.CloseButton.X = 6;
         ScrollRect.Content.With(
             SpecialOfferItem = Kit.Card(Palette.Cream)
                 .Sized(InnerWidth, StoreItem.RowHeight)

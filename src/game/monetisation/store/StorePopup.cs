@@ -14,7 +14,7 @@ public sealed partial class StorePopup : UIPopup
     static bool isBannerAvailable => G.Status.IsBannerAvailable();
     static bool isSpecialOfferAvailable => G.Feature.IsFeatureEnabled(FeatureType.IAPSubscription);
     static bool isFreebiesAvailable => G.Feature.IsFeatureEnabled(FeatureType.VerifiedInstall);
-    static StatusProgress Status => G.Data.world.GetCurrent().status;
+    static StatusProgress Status => G.Data.business.status;
     static Timer timer => Status.iapBoostTimer;
 
     public void ShowAnimate(BannerType bannerType)
@@ -60,7 +60,12 @@ public sealed partial class StorePopup : UIPopup
 
     public void RefreshBanner(BannerType bannerType)
     {
-        Banner ??= UIManager.GetPrefab<BannerManager>("BannerManager", BannerParent, "Banner Manager", AssetPrefabType.UI);
+        Banner ??= UIManager.GetPrefab<BannerManager>(
+            "BannerManager",
+            BannerParent,
+            "Banner Manager",
+            AssetPrefabType.UI
+        );
         var hasBanner = Banner.Active = isBannerAvailable;
         if (hasBanner)
             Banner.ShowBanner(bannerType);
@@ -161,7 +166,9 @@ public sealed partial class StorePopup : UIPopup
     void ShowRow(int index, StoreData? data, Action<IAPType> onBuy)
     {
         if (index == _item.Count)
-            _item.Add(UIManager.GetPrefab<StoreItem>("StoreItem", ItemParent, $"Store Item ({index})", AssetPrefabType.UI));
+            _item.Add(
+                UIManager.GetPrefab<StoreItem>("StoreItem", ItemParent, $"Store Item ({index})", AssetPrefabType.UI)
+            );
         _item[index].SetData(data, onBuy);
         _item[index].Show();
     }

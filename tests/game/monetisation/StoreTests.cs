@@ -1,0 +1,141 @@
+using Game;
+using KELFramework;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class StoreTests
+{
+    [Fact]
+    public void A_crystal_pack_pays_its_bonus_and_removes_ads_for_good()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenStore(game);
+        Assert.True(game.Shows(S.Get(CopyEnum.STORE_REMOVE_ADS)));
+
+        game.Click("$1.99").Step(3).Click("Buy").Wait(1.6).Click(G.UI.GenericPopup.YesButton).Wait(0.5);
+        Assert.False(game.Shows(S.Get(CopyEnum.STORE_REMOVE_ADS)));
+
+        game.Kill();
+        game.Open().WaitUntilReady();
+        game.Wait(2);
+        Assert.Equal((before + 195, true), (game.Data.user.crystal, game.Data.adsRemoved));
+    }
+
+    [Theory]
+    [InlineData("Cancel", false)]
+    [InlineData("Fail", true)]
+    public void A_purchase_that_does_not_happen_frees_the_screen(string answer, bool asksToSignIn)
+    {
+        using var game = TestGame.Start();
+        OpenStore(game).Click("$1.99").Step(3).Click(answer).Wait(1.6);
+
+        Assert.Equal(asksToSignIn, G.UI.GenericPopup.Active);
+        Assert.False(G.UI.LoadShown || G.UI.BlockShown || KEL.IAP.processingIAP || game.Data.iap.isIAPPurchased);
+    }
+
+    [Theory]
+    [InlineData("killed before the grant")]
+    [InlineData("killed before the confirmation")]
+    [InlineData("disk full")]
+    public void An_interrupted_purchase_is_granted_exactly_once(string mishap)
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenStore(game).Click("$1.99").Step(3);
+        game.Switch(now =>
+            now with
+            {
+                Offline = mishap == "killed before the grant",
+                FailingStorage = mishap == "disk full",
+            }
+        );
+        game.Click("Buy");
+        var ordersPath = game.Sandbox.PathOf("billing.json");
+        var owed = File.ReadAllText(ordersPath);
+        game.Wait(1.2);
+        game.Kill();
+        if (mishap == "killed before the confirmation")
+            File.WriteAllText(ordersPath, owed);
+
+        game.Switch(now => now with { Offline = false, FailingStorage = false });
+        game.Open().WaitUntilReady();
+        game.Wait(2).Restart().Wait(2);
+
+        Assert.Equal(before + 195, game.Data.user.crystal);
+        Assert.DoesNotContain("vesk_crystal_pack1", File.ReadAllText(ordersPath));
+    }
+
+    [Fact]
+    public void Signing_in_from_the_store_brings_its_products()
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { SignIn = false },
+            }
+        );
+        OpenStore(game).Switch(now => now with { SignIn = true });
+
+        game.Click("SIGN IN").Step(3).Click("Sign in").Wait(1.5);
+
+        Assert.Equal(5, game.All<StoreItem>().Count());
+    }
+
+    [Fact]
+    public void A_later_pack_withdraws_the_earlier_and_buying_one_withdraws_all()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        G.Feature.FConfig.UnlockFeature(FeatureType.PromoPack, false);
+        Assert.False(G.IAPPack.IsPackAvailable(IAPType.StarterPack));
+        var before = game.Data.user.crystal;
+
+        OpenStore(game).Click(game.Find<FortuneFeverBanner>().Button).Step(3).Click("Buy").Wait(1.6);
+        game.Click(G.UI.GenericPopup.YesButton).Wait(2);
+        Assert.True(game.Shows("Time Warp: 14 DAYS"));
+        game.Click("USE NOW").Wait(0.5);
+        G.Feature.FConfig.UnlockFeature(FeatureType.FinalOfferPack, false);
+
+        Assert.Equal(before + 420, game.Data.user.crystal);
+        Assert.False(G.IAPPack.IsAnyPackAvailable() || game.Shows<PackBanner>());
+    }
+
+    [Fact]
+    public void The_carousel_advances_by_itself_and_by_a_swipe()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        var carousel = OpenStore(game).Find<StoreBannerContainer>();
+        var middle = carousel.WorldRect.Center;
+
+        game.Wait(4);
+        Assert.IsType<CurrencyChangerBanner>(carousel.Current);
+        game.Drag(middle, middle with { X = middle.X + 120 }).Wait(0.6);
+        Assert.Equal(middle.X, Assert.IsType<StarterPackBBanner>(carousel.Current).WorldRect.Center.X, 1f);
+    }
+
+    [Theory]
+    [InlineData(120, 20)]
+    [InlineData(119, 0)]
+    public void The_exchanger_sells_only_the_tickets_that_the_player_can_pay_for(int crystals, int bought)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.crystal = crystals));
+        var before = game.Data.user.ticket;
+        G.UI.Header.TicketClick();
+        var popup = game.Wait(0.6).Find<ExchangerPopup>();
+
+        game.Click(popup.toggleButton).Click(popup.upButton).Click(popup.exchangeButton).Wait(0.6);
+        game.Click(G.UI.GenericPopup.YesButton).Wait(0.6);
+
+        Assert.Equal((crystals - 6 * bought, before + bought), (game.Data.user.crystal, game.Data.user.ticket));
+    }
+
+    static TestGame OpenStore(TestGame game)
+    {
+        G.UI.Header.StoreClick();
+        return game.Wait(0.6);
+    }
+}

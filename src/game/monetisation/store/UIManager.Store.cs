@@ -1,6 +1,5 @@
 namespace Zorvane;
 
-// TODO(monetisation): open the verified-install popups.
 public sealed partial class UIManager
 {
     public StorePopup StorePopup { get; private set; } = null!;
@@ -11,9 +10,7 @@ public sealed partial class UIManager
         StorePopup.ShowAnimate(type);
     }
 
-    public void ShowHowToVerifiedInstall() { }
 
-    public void ShowVerifiedInstallConfirm() { }
 
     void CreateStorePopup() => StorePopup = CreateUIComponent<StorePopup>("StorePopup", "Store Popup", UIType.Popup);
 }

@@ -14,7 +14,7 @@ public sealed partial class UIManager
     public bool CoverShown { get; private set; }
     public bool LoadShown { get; private set; }
     public bool BlockShown { get; private set; }
-    public bool OnCover => CoverShown || LoadShown;
+    public bool OnCover => CoverShown || LoadShown || MiniSurveyUI is { Active: true };
 
     public void NotifyPopupStateChange(UIPopup current, bool isShow)
     {

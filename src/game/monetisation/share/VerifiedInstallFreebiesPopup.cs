@@ -1,0 +1,59 @@
+namespace Zorvane;
+
+/// <summary>Thanks the player for sharing. The crystals come later, by the inbox.</summary>
+[Template]
+public sealed class VerifiedInstallFreebiesPopup : UIPopup
+{
+    readonly PopupFrame frame;
+    readonly Label titleText;
+    readonly Label descText;
+    readonly TextButton okayText;
+
+    public VerifiedInstallFreebiesPopup() =>
+        Children = [
+            frame = new PopupFrame("", Tone.Violet)
+                .High(590)
+                .Holding(
+                    Kit.Well(Palette.Cream)
+                        .High(210)
+                        .At(Anchor.Top)
+                        .FillWidth()
+                        .Clipped(22)
+                        .With(
+                            Kit.Icon(Icon.Rays, 520).Colored(Tone.Gold.Face.WithAlpha(0.5f)),
+                            Kit.Icon(Icon.Crystal, 92).At(-92, -22).Rotated(18),
+                            Kit.Icon(Icon.Crystal, 92).At(92, -22).Rotated(-18),
+                            Kit.Icon(Icon.Crystal, 150),
+                            Kit.Icon(Icon.Sparkle, 44).At(84, 62),
+                            Kit.Icon(Icon.Sparkle, 30).At(-104, 52)
+                        ),
+                    titleText = Kit.Heading("", 30).Sized(480, 44).At(Anchor.Top, 0, -228),
+                    descText = Kit.Paragraph().Sized(470, 104).At(Anchor.Top, 0, -278),
+                    okayText = Kit.Button("", Tone.Green, OnOkayClick).Sized(280, 88).At(Anchor.Bottom)
+                ),
+        ];
+
+    public bool isInit { get; private set; }
+
+    public void Init() => isInit = true;
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(CopyEnum.AFTER_SHARE_POPUP_TITLE);
+        titleText.Text = S.Get(CopyEnum.AFTER_SHARE_POPUP_DESC_1);
+        descText.Text = VerifiedInstallHowPopup.WithReward(CopyEnum.AFTER_SHARE_POPUP_DESC_2);
+        okayText.Text = S.Get(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK);
+    }
+
+    protected override void OnStart()
+    {
+        OnRefreshText();
+        Init();
+    }
+
+    void OnOkayClick()
+    {
+        G.Sound.PlaySFX(SFX.OkButton);
+        HideAnimate();
+    }
+}

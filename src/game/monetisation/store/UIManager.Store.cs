@@ -10,7 +10,5 @@ public sealed partial class UIManager
         StorePopup.ShowAnimate(type);
     }
 
-
-
     void CreateStorePopup() => StorePopup = CreateUIComponent<StorePopup>("StorePopup", "Store Popup", UIType.Popup);
 }

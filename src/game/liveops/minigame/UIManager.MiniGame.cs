@@ -1,19 +1,28 @@
 namespace Zorvane;
 
-// TODO(liveops): make and show the treasure hunt and its popups.
 public sealed partial class UIManager
 {
-    public void ShowMiniGame() { }
+    public StartMiniGamePopup? StartMiniGamePopup;
+    public MiniGameCompletePopup? MiniGameCompletePopup;
+    public MiniGameEndPopup? MiniGameEndPopup;
+    public MiniGameExtraMovePopup? MiniGameExtraMovePopup;
 
-    public void ShowStartMiniGamePopup() { }
+    public MiniGameUI miniGameUI { get; private set; } = null!;
 
-    public void ShowMiniGameCompletePopup() { }
+    public void ShowMiniGame() => miniGameUI.ShowAnimate();
 
-    public void ShowMiniGameEndPopup() { }
+    public void ShowStartMiniGamePopup() => InitiateAndShowPopup(ref StartMiniGamePopup, raise: true);
 
-    public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback) { }
+    public void ShowMiniGameCompletePopup() => InitiateAndShowPopup(ref MiniGameCompletePopup, raise: true);
 
-    void CreateMiniGameUI() { }
+    public void ShowMiniGameEndPopup() => InitiateAndShowPopup(ref MiniGameEndPopup, raise: true);
 
-    public UIPopup? miniGameUI { get; private set; }
+    public void ShowMiniGameExtraMovePopup(Action? onWatchVideoCallback, Action? onPayWithCrystalCallback)
+    {
+        GetPopup(ref MiniGameExtraMovePopup, "Mini Game Extra Move Popup", raise: true)
+            .ShowAnimate(onWatchVideoCallback, onPayWithCrystalCallback, null);
+        Main.Instance.gameSupport.trackingHandler.TrackViewUI(UIInteractionType.TreasureHunt);
+    }
+
+    void CreateMiniGameUI() => miniGameUI = CreateUIComponent<MiniGameUI>("MiniGameUI", "Mini Game UI", UIType.Popup);
 }

@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(liveops): open the wheel.
 public sealed partial class UIManager
 {
-    public void ShowSpinWheelPopup() { }
+    public SpinWheelPopup? SpinWheelPopup;
+
+    public void ShowSpinWheelPopup() => InitiateAndShowPopup(ref SpinWheelPopup, raise: false);
 }

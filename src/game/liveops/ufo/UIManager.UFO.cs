@@ -1,7 +1,12 @@
 namespace Zorvane;
 
-// TODO(liveops): open the UFO's reward.
 public sealed partial class UIManager
 {
-    public void ShowUFORewardPopup(Action? onFinishCallback) { }
+    public UFORewardPopup? UFORewardPopup;
+
+    /// <summary>Name another look's template here to use it.</summary>
+    const string UFORewardTemplate = "UFORewardPopup";
+
+    public void ShowUFORewardPopup(Action? onFinishCallback) =>
+        GetPopup(ref UFORewardPopup, "UFO Reward Popup", raise: false, UFORewardTemplate).Show(onFinishCallback);
 }

@@ -1,0 +1,74 @@
+using static Zorvane.EconomyLook;
+using static Zorvane.HuntLook;
+
+namespace Zorvane;
+
+/// <summary>Offers more moves. It stays until they are granted or declined, since a video may never report back.</summary>
+[Template]
+public sealed class MiniGameExtraMovePopup : UIPopup
+{
+    public readonly VideoButton buttonWatchVideo;
+    public readonly TextButton buttonCrystal;
+
+    readonly PopupFrame frame;
+    readonly Caption movesText;
+    readonly Label descText;
+
+    Action? _onButtonWatchClick;
+    Action? _onButtonCrystalClick;
+
+    public MiniGameExtraMovePopup() =>
+        Children =
+        [
+            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+                .High(560)
+                .Holding(
+                    Scene(
+                        PrizeEffects.Rays(380),
+                        Kit.Picture(Art("shovel"), 170, 190).At(-60, -4),
+                        movesText = Kit.Caption("", 88).Sized(170, 110).At(84, -6)
+                    ),
+                    descText = Kit.Paragraph().Sized(ContentWidth, 90).At(Anchor.Top, 0, -254),
+                    buttonCrystal = Kit.PriceButton(OnButtonCrystalClick, Icon.Crystal).Sized(236, 104).At(Anchor.BottomLeft),
+                    buttonWatchVideo = new VideoButton(OnWatchVideoClick).Sized(236, 104).At(Anchor.BottomRight)
+                ),
+        ];
+
+    public void ShowAnimate(Action? onWatch, Action? onCrystal, Action? onFinished)
+    {
+        (_onButtonWatchClick, _onButtonCrystalClick) = (onWatch, onCrystal);
+        UpdateButtonState();
+        OnRefreshText();
+        ShowAnimate(onFinished);
+    }
+
+    public override void OnRefreshText()
+    {
+        var config = G.config.miniGameConfig;
+        frame.Title = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_TITLE);
+        movesText.Text = "+" + Plain(config.extraMove);
+        descText.Text = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_DESC);
+        buttonWatchVideo.Text = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_TOP);
+        buttonWatchVideo.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_BOTTOM, config.extraMove);
+        buttonCrystal.Text = Plain(config.extraMoveCrystalPrice);
+        buttonCrystal.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_CRYSTAL_TOP, config.extraMove);
+    }
+
+    public void UpdateButtonState() => buttonWatchVideo.IsReady = Global.IsRewardedVideoAvailable();
+
+    public void OnWatchVideoClick()
+    {
+        _onButtonWatchClick?.Invoke();
+        UpdateButtonState();
+    }
+
+    public void OnButtonCrystalClick() => _onButtonCrystalClick?.Invoke();
+
+    public override void OnCloseClick()
+    {
+        G.MiniGame.ForfeitGame();
+        base.OnCloseClick();
+    }
+
+    public override void OnAndroidBackButtonClick() { }
+}

@@ -1,0 +1,86 @@
+using static Zorvane.HuntLook;
+
+namespace Zorvane;
+
+/// <summary>The end of a board. Its one button is the only way on, so the back key does nothing.</summary>
+public abstract class MiniGameResultPopup : UIPopup
+{
+    public readonly TextButton button;
+
+    readonly PopupFrame frame;
+    readonly Label descText;
+    readonly SFX jingle;
+
+    protected MiniGameResultPopup(Tone title, Tone action, SFX jingle, Node scene)
+    {
+        this.jingle = jingle;
+        Children =
+        [
+            frame = new PopupFrame("", title)
+                .High(546)
+                .Holding(
+                    scene,
+                    descText = Kit.Paragraph().Sized(ContentWidth, 90).At(Anchor.Top, 0, -254),
+                    button = Kit.Button("", action).Sized(320, 92).At(Anchor.Bottom)
+                ),
+        ];
+    }
+
+    public override void ShowAnimate(Action? onAnimationFinished = null)
+    {
+        G.Sound.PlaySFX(jingle);
+        OnRefreshText();
+        base.ShowAnimate(onAnimationFinished);
+    }
+
+    public override void OnAndroidBackButtonClick() { }
+
+    protected void Say(CopyEnum title, CopyEnum desc, CopyEnum action) =>
+        (frame.Title, descText.Text, button.Text) = (S.Get(title), S.Get(desc), S.Get(action));
+}
+
+[Template]
+public sealed class MiniGameCompletePopup : MiniGameResultPopup
+{
+    public MiniGameCompletePopup()
+        : base(
+            Tone.Gold,
+            Tone.Green,
+            SFX.MiniGameWin,
+            Scene(PrizeEffects.Rays(520), new Pulse().With(new Image(Art("prize"))), PrizeEffects.Twinkles(new(360, 200), 8))
+        )
+    {
+        button.OnClick = OnOpenChestClick;
+        Add(HUDEffects.Confetti().At(Anchor.Top));
+    }
+
+    public override void OnRefreshText() =>
+        Say(
+            CopyEnum.MINIGAME_COMPLETED_POPUP_TITLE,
+            CopyEnum.MINIGAME_COMPLETED_POPUP_DESC,
+            CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN
+        );
+
+    public void OnOpenChestClick()
+    {
+        OnCloseClick();
+        G.MiniGame.OpenPrize();
+    }
+}
+
+[Template]
+public sealed class MiniGameEndPopup : MiniGameResultPopup
+{
+    public MiniGameEndPopup()
+        : base(Tone.Slate, Tone.Blue, SFX.MiniGameLose, Scene(new Image(Art("nothing")).At(0, -14))) =>
+        button.OnClick = OnButtonEndClick;
+
+    public override void OnRefreshText() =>
+        Say(CopyEnum.MINIGAME_END_POPUP_TITLE, CopyEnum.MINIGAME_END_POPUP_DESC, CopyEnum.MINIGAME_UI_BUTTON_END);
+
+    public void OnButtonEndClick()
+    {
+        G.MiniGame.EndGame(skipAnimation: false);
+        OnCloseClick();
+    }
+}

@@ -102,6 +102,7 @@ public sealed partial class AssetManager
                 ($"{ui}_booster_", SpriteType.BoosterIcon),
                 ($"{ui}_hud_", SpriteType.HUDIcon),
                 ($"{ui}_image_", SpriteType.DynamicIcon),
+                ($"{ui}_test_", SpriteType.Test),
                 ($"{ui}_footer_", SpriteType.HUDFooter),
                 ($"{ui}_panel_", SpriteType.Panel),
                 ($"{ui}_", SpriteType.UI),

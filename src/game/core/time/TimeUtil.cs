@@ -44,6 +44,9 @@ public static class TimeUtil
         return text.ToString();
     }
 
+    /// <summary>The wait from <paramref name="time"/> to the next UTC midnight, but at least <paramref name="least"/>.</summary>
+    public static long WaitOutDay(long time, long least) => Math.Max(dayMS - time % dayMS, least);
+
     public static string ToTimeLongString(long l) =>
         TimeToString(l, IsLongFormat: true, isLongWord: true, enableDay: true, count: 2);
 

@@ -73,7 +73,7 @@ public sealed partial class HUDHeader
                 .At(Anchor.TopLeft, 0, ColumnTop)
                 .With(
                     AdsMultiplier = InSlot(0, new BuffHUDItem(HUDItem.Type.AdMultiplier), AdMultiplierClick),
-                    SpinWheel = InSlot(1, new SpinwheelHUDItem(), SpinwheelClick),
+                    SpinWheel = InSlot(1, new SpinwheelHUDWithIcons(), SpinwheelClick),
                     IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
                     StarterPack = InSlot(
                         3,

@@ -17,6 +17,7 @@ public enum DynamicPopupIcon
     TimeSkipper,
     TowerBundle,
     UFOCrystalReward,
+    UFOReward,
     UncleRich,
     OfflineEarning,
     DoubleOfflineEarning,

@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Dev;
@@ -24,7 +25,12 @@ sealed class PrizeGamesPage : IGalleryPage
             var marioButton = extras.Add(new SpinwheelHUDMario().CenterAt(Anchor.Left));
             marioButton.Init(true, "");
             for (var look = 0; look < 6; look++)
-                extras.Add(new Skeleton(G.Asset.GetUFOSkeleton($"{look}"), "fly").At(look % 3 * 170 - 130, -60 - look / 3 * 170));
+                extras.Add(
+                    new Skeleton(G.Asset.GetUFOSkeleton($"{look}"), "fly").At(
+                        look % 3 * 170 - 130,
+                        -60 - look / 3 * 170
+                    )
+                );
             G.UFO.SpawnUFO(true, 1);
             Shoot("ufo-flying", 3.5);
             extras.Hidden();
@@ -33,7 +39,11 @@ sealed class PrizeGamesPage : IGalleryPage
             G.UFO.ufoRewardValue = 48.2e9;
             foreach (var look in (string[])["", "YesNo", "UncleRich", "WithCharacter"])
             {
-                var popup = G.UI.CreateUIComponent<UFORewardPopup>($"UFORewardPopup{look}", look, UIManager.UIType.Popup);
+                var popup = G.UI.CreateUIComponent<UFORewardPopup>(
+                    $"UFORewardPopup{look}",
+                    look,
+                    UIManager.UIType.Popup
+                );
                 popup.Show(null);
                 Shoot($"ufo-reward{look.ToLowerInvariant()}");
                 popup.Hide();
@@ -64,8 +74,12 @@ sealed class PrizeGamesPage : IGalleryPage
             G.UI.ShowStartMiniGamePopup();
             Shoot("hunt-start");
             game.Click(G.UI.StartMiniGamePopup!.playGameButton).Wait(3);
-            var tiles = G.UI.miniGameUI.tileItems.ToLookup(tile => G.MiniGame.GetTileType(tile.rowIndex, tile.columnIndex));
-            foreach (var tile in tiles[MiniGameManager.EMPTY_TILE].Take(3).Concat(tiles[MiniGameManager.CHEST_TILE].Take(3)))
+            var tiles = G.UI.miniGameUI.tileItems.ToLookup(tile =>
+                G.MiniGame.GetTileType(tile.rowIndex, tile.columnIndex)
+            );
+            foreach (
+                var tile in tiles[MiniGameManager.EMPTY_TILE].Take(3).Concat(tiles[MiniGameManager.CHEST_TILE].Take(3))
+            )
                 game.Click(tile);
             Shoot("hunt-board", 0.3);
             Shoot("hunt-offer", 1.5);

@@ -38,7 +38,7 @@ public sealed class LootboxManager
 
         var wait = Config.FreeChestInterval * TimeUtil.secondMS;
         if (FreeChestsLeftToday == 0)
-            wait = Math.Max(wait, TimeUtil.dayMS - lastOpened % TimeUtil.dayMS);
+            wait = TimeUtil.WaitOutDay(lastOpened, wait);
         timer.Set(wait, lastOpened);
 
         status.freeLootboxAvailable = G.Time.Now >= timer.finish;

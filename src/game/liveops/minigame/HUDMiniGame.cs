@@ -33,7 +33,14 @@ public class HUDMiniGame : GameUI
         Scale = start_size;
         Show();
         OnRefreshText();
-        UIUtil.AnimateScaleBounce(this, start_size, bounce_size, Vector2.One, AnimationConfig.POPUP_SHOW_DURATION, true);
+        UIUtil.AnimateScaleBounce(
+            this,
+            start_size,
+            bounce_size,
+            Vector2.One,
+            AnimationConfig.POPUP_SHOW_DURATION,
+            true
+        );
     }
 
     public void OnRefreshText()

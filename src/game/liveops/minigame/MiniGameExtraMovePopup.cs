@@ -18,8 +18,7 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     Action? _onButtonCrystalClick;
 
     public MiniGameExtraMovePopup() =>
-        Children =
-        [
+        Children = [
             frame = new PopupFrame("", Tone.Blue, OnCloseClick)
                 .High(560)
                 .Holding(
@@ -29,7 +28,9 @@ public sealed class MiniGameExtraMovePopup : UIPopup
                         movesText = Kit.Caption("", 88).Sized(170, 110).At(84, -6)
                     ),
                     descText = Kit.Paragraph().Sized(ContentWidth, 90).At(Anchor.Top, 0, -254),
-                    buttonCrystal = Kit.PriceButton(OnButtonCrystalClick, Icon.Crystal).Sized(236, 104).At(Anchor.BottomLeft),
+                    buttonCrystal = Kit.PriceButton(OnButtonCrystalClick, Icon.Crystal)
+                        .Sized(236, 104)
+                        .At(Anchor.BottomLeft),
                     buttonWatchVideo = new VideoButton(OnWatchVideoClick).Sized(236, 104).At(Anchor.BottomRight)
                 ),
         ];

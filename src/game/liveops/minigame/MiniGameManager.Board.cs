@@ -144,7 +144,7 @@ public sealed partial class MiniGameManager
         if (phase != Phase.Won)
             return;
         Board.OfferPrize();
-        G.Lootbox.OpenLootbox(LootboxType.Regular, () => EndGame(skipAnimation: true));
+        G.Lootbox.OpenLootbox(LootboxType.Regular, () => EndGame(skipAnimation: true)).Forget();
     }
 
     public void CompleteGame()

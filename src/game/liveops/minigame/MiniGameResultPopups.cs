@@ -47,7 +47,11 @@ public sealed class MiniGameCompletePopup : MiniGameResultPopup
             Tone.Gold,
             Tone.Green,
             SFX.MiniGameWin,
-            Scene(PrizeEffects.Rays(520), new Pulse().With(new Image(Art("prize"))), PrizeEffects.Twinkles(new(360, 200), 8))
+            Scene(
+                PrizeEffects.Rays(520),
+                new Pulse().With(new Image(Art("prize"))),
+                PrizeEffects.Twinkles(new(360, 200), 8)
+            )
         )
     {
         button.OnClick = OnOpenChestClick;

@@ -25,7 +25,12 @@ public sealed class MiniGameUI : UIPopup
 
     public MiniGameUI()
     {
-        tileItems = [.. Enumerable.Range(0, TILES_COUNT * TILES_COUNT).Select(i => new TileItem(i / TILES_COUNT, i % TILES_COUNT))];
+        tileItems =
+        [
+            .. Enumerable
+                .Range(0, TILES_COUNT * TILES_COUNT)
+                .Select(i => new TileItem(i / TILES_COUNT, i % TILES_COUNT)),
+        ];
         chestCountIndicators = [.. Enumerable.Range(0, COMPLETE_CHEST_COUNT).Select(_ => Chest().Hidden())];
         Children =
         [
@@ -74,7 +79,9 @@ public sealed class MiniGameUI : UIPopup
         miniGameTitleText.Text = S.Get(CopyEnum.MINIGAME_UI_TITLE);
         miniGameDescText.Text = S.Get(CopyEnum.MINIGAME_UI_DESC);
         attemptCountText.Text = EconomyLook.Filled(CopyEnum.MINIGAME_UI_REMAINING_ATTEMPT, movesLeft);
-        endButton.Text = S.Get(offersPrize ? CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN : CopyEnum.MINIGAME_UI_BUTTON_END);
+        endButton.Text = S.Get(
+            offersPrize ? CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN : CopyEnum.MINIGAME_UI_BUTTON_END
+        );
         endButton.Tone = offersPrize ? Tone.Green : Tone.Red;
     }
 

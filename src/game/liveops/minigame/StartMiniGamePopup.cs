@@ -36,11 +36,17 @@ public sealed class StartMiniGamePopup : UIPopup
                         .With(
                             titleText = Heading(),
                             desctText = Paragraph(),
-                            playGameButton = new TextButton("", Tone.Green, OnPlayClicked, 34).Sized(320, 92).At(Anchor.Bottom)
+                            playGameButton = new TextButton("", Tone.Green, OnPlayClicked, 34)
+                                .Sized(320, 92)
+                                .At(Anchor.Bottom)
                         ),
                     lockedState = new Node()
                         .Fill()
-                        .With(lockedTitle = Heading(), lockedDesc = Paragraph(), Kit.Icon(Icon.Lock, 84).At(Anchor.Bottom))
+                        .With(
+                            lockedTitle = Heading(),
+                            lockedDesc = Paragraph(),
+                            Kit.Icon(Icon.Lock, 84).At(Anchor.Bottom)
+                        )
                 ),
         ];
         timerText = playGameButton.Face.Add(new CountdownLabel(38).Outlined(Tone.Grey.Base, 3).Fill());
@@ -61,8 +67,12 @@ public sealed class StartMiniGamePopup : UIPopup
     public override void OnRefreshText()
     {
         frame.Title = S.Get(CopyEnum.MINIGAME_POPUP_TITLE);
-        titleText.Text = S.Get(isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_TITLE : CopyEnum.MINIGAME_POPUP_CONTENT_TITLE);
-        desctText.Text = S.Get(isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_DESC : CopyEnum.MINIGAME_POPUP_CONTENT_DESC);
+        titleText.Text = S.Get(
+            isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_TITLE : CopyEnum.MINIGAME_POPUP_CONTENT_TITLE
+        );
+        desctText.Text = S.Get(
+            isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_DESC : CopyEnum.MINIGAME_POPUP_CONTENT_DESC
+        );
         lockedTitle.Text = S.Get(CopyEnum.MINIGAME_POPUP_LOCKED_DESC);
         lockedDesc.Text = S.Get(CopyEnum.MINIGAME_POPUP_LOCKED_DESC_2);
         playGameButton.Text = isWaiting ? "" : S.Get(CopyEnum.MINIGAME_POPUP_PLAY_BUTTON);

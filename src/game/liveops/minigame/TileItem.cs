@@ -23,7 +23,9 @@ public sealed class TileItem : GameUI
         [
             new Image(Art("tile_hole")),
             emptyState = new Image(Art($"tile_junk_{(look + column) % 3}")),
-            chestState = new Node().With(Kit.Icon(Icon.Glow, 150).Colored(Tone.Gold.Face), chestIcon = new Image()).ClickThrough(),
+            chestState = new Node()
+                .With(Kit.Icon(Icon.Glow, 150).Colored(Tone.Gold.Face), chestIcon = new Image())
+                .ClickThrough(),
             sand = new SpriteButton(OnClick, Art($"tile_sand_{look}")),
             dirt = new Particles
             {

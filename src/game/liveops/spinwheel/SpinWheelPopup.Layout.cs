@@ -42,7 +42,7 @@ public sealed partial class SpinWheelPopup
                 .At(0, -20)
                 .Clipped(32)
                 .With(
-                    bgSpin = new Image(mode: ImageMode.Tiled).Fill(),
+                    bgSpin = new Image(mode: ImageMode.Tile).Fill(),
                     bgShine = new Image().Sized(820).At(0, HubY + 20),
                     rayObj = Kit.Icon(Icon.Rays, 1100).At(0, HubY + 20).Faded(0.6f).Hidden(),
                     new Box(Palette.Ink).High(300).At(Anchor.Bottom).FillWidth(),

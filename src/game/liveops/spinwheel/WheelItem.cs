@@ -10,8 +10,7 @@ public sealed class WheelItem : GameUI
     Color color;
 
     public WheelItem() =>
-        Children =
-        [
+        Children = [
             shineImage = new Image().Sized(188, 240).At(Anchor.Bottom).Hidden(),
             itemImage = Kit.Picture(null, 80, 80).At(0, 182),
             itemAmount = Kit.Caption("", 38).Sized(84, 46).At(0, 118),

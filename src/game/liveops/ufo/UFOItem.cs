@@ -46,18 +46,20 @@ public class UFOItem : GameUI
             Skeleton = new Skeleton(null, FlyAnim),
             Particle = PrizeEffects.StarBurst(22, 520),
         ];
-        RibbonBone = Skeleton.Add(new BoneFollower(Skeleton)).With(
-            RibbonImage = new Image()
-                .Sized(140, 66)
-                .At(Anchor.Right, -14, 0)
-                .With(
-                    new Box(Color.White).Sized(30, 3).At(Anchor.Right, 16, 2),
-                    texts = new Node().With(
-                        TitleCopy = Kit.Caption("", 28).Sized(90, 32).At(0, 13),
-                        DescCopy = Kit.Caption("", 15).Sized(96, 20).At(0, -11)
+        RibbonBone = Skeleton
+            .Add(new BoneFollower(Skeleton))
+            .With(
+                RibbonImage = new Image()
+                    .Sized(140, 66)
+                    .At(Anchor.Right, -14, 0)
+                    .With(
+                        new Box(Color.White).Sized(30, 3).At(Anchor.Right, 16, 2),
+                        texts = new Node().With(
+                            TitleCopy = Kit.Caption("", 28).Sized(90, 32).At(0, 13),
+                            DescCopy = Kit.Caption("", 15).Sized(96, 20).At(0, -11)
+                        )
                     )
-                )
-        );
+            );
     }
 
     public virtual void Init(SkeletonData? skeleton, Action? onClick, Action? onIgnore, UFOMode mode)

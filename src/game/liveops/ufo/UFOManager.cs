@@ -187,6 +187,11 @@ public sealed partial class UFOManager
     void Report(bool isTap)
     {
         if (curMode is UFOMode.Regular or UFOMode.Double)
-            Main.Instance.gameSupport.trackingHandler.TrackFlyingItem("FlyingItem", "FlyingItemOffer", curMode.ToString(), isTap);
+            Main.Instance.gameSupport.trackingHandler.TrackFlyingItem(
+                "FlyingItem",
+                "FlyingItemOffer",
+                curMode.ToString(),
+                isTap
+            );
     }
 }

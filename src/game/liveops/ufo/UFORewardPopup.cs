@@ -34,14 +34,15 @@ public class UFORewardPopup : UIPopup
     bool isPaid;
 
     public UFORewardPopup() =>
-        Children =
-        [
+        Children = [
             frame = new PopupFrame("", Tone.Violet, OnCloseClick).Holding(
                 content = Stack
                     .Column(16)
                     .At(Anchor.Top)
                     .With(
-                        new Node().Sized(ContentWidth, 190).With(PrizeEffects.Rays(290), Image = Kit.Picture(null, 220, 190)),
+                        new Node()
+                            .Sized(ContentWidth, 190)
+                            .With(PrizeEffects.Rays(290), Image = Kit.Picture(null, 220, 190)),
                         Desc = Kit.Paragraph("", 24).Sized(ContentWidth, 64),
                         Kit.Well(Palette.Cream)
                             .Sized(ContentWidth, 146)
@@ -49,7 +50,10 @@ public class UFORewardPopup : UIPopup
                                 Kit.Icon(Icon.Coins, 112).CenterAt(Anchor.Left, 78, 0),
                                 GetExtra = Kit.Heading("", 23).Colored(Tone.Green.Base).Sized(320, 30).At(64, 46),
                                 MoneyDigit = Kit.Heading("", 50).Sized(320, 60).At(64, 0),
-                                MoneyAnnot = Kit.Heading("", 24).Colored(Palette.MoneyOnLight).Sized(320, 30).At(64, -44)
+                                MoneyAnnot = Kit.Heading("", 24)
+                                    .Colored(Palette.MoneyOnLight)
+                                    .Sized(320, 30)
+                                    .At(64, -44)
                             ),
                         buttons = Stack
                             .Row(16)
@@ -101,7 +105,13 @@ public class UFORewardPopup : UIPopup
         BannerPromoGameObject.Active = HasBanner && G.Status.IsBannerAvailable();
         if (!BannerPromoGameObject.Active)
             return;
-        Banner ??= BannerPromoGameObject.Add(new BannerManager());
+        if (Banner is null)
+        {
+            // The carousel is made for the store, which is wider than this sheet.
+            Banner = new BannerManager();
+            var scale = ContentWidth / MathF.Max(Banner.Width, ContentWidth);
+            BannerPromoGameObject.Add(new Node { Size = Banner.Size * scale }.With(Banner.Scaled(scale)));
+        }
         Banner.ShowBanner(BannerType.StarterPackB);
     }
 

@@ -1,0 +1,7 @@
+namespace Zorvane;
+
+// TODO(monetisation): the carousel of offers.
+public sealed class BannerManager : GameUI
+{
+    public void ShowBanner(BannerType type) { }
+}

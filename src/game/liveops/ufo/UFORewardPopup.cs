@@ -91,7 +91,7 @@ public class UFORewardPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(DBString.UFOTitle, G.UFO.CurrentUFOIndex);
+        frame.Title = S.Get(DBString.UFOTitle);
         Desc.Text = WithPlainPrize(S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_DESC));
         GetExtra.Text = Filled(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_GET_EXTRA, Config.videoBonus);
         WatchButton.Text = S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_BUTTON_WATCH);

@@ -32,12 +32,12 @@ public sealed class UFORewardPopupYesNo : UFORewardPopup
 [Template]
 public sealed class UFORewardPopupUncleRich : UFORewardPopup
 {
-    readonly Skeleton uncleRich = new Skeleton(null, "badge").At(170, -24);
+    readonly Skeleton uncleRich = new Skeleton().CenterAt(Anchor.TopRight, -130, -24).Scaled(0.55f);
 
     public UFORewardPopupUncleRich()
     {
         CrystalButton.Active = false;
-        Image.Add(uncleRich);
+        frame.Add(uncleRich).SendToBack();
     }
 
     public override void Show(Action? onFinishCallback)
@@ -73,6 +73,7 @@ public sealed class UFORewardPopupWithCharacter : UFORewardPopup
     public override void OnRefreshText()
     {
         base.OnRefreshText();
+        frame.Title = S.Get(DBString.UFOTitle, G.UFO.CurrentUFOIndex);
         Desc.Text = WithPlainPrize(S.Get(DBString.UFODesc1, G.UFO.CurrentUFOIndex));
         OfferText.Text = S.Get(DBString.UFODesc2, G.UFO.CurrentUFOIndex);
         GetExtra.Text = Plain(Config.videoBonus) + "X";

@@ -61,16 +61,18 @@ public sealed class Newcomer(TestGame game, Action atStep)
                 throw new TimeoutException($"Stuck on {G.TriggerQ.lockNames}: {string.Join(" | ", game.Texts)}");
             if (Global.IS_ON_TUTORIAL)
                 game.FollowTutorials(atStep);
-            else if (game.Shows<LootboxAnimationItem>() || game.Shows<PrestigeAnimationItem>())
+            else if (game.All<Node>().Any(TakesATap))
                 TapThroughAnimation();
             else
                 game.Back().Wait(0.5);
         }
     }
 
+    static bool TakesATap(Node node) => node is LootboxAnimationItem or PrestigeAnimationItem or MiniSurveyUI;
+
     void TapThroughAnimation()
     {
-        Node animation = game.All<Node>().Last(node => node is LootboxAnimationItem or PrestigeAnimationItem);
+        Node animation = game.All<Node>().Last(TakesATap);
         var button = animation.Descendants().OfType<PushButton>().FirstOrDefault(button => button.IsLive);
         game.Click((button ?? animation).WorldRect.Center).Wait(0.5);
     }

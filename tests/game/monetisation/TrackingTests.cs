@@ -97,6 +97,21 @@ public class TrackingTests
         Assert.True(game.Data.user.isRated && game.Sandbox.OpenSheet is not null && !G.UI.OnCover);
     }
 
+    [Fact]
+    public void An_install_is_attributed_once()
+    {
+        var label = Guid.NewGuid().ToString();
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { InstallLabel = label },
+            }
+        );
+        game.Switch(now => now with { InstallLabel = "" }).Restart();
+        Assert.Equal(label, game.Main.gameSupport.trackingHandler.trackingData.attribution.label);
+    }
+
     [Theory]
     [InlineData(5, false, true)]
     [InlineData(6, false, false)]

@@ -93,6 +93,10 @@ public class StoreTests
         Assert.False(G.IAPPack.IsPackAvailable(IAPType.StarterPack));
         var before = game.Data.user.crystal;
 
+        // The pack's warp joins the older stack, so the newest stack is not the one to use.
+        G.Inventory.AddToInventory(new(InventoryType.TimeWarp, 14, TimeUnit.Day));
+        G.Inventory.AddToInventory(new(InventoryType.TimeWarp, 2, TimeUnit.Hour));
+
         OpenStore(game).Click(game.Find<FortuneFeverBanner>().Button).Step(3).Click("Buy").Wait(1.6);
         game.Click(G.UI.GenericPopup.YesButton).Wait(2);
         Assert.True(game.Shows("Time Warp: 14 DAYS"));
@@ -100,6 +104,7 @@ public class StoreTests
         G.Feature.FConfig.UnlockFeature(FeatureType.FinalOfferPack, false);
 
         Assert.Equal(before + 420, game.Data.user.crystal);
+        Assert.Equal([(14, 1), (2, 1)], game.Data.inventory.items.Select(item => (item.value, item.amount)));
         Assert.False(G.IAPPack.IsAnyPackAvailable() || game.Shows<PackBanner>());
     }
 

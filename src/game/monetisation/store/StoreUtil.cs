@@ -63,7 +63,7 @@ public static class StoreUtil
     public static void RefreshBanner()
     {
         G.UI.StorePopup.RefreshBanner(BannerType.StarterPackB);
-        // TODO(liveops): refresh the UFO reward popup's banner too, when that popup exists.
+        G.UI.UFORewardPopup?.RefreshBanner();
     }
 
     /// <summary>Asks, once the dialog on screen has closed, whether to use a time warp that is in the inventory.</summary>

@@ -18,9 +18,11 @@ public sealed class SandboxRoot : Node
         var analytics = new SandboxAnalytics(events);
         Host = new SandboxHost(this, openWebPage);
         Cloud = new SandboxCloud(this);
+        Ads = new SandboxAds(this);
         Platform = new PlatformServices
         {
             Host = Host,
+            Ads = Ads,
             SocialNetwork = new SandboxSocialNetwork(this, issueSocialToken),
             WebBrowser = Browser,
             RemoteVariables = Cloud,
@@ -58,6 +60,7 @@ public sealed class SandboxRoot : Node
     public SandboxHost Host { get; }
     public SandboxBrowser Browser { get; } = new();
     public SandboxCloud Cloud { get; }
+    public SandboxAds Ads { get; }
 
     /// <summary>The sheet on top, if one is open.</summary>
     public SandboxSheet? OpenSheet => Children.OfType<SandboxSheet>().LastOrDefault();

@@ -42,6 +42,9 @@ public sealed record SandboxSwitches
     public string Segment { get; init; } = "";
     public bool AdFill { get; init; } = true;
 
+    /// <summary>An ad that was loaded fails when it is shown.</summary>
+    public bool AdDisplayFails { get; init; }
+
     /// <summary>Whether signing in to the platform's game services succeeds.</summary>
     public bool SignIn { get; init; } = true;
 

@@ -7,6 +7,7 @@ namespace Zorvane;
 public sealed record PlatformServices
 {
     public required IHost Host { get; init; }
+    public required IAdService Ads { get; init; }
     public required ISharing Sharing { get; init; }
     public required IBilling Billing { get; init; }
     public required IAnalytics Analytics { get; init; }

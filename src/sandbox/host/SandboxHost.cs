@@ -72,6 +72,8 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
     {
         if (sandbox.OpenSheet is { } sheet)
             sheet.Cancel();
+        else if (sandbox.Ads.Playing is { } ad)
+            ad.Skip();
         else if (sandbox.Browser.OpenView is { } view)
             view.Close();
         else

@@ -58,7 +58,8 @@ public sealed partial class FeatureManager
 
     public void SetBannerAds(string bannerType)
     {
-        Support.adsHandler.SetBannerVisibility(bannerType != "NONE");
+        // A banner that the layouts make no room for would cover the footer.
+        Support.adsHandler.SetBannerVisibility(bannerType != "NONE" && Global.BANNER_ADS_ENABLED);
         G.UI.RecalculateRootOffset(bannerType);
         G.World.RecalculateRootOffset(bannerType);
     }

@@ -31,6 +31,7 @@ public class WelcomePopup : UIPopup
     readonly Node secretaryRect;
     readonly PopupFrame frame;
     bool isClosing;
+    bool isBonusPaid;
 
     public WelcomePopup()
     {
@@ -94,6 +95,7 @@ public class WelcomePopup : UIPopup
         earnings.ShowEarned(money);
         earnings.timeText.Text = TimeUtil.ToTimeLongString(time);
 
+        isBonusPaid = false;
         StopAnimations();
         Show();
         dialogRect.Active = false;
@@ -122,6 +124,13 @@ public class WelcomePopup : UIPopup
         );
         BounceDialog(AnimationConfig.WELCOME_POPUP_HIDE_DURATION, isScaleUp: false);
         Tween.After(seconds / 2, () => Announce(isShow: false), this);
+    }
+
+    /// <summary>A video has become ready, or is no longer. Once the bonus is paid, nothing is offered again.</summary>
+    public void RenderVideoButtons()
+    {
+        if (!isBonusPaid)
+            RenderButtons();
     }
 
     public virtual void OnClickVideoDouble()
@@ -214,6 +223,7 @@ public class WelcomePopup : UIPopup
 
     void PayBonus()
     {
+        isBonusPaid = true;
         G.Currency.AddMoney(Times(multiplier - 1).value);
         DoubledCallback();
     }

@@ -1,7 +1,12 @@
 namespace Zorvane;
 
-// TODO(monetisation): open the multiplier popup and panel.
 public sealed partial class UIManager
 {
-    public void ShowMultiplierPopup() { }
+    public MultiplierPopup? MultiplierPopup;
+
+    MultiplierPanel? multiplier;
+
+    public MultiplierPanel Multiplier => GetPanel(ref multiplier, "Multiplier Panel");
+
+    public void ShowMultiplierPopup() => InitiateAndShowPopup(ref MultiplierPopup, raise: false);
 }

@@ -72,7 +72,7 @@ public sealed partial class HUDHeader
             TopLeftHUDParent = new Node()
                 .At(Anchor.TopLeft, 0, ColumnTop)
                 .With(
-                    AdsMultiplier = InSlot(0, new BuffHUDItem(HUDItem.Type.AdMultiplier), AdMultiplierClick),
+                    AdsMultiplier = InSlot(0, new HUDAdMultiplierVloggerYoutube(), AdMultiplierClick),
                     SpinWheel = InSlot(1, new SpinwheelHUDWithIcons(), SpinwheelClick),
                     IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
                     StarterPack = InSlot(

@@ -1,0 +1,19 @@
+namespace Zorvane.Sandbox;
+
+public sealed class BannerAd : Button
+{
+    public BannerAd(BannerPosition position, Action onClick)
+        : base(onClick)
+    {
+        this.High(Global.BANNER_ADS_OFFSET)
+            .At(position == BannerPosition.TopCenter ? Anchor.Top : Anchor.Bottom)
+            .FillWidth();
+        Children =
+        [
+            new Box(Palette.Cream).Fill(),
+            Kit.Picture(Resources.Sprite("Ads/snail"), 110, 74).At(Anchor.Left, 16),
+            Kit.Heading("Rocket Snail Post: it's on its way. Still.", 25).Sized(480, 34).At(60, 13),
+            Kit.Text(FullScreenAd.Notice, 16).Sized(480, 22).At(60, -20),
+        ];
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Tests;
+
+public sealed class InterstitialTests
+{
+    static readonly Vector2 Anywhere = new(320, 900);
+
+    static InterstitialUI Dialog => G.UI.interstitialUI;
+    static bool IsAsking => G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI);
+
+    [Fact]
+    public void A_treatment_offer_follows_a_purchase_and_pays_after_the_ad()
+    {
+        using var game = StartTreatment();
+        var crystals = game.Data.user.crystal;
+        G.Interstitial.DoUpdate(240);
+        G.Currency.AddMoney(10);
+        G.Build.Buy(G.Build.Get(1)!);
+
+        game.WaitUntil(() => Dialog.yesButton.IsLive).Wait(1).Click(Anywhere).Wait(1);
+        game.Click(Dialog.yesButton).WaitFor<PosterAd>();
+        Assert.Equal(crystals, game.Data.user.crystal);
+        game.Wait(8);
+
+        Assert.Equal(crystals + 2, game.Data.user.crystal);
+        Assert.False(IsAsking);
+        Assert.False(G.Interstitial.ShowInterstitialAB());
+        G.Interstitial.DoUpdate(90);
+        Assert.True(G.Interstitial.ShowInterstitialAB());
+    }
+
+    [Fact]
+    public void A_refusal_ends_the_treatment_for_the_run_and_a_second_request_does_not_strand_the_dialog()
+    {
+        using var game = StartTreatment();
+        G.Interstitial.DoUpdate(240);
+        game.Wait(2);
+        G.UI.ShowInterstitialAds(CharacterTextType.thx, null, null);
+
+        game.Click(Dialog.noButton).Wait(1).Click(Anywhere).Wait(6);
+        G.Interstitial.DoUpdate(1000);
+
+        Assert.False(IsAsking || G.Interstitial.ShowInterstitialAB());
+        Assert.Equal(0, G.Data.business.status.interstitialShownToday);
+    }
+
+    [Theory]
+    [InlineData(true, 3, false, true)]
+    [InlineData(false, 0, false, false)]
+    [InlineData(true, 4, false, false)]
+    [InlineData(true, 0, true, false)]
+    public void A_treatment_needs_an_ad_and_spares_buyers_and_keen_watchers(
+        bool fill,
+        int videos,
+        bool isBuyer,
+        bool asks
+    )
+    {
+        using var game = StartTreatment(fill);
+        var status = G.Data.business.status;
+        (status.rewardedVideoShownToday, status.lastShownRewardedVideo) = (videos, G.Time.Now);
+        G.Data.iap.isIAPPurchased = isBuyer;
+
+        G.Interstitial.DoUpdate(240);
+
+        Assert.Equal(asks, IsAsking);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 0, false)]
+    [InlineData(5, 19, 0, true)]
+    [InlineData(5, 20, 0, false)]
+    [InlineData(5, 0, 10, false)]
+    public void After_four_days_a_rare_watcher_is_asked_within_the_minute(
+        int days,
+        int videos,
+        int shownToday,
+        bool asks
+    )
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                var status = save.business.status;
+                (status.interstitialShownToday, status.lastShownInterstitial) = (shownToday, save.user.startPlay);
+                save.user.startPlay -= days * TimeUtil.dayMS;
+                save.track.orderWatchVideo = videos;
+            })
+        );
+
+        game.Wait(50);
+
+        Assert.Equal(asks, IsAsking);
+        if (asks)
+            game.Click(Anywhere).WaitFor<PosterAd>();
+    }
+
+    [Fact]
+    public void Every_character_has_all_its_texts_and_animations()
+    {
+        using var game = TestGame.Start();
+        for (var number = 1; number <= InterstitialUI.CharacterCount; number++)
+        {
+            var data = InterstitialUI.GetData((InterstitialUI.InterstitialCharacter)number);
+            var skeleton = new Skeleton(G.Asset.GetSkeleton(SkeletonType.Interstitial, $"{number}"));
+            Assert.All(data.idleAnim.Concat(data.sadAnim), name => Assert.True(skeleton.Duration(name) > 0));
+            for (var act = 0; act < data.id.Length; act++)
+            {
+                Assert.Contains("[crystal value]", data.GetText(CharacterTextType.normal, act));
+                Assert.All(Enum.GetValues<CharacterTextType>(), type => Assert.NotEmpty(data.GetText(type, act)));
+            }
+        }
+        game.Step();
+    }
+
+    static TestGame StartTreatment(bool fill = true) =>
+        TestGame
+            .Start(
+                new TestSetup
+                {
+                    Save = Saves.PastTutorials(),
+                    Switches = new() { Segment = "onlineConfigA", AdFill = fill },
+                }
+            )
+            .Wait(1);
+}

@@ -1,0 +1,143 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Tests;
+
+public sealed class VideoTests
+{
+    static StatusProgress Status => G.Data.business.status;
+    static double HoursLeft => Status.adBoostTimer.remaining / (double)TimeUtil.hourMS;
+
+    [Fact]
+    public void A_video_starts_the_boost_another_extends_it_and_a_skipped_one_gives_nothing()
+    {
+        using var game = OpenOffer();
+        var music = Music();
+
+        Watch(game).Wait(1);
+        Assert.True(music.IsPaused);
+        Assert.False(Status.isAdBoostActive);
+        game.Wait(5);
+        Assert.False(music.IsPaused);
+        Assert.Equal(2, HoursLeft, 2);
+        Assert.True(game.Shows("01:59:5"));
+
+        Watch(game).Wait(6);
+        Assert.Equal(4, HoursLeft, 1);
+
+        Watch(game).Wait(1).Click("Skip").Wait(5);
+        Assert.Equal(4, HoursLeft, 1);
+        Assert.False(music.IsPaused || Global.IsRewardedVideoAvailable());
+        game.Back().Wait(1);
+        Assert.False(G.TriggerQ.lockStatus);
+        game.WaitUntil(Global.IsRewardedVideoAvailable, 31);
+    }
+
+    [Fact]
+    public void A_boost_that_runs_out_during_the_video_starts_again()
+    {
+        using var game = OpenOffer();
+        G.Status.StartAdMultiplier();
+        Status.adBoostTimer.Set(2 * TimeUtil.secondMS, G.Time.Now);
+
+        Watch(game).Wait(3);
+        Assert.False(Status.isAdBoostActive);
+        game.Wait(2);
+
+        Assert.True(Status.isAdBoostActive);
+        Assert.Equal(2, HoursLeft, 2);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_video_that_does_not_start_leaves_the_music_on_and_the_screen_free(bool fill, bool displayFails)
+    {
+        using var game = OpenOffer();
+        var music = Music();
+        game.Switch(now => now with { AdFill = fill, AdDisplayFails = displayFails });
+
+        Watch(game).Wait(6);
+
+        Assert.False(music.IsPaused || Status.isAdBoostActive || Global.IS_ON_SDK || KEL.Ads.showingAds);
+    }
+
+    [Fact]
+    public void The_welcome_video_is_offered_once_it_loads_and_pays_once()
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Switches = new() { AdFill = false },
+            }
+        );
+        G.UI.ShowWelcomePopup(new Money(100), TimeUtil.hourMS);
+        var popup = G.UI.WelcomePopup!;
+        game.Wait(1).Switch(now => now with { AdFill = true }).WaitUntil(Global.IsRewardedVideoAvailable).Step(2);
+
+        game.Click(popup.videoButton).Wait(7);
+
+        Assert.False(popup.videoButton.IsLive);
+        game.Click(popup.continueButton).Wait(1);
+        Assert.Equal(600, game.Data.money.value);
+    }
+
+    [Fact]
+    public void The_back_key_skips_the_video_and_leaves_the_popup_open()
+    {
+        using var game = OpenOffer();
+
+        Watch(game).Wait(1).Back().Wait(5);
+
+        Assert.False(game.Shows<VideoAd>() || Status.isAdBoostActive);
+        Assert.True(game.Shows<MultiplierPopup>());
+    }
+
+    [Fact]
+    public void The_panel_sells_the_same_boost()
+    {
+        using var game = OpenOffer().Back().Wait(1);
+        G.UI.Multiplier.ShowAnimate();
+
+        Watch(game.Wait(1)).Wait(5);
+
+        Assert.True(Status.isAdBoostActive);
+    }
+
+    [Theory]
+    [InlineData("Footer", 0, true)]
+    [InlineData("Footer", 3600, false)]
+    [InlineData("NONE", 0, false)]
+    public void The_banner_shows_only_when_the_layout_makes_room_for_it(string type, int firstAppearance, bool shows)
+    {
+        using var game = TestGame.Start();
+        G.config.bannerConfig = new() { type = type, firstAppearance = firstAppearance };
+
+        G.Feature.SetBannerAds(type);
+
+        Assert.Equal(shows, game.Step(2).Shows<BannerAd>());
+    }
+
+    [Fact]
+    public void The_ad_service_is_not_told_the_id_that_logs_in()
+    {
+        using var game = TestGame.Start();
+
+        Assert.NotEmpty(game.Sandbox.Ads.UserId);
+        Assert.DoesNotContain(KEL.Social.authId!, game.Sandbox.Ads.UserId);
+    }
+
+    static TestGame OpenOffer()
+    {
+        var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.AdMultiplier, false);
+        return game.Wait(2).Click(G.UI.Header.AdsMultiplier.ItemButton).Wait(1);
+    }
+
+    static TestGame Watch(TestGame game) => game.Click(game.Find<WatchButton>());
+
+    static SoundSource Music() => App.Mixer.Playing.Single(source => source.Clip!.Name == "bgm_0_Main");
+}

@@ -23,7 +23,7 @@ public sealed class MiniGameExtraMovePopup : UIPopup
                 .High(560)
                 .Holding(
                     Scene(
-                        PrizeEffects.Rays(380),
+                        PrizeEffects.Rays(380).Colored(Color.White),
                         Kit.Picture(Art("shovel"), 170, 190).At(-60, -4),
                         movesText = Kit.Caption("", 88).Sized(170, 110).At(84, -6)
                     ),

@@ -48,7 +48,7 @@ public sealed class MiniGameCompletePopup : MiniGameResultPopup
             Tone.Green,
             SFX.MiniGameWin,
             Scene(
-                PrizeEffects.Rays(520),
+                PrizeEffects.Rays(520).Colored(Color.White),
                 new Pulse().With(new Image(Art("prize"))),
                 PrizeEffects.Twinkles(new(360, 200), 8)
             )

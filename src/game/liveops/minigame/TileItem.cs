@@ -18,11 +18,11 @@ public sealed class TileItem : GameUI
     public TileItem(int row, int column)
     {
         (rowIndex, columnIndex) = (row, column);
-        var look = (row * row + column * 2 + row) % 3;
+        var look = (row + column * 2) % 3;
         Children =
         [
             new Image(Art("tile_hole")),
-            emptyState = new Image(Art($"tile_junk_{(look + column) % 3}")),
+            emptyState = new Image(Art($"tile_junk_{(row * 2 + column) % 3}")),
             chestState = new Node()
                 .With(Kit.Icon(Icon.Glow, 150).Colored(Tone.Gold.Face), chestIcon = new Image())
                 .ClickThrough(),

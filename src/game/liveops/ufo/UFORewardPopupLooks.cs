@@ -32,12 +32,12 @@ public sealed class UFORewardPopupYesNo : UFORewardPopup
 [Template]
 public sealed class UFORewardPopupUncleRich : UFORewardPopup
 {
-    readonly Skeleton uncleRich = new Skeleton().CenterAt(Anchor.TopRight, -130, -24).Scaled(0.55f);
+    readonly Skeleton uncleRich = new Skeleton().At(Anchor.Bottom, 40, -34).Scaled(0.56f);
 
     public UFORewardPopupUncleRich()
     {
         CrystalButton.Active = false;
-        frame.Add(uncleRich).SendToBack();
+        Image.Parent!.Add(new Node().Sized(240, 200).At(Anchor.BottomRight).Clipped().With(uncleRich));
     }
 
     public override void Show(Action? onFinishCallback)

@@ -118,7 +118,8 @@ public static partial class UIUtil
 
     static string WithLength(CopyEnum text, int value, TimeUnit unit)
     {
-        var label = S.Get(unit == TimeUnit.Day ? TIME_DAY_1 : TIME_HOUR_1).Trim().ToUpperInvariant();
+        var (one, many) = unit == TimeUnit.Day ? (TIME_DAY_2, TIME_DAY_1) : (TIME_HOUR_2, TIME_HOUR_1);
+        var label = S.Get(value == 1 ? one : many).Trim().ToUpperInvariant();
         return S.Format(S.Get(text), STag.Value, FormattableString.Invariant($"{value} {label}"));
     }
 

@@ -1,0 +1,95 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public sealed class SpinWheelTests
+{
+    static SpinWheelPopup Popup => G.UI.SpinWheelPopup!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_needle_stops_on_the_prize_that_is_paid(bool hasTickets)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.tutorial.huds.Single(hud => hud.type == HUDType.Ticket).enable = hasTickets));
+        OpenWheel(game);
+        var won = new List<SpinWheelRewardType>();
+        for (var i = 0; i < 6; i++)
+        {
+            game.Data.spinwheel.isSpinRewardClaimable = true;
+            Popup.RenderButtons();
+            var before = Enum.GetValues<SpinWheelRewardType>().ToDictionary(type => type, Owned);
+
+            game.Click(Popup.btnSpin).Wait(1).Back().Click(Popup.closeButton).WaitUntil(() => !Popup.isSpin);
+
+            var top = Popup.wheelitems.MaxBy(item => item.ToWorld(new(0, 100)).Y)!;
+            Assert.Equal(Popup.needle.WorldPosition.X, top.ToWorld(new(0, 100)).X, 0.5f);
+            Assert.Equal(top.rewardAmount, Owned(top.rewardTypeType) - before[top.rewardTypeType]);
+            won.Add(top.rewardTypeType);
+            game.Wait(0.5).Back().Wait(0.5);
+        }
+        Assert.Equal(2, won.Count(type => type == SpinWheelRewardType.Crystal));
+        Assert.Equal(hasTickets ? 1 : 0, won.Count(type => type == SpinWheelRewardType.Ticket));
+        Assert.False(Global.IS_ON_ANIMATION);
+    }
+
+    [Fact]
+    public void Only_the_first_spin_is_free()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save =>
+            save.tutorial.markers.Single(status => status.marker == TutorialMarker.FirstSpinwheel).done = false
+        ));
+        OpenWheel(game);
+        game.Click(Popup.needle).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
+        Assert.Equal(1, game.Data.spinwheel.spinCurrentCycle);
+
+        game.Click(Popup.needle);
+
+        Assert.False(Popup.isSpin);
+    }
+
+    [Fact]
+    public void The_day_cap_ends_at_midnight_even_when_its_timer_rounds_up_early()
+    {
+        using var game = TestGame.Start();
+        OpenWheel(game);
+        var progress = game.Data.spinwheel;
+        (progress.spinVideoPlayinDay, progress.spinLastTimeCheck) = (12, G.Time.Now);
+        G.SpinWheel.CheckState();
+        Assert.Equal(0, progress.spinTimer.finish % TimeUtil.dayMS);
+
+        progress.spinTimer.completion = 1;
+        game.Step(3);
+        Assert.False(G.SpinWheel.IsSpinWheelAvailable());
+
+        game.SkipTime(TimeSpan.FromHours(12)).WaitUntil(G.SpinWheel.IsSpinWheelAvailable);
+    }
+
+    [Fact]
+    public void A_configuration_with_nothing_to_draw_gives_way_to_the_default()
+    {
+        using var game = TestGame.Start();
+        OpenWheel(game);
+        var config = G.config.spinwheelConfig;
+        (config.spinSlotMoney, config.spinSlotCrystal, config.spinSlotTicket, config.spinMoneyChance) = (0, 0, 0, []);
+
+        G.SpinWheel.SetSpinwheelData();
+
+        Assert.Equal(6, game.Data.spinwheel.spinRewardCycle.Length);
+        Assert.Equal([1, 1, 1, 2, 2, 3], game.Data.spinwheel.spinMoneyChance.Order());
+    }
+
+    static int Owned(SpinWheelRewardType type) =>
+        type switch
+        {
+            SpinWheelRewardType.Crystal => G.Data.user.crystal,
+            SpinWheelRewardType.Ticket => G.Data.user.ticket,
+            _ => G.Data.inventory.items.Sum(item => item.value * item.amount),
+        };
+
+    static void OpenWheel(TestGame game)
+    {
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+        game.Wait(2).Click(G.UI.Header.SpinWheel.ItemButton).Wait(0.5);
+    }
+}

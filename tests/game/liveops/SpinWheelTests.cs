@@ -11,7 +11,11 @@ public sealed class SpinWheelTests
     [InlineData(false)]
     public void The_needle_stops_on_the_prize_that_is_paid(bool hasTickets)
     {
-        using var game = TestGame.Start(Saves.PastTutorials(save => save.tutorial.huds.Single(hud => hud.type == HUDType.Ticket).enable = hasTickets));
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.tutorial.huds.Single(hud => hud.type == HUDType.Ticket).enable = hasTickets
+            )
+        );
         OpenWheel(game);
         var won = new List<SpinWheelRewardType>();
         for (var i = 0; i < 6; i++)
@@ -36,9 +40,11 @@ public sealed class SpinWheelTests
     [Fact]
     public void Only_the_first_spin_is_free()
     {
-        using var game = TestGame.Start(Saves.PastTutorials(save =>
-            save.tutorial.markers.Single(status => status.marker == TutorialMarker.FirstSpinwheel).done = false
-        ));
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.tutorial.markers.Single(status => status.marker == TutorialMarker.FirstSpinwheel).done = false
+            )
+        );
         OpenWheel(game);
         game.Click(Popup.needle).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
         Assert.Equal(1, game.Data.spinwheel.spinCurrentCycle);
@@ -46,6 +52,27 @@ public sealed class SpinWheelTests
         game.Click(Popup.needle);
 
         Assert.False(Popup.isSpin);
+    }
+
+    [Fact]
+    public void Two_video_spins_start_an_hour_of_waiting_that_survives_a_restart()
+    {
+        using var game = TestGame.Start();
+        OpenWheel(game);
+        var progress = game.Data.spinwheel;
+        (progress.spinVideoPlayinDay, progress.spinLastTimeCheck) = (11, G.Time.Now - TimeUtil.dayMS);
+        for (var i = 0; i < 2; i++)
+        {
+            game.WaitUntil(() => Popup.btnWatchVideo.IsReady).Click(Popup.btnWatchVideo);
+            game.WaitUntil(() => progress.isSpinRewardClaimable).Wait(1).Click(Popup.btnSpin);
+            game.WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
+        }
+        Assert.Equal(2, progress.spinVideoPlayinDay);
+        Assert.True(game.Shows("00:59:"));
+
+        game.Restart(TimeSpan.FromMinutes(58));
+        Assert.False(G.SpinWheel.IsSpinWheelAvailable());
+        game.WaitUntil(G.SpinWheel.IsSpinWheelAvailable, 130);
     }
 
     [Fact]

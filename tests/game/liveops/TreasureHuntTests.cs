@@ -1,4 +1,5 @@
 using Zorvane.Harness;
+using Zorvane.Sandbox;
 using static Zorvane.MiniGameManager;
 
 namespace Zorvane.Tests;
@@ -16,7 +17,13 @@ public sealed class TreasureHuntTests
         StartHunt(game);
         Dig(game, EMPTY_TILE, 5);
         Dig(game, CHEST_TILE, 1);
-        game.Wait(1.5).Back().Wait(0.5).Click(Offer.buttonCrystal).Wait(0.5).Click(G.UI.GenericPopup.YesButton).Wait(0.5);
+        game.Wait(1.5)
+            .Back()
+            .Wait(0.5)
+            .Click(Offer.buttonCrystal)
+            .Wait(0.5)
+            .Click(G.UI.GenericPopup.YesButton)
+            .Wait(0.5);
         Assert.Equal((4, 5), (G.MiniGame.GetAttemptLeft(), game.Data.user.crystal));
 
         Dig(game, CHEST_TILE, 3);
@@ -31,13 +38,15 @@ public sealed class TreasureHuntTests
     }
 
     [Fact]
-    public void The_offer_is_made_once_and_a_loss_returns_to_the_tower()
+    public void The_offer_outlasts_a_skipped_video_is_made_once_and_a_loss_returns_to_the_tower()
     {
         using var game = Start();
         StartHunt(game);
         Dig(game.Back().Wait(0.5), EMPTY_TILE, 6);
-        game.Wait(1.5);
-        G.MiniGame.GetExtraMove();
+        game.Wait(1.5).WaitUntil(() => Offer.buttonWatchVideo.IsReady).Click(Offer.buttonWatchVideo);
+        game.WaitFor<VideoAd>().Skip();
+        game.Wait(6).WaitUntil(() => Offer.buttonWatchVideo.IsReady).Click(Offer.buttonWatchVideo);
+        game.WaitUntil(() => !Offer.Active);
         Dig(game.Wait(0.5), EMPTY_TILE, 4);
 
         var end = game.WaitFor<MiniGameEndPopup>();
@@ -53,7 +62,8 @@ public sealed class TreasureHuntTests
         StartHunt(game);
         Dig(game, EMPTY_TILE, 2);
         Dig(game, CHEST_TILE, 4);
-        game.Wait(1.5).Switch(switches => switches with { Offline = true });
+        game.Wait(1.5).Switch(switches => switches with { Offline = true }).Wait(3);
+        G.UI.InternetConnectionPopup.Hide();
         game.Click(G.UI.MiniGameCompletePopup!.button).WaitUntil(() => G.UI.InternetConnectionPopup.Active).Wait(0.5);
         G.UI.InternetConnectionPopup.Hide();
 
@@ -69,11 +79,13 @@ public sealed class TreasureHuntTests
     public void The_third_session_of_a_day_waits_for_midnight(int played, int daysAgo, int count, int hours)
     {
         using var game = Start();
-        StartHunt(game, () =>
-            (G.MiniGame.status.sessionCountToday, G.MiniGame.status.lastPlayedMiniGameTimestamp) = (
-                played,
-                G.Time.Now - daysAgo * TimeUtil.dayMS
-            )
+        StartHunt(
+            game,
+            () =>
+                (G.MiniGame.status.sessionCountToday, G.MiniGame.status.lastPlayedMiniGameTimestamp) = (
+                    played,
+                    G.Time.Now - daysAgo * TimeUtil.dayMS
+                )
         );
         Assert.Equal(count, game.Data.miniGame.sessionCountToday);
         Assert.Equal(hours, (double)G.MiniGame.timer.remaining / TimeUtil.hourMS, 0.1);
@@ -102,7 +114,9 @@ public sealed class TreasureHuntTests
     }
 
     static IEnumerable<TileItem> Hidden(int kind) =>
-        Board.tileItems.Where(tile => !tile.isRevealed && G.MiniGame.GetTileType(tile.rowIndex, tile.columnIndex) == kind);
+        Board.tileItems.Where(tile =>
+            !tile.isRevealed && G.MiniGame.GetTileType(tile.rowIndex, tile.columnIndex) == kind
+        );
 
     /// <summary>Taps each tile twice: the second tap must cost nothing.</summary>
     static void Dig(TestGame game, int kind, int count)

@@ -73,6 +73,17 @@ public sealed class UFOTests
     }
 
     [Fact]
+    public void A_video_pays_five_times_the_prize()
+    {
+        using var game = Start();
+        CatchRibboned(game);
+
+        game.WaitUntil(() => Popup.WatchButton.IsReady).Click(Popup.WatchButton).WaitUntil(() => !Popup.Active);
+
+        Assert.Equal(5 * G.UFO.ufoRewardValue, game.Data.money.value);
+    }
+
+    [Fact]
     public void A_run_of_ignored_UFOs_makes_an_interstitial_due_within_the_daily_cap()
     {
         using var game = Start();
@@ -100,7 +111,9 @@ public sealed class UFOTests
     static void CatchRibboned(TestGame game)
     {
         G.UFO.SpawnUFO(forceRewardedVideo: true, 0);
-        game.Wait(3).Click(UFO).Wait(0.5);
+        game.Wait(3);
+        G.Currency.SpendMoney(game.Data.money.value);
+        game.Click(UFO).Wait(0.5);
         Assert.True(G.UFO.ufoRewardValue > 0);
         Assert.Equal(0, game.Data.money.value);
     }

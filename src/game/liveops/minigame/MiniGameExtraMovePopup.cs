@@ -57,11 +57,7 @@ public sealed class MiniGameExtraMovePopup : UIPopup
 
     public void UpdateButtonState() => buttonWatchVideo.IsReady = Global.IsRewardedVideoAvailable();
 
-    public void OnWatchVideoClick()
-    {
-        _onButtonWatchClick?.Invoke();
-        UpdateButtonState();
-    }
+    public void OnWatchVideoClick() => _onButtonWatchClick?.Invoke();
 
     public void OnButtonCrystalClick() => _onButtonCrystalClick?.Invoke();
 
@@ -72,4 +68,7 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     }
 
     public override void OnAndroidBackButtonClick() { }
+
+    // Nothing announces that a skipped video has used up the one that was ready.
+    protected override void OnUpdate() => UpdateButtonState();
 }

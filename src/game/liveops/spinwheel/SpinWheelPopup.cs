@@ -141,6 +141,8 @@ public sealed partial class SpinWheelPopup : UIPopup
     {
         if (timerButton.Active)
             ShowCountingTime();
+        if (btnWatchBounce.Active && btnWatchVideo.IsReady != Global.IsRewardedVideoAvailable())
+            RenderAdStateChanged();
         if (rayObj.Active)
             rayObj.Rotation += RayDegreesPerSecond * Frame.DeltaTime;
     }

@@ -86,8 +86,12 @@ public abstract class MultiplierView : Node
         new Skeleton(G.Asset.GetSkeleton(SkeletonType.Secretary, "vlogger")).Scaled(scale);
 
     /// <summary>The picture at the top of the sheet.</summary>
-    protected static Image NewStage(string backdrop) =>
-        new Image(Resources.Sprite($"Ads/{backdrop}")).Sized(BodyWidth, StageHeight).At(Anchor.Top).Clipped(22);
+    protected static Node NewStage(string backdrop) =>
+        new Node()
+            .Sized(BodyWidth, StageHeight)
+            .At(Anchor.Top)
+            .Clipped(22)
+            .With(new Image(Resources.Sprite($"Ads/{backdrop}")));
 
     /// <summary>A text in the countdown's place.</summary>
     protected static Label NewInfo() =>

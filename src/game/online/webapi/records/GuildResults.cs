@@ -15,3 +15,12 @@ public sealed class GuildJoinResult
     public string erroCode = "";
     public string erroMessage = "";
 }
+
+public sealed class GuildJoinData
+{
+    public int guildID;
+    public string playerID = "";
+    public int playerValue;
+}
+
+public sealed class GuildListData;

@@ -1,0 +1,89 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Zorvane.Sandbox;
+
+namespace Zorvane.Tests;
+
+public sealed class OutsideServicesTests
+{
+    [Fact]
+    public void A_promo_code_typed_into_the_web_view_sends_its_gift_once()
+    {
+        using var game = TestGame.Start();
+        var music = App.Mixer.Playing.Single(source => source.Clip!.Name == "bgm_0_Main");
+        var known = Inbox();
+
+        game.OpenSettings().Click("ENTER");
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            game.Click(game.WaitFor<TextField>()).Host.Type("TOWERGIFT").Key(Key.Enter).Wait(0.5);
+            Assert.True(music.IsPaused);
+        }
+        game.Click("Back to the game").Step();
+
+        Assert.False(game.Shows<WebView>() || music.IsPaused);
+        var gift = Assert.Single(Inbox().Except(known));
+        Assert.True(game.Host.Await(G.ThirdParty.ClaimInbox(gift)));
+        Assert.False(game.Host.Await(G.ThirdParty.ClaimInbox(gift)));
+
+        game.Switch(now => now with { Offline = true }).WaitUntil(() => !KEL.Social.IsSocketValid());
+        Assert.Throws<IOException>(() => game.Host.Await(G.ThirdParty.ClaimInbox(gift)));
+
+        List<string> Inbox() => [.. game.Host.Await(G.ThirdParty.RequestInbox())!.Inbox.Select(item => item.InfoId)];
+    }
+
+    [Theory]
+    [InlineData("https://example.com/", true)]
+    [InlineData("file:///etc/passwd", true)]
+    [InlineData("https://example.com/", false)]
+    public void A_foreign_page_is_only_named_and_its_closing_is_reported_once(string url, bool viewAllowed)
+    {
+        using var game = TestGame.Start();
+        KEL.Online.webViewAllowed = viewAllowed;
+        var closings = 0;
+
+        G.ThirdParty.ShowInWebView(url, () => closings++, null);
+        Assert.Equal(viewAllowed, game.Step().Shows(url));
+        game.Back().Step();
+        KEL.Online.CloseWebView();
+
+        Assert.Equal((1, false), (closings, game.Shows<WebView>()));
+        Assert.Empty(game.OpenedPages);
+    }
+
+    [Fact]
+    public void The_social_network_gives_pictures_and_friends_and_counts_an_invitation_once()
+    {
+        using var game = TestGame.Start().ConnectAs(SandboxPerson.Players[0].Name);
+        var login = game.Main.gameSupport.fbHandler;
+
+        var friends = Play(login.GetFriends());
+        Assert.Equal(2, friends.Count);
+        Assert.Equal(125, Play(login.GetProfilePictureFor(friends[0]))?.Pixels?.Width);
+        Assert.Equal([1, 1, 0], new[] { SandboxPerson.Others[0].Name, "Everyone", "Everyone" }.Select(Invite));
+
+        int Invite(string choice)
+        {
+            var invitation = KEL.Facebook.InviteAppRequest("Join me", "");
+            game.Step().Click(choice);
+            return Play(invitation).newInvitedCount;
+        }
+
+        T Play<T>(Task<T> task) => game.WaitUntil(() => task.IsCompleted).Host.Await(task);
+    }
+
+    [Fact]
+    public void The_studios_web_api_builds_its_requests_and_never_calls_back()
+    {
+        using var game = TestGame.Start();
+        var second = KELFramework.Online.OnlineManager.Instance;
+
+        KEL.Online.ServerAssignRoleMemberGuild("member", "7", 2, (_, _) => Assert.Fail());
+        second.ServerUpdateReferral("abc", "me", _ => Assert.Fail());
+        game.Wait(2);
+
+        Assert.Equal("2", KEL.Online.onlineServiceItems[(int)OnlineServiceType.AssignGuildRole].requestData["role"]);
+        Assert.Equal("""{"user_id":"me","shorten_id":"abc","url_type":"1"}""", second.LastCall?.Request);
+    }
+}

@@ -2,6 +2,7 @@ using Game;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
+
 namespace Zorvane.Tests;
 
 public sealed class CloudSaveTests
@@ -136,7 +137,11 @@ public sealed class CloudSaveTests
         Saves.PastTutorials(save =>
         {
             save.user.crystal = crystals;
-            save.tutorial.markers = [.. Enum.GetValues<TutorialMarker>().Select(marker => new TutorialStatus(marker, marker != TutorialMarker.FirstLogin))];
+            save.tutorial.markers =
+            [
+                .. Enum.GetValues<TutorialMarker>()
+                    .Select(marker => new TutorialStatus(marker, marker != TutorialMarker.FirstLogin)),
+            ];
         });
 
     /// <summary>Ada has a cloud save with 700 crystals and the reward; the game then starts afresh on the same server.</summary>
@@ -155,5 +160,6 @@ public sealed class CloudSaveTests
     static TestGame Answer(TestGame game, bool load) =>
         game.Click(load ? "YES" : "NO").Wait(0.5).Click("YES").Wait(1).WaitUntil(() => !Global.IS_ON_ANIMATION);
 
-    static int CloudCrystals(TestGame game) => game.Host.Await(G.AutoSync.DownloadCloudSave()).Data!.userData.user.crystal;
+    static int CloudCrystals(TestGame game) =>
+        game.Host.Await(G.AutoSync.DownloadCloudSave()).Data!.userData.user.crystal;
 }

@@ -1,6 +1,12 @@
 namespace KELFramework.Online;
 
-public enum AWSRequestType { UploadCloudSave, DownloadCloudSave, ListCloudSaveVersions, AWSRequestTypeCount }
+public enum AWSRequestType
+{
+    UploadCloudSave,
+    DownloadCloudSave,
+    ListCloudSaveVersions,
+    AWSRequestTypeCount,
+}
 
 /// <summary>A request to the store of cloud files.</summary>
 public sealed class AWSOnlineRequest

@@ -19,12 +19,27 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
     readonly WebViewSlot webView = new();
 
     /// <summary>A request that is ready to be sent, with what would take its reply or its error.</summary>
-    public sealed record Call(string Address, string Request, Action<string> OnReply, Action<string> OnError, float Timeout);
+    public sealed record Call(
+        string Address,
+        string Request,
+        Action<string> OnReply,
+        Action<string> OnError,
+        float Timeout
+    );
 
     public Call? LastCall { get; private set; }
     public bool isWebViewShown => webView.IsOpen;
 
-    public void Init(Node parent, string inBriS3BucketName, string inTarnS3BucketName, string inBriS3Endpoint, string inTarnS3Endpoint, string inBrimvaleEndpoint, float inRequestTimeOut, int osVersion)
+    public void Init(
+        Node parent,
+        string inBriS3BucketName,
+        string inTarnS3BucketName,
+        string inBriS3Endpoint,
+        string inTarnS3Endpoint,
+        string inBrimvaleEndpoint,
+        float inRequestTimeOut,
+        int osVersion
+    )
     {
         brimvaleAPIKey = AppConfig.Instance.GetBrimvaleAPIKey();
         (briS3BucketName, tarnS3BucketName) = (inBriS3BucketName, inTarnS3BucketName);
@@ -42,7 +57,13 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
         }
     }
 
-    public void UploadCloudSave(bool tarnAWS, string data, string previewData, string userId, WebApiFinished onFinished) { }
+    public void UploadCloudSave(
+        bool tarnAWS,
+        string data,
+        string previewData,
+        string userId,
+        WebApiFinished onFinished
+    ) { }
 
     public void DownloadCloudSave(bool tarnAWS, string userId, string versionId, WebApiFinished onFinished) { }
 
@@ -51,7 +72,14 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
     public void ShowWebView(string url, Action? onShouldClose, Action? onPageFinished, Action<string>? onMessage)
     {
         if (!isWebViewShown)
-            webView.Open(webViewAllowed ? webViewParent : null, url, onShouldClose, onPageFinished, onMessage, DestroyWebview);
+            webView.Open(
+                webViewAllowed ? webViewParent : null,
+                url,
+                onShouldClose,
+                onPageFinished,
+                onMessage,
+                DestroyWebview
+            );
     }
 
     public void CloseWebView() => webView.Close();
@@ -62,20 +90,36 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
         return true;
     }
 
-    public void InitBrimvaleServiceItem(BrimvaleServiceType type, string name) => brimvaleServiceItems[type] = new() { name = name };
+    public void InitBrimvaleServiceItem(BrimvaleServiceType type, string name) =>
+        brimvaleServiceItems[type] = new() { name = name };
 
-    public BrimvaleServiceItem? GetBrimvaleServiceItem(BrimvaleServiceType type) => brimvaleServiceItems.GetValueOrDefault(type);
+    public BrimvaleServiceItem? GetBrimvaleServiceItem(BrimvaleServiceType type) =>
+        brimvaleServiceItems.GetValueOrDefault(type);
 
-    public string GetS3Target(bool tarnAWS, string userId) => $"{(tarnAWS ? tarnS3Endpoint : briS3Endpoint)}/live/{userId}";
+    public string GetS3Target(bool tarnAWS, string userId) =>
+        $"{(tarnAWS ? tarnS3Endpoint : briS3Endpoint)}/live/{userId}";
 
     public string GetPlatform() => WebApiRequests.Os;
 
     public string StreamToString(Stream? stream) => WebApiRequests.ReadAll(stream);
 
-    public void CallAPIWithType<TReply>(float timeout, BrimvaleServiceType type, string request, Action<TReply> onSuccess, Action<string> onFail)
-        where TReply : class => CallAPI(brimvaleEndpoint + GetBrimvaleServiceItem(type)?.name, request, onSuccess, onFail, timeout);
+    public void CallAPIWithType<TReply>(
+        float timeout,
+        BrimvaleServiceType type,
+        string request,
+        Action<TReply> onSuccess,
+        Action<string> onFail
+    )
+        where TReply : class =>
+        CallAPI(brimvaleEndpoint + GetBrimvaleServiceItem(type)?.name, request, onSuccess, onFail, timeout);
 
-    public void CallAPI<TReply>(string address, string request, Action<TReply> onSuccess, Action<string> onFail, float timeout)
+    public void CallAPI<TReply>(
+        string address,
+        string request,
+        Action<TReply> onSuccess,
+        Action<string> onFail,
+        float timeout
+    )
         where TReply : class
     {
         LastCall = new(address, request, OnReply, onFail, timeout);

@@ -11,8 +11,19 @@ public sealed partial class OnlineManager
     public void ServerCreateGuild(int playerPoint, Action<CreateGuildResult?> onFinished) =>
         Fill(Expect(CreateGuild, onFinished), Me, ("playerPoint", playerPoint));
 
-    public void ServerJoinGuild(string guildID, int playerPoint, int playerValue, Action<GuildJoinResult?> onFinished) =>
-        Fill(Expect(JoinGuild, onFinished), Guild(guildID), Me, ("playerPoint", playerPoint), ("playerValue", playerValue));
+    public void ServerJoinGuild(
+        string guildID,
+        int playerPoint,
+        int playerValue,
+        Action<GuildJoinResult?> onFinished
+    ) =>
+        Fill(
+            Expect(JoinGuild, onFinished),
+            Guild(guildID),
+            Me,
+            ("playerPoint", playerPoint),
+            ("playerValue", playerValue)
+        );
 
     public void ServerLeaveGuild(string guildID, WebApiFinished onFinished) =>
         Fill(ExpectText(LeaveGuild, onFinished), Guild(guildID), Me);

@@ -11,7 +11,12 @@ static class WebApiRequests
     public static string DeviceId => KEL.Social.GetDeviceLocalId();
 
     public static IAPSubscriptionStatusRequest SubscriptionStatus(string productId) =>
-        new() { product_id = productId, device_id = DeviceId, os = Os };
+        new()
+        {
+            product_id = productId,
+            device_id = DeviceId,
+            os = Os,
+        };
 
     public static UpdateIAPReceiptRequest Receipt(string userId, IAPReceiptWrapper receipt) =>
         new()
@@ -29,22 +34,60 @@ static class WebApiRequests
         };
 
     public static GetInboxRequest Inbox(string userId, int limit, string language) =>
-        new() { device_id = DeviceId, facebook_id = userId, limit = limit, os = Os, language = language };
+        new()
+        {
+            device_id = DeviceId,
+            facebook_id = userId,
+            limit = limit,
+            os = Os,
+            language = language,
+        };
 
     public static UpdateInboxRequest InboxUpdate(string userId, int inboxId) =>
-        new() { device_id = DeviceId, facebook_id = userId, info_id = inboxId };
+        new()
+        {
+            device_id = DeviceId,
+            facebook_id = userId,
+            info_id = inboxId,
+        };
 
     public static UpdateMultiInboxRequest InboxUpdate(string userId, IEnumerable<int> inboxIds) =>
-        new() { device_id = DeviceId, facebook_id = userId, info_id = [.. inboxIds] };
+        new()
+        {
+            device_id = DeviceId,
+            facebook_id = userId,
+            info_id = [.. inboxIds],
+        };
 
     public static GetDailyEventRequest DailyEvent(string version, string swrveId, string language) =>
-        new() { version = version, device_id = DeviceId, swrve_id = swrveId, os = Os, language = language };
+        new()
+        {
+            version = version,
+            device_id = DeviceId,
+            swrve_id = swrveId,
+            os = Os,
+            language = language,
+        };
 
     public static UpdateDailyEventRequest DailyEventUpdate(int eventId, long val, string swrveId) =>
-        new() { event_id = eventId, event_value = val, device_id = DeviceId, swrve_id = swrveId, os = Os };
+        new()
+        {
+            event_id = eventId,
+            event_value = val,
+            device_id = DeviceId,
+            swrve_id = swrveId,
+            os = Os,
+        };
 
     public static LogErrorRequest ErrorReport(string userId, string version, string errorName, string stackTrace) =>
-        new() { user_id = userId, version = version, error_name = errorName, stack_trace = stackTrace, os = Os };
+        new()
+        {
+            user_id = userId,
+            version = version,
+            error_name = errorName,
+            stack_trace = stackTrace,
+            os = Os,
+        };
 
     public static string ReadAll(Stream? stream)
     {

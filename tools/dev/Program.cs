@@ -1,6 +1,12 @@
 using System.CommandLine;
 using Zorvane.Dev;
 
-return new RootCommand("Tools for working on Zorvane.") { Gallery.Command(), Pacing.Command() }
+return new RootCommand("Tools for working on Zorvane.")
+{
+    Gallery.Command(),
+    Pacing.Command(),
+    Bench.Command(),
+    MonkeyRun.Command(),
+}
     .Parse(args)
     .Invoke();

@@ -88,6 +88,16 @@ public abstract class LootboxAnimationItem : GameUI
                     .At(0, ChestY - 165)
                     .ClickThrough()
                     .With(amount = new Chip("", Tone.Red.Face, Color.White, 32).At(150, -105)),
+                sparks = new Particles(Icon.Sparkle.Sprite())
+                {
+                    Position = new(0, ChestY),
+                    Speed = (250, 620),
+                    Direction = (25, 155),
+                    Gravity = 900,
+                    StartScale = (0.2f, 0.5f),
+                    Spin = (-200, 200),
+                    Colors = [Palette.MoneyOnDark, Color.White],
+                },
                 reveal = new Node()
                     .At(0, 210)
                     .ClickThrough()
@@ -101,16 +111,6 @@ public abstract class LootboxAnimationItem : GameUI
                                 itemDesc = Kit.Caption("", 26).Colored(Palette.MoneyOnDark).CentredIn(580).At(0, -252)
                             )
                     ),
-                sparks = new Particles(Icon.Sparkle.Sprite())
-                {
-                    Position = new(0, ChestY),
-                    Speed = (350, 900),
-                    Direction = (50, 130),
-                    Gravity = 900,
-                    StartScale = (0.3f, 0.8f),
-                    Spin = (-200, 200),
-                    Colors = [Palette.MoneyOnDark, Color.White],
-                },
                 summary = new PopupFrame(tone: Tone.Violet)
                     .Named("Summary")
                     .Wide(590)

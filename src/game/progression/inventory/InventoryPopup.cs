@@ -51,6 +51,7 @@ public sealed class InventoryPopup : UIPopup
         {
             var view = items.RowAt(cell, grid, nameof(InventoryItemView));
             view.onUse = OnUseItem;
+            view.Show();
             if (cell < entries.Count)
                 view.Init(entries[^(cell + 1)]);
             else

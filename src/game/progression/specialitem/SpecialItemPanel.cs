@@ -56,8 +56,8 @@ public sealed class SpecialItemPanel : GameUI
                     emptyText = Kit.Paragraph().Aligned(Anchor.Center).Sized(480, 100).At(0, -104)
                 ),
             swapCover = new Box(Palette.Ink.WithAlpha(0.92f), 22)
-                .Sized(590, 468)
-                .At(Anchor.Bottom, 0, 12)
+                .Sized(590, 502)
+                .At(Anchor.Bottom, 0, -22)
                 .Hidden()
                 .With(
                     Kit.Icon(Icon.Arrow, 80).Rotated(90).At(0, 140),

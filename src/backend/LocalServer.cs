@@ -91,6 +91,9 @@ public sealed class LocalServer : IDisposable
 
     public string PrivacyUrl => Url + "/pages/privacy";
 
+    /// <summary>Stands for the studio's pages on the social networks.</summary>
+    public string CommunityUrl => Url + "/pages/community";
+
     public ServerKeys Keys { get; }
 
     public ServerSwitches Switches { get; } = new();

@@ -36,6 +36,10 @@ public static class EmbeddedServer
             [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
             [nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl,
             [nameof(AppConfigData.privacyPolicyLink)] = server.PrivacyUrl,
+            [nameof(AppConfigData.facebookPageUrl)] = server.CommunityUrl,
+            [nameof(AppConfigData.twitterPageUrl)] = server.CommunityUrl,
+            [nameof(AppConfigData.instagramPageUrl)] = server.CommunityUrl,
+            [nameof(AppConfigData.youtubePageUrl)] = server.CommunityUrl,
             [nameof(AppConfigData.websiteUrl)] = server.Url,
             [nameof(AppConfigData.referralHost)] = server.Url,
         };

@@ -14,6 +14,20 @@ public sealed class ScheduleManagerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void An_updater_may_remove_others_in_the_middle_of_a_pass()
+    {
+        Action[] others = [Note("first"), Note("second")];
+        foreach (var other in others)
+            scheduler.RegisterUpdater(other);
+        scheduler.RegisterUpdater(() => Array.ForEach(others, scheduler.RemoveUpdater));
+        calls.Clear();
+
+        game.Wait(0.1);
+
+        Assert.Empty(calls);
+    }
+
+    [Fact]
     public void A_timer_finishes_once_with_its_first_action_unless_it_is_unregistered()
     {
         var (kept, dropped) = (new Timer(500), new Timer(500));

@@ -18,6 +18,14 @@ public class SoundTests
         game.Host.Stage.SetFocused(false);
         Assert.True(music.IsPaused);
         game.Host.Stage.SetFocused(true);
+        Assert.True(music.IsPlaying);
+
+        G.Sound.PauseBGM();
+        game.Host.Stage.SetFocused(false);
+        game.Host.Stage.SetFocused(true);
+        Assert.True(music.IsPaused);
+        G.Sound.ResumeBGM();
+        Assert.True(music.IsPlaying);
 
         G.Sound.ToggleBGMSetting();
         game.Restart();

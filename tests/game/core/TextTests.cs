@@ -98,13 +98,14 @@ public class TextTests
         [
             ("00:00:00", new Timer { remaining = 999 }.GetString()),
             ("25:01:01", new Timer { remaining = OneOfEach }.GetString()),
-            ("1 day 1 hour ", TimeUtil.ToTimeLongString(OneOfEach)),
-            ("2 hours 5 seconds ", TimeUtil.ToTimeLongString(7_205_000)),
+            ("1 day 1 hour", TimeUtil.ToTimeLongString(OneOfEach)),
+            ("0 day", TimeUtil.ToTimeLongString(999)),
+            ("2 hours 5 seconds", TimeUtil.ToTimeLongString(7_205_000)),
             (
-                "25h ",
+                "25h",
                 TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: false, count: 1)
             ),
-            ("1d ", TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: true, count: 0)),
+            ("1d", TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: true, count: 0)),
         ];
 
         Assert.All(cases, written => Assert.Equal(written.Expected, written.Actual));

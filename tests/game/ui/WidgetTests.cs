@@ -106,8 +106,8 @@ public sealed class WidgetTests : IDisposable
     public void A_transition_takes_the_clicks_until_it_has_opened_again(TransitionType type)
     {
         var (clicks, covered, clear) = (0, false, false);
-        UIUtil.ShowLostConnection(() => clicks++);
-        var button = G.UI.InternetConnectionPopup.YesButton;
+        G.UI.ShowInfoPopup("Title", ColorConfig.RED, "Text", "OK", null, () => clicks++);
+        var button = G.UI.GenericPopup.YesButton;
 
         G.UI.SetTransitionAnimation(type, true, () => covered = true);
         game.WaitUntil(() => covered).Click(button.WorldPosition);

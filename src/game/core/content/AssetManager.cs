@@ -6,6 +6,8 @@ namespace Zorvane;
 /// </summary>
 public sealed partial class AssetManager
 {
+    const string AuthoringFolder = "Assets/Game/BundledAssets/PackedAssets";
+
     static readonly BundleType[] defaultBundle =
     [
         BundleType.UI,
@@ -161,6 +163,12 @@ public sealed partial class AssetManager
         bool isWorldBundle = false
     )
         where T : Node => GetClonePrefab(prefabName, parent, Name, prefabType, isWorldBundle) as T;
+
+    /// <summary>Where an asset lives in the authoring project.</summary>
+    public string GetAssetPath(string rootName, string bundleName, string assetName) =>
+        rootName == ""
+            ? $"{AuthoringFolder}/{bundleName}/{assetName}"
+            : $"{AuthoringFolder}/{rootName}/{bundleName}/{assetName}";
 
     static string Stem(Enum member) => member.ToString().ToLowerInvariant();
 

@@ -10,6 +10,8 @@ public sealed partial class FeatureManager
         [WorldType.Future] = [FeatureType.TreasureHunt],
     };
 
+    Routine? nextCheck;
+
     public FeatureConfig FConfig => FeatureConfig.Instance;
 
     static GameSupport Support => Main.Instance.gameSupport;
@@ -18,6 +20,8 @@ public sealed partial class FeatureManager
     public void Init()
     {
         FConfig.Init();
+        // Every restart comes through here, and one round of checks is enough.
+        nextCheck?.Stop();
         ScheduledCheckUnlock();
     }
 
@@ -40,7 +44,7 @@ public sealed partial class FeatureManager
         if (FConfig.AllFeatureAreUnlocked())
             return;
         CheckUnlock();
-        G.Scheduler.WaitForSeconds(CheckSeconds, ScheduledCheckUnlock);
+        nextCheck = G.Scheduler.WaitForSeconds(CheckSeconds, ScheduledCheckUnlock);
     }
 
     void LockForSdk() => LockGameScreen(TriggerLock.OnSDK, true);

@@ -30,6 +30,7 @@ public sealed class Startup : GameUI
     readonly Label updateText;
 
     Action? buCallback;
+    Action? fbCallback;
     Action? loadCallback;
     int autoTipsLT;
     bool isAutoTipsRunning;
@@ -111,6 +112,11 @@ public sealed class Startup : GameUI
     }
 
     public void ClickButton() => buCallback?.Invoke();
+
+    /// <summary>The action of a second button, for a layout that has one.</summary>
+    public void SetFB(Action? action) => fbCallback = action;
+
+    public void ClickFB() => fbCallback?.Invoke();
 
     public void StopAutoTips()
     {

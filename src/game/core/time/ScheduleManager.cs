@@ -33,10 +33,19 @@ public sealed class ScheduleManager
 
     public void UnregisterTimer(Timer t) => timers.Cancel(t);
 
+    /// <summary>Forgets the timer and its action at once, where unregistering waits for the next tick.</summary>
+    public void RemoveTimer(Timer t)
+    {
+        timers.Remove(t);
+        timerMap.Remove(t);
+    }
+
     /// <summary>Calls the action every frame, whether or not the clock is synced.</summary>
     public void RegisterUpdater(Action u) => updaters.Add(u);
 
     public void UnregisterUpdater(Action u) => updaters.Cancel(u);
+
+    public void RemoveUpdater(Action u) => updaters.Remove(u);
 
     /// <summary>Calls the action on every fixed step, for the rest of the run.</summary>
     public void AddFrameUpdater(Action a) => Util.SafeAdd(frameUdpates, a);
@@ -94,8 +103,8 @@ public sealed class ScheduleManager
             return;
 
         // Removed first, so that its action can set it and register it again.
-        timers.Remove(timer);
-        timerMap.Remove(timer, out var onFinish);
+        timerMap.TryGetValue(timer, out var onFinish);
+        RemoveTimer(timer);
         onFinish?.Invoke();
     }
 

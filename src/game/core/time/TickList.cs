@@ -13,6 +13,9 @@ sealed class TickList<T>(Action<T> visit, Func<bool> canTick)
 
     bool isRunning;
 
+    /// <summary>The index that the pass is at.</summary>
+    int cursor;
+
     /// <summary>Counts the stops, so that a routine from before one ends instead of ticking beside its successor.</summary>
     int generation;
 
@@ -42,8 +45,13 @@ sealed class TickList<T>(Action<T> visit, Func<bool> canTick)
 
     public void Remove(T item)
     {
-        items.Remove(item);
+        var index = items.IndexOf(item);
+        if (index < 0)
+            return;
+        items.RemoveAt(index);
         cancelled.Remove(item);
+        if (index < cursor)
+            cursor--;
     }
 
     public void Stop()
@@ -67,12 +75,13 @@ sealed class TickList<T>(Action<T> visit, Func<bool> canTick)
             isRunning = false;
     }
 
-    // Walking backwards leaves what a visit adds for the next pass, and lets it remove its own item.
+    // Walking backwards leaves what a visit adds for the next pass, and the cursor lets it remove any item.
     void Pass(int own)
     {
-        for (var i = items.Count - 1; i >= 0 && own == generation; i--)
+        cursor = items.Count;
+        while (own == generation && cursor > 0)
         {
-            var item = items[i];
+            var item = items[--cursor];
             if (cancelled.Contains(item))
                 Remove(item);
             else

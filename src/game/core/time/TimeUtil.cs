@@ -28,7 +28,7 @@ public static class TimeUtil
         if (!IsLongFormat)
             return ToClockString(Math.Max(time, 0));
         if (time < secondMS)
-            return "0 " + S.Get(CopyEnum.TIME_DAY_2);
+            return "0 " + S.Get(CopyEnum.TIME_DAY_2).Trim();
 
         var text = new StringBuilder();
         foreach (var unit in Units.AsSpan(enableDay ? 0 : 1))
@@ -41,7 +41,7 @@ public static class TimeUtil
             text.Append(amount).Append(S.Get(isLongWord ? unit.Word(amount) : unit.Abbreviation));
             count--;
         }
-        return text.ToString();
+        return text.ToString().TrimEnd();
     }
 
     /// <summary>The wait from <paramref name="time"/> to the next UTC midnight, but at least <paramref name="least"/>.</summary>

@@ -31,6 +31,7 @@ public sealed partial class UIManager
         panelRoot = CreateRect("Panel Root", root);
         hudFooterRoot = CreateRect("HUD Footer Root", root);
         popupRoot = CreateRect("Popup Root", root);
+        connectionRoot = CreateRect("Connection Root", root);
         coverRoot = CreateRect("Cover Root", root);
         screenRoot = CreateRect("Screen Root", root);
     }
@@ -41,6 +42,9 @@ public sealed partial class UIManager
     public Node panelRoot { get; }
     public Node hudFooterRoot { get; }
     public Node popupRoot { get; }
+
+    /// <summary>Above the tutorial, which can't go on until a lost connection is back.</summary>
+    public Node connectionRoot { get; }
     public Node coverRoot { get; }
     public Node screenRoot { get; }
 
@@ -110,10 +114,11 @@ public sealed partial class UIManager
             view.OnWorldChange();
     }
 
-    /// <summary>Adds a layer above the popups and below the covers.</summary>
+    /// <summary>Adds a layer above the popups and below the connection dialog and the covers.</summary>
     public void InsertUI(Node layer)
     {
         root.Add(layer);
+        connectionRoot.BringToFront();
         coverRoot.BringToFront();
         screenRoot.BringToFront();
     }

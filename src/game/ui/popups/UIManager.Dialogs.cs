@@ -117,7 +117,6 @@ public sealed partial class UIManager
         bool showClose = false
     )
     {
-        SetPopupAsLastSibling(InternetConnectionPopup);
         InternetConnectionPopup.Show(
             new(desc, icon, yesText, yesAction)
             {
@@ -149,5 +148,7 @@ public sealed partial class UIManager
             "Internet Connection Popup",
             UIType.Popup
         );
+        connectionRoot.Add(popupCovers[InternetConnectionPopup]);
+        connectionRoot.Add(InternetConnectionPopup);
     }
 }

@@ -45,6 +45,19 @@ public class LifeCycleTests
         Assert.False(game.Shows(retry));
     }
 
+    [Fact]
+    public void A_connection_lost_during_a_tutorial_can_be_retried()
+    {
+        using var game = TestGame.Launch(new()).WaitUntilReady();
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL).Wait(2);
+
+        game.Switch(now => now with { Offline = true }).Wait(1);
+        game.Switch(now => now with { Offline = false }).Click(G.UI.InternetConnectionPopup.YesButton).Wait(1);
+
+        Assert.True(G.Time.synced);
+        Assert.True(Global.IS_ON_TUTORIAL);
+    }
+
     [Theory]
     [InlineData(ResetMode.None, true, 3)]
     [InlineData(ResetMode.ResetBusiness, false, 3)]

@@ -14,6 +14,10 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
     string currentBGMName = "";
     Routine? routine;
 
+    /// <summary>An ad or a web page has paused the music; coming back to the window must not start it over them.</summary>
+    bool isHeld;
+    bool isAway;
+
     AudioSetting Setting => _setting ??= KEL.Save.GetData<AudioSetting>(AUDIO_SETTING_PATH) ?? new AudioSetting();
 
     protected override void OnCreate()
@@ -127,18 +131,32 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         return true;
     }
 
-    public void PauseBGM() => currentBGM?.Pause();
+    public void PauseBGM()
+    {
+        isHeld = true;
+        ApplyPause();
+    }
 
-    public void ResumeBGM() => currentBGM?.Resume();
+    public void ResumeBGM()
+    {
+        isHeld = false;
+        ApplyPause();
+    }
 
     public void StopBGM() => currentBGM?.Stop();
 
     public void EnableAudio(bool val)
     {
-        if (val)
-            ResumeBGM();
+        isAway = !val;
+        ApplyPause();
+    }
+
+    void ApplyPause()
+    {
+        if (isHeld || isAway)
+            currentBGM?.Pause();
         else
-            PauseBGM();
+            currentBGM?.Resume();
     }
 
     void OnPaused(bool isPaused) => EnableAudio(!isPaused);
@@ -182,6 +200,7 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         currentBGM = next;
         next.Volume = 0;
         next.Play();
+        ApplyPause();
         for (var step = 1; step <= FadeSteps; step++)
         {
             next.Volume = (float)step / FadeSteps;

@@ -41,7 +41,7 @@ public sealed class CollectionManager
     {
         Prizes.Add(new(eventName, collectionID, type, G.Time.Now));
         uncollected.RemoveAll(prize => prize.eventName == eventName && prize.prizeID == collectionID);
-        G.AutoSync.AutoSave();
+        G.AutoSync.AutoSave().Forget();
         CheckCollection();
     }
 

@@ -48,6 +48,22 @@ public class FeatureTests
     }
 
     [Fact]
+    public void A_feature_that_unlocks_behind_an_open_panel_is_introduced_once_it_closes()
+    {
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstUnlockSpinwheel, TutorialMarker.FirstSpinwheel);
+        using var game = TestGame.Start(save);
+        G.UI.Footer.OnStatisticClick();
+
+        game.Wait(1).Data.business.statistic.lifetimeEarning = 1e9;
+        game.Wait(4);
+        Assert.True(G.Feature.IsFeatureEnabled(FeatureType.SpinWheel));
+        Assert.False(Global.IS_ON_TUTORIAL);
+
+        G.UI.Footer.CloseCurrentPanel();
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL);
+    }
+
+    [Fact]
     public void Only_web_links_from_outside_reach_the_system()
     {
         using var game = TestGame.Start();

@@ -34,7 +34,8 @@ public sealed class LocalServer : IDisposable
         var ledger = new Ledger(db);
         var users = new Users(db, clock);
         var sessions = new Sessions(Keys, users, options.TokenLifetime);
-        var configuration = new OnlineConfiguration(seed, options.AppVersion);
+        var calendar = new EventCalendar(db, clock, seed, settings);
+        var configuration = new OnlineConfiguration(seed, calendar, options.AppVersion);
         var storage = new Storage(db, clock, configuration, Switches);
         var notifications = new Notifications(db, hub, clock);
         var friends = new Friends(db, users, notifications);
@@ -43,7 +44,7 @@ public sealed class LocalServer : IDisposable
         var clubs = new Clubs(db, clock, seed, rosters, chat, notifications);
         var inbox = new Inbox(db, clock, seed, ledger, settings);
         var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
-        var content = new ContentHost(options.ContentPath, Switches, Url);
+        var content = new ContentHost(options.ContentPath, calendar, Switches, Url);
         var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();
 
         web = new WebServer(listener, Switches, options.Log);

@@ -5,6 +5,8 @@ switch (args)
 {
     case [] or ["build"]:
         return BuildContent() ? 0 : 1;
+    case ["preview", var picture, "--theme", var theme, .. var patterns]:
+        return BuildContent() && ContactSheet.Write(folders.Output, picture, patterns, theme) ? 0 : 1;
     case ["preview", var picture, .. var patterns]:
         return BuildContent() && ContactSheet.Write(folders.Output, picture, patterns) ? 0 : 1;
     case ["levels"]:

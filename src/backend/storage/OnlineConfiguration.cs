@@ -5,9 +5,10 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// The ownerless objects of the collection "config_" + app version: one for each file of the seed's config folder.
-/// A segment's file ("onlineConfigA") holds only what differs from "onlineConfig".
+/// A segment's file ("onlineConfigA") holds only what differs from "onlineConfig", and that one is laid over the
+/// calendar's events.
 /// </summary>
-sealed class OnlineConfiguration(Seed seed, string appVersion)
+sealed class OnlineConfiguration(Seed seed, EventCalendar calendar, string appVersion)
 {
     public const string CollectionPrefix = "config_";
 
@@ -23,8 +24,11 @@ sealed class OnlineConfiguration(Seed seed, string appVersion)
 
     string ValueOf(string key)
     {
-        var isSegment = key != ControlKey && key.StartsWith(ControlKey, StringComparison.Ordinal);
-        return (isSegment ? Overlay(Read(ControlKey), Read(key)) : Read(key)).ToJsonString();
+        if (!key.StartsWith(ControlKey, StringComparison.Ordinal))
+            return Read(key).ToJsonString();
+
+        var control = Overlay(calendar.Sections(), Read(ControlKey));
+        return (key == ControlKey ? control : Overlay(control, Read(key))).ToJsonString();
     }
 
     JsonObject Read(string key) => JsonNode.Parse(seed.Text($"{Folder}/{key}.json"))!.AsObject();

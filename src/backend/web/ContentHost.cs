@@ -5,9 +5,10 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// Serves the built bundles with their header and manifests, and the pictures of the news and the inbox. There is
-/// only one build of the content, so every app and bundle version in an address leads to it.
+/// only one build of the content, so every app and bundle version in an address leads to it. The files of the
+/// current event world's theme take the place of the default ones.
 /// </summary>
-sealed class ContentHost(string contentPath, ServerSwitches switches, string serverUrl) : IFeature
+sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitches switches, string serverUrl) : IFeature
 {
     public const string Root = "/content/";
     public const string DefaultTarget = "default";
@@ -46,7 +47,8 @@ sealed class ContentHost(string contentPath, ServerSwitches switches, string ser
     async Task ServeBundleFile(HttpContext http)
     {
         var file = Segment(http, "file");
-        var path = Require(FindBundleFile(Segment(http, "target"), file));
+        var target = Segment(http, "target");
+        var path = Require((target == DefaultTarget ? FindBundleFile(calendar.ReadTheme(), file) : null) ?? FindBundleFile(target, file));
         if (file != HeaderName)
         {
             await Serve(http, path, "application/octet-stream");

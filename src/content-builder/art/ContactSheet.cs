@@ -16,9 +16,9 @@ public static class ContactSheet
     static readonly SKColor Background = new(0x8b, 0x93, 0xb5);
     static readonly SKColor Bounds = new(0x7f, 0x87, 0xaa);
 
-    public static bool Write(string builtContent, string picturePath, string[] patterns)
+    public static bool Write(string builtContent, string picturePath, string[] patterns, string? theme = null)
     {
-        var sprites = Find(builtContent, patterns is [] ? ["*"] : patterns).ToList();
+        var sprites = Find(builtContent, patterns is [] ? ["*"] : patterns, theme).ToList();
         if (sprites is [])
         {
             Console.Error.WriteLine("No sprite matches.");
@@ -59,13 +59,13 @@ public static class ContactSheet
         return true;
     }
 
-    static IEnumerable<(SpriteEntry Sprite, byte[] Png)> Find(string builtContent, string[] patterns)
+    static IEnumerable<(SpriteEntry Sprite, byte[] Png)> Find(string builtContent, string[] patterns, string? theme)
     {
         bool Matches(string name) =>
             patterns.Any(pattern => FileSystemName.MatchesSimpleExpression($"*{pattern}*", name));
 
         var resources = Bundle.Open(Path.Combine(builtContent, BundleFormat.Resources));
-        foreach (var bundle in ShippedBundles.Open(builtContent).Prepend(resources))
+        foreach (var bundle in ShippedBundles.Open(builtContent, theme).Prepend(resources))
         {
             foreach (
                 var sprite in bundle.SpriteIndex.Where(sprite => Matches($"{bundle.Name}/{sprite.Sheet}/{sprite.Name}"))

@@ -13,18 +13,24 @@ public interface IBuildStep
 public sealed class Build
 {
     const string StampFile = "stamp";
+    const string ThemesFolder = "themes";
 
     readonly BuildFolders folders;
     readonly string[] files;
+
+    /// <summary>The theme's sources, by the path that each stands in for.</summary>
+    readonly Dictionary<string, string> overlay;
     readonly Lazy<Pictures> pictures;
     readonly ConcurrentBag<ContentError> errors = [];
     readonly ConcurrentDictionary<string, BundleWriter> bundles = [];
     readonly ConcurrentDictionary<string, byte[]> looseFiles = [];
 
-    Build(BuildFolders folders, IEnumerable<FileInfo> sources)
+    Build(BuildFolders folders, string[] sources, string? theme = null)
     {
         this.folders = folders;
-        files = [.. sources.Select(file => Path.GetRelativePath(folders.Sources, file.FullName).Replace('\\', '/'))];
+        var themeFolder = $"{ThemesFolder}/{theme}/";
+        overlay = sources.Where(file => file.StartsWith(themeFolder, StringComparison.Ordinal)).ToDictionary(file => file[themeFolder.Length..]);
+        files = [.. sources.Where(file => ThemeOf(file) is null).Union(overlay.Keys).Order(StringComparer.Ordinal)];
         pictures = new(() => new Pictures(this));
         Cache = new BuildCache(folders.Cache);
     }
@@ -44,12 +50,14 @@ public sealed class Build
         if (File.Exists(stampPath) && File.ReadAllText(stampPath) == Stamp(sources, folders))
             return [];
 
-        var build = new Build(folders, sources);
-        Parallel.ForEach(Discover<IBuildStep>(), step => build.Guard(() => step.Run(build)));
-        if (!build.errors.IsEmpty)
-            return [.. build.errors.Distinct().OrderBy(error => error.ToString(), StringComparer.Ordinal)];
+        string[] paths = [.. sources.Select(file => Path.GetRelativePath(folders.Sources, file.FullName).Replace('\\', '/'))];
+        var build = new Build(folders, paths).RunSteps();
+        var themes = paths.Select(ThemeOf).OfType<string>().Distinct().ToDictionary(theme => theme, theme => new Build(folders, paths, theme).RunSteps());
+        var errors = themes.Values.Prepend(build).SelectMany(each => each.errors).Distinct().ToList();
+        if (errors.Count > 0)
+            return [.. errors.OrderBy(error => error.ToString(), StringComparer.Ordinal)];
 
-        build.WriteOutput();
+        build.WriteOutput(themes);
         File.WriteAllText(stampPath, Stamp(sources, folders));
         return [];
     }
@@ -71,9 +79,12 @@ public sealed class Build
 
     public bool Exists(string file) => files.Contains(file);
 
-    public string ReadText(string file) => File.ReadAllText(Path.Combine(folders.Sources, file));
+    /// <summary>Whether this is a theme's build and the source is the theme's own.</summary>
+    public bool IsThemed(string file) => overlay.ContainsKey(file);
 
-    public byte[] ReadBytes(string file) => File.ReadAllBytes(Path.Combine(folders.Sources, file));
+    public string ReadText(string file) => File.ReadAllText(PathOf(file));
+
+    public byte[] ReadBytes(string file) => File.ReadAllBytes(PathOf(file));
 
     /// <summary>The trimmed lines of a source with their numbers, less the blank ones and those that start with #.</summary>
     public IEnumerable<(int Number, string Text)> ReadLines(string file) =>
@@ -95,11 +106,11 @@ public sealed class Build
         }
         catch (ContentException exception)
         {
-            errors.Add(exception.Error);
+            Error(exception.Error.File, exception.Error.Key, exception.Error.Message);
         }
     }
 
-    public void Error(string file, string key, string message) => errors.Add(new(file, key, message));
+    public void Error(string file, string key, string message) => errors.Add(new(overlay.GetValueOrDefault(file, file), key, message));
 
     public BundleWriter Bundle(string name) => bundles.GetOrAdd(name, name => new BundleWriter(name));
 
@@ -110,13 +121,25 @@ public sealed class Build
             throw new ContentException(source, path, "another source makes the same file");
     }
 
-    void WriteOutput()
+    static string? ThemeOf(string file) => file.Split('/') is [ThemesFolder, var theme, _, ..] ? theme : null;
+
+    string PathOf(string file) => Path.Combine(folders.Sources, overlay.GetValueOrDefault(file, file));
+
+    Build RunSteps()
+    {
+        Parallel.ForEach(Discover<IBuildStep>(), step => Guard(() => step.Run(this)));
+        return this;
+    }
+
+    List<BundleWriter> AllBundles() => [.. BundleNames.Fixed.Union(bundles.Keys).Select(Bundle)];
+
+    void WriteOutput(Dictionary<string, Build> themes)
     {
         var output = new OutputFolder(folders.Output);
         foreach (var (path, data) in looseFiles)
             output.Write(path, data);
         output.Write(Resources.Name, Resources.Pack());
-        ShippedBundles.Write(output, BundleNames.Fixed.Union(bundles.Keys).Select(Bundle).ToList());
+        ShippedBundles.Write(output, AllBundles(), themes.Select(theme => (theme.Key, theme.Value.AllBundles())));
         output.RemoveOtherFiles();
     }
 

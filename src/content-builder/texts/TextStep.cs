@@ -18,7 +18,7 @@ public sealed partial class TextStep : IBuildStep
 
     public void Run(Build build)
     {
-        foreach (var file in build.Files("texts", "*.txt"))
+        foreach (var file in build.Files("texts", "*.txt").OrderBy(build.IsThemed))
             build.Guard(() => Read(build, file));
         CheckTranslations(build);
 
@@ -47,13 +47,13 @@ public sealed partial class TextStep : IBuildStep
             else if (WorldSection().Match(line) is { Success: true } worlds)
                 section = [.. worlds.Groups[1].Captures.Select(world => WorldTable(int.Parse(world.Value)))];
             else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var text])
-                build.Guard(() => Add(file, language, section, key, text));
+                build.Guard(() => Add(file, language, section, key, text, build.IsThemed(file)));
             else
                 build.Error(file, $"line {number}", "expected KEY = text, [general] or [world 0]");
         }
     }
 
-    void Add(string file, LangSupport language, string[] section, string key, string text)
+    void Add(string file, LangSupport language, string[] section, string key, string text, bool replaces)
     {
         var isPositional = PositionalKeys.Contains(key);
         if (isPositional && section is not [GeneralTable])
@@ -68,7 +68,9 @@ public sealed partial class TextStep : IBuildStep
             text = inner;
         foreach (var table in isPositional ? [PositionalTable] : section)
         {
-            if (!texts.TryAdd((table, key, language), (text, file)))
+            if (replaces)
+                texts[(table, key, language)] = (text, file);
+            else if (!texts.TryAdd((table, key, language), (text, file)))
                 throw new ContentException(file, key, $"is already in {texts[(table, key, language)].File}");
         }
     }
@@ -104,6 +106,10 @@ public sealed partial class TextStep : IBuildStep
             rows.Append($"\r\n{key}\t").AppendJoin('\t', cells);
         }
         build.Resources.AddText(table, rows.ToString(), "texts");
+
+        // The built-in tables can't be downloaded, so the event world's also travels with its theme's bundles.
+        if (table == WorldTable((int)WorldType.Event))
+            build.Bundle("db").AddText(EventWorldTexts.AssetName, rows.ToString(), "texts");
     }
 
     [GeneratedRegex(@"^\[world(?: ([0-2]))+\]$")]

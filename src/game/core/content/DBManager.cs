@@ -30,6 +30,7 @@ public sealed class DBManager
     public void Init()
     {
         dbWrapperGeneral = Read<DBWrapperGeneral>(GeneralTable);
+        EventWorldTexts.Install(KEL.Asset.GetAssetBundle(GeneralTable)?.Text(EventWorldTexts.AssetName));
         LoadDBForWorld(Global.CURRENT_WORLD);
     }
 

@@ -9,6 +9,10 @@ public enum PanelAsset
     UncleRich,
     UncleRichHat,
     UncleRichSignature,
+    EventWorldBG,
+    EventWorldMilestoneBG,
+    EventWorldMilestoneNumber,
+    EventWorldMainReward,
 }
 
 public sealed partial class AssetManager

@@ -10,9 +10,13 @@ public sealed partial class CopyManager
 
     public static void LoadWorldLanguageData(Dictionary<string, string> texts, LangSupport language, WorldType world)
     {
-        foreach (var table in (string[])[GeneralWorldTable, $"Copy/Content{(int)world}_Copy"])
+        foreach (var table in (string[])[GeneralWorldTable, WorldTable(world)])
             LoadTable(table, language, (key, text) => texts[key] = text);
     }
+
+    public static string WorldTable(WorldType world) => $"Copy/Content{(int)world}_Copy";
+
+    public static string OverridePath(string table) => $"{App.DataPath}/Game/Resources/{table}.txt";
 
     /// <summary>A file in the data folder overrides the built-in table.</summary>
     public static string GetStringDataFrom(string resourceName, string filePath) =>
@@ -41,7 +45,7 @@ public sealed partial class CopyManager
     // Line breaks are resolved here, once, so that looking a text up allocates nothing.
     static void LoadTable(string name, LangSupport language, Action<string, string> onRow) =>
         ParseData(
-            GetStringDataFrom(name, $"{App.DataPath}/Game/Resources/{name}.txt"),
+            GetStringDataFrom(name, OverridePath(name)),
             language,
             (key, text) => onRow(key, text.Replace(@"\n", "\n"))
         );

@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(liveops): open the event world's quests.
 public sealed partial class UIManager
 {
-    public void ShowEventWorldQuestPopup() { }
+    public EventWorldQuestPopUp? EventWorldQuestPopUp;
+
+    public void ShowEventWorldQuestPopup() => InitiateAndShowPopup(ref EventWorldQuestPopUp, raise: false);
 }

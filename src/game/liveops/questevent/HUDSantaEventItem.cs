@@ -1,15 +1,263 @@
+using System.Collections;
+using static Zorvane.CopyEnum;
+using State = Zorvane.SpecialEvent.State;
+
 namespace Zorvane;
 
-// TODO(liveops): the seasonal event's character.
-public sealed class HUDSantaEventItem : Node
+/// <summary>The seasonal event's host on the HUD: she shows the day's time left and opens the event.</summary>
+public sealed class HUDSantaEventItem : Button
 {
-    public void OnShowSpecialEvent() { }
+    const float GreetingSeconds = 5;
+    const float GreetingFadeSeconds = 1;
+    const float GreetingPauseSeconds = 12;
+    const float DismissSeconds = 0.05f;
 
-    public void OnUpdateEventState() { }
+    readonly Label timerTextLabel;
+    readonly Bubble santaBubble1;
+    readonly Bubble santaBubble2;
+    readonly Node santaNotif;
+    readonly Animator santaAnimator;
+    long eventTimer;
+    State currentState;
+    Quest? currentQuest;
+    SantaAnim currentAnim;
+    bool showCompleted;
+    bool showDone;
+    Routine? greetings;
 
-    public void OnChangePhase() { }
+    public HUDSantaEventItem()
+    {
+        var tag = new HUDTag(Palette.MoneyOnDark, 110).CenterAt(Anchor.Bottom, 0, 4);
+        timerTextLabel = tag.Label;
+        Size = new(110);
+        CatchesPointer = true;
+        OnClick = OnEventButtonPressed;
+        Children =
+        [
+            santaAnimator = new Animator("""
+                anim Idle 2.4 loop; Host scale 1 1.02 1
+                anim Move 1.6 loop; Host rotate 0 6 -6 0 0; Host y 0 6 0 0
+                """).With(new Node().Named("Host").With(Kit.Disc(Color.White, 100), QuestArt.Host("portrait").Scaled(0.7f))),
+            tag,
+            santaNotif = Kit.Dot().CenterAt(Anchor.TopRight, -18, -18).Hidden(),
+            santaBubble1 = new(),
+            santaBubble2 = new(),
+        ];
+    }
 
-    public void GetCurrentQuest() { }
+    public enum SantaAnim
+    {
+        None,
+        Idle,
+        Move,
+    }
 
-    public void OnRefreshText() { }
+    static QuestProgress Progress => QuestManager.Progress;
+
+    public void OnShowSpecialEvent()
+    {
+        Active = true;
+        StopGreetings();
+        currentAnim = SantaAnim.None;
+        currentState = Progress.state;
+        OnRefreshText();
+    }
+
+    public void OnUpdateEventState()
+    {
+        currentState = Progress.state;
+        RenderTextData();
+    }
+
+    public void OnRefreshText()
+    {
+        RenderTextData();
+        santaBubble1.Text = S.Get(QUEST_HUD_BUBBLE_SPEECH);
+    }
+
+    public void OnChangePhase() => showCompleted = showDone = false;
+
+    public void GetCurrentQuest()
+    {
+        CheckSantaNotif();
+        if (Progress.phase == 0 || currentState != State.Active)
+            return;
+        currentQuest = G.Quest.GetTodayGoal();
+        RenderCurrentQuest();
+    }
+
+    public void OnEventButtonPressed()
+    {
+        if (currentState == State.Ready)
+            G.Util.SendEvent(AppEvent.ON_SPECIAL_EVENT_ACTIVATE);
+        if (currentState == State.Countdown)
+            G.UI.ShowEventCountdownPopup();
+        else if (currentState != State.Ended)
+            G.UI.ShowQuestEventPopup();
+
+        santaBubble2.SetTrigger("Hide");
+        Tween.After(DismissSeconds, () => santaBubble2.Active = false, this);
+        if (Progress.isShownVideo || !SpecialEvent.IsEnableIntroPopup)
+            return;
+        Progress.isShownVideo = true;
+        G.UI.ShowSpecialEventPopup();
+    }
+
+    public void OnSpecialEventEnd()
+    {
+        Active = false;
+        InitEventTimerScheduler(false);
+        G.UI.EventQuestPopup?.OnQuestEnded();
+    }
+
+    protected override void OnDisable() => StopGreetings();
+
+    static bool CheckStartQuest() => G.Quest.GetTodayTask()?.TrueForAll(task => task.item.progress == 0) ?? true;
+
+    void RenderTextData()
+    {
+        santaBubble1.Active = santaBubble2.Active = santaNotif.Active = false;
+        switch (currentState)
+        {
+            case State.Countdown:
+                Rest(S.Get(QUEST_BEFORE_START_TIMER));
+                break;
+            case State.Ready:
+                timerTextLabel.Text = S.Get(QUEST_DURING_EVENTSTARTS_TIMER);
+                santaBubble2.Say(S.Get(QUEST_SANTA_DIALOG_START));
+                Beckon();
+                break;
+            case State.Active:
+                Beckon();
+                GetCurrentQuest();
+                break;
+            case State.Completed:
+                Rest(S.Get(QUEST_DURING_EVENTENDS_TIMER));
+                CheckSantaNotif();
+                santaBubble2.Say(S.Get(QUEST_SANTA_DIALOG_GOTEVERYTHING));
+                break;
+            case State.Ended:
+                OnSpecialEventEnd();
+                break;
+        }
+    }
+
+    void RenderCurrentQuest()
+    {
+        switch (currentQuest?.state)
+        {
+            case Quest.State.Inactive or Quest.State.OnProgress:
+                InitEventTimerScheduler(true);
+                if (CheckStartQuest())
+                    santaBubble2.Say(S.Get(QUEST_SANTA_DIALOG_NEWDAYBEGINS));
+                PlayAnim(SantaAnim.Move);
+                break;
+            case Quest.State.Completed:
+                RenderFinishedDay(ref showCompleted, QUEST_SANTA_DIALOG_FINISHEDTASKOFTHEDAY);
+                break;
+            case Quest.State.Claimed:
+                RenderFinishedDay(ref showDone, QUEST_SANTA_DIALOG_DONEFORTHEDAY);
+                break;
+        }
+    }
+
+    void RenderFinishedDay(ref bool wasSaid, CopyEnum line)
+    {
+        Rest(S.Format(S.Get(QUEST_DURING_FINISHEDTASKOFTHEDAY_TIMER), STag.Value, Progress.phase));
+        if (!wasSaid)
+            santaBubble2.Say(Progress.phase == G.Quest.phaseCount ? santaBubble2.Text : S.Get(line));
+        wasSaid = true;
+    }
+
+    void CheckSantaNotif() => santaNotif.Active = G.Quest.daily.Values.Any(goal => goal.state == Quest.State.Completed);
+
+    void Rest(string label)
+    {
+        InitEventTimerScheduler(false);
+        timerTextLabel.Text = label;
+        PlayAnim(SantaAnim.Idle);
+        StopGreetings();
+    }
+
+    void Beckon()
+    {
+        PlayAnim(SantaAnim.Move);
+        if (IsLive)
+            greetings ??= StartRoutine(Greet());
+    }
+
+    void StopGreetings()
+    {
+        greetings?.Stop();
+        greetings = null;
+        santaBubble1.Active = false;
+    }
+
+    IEnumerator Greet()
+    {
+        while (true)
+        {
+            // By the next frame the other bubble has had its chance to show.
+            yield return null;
+            if (!santaBubble2.Active)
+            {
+                santaBubble1.Say(santaBubble1.Text);
+                yield return Wait.Seconds(GreetingSeconds);
+                santaBubble1.SetTrigger("Hide");
+                yield return Wait.Seconds(GreetingFadeSeconds);
+                santaBubble1.Active = false;
+            }
+            yield return Wait.Seconds(GreetingPauseSeconds);
+        }
+    }
+
+    void PlayAnim(SantaAnim anim)
+    {
+        if (anim == currentAnim || !Active)
+            return;
+        currentAnim = anim;
+        santaAnimator.SetTrigger(anim.ToString());
+    }
+
+    void InitEventTimerScheduler(bool start)
+    {
+        eventTimer = -1;
+        if (start)
+            G.Scheduler.RegisterUpdater(ShowEventTimer);
+        else
+            G.Scheduler.UnregisterUpdater(ShowEventTimer);
+    }
+
+    void ShowEventTimer()
+    {
+        var timer = Progress.timer;
+        if (timer.remaining / TimeUtil.secondMS == eventTimer)
+            return;
+        eventTimer = timer.remaining / TimeUtil.secondMS;
+        timerTextLabel.Text = timer.GetString();
+    }
+
+    sealed class Bubble : Animator
+    {
+        readonly Chip chip = new("", Color.White, Palette.Ink);
+
+        public Bubble() : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
+        {
+            this.CenterAt(Anchor.Left, -6, 8).ClickThrough().Hidden();
+            Size = Vector2.Zero;
+            Add(new Node().Sized(0).Named("Pop").With(new Box(Color.White, 2).Sized(13).Rotated(45).At(-5, 0), chip.At(Anchor.Right)));
+        }
+
+        public string Text
+        {
+            get => chip.Text;
+            set => chip.Text = value;
+        }
+
+        public void Say(string text)
+        {
+            (Text, Active) = (text, true);
+            SetTrigger("Show");
+        }
+    }
 }

@@ -1,6 +1,6 @@
 namespace Zorvane;
 
-// TODO(liveops): the running event's switches and dates.
+/// <summary>The switches and dates of the seasonal event, read from the configuration once at each start.</summary>
 public static class SpecialEvent
 {
     /// <summary>The values are saved, and the names key texts and pictures.</summary>
@@ -26,23 +26,44 @@ public static class SpecialEvent
         Ended,
     }
 
-    public static void Init() { }
+    static SpecialEvent() => Statics.OnClear(() => Apply(new(), isVersionValid: false));
 
     public static Type CurrentEvent { get; set; }
+    public static long StartTime { get; set; }
+    public static long FinishTime { get; set; }
+    public static int TargetWorld { get; set; }
+    public static int RooftopObjectTargetBuilding { get; set; }
+    public static bool IsVersionValid { get; set; }
+    public static bool IsActive { get; set; }
+    public static bool IsEnableEventVisual { get; set; }
+    public static bool IsEnableEventAudio { get; set; }
+    public static bool IsEnableIntroPopup { get; set; }
+    public static bool IsEnableSpecialHuman { get; set; }
+    public static bool IsEnableTask { get; set; }
+    public static bool IsEnableEventObject { get; set; }
+    public static bool IsEnableRooftopObject { get; set; }
+    public static bool HasCollection { get; set; }
 
-    public static bool HasCollection => false;
+    public static void Init() => Apply(G.config.eventConfig, KEL.Utility.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
 
-    public static bool IsEnableIntroPopup => false;
+    public static bool ShouldSpawnSpecialHuman() => IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
 
-    public static bool IsActive => false;
-
-    public static bool IsEnableEventVisual => false;
-
-    public static bool IsEnableEventObject => false;
-
-    public static bool IsEnableRooftopObject => false;
-
-    public static int TargetWorld => Global.WORLD_ALL;
-
-    public static int RooftopObjectTargetBuilding => Global.BUILDING_ALL;
+    static void Apply(EventConfig config, bool isVersionValid)
+    {
+        CurrentEvent = Enum.TryParse<Type>(config.currentSpecialEvent, out var type) && Enum.IsDefined(type) ? type : Type.Xmas;
+        StartTime = Util.ToTimeStamp(config.startDate);
+        FinishTime = Util.ToTimeStamp(config.finishDate);
+        TargetWorld = config.targetWorld;
+        RooftopObjectTargetBuilding = config.eventObjectTargetBuilding;
+        IsVersionValid = isVersionValid;
+        IsActive = config.isSpecialEventActive && IsVersionValid && StartTime != 0 && FinishTime != 0;
+        IsEnableEventVisual = IsActive && config.enableEventVisual;
+        IsEnableEventAudio = IsActive && config.enableEventAudio;
+        IsEnableIntroPopup = IsActive && config.enableIntroPopup;
+        IsEnableSpecialHuman = IsActive && config.enableSpecialHumanSpawn;
+        IsEnableTask = IsActive && config.enableTask;
+        IsEnableEventObject = IsActive && config.enableEventObject;
+        IsEnableRooftopObject = IsActive && config.enableRooftopObject;
+        HasCollection = IsActive && config.hasCollection;
+    }
 }

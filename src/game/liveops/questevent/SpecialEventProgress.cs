@@ -9,8 +9,17 @@ public sealed class SpecialEventProgress
 
     public QuestProgress quest => Get(current);
 
-    public QuestProgress Get(SpecialEvent.Type type) =>
-        quests.FindOrAdd(entry => entry.eventName == type, () => new(type));
+    public QuestProgress Get(SpecialEvent.Type type)
+    {
+        // Timers read this on every tick, so finding a record allocates nothing.
+        foreach (var entry in quests)
+        {
+            if (entry.eventName == type)
+                return entry;
+        }
+        quests.Add(new(type));
+        return quests[^1];
+    }
 }
 
 /// <summary>The player's progress in one seasonal event.</summary>

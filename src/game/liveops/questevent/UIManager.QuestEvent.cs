@@ -1,21 +1,32 @@
 namespace Zorvane;
 
-// TODO(liveops): open the seasonal event's popups.
 public sealed partial class UIManager
 {
-    public void ShowSpecialEventPopup() { }
+    public SpecialEventPopup? SpecialEventPopup;
+    public EventQuestPopup? EventQuestPopup;
+    public EventCountdownPopup? EventCountdownPopup;
+    public QuestEndPopup? QuestEndPopup;
+    public QuestCompletedPopup? QuestCompletedPopup;
+    public QuestFinalRewardPopup? QuestFinalRewardPopup;
+    public EventRewardPopup? EventRewardPopup;
 
-    public void ShowQuestEventPopup() { }
+    public void ShowSpecialEventPopup() => InitiateAndShowPopup(ref SpecialEventPopup, raise: true);
 
-    public void ShowEventCountdownPopup() { }
+    public void ShowQuestEventPopup() => InitiateAndShowPopup(ref EventQuestPopup, raise: false);
 
-    public void ShowQuestEndPopup() { }
+    public void ShowEventCountdownPopup() => InitiateAndShowPopup(ref EventCountdownPopup, raise: false);
 
-    public void ShowQuestCompletedPopup(Quest quest) { }
+    public void ShowQuestEndPopup() => InitiateAndShowPopup(ref QuestEndPopup, raise: false);
 
-    public void ShowQuestFinalRewardPopup(int crystal, int timeWarp) { }
+    public void ShowQuestCompletedPopup(Quest quest) => InitiateAndShowPopup(ref QuestCompletedPopup, raise: true).InitData(quest);
 
-    public void ShowEventRewardPopup(Quest quest) { }
+    public void ShowQuestFinalRewardPopup(int crystal, int timeWarp) => InitiateAndShowPopup(ref QuestFinalRewardPopup, raise: false).InitData(crystal, timeWarp);
 
-    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) { }
+    public void ShowEventRewardPopup(Quest quest) => OpenEventReward().InitData(quest);
+
+    public void ShowEventRewardPopup(List<EventWorldQuest> quests) => OpenEventReward().InitData(quests);
+
+    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) => OpenEventReward().InitData(prizeType, prizeID, eventName, bonus: false);
+
+    EventRewardPopup OpenEventReward() => InitiateAndShowPopup(ref EventRewardPopup, raise: true);
 }

@@ -144,5 +144,6 @@ public sealed partial class HUDHeader
         SetButtonBasement(true);
         ShowWarningGDPR();
         SetButtonInfoEvent(true);
+        G.Quest.CheckReady();
     }
 }

@@ -1,0 +1,154 @@
+using static Zorvane.CopyEnum;
+
+namespace Zorvane;
+
+/// <summary>The event world's time left, its tasks and its grand prize.</summary>
+[Template]
+public sealed class EventWorldQuestPopUp : UIPopup
+{
+    const int RowsThatFit = 3;
+    const float FadeSeconds = 0.5f;
+
+    static readonly Color YELLOW_COLOR = Palette.MoneyOnDark;
+    static readonly Color BLUE_COLOR = Tone.Blue.Base;
+    static readonly Color BLACK_COLOR = Palette.Ink;
+    static readonly Color WHITE_COLOR = Color.White;
+    static readonly Color PINK_COLOR = Color.Hex(0xc22a6c);
+
+    readonly List<EventWorldMilestoneItem> milestoneItemList = [];
+    readonly PopupFrame frame;
+    readonly Image backgroundPopUp;
+    readonly Image eventIcon;
+    readonly Image backgroundScrollView;
+    readonly Image mainRewardIcon;
+    readonly Label timeEndCopy;
+    readonly Label descCopy;
+    readonly Label milestoneItemsTitleCopy;
+    readonly Label grandprizeCopy;
+    readonly Label mainQuestReachCopy;
+    readonly Label rewardCopy;
+    readonly Label mainRewardCopy;
+    readonly Label additionalRewardCopy;
+    readonly ScrollView scrollRect;
+    readonly Box mainRewardBGImage;
+    readonly Node checkImage;
+    bool isComplete;
+    bool isAnimated;
+    long drawnSeconds;
+
+    public EventWorldQuestPopUp() =>
+        Children =
+        [
+            frame = new PopupFrame("", Tone.Violet, OnCloseClick).Sized(590, 990).At(0, -14).Holding(
+                backgroundPopUp = Kit.Picture(null, 526, 185).At(Anchor.Top, 0, 6),
+                eventIcon = Kit.Picture(null, 280, 112).At(Anchor.Top, 0, -26),
+                timeEndCopy = Kit.Caption(size: 25).Sized(480, 34).At(Anchor.Top, 0, -138),
+                descCopy = Kit.Paragraph(size: 21).Sized(500, 58).At(Anchor.Top, 0, -186),
+                milestoneItemsTitleCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
+                backgroundScrollView = new Image(null, ImageMode.Sliced).Fill(0, 216, 0, 282),
+                scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
+                grandprizeCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
+                mainRewardBGImage = new Box(BLUE_COLOR, 22).High(170).At(Anchor.Bottom).FillWidth().With(
+                    mainRewardIcon = Kit.Picture(null, 150, 150).At(Anchor.Left, 12),
+                    mainQuestReachCopy = Kit.Heading(size: 26).Left(176, 50, 336, 36),
+                    rewardCopy = Kit.Text().Left(176, 14, 336),
+                    mainRewardCopy = Kit.Heading(size: 23).Left(176, -18, 280),
+                    additionalRewardCopy = Kit.Heading(size: 23).Left(176, -50, 280),
+                    checkImage = QuestArt.Tick(52).CenterAt(Anchor.BottomRight, -40, 40))),
+        ];
+
+    Label[] RewardTexts => [rewardCopy, mainRewardCopy, additionalRewardCopy];
+
+    public override void Show()
+    {
+        base.Show();
+        Init();
+    }
+
+    public override void Hide()
+    {
+        G.Scheduler.UnregisterUpdater(UpdateTimerPopup);
+        base.Hide();
+    }
+
+    public void Init()
+    {
+        isComplete = G.EventWorld.progress.completed;
+        OnRefreshText();
+        SetSprite();
+        SetMilestoneItem();
+        SetGrandPrizeItem(isComplete);
+        drawnSeconds = -1;
+        UpdateTimerPopup();
+        G.Scheduler.RegisterUpdater(UpdateTimerPopup);
+    }
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(DBString.WorldName, G.EventWorld.currentEventWorld);
+        descCopy.Text = S.Get(EVENTWORLD_QUEST_POPUP_DESC);
+        milestoneItemsTitleCopy.Text = S.Get(EVENTWORLD_QUEST_MILESTONE_TITLE);
+        grandprizeCopy.Text = S.Get(QUEST_GRAND_PRIZE);
+        mainQuestReachCopy.Text = S.Get(isComplete ? EVENTWORLD_GRAND_PRIZE_QUEST_COMPLETE : EVENTWORLD_GRAND_PRIZE_QUEST);
+        rewardCopy.Text = S.Get(EVENTWORLD_QUEST_REWARD);
+        mainRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE);
+        additionalRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE_DESC);
+    }
+
+    /// <summary>Turns the grand prize from open to won, the first time it is asked to.</summary>
+    public void AnimateQuest()
+    {
+        if (isAnimated)
+            return;
+        isAnimated = true;
+
+        SetGrandPrizeItem(isWon: false);
+        mainRewardBGImage.ColorTo(YELLOW_COLOR, FadeSeconds).Delayed(1);
+        mainQuestReachCopy.ColorTo(PINK_COLOR, FadeSeconds).Delayed(1.5f);
+        foreach (var text in RewardTexts)
+            text.ColorTo(BLACK_COLOR, FadeSeconds).Delayed(1.5f);
+        checkImage.Active = true;
+        checkImage.Scaled(0).ScaleTo(1, FadeSeconds, Ease.InOutBack).Delayed(2);
+    }
+
+    void SetSprite()
+    {
+        ChangeWorldSprite(backgroundPopUp, G.Asset.GetSprite(PanelAsset.EventWorldBG));
+        ChangeWorldSprite(eventIcon, G.Asset.GetSprite(SpriteType.UI, "event_icon"));
+        ChangeWorldSprite(backgroundScrollView, G.Asset.GetSprite(PanelAsset.EventWorldMilestoneBG));
+        ChangeWorldSprite(mainRewardIcon, G.Asset.GetSprite(PanelAsset.EventWorldMainReward));
+    }
+
+    void SetMilestoneItem()
+    {
+        var quests = G.EventWorld.questList;
+        ViewList.Fill(milestoneItemList, quests, scrollRect.Content, "Milestone Item", (view, quest, _) => view.Init(quest));
+        scrollRect.Scrollable = quests.Count != RowsThatFit;
+    }
+
+    void SetGrandPrizeItem(bool isWon)
+    {
+        checkImage.Active = isWon;
+        mainRewardBGImage.Color = isWon ? YELLOW_COLOR : BLUE_COLOR;
+        mainQuestReachCopy.Color = isWon ? PINK_COLOR : YELLOW_COLOR;
+        foreach (var text in RewardTexts)
+            text.Color = isWon ? BLACK_COLOR : WHITE_COLOR;
+    }
+
+    void UpdateTimerPopup()
+    {
+        if (G.EventWorld.timer is not { } timer)
+            return;
+
+        if (timer.Refresh())
+        {
+            timeEndCopy.Text = S.Get(EVENTWORLD_ENDS_TITLE);
+        }
+        else if (timer.remaining / TimeUtil.secondMS != drawnSeconds)
+        {
+            drawnSeconds = timer.remaining / TimeUtil.secondMS;
+            var left = TimeUtil.TimeToString(timer.remaining, IsLongFormat: true, isLongWord: false, enableDay: true, count: 4);
+            timeEndCopy.Text = S.Format(S.Get(EVENTWORLD_QUEST_POPUP_TIME_END), STag.Value, left);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using static Zorvane.CopyEnum;
+
+namespace Zorvane;
+
+/// <summary>Sums up the prizes that were claimed for the player when the event ended.</summary>
+[Template]
+public sealed class QuestFinalRewardPopup : UIPopup
+{
+    const int ParticleCount = 40;
+
+    readonly PopupFrame frame;
+    readonly Label rewardText;
+    readonly TextButton claimButton;
+    int crystalAmt;
+    int timeAmt;
+
+    public QuestFinalRewardPopup() =>
+        Children =
+        [
+            QuestArt.Host(QuestArt.HostSuccess).Scaled(0.7f).At(120, 114),
+            frame = new PopupFrame("", Tone.Green).High(380).At(0, -70).Holding(
+                Kit.Well(Palette.Cream).High(176).At(Anchor.Top).FillWidth().With(rewardText = Kit.Heading(size: 34).Wrapped().Fill(16)),
+                claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)),
+        ];
+
+    public void InitData(int crystal, int timeWarp)
+    {
+        (crystalAmt, timeAmt) = (crystal, timeWarp);
+        OnRefreshText();
+    }
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(QUEST_DURING_EVENTENDS_TIMER);
+        claimButton.Text = S.Get(INBOX_MESSAGE_BUTTON_CLAIM);
+        var crystals = $"{crystalAmt} {S.Get(PURCHASE_INFO_CRYSTAL_VALUE_2)}";
+        var money = S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(timeAmt, TimeUnit.Hour)));
+        rewardText.Text = (crystalAmt > 0, timeAmt > 0) switch
+        {
+            (true, true) => $"{crystals} \n {S.Get(QUEST_REWARD_AND_WORD)} {money}",
+            (true, false) => crystals,
+            (false, true) => money,
+            _ => "",
+        };
+    }
+
+    public void OnClaimPressed()
+    {
+        if (crystalAmt > 0)
+            G.VFX.AddCrystalToHUD(ParticleCount, rewardText.WorldPosition);
+        if (timeAmt > 0)
+            G.VFX.AddMoneyToHUD(ParticleCount, rewardText.WorldPosition);
+        HideAnimate();
+    }
+}

@@ -1,0 +1,88 @@
+using Zorvane.Harness;
+namespace Zorvane.Tests;
+
+public sealed class EventTests
+{
+    static readonly TimeSpan Day = TimeSpan.FromDays(1);
+
+    static QuestProgress Progress => QuestManager.Progress;
+
+    static TestGame Joined()
+    {
+        var game = TestGame.StartWithEvents();
+        return game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
+    }
+
+    [Fact]
+    public void Seven_finished_days_win_the_grand_prize_once()
+    {
+        using var game = Joined();
+        for (var day = 1; day <= 7; day++)
+        {
+            Assert.Equal(day, Progress.phase);
+            Assert.True(G.UI.Header.santaItem.Active);
+            Assert.True(game.FinishTodaysTasks().Shows($"DAY {day} DONE!"));
+            game.Restart(Day).Wait(2);
+        }
+
+        Assert.Equal(SpecialEvent.State.Completed, Progress.state);
+        Assert.True(G.Collection.IsExist("ZorvaneBirthday", 0));
+        var prizes = G.db.questDB.Where(row => row.rewardType == Quest.Prize.Crystal).Sum(row => row.rewardValue);
+        Assert.Equal(prizes, Assert.Single(game.Data.track.crystalFromEvent).value);
+
+        game.Restart(9 * Day).WaitFor<QuestEndPopup>();
+        Assert.False(G.UI.Header.santaItem.Active);
+    }
+
+    [Fact]
+    public void An_unfinished_day_starts_afresh_and_a_finished_one_moves_on_under_the_open_popup()
+    {
+        using var game = Joined();
+        G.Quest.Process(Quest.Task.BuyBusiness, 1, 10);
+        Assert.Equal([10, 0, 0], game.Restart().Data.special.quest.items[^3..].Select(item => item.progress));
+
+        game.Restart(2 * Day).Wait(2);
+        Assert.Equal((1, 0), (Progress.phase, G.Quest.GetTodayTask()![0].item.progress));
+
+        game.FinishTodaysTasks().Click("CLAIM").Wait(1).Click(G.UI.Header.santaItem).Wait(1).SkipTime(3 * Day).Wait(3);
+        Assert.Equal(2, Progress.phase);
+        Assert.True(game.Shows("Coffee Bar: buy 30"));
+    }
+
+    [Fact]
+    public void A_missed_event_cannot_be_joined_and_the_next_starts_from_its_countdown()
+    {
+        using var game = TestGame.StartWithEvents().Restart(16 * Day).Wait(2);
+        G.Quest.StartEvent();
+        Assert.False(Progress.isJoined || G.UI.Header.santaItem.Active);
+
+        game.Restart(4 * Day).Wait(2).Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1);
+        Assert.True(game.Shows<EventCountdownPopup>());
+        game.SkipTime(Day).Wait(3);
+        Assert.Equal((SpecialEvent.Type.FortuneClub, 1), (Progress.eventName, Progress.phase));
+        Assert.True(game.Shows<EventQuestPopup>());
+    }
+
+    [Fact]
+    public void The_event_world_pays_its_tasks_ends_and_gives_way_to_the_next_theme()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart();
+        Assert.Equal(WorldType.Event, Global.CURRENT_WORLD);
+        var firstBusiness = S.Get(DBString.BusinessName, 1);
+        G.EventWorld.Process();
+        Assert.Empty(game.Data.track.crystalFromEvent);
+
+        G.Build.buildings.ForEach(business => business.owned = 1);
+        G.EventWorld.Process();
+        G.EventWorld.Process();
+        Assert.Equal(10, Assert.Single(game.Data.track.crystalFromEvent).value);
+
+        game.Restart(21 * Day).WaitUntil(() => game.Shows("THE EVENT IS OVER")).Wait(1).Click("OK").Wait(8);
+        Assert.Equal(WorldType.Earth, Global.CURRENT_WORLD);
+
+        game.Restart(3 * Day).Wait(2).TravelToEventWorld();
+        Assert.Equal(EventWorldType.Halloween, G.EventWorld.currentEventWorld);
+        Assert.NotEqual(firstBusiness, S.Get(DBString.BusinessName, 1));
+        Assert.DoesNotContain(G.EventWorld.allQuestList, quest => quest.item.isClaimed);
+    }
+}

@@ -14,6 +14,7 @@ public enum Ease
     InOutSine,
     InBack,
     OutBack,
+    InOutBack,
     OutBounce,
 }
 
@@ -29,6 +30,7 @@ public static class Easing
             Ease.InCubic => t * t * t,
             Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
             Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
+            Ease.InOutBack => InOut(Ease.InBack, t),
             Ease.OutQuad => Out(Ease.InQuad, t),
             Ease.OutCubic => Out(Ease.InCubic, t),
             Ease.OutSine => Out(Ease.InSine, t),

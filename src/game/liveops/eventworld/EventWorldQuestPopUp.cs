@@ -41,11 +41,11 @@ public sealed class EventWorldQuestPopUp : UIPopup
         [
             frame = new PopupFrame("", Tone.Violet, OnCloseClick).Sized(590, 990).At(0, -14).Holding(
                 backgroundPopUp = Kit.Picture(null, 526, 185).At(Anchor.Top, 0, 6),
-                eventIcon = Kit.Picture(null, 280, 112).At(Anchor.Top, 0, -26),
+                eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
                 timeEndCopy = Kit.Caption(size: 25).Sized(480, 34).At(Anchor.Top, 0, -138),
                 descCopy = Kit.Paragraph(size: 21).Sized(500, 58).At(Anchor.Top, 0, -186),
                 milestoneItemsTitleCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
-                backgroundScrollView = new Image(null, ImageMode.Sliced).Fill(0, 216, 0, 282),
+                backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
                 scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
                 grandprizeCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
                 mainRewardBGImage = new Box(BLUE_COLOR, 22).High(170).At(Anchor.Bottom).FillWidth().With(

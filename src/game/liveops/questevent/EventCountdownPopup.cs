@@ -33,7 +33,7 @@ public sealed class EventCountdownPopup : SlidingEventPopup
                 prizeLine2 = Kit.Text(size: 23).Left(230, -14, 280),
                 prizeLine3 = Kit.Heading().Left(230, -58, 280)),
             startsIn = Kit.Heading().Sized(400, 36).At(Anchor.Bottom, 0, 138),
-            Stack.Row(12).With(Enumerable.Range(0, Units.Length).Select(Tile)).At(Anchor.Bottom, 0, Global.IS_IPHONE_X ? TutorialUI.IPHONE_X_TOP_OFFSET : 0));
+            Stack.Row(12).High(126).With(Enumerable.Range(0, Units.Length).Select(Tile)).At(Anchor.Bottom, 0, Global.IS_IPHONE_X ? TutorialUI.IPHONE_X_TOP_OFFSET : 0));
     }
 
     public override void Show()

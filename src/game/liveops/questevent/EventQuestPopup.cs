@@ -43,7 +43,7 @@ public sealed class EventQuestPopup : SlidingEventPopup
             grandPrize = Kit.Heading(size: 16).Colored(Palette.MoneyOnLight).Left(0, 0, 360, 22).At(Anchor.TopLeft, 106, 8),
             date = Kit.Heading(size: 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
             description = Kit.Text(size: 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
-            dayParent = Stack.Row(DaySpacing).At(Anchor.TopLeft, 0, -96),
+            dayParent = Stack.Row(DaySpacing).High(112).At(Anchor.TopLeft, 0, -98),
             tip = new Box(Palette.Cream, 4).Sized(28).Rotated(45).CenterAt(Anchor.TopLeft, 0, -234),
             dayCard = Kit.Well(Palette.Cream).High(150).At(Anchor.Top, 0, -232).FillWidth().With(
                 rewardImage = Kit.Picture(null, 124, 112).At(Anchor.Left, 12),

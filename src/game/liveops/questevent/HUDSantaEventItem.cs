@@ -1,6 +1,5 @@
 using System.Collections;
 using static Zorvane.CopyEnum;
-using State = Zorvane.SpecialEvent.State;
 
 namespace Zorvane;
 
@@ -18,7 +17,7 @@ public sealed class HUDSantaEventItem : Button
     readonly Node santaNotif;
     readonly Animator santaAnimator;
     long eventTimer;
-    State currentState;
+    SpecialEvent.State currentState;
     Quest? currentQuest;
     SantaAnim currentAnim;
     bool showCompleted;
@@ -80,7 +79,7 @@ public sealed class HUDSantaEventItem : Button
     public void GetCurrentQuest()
     {
         CheckSantaNotif();
-        if (Progress.phase == 0 || currentState != State.Active)
+        if (Progress.phase == 0 || currentState != SpecialEvent.State.Active)
             return;
         currentQuest = G.Quest.GetTodayGoal();
         RenderCurrentQuest();
@@ -88,11 +87,11 @@ public sealed class HUDSantaEventItem : Button
 
     public void OnEventButtonPressed()
     {
-        if (currentState == State.Ready)
+        if (currentState == SpecialEvent.State.Ready)
             G.Util.SendEvent(AppEvent.ON_SPECIAL_EVENT_ACTIVATE);
-        if (currentState == State.Countdown)
+        if (currentState == SpecialEvent.State.Countdown)
             G.UI.ShowEventCountdownPopup();
-        else if (currentState != State.Ended)
+        else if (currentState != SpecialEvent.State.Ended)
             G.UI.ShowQuestEventPopup();
 
         santaBubble2.SetTrigger("Hide");
@@ -119,24 +118,24 @@ public sealed class HUDSantaEventItem : Button
         santaBubble1.Active = santaBubble2.Active = santaNotif.Active = false;
         switch (currentState)
         {
-            case State.Countdown:
+            case SpecialEvent.State.Countdown:
                 Rest(S.Get(QUEST_BEFORE_START_TIMER));
                 break;
-            case State.Ready:
+            case SpecialEvent.State.Ready:
                 timerTextLabel.Text = S.Get(QUEST_DURING_EVENTSTARTS_TIMER);
                 santaBubble2.Say(S.Get(QUEST_SANTA_DIALOG_START));
                 Beckon();
                 break;
-            case State.Active:
+            case SpecialEvent.State.Active:
                 Beckon();
                 GetCurrentQuest();
                 break;
-            case State.Completed:
+            case SpecialEvent.State.Completed:
                 Rest(S.Get(QUEST_DURING_EVENTENDS_TIMER));
                 CheckSantaNotif();
                 santaBubble2.Say(S.Get(QUEST_SANTA_DIALOG_GOTEVERYTHING));
                 break;
-            case State.Ended:
+            case SpecialEvent.State.Ended:
                 OnSpecialEventEnd();
                 break;
         }

@@ -26,7 +26,7 @@ public sealed class QuestCompletedPopup : UIPopup
                     rewardImage = Kit.Picture(null, 200, 180).At(0, 54),
                     rewardText = Kit.Heading(size: 40).Sized(450, 52).At(0, -70),
                     rewardDescription = Kit.Text(size: 22).Sized(450, 32).At(0, -118)),
-                Stack.Row(16).At(Anchor.Bottom).With(
+                Stack.Row(16).High(84).At(Anchor.Bottom).With(
                     laterButton = Kit.Button("", Tone.Slate, OnCloseClick).Sized(236, 84),
                     claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(236, 84))),
         ];

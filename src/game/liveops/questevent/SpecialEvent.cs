@@ -44,7 +44,7 @@ public static class SpecialEvent
     public static bool IsEnableRooftopObject { get; set; }
     public static bool HasCollection { get; set; }
 
-    public static void Init() => Apply(G.config.eventConfig, KEL.Utility.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
+    public static void Init() => Apply(G.config.eventConfig, G.Util.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
 
     public static bool ShouldSpawnSpecialHuman() => IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
 

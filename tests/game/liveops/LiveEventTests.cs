@@ -1,7 +1,7 @@
 using Zorvane.Harness;
 namespace Zorvane.Tests;
 
-public sealed class EventTests
+public sealed class LiveEventTests
 {
     static readonly TimeSpan Day = TimeSpan.FromDays(1);
 

@@ -60,9 +60,18 @@ sealed class EventCalendar(Database db, ServerClock clock, Seed seed, Settings s
     Window Current(Series series)
     {
         var firstDay = FirstDay;
-        var index = Math.Clamp(((clock.Now - firstDay).Days + series.NoticeDays) / series.EveryDays, 0, series.Events.Length - 1);
+        var index = Math.Clamp(
+            ((clock.Now - firstDay).Days + series.NoticeDays) / series.EveryDays,
+            0,
+            series.Events.Length - 1
+        );
         var start = firstDay.AddDays(index * series.EveryDays);
-        return new(series.Events[index], series.Events[Math.Max(index - 1, 0)], Format(start), Format(start.AddDays(series.OpenDays)));
+        return new(
+            series.Events[index],
+            series.Events[Math.Max(index - 1, 0)],
+            Format(start),
+            Format(start.AddDays(series.OpenDays))
+        );
     }
 
     sealed record Plan(Series Seasonal, Series Worlds);

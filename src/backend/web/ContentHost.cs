@@ -8,7 +8,8 @@ namespace Zorvane.Backend;
 /// only one build of the content, so every app and bundle version in an address leads to it. The files of the
 /// current event world's theme take the place of the default ones.
 /// </summary>
-sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitches switches, string serverUrl) : IFeature
+sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitches switches, string serverUrl)
+    : IFeature
 {
     public const string Root = "/content/";
     public const string DefaultTarget = "default";
@@ -48,7 +49,10 @@ sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitc
     {
         var file = Segment(http, "file");
         var target = Segment(http, "target");
-        var path = Require((target == DefaultTarget ? FindBundleFile(calendar.ReadTheme(), file) : null) ?? FindBundleFile(target, file));
+        var path = Require(
+            (target == DefaultTarget ? FindBundleFile(calendar.ReadTheme(), file) : null)
+                ?? FindBundleFile(target, file)
+        );
         if (file != HeaderName)
         {
             await Serve(http, path, "application/octet-stream");

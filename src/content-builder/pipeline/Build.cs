@@ -29,7 +29,9 @@ public sealed class Build
     {
         this.folders = folders;
         var themeFolder = $"{ThemesFolder}/{theme}/";
-        overlay = sources.Where(file => file.StartsWith(themeFolder, StringComparison.Ordinal)).ToDictionary(file => file[themeFolder.Length..]);
+        overlay = sources
+            .Where(file => file.StartsWith(themeFolder, StringComparison.Ordinal))
+            .ToDictionary(file => file[themeFolder.Length..]);
         files = [.. sources.Where(file => ThemeOf(file) is null).Union(overlay.Keys).Order(StringComparer.Ordinal)];
         pictures = new(() => new Pictures(this));
         Cache = new BuildCache(folders.Cache);
@@ -50,9 +52,16 @@ public sealed class Build
         if (File.Exists(stampPath) && File.ReadAllText(stampPath) == Stamp(sources, folders))
             return [];
 
-        string[] paths = [.. sources.Select(file => Path.GetRelativePath(folders.Sources, file.FullName).Replace('\\', '/'))];
+        string[] paths =
+        [
+            .. sources.Select(file => Path.GetRelativePath(folders.Sources, file.FullName).Replace('\\', '/')),
+        ];
         var build = new Build(folders, paths).RunSteps();
-        var themes = paths.Select(ThemeOf).OfType<string>().Distinct().ToDictionary(theme => theme, theme => new Build(folders, paths, theme).RunSteps());
+        var themes = paths
+            .Select(ThemeOf)
+            .OfType<string>()
+            .Distinct()
+            .ToDictionary(theme => theme, theme => new Build(folders, paths, theme).RunSteps());
         var errors = themes.Values.Prepend(build).SelectMany(each => each.errors).Distinct().ToList();
         if (errors.Count > 0)
             return [.. errors.OrderBy(error => error.ToString(), StringComparer.Ordinal)];
@@ -110,7 +119,8 @@ public sealed class Build
         }
     }
 
-    public void Error(string file, string key, string message) => errors.Add(new(overlay.GetValueOrDefault(file, file), key, message));
+    public void Error(string file, string key, string message) =>
+        errors.Add(new(overlay.GetValueOrDefault(file, file), key, message));
 
     public BundleWriter Bundle(string name) => bundles.GetOrAdd(name, name => new BundleWriter(name));
 

@@ -20,7 +20,11 @@ public static class ShippedBundles
             .Select(Bundle.Open);
 
     /// <summary>A theme's folder has a whole header, but only the bundles that differ from the shipped ones.</summary>
-    public static void Write(OutputFolder output, List<BundleWriter> bundles, IEnumerable<(string Name, List<BundleWriter> Bundles)> themes)
+    public static void Write(
+        OutputFolder output,
+        List<BundleWriter> bundles,
+        IEnumerable<(string Name, List<BundleWriter> Bundles)> themes
+    )
     {
         var assets = WriteFolder(output, Folder, bundles, []);
         var files = assets.Select(asset => new { fileName = asset.assetName, crc = asset.assetCRC });
@@ -32,13 +36,23 @@ public static class ShippedBundles
 
     static string ThemeFolder(string theme) => $"Bundle/{theme}";
 
-    static List<HeaderEntry> WriteFolder(OutputFolder output, string folder, List<BundleWriter> bundles, List<HeaderEntry> shipped)
+    static List<HeaderEntry> WriteFolder(
+        OutputFolder output,
+        string folder,
+        List<BundleWriter> bundles,
+        List<HeaderEntry> shipped
+    )
     {
         var assets = bundles.AsParallel().Select(Write).ToList();
         assets.Sort((a, b) => string.CompareOrdinal(a.assetName, b.assetName));
 
         // Only the content host knows its own address, so it fills in the url.
-        var header = new { assets, forceUpdate = false, url = "" };
+        var header = new
+        {
+            assets,
+            forceUpdate = false,
+            url = "",
+        };
         output.Write($"{folder}/onlineAssets.txt", JsonSerializer.SerializeToUtf8Bytes(header));
         return assets;
 
@@ -47,8 +61,17 @@ public static class ShippedBundles
             var data = bundle.Pack();
             var checksum = BuildCache.Hash(data);
             var manifestName = bundle.Name + ".manifest";
-            var manifest = Encoding.UTF8.GetBytes(string.Join('\n', [$"{bundle.Name} {checksum}", .. bundle.Contents, ""]));
-            var entry = new HeaderEntry(bundle.Name, manifestName, checksum, data.Length, manifest.Length, downloadOnInit: true);
+            var manifest = Encoding.UTF8.GetBytes(
+                string.Join('\n', [$"{bundle.Name} {checksum}", .. bundle.Contents, ""])
+            );
+            var entry = new HeaderEntry(
+                bundle.Name,
+                manifestName,
+                checksum,
+                data.Length,
+                manifest.Length,
+                downloadOnInit: true
+            );
             if (!shipped.Contains(entry))
             {
                 output.Write($"{folder}/{bundle.Name}", data);

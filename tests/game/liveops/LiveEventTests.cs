@@ -1,4 +1,5 @@
 using Zorvane.Harness;
+
 namespace Zorvane.Tests;
 
 public sealed class LiveEventTests

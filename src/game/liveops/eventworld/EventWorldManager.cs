@@ -41,7 +41,11 @@ public sealed class EventWorldManager
         if (!G.Feature.IsFeatureEnabled(FeatureType.TimeMachine))
             return;
 
-        var (start, finish, now) = (Util.ToTimeStamp(config.currentStartDate), Util.ToTimeStamp(config.currentFinishDate), G.Time.Now);
+        var (start, finish, now) = (
+            Util.ToTimeStamp(config.currentStartDate),
+            Util.ToTimeStamp(config.currentFinishDate),
+            G.Time.Now
+        );
         (currentEventWorld, previousEventWorld) = (config.currentEventWorld, config.previousEventWorld);
         timer = new(finish - start, start);
         startTimer = new(start - now, now);
@@ -67,7 +71,10 @@ public sealed class EventWorldManager
         Init();
         foreach (var row in G.db.eventWorldQuestDB)
         {
-            var quest = new EventWorldQuest(Array.Find(progress.taskProgress, item => item.id == row.id) ?? new(row.id), row);
+            var quest = new EventWorldQuest(
+                Array.Find(progress.taskProgress, item => item.id == row.id) ?? new(row.id),
+                row
+            );
             (quest.IsGrandPrize ? grandPrizeQuestList : questList).Add(quest);
             allQuestList.Add(quest);
         }
@@ -116,9 +123,17 @@ public sealed class EventWorldManager
         progress.completed |= reward.IsCollectible;
         Grant(reward, currentEventWorld.ToString());
         if (reward.IsCollectible)
-            G.TriggerQ.AddUnique(new("Event World Quest Complete", () => G.UI.ShowEventRewardPopup(grandPrizeQuestList), TriggerPriority.Low));
+            G.TriggerQ.AddUnique(
+                new(
+                    "Event World Quest Complete",
+                    () => G.UI.ShowEventRewardPopup(grandPrizeQuestList),
+                    TriggerPriority.Low
+                )
+            );
         else if (!q.IsGrandPrize)
-            G.TriggerQ.Add(new("Event World Mini Quest Popup", () => UIUtil.ShowRewardPopup(reward), TriggerPriority.Low));
+            G.TriggerQ.Add(
+                new("Event World Mini Quest Popup", () => UIUtil.ShowRewardPopup(reward), TriggerPriority.Low)
+            );
         G.Data.Save();
     }
 
@@ -134,7 +149,12 @@ public sealed class EventWorldManager
         {
             case Quest.Prize.Multiplier:
                 G.Buff.AddPermanentMultiplier(reward.targetWorld, reward.value);
-                G.Data.track.AddMultiplier($"{reward.targetWorld}", reward.value, Track.MultiplierSource.Event, eventName);
+                G.Data.track.AddMultiplier(
+                    $"{reward.targetWorld}",
+                    reward.value,
+                    Track.MultiplierSource.Event,
+                    eventName
+                );
                 break;
             case Quest.Prize.ProfitBoost:
                 AddBuff(BuffEffect.ProfitBoost);
@@ -151,6 +171,8 @@ public sealed class EventWorldManager
         }
 
         void AddBuff(BuffEffect effect) =>
-            G.Data.buff.GetWorldBuffProgress(reward.targetWorld).buffProgress.Add(new(effect, reward.target, reward.value));
+            G
+                .Data.buff.GetWorldBuffProgress(reward.targetWorld)
+                .buffProgress.Add(new(effect, reward.target, reward.value));
     }
 }

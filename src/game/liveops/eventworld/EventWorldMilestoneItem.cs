@@ -26,7 +26,9 @@ public sealed class EventWorldMilestoneItem : GameUI
         [
             backgroundImage = new Box(LOCK_COLOR, 18).Fill(),
             milestoneIconImage = Kit.Picture(null, 66, 66).At(Anchor.Left, 14, 8),
-            milestoneMilestoneNumberBG = Kit.Picture(null, 60, 26).At(Anchor.Left, 17, -28).With(milestoneMilestoneNumber = Kit.Heading(size: 17).Colored(Color.White).Fill()),
+            milestoneMilestoneNumberBG = Kit.Picture(null, 60, 26)
+                .At(Anchor.Left, 17, -28)
+                .With(milestoneMilestoneNumber = Kit.Heading(size: 17).Colored(Color.White).Fill()),
             milestoneDescCopy = Kit.Heading(size: 23).Left(96, 18, 310),
             milestoneRewardCopy = Kit.Text().Left(96, -17, 78),
             milestoneRewardDetailCopy = Kit.Heading(size: 20).Left(178, -17, 230),
@@ -40,7 +42,9 @@ public sealed class EventWorldMilestoneItem : GameUI
         SetText(quest.data);
         SetSprite(quest.data.reward.prize);
         var isClaimed = unlockBadgeImage.Active = quest.item.isClaimed;
-        (backgroundImage.Color, milestoneDescCopy.Color) = isClaimed ? (UNLOCK_COLOR, LOCK_COLOR) : (LOCK_COLOR, UNLOCK_COLOR);
+        (backgroundImage.Color, milestoneDescCopy.Color) = isClaimed
+            ? (UNLOCK_COLOR, LOCK_COLOR)
+            : (LOCK_COLOR, UNLOCK_COLOR);
         milestoneRewardCopy.Color = milestoneRewardDetailCopy.Color = isClaimed ? LOCK_COLOR : Color.White;
     }
 
@@ -50,15 +54,23 @@ public sealed class EventWorldMilestoneItem : GameUI
         milestoneDescCopy.Text = data.description;
         milestoneMilestoneNumber.Text = $"{data.allBusinessCount}";
         milestoneRewardCopy.Text = S.Get(EVENTWORLD_QUEST_REWARD);
-        milestoneRewardDetailCopy.Text = data.reward.prize == Quest.Prize.TimeWarp
-            ? S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP), STag.Value, $"{data.reward.value} {S.Get(TIME_HOUR_1).Trim().ToUpperInvariant()}")
-            : $"{data.reward.value}";
+        milestoneRewardDetailCopy.Text =
+            data.reward.prize == Quest.Prize.TimeWarp
+                ? S.Format(
+                    S.Get(REWARD_LIST_POPUP_TIME_WARP),
+                    STag.Value,
+                    $"{data.reward.value} {S.Get(TIME_HOUR_1).Trim().ToUpperInvariant()}"
+                )
+                : $"{data.reward.value}";
     }
 
     void SetSprite(Quest.Prize prize)
     {
         milestoneIconImage.Sprite = G.Asset.GetSprite(SpriteType.BusinessIcon, "0");
         milestoneMilestoneNumberBG.Sprite = G.Asset.GetSprite(PanelAsset.EventWorldMilestoneNumber);
-        milestoneRewardIconImage.Sprite = G.Asset.GetSprite(SpriteType.InboxIcon, prize == Quest.Prize.TimeWarp ? "timewarp" : "crystal");
+        milestoneRewardIconImage.Sprite = G.Asset.GetSprite(
+            SpriteType.InboxIcon,
+            prize == Quest.Prize.TimeWarp ? "timewarp" : "crystal"
+        );
     }
 }

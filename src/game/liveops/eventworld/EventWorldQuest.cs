@@ -5,7 +5,8 @@ public sealed class EventWorldQuest(EventWorldQuestItem item, EventWorldQuestDB 
     public readonly EventWorldQuestItem item = item;
     public readonly EventWorldQuestData data = new(row);
 
-    public EventWorldQuest(int id, EventWorldQuestDB row) : this(new EventWorldQuestItem(id), row) { }
+    public EventWorldQuest(int id, EventWorldQuestDB row)
+        : this(new EventWorldQuestItem(id), row) { }
 
     public bool IsGrandPrize => data.allBusinessCount == 0;
 
@@ -22,7 +23,13 @@ public sealed class EventWorldQuestData
     public EventWorldQuestData(EventWorldQuestDB row)
     {
         (id, allBusinessCount) = (row.id, row.allBusinessCount);
-        reward = new() { prize = row.rewardType, value = row.rewardValue, target = row.target, targetWorld = (WorldType)row.targetWorld };
+        reward = new()
+        {
+            prize = row.rewardType,
+            value = row.rewardValue,
+            target = row.target,
+            targetWorld = (WorldType)row.targetWorld,
+        };
         RefreshString();
     }
 

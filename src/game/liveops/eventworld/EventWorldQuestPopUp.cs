@@ -37,24 +37,32 @@ public sealed class EventWorldQuestPopUp : UIPopup
     long drawnSeconds;
 
     public EventWorldQuestPopUp() =>
-        Children =
-        [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick).Sized(590, 990).At(0, -14).Holding(
-                backgroundPopUp = Kit.Picture(null, 526, 185).At(Anchor.Top, 0, 6),
-                eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
-                timeEndCopy = Kit.Caption(size: 25).Sized(480, 34).At(Anchor.Top, 0, -138),
-                descCopy = Kit.Paragraph(size: 21).Sized(500, 58).At(Anchor.Top, 0, -186),
-                milestoneItemsTitleCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
-                backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
-                scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
-                grandprizeCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
-                mainRewardBGImage = new Box(BLUE_COLOR, 22).High(170).At(Anchor.Bottom).FillWidth().With(
-                    mainRewardIcon = Kit.Picture(null, 150, 150).At(Anchor.Left, 12),
-                    mainQuestReachCopy = Kit.Heading(size: 26).Left(176, 50, 336, 36),
-                    rewardCopy = Kit.Text().Left(176, 14, 336),
-                    mainRewardCopy = Kit.Heading(size: 23).Left(176, -18, 280),
-                    additionalRewardCopy = Kit.Heading(size: 23).Left(176, -50, 280),
-                    checkImage = QuestArt.Tick(52).CenterAt(Anchor.BottomRight, -40, 40))),
+        Children = [
+            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+                .Sized(590, 990)
+                .At(0, -14)
+                .Holding(
+                    backgroundPopUp = Kit.Picture(null, 526, 185).At(Anchor.Top, 0, 6),
+                    eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
+                    timeEndCopy = Kit.Caption(size: 25).Sized(480, 34).At(Anchor.Top, 0, -138),
+                    descCopy = Kit.Paragraph(size: 21).Sized(500, 58).At(Anchor.Top, 0, -186),
+                    milestoneItemsTitleCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
+                    backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
+                    scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
+                    grandprizeCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
+                    mainRewardBGImage = new Box(BLUE_COLOR, 22)
+                        .High(170)
+                        .At(Anchor.Bottom)
+                        .FillWidth()
+                        .With(
+                            mainRewardIcon = Kit.Picture(null, 150, 150).At(Anchor.Left, 12),
+                            mainQuestReachCopy = Kit.Heading(size: 26).Left(176, 50, 336, 36),
+                            rewardCopy = Kit.Text().Left(176, 14, 336),
+                            mainRewardCopy = Kit.Heading(size: 23).Left(176, -18, 280),
+                            additionalRewardCopy = Kit.Heading(size: 23).Left(176, -50, 280),
+                            checkImage = QuestArt.Tick(52).CenterAt(Anchor.BottomRight, -40, 40)
+                        )
+                ),
         ];
 
     Label[] RewardTexts => [rewardCopy, mainRewardCopy, additionalRewardCopy];
@@ -89,7 +97,9 @@ public sealed class EventWorldQuestPopUp : UIPopup
         descCopy.Text = S.Get(EVENTWORLD_QUEST_POPUP_DESC);
         milestoneItemsTitleCopy.Text = S.Get(EVENTWORLD_QUEST_MILESTONE_TITLE);
         grandprizeCopy.Text = S.Get(QUEST_GRAND_PRIZE);
-        mainQuestReachCopy.Text = S.Get(isComplete ? EVENTWORLD_GRAND_PRIZE_QUEST_COMPLETE : EVENTWORLD_GRAND_PRIZE_QUEST);
+        mainQuestReachCopy.Text = S.Get(
+            isComplete ? EVENTWORLD_GRAND_PRIZE_QUEST_COMPLETE : EVENTWORLD_GRAND_PRIZE_QUEST
+        );
         rewardCopy.Text = S.Get(EVENTWORLD_QUEST_REWARD);
         mainRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE);
         additionalRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE_DESC);
@@ -122,7 +132,13 @@ public sealed class EventWorldQuestPopUp : UIPopup
     void SetMilestoneItem()
     {
         var quests = G.EventWorld.questList;
-        ViewList.Fill(milestoneItemList, quests, scrollRect.Content, "Milestone Item", (view, quest, _) => view.Init(quest));
+        ViewList.Fill(
+            milestoneItemList,
+            quests,
+            scrollRect.Content,
+            "Milestone Item",
+            (view, quest, _) => view.Init(quest)
+        );
         scrollRect.Scrollable = quests.Count != RowsThatFit;
     }
 
@@ -147,7 +163,13 @@ public sealed class EventWorldQuestPopUp : UIPopup
         else if (timer.remaining / TimeUtil.secondMS != drawnSeconds)
         {
             drawnSeconds = timer.remaining / TimeUtil.secondMS;
-            var left = TimeUtil.TimeToString(timer.remaining, IsLongFormat: true, isLongWord: false, enableDay: true, count: 4);
+            var left = TimeUtil.TimeToString(
+                timer.remaining,
+                IsLongFormat: true,
+                isLongWord: false,
+                enableDay: true,
+                count: 4
+            );
             timeEndCopy.Text = S.Format(S.Get(EVENTWORLD_QUEST_POPUP_TIME_END), STag.Value, left);
         }
     }

@@ -21,19 +21,30 @@ public sealed class EventCountdownPopup : SlidingEventPopup
     readonly Image trophy;
     long timer;
 
-    public EventCountdownPopup() : base(600)
+    public EventCountdownPopup()
+        : base(600)
     {
         frame.Holding(
             date = Kit.Heading(size: 28).Left(0, 0, 460, 36).At(Anchor.TopLeft, 0, 8),
             description = Kit.Text().Left(0, 0, 460).At(Anchor.TopLeft, 0, -28),
-            Kit.Well(Palette.Cream).High(230).At(Anchor.Top, 0, -76).FillWidth().With(
-                trophy = Kit.Picture(null, 200, 200).At(Anchor.Left, 16),
-                prizeTitle = Kit.Heading(size: 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
-                prizeLine1 = Kit.Text(size: 23).Left(230, 16, 280),
-                prizeLine2 = Kit.Text(size: 23).Left(230, -14, 280),
-                prizeLine3 = Kit.Heading().Left(230, -58, 280)),
+            Kit.Well(Palette.Cream)
+                .High(230)
+                .At(Anchor.Top, 0, -76)
+                .FillWidth()
+                .With(
+                    trophy = Kit.Picture(null, 200, 200).At(Anchor.Left, 16),
+                    prizeTitle = Kit.Heading(size: 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
+                    prizeLine1 = Kit.Text(size: 23).Left(230, 16, 280),
+                    prizeLine2 = Kit.Text(size: 23).Left(230, -14, 280),
+                    prizeLine3 = Kit.Heading().Left(230, -58, 280)
+                ),
             startsIn = Kit.Heading().Sized(400, 36).At(Anchor.Bottom, 0, 138),
-            Stack.Row(12).High(126).With(Enumerable.Range(0, Units.Length).Select(Tile)).At(Anchor.Bottom, 0, Global.IS_IPHONE_X ? TutorialUI.IPHONE_X_TOP_OFFSET : 0));
+            Stack
+                .Row(12)
+                .High(126)
+                .With(Enumerable.Range(0, Units.Length).Select(Tile))
+                .At(Anchor.Bottom, 0, Global.IS_IPHONE_X ? TutorialUI.IPHONE_X_TOP_OFFSET : 0)
+        );
     }
 
     public override void Show()
@@ -77,9 +88,13 @@ public sealed class EventCountdownPopup : SlidingEventPopup
         G.UI.ShowQuestEventPopup();
     }
 
-    Node Tile(int index) => new Box(Palette.Slate, 20).Sized(122, 126).With(
-        numbers[index] = Kit.Heading(size: 54).Colored(Color.White).Sized(110, 70).At(0, 16),
-        unitLabels[index] = Kit.Text(size: 17).Colored(Palette.Pale).Sized(110, 26).At(0, -36));
+    Node Tile(int index) =>
+        new Box(Palette.Slate, 20)
+            .Sized(122, 126)
+            .With(
+                numbers[index] = Kit.Heading(size: 54).Colored(Color.White).Sized(110, 70).At(0, 16),
+                unitLabels[index] = Kit.Text(size: 17).Colored(Palette.Pale).Sized(110, 26).At(0, -36)
+            );
 
     void ShowUpdateTime()
     {

@@ -36,25 +36,38 @@ public sealed class EventQuestPopup : SlidingEventPopup
     CopyEnum? timerCaption;
     long drawnSeconds;
 
-    public EventQuestPopup() : base(820)
+    public EventQuestPopup()
+        : base(820)
     {
         frame.Holding(
             trophy = Kit.Picture(null, 96, 96).At(Anchor.TopLeft, 0, 14),
-            grandPrize = Kit.Heading(size: 16).Colored(Palette.MoneyOnLight).Left(0, 0, 360, 22).At(Anchor.TopLeft, 106, 8),
+            grandPrize = Kit.Heading(size: 16)
+                .Colored(Palette.MoneyOnLight)
+                .Left(0, 0, 360, 22)
+                .At(Anchor.TopLeft, 106, 8),
             date = Kit.Heading(size: 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
             description = Kit.Text(size: 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
             dayParent = Stack.Row(DaySpacing).High(112).At(Anchor.TopLeft, 0, -98),
             tip = new Box(Palette.Cream, 4).Sized(28).Rotated(45).CenterAt(Anchor.TopLeft, 0, -234),
-            dayCard = Kit.Well(Palette.Cream).High(150).At(Anchor.Top, 0, -232).FillWidth().With(
-                rewardImage = Kit.Picture(null, 124, 112).At(Anchor.Left, 12),
-                dayTitle = Kit.Heading(size: 28).Left(148, 42, 200, 36),
-                rewardText = Kit.Text(size: 22).Left(148, 6, 210),
-                bar = new Bar(Tone.Green).Sized(200, 28).At(Anchor.Left, 148, -38).With(progressText = Kit.Heading(size: 18).Fill()),
-                completedText = Kit.Heading(size: 22).Colored(Tone.Green.Base).Left(148, -38, 200),
-                claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(142, 70).At(Anchor.Right, -18),
-                claimedIcon = QuestArt.Tick(72).At(Anchor.Right, -50)),
+            dayCard = Kit.Well(Palette.Cream)
+                .High(150)
+                .At(Anchor.Top, 0, -232)
+                .FillWidth()
+                .With(
+                    rewardImage = Kit.Picture(null, 124, 112).At(Anchor.Left, 12),
+                    dayTitle = Kit.Heading(size: 28).Left(148, 42, 200, 36),
+                    rewardText = Kit.Text(size: 22).Left(148, 6, 210),
+                    bar = new Bar(Tone.Green)
+                        .Sized(200, 28)
+                        .At(Anchor.Left, 148, -38)
+                        .With(progressText = Kit.Heading(size: 18).Fill()),
+                    completedText = Kit.Heading(size: 22).Colored(Tone.Green.Base).Left(148, -38, 200),
+                    claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(142, 70).At(Anchor.Right, -18),
+                    claimedIcon = QuestArt.Tick(72).At(Anchor.Right, -50)
+                ),
             timerText = Kit.Heading(size: 21).Sized(526, 36).At(Anchor.Top, 0, -390),
-            taskList = Kit.List(8, 0).Fill(0, -4, 0, 432));
+            taskList = Kit.List(8, 0).Fill(0, -4, 0, 432)
+        );
     }
 
     static QuestProgress Progress => QuestManager.Progress;
@@ -89,12 +102,24 @@ public sealed class EventQuestPopup : SlidingEventPopup
         dayQuest = G.Quest.GetDailyGoal();
         currentPhase = Progress.phase == 0 ? dayQuest.Count - 1 : Math.Min(Progress.phase, dayQuest.Count) - 1;
         trophy.Sprite = QuestArt.CurrentTrophy();
-        ViewList.Fill(listDayQuest, dayQuest, dayParent, "Day", (view, goal, index) =>
-        {
-            view.onClickQuest = OnSelectedQuest;
-            view.Init(goal, index, index == currentPhase);
-        });
-        ViewList.Fill(listItemQuest, G.Quest.GetTodayTask() ?? [], taskList.Content, "Task", (view, task, index) => view.Init(task, index));
+        ViewList.Fill(
+            listDayQuest,
+            dayQuest,
+            dayParent,
+            "Day",
+            (view, goal, index) =>
+            {
+                view.onClickQuest = OnSelectedQuest;
+                view.Init(goal, index, index == currentPhase);
+            }
+        );
+        ViewList.Fill(
+            listItemQuest,
+            G.Quest.GetTodayTask() ?? [],
+            taskList.Content,
+            "Task",
+            (view, task, index) => view.Init(task, index)
+        );
         RenderCurrentPhase();
     }
 
@@ -158,10 +183,14 @@ public sealed class EventQuestPopup : SlidingEventPopup
             : isLastDay ? QUEST_COMPLETE_DIALOG_LASTDAY
             : currentPhase >= Progress.phase - 1 ? QUEST_COMPLETE_DIALOG
             : isEventDone ? QUEST_COMPLETE_DIALOG_LASTDAY
-            : QUEST_COMPLETE_DIALOG_PAST);
+            : QUEST_COMPLETE_DIALOG_PAST
+        );
 
         var awaitsNextDay = isDone && !isLastDay && currentPhase == Progress.phase - 1;
-        timerCaption = isOpen ? QUEST_FINISH_TASK : awaitsNextDay ? QUEST_NEXTTIMER : null;
+        timerCaption =
+            isOpen ? QUEST_FINISH_TASK
+            : awaitsNextDay ? QUEST_NEXTTIMER
+            : null;
         timerText.Active = timerCaption is not null;
         drawnSeconds = -1;
         ShowUpdateTime();
@@ -175,6 +204,7 @@ public sealed class EventQuestPopup : SlidingEventPopup
         if (left / TimeUtil.secondMS == drawnSeconds)
             return;
         drawnSeconds = left / TimeUtil.secondMS;
-        timerText.Text = $"{S.Get(caption)} {TimeUtil.TimeToString(left, IsLongFormat: true, isLongWord: false, enableDay: false, count: 3)}";
+        timerText.Text =
+            $"{S.Get(caption)} {TimeUtil.TimeToString(left, IsLongFormat: true, isLongWord: false, enableDay: false, count: 3)}";
     }
 }

@@ -21,33 +21,52 @@ public sealed class EventRewardPopup : UIPopup
     bool hasBonusItem;
 
     public EventRewardPopup() =>
-        Children =
-        [
-            frame = new PopupFrame("", Tone.Gold, OnCloseClick).High(740).Holding(
-                new Box(Palette.Slate, 22).High(370).At(Anchor.Top).FillWidth().Clipped(22).With(
-                    Kit.Icon(Icon.Rays, 620).Faded(0.35f),
-                    picture = Kit.Picture(null, 320, 320),
-                    bonusPictures = new Node().With(
-                        Kit.Icon(Icon.Crystal, 84).Rotated(15).At(-185, -115),
-                        Kit.Icon(Icon.Crystal, 84).Rotated(-15).At(185, -115)),
-                    bubble = new Chip("", Color.White, Palette.Ink, 22).At(Anchor.TopRight, -16, -20)),
-                firstLine = Kit.Text(size: 22).Sized(488, 30).At(Anchor.Top, 0, -386),
-                prizeName = Kit.Heading(size: 38).Sized(488, 50).At(Anchor.Top, 0, -418),
-                secondLine = Kit.Paragraph(size: 22).Sized(488, 70).At(Anchor.Top, 0, -470),
-                collectionButton = Kit.Button("", Tone.Green, OnCollectionPressed).Sized(340, 84).At(Anchor.Bottom)),
+        Children = [
+            frame = new PopupFrame("", Tone.Gold, OnCloseClick)
+                .High(740)
+                .Holding(
+                    new Box(Palette.Slate, 22)
+                        .High(370)
+                        .At(Anchor.Top)
+                        .FillWidth()
+                        .Clipped(22)
+                        .With(
+                            Kit.Icon(Icon.Rays, 620).Faded(0.35f),
+                            picture = Kit.Picture(null, 320, 320),
+                            bonusPictures = new Node().With(
+                                Kit.Icon(Icon.Crystal, 84).Rotated(15).At(-185, -115),
+                                Kit.Icon(Icon.Crystal, 84).Rotated(-15).At(185, -115)
+                            ),
+                            bubble = new Chip("", Color.White, Palette.Ink, 22).At(Anchor.TopRight, -16, -20)
+                        ),
+                    firstLine = Kit.Text(size: 22).Sized(488, 30).At(Anchor.Top, 0, -386),
+                    prizeName = Kit.Heading(size: 38).Sized(488, 50).At(Anchor.Top, 0, -418),
+                    secondLine = Kit.Paragraph(size: 22).Sized(488, 70).At(Anchor.Top, 0, -470),
+                    collectionButton = Kit.Button("", Tone.Green, OnCollectionPressed).Sized(340, 84).At(Anchor.Bottom)
+                ),
         ];
 
     public void InitData(Quest q)
     {
         var reward = q.data.reward;
-        InitData(reward.CollectionType, reward.value, $"{SpecialEvent.CurrentEvent}", reward.prize == Quest.Prize.Display);
+        InitData(
+            reward.CollectionType,
+            reward.value,
+            $"{SpecialEvent.CurrentEvent}",
+            reward.prize == Quest.Prize.Display
+        );
     }
 
     public void InitData(List<EventWorldQuest> quests)
     {
         var rewards = quests.ConvertAll(quest => quest.data.reward);
         if (rewards.FindLast(reward => reward.IsCollectible) is { } prize)
-            InitData(prize.CollectionType, prize.value, $"{G.EventWorld.currentEventWorld}", rewards.Exists(reward => reward.prize == Quest.Prize.Crystal));
+            InitData(
+                prize.CollectionType,
+                prize.value,
+                $"{G.EventWorld.currentEventWorld}",
+                rewards.Exists(reward => reward.prize == Quest.Prize.Crystal)
+            );
     }
 
     public void InitData(Collection.Type type, int id, string eventName, bool bonus)

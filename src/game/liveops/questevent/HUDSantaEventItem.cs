@@ -33,10 +33,12 @@ public sealed class HUDSantaEventItem : Button
         OnClick = OnEventButtonPressed;
         Children =
         [
-            santaAnimator = new Animator("""
+            santaAnimator = new Animator(
+                """
                 anim Idle 2.4 loop; Host scale 1 1.02 1
                 anim Move 1.6 loop; Host rotate 0 6 -6 0 0; Host y 0 6 0 0
-                """).With(new Node().Named("Host").With(Kit.Disc(Color.White, 100), QuestArt.Host("portrait").Scaled(0.7f))),
+                """
+            ).With(new Node().Named("Host").With(Kit.Disc(Color.White, 100), QuestArt.Host("portrait").Scaled(0.7f))),
             tag,
             santaNotif = Kit.Dot().CenterAt(Anchor.TopRight, -18, -18).Hidden(),
             santaBubble1 = new(),
@@ -240,11 +242,17 @@ public sealed class HUDSantaEventItem : Button
     {
         readonly Chip chip = new("", Color.White, Palette.Ink);
 
-        public Bubble() : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
+        public Bubble()
+            : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
         {
             this.CenterAt(Anchor.Left, -6, 8).ClickThrough().Hidden();
             Size = Vector2.Zero;
-            Add(new Node().Sized(0).Named("Pop").With(new Box(Color.White, 2).Sized(13).Rotated(45).At(-5, 0), chip.At(Anchor.Right)));
+            Add(
+                new Node()
+                    .Sized(0)
+                    .Named("Pop")
+                    .With(new Box(Color.White, 2).Sized(13).Rotated(45).At(-5, 0), chip.At(Anchor.Right))
+            );
         }
 
         public string Text

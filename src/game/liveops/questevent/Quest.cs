@@ -81,13 +81,14 @@ public sealed class Quest
         public string description = "";
         public string completeString = "";
 
-        public string GetTargetName() => task switch
-        {
-            Task.BuyBusiness => S.Get(DBString.BusinessName, target),
-            Task.BuyVIP => S.Get(DBString.VIPName, target),
-            Task.BuyFame => S.Get(DBString.FameName, target),
-            _ => "",
-        };
+        public string GetTargetName() =>
+            task switch
+            {
+                Task.BuyBusiness => S.Get(DBString.BusinessName, target),
+                Task.BuyVIP => S.Get(DBString.VIPName, target),
+                Task.BuyFame => S.Get(DBString.FameName, target),
+                _ => "",
+            };
 
         public void RefreshString()
         {
@@ -96,7 +97,8 @@ public sealed class Quest
             completeString = Text(DBString.QuestComplete);
         }
 
-        string Text(DBString kind) => S.Format(S.Format(S.Get(kind, task), STag.Name, GetTargetName()), STag.Value, goal);
+        string Text(DBString kind) =>
+            S.Format(S.Format(S.Get(kind, task), STag.Name, GetTargetName()), STag.Value, goal);
     }
 
     public readonly QuestItem item;
@@ -108,7 +110,8 @@ public sealed class Quest
         RefreshProgress();
     }
 
-    public Quest(int id, QuestDB row) : this(new QuestItem(id), row) { }
+    public Quest(int id, QuestDB row)
+        : this(new QuestItem(id), row) { }
 
     /// <summary>From 0 to 1.</summary>
     public float progress { get; private set; }
@@ -141,7 +144,11 @@ public sealed class Quest
     public void RefreshString()
     {
         data.RefreshString();
-        progressString = S.Format(S.Format(S.Get(DBString.QuestProgress), STag.Value, item.progress), STag.Target, data.goal);
+        progressString = S.Format(
+            S.Format(S.Get(DBString.QuestProgress), STag.Value, item.progress),
+            STag.Target,
+            data.goal
+        );
     }
 
     public void Reset()

@@ -38,13 +38,17 @@ public sealed class QuestDayItemView : Button
         this.quest = quest;
         var reward = quest.data.reward;
         currentFrame.Active = current;
-        face.Color = quest.IsCompleteOrClaimed ? Color.Hex(0xd3f5dc) : current ? Color.White : Palette.Well;
+        face.Color =
+            quest.IsCompleteOrClaimed ? Color.Hex(0xd3f5dc)
+            : current ? Color.White
+            : Palette.Well;
         failedIcon.Active = quest.state == Quest.State.Failed;
         notifIcon.Active = quest.state == Quest.State.Completed;
         completedIcon.Active = quest.state == Quest.State.Claimed;
         dayCount.Active = !failedIcon.Active;
         dayCount.Text = $"{idx + 1}";
-        prizeAmt.Text = $"{reward.value}{(reward.prize == Quest.Prize.TimeWarp ? S.Get(CopyEnum.TIME_HOUR_3).TrimEnd() : "")}";
+        prizeAmt.Text =
+            $"{reward.value}{(reward.prize == Quest.Prize.TimeWarp ? S.Get(CopyEnum.TIME_HOUR_3).TrimEnd() : "")}";
         itemImage.Sprite = QuestArt.PrizeIcon("reward_", quest);
     }
 

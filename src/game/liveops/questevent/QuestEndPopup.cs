@@ -12,9 +12,13 @@ public sealed class QuestEndPopup : UIPopup
         Children =
         [
             QuestArt.Host().Scaled(0.8f).At(0, 64),
-            new PopupFrame().High(300).At(0, -80).Holding(
-                dialog = Kit.Paragraph(size: 25).Sized(488, 120).At(Anchor.Top, 0, 30),
-                okButton = Kit.Button("", Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)),
+            new PopupFrame()
+                .High(300)
+                .At(0, -80)
+                .Holding(
+                    dialog = Kit.Paragraph(size: 25).Sized(488, 120).At(Anchor.Top, 0, 30),
+                    okButton = Kit.Button("", Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
+                ),
         ];
         OnRefreshText();
     }

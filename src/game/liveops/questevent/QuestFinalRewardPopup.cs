@@ -15,12 +15,19 @@ public sealed class QuestFinalRewardPopup : UIPopup
     int timeAmt;
 
     public QuestFinalRewardPopup() =>
-        Children =
-        [
+        Children = [
             QuestArt.Host(QuestArt.HostSuccess).Scaled(0.7f).At(120, 114),
-            frame = new PopupFrame("", Tone.Green).High(380).At(0, -70).Holding(
-                Kit.Well(Palette.Cream).High(176).At(Anchor.Top).FillWidth().With(rewardText = Kit.Heading(size: 34).Wrapped().Fill(16)),
-                claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)),
+            frame = new PopupFrame("", Tone.Green)
+                .High(380)
+                .At(0, -70)
+                .Holding(
+                    Kit.Well(Palette.Cream)
+                        .High(176)
+                        .At(Anchor.Top)
+                        .FillWidth()
+                        .With(rewardText = Kit.Heading(size: 34).Wrapped().Fill(16)),
+                    claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)
+                ),
         ];
 
     public void InitData(int crystal, int timeWarp)

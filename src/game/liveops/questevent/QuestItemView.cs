@@ -23,7 +23,10 @@ public sealed class QuestItemView : Node
             frameImage = new Box(EvenColor, 20).Fill(),
             questImage = Kit.Picture(null, 72, 72).At(Anchor.Left, 12),
             questDescText = Kit.Heading(size: 22).Left(98, 19, 410),
-            barProgress = new Bar(Tone.Green, Color.White).Sized(408, 26).At(Anchor.Left, 98, -18).With(progressText = Kit.Heading(size: 17).Fill()),
+            barProgress = new Bar(Tone.Green, Color.White)
+                .Sized(408, 26)
+                .At(Anchor.Left, 98, -18)
+                .With(progressText = Kit.Heading(size: 17).Fill()),
             completedText = Kit.Heading(size: 20).Colored(Tone.Green.Base).Left(134, -18, 300),
             tick = QuestArt.Tick(28).At(Anchor.Left, 98, -18),
         ];
@@ -41,14 +44,15 @@ public sealed class QuestItemView : Node
         progressText.Text = quest.progressString;
     }
 
-    static string IconOf(Quest.QuestData data) => data.task switch
-    {
-        Quest.Task.CatchUFO => "task_flying_item",
-        Quest.Task.BuyBusiness => $"task_business_{data.target}",
-        Quest.Task.BuyVIP => $"task_vip_{data.target}",
-        Quest.Task.Brag => "task_brag",
-        Quest.Task.Prestige => "task_prestige",
-        Quest.Task.WatchVideo => "task_watch_video_multiplier",
-        _ => "",
-    };
+    static string IconOf(Quest.QuestData data) =>
+        data.task switch
+        {
+            Quest.Task.CatchUFO => "task_flying_item",
+            Quest.Task.BuyBusiness => $"task_business_{data.target}",
+            Quest.Task.BuyVIP => $"task_vip_{data.target}",
+            Quest.Task.Brag => "task_brag",
+            Quest.Task.Prestige => "task_prestige",
+            Quest.Task.WatchVideo => "task_watch_video_multiplier",
+            _ => "",
+        };
 }

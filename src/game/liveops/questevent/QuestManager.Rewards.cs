@@ -64,7 +64,10 @@ public sealed partial class QuestManager
         }
         else if (reward.prize == Quest.Prize.Multiplier)
         {
-            var world = Global.CURRENT_WORLD == WorldType.Event ? $"{G.EventWorld.currentEventWorld}" : $"{Global.CURRENT_WORLD}";
+            var world =
+                Global.CURRENT_WORLD == WorldType.Event
+                    ? $"{G.EventWorld.currentEventWorld}"
+                    : $"{Global.CURRENT_WORLD}";
             G.Buff.AddPermanentMultiplier(reward.value);
             G.Data.track.AddMultiplier(world, reward.value, Track.MultiplierSource.Event, EventName);
         }

@@ -208,6 +208,7 @@ public sealed partial class QuestManager
         if (unclaimed.Count > 0)
             QueueCompletion(() => G.UI.ShowQuestFinalRewardPopup(Sum(Quest.Prize.Crystal), Sum(Quest.Prize.TimeWarp)));
 
-        int Sum(Quest.Prize prize) => unclaimed.Where(quest => quest.data.reward.prize == prize).Sum(quest => quest.data.reward.value);
+        int Sum(Quest.Prize prize) =>
+            unclaimed.Where(quest => quest.data.reward.prize == prize).Sum(quest => quest.data.reward.value);
     }
 }

@@ -20,9 +20,13 @@ public abstract class SlidingEventPopup : UIPopup
         Children =
         [
             host = QuestArt.Host().Scaled(-0.62f, 0.62f).At(130, top - 6),
-            new Box(Color.White, 22).Sized(300, 104).At(-140, top + 112).With(
-                new Box(Color.White, 4).Sized(26).Rotated(45).CenterAt(Anchor.Right, -3),
-                hostText = Kit.Paragraph(size: 21).Colored(Palette.Ink).Fill(16, 8, 16, 8)),
+            new Box(Color.White, 22)
+                .Sized(300, 104)
+                .At(-140, top + 112)
+                .With(
+                    new Box(Color.White, 4).Sized(26).Rotated(45).CenterAt(Anchor.Right, -3),
+                    hostText = Kit.Paragraph(size: 21).Colored(Palette.Ink).Fill(16, 8, 16, 8)
+                ),
             frame = new PopupFrame("", Tone.Red, OnCloseClick).Sized(590, height).At(0, drop),
         ];
         frame.Add(Kit.IconButton(Icon.Question, Tone.Blue, OnQuestionPressed, 46).At(Anchor.TopRight, -30, -48));
@@ -36,7 +40,14 @@ public abstract class SlidingEventPopup : UIPopup
             return;
         Position = Offstage;
         Show();
-        UIUtil.AnimateMoveBounce(this, bounce, Vector2.Zero, AnimationConfig.POPUP_SHOW_DURATION + ExtraShowSeconds, true, () => EndAnimation(onAnimationFinished));
+        UIUtil.AnimateMoveBounce(
+            this,
+            bounce,
+            Vector2.Zero,
+            AnimationConfig.POPUP_SHOW_DURATION + ExtraShowSeconds,
+            true,
+            () => EndAnimation(onAnimationFinished)
+        );
     }
 
     public override void HideAnimate(Action? onAnimationFinished = null)
@@ -44,12 +55,19 @@ public abstract class SlidingEventPopup : UIPopup
         if (!BeginAnimation(isShow: false))
             return;
         // The callback comes last, so that it may open this popup again.
-        UIUtil.AnimateMoveBounce(this, bounce, Offstage, AnimationConfig.POPUP_HIDE_DURATION, false, () =>
-        {
-            EndAnimation(null);
-            Hide();
-            onAnimationFinished?.Invoke();
-        });
+        UIUtil.AnimateMoveBounce(
+            this,
+            bounce,
+            Offstage,
+            AnimationConfig.POPUP_HIDE_DURATION,
+            false,
+            () =>
+            {
+                EndAnimation(null);
+                Hide();
+                onAnimationFinished?.Invoke();
+            }
+        );
     }
 
     public override void OnRefreshText() => frame.Title = S.Get(QUEST_TITLE);

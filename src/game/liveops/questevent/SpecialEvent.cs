@@ -44,13 +44,16 @@ public static class SpecialEvent
     public static bool IsEnableRooftopObject { get; set; }
     public static bool HasCollection { get; set; }
 
-    public static void Init() => Apply(G.config.eventConfig, G.Util.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
+    public static void Init() =>
+        Apply(G.config.eventConfig, G.Util.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
 
-    public static bool ShouldSpawnSpecialHuman() => IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
+    public static bool ShouldSpawnSpecialHuman() =>
+        IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
 
     static void Apply(EventConfig config, bool isVersionValid)
     {
-        CurrentEvent = Enum.TryParse<Type>(config.currentSpecialEvent, out var type) && Enum.IsDefined(type) ? type : Type.Xmas;
+        CurrentEvent =
+            Enum.TryParse<Type>(config.currentSpecialEvent, out var type) && Enum.IsDefined(type) ? type : Type.Xmas;
         StartTime = Util.ToTimeStamp(config.startDate);
         FinishTime = Util.ToTimeStamp(config.finishDate);
         TargetWorld = config.targetWorld;

@@ -17,15 +17,34 @@ public sealed class SpecialEventPopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick).High(550).Holding(
-                new Box(Palette.Slate, 22).High(170).At(Anchor.Top).FillWidth().With(
-                    Kit.Picture(QuestArt.Icon("bunting"), 456, 38).At(Anchor.Top, 0, -6),
-                    Stack.Row(12).At(0, -20).With(SampleTasks.Select(task => Kit.Picture(QuestArt.Icon(task), 76, 76)))
-                        .With(Kit.Icon(Icon.Arrow, 36), Kit.Picture(QuestArt.Icon("reward_day_crystal"), 110, 100))),
-                description = Kit.Paragraph().Sized(488, 130).At(Anchor.Top, 0, -182),
-                Kit.Well().High(130).At(Anchor.Bottom).FillWidth().With(
-                    missingTitle = Kit.Heading().Sized(450, 34).At(0, 36),
-                    missingHelp = Kit.Paragraph(size: 21).Sized(450, 64).At(0, -18))),
+            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+                .High(550)
+                .Holding(
+                    new Box(Palette.Slate, 22)
+                        .High(170)
+                        .At(Anchor.Top)
+                        .FillWidth()
+                        .With(
+                            Kit.Picture(QuestArt.Icon("bunting"), 456, 38).At(Anchor.Top, 0, -6),
+                            Stack
+                                .Row(12)
+                                .At(0, -20)
+                                .With(SampleTasks.Select(task => Kit.Picture(QuestArt.Icon(task), 76, 76)))
+                                .With(
+                                    Kit.Icon(Icon.Arrow, 36),
+                                    Kit.Picture(QuestArt.Icon("reward_day_crystal"), 110, 100)
+                                )
+                        ),
+                    description = Kit.Paragraph().Sized(488, 130).At(Anchor.Top, 0, -182),
+                    Kit.Well()
+                        .High(130)
+                        .At(Anchor.Bottom)
+                        .FillWidth()
+                        .With(
+                            missingTitle = Kit.Heading().Sized(450, 34).At(0, 36),
+                            missingHelp = Kit.Paragraph(size: 21).Sized(450, 64).At(0, -18)
+                        )
+                ),
         ];
         OnRefreshText();
     }

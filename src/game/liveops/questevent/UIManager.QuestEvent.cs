@@ -18,15 +18,18 @@ public sealed partial class UIManager
 
     public void ShowQuestEndPopup() => InitiateAndShowPopup(ref QuestEndPopup, raise: false);
 
-    public void ShowQuestCompletedPopup(Quest quest) => InitiateAndShowPopup(ref QuestCompletedPopup, raise: true).InitData(quest);
+    public void ShowQuestCompletedPopup(Quest quest) =>
+        InitiateAndShowPopup(ref QuestCompletedPopup, raise: true).InitData(quest);
 
-    public void ShowQuestFinalRewardPopup(int crystal, int timeWarp) => InitiateAndShowPopup(ref QuestFinalRewardPopup, raise: false).InitData(crystal, timeWarp);
+    public void ShowQuestFinalRewardPopup(int crystal, int timeWarp) =>
+        InitiateAndShowPopup(ref QuestFinalRewardPopup, raise: false).InitData(crystal, timeWarp);
 
     public void ShowEventRewardPopup(Quest quest) => OpenEventReward().InitData(quest);
 
     public void ShowEventRewardPopup(List<EventWorldQuest> quests) => OpenEventReward().InitData(quests);
 
-    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) => OpenEventReward().InitData(prizeType, prizeID, eventName, bonus: false);
+    public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) =>
+        OpenEventReward().InitData(prizeType, prizeID, eventName, bonus: false);
 
     EventRewardPopup OpenEventReward() => InitiateAndShowPopup(ref EventRewardPopup, raise: true);
 }

@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -85,5 +86,48 @@ public sealed class LiveEventTests
         Assert.Equal(EventWorldType.Halloween, G.EventWorld.currentEventWorld);
         Assert.NotEqual(firstBusiness, S.Get(DBString.BusinessName, 1));
         Assert.DoesNotContain(G.EventWorld.allQuestList, quest => quest.item.isClaimed);
+    }
+
+    [Fact]
+    public void Using_the_days_time_warp_leaves_the_other_items_alone()
+    {
+        using var game = Joined().FinishTodaysTasks().Restart(Day).Wait(2);
+        G.Currency.AddTimeWarp(1, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        G.Currency.AddTimeWarp(24, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        var before = PlainJson.Write(game.Data.inventory);
+
+        game.FinishTodaysTasks();
+        Assert.NotEqual(before, PlainJson.Write(game.Data.inventory));
+        game.Click("USE NOW").Wait(1);
+        Assert.Equal(before, PlainJson.Write(game.Data.inventory));
+    }
+
+    [Fact]
+    public void The_host_returns_after_a_trip_to_another_world()
+    {
+        using var game = Joined().TravelToEventWorld();
+        Assert.False(G.UI.Header.santaItem.Active);
+        G.Quest.Process(Quest.Task.CatchUFO, 0, 1);
+
+        G.TimeTravel.ChangeWorld(WorldType.Earth);
+        game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Earth).Wait(8);
+        Assert.True(G.UI.Header.santaItem.Active);
+        Assert.Equal(0, Progress.completedTask);
+    }
+
+    [Fact]
+    public void The_last_milestone_wins_the_event_worlds_trophy()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart().Wait(2);
+        G.Currency.AddMoney(1e60);
+        foreach (var business in G.Build.buildings)
+        {
+            for (var unit = 0; unit < 1000 && !G.Milestone.IsAllUnlocked(); unit++)
+                G.Build.Buy(business);
+        }
+
+        Assert.True(G.EventWorld.progress.completed);
+        Assert.True(G.Collection.IsExist("Culinary", 0));
+        Assert.All(G.EventWorld.allQuestList, quest => Assert.True(quest.item.isClaimed));
     }
 }

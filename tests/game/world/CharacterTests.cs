@@ -24,6 +24,17 @@ public class CharacterTests
     }
 
     [Fact]
+    public void A_floors_visitors_are_back_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        Towers.Own(id: 1, count: 60, managed: true);
+
+        game.Restart();
+
+        Assert.Equal(2, G.World.GetBP(1)!.humanContainer!.listCommoners.Count);
+    }
+
+    [Fact]
     public void Being_shown_again_and_again_leaves_one_behaviour_loop()
     {
         using var game = TestGame.Start();

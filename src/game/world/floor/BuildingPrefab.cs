@@ -138,6 +138,9 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     {
         base.SetHumanContainer(container);
         ShowPeopleWhileRunning();
+        // The count isn't saved, and would otherwise stay at 0 until the next purchase.
+        if (b.useBusinessTriggerForVisitor)
+            b.SpawnVisitorBasedOnBusinessCount();
         AttachCommoner();
     }
 

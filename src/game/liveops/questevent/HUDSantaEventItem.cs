@@ -245,13 +245,14 @@ public sealed class HUDSantaEventItem : Button
         public Bubble()
             : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
         {
-            this.CenterAt(Anchor.Left, -6, 8).ClickThrough().Hidden();
+            // Above her: beside her it would cover the time machine's Visit button.
+            this.CenterAt(Anchor.Top, 0, 6).ClickThrough().Hidden();
             Size = Vector2.Zero;
             Add(
                 new Node()
                     .Sized(0)
                     .Named("Pop")
-                    .With(new Box(Color.White, 2).Sized(13).Rotated(45).At(-5, 0), chip.At(Anchor.Right))
+                    .With(new Box(Color.White, 2).Sized(13).Rotated(45).At(0, 7), chip.At(Anchor.BottomRight, 62, 6))
             );
         }
 

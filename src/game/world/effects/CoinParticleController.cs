@@ -59,6 +59,9 @@ public sealed class CoinParticleController : Node
         StartRoutine(Fly(ps.ToLocal(target), onReach));
     }
 
+    /// <summary>Plays the particles afresh where they are, with no flight.</summary>
+    public void SpawnForLostCoin() => ps.Restart();
+
     protected override void OnDestroy()
     {
         // When the whole game is closing there is nobody left to tell.

@@ -149,6 +149,30 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_prestige_panel_cannot_be_closed_before_its_advisor_speaks()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitPrestige);
+        var prestige = G.UI.Footer[HUDFooter.FooterType.Prestige].Button;
+        game.Click(prestige).WaitUntil(() => Global.IS_ON_TUTORIAL);
+
+        game.Wait(0.45).Click(prestige.WorldRect.Center);
+
+        game.FollowTutorials(() => Assert.True(game.Shows<PrestigePanel>()));
+        AssertScreenIsFree();
+    }
+
+    [Fact]
+    public void The_wheel_opens_once_its_tutorial_has_led_to_it()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstUnlockSpinwheel);
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+
+        game.FollowTutorials().Wait(1);
+
+        Assert.True(G.Tutorial.IsDone(Ev.SpinwheelIntro) && game.Shows<SpinWheelPopup>());
+    }
+
+    [Fact]
     public void Only_play_ends_the_treasure_hunt_tutorial()
     {
         using var game = StartWithUnseen(TutorialMarker.FirstVisitTreasureHunt);

@@ -18,7 +18,6 @@ sealed class TutorialPage : IGalleryPage
         Ev.VIPBoostIntro,
         Ev.FutureIntro,
         Ev.EventWorldIntro,
-        Ev.Exchanger,
         Ev.TimeTravelIntro,
         Ev.NeocosmicReady,
         Ev.TimeTravelWait,
@@ -60,6 +59,9 @@ sealed class TutorialPage : IGalleryPage
             game.Click(G.UI.Footer[panel].Button).Wait(0.6);
             Play(ev);
         }
+
+        G.UI.ShowExchangerPopup();
+        Play(Ev.Exchanger);
 
         G.UI.ShowMiniGameTutorialPopup();
         gallery.Shoot("tutorial-treasurehunt-1", game.Wait(0.5).Host);

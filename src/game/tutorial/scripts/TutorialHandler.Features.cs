@@ -129,19 +129,19 @@ public sealed partial class TutorialHandler
             PopIn(
                 Pose.Upgrade,
                 BOTTOM_RIGHT_ANCHOR,
-                new(AppConfig.Instance.IsTablet() ? -790 : -550, 500),
+                new(AppConfig.Instance.IsTablet() ? -790 : -550, 560),
                 PointAtCard
             );
         }
 
         void PointAtCard()
         {
-            Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(-180, 480));
+            Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(-75, 385));
             ui.HidePointer();
             Say(
                 TUTORIAL_SPECIAL_ITEM_USE_ITEM,
                 BOTTOM_LEFT_ANCHOR,
-                new(320, 450),
+                new(320, 505),
                 new(400, 120),
                 () =>
                 {
@@ -156,10 +156,13 @@ public sealed partial class TutorialHandler
         void OpenCard()
         {
             ui.HideAll();
+            // The second half of a double click must not reach the item's popup.
+            ui.ShowFullCover(false, null);
             After(
                 0.1f,
                 () =>
                 {
+                    ui.HideFullCover(false);
                     Report("Asset", 2, "Equip");
                     Point(HandDirection.Up, MIDDLE_CENTER_ANCHOR, new(120, -230));
                     Light(MIDDLE_CENTER_ANCHOR, new(120, -155), new(245, 140), Equipped, forced: true);

@@ -20,7 +20,7 @@ public sealed partial class TutorialHandler
             {
                 Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));
                 ui.ShowVerticalPointer(210);
-                Light(BOTTOM_CENTER_ANCHOR, new(7, 500), new(575, 770), callback);
+                Light(BOTTOM_CENTER_ANCHOR, new(0, 500), new(608, 770), callback);
             }
         );
     }
@@ -94,6 +94,8 @@ public sealed partial class TutorialHandler
         if (isShow)
         {
             Report("Prestige", 2, "Fame");
+            // The advisor speaks from the panel, which must not be closed before he starts.
+            ui.ShowFullCover(false, null);
             After(AnimationConfig.PRESTIGE_PAPER_SHOW_DURATION + 0.5f, Begin);
             yield break;
         }
@@ -107,7 +109,7 @@ public sealed partial class TutorialHandler
         {
             EnableBlockCover();
             Tell(TUTORIAL_PRESTIGE_A, "prestige", false, DisableBlockCover);
-            ui.ShowFullCover(false, () => TellNext(TUTORIAL_PRESTIGE_B, "prestige1", false, ShowFame));
+            ui.SetFullCoverCallback(() => TellNext(TUTORIAL_PRESTIGE_B, "prestige1", false, ShowFame));
         }
 
         void ShowFame() => TellNext(TUTORIAL_PRESTIGE_C, "prestige2", true, callback);

@@ -64,6 +64,7 @@ public sealed class LocalServer : IDisposable
             new Rankings(db, clock, seed, users, ledger, inbox, notifications),
             inbox,
             new News(db, clock, seed, settings),
+            new DailyEvents(clock, seed, ledger, inbox),
             promoCodes,
             new Referrals(users, storage, seed, ledger, inbox, notifications),
             new Chests(configuration, content, users, ledger, random),

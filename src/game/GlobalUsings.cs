@@ -5,6 +5,7 @@ global using KELFramework;
 global using Zorvane;
 global using Zorvane.Engine;
 // Where two types share a name, the bare name means the game's.
+global using InboxGift = Zorvane.InboxGift;
 global using InboxManager = Zorvane.InboxManager;
 global using LeaderboardManager = Zorvane.LeaderboardManager;
 global using Stack = Zorvane.Engine.Stack;

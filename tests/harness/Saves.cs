@@ -16,7 +16,7 @@ public static partial class Saves
         return save;
     }
 
-    /// <summary>A player with no progress whom no tutorial or survey interrupts, and who has the whole HUD.</summary>
+    /// <summary>A player with no progress whom no tutorial, survey or daily event interrupts, and who has the whole HUD.</summary>
     public static UserData PastTutorials(Action<UserData>? prepare = null) =>
         PastIntro(save =>
         {
@@ -24,6 +24,7 @@ public static partial class Saves
             [
                 .. Enum.GetValues<TutorialMarker>().Select(marker => new TutorialStatus(marker, true)),
             ];
+            save.dailyEvent.completedEventID = [.. Enumerable.Range((TestGame.StartTime - DateTimeOffset.UnixEpoch).Days, 90)];
             save.survey.completedSurveyID = [.. Enumerable.Range(1, 50)];
             save.tutorial.huds = [.. Enum.GetValues<HUDType>().Select(type => new HUDStatus(type, true))];
             prepare?.Invoke(save);

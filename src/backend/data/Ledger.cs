@@ -9,6 +9,7 @@ enum Once
     InviterRewarded,
     SpecialChestOpened,
     TournamentJoined,
+    DailyEventWon,
 }
 
 sealed class Ledger(Database db)

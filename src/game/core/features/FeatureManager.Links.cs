@@ -14,6 +14,8 @@ public interface URLListener
 
 public sealed partial class FeatureManager : PushNotifListener, URLListener
 {
+    public const string PushTrigger = "Push Notif";
+
     const string Scheme = "zorvane://";
 
     /// <summary>While one message waits for its popup, further ones are dropped.</summary>
@@ -23,7 +25,7 @@ public sealed partial class FeatureManager : PushNotifListener, URLListener
             return;
         G.TriggerQ.AddUnique(
             new(
-                "Push Notif",
+                PushTrigger,
                 () => UIUtil.ShowPushNotificationPopup(message, url, gift, onClaimedCallback),
                 TriggerPriority.VeryLow
             )

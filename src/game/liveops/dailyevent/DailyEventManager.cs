@@ -1,19 +1,207 @@
 namespace Zorvane;
 
-// TODO(liveops): the daily event.
+/// <summary>The server's goal of the day. It counts and reports; the prize comes through the inbox.</summary>
 public sealed class DailyEventManager
 {
-    public void Init() { }
+    const string activeEventKey = "activeEventKey";
+    const int LastSuccessCode = 4;
 
-    public void Reset() { }
+    public readonly Timer timer = new();
+    public ActiveEventData activeEventData = new();
+    public Sprite? bannerSprite;
+    public Sprite? thumbnailSprite;
+    public Sprite? resultSprite;
+    public bool getDataFinished;
 
-    public void CheckProgress(DailyEventType type, int id) { }
+    DailyEventData? serverEventData;
+    int imageQueue;
+    bool shouldSave;
 
-    public void Process(DailyEventType type, int id, int addAmount) { }
+    public bool assetRetrieved { get; private set; }
 
-    public void SendDailyEventData() { }
+    static string bannerImagePath => Path.Combine(App.DataPath, "dailyEvent");
+    static OnlineHandler Online => Main.Instance.gameSupport.onlineHandler;
+    static List<int> Completed => G.Data.dailyEvent.completedEventID;
+    static bool IsEnabled => G.Feature.IsFeatureEnabled(FeatureType.DailyEvent);
+    DailyEventData Event => activeEventData.serverData;
 
-    public void SendVisualEvent() { }
+    public static string GetImageHashName(string url) => PictureCache.SafeName(url);
 
-    public void UpdateData() { }
+    public static Sprite? GetImage(string fileName) => Util.ReadImage(Path.Combine(bannerImagePath, fileName));
+
+    public void Init()
+    {
+        activeEventData = KEL.Save.GetData<ActiveEventData>(activeEventKey) ?? new();
+        Online.ServerGetDailyEvent(
+            Milestones(WorldType.Earth),
+            Milestones(WorldType.Future),
+            $"{G.Data.user.sessionTime}",
+            $"{G.Data.track.orderWatchVideo}",
+            OnGetEventSuccess,
+            OnSegmentReceived,
+            OnGetEventFailed
+        );
+
+        static string Milestones(WorldType world) => $"{G.Data.world.Get(world)?.statistic.lifetimeUnlockMilestone ?? 0}";
+    }
+
+    public void Reset()
+    {
+        if (assetRetrieved && IsEventActive())
+            G.Scheduler.RegisterTimer(timer, OnEventFinished);
+    }
+
+    public bool IsEventActive() => activeEventData.active && !Completed.Contains(activeEventData.id);
+
+    public bool IsEventActiveForCurrentWorld() => IsEventActive() && Event.world == (int)Global.CURRENT_WORLD;
+
+    public bool IsDoTaskEvent() => IsEventActive() && Event.HasGoal;
+
+    public void Process(DailyEventType type, int id, int addAmount)
+    {
+        // A player who can't see the event yet would otherwise finish it unawares.
+        if (serverEventData is null || !IsEventActiveForCurrentWorld() || !IsEnabled)
+            return;
+        if (type != Event.type || !Event.IsCounted || (Event.NeedsTarget && id != Event.targetId))
+            return;
+        activeEventData.val += addAmount;
+        G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_PROGRESSED);
+    }
+
+    public void CheckProgress(DailyEventType type, int id)
+    {
+        if (serverEventData is not null && IsDoTaskEvent() && type == Event.type && id == Event.targetId && activeEventData.val >= Event.val)
+            OnEventFinished();
+    }
+
+    /// <summary>Saves at the end of the frame, once however often it is asked.</summary>
+    public void UpdateData()
+    {
+        // Every purchase asks, and most of them changed nothing here.
+        if (shouldSave || serverEventData is null || !IsEnabled)
+            return;
+        shouldSave = true;
+        G.Scheduler.CallNextFrame(SaveData);
+    }
+
+    public void SaveData()
+    {
+        shouldSave = false;
+        KEL.Save.SetData(activeEventKey, activeEventData);
+    }
+
+    public void SendDailyEventData()
+    {
+        if (IsEventActive() && Event.IsCounted && activeEventData.val > 0)
+            Online.ServerUpdateDailyEvent(activeEventData.id, activeEventData.val, OnUpdateEventSuccess, static (_, _) => { });
+    }
+
+    public void SendVisualEvent()
+    {
+        if (!IsEnabled)
+            return;
+        if (!IsEventActive())
+            G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_INACTIVE);
+        else if (assetRetrieved)
+            G.TriggerQ.AddUnique(new("Daily Event Popup", Announce, TriggerPriority.VeryLow));
+
+        void Announce()
+        {
+            if (!IsEventActive())
+                return;
+            G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_ACTIVE);
+            G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_ASSET_RETRIEVED);
+        }
+    }
+
+    static void OnUpdateEventSuccess(int eventId, int errorCode)
+    {
+        if (errorCode <= LastSuccessCode)
+            G.Inbox.Fetch();
+    }
+
+    static void OnSegmentReceived(string[] segments) =>
+        G.Data.track.segment = Array.Find(segments, segment => segment.Contains("class", StringComparison.Ordinal)) ?? "";
+
+    void OnGetEventFailed()
+    {
+        getDataFinished = true;
+        activeEventData.active = false;
+        SendVisualEvent();
+    }
+
+    void OnGetEventSuccess(DailyEventData data)
+    {
+        getDataFinished = true;
+        if (Completed.Contains(data.eventId))
+            return;
+        data.type = Util.ToEnum<DailyEventType>(data.typedName);
+        serverEventData = data;
+        // The stored progress may be an earlier event's, and is reported before it is dropped.
+        SendDailyEventData();
+        if (data.eventId != activeEventData.id)
+        {
+            G.Data.track.orderLiveOps++;
+            if (Event.resultImage != "")
+                LoadImage(Event.resultImage, sprite => resultSprite = sprite);
+            activeEventData = new();
+        }
+        if (data.timestamp > 0 && !activeEventData.finished)
+        {
+            (activeEventData.id, activeEventData.active, activeEventData.serverData) = (data.eventId, true, data);
+            activeEventData.bannerHash = LoadImage(data.bannerImage, sprite => bannerSprite = sprite);
+            activeEventData.thumbnailHash = LoadImage(data.thumbnailImage, sprite => thumbnailSprite = sprite);
+            Main.Instance.StartRoutine(CheckAssetRetrieved());
+        }
+        SaveData();
+    }
+
+    /// <summary>A download that fails stays in the queue, so that the event is not announced without its pictures.</summary>
+    /// <returns>The picture's file name.</returns>
+    string LoadImage(string url, Action<Sprite> keep)
+    {
+        var name = GetImageHashName(url);
+        if (GetImage(name) is { } cached)
+        {
+            keep(cached);
+            return name;
+        }
+        imageQueue++;
+        G.Feature.RequestImageFromURL(url, (sprite, _) =>
+        {
+            Util.CreateFolder(bannerImagePath);
+            Util.WriteImage(Path.Combine(bannerImagePath, name), sprite);
+            keep(sprite);
+            imageQueue--;
+        }).Forget();
+        return name;
+    }
+
+    IEnumerator CheckAssetRetrieved()
+    {
+        while (imageQueue > 0 || !Global.IsGameReady() || !G.Time.synced)
+            yield return Wait.Seconds(1);
+        timer.Set(Event.timestamp, G.Time.Now);
+        assetRetrieved = true;
+        Reset();
+        SendVisualEvent();
+    }
+
+    void OnEventFinished()
+    {
+        SendDailyEventData();
+        var kind =
+            !Event.HasGoal ? LiveOpsPopupType.General
+            : activeEventData.val >= Event.val ? LiveOpsPopupType.Win
+            : LiveOpsPopupType.Lose;
+        (activeEventData.active, activeEventData.finished, activeEventData.val) = (false, true, 0);
+        G.Scheduler.UnregisterTimer(timer);
+        SaveData();
+        if (!IsEnabled)
+            return;
+        G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_INACTIVE);
+        G.TriggerQ.AddUnique(new("LiveOpsEndPopup", () => UIUtil.ShowLiveOpsEndPopup(kind), TriggerPriority.Low));
+        Util.SafeAdd(Completed, activeEventData.id);
+        G.AutoSync.AutoSave().Forget();
+    }
 }

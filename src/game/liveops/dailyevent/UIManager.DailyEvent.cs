@@ -1,11 +1,13 @@
 namespace Zorvane;
 
-// TODO(liveops): open the daily event and its end popup.
 public sealed partial class UIManager
 {
-    public void ShowDailyEventPopup() { }
+    public DailyEventPopup? DailyEventPopup;
+    public LiveopsEndPopup? LiveopsEndPopup;
 
-    public void RefreshDailyEventAsset() { }
+    public void ShowDailyEventPopup() => InitiateAndShowPopup(ref DailyEventPopup, raise: true);
 
-    public void ShowLiveOpsEndPopup(LiveOpsPopupType type) { }
+    public void RefreshDailyEventAsset() => DailyEventPopup?.RefreshAsset();
+
+    public void ShowLiveOpsEndPopup(LiveOpsPopupType type) => GetPopup(ref LiveopsEndPopup, "LiveopsEndPopup", raise: true).Show(type);
 }

@@ -1,13 +1,202 @@
 namespace Zorvane;
 
-// TODO(liveops): the inbox.
+/// <summary>The server's messages and gifts. The list is kept beside the save, so it travels in no cloud save.</summary>
 public sealed class InboxManager
 {
-    public void Init() { }
+    public const string INBOX_KEY = "_InboxData_";
 
-    public void Reset() { }
+    readonly PictureCache pictures = new("inbox");
+    InboxWrapper inboxWrapper = new();
+    bool init;
+    bool autoSave;
 
-    public void Fetch() { }
+    public bool IsUnreadInboxAvailable { get; private set; }
 
-    public void CheckUnreadInbox() { }
+    List<InboxData> Messages => inboxWrapper.data;
+
+    public static int SortInbox(InboxData a, InboxData b) =>
+        a.isPinned == b.isPinned ? string.CompareOrdinal(a.id, b.id) : b.isPinned.CompareTo(a.isPinned);
+
+    public void Init()
+    {
+        if (init)
+            return;
+        init = true;
+        inboxWrapper = KEL.Save.GetData<InboxWrapper>(INBOX_KEY) ?? new();
+    }
+
+    public void Reset()
+    {
+        CheckUnreadInbox();
+        Fetch();
+    }
+
+    public void Fetch() => GetInbox(false);
+
+    public void GetInbox(bool showLoading) => Download(showLoading).Forget();
+
+    /// <summary>A known message keeps its record, whatever the server now says of it. An empty list changes nothing.</summary>
+    public void ProcessInbox(IReadOnlyList<GameServer.InboxItem>? items)
+    {
+        if (items is null or [])
+            return;
+        var merged = items.Select(item => FindInbox(item.InfoId) ?? new(item)).ToList();
+        foreach (var gone in Messages.Except(merged))
+            DeleteInboxAsset(gone.id);
+        merged.Sort(SortInbox);
+        inboxWrapper.data = merged;
+        CheckUnreadInbox();
+        Save();
+        G.Util.SendEvent(AppEvent.ON_REFRESH_INBOX);
+    }
+
+    public InboxData? FindInbox(string id) => Messages.Find(message => message.id == id);
+
+    public InboxData[] GetInboxData() => [.. Messages];
+
+    public InboxData? GetInboxByIndex(int index) => Messages.ElementAtOrDefault(index);
+
+    public bool ReadInbox(InboxData data)
+    {
+        if (FindInbox(data.id) is not { } stored)
+            return false;
+        stored.isRead = data.isRead = true;
+        Save();
+        CheckUnreadInbox();
+        return true;
+    }
+
+    public bool VisitInbox(InboxData data)
+    {
+        if (FindInbox(data.id) is not { } stored)
+            return false;
+        stored.isVisited = data.isVisited = true;
+        Save();
+        return true;
+    }
+
+    public bool IsClaimable() => Messages.Exists(message => message.IsGiftClaimable);
+
+    public void CheckUnreadInbox()
+    {
+        if (!G.Feature.IsFeatureEnabled(FeatureType.Inbox))
+            return;
+        IsUnreadInboxAvailable = Messages.Exists(message => !message.isRead);
+        G.Util.SendEvent(AppEvent.ON_UPDATE_INBOX, IsUnreadInboxAvailable);
+    }
+
+    /// <param name="onGranted">Not called when the server refuses, which marks the message claimed all the same.</param>
+    /// <returns>The stored message; null when it has left the list.</returns>
+    public async Task<InboxData?> ClaimInbox(InboxData data, Action? onGranted = null)
+    {
+        if (FindInbox(data.id) is not { } stored)
+            return null;
+        var granted = await Claim(stored);
+        AfterClaim();
+        if (granted)
+            onGranted?.Invoke();
+        return stored;
+    }
+
+    /// <returns>The messages whose gift was granted.</returns>
+    public async Task<InboxData[]> ClaimAllInbox()
+    {
+        List<InboxData> granted = [];
+        foreach (var message in GetInboxData())
+        {
+            if (await Claim(message))
+                granted.Add(message);
+        }
+        if (granted.Count > 0)
+            AfterClaim();
+        return [.. granted];
+    }
+
+    public bool ClaimInboxGift(InboxData data)
+    {
+        if (!data.IsGiftClaimable)
+            return false;
+        var gift = data.gift;
+        if (gift.gem > 0)
+            G.Currency.AddCrystal(gift.gem, Track.CrystalSource.Inbox, gift.source);
+        if (gift.ticket > 0)
+            G.Currency.AddTicket(gift.ticket, Track.TicketSource.Inbox, gift.source);
+        if (gift.multiplier > 0)
+        {
+            G.Buff.AddPermanentMultiplier(gift.multiplier);
+            G.Data.track.AddMultiplier(Global.CURRENT_WORLD.ToString(), gift.multiplier, Track.MultiplierSource.Inbox, gift.source);
+        }
+        if (gift.timewarp > 0)
+            G.Currency.AddTimeWarp(gift.timewarp, TimeUnit.Hour, Track.TimeWarpSource.Inbox, gift.source, false);
+        data.isClaimed = true;
+        // The server gives a gift only once, so it can't wait for the next periodic save.
+        G.Data.Save();
+        return true;
+    }
+
+    public void DeleteInbox(InboxData data) => Delete(data).Forget();
+
+    public void DeleteInboxAsset(string id) => pictures.Delete(id);
+
+    public void SaveImage(string id, Sprite? picture) => pictures.Save(id, picture);
+
+    public Sprite? GetImage(string id) => pictures.Get(id);
+
+    public void Save() => KEL.Save.SetData(INBOX_KEY, inboxWrapper);
+
+    public void CheckAutoSave()
+    {
+        if (autoSave)
+            G.AutoSync.AutoSave(0).Forget();
+        autoSave = false;
+    }
+
+    static void SetLoading(bool isLoading)
+    {
+        G.TriggerQ.SetLockStatus(TriggerLock.OnSyncInbox, isLoading);
+        G.UI.AutoShowLoadCover();
+    }
+
+    async Task Download(bool showLoading)
+    {
+        if (showLoading)
+            SetLoading(true);
+        try
+        {
+            if (await G.ThirdParty.RequestInbox() is { } reply)
+                ProcessInbox(reply.Inbox);
+            else
+                G.Util.SendEvent(AppEvent.ON_REFRESH_INBOX);
+        }
+        finally
+        {
+            if (showLoading)
+                SetLoading(false);
+        }
+    }
+
+    async Task<bool> Claim(InboxData message)
+    {
+        if (await G.ThirdParty.ClaimInbox(message.id))
+            return ClaimInboxGift(message);
+        message.isClaimed = true;
+        return false;
+    }
+
+    void AfterClaim()
+    {
+        Save();
+        GetInbox(true);
+        autoSave = true;
+    }
+
+    async Task Delete(InboxData data)
+    {
+        if (FindInbox(data.id) is not { } stored || !await G.ThirdParty.DeleteInbox(stored.id))
+            return;
+        ClaimInboxGift(stored);
+        Messages.Remove(stored);
+        Save();
+        GetInbox(true);
+    }
 }

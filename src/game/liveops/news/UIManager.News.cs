@@ -1,7 +1,8 @@
 namespace Zorvane;
 
-// TODO(liveops): open the news.
 public sealed partial class UIManager
 {
-    public void ShowNewsPopup() { }
+    public NewsPopup? NewsPopup;
+
+    public void ShowNewsPopup() => InitiateAndShowPopup(ref NewsPopup, raise: true);
 }

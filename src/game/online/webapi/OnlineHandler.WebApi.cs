@@ -15,30 +15,6 @@ public sealed partial class OnlineHandler
 
     int PlayerValue => main.userData.playerValue;
 
-    // TODO(liveops): ask the game server for the daily event.
-    public void ServerGetDailyEvent(
-        string earthMilestone,
-        string futureMilestone,
-        string playTime,
-        string totalWatchVideo,
-        Action<DailyEventData> onSuccess,
-        Action<string[]> onSegment,
-        Action onFailed
-    ) => OnlineOr(onFailed);
-
-    /// <param name="onSuccess">Gets the event's id and a status, as does <paramref name="onFailed"/>.</param>
-    public void ServerUpdateDailyEvent(int eventId, long val, Action<int, int> onSuccess, Action<int, int> onFailed)
-    {
-        if (!OnlineOr(() => onFailed(-1, 0)))
-            return;
-        KEL.Online.ServerUpdateDailyEvent(
-            eventId,
-            val,
-            KEL.Social.GetDeviceLocalId(),
-            (success, id, status) => (success ? onSuccess : onFailed)(id, status)
-        );
-    }
-
     public void ServerGetDailyEvent()
     {
         if (OnlineOrNativePopUp())

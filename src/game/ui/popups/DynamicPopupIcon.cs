@@ -22,4 +22,7 @@ public enum DynamicPopupIcon
     OfflineEarning,
     DoubleOfflineEarning,
     QuickBuy,
+    LiveOpsWin,
+    LiveOpsLose,
+    LiveOpsEnd,
 }

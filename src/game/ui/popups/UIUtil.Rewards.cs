@@ -9,7 +9,7 @@ public static partial class UIUtil
 
     static Vector2 YesButtonPosition => G.UI.GenericPopup.YesButtonRect.WorldPosition;
 
-    /// <summary>The button grants the gift and then opens the link; closing the dialog does neither.</summary>
+    /// <summary>The button grants the gift and then calls back, for the caller to follow the link; closing the dialog does neither.</summary>
     public static void ShowPushNotificationPopup(string message, string? url, int gift, Action? onClaimedCallback)
     {
         var link = string.IsNullOrEmpty(url) ? null : url;
@@ -35,8 +35,6 @@ public static partial class UIUtil
                 G.VFX.AddCrystalToHUD(gift, G.UI.GenericPopup.Icon.WorldPosition, null);
             }
             onClaimedCallback?.Invoke();
-            if (link is not null)
-                G.Feature.OpenURL(link);
         }
     }
 
@@ -116,13 +114,13 @@ public static partial class UIUtil
         );
     }
 
-    static string WithLength(CopyEnum text, int value, TimeUnit unit)
+    public static string WithLength(CopyEnum text, int value, TimeUnit unit)
     {
         var (one, many) = unit == TimeUnit.Day ? (TIME_DAY_2, TIME_DAY_1) : (TIME_HOUR_2, TIME_HOUR_1);
         var label = S.Get(value == 1 ? one : many).Trim().ToUpperInvariant();
         return S.Format(S.Get(text), STag.Value, FormattableString.Invariant($"{value} {label}"));
     }
 
-    static string Worth(int value, TimeUnit unit) =>
+    public static string Worth(int value, TimeUnit unit) =>
         S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(value, unit)));
 }

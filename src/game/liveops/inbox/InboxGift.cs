@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Zorvane;
+
+public sealed class InboxGift
+{
+    static readonly (string Word, Track.InboxSource Source)[] SourceWords =
+    [
+        ("IAP_SUBSCRIPTION", Track.InboxSource.IapSubscription),
+        ("SURVEY_REWARD", Track.InboxSource.SurveyReward),
+        ("PROMOCODE_REWARD", Track.InboxSource.PromoCodeReward),
+        ("PUSH_REWARD", Track.InboxSource.PushReward),
+        ("INVITE_REWARD", Track.InboxSource.InviteReward),
+        ("EVENT_REWARD", Track.InboxSource.EventReward),
+    ];
+
+    public int gem;
+    public int multiplier;
+
+    /// <summary>Hours.</summary>
+    public int timewarp;
+    public int ticket;
+    public string source = "";
+
+    public bool IsClaimable => gem > 0 || multiplier > 0 || timewarp > 0 || ticket > 0;
+    public Track.InboxSource Source => GetSource(source);
+
+    public static Track.InboxSource GetSource(string text) =>
+        Array.Find(SourceWords, entry => text.Contains(entry.Word, StringComparison.Ordinal)).Source;
+
+    public void Add(InboxGift other)
+    {
+        gem += other.gem;
+        multiplier += other.multiplier;
+        timewarp += other.timewarp;
+        ticket += other.ticket;
+    }
+
+    /// <summary>Takes over a reward text, "amount,TYPE" or "amount,TYPE,SOURCE". An unreadable one sets nothing.</summary>
+    public void Apply(string reward)
+    {
+        var pieces = reward.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (pieces.Length < 2 || !int.TryParse(pieces[0], CultureInfo.InvariantCulture, out var amount))
+            return;
+        switch (pieces[1].Trim())
+        {
+            case "GEM": gem = amount; break;
+            case "MULTIPLIER": multiplier = amount; break;
+            case "TIMEWARP": timewarp = amount; break;
+            case "TICKET": ticket = amount; break;
+        }
+        if (pieces.Length > 2)
+            source = pieces[2];
+    }
+}

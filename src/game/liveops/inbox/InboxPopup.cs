@@ -1,0 +1,35 @@
+namespace Zorvane;
+
+/// <summary>The inbox as the header opens it.</summary>
+[Template]
+public sealed class InboxPopup : UIPopup
+{
+    readonly PopupFrame frame;
+    readonly InboxList<InboxUIItemA> list;
+
+    public InboxPopup() =>
+        Children = [frame = new PopupFrame("", Tone.Blue, OnCloseClick).Sized(576, 900).Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12))];
+
+    public override void Show()
+    {
+        OnRefreshText();
+        Init(true);
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        G.Inbox.CheckAutoSave();
+        base.Hide();
+    }
+
+    public void Init(bool resetPosition) => list.Init(resetPosition);
+
+    public void DeleteAnimation(InboxUIItem row) => list.DeleteAnimation(row);
+
+    public override void OnRefreshText()
+    {
+        frame.Title = S.Get(CopyEnum.INBOX_TITLE);
+        list.OnRefreshText();
+    }
+}

@@ -1,0 +1,117 @@
+using static Zorvane.CopyEnum;
+
+namespace Zorvane;
+
+/// <summary>A message's row in the inbox panel.</summary>
+[Template]
+public class InboxUIItem : GameUI
+{
+    const float TextLeft = 122;
+    const float ButtonRoom = 142;
+
+    protected Color READ_BG_COLOR;
+    protected Color READ_TEXT_COLOR;
+    protected Color NORMAL_BG_COLOR;
+    protected Color NORMAL_TEXT_COLOR;
+
+    readonly Box ItemLine;
+    readonly Box ItemBG;
+    readonly Image IconImage;
+    readonly Node unreadDot;
+    readonly Label TitleText;
+    readonly Label MessageText;
+    readonly Chip ClaimedCopy;
+    readonly Chip PinnedCopy;
+    Action<InboxData>? _onClick;
+
+    public InboxUIItem()
+    {
+        Size = new(580, 146);
+        Children =
+        [
+            ItemLine = new Box(Palette.Mist, 20).Fill(0, 4, 0, 4),
+            ItemBG = new Box(Color.White, 18).Fill(2, 9, 2, 6),
+            IconImage = Kit.Picture(null, 90, 90).At(Anchor.Left, 18, 2),
+            unreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
+            TitleText = new Label("", 24, Font.Display) { Ellipsis = true, MinFontSize = 20, ReadsTags = false }
+                .Aligned(Anchor.Left).Fill(TextLeft, 94, ButtonRoom, 20),
+            MessageText = new Label("", 19) { Ellipsis = true, MinFontSize = 19, ReadsTags = false }
+                .Wrapped().Aligned(Anchor.TopLeft).Fill(TextLeft, 18, ButtonRoom, 54),
+            OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
+            PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
+            ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28),
+        ];
+    }
+
+    public TextButton OpenButton { get; }
+    public InboxData Data { get; private set; } = new();
+
+    public void SetData(InboxData data, Action<InboxData> onClick)
+    {
+        (Data, _onClick) = (data, onClick);
+        Tween.CancelAll(this);
+        Alpha = 1;
+        PinnedCopy.Active = data.isPinned;
+        IconImage.Sprite = data.Icon.Sprite();
+        TitleText.Color = InboxPanel.TitleColorOf(data.Icon);
+        OnRefreshText();
+        OnWorldChange();
+    }
+
+    public void OnRefreshText()
+    {
+        (TitleText.Text, MessageText.Text) = (Data.LocalTitle, Data.LocalMessage);
+        (ClaimedCopy.Text, PinnedCopy.Text) = (S.Get(INBOX_ITEM_CLAIMED), S.Get(INBOX_ITEM_PINNED));
+        RefreshClaim();
+    }
+
+    public void RefreshClaim()
+    {
+        // Claiming all marks plain announcements too, which have nothing to show for it.
+        ClaimedCopy.Active = Data is { isClaimed: true, HasGift: true };
+        OpenButton.Text = S.Get(Data.IsGiftClaimable ? INBOX_MESSAGE_BUTTON_CLAIM : INBOX_ITEM_BUTTON_OPEN);
+        OpenButton.Tone = Data.IsGiftClaimable ? Tone.Green : Tone.Blue;
+    }
+
+    public void FadeOut() => this.FadeTo(0, AnimationConfig.INBOX_ITEM_FADE_OUT_DURATION);
+
+    public void MoveUp() => this.MoveY(Y + Height, AnimationConfig.INBOX_ITEM_MOVE_DURATION);
+
+    public override void OnWorldChange()
+    {
+        var colors = InboxPanel.Colors;
+        READ_BG_COLOR = Util.ParseHexColor(colors.inboxPanelReadBG);
+        READ_TEXT_COLOR = Util.ParseHexColor(colors.inboxPanelReadText);
+        NORMAL_BG_COLOR = Util.ParseHexColor(colors.inboxPanelBG);
+        NORMAL_TEXT_COLOR = Util.ParseHexColor(colors.inboxPanelOtherText);
+        ItemLine.Color = Util.ParseHexColor(colors.inboxPanelItemLine);
+        SetTextColor();
+    }
+
+    protected void SetTextColor()
+    {
+        ItemBG.Color = Data.isRead ? READ_BG_COLOR : NORMAL_BG_COLOR;
+        MessageText.Color = Data.isRead ? READ_TEXT_COLOR : NORMAL_TEXT_COLOR;
+        unreadDot.Active = !Data.isRead;
+    }
+
+    void OpenClick()
+    {
+        _onClick?.Invoke(Data);
+        SetTextColor();
+    }
+}
+
+/// <summary>A row of the inbox popup, which looks the same in every world.</summary>
+[Template]
+public sealed class InboxUIItemA : InboxUIItem
+{
+    public InboxUIItemA()
+    {
+        (READ_BG_COLOR, READ_TEXT_COLOR) = (Color.Hex(0xE9EAEB), Color.Hex(0x939598));
+        (NORMAL_BG_COLOR, NORMAL_TEXT_COLOR) = (Color.Hex(0xF9F9F9), Color.Hex(0x22272A));
+        Width = 528;
+    }
+
+    public override void OnWorldChange() => SetTextColor();
+}

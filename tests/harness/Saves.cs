@@ -24,7 +24,10 @@ public static partial class Saves
             [
                 .. Enum.GetValues<TutorialMarker>().Select(marker => new TutorialStatus(marker, true)),
             ];
-            save.dailyEvent.completedEventID = [.. Enumerable.Range((TestGame.StartTime - DateTimeOffset.UnixEpoch).Days, 90)];
+            save.dailyEvent.completedEventID =
+            [
+                .. Enumerable.Range((TestGame.StartTime - DateTimeOffset.UnixEpoch).Days, 90),
+            ];
             save.survey.completedSurveyID = [.. Enumerable.Range(1, 50)];
             save.tutorial.huds = [.. Enum.GetValues<HUDType>().Select(type => new HUDStatus(type, true))];
             prepare?.Invoke(save);

@@ -23,7 +23,21 @@ sealed class DailyEvents(ServerClock clock, Seed seed, Ledger ledger, Inbox inbo
     {
         var (day, elapsed) = Math.DivRem(clock.Now.ToUnixTimeMilliseconds(), DayMs);
         var goal = GoalOf(day);
-        return new { Data = new { EventId = day, World = 0, goal.TargetId, goal.Val, goal.BannerImage, goal.ThumbnailImage, goal.TypedName, goal.UrlScheme, Timestamp = DayMs - elapsed } };
+        return new
+        {
+            Data = new
+            {
+                EventId = day,
+                World = 0,
+                goal.TargetId,
+                goal.Val,
+                goal.BannerImage,
+                goal.ThumbnailImage,
+                goal.TypedName,
+                goal.UrlScheme,
+                Timestamp = DayMs - elapsed,
+            },
+        };
     }
 
     object Update(User player, Report report)
@@ -32,11 +46,29 @@ sealed class DailyEvents(ServerClock clock, Seed seed, Ledger ledger, Inbox inbo
             return new { ErrorCode = UnknownEvent };
         var goal = GoalOf(report.EventId);
         if (report.Val >= goal.Val && ledger.TryRecord(player.Id, Once.DailyEventWon, $"{report.EventId}"))
-            inbox.Post(player.Id, new InboxItem { Title = goal.Title, Message = goal.Message, Reward1 = goal.Reward });
+            inbox.Post(
+                player.Id,
+                new InboxItem
+                {
+                    Title = goal.Title,
+                    Message = goal.Message,
+                    Reward1 = goal.Reward,
+                }
+            );
         return new { ErrorCode = 0 };
     }
 
-    sealed record Goal(string TypedName, int TargetId, long Val, string BannerImage, string ThumbnailImage, string UrlScheme, string Title, string Message, string Reward);
+    sealed record Goal(
+        string TypedName,
+        int TargetId,
+        long Val,
+        string BannerImage,
+        string ThumbnailImage,
+        string UrlScheme,
+        string Title,
+        string Message,
+        string Reward
+    );
 
     sealed record Report
     {

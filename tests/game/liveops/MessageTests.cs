@@ -24,7 +24,8 @@ public sealed class MessageTests
     [InlineData("")]
     [InlineData("..")]
     [InlineData("../../prefs")]
-    public void A_server_id_cannot_name_another_folder(string id) => Assert.Matches("^[0-9a-f]{64}$", PictureCache.SafeName(id));
+    public void A_server_id_cannot_name_another_folder(string id) =>
+        Assert.Matches("^[0-9a-f]{64}$", PictureCache.SafeName(id));
 
     [Fact]
     public void A_gift_is_paid_once_survives_a_crash_and_can_then_be_deleted()
@@ -49,7 +50,10 @@ public sealed class MessageTests
         var elsewhere = G.ThirdParty.ClaimInbox(Welcome);
         game.WaitUntil(() => elsewhere.IsCompleted);
 
-        OpenWelcome(game).Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("DELETE")).Wait(1);
+        OpenWelcome(game)
+            .Click(Button(game.Find<InboxItemPopup>(), "CLAIM"))
+            .WaitUntil(() => game.Shows("DELETE"))
+            .Wait(1);
 
         Assert.False(G.UI.GenericPopup.Active);
         Assert.Equal(before, game.Data.user.crystal);
@@ -76,7 +80,14 @@ public sealed class MessageTests
         using var game = TestGame.Start();
         var before = game.Data.user.crystal;
         foreach (var (id, body) in new[] { ("a", "One"), ("a", "One again"), ("b", "Two"), ("c", "Three") })
-            KEL.Notif.ProcessPushNotif(new Dictionary<string, string> { ["giftID"] = id, ["gift"] = "5", ["body"] = body });
+            KEL.Notif.ProcessPushNotif(
+                new Dictionary<string, string>
+                {
+                    ["giftID"] = id,
+                    ["gift"] = "5",
+                    ["body"] = body,
+                }
+            );
 
         for (var i = 0; i < 3; i++)
             game.WaitUntil(() => G.UI.GenericPopup.Active).Wait(2).Click("CLAIM").Wait(0.5);
@@ -93,7 +104,10 @@ public sealed class MessageTests
         var sink = new Sandbox.SandboxReminders(game.Sandbox);
 
         handler.ScheduleLocalNotification();
-        Assert.Equal([1, 2, 3, 4, 5, 6], sink.Pending.Where(reminder => reminder.type == 1).Select(reminder => reminder.id));
+        Assert.Equal(
+            [1, 2, 3, 4, 5, 6],
+            sink.Pending.Where(reminder => reminder.type == 1).Select(reminder => reminder.id)
+        );
 
         handler.CancelAllLocalNotification();
         Assert.Empty(sink.Pending);
@@ -123,7 +137,8 @@ public sealed class MessageTests
         static bool IsPrize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
     }
 
-    static TextButton Button(Node view, string text) => view.Descendants().OfType<TextButton>().Single(button => button.Text == text);
+    static TextButton Button(Node view, string text) =>
+        view.Descendants().OfType<TextButton>().Single(button => button.Text == text);
 
     static TestGame OpenWelcome(TestGame game)
     {

@@ -18,7 +18,15 @@ sealed class MessagesPage : IGalleryPage
         ShootAndClose("news");
         G.UI.ShowInboxPopup();
         ShootAndClose("inbox-popup");
-        G.UI.ShowRewardListPopup(new() { gem = 50, ticket = 3, multiplier = 2, timewarp = 4 });
+        G.UI.ShowRewardListPopup(
+            new()
+            {
+                gem = 50,
+                ticket = 3,
+                multiplier = 2,
+                timewarp = 4,
+            }
+        );
         ShootAndClose("inbox-rewards");
         game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button);
         gallery.Shoot("inbox-panel", game.Wait(1).Host);

@@ -13,11 +13,19 @@ public sealed class DailyEventItem : GameUI
         Size = new(110);
         Children =
         [
-            new Button(() => G.UI.Header.DailyEventClick()).Fill().With(
-                image = Kit.Picture(null, 84, 84).At(0, 13),
-                new Box(Palette.Ink, Box.Round).Sized(92, 24).At(0, -30).With(timerText = new CountdownLabel(16).Fill()),
-                markerObject = new Bar(Tone.Green, Palette.Slate).Sized(92, 22).At(0, -55).With(markerText = Kit.Caption("", 15).Fill())
-            ),
+            new Button(() => G.UI.Header.DailyEventClick())
+                .Fill()
+                .With(
+                    image = Kit.Picture(null, 84, 84).At(0, 13),
+                    new Box(Palette.Ink, Box.Round)
+                        .Sized(92, 24)
+                        .At(0, -30)
+                        .With(timerText = new CountdownLabel(16).Fill()),
+                    markerObject = new Bar(Tone.Green, Palette.Slate)
+                        .Sized(92, 22)
+                        .At(0, -55)
+                        .With(markerText = Kit.Caption("", 15).Fill())
+                ),
         ];
     }
 
@@ -40,7 +48,11 @@ public sealed class DailyEventItem : GameUI
     }
 
     public override void OnWorldChange() =>
-        Show(G.DailyEvent.assetRetrieved && G.DailyEvent.IsEventActive() && G.Feature.IsFeatureEnabled(FeatureType.DailyEvent));
+        Show(
+            G.DailyEvent.assetRetrieved
+                && G.DailyEvent.IsEventActive()
+                && G.Feature.IsFeatureEnabled(FeatureType.DailyEvent)
+        );
 
     protected override void OnUpdate() => timerText.Show(G.DailyEvent.timer);
 }

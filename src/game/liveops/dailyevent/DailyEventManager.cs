@@ -42,7 +42,8 @@ public sealed class DailyEventManager
             OnGetEventFailed
         );
 
-        static string Milestones(WorldType world) => $"{G.Data.world.Get(world)?.statistic.lifetimeUnlockMilestone ?? 0}";
+        static string Milestones(WorldType world) =>
+            $"{G.Data.world.Get(world)?.statistic.lifetimeUnlockMilestone ?? 0}";
     }
 
     public void Reset()
@@ -70,7 +71,13 @@ public sealed class DailyEventManager
 
     public void CheckProgress(DailyEventType type, int id)
     {
-        if (serverEventData is not null && IsDoTaskEvent() && type == Event.type && id == Event.targetId && activeEventData.val >= Event.val)
+        if (
+            serverEventData is not null
+            && IsDoTaskEvent()
+            && type == Event.type
+            && id == Event.targetId
+            && activeEventData.val >= Event.val
+        )
             OnEventFinished();
     }
 
@@ -93,7 +100,12 @@ public sealed class DailyEventManager
     public void SendDailyEventData()
     {
         if (IsEventActive() && Event.IsCounted && activeEventData.val > 0)
-            Online.ServerUpdateDailyEvent(activeEventData.id, activeEventData.val, OnUpdateEventSuccess, static (_, _) => { });
+            Online.ServerUpdateDailyEvent(
+                activeEventData.id,
+                activeEventData.val,
+                OnUpdateEventSuccess,
+                static (_, _) => { }
+            );
     }
 
     public void SendVisualEvent()
@@ -121,7 +133,8 @@ public sealed class DailyEventManager
     }
 
     static void OnSegmentReceived(string[] segments) =>
-        G.Data.track.segment = Array.Find(segments, segment => segment.Contains("class", StringComparison.Ordinal)) ?? "";
+        G.Data.track.segment =
+            Array.Find(segments, segment => segment.Contains("class", StringComparison.Ordinal)) ?? "";
 
     void OnGetEventFailed()
     {
@@ -167,13 +180,17 @@ public sealed class DailyEventManager
             return name;
         }
         imageQueue++;
-        G.Feature.RequestImageFromURL(url, (sprite, _) =>
-        {
-            Util.CreateFolder(bannerImagePath);
-            Util.WriteImage(Path.Combine(bannerImagePath, name), sprite);
-            keep(sprite);
-            imageQueue--;
-        }).Forget();
+        G.Feature.RequestImageFromURL(
+                url,
+                (sprite, _) =>
+                {
+                    Util.CreateFolder(bannerImagePath);
+                    Util.WriteImage(Path.Combine(bannerImagePath, name), sprite);
+                    keep(sprite);
+                    imageQueue--;
+                }
+            )
+            .Forget();
         return name;
     }
 

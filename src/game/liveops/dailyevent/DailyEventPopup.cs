@@ -11,17 +11,25 @@ public sealed class DailyEventPopup : UIPopup
     readonly TextButton button;
 
     public DailyEventPopup() =>
-        Children =
-        [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick).Sized(584, 520).Holding(
-                new Button(OnDailyEventPopupClicked).Sized(520, 240).At(Anchor.Top).With(new Box(Palette.Well, 22).Fill(), image = Kit.Picture(null, 520, 240)),
-                Stack.Row(10).High(44).At(Anchor.Top, 0, -268).With(
-                    Kit.Icon(Icon.Clock, 38),
-                    endsInTimerText = Kit.Text("", 24).Snug().High(40),
-                    timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
+        Children = [
+            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+                .Sized(584, 520)
+                .Holding(
+                    new Button(OnDailyEventPopupClicked)
+                        .Sized(520, 240)
+                        .At(Anchor.Top)
+                        .With(new Box(Palette.Well, 22).Fill(), image = Kit.Picture(null, 520, 240)),
+                    Stack
+                        .Row(10)
+                        .High(44)
+                        .At(Anchor.Top, 0, -268)
+                        .With(
+                            Kit.Icon(Icon.Clock, 38),
+                            endsInTimerText = Kit.Text("", 24).Snug().High(40),
+                            timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
+                        ),
+                    button = Kit.Button("", Tone.Green, OnDailyEventPopupClicked).Sized(280, 84).At(Anchor.Bottom)
                 ),
-                button = Kit.Button("", Tone.Green, OnDailyEventPopupClicked).Sized(280, 84).At(Anchor.Bottom)
-            ),
         ];
 
     public override void Show()
@@ -34,7 +42,11 @@ public sealed class DailyEventPopup : UIPopup
     public void RefreshAsset() => image.Sprite = G.DailyEvent.bannerSprite;
 
     public override void OnRefreshText() =>
-        (frame.Title, endsInTimerText.Text, button.Text) = (S.Get(CopyEnum.LIVE_OPS_END_POPUP_TITLE), S.Get(CopyEnum.LIVEOPS_TIMER), S.Get(CopyEnum.LIVEOPS_BUTTON));
+        (frame.Title, endsInTimerText.Text, button.Text) = (
+            S.Get(CopyEnum.LIVE_OPS_END_POPUP_TITLE),
+            S.Get(CopyEnum.LIVEOPS_TIMER),
+            S.Get(CopyEnum.LIVEOPS_BUTTON)
+        );
 
     protected override void OnUpdate() => timerText.Show(G.DailyEvent.timer);
 

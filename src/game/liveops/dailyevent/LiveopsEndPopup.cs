@@ -12,13 +12,14 @@ public sealed class LiveopsEndPopup : UIPopup
     readonly TextButton button;
 
     public LiveopsEndPopup() =>
-        Children =
-        [
-            frame = new PopupFrame("", Tone.Violet).Sized(552, 520).Holding(
-                icon = Kit.Picture(null, 220, 200).At(Anchor.Top),
-                descText = Kit.Paragraph().Sized(470, 110).At(Anchor.Top, 0, -212),
-                button = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
-            ),
+        Children = [
+            frame = new PopupFrame("", Tone.Violet)
+                .Sized(552, 520)
+                .Holding(
+                    icon = Kit.Picture(null, 220, 200).At(Anchor.Top),
+                    descText = Kit.Paragraph().Sized(470, 110).At(Anchor.Top, 0, -212),
+                    button = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
+                ),
         ];
 
     public void Show(LiveOpsPopupType type)
@@ -29,7 +30,11 @@ public sealed class LiveopsEndPopup : UIPopup
             LiveOpsPopupType.Lose => (LIVE_OPS_LOSE_POPUP_DESC, DynamicPopupIcon.LiveOpsLose),
             _ => (LIVE_OPS_END_POPUP_DESC, DynamicPopupIcon.LiveOpsEnd),
         };
-        (frame.Title, descText.Text, button.Text) = (S.Get(LIVE_OPS_END_POPUP_TITLE), S.Get(desc), S.Get(QUEST_POPUP_BUTTON_OK));
+        (frame.Title, descText.Text, button.Text) = (
+            S.Get(LIVE_OPS_END_POPUP_TITLE),
+            S.Get(desc),
+            S.Get(QUEST_POPUP_BUTTON_OK)
+        );
         icon.Sprite = G.Asset.GetSprite(picture);
         ShowAnimate();
     }

@@ -2,9 +2,23 @@ namespace Game;
 
 public sealed partial class OnlineHandler
 {
-    public void ServerGetDailyEvent(string earthMilestone, string futureMilestone, string playTime, string totalWatchVideo, Action<DailyEventData> onSuccess, Action<string[]> onSegment, Action onFailed)
+    public void ServerGetDailyEvent(
+        string earthMilestone,
+        string futureMilestone,
+        string playTime,
+        string totalWatchVideo,
+        Action<DailyEventData> onSuccess,
+        Action<string[]> onSegment,
+        Action onFailed
+    )
     {
-        var request = new DailyEventQuery { earthMilestone = earthMilestone, futureMilestone = futureMilestone, playTime = playTime, totalWatchVideo = totalWatchVideo };
+        var request = new DailyEventQuery
+        {
+            earthMilestone = earthMilestone,
+            futureMilestone = futureMilestone,
+            playTime = playTime,
+            totalWatchVideo = totalWatchVideo,
+        };
         CallDailyEvent<DailyEventOffer>("get_daily_event", request, Deliver, onFailed).Forget();
 
         void Deliver(DailyEventOffer offer)
@@ -16,7 +30,13 @@ public sealed partial class OnlineHandler
 
     /// <param name="onSuccess">Gets the event's id and a status, as does <paramref name="onFailed"/>.</param>
     public void ServerUpdateDailyEvent(int eventId, long val, Action<int, int> onSuccess, Action<int, int> onFailed) =>
-        CallDailyEvent<DailyEventReceipt>("update_daily_event", new DailyEventReport { eventId = eventId, val = val }, receipt => onSuccess(eventId, receipt.errorCode), () => onFailed(-1, 0)).Forget();
+        CallDailyEvent<DailyEventReceipt>(
+                "update_daily_event",
+                new DailyEventReport { eventId = eventId, val = val },
+                receipt => onSuccess(eventId, receipt.errorCode),
+                () => onFailed(-1, 0)
+            )
+            .Forget();
 
     async Task CallDailyEvent<T>(string rpcId, object request, Action<T> onReply, Action onFailed)
         where T : class

@@ -9,5 +9,6 @@ public sealed partial class UIManager
 
     public void RefreshDailyEventAsset() => DailyEventPopup?.RefreshAsset();
 
-    public void ShowLiveOpsEndPopup(LiveOpsPopupType type) => GetPopup(ref LiveopsEndPopup, "LiveopsEndPopup", raise: true).Show(type);
+    public void ShowLiveOpsEndPopup(LiveOpsPopupType type) =>
+        GetPopup(ref LiveopsEndPopup, "LiveopsEndPopup", raise: true).Show(type);
 }

@@ -68,7 +68,9 @@ public sealed class InboxData
         };
 
     static string Localized(Dictionary<LangSupport, string> texts, string fallback) =>
-        texts.GetValueOrDefault(Util.ToEnum<LangSupport>(KEL.Copy.GetCurrentLanguageString())) is { Length: > 0 } text ? text : fallback;
+        texts.GetValueOrDefault(Util.ToEnum<LangSupport>(KEL.Copy.GetCurrentLanguageString())) is { Length: > 0 } text
+            ? text
+            : fallback;
 }
 
 public sealed class InboxWrapper

@@ -44,10 +44,18 @@ public sealed class InboxGift
             return;
         switch (pieces[1].Trim())
         {
-            case "GEM": gem = amount; break;
-            case "MULTIPLIER": multiplier = amount; break;
-            case "TIMEWARP": timewarp = amount; break;
-            case "TICKET": ticket = amount; break;
+            case "GEM":
+                gem = amount;
+                break;
+            case "MULTIPLIER":
+                multiplier = amount;
+                break;
+            case "TIMEWARP":
+                timewarp = amount;
+                break;
+            case "TICKET":
+                ticket = amount;
+                break;
         }
         if (pieces.Length > 2)
             source = pieces[2];

@@ -33,21 +33,31 @@ public sealed class InboxItemPopup : UIPopup
     bool isClaiming;
 
     public InboxItemPopup() =>
-        Children =
-        [
+        Children = [
             frame = new PopupFrame("", Tone.Blue, OnCloseClick).Holding(
-                PopupImageBG = new Box(DEFAULT_BG_COLOR, 22).Sized(488, 224).At(Anchor.Top).Clipped(22).With(PopupImage = Kit.Picture(null, 0, 0)),
+                PopupImageBG = new Box(DEFAULT_BG_COLOR, 22)
+                    .Sized(488, 224)
+                    .At(Anchor.Top)
+                    .Clipped(22)
+                    .With(PopupImage = Kit.Picture(null, 0, 0)),
                 MessageTitle = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -238),
                 Message = Kit.Paragraph().Sized(488, 196).At(Anchor.Top, 0, -286),
-                GiftBG = Kit.Well().Sized(488, GiftHeight - 10).At(Anchor.Bottom, 0, 102).With(
-                    Gift = Kit.Heading("", 19).Snug(200).High(28).At(Anchor.TopLeft, 20, -10),
-                    Claimed = new Chip("", Tone.Green.Base, Color.White, 15).At(Anchor.TopRight, -14, -12),
-                    Stack.Row(22).High(60).At(0, -14).With(slots)
-                ),
-                Stack.Row(16).High(84).At(Anchor.Bottom).With(
-                    DeleteButton = Kit.Button("", Tone.Red, DeleteClick).Sized(220, 84),
-                    YesButton = Kit.Button("", Tone.Green, YesClick).Sized(250, 84)
-                )
+                GiftBG = Kit.Well()
+                    .Sized(488, GiftHeight - 10)
+                    .At(Anchor.Bottom, 0, 102)
+                    .With(
+                        Gift = Kit.Heading("", 19).Snug(200).High(28).At(Anchor.TopLeft, 20, -10),
+                        Claimed = new Chip("", Tone.Green.Base, Color.White, 15).At(Anchor.TopRight, -14, -12),
+                        Stack.Row(22).High(60).At(0, -14).With(slots)
+                    ),
+                Stack
+                    .Row(16)
+                    .High(84)
+                    .At(Anchor.Bottom)
+                    .With(
+                        DeleteButton = Kit.Button("", Tone.Red, DeleteClick).Sized(220, 84),
+                        YesButton = Kit.Button("", Tone.Green, YesClick).Sized(250, 84)
+                    )
             ),
         ];
 
@@ -92,12 +102,16 @@ public sealed class InboxItemPopup : UIPopup
             ShowPicture(cached);
             return;
         }
-        G.Feature.RequestImageFromURL(data.urlImage, (picture, _) =>
-        {
-            if (_data == data)
-                ShowPicture(picture);
-            G.Inbox.SaveImage(data.id, picture);
-        }).Forget();
+        G.Feature.RequestImageFromURL(
+                data.urlImage,
+                (picture, _) =>
+                {
+                    if (_data == data)
+                        ShowPicture(picture);
+                    G.Inbox.SaveImage(data.id, picture);
+                }
+            )
+            .Forget();
 
         void ShowPicture(Sprite? picture) => (PopupImage.Sprite, PopupImage.Size) = (picture, PopupImageBG.Size);
     }

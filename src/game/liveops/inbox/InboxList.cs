@@ -20,15 +20,20 @@ public sealed class InboxList<TRow> : Node
     readonly Label NoMessageCopy;
 
     public InboxList() =>
-        Children =
-        [
+        Children = [
             ScrollRect = Kit.List(0, 6).Fill(0, 0, 0, HeaderHeight),
-            TotalInboxBG = new Box(Palette.Well, 22).High(HeaderHeight).At(Anchor.Top).FillWidth(5).With(
-                Kit.Picture(InboxIcon.Default.Sprite(), 62, 62).At(Anchor.Left, 16),
-                TotalInboxCopy = Kit.Heading("", 18).Snug(180).High(24).At(Anchor.Left, 92, 17),
-                TotalInboxValue = Kit.Heading("", 30).Snug(180).High(36).At(Anchor.Left, 92, -12),
-                ClaimAllButton = new TextButton("", Tone.Green, () => ClaimAllClick().Forget(), 24).Sized(190, 62).At(Anchor.Right, -12)
-            ),
+            TotalInboxBG = new Box(Palette.Well, 22)
+                .High(HeaderHeight)
+                .At(Anchor.Top)
+                .FillWidth(5)
+                .With(
+                    Kit.Picture(InboxIcon.Default.Sprite(), 62, 62).At(Anchor.Left, 16),
+                    TotalInboxCopy = Kit.Heading("", 18).Snug(180).High(24).At(Anchor.Left, 92, 17),
+                    TotalInboxValue = Kit.Heading("", 30).Snug(180).High(36).At(Anchor.Left, 92, -12),
+                    ClaimAllButton = new TextButton("", Tone.Green, () => ClaimAllClick().Forget(), 24)
+                        .Sized(190, 62)
+                        .At(Anchor.Right, -12)
+                ),
             NoMessageGameObject = new Node().With(
                 Kit.Picture(InboxIcon.Default.Sprite(), 180, 180).At(0, 60),
                 NoMessageCopy = Kit.Paragraph().Sized(420, 80).At(0, -80)
@@ -48,7 +53,13 @@ public sealed class InboxList<TRow> : Node
         }
         // A message that arrives while the list is open must be within reach too.
         ScrollRect.Enabled |= messages.Length > ITEM_REQ_TO_SCROLL;
-        ViewList.Fill(_item, messages, ScrollRect.Content, "Inbox UI Item", (row, message, _) => row.SetData(message, data => Open(data, row)));
+        ViewList.Fill(
+            _item,
+            messages,
+            ScrollRect.Content,
+            "Inbox UI Item",
+            (row, message, _) => row.SetData(message, data => Open(data, row))
+        );
     }
 
     public void UpdateClaimAllButton() => ClaimAllButton.Interactable = G.Inbox.IsClaimable();
@@ -60,7 +71,11 @@ public sealed class InboxList<TRow> : Node
         var below = _item.SkipWhile(other => other != row).Skip(1).ToList();
         row.FadeOut();
         Tween.After(AnimationConfig.INBOX_ITEM_MOVE_DELAY, () => below.ForEach(other => other.MoveUp()), this);
-        Tween.After(AnimationConfig.INBOX_ITEM_MOVE_DELAY + AnimationConfig.INBOX_ITEM_MOVE_DURATION + settle, () => Init(false), this);
+        Tween.After(
+            AnimationConfig.INBOX_ITEM_MOVE_DELAY + AnimationConfig.INBOX_ITEM_MOVE_DURATION + settle,
+            () => Init(false),
+            this
+        );
     }
 
     public void OnRefreshText()

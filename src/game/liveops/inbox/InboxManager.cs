@@ -124,7 +124,12 @@ public sealed class InboxManager
         if (gift.multiplier > 0)
         {
             G.Buff.AddPermanentMultiplier(gift.multiplier);
-            G.Data.track.AddMultiplier(Global.CURRENT_WORLD.ToString(), gift.multiplier, Track.MultiplierSource.Inbox, gift.source);
+            G.Data.track.AddMultiplier(
+                Global.CURRENT_WORLD.ToString(),
+                gift.multiplier,
+                Track.MultiplierSource.Inbox,
+                gift.source
+            );
         }
         if (gift.timewarp > 0)
             G.Currency.AddTimeWarp(gift.timewarp, TimeUnit.Hour, Track.TimeWarpSource.Inbox, gift.source, false);

@@ -16,8 +16,7 @@ public sealed class InboxPanel : UIPanel
     readonly InboxList<InboxUIItem> list;
 
     public InboxPanel() =>
-        Children =
-        [
+        Children = [
             frame = new PanelFrame(OnCloseClick).Holding(
                 TitleCopy = Kit.Heading("", 34).Sized(400, 44).At(Anchor.Top, 0, -4),
                 list = new InboxList<InboxUIItem>().Fill(0, 0, 0, 50)
@@ -69,21 +68,47 @@ public sealed class InboxPanel : UIPanel
         else if (gift.timewarp > 0)
         {
             G.Sound.PlaySFX(SFX.TimeWarpActive);
-            UIUtil.ShowTimeJumpRewardPopup(S.Get(PURCHASE_INFO_TIME_WARP_DESC), gift.timewarp, null, true, () => G.Inventory.UseTimeWarp(gift.timewarp), null);
+            UIUtil.ShowTimeJumpRewardPopup(
+                S.Get(PURCHASE_INFO_TIME_WARP_DESC),
+                gift.timewarp,
+                null,
+                true,
+                () => G.Inventory.UseTimeWarp(gift.timewarp),
+                null
+            );
         }
         else if (gift.gem > 0)
         {
-            Present(PURCHASE_INFO_CRYSTAL_DESC, $"{gift.gem}", S.Get(PURCHASE_INFO_CRYSTAL_VALUE_2), InboxIcon.Crystal, () => G.VFX.AddCrystalToHUD(gift.gem, ButtonPosition()));
+            Present(
+                PURCHASE_INFO_CRYSTAL_DESC,
+                $"{gift.gem}",
+                S.Get(PURCHASE_INFO_CRYSTAL_VALUE_2),
+                InboxIcon.Crystal,
+                () => G.VFX.AddCrystalToHUD(gift.gem, ButtonPosition())
+            );
         }
         else
         {
-            Present(PURCHASE_INFO_TICKET_DESC, $"{gift.ticket}", S.Get(PURCHASE_INFO_TICKET_VALUE_2), InboxIcon.Ticket, () => G.VFX.AddTicketToHUD(gift.ticket, ButtonPosition()));
+            Present(
+                PURCHASE_INFO_TICKET_DESC,
+                $"{gift.ticket}",
+                S.Get(PURCHASE_INFO_TICKET_VALUE_2),
+                InboxIcon.Ticket,
+                () => G.VFX.AddTicketToHUD(gift.ticket, ButtonPosition())
+            );
         }
 
         static Vector2 ButtonPosition() => G.UI.GenericPopup.YesButtonRect.WorldPosition;
 
         static void Present(CopyEnum desc, string first, string second, InboxIcon icon, Action? onOk) =>
-            G.UI.ShowDetailedInfoPopup(S.Get(desc), first, second, S.Get(PURCHASE_INFO_ITEM_BUTTON_OK), icon.Sprite(), onOk);
+            G.UI.ShowDetailedInfoPopup(
+                S.Get(desc),
+                first,
+                second,
+                S.Get(PURCHASE_INFO_ITEM_BUTTON_OK),
+                icon.Sprite(),
+                onOk
+            );
     }
 
     public override void OnWorldChange()

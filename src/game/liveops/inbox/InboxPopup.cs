@@ -8,7 +8,11 @@ public sealed class InboxPopup : UIPopup
     readonly InboxList<InboxUIItemA> list;
 
     public InboxPopup() =>
-        Children = [frame = new PopupFrame("", Tone.Blue, OnCloseClick).Sized(576, 900).Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12))];
+        Children = [
+            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+                .Sized(576, 900)
+                .Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12)),
+        ];
 
     public override void Show()
     {

@@ -33,10 +33,23 @@ public class InboxUIItem : GameUI
             ItemBG = new Box(Color.White, 18).Fill(2, 9, 2, 6),
             IconImage = Kit.Picture(null, 90, 90).At(Anchor.Left, 18, 2),
             unreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
-            TitleText = new Label("", 24, Font.Display) { Ellipsis = true, MinFontSize = 20, ReadsTags = false }
-                .Aligned(Anchor.Left).Fill(TextLeft, 94, ButtonRoom, 20),
-            MessageText = new Label("", 19) { Ellipsis = true, MinFontSize = 19, ReadsTags = false }
-                .Wrapped().Aligned(Anchor.TopLeft).Fill(TextLeft, 18, ButtonRoom, 54),
+            TitleText = new Label("", 24, Font.Display)
+            {
+                Ellipsis = true,
+                MinFontSize = 20,
+                ReadsTags = false,
+            }
+                .Aligned(Anchor.Left)
+                .Fill(TextLeft, 94, ButtonRoom, 20),
+            MessageText = new Label("", 19)
+            {
+                Ellipsis = true,
+                MinFontSize = 19,
+                ReadsTags = false,
+            }
+                .Wrapped()
+                .Aligned(Anchor.TopLeft)
+                .Fill(TextLeft, 18, ButtonRoom, 54),
             OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
             PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
             ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28),

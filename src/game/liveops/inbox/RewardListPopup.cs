@@ -16,16 +16,22 @@ public sealed class RewardListPopup : UIPopup
     InboxGift _data = new();
 
     public RewardListPopup() =>
-        Children =
-        [
-            new PopupFrame().Sized(552, 620).Holding(
-                Kit.Picture(InboxIcon.Freebies.Sprite(), 190, 190).At(Anchor.Top, 0, 140),
-                Desc = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -58),
-                Kit.Well(Palette.Cream).Fill(0, 104, 0, 114).With(
-                    Stack.Column(6).Wide(460).With(timewarp, TimewarpValue = Kit.Text().Sized(440, 26), multiplier, crystal, ticket)
+        Children = [
+            new PopupFrame()
+                .Sized(552, 620)
+                .Holding(
+                    Kit.Picture(InboxIcon.Freebies.Sprite(), 190, 190).At(Anchor.Top, 0, 140),
+                    Desc = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -58),
+                    Kit.Well(Palette.Cream)
+                        .Fill(0, 104, 0, 114)
+                        .With(
+                            Stack
+                                .Column(6)
+                                .Wide(460)
+                                .With(timewarp, TimewarpValue = Kit.Text().Sized(440, 26), multiplier, crystal, ticket)
+                        ),
+                    OkButton = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
                 ),
-                OkButton = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
-            ),
         ];
 
     public void Show(InboxGift gift)

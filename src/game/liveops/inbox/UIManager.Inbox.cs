@@ -13,7 +13,8 @@ public sealed partial class UIManager
 
     public void ShowInboxPopup() => InitiateAndShowPopup(ref InboxPopup, raise: false);
 
-    public void ShowInboxItemPopup(InboxData data, InboxUIItem row) => GetPopup(ref InboxItemPopup, "Inbox Item Popup", raise: true).Show(data, row);
+    public void ShowInboxItemPopup(InboxData data, InboxUIItem row) =>
+        GetPopup(ref InboxItemPopup, "Inbox Item Popup", raise: true).Show(data, row);
 
     public void ShowRewardListPopup(InboxGift gift)
     {

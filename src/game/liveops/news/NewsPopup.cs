@@ -17,11 +17,17 @@ public sealed class NewsPopup : UIPopup
 
     public NewsPopup()
     {
-        Children = [frame = new PopupFrame("", Tone.Red, OnCloseClick).Sized(584, 900).Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, 4))];
+        Children =
+        [
+            frame = new PopupFrame("", Tone.Red, OnCloseClick)
+                .Sized(584, 900)
+                .Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, 4)),
+        ];
         loadMore = list.Content.Add(Kit.Button("", Tone.Blue, OnLoadMoreClick).Sized(260, 70));
     }
 
-    public static List<NewsData> GetData(List<NewsData> entries, bool isBanner) => entries.FindAll(entry => entry.isPinned == isBanner);
+    public static List<NewsData> GetData(List<NewsData> entries, bool isBanner) =>
+        entries.FindAll(entry => entry.isPinned == isBanner);
 
     public override void Show()
     {
@@ -30,7 +36,8 @@ public sealed class NewsPopup : UIPopup
         SetNewsItem();
     }
 
-    public override void OnRefreshText() => (frame.Title, loadMore.Text) = (S.Get(CopyEnum.NEWS_POPUP_TITLE), S.Get(CopyEnum.NEWS_BUTTON_LOAD_MORE));
+    public override void OnRefreshText() =>
+        (frame.Title, loadMore.Text) = (S.Get(CopyEnum.NEWS_POPUP_TITLE), S.Get(CopyEnum.NEWS_BUTTON_LOAD_MORE));
 
     void SetNewsItem()
     {
@@ -44,7 +51,13 @@ public sealed class NewsPopup : UIPopup
     void RefreshNewsList()
     {
         var cap = currentListIndex * LIST_PER_INDEX;
-        ViewList.Fill(newsItems, listData.Take(cap).ToList(), list.Content, "News Item", (row, entry, _) => row.SetData(entry));
+        ViewList.Fill(
+            newsItems,
+            listData.Take(cap).ToList(),
+            list.Content,
+            "News Item",
+            (row, entry, _) => row.SetData(entry)
+        );
         loadMore.BringToFront();
         loadMore.Active = cap < Math.Min(listData.Count, LIST_CAP);
     }

@@ -16,7 +16,9 @@ public sealed class NewsUIItem : GameUI
         Width = PictureWidth;
         Children =
         [
-            new Button(OnClick).Fill().With(new Box(Palette.Well, 22).Fill().Clipped(22).With(image = new Image(mode: ImageMode.Fit).Fill())),
+            new Button(OnClick)
+                .Fill()
+                .With(new Box(Palette.Well, 22).Fill().Clipped(22).With(image = new Image(mode: ImageMode.Fit).Fill())),
             newRibbon = new Chip("", Tone.Red.Face, Color.White).At(Anchor.TopRight, -10, -10),
         ];
     }
@@ -38,12 +40,16 @@ public sealed class NewsUIItem : GameUI
         image.Sprite = cached ?? G.Asset.GetSprite(SpriteType.NewsThumbnail, "");
         if (cached is not null)
             return;
-        G.Feature.RequestImageFromURL(entry.urlImage, (picture, _) =>
-        {
-            if (data == entry)
-                image.Sprite = picture;
-            G.News.SaveImage(entry.id, picture);
-        }).Forget();
+        G.Feature.RequestImageFromURL(
+                entry.urlImage,
+                (picture, _) =>
+                {
+                    if (data == entry)
+                        image.Sprite = picture;
+                    G.News.SaveImage(entry.id, picture);
+                }
+            )
+            .Forget();
     }
 
     void OnClick()

@@ -23,7 +23,13 @@ public sealed class NotificationHandler
     public void Init(Main main)
     {
         gameSupport = main.gameSupport;
-        KEL.Notif.Initialize(gameSupport.nativeWrapper, OnReceiveData, AppConfig.Instance.GetNotificationBackgroundColor(), "vesk2.channel.id", "Zorvane");
+        KEL.Notif.Initialize(
+            gameSupport.nativeWrapper,
+            OnReceiveData,
+            AppConfig.Instance.GetNotificationBackgroundColor(),
+            "vesk2.channel.id",
+            "Zorvane"
+        );
     }
 
     public void Update(float dtSec)
@@ -63,26 +69,69 @@ public sealed class NotificationHandler
 
         var (now, status, quest) = (G.Time.Now, G.Data.business.status, G.Data.special.quest);
         if (status.isAdBoostActive)
-            yield return (AdMultiplierType, status.adBoostTimer.remaining, LOCAL_NOTIF_AD_MULTIPLIER_TITLE, LOCAL_NOTIF_AD_MULTIPLIER);
+            yield return (
+                AdMultiplierType,
+                status.adBoostTimer.remaining,
+                LOCAL_NOTIF_AD_MULTIPLIER_TITLE,
+                LOCAL_NOTIF_AD_MULTIPLIER
+            );
         if (SpecialEvent.IsEnableTask && quest.state == SpecialEvent.State.Active)
         {
             var left = quest.timer.finish - now;
-            yield return (EventType, left - 2 * TimeUtil.hourMS, LOCAL_NOTIF_EVENT_2HBEFORETASKENDS_TITLE, LOCAL_NOTIF_EVENT_2HBEFORETASKENDS);
+            yield return (
+                EventType,
+                left - 2 * TimeUtil.hourMS,
+                LOCAL_NOTIF_EVENT_2HBEFORETASKENDS_TITLE,
+                LOCAL_NOTIF_EVENT_2HBEFORETASKENDS
+            );
             yield return (EventType, left, LOCAL_NOTIF_EVENT_NEWDAYTASK_TITLE, LOCAL_NOTIF_EVENT_NEWDAYTASK);
         }
         if (SpecialEvent.IsEnableTask && quest.state is SpecialEvent.State.Countdown or SpecialEvent.State.Ready)
-            yield return (EventType, SpecialEvent.FinishTime - now - 7 * Day, LOCAL_NOTIF_EVENT_7DBEFOREEVENTENDS_TITLE, LOCAL_NOTIF_EVENT_7DBEFOREEVENTENDS);
+            yield return (
+                EventType,
+                SpecialEvent.FinishTime - now - 7 * Day,
+                LOCAL_NOTIF_EVENT_7DBEFOREEVENTENDS_TITLE,
+                LOCAL_NOTIF_EVENT_7DBEFOREEVENTENDS
+            );
 
         var (wheel, caps) = (G.Data.spinwheel, G.config.spinwheelConfig);
-        if (wheel.spinVideoPlayinDay >= caps.spinMaxVideoPerDay || wheel.spinVideoPlayinDuration >= caps.spinMaxVideoPerDuration)
-            yield return (SpinWheelType, wheel.spinTimer.finish - now, LOCAL_NOTIF_SPINWHEEL_TITLE, LOCAL_NOTIF_SPINWHEEL);
+        if (
+            wheel.spinVideoPlayinDay >= caps.spinMaxVideoPerDay
+            || wheel.spinVideoPlayinDuration >= caps.spinMaxVideoPerDuration
+        )
+            yield return (
+                SpinWheelType,
+                wheel.spinTimer.finish - now,
+                LOCAL_NOTIF_SPINWHEEL_TITLE,
+                LOCAL_NOTIF_SPINWHEEL
+            );
         if (G.Data.user.timeTravel is { state: TimeTravelState.Initializing } machine)
-            yield return (TimeMachineType, machine.timer.finish - now, LOCAL_NOTIF_TIME_MACHINE_READY_TITLE, LOCAL_NOTIF_TIME_MACHINE_READY);
+            yield return (
+                TimeMachineType,
+                machine.timer.finish - now,
+                LOCAL_NOTIF_TIME_MACHINE_READY_TITLE,
+                LOCAL_NOTIF_TIME_MACHINE_READY
+            );
         if (!status.freeLootboxAvailable)
-            yield return (LootboxType, status.lootboxTimer.finish - now, LOCAL_NOTIF_LOOTBOX_TITLE, LOCAL_NOTIF_LOOTBOX);
+            yield return (
+                LootboxType,
+                status.lootboxTimer.finish - now,
+                LOCAL_NOTIF_LOOTBOX_TITLE,
+                LOCAL_NOTIF_LOOTBOX
+            );
         if (!G.Data.miniGame.timer.Refresh())
-            yield return (MiniGameType, G.Data.miniGame.timer.finish - now, LOCAL_NOTIF_MINIGAME_TITLE, LOCAL_NOTIF_MINIGAME);
-        yield return (FirstSkillType + (int)Global.CURRENT_WORLD, G.Skill.GetLastReadySkillDuration(), LOCAL_NOTIF_ALL_SKILL_READY_TITLE, LOCAL_NOTIF_ALL_SKILL_READY);
+            yield return (
+                MiniGameType,
+                G.Data.miniGame.timer.finish - now,
+                LOCAL_NOTIF_MINIGAME_TITLE,
+                LOCAL_NOTIF_MINIGAME
+            );
+        yield return (
+            FirstSkillType + (int)Global.CURRENT_WORLD,
+            G.Skill.GetLastReadySkillDuration(),
+            LOCAL_NOTIF_ALL_SKILL_READY_TITLE,
+            LOCAL_NOTIF_ALL_SKILL_READY
+        );
     }
 
     bool OnReceiveData(PushNotifData data)
@@ -97,7 +146,12 @@ public sealed class NotificationHandler
         else if (G.TriggerQ.IsOnQueue(FeatureManager.PushTrigger) || G.UI.GenericPopup.Active)
             return false;
         else
-            G.Feature.HandlePushNotification(data.message, data.url, int.TryParse(data.gift, CultureInfo.InvariantCulture, out var gift) ? gift : 0, Claim);
+            G.Feature.HandlePushNotification(
+                data.message,
+                data.url,
+                int.TryParse(data.gift, CultureInfo.InvariantCulture, out var gift) ? gift : 0,
+                Claim
+            );
         return true;
 
         void Claim()

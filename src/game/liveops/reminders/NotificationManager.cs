@@ -18,7 +18,13 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         data.TryGetValue(key, out var value) ? value ?? "" : "";
 
     /// <param name="onReceiveData">Says whether it delivered the push; if not, it is offered again.</param>
-    public void Initialize(NativeWrapper nativeWrapper, Func<PushNotifData, bool> onReceiveData, int notifIconColor, string androidChannelId, string androidChannelName)
+    public void Initialize(
+        NativeWrapper nativeWrapper,
+        Func<PushNotifData, bool> onReceiveData,
+        int notifIconColor,
+        string androidChannelId,
+        string androidChannelName
+    )
     {
         (this.nativeWrapper, this.onReceiveData, this.notifIconColor) = (nativeWrapper, onReceiveData, notifIconColor);
         notificationGift = KEL.Save.GetData<NotificationGift>(pushNotifKey) ?? new();
@@ -57,7 +63,15 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     public void ProcessPushNotif(IDictionary<string, string> data)
     {
-        var push = new PushNotifData(Read("giftID"), Read("url"), Read("gift"), Read("title"), Read("subtitle"), Read("body"), Read("origin"));
+        var push = new PushNotifData(
+            Read("giftID"),
+            Read("url"),
+            Read("gift"),
+            Read("title"),
+            Read("subtitle"),
+            Read("body"),
+            Read("origin")
+        );
         if (!IsClaimed(push) && !cacheData.Contains(push))
             cacheData.Add(push);
 

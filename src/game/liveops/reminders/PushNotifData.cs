@@ -1,9 +1,25 @@
 namespace KELFramework;
 
-public enum PushNotifType { None, Gift, URL, GiftURL, HelpshiftSupport, Ignored, }
+public enum PushNotifType
+{
+    None,
+    Gift,
+    URL,
+    GiftURL,
+    HelpshiftSupport,
+    Ignored,
+}
 
 /// <summary>A pushed message. Two with the same content are equal.</summary>
-public sealed record PushNotifData(string giftID, string url, string gift, string title, string subtitle, string message, string origin)
+public sealed record PushNotifData(
+    string giftID,
+    string url,
+    string gift,
+    string title,
+    string subtitle,
+    string message,
+    string origin
+)
 {
     public bool IsFromSupport => origin == "helpshift";
 

@@ -35,12 +35,23 @@ public sealed class InboxItem
 
     public void ParseGift(string? reward)
     {
-        if (reward?.Split(',') is [var amount, var type, ..] && int.TryParse(amount, CultureInfo.InvariantCulture, out var val))
+        if (
+            reward?.Split(',') is [var amount, var type, ..]
+            && int.TryParse(amount, CultureInfo.InvariantCulture, out var val)
+        )
             gift.ParseData(val, type);
     }
 
     static DateTime? ParseDate(string text) =>
-        DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;
+        DateTime.TryParseExact(
+            text,
+            "yyyy-MM-dd HH:mm:ss",
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.None,
+            out var date
+        )
+            ? date
+            : null;
 }
 
 public sealed class InboxGift
@@ -54,10 +65,17 @@ public sealed class InboxGift
     {
         switch (type)
         {
-            case "GEM": gem = val; break;
-            case "MONEY": money = val; break;
-            case "TIMEWARP": timewarp = val; break;
-            default: return;
+            case "GEM":
+                gem = val;
+                break;
+            case "MONEY":
+                money = val;
+                break;
+            case "TIMEWARP":
+                timewarp = val;
+                break;
+            default:
+                return;
         }
         hasGift = true;
     }

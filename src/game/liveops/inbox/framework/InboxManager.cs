@@ -52,7 +52,11 @@ public sealed class InboxManager
     public void OnSyncFinished(bool success, int[]? inboxIds, int[]? codes)
     {
         if (success)
-            KEL.Online.ServerGetInbox(limit, KEL.Copy.GetCurrentLanguageString().ToUpperInvariant(), OnInboxItemRetrieved);
+            KEL.Online.ServerGetInbox(
+                limit,
+                KEL.Copy.GetCurrentLanguageString().ToUpperInvariant(),
+                OnInboxItemRetrieved
+            );
     }
 
     public void OnInboxItemRetrieved(bool success, List<InboxItem>? items)
@@ -121,7 +125,8 @@ public sealed class InboxManager
         Send(id, PendingInboxAction.Check);
     }
 
-    public void OnUpdateInboxFinished(bool success, int inboxId, int code) => OnUpdateMultiInboxFinished(success, [inboxId], [code]);
+    public void OnUpdateInboxFinished(bool success, int inboxId, int code) =>
+        OnUpdateMultiInboxFinished(success, [inboxId], [code]);
 
     public void OnUpdateMultiInboxFinished(bool success, int[]? inboxIds, int[]? codes)
     {

@@ -1,6 +1,12 @@
 namespace KELFramework;
 
-public enum PendingInboxAction { Delete, Claim, Read, Check, }
+public enum PendingInboxAction
+{
+    Delete,
+    Claim,
+    Read,
+    Check,
+}
 
 /// <summary>An action that the web API has yet to confirm.</summary>
 public sealed class PendingInbox

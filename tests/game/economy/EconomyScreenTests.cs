@@ -42,6 +42,36 @@ public class EconomyScreenTests
     }
 
     [Fact]
+    public void The_quick_buy_button_charges_what_it_shows_in_the_currency_of_its_tab()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.adsRemoved = true));
+        var panel = Open(
+            game,
+            UpgradePanel.Tab.VIP,
+            FeatureType.QuickBuy,
+            FeatureType.FamePanel,
+            FeatureType.FameUpgrade
+        );
+        var button = panel.QuickBuyPanel.BuyButton;
+        Assert.False(button.Interactable);
+
+        var price = G.VIP.all.Take(2).Sum(vip => vip.price.value);
+        G.Currency.AddMoney(price);
+        game.Wait(0.2);
+        Assert.Equal(S.FormatCurrency(Money.Format(price)), button.Text);
+        game.Click(button).Wait(0.2);
+        Assert.Equal((2, 0.0, false), (G.VIP.bought.Count, game.Data.money.value, button.Interactable));
+
+        G.Currency.AddFame(1000);
+        game.Click(panel.FameTab.Button).Wait(0.2);
+        var shown = button.Text;
+        game.Click(panel.QuickBuyPanel.Recommended).Wait(0.5).Click(button).Wait(0.5);
+        Assert.False(panel.QuickBuyPanel.Tooltip.Active);
+        Assert.NotEmpty(G.Fame.bought);
+        Assert.Equal((shown, false), (Money.Format(1000 - game.Data.fame.value), button.Interactable));
+    }
+
+    [Fact]
     public void Fifty_tickets_buy_one_megabuck_level_and_the_panel_reopens_on_its_first_tab()
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.user.ticket = 50));
@@ -84,6 +114,20 @@ public class EconomyScreenTests
         Assert.Equal(isOffered ? (400.0, 1) : (0.0, 10), (game.Data.money.value, game.Data.user.crystal));
         Assert.False(G.UI.IsWelcomePopupShown());
         Assert.False(G.TriggerQ.lockStatus);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_welcome_video_pays_its_bonus_once()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials()).Wait(1);
+        G.UI.ShowWelcomePopup(new Money(100), TimeUtil.hourMS);
+        var button = G.UI.WelcomePopup!.videoButton;
+
+        game.Wait(1).Click(button);
+        G.UI.WelcomePopup.OnClickVideoDouble();
+        game.Wait(12);
+
+        Assert.Equal(600, game.Data.money.value);
     }
 
     [Fact]

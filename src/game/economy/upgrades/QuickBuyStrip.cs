@@ -77,6 +77,8 @@ public sealed class QuickBuyStrip : Node
         BuyButton.ShowPrice(cost, isCash);
         BuyButton.SetAffordable(shownCost > 0);
         Recommended.Active = shownCost > 0;
+        if (!Recommended.Active)
+            HideRecommendedTooltip();
     }
 
     void ToggleTooltip()

@@ -28,6 +28,8 @@ public sealed partial class UpgradePanel : UIPanel
     {
         FameTab.Active = G.Feature.IsFeatureEnabled(FeatureType.FamePanel);
         MegabuckTab.Active = G.Feature.IsFeatureEnabled(FeatureType.Megabuck);
+        // A player can reach megabucks without ever prestiging, and should see no gap where the fame tab will be.
+        MegabuckTab.X = FameTab.X + (FameTab.Active ? FameTab.X - VIPTab.X : 0);
         Init(defaultTab);
         G.Scheduler.RegisterUpdater(UpdateState);
         base.Show();

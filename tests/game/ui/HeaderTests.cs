@@ -125,4 +125,37 @@ public class HeaderTests
 
         Assert.Equal("12345", string.Concat(shown.Distinct()));
     }
+
+    [Fact]
+    public void The_side_column_closes_up_as_offers_come_and_go()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var header = G.UI.Header;
+        header.ShowTimeSkipper(true);
+        header.ShowLessThanADollar(true);
+        game.Wait(1);
+        var pitch = header.SpinWheel.Y - header.AdsMultiplier.Y;
+        Assert.Equal(header.SpinWheel.Y + 2 * pitch, header.LessThanADollar.Y, 0.01);
+
+        header.ShowTimeSkipper(false);
+        game.Wait(1);
+        Assert.Equal(header.SpinWheel.Y + pitch, header.LessThanADollar.Y, 0.01);
+    }
+
+    [Fact]
+    public void A_container_shows_its_first_available_item()
+    {
+        using var game = TestGame.Start();
+        HUDItem gone = new(HUDItem.Type.TimeSkipper),
+            offered = new(HUDItem.Type.FortuneFever);
+        var container = G.UI.Header.Add(new HUDItemContainer(gone, offered));
+        gone.Init(false, "");
+        offered.Init(true, "");
+
+        container.Init(true);
+        game.Wait(1);
+
+        Assert.False(gone.Active);
+        Assert.True(offered is { Active: true, Alpha: 1 } && container.Alpha == 1);
+    }
 }

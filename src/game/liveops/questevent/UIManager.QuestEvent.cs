@@ -10,7 +10,8 @@ public sealed partial class UIManager
     public QuestFinalRewardPopup? QuestFinalRewardPopup;
     public EventRewardPopup? EventRewardPopup;
 
-    public void ShowSpecialEventPopup() => InitiateAndShowPopup(ref SpecialEventPopup, raise: true);
+    public void ShowSpecialEventPopup() =>
+        GetPopup(ref SpecialEventPopup, "Special Event Popup", raise: false).ShowAnimate();
 
     public void ShowQuestEventPopup() => InitiateAndShowPopup(ref EventQuestPopup, raise: false);
 
@@ -19,10 +20,11 @@ public sealed partial class UIManager
     public void ShowQuestEndPopup() => InitiateAndShowPopup(ref QuestEndPopup, raise: false);
 
     public void ShowQuestCompletedPopup(Quest quest) =>
-        InitiateAndShowPopup(ref QuestCompletedPopup, raise: true).InitData(quest);
+        InitiateAndShowPopup(ref QuestCompletedPopup, raise: false, "Quest Completed Popup").InitData(quest);
 
     public void ShowQuestFinalRewardPopup(int crystal, int timeWarp) =>
-        InitiateAndShowPopup(ref QuestFinalRewardPopup, raise: false).InitData(crystal, timeWarp);
+        InitiateAndShowPopup(ref QuestFinalRewardPopup, raise: false, "Quest Final Reward Popup")
+            .InitData(crystal, timeWarp);
 
     public void ShowEventRewardPopup(Quest quest) => OpenEventReward().InitData(quest);
 
@@ -31,5 +33,5 @@ public sealed partial class UIManager
     public void ShowEventRewardPopup(Collection.Type prizeType, int prizeID, string eventName) =>
         OpenEventReward().InitData(prizeType, prizeID, eventName, bonus: false);
 
-    EventRewardPopup OpenEventReward() => InitiateAndShowPopup(ref EventRewardPopup, raise: true);
+    EventRewardPopup OpenEventReward() => InitiateAndShowPopup(ref EventRewardPopup, raise: false);
 }

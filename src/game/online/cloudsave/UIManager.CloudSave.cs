@@ -7,10 +7,10 @@ public sealed partial class UIManager
     public CloudSavePopup? CloudSavePopup;
     public LoadConfirmationPopup? LoadConfirmationPopup;
 
-    public void ShowCloudSavePopup() => InitiateAndShowPopup(ref CloudSavePopup, raise: true);
+    public void ShowCloudSavePopup() => InitiateAndShowPopup(ref CloudSavePopup, raise: false);
 
     public void ShowLoadConfirmationPopup(CloudSaveData data, CloudDataType source, Action? onLoad) =>
-        GetPopup(ref LoadConfirmationPopup, "Load Confirmation Popup", raise: true).ShowAnimate(data, source, onLoad);
+        GetPopup(ref LoadConfirmationPopup, "Load Confirmation Popup", raise: false).ShowAnimate(data, source, onLoad);
 
     public void ShowAutoLoadPopup(CloudSaveData deviceData, CloudSaveData? fbData, CloudDataType source) =>
         CreateAutoLoadPopup().ShowAnimate(deviceData, fbData, source);
@@ -23,7 +23,7 @@ public sealed partial class UIManager
         Action? yesAction,
         Action? noAction
     ) =>
-        GetPopup(ref AutoLoadConfirmationPopup, "Auto Load Confirmation Popup", raise: true)
+        GetPopup(ref AutoLoadConfirmationPopup, "Auto Load Confirmation Popup", raise: false)
             .ShowAnimate(data, source, yesAction);
 
     /// <summary>Closes the screen that the player logged in from, which would hold back the offer of a cloud save.</summary>

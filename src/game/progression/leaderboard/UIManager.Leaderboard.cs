@@ -4,7 +4,8 @@ public sealed partial class UIManager
 {
     public LeaderboardPopup? LeaderboardPopup;
 
-    public void ShowLeaderboardPopup() => InitiateAndShowPopup(ref LeaderboardPopup, raise: false);
+    public void ShowLeaderboardPopup() =>
+        GetPopup(ref LeaderboardPopup, "Leaderboard Popup", raise: false).ShowAnimate();
 
     public void OnLoginFromLeaderboard() => _statistic?.OnLoginFbFromLeaderboard();
 }

@@ -72,10 +72,10 @@ public sealed partial class UIManager
         return popup;
     }
 
-    T InitiateAndShowPopup<T>([NotNull] ref T? slot, bool raise)
+    T InitiateAndShowPopup<T>([NotNull] ref T? slot, bool raise, string? name = null)
         where T : UIPopup
     {
-        var popup = GetPopup(ref slot, typeof(T).Name, raise);
+        var popup = GetPopup(ref slot, name ?? typeof(T).Name, raise);
         popup.ShowAnimate();
         return popup;
     }

@@ -9,6 +9,11 @@ public sealed partial class HUDHeader
     const float ColumnTop = -106;
     const float FirstSlotY = -80;
     const float SlotPitch = 104;
+    const int FirstFloatingSlot = 2;
+    const float CloseUpSpeed = 600;
+
+    /// <summary>Small enough to fit between the footer and the raised treasure hunt.</summary>
+    const float PreviewScale = 0.88f;
 
     public readonly Node HeaderRect;
     public readonly Label MoneyTMP;
@@ -64,6 +69,9 @@ public sealed partial class HUDHeader
     /// <summary>The part of the bar that hangs down behind the magnitude word.</summary>
     readonly Box annotPlate;
 
+    /// <summary>The items of the side column that come and go, from the top down.</summary>
+    readonly HUDItem[] floatingItems;
+
     public HUDHeader()
     {
         Children =
@@ -75,11 +83,7 @@ public sealed partial class HUDHeader
                     AdsMultiplier = InSlot(0, new HUDAdMultiplierVloggerYoutube(), AdMultiplierClick),
                     SpinWheel = InSlot(1, new SpinwheelHUDWithIcons(), SpinwheelClick),
                     IAPMultiplier = InSlot(2, new BuffHUDItem(HUDItem.Type.IAPMultiplier), IAPMultiplierClick),
-                    StarterPack = InSlot(
-                        3,
-                        new HUDItem(HUDItem.Type.StarterPack) { _showPositionX = 3 * ColumnX },
-                        StarterPackClick
-                    ),
+                    StarterPack = InSlot(3, new HUDItem(HUDItem.Type.StarterPack), StarterPackClick),
                     TimeSkipper = InSlot(3, new HUDItem(HUDItem.Type.TimeSkipper), TimeSkipperClick),
                     FortuneFever = InSlot(4, new NotificationHUDItem(HUDItem.Type.FortuneFever)),
                     LessThanADollar = InSlot(5, new NotificationHUDItem(HUDItem.Type.LessThanADollar))
@@ -103,7 +107,8 @@ public sealed partial class HUDHeader
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
             buildingPreview = PrestigeBuildingItem
                 .Preview(PrestigePreviewClick)
-                .At(Anchor.BottomRight, -10, 100)
+                .At(Anchor.BottomRight, -10, 96)
+                .Scaled(PreviewScale)
                 .Hidden(),
             miniGameHUD = new HUDMiniGame()
                 .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
@@ -164,6 +169,7 @@ public sealed partial class HUDHeader
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
         AdsMultiplier.Add(new Node().At(62, 0).With(AdsMultiplierNotif = new AdMultiplierItem()));
         MilestoneNotification.ItemButton.OnClick = MiletoneClick;
+        floatingItems = [IAPMultiplier, StarterPack, TimeSkipper, FortuneFever, LessThanADollar];
     }
 
     public Label CrystalText => CrystalRect.Text;
@@ -175,11 +181,29 @@ public sealed partial class HUDHeader
     /// <summary>Measured from the top of the screen.</summary>
     public float SPINWHEEL_Y_POSITION => SpinWheel.Y + TopLeftHUDParent.Y;
 
+    /// <summary>Closes the gaps in the side column. A hidden item waits beside the place that it would take.</summary>
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var slot = FirstFloatingSlot;
+        var step = CloseUpSpeed * Frame.DeltaTime;
+        foreach (var item in floatingItems)
+        {
+            var distance = SlotY(slot) - item.Y;
+            if (distance != 0)
+                item.Y += item.Active ? Math.Clamp(distance, -step, step) : distance;
+            if (item.Active)
+                slot++;
+        }
+    }
+
+    static float SlotY(int slot) => FirstSlotY - slot * SlotPitch;
+
     static T InSlot<T>(int slot, T item, Action? onClick = null)
         where T : HUDItem
     {
         item.ItemButton.OnClick ??= onClick;
-        return item.CenterAt(Anchor.TopLeft, ColumnX, FirstSlotY - slot * SlotPitch).Hidden();
+        return item.CenterAt(Anchor.TopLeft, ColumnX, SlotY(slot)).Hidden();
     }
 
     static Sprite? HUDSprite(string name) => G.Asset.GetSprite(SpriteType.HUD, name);

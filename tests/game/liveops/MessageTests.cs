@@ -43,6 +43,18 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void Claiming_all_pays_only_the_gifts()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+
+        OpenWelcome(game).Back().Wait(1).Click("CLAIM ALL").WaitUntil(() => game.Shows("50 crystals"));
+
+        Assert.Equal(before + 50, game.Data.user.crystal);
+        Assert.False(G.Inbox.IsClaimable());
+    }
+
+    [Fact]
     public void A_refused_claim_shows_no_reward()
     {
         using var game = TestGame.Start();
@@ -63,7 +75,7 @@ public sealed class MessageTests
     public void A_news_link_opens_its_screen_and_the_button_outlives_a_restart()
     {
         using var game = TestGame.Start();
-        G.Feature.FConfig.UnlockFeature(FeatureType.News, false);
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.WaitFor<HUDNews>();
         game.Restart().Wait(2).Click(game.WaitFor<HUDNews>()).Wait(1);
         var row = game.All<NewsUIItem>().Single(item => item.data.urlScheme.EndsWith("openupgrade"));
@@ -117,7 +129,7 @@ public sealed class MessageTests
     public void A_daily_event_pays_through_the_inbox_and_the_next_one_can_be_lost()
     {
         using var game = TestGame.Start(Saves.WithDailyEvents());
-        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, false);
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
         game.WaitFor<DailyEventPopup>();
         var goal = G.DailyEvent.activeEventData.serverData;
         G.DailyEvent.Process(goal.type, goal.targetId, (int)goal.val - 1);
@@ -142,7 +154,7 @@ public sealed class MessageTests
 
     static TestGame OpenWelcome(TestGame game)
     {
-        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, false);
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
         game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is not null).Wait(2);
         game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
         return game.Click(game.All<InboxUIItem>().Single(row => row.Data.id == Welcome).OpenButton).Wait(1);

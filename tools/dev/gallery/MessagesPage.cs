@@ -8,7 +8,7 @@ sealed class MessagesPage : IGalleryPage
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.WithDailyEvents(), Language = gallery.Language });
         foreach (var feature in new[] { FeatureType.Inbox, FeatureType.News, FeatureType.DailyEvent })
-            G.Feature.FConfig.UnlockFeature(feature, false);
+            G.Feature.FConfig.UnlockFeature(feature, true);
         game.WaitFor<DailyEventPopup>();
         ShootAndClose("daily-event");
         gallery.Shoot("daily-event-hud", game.Host);

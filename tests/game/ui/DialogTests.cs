@@ -179,4 +179,12 @@ public sealed class DialogTests : IDisposable
         G.UI.ShowInfoPopup("", ColorConfig.GREEN, text, "OK", null, action);
 
     Action Answer(string answer) => () => answers.Add(answer);
+
+    [Fact]
+    public void The_end_of_a_daily_event_opens_from_its_template()
+    {
+        UIUtil.ShowLiveOpsEndPopup(Enum.GetValues<LiveOpsPopupType>()[0]);
+
+        Assert.IsType<LiveopsEndPopup>(G.Queue.Newest);
+    }
 }

@@ -3,7 +3,7 @@ using static Zorvane.CopyEnum;
 namespace Zorvane;
 
 /// <summary>Says how the daily event ended.</summary>
-[Template]
+[Template("LiveOpsEndPopup")]
 public sealed class LiveopsEndPopup : UIPopup
 {
     readonly PopupFrame frame;

@@ -10,5 +10,5 @@ public sealed partial class UIManager
     public void RefreshDailyEventAsset() => DailyEventPopup?.RefreshAsset();
 
     public void ShowLiveOpsEndPopup(LiveOpsPopupType type) =>
-        GetPopup(ref LiveopsEndPopup, "LiveopsEndPopup", raise: true).Show(type);
+        GetPopup(ref LiveopsEndPopup, "Live Ops End Popup", raise: true, "LiveOpsEndPopup").Show(type);
 }

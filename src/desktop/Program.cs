@@ -26,7 +26,6 @@ try
     using var window = new GameWindow(options.Size);
     Log.Info($"Zorvane {App.Version}, drawing {(window.UsesOpenGl ? "with OpenGL" : "on the processor")}.");
 
-    // TODO(devtools): switch on the developer tools when options.Developer is set.
     var clock = new MachineClock(TimeProvider.System);
     using var session = GameSession.Open(options, settings, clock);
     window.Run(session.Stage, clock, signals.Requested, settings.Poll);

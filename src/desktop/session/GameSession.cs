@@ -36,6 +36,8 @@ public sealed class GameSession : IDisposable
         Sandbox = Stage.AddCanvas().Add(new SandboxRoot(options.Switches, options.OpenWebPage, IssueSocialToken));
         Sandbox.SwitchesChanged += _ => FollowSwitches();
         Main = Stage.Root.Add(new Main(Sandbox.Platform));
+        if (options.Developer)
+            Stage.Root.Add(new DeveloperTools(Main));
     }
 
     public Stage Stage { get; }

@@ -57,6 +57,8 @@ public sealed unsafe partial class GameWindow
             if (!press.repeat || key != Key.Escape)
                 stage.KeyDown(key);
         }
+        else if (stage.Focus is null && press.key == SDL_Keycode.SDLK_GRAVE && !press.repeat)
+            stage.KeyDown(Key.Backquote);
         else if (stage.Focus is { } field && (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0)
         {
             if (press.key == SDL_Keycode.SDLK_V)

@@ -88,6 +88,9 @@ public sealed class Stage : IDisposable
         }
     }
 
+    /// <summary>Hears the keys that no field takes, and answers true to keep one from the game.</summary>
+    public Func<Key, bool>? KeyFilter { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Set by <see cref="App.Quit"/>; the host then calls <see cref="Quit"/> and ends.</summary>
@@ -167,7 +170,7 @@ public sealed class Stage : IDisposable
     {
         if (Focus is { } field)
             Log.Guard(field.Press, key);
-        else if (key == Key.Escape)
+        else if (KeyFilter?.Invoke(key) != true && key == Key.Escape)
             App.RaiseBackPressed();
     }
 

@@ -74,7 +74,11 @@ public class Dropdown : Button
             Selected = index;
             Changed?.Invoke(index);
         }).With(
-            new Label(Options[index], caption.FontSize, index == Selected ? Font.Display : caption.Font)
+            new Label(
+                Options[index],
+                caption.FontSize * WorldRect.Height / Rect.Height,
+                index == Selected ? Font.Display : caption.Font
+            )
                 .Colored(caption.Color)
                 .Fill(12, 0, 12, 0)
                 .Aligned(Anchor.Left)

@@ -13,6 +13,9 @@ public enum Key
     Right,
     Home,
     End,
+
+    /// <summary>Only while no field has the keyboard.</summary>
+    Backquote,
 }
 
 public enum TextContent

@@ -25,6 +25,9 @@ public interface IHost
     /// <summary>Hands a link to the system. Check links that come from outside the game before calling.</summary>
     void OpenUrl(string url);
 
+    /// <summary>Shows a page that the game has written itself. <see cref="OpenUrl"/> opens no files.</summary>
+    void OpenLocalPage(string path);
+
     /// <summary>Answered by <see cref="IHostListener.OnNativeAlertClicked"/>.</summary>
     void ShowAlert(string title, string message);
 

@@ -49,6 +49,8 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
             sandbox.Show("Open a link", $"On a phone, another app would now open\n{url}");
     }
 
+    public void OpenLocalPage(string path) => openWebPage(new(Path.GetFullPath(path)));
+
     public void ShowAlert(string title, string message) =>
         sandbox.Show(title, message, new SandboxChoice("OK", () => Listener.OnNativeAlertClicked(IHostListener.Yes)));
 

@@ -21,6 +21,8 @@ public sealed class AppConfig
     public string facebookPageId => appConfigData.facebookPageId;
     public string tournamentAdminId => appConfigData.tournamentAdminId;
     public string referralHost => appConfigData.referralHost;
+    public string debugLinkAddress => appConfigData.debugLinkAddress;
+    public int debugLinkPort => appConfigData.debugLinkPort;
 
     /// <summary>Supplies the settings of this installation. The host calls it before it starts the game.</summary>
     public static AppConfig Configure(AppConfigData settings)

@@ -88,6 +88,10 @@ public sealed class AppConfigData
     /// <summary>The scheme and host of invitation links.</summary>
     public string referralHost = "";
 
+    /// <summary>Where the developer tools' remote link listens. It has no login: name another address with care.</summary>
+    public string debugLinkAddress = "127.0.0.1";
+    public int debugLinkPort = 9293;
+
     /// <summary>The height of a touch screen, which its host supplies; 0 on a desktop.</summary>
     public double screenHeightInches;
 

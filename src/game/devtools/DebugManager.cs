@@ -1,4 +1,0 @@
-namespace Zorvane;
-
-// TODO(devtools): the debug panel and the remote console.
-public sealed class DebugManager : Singleton<DebugManager> { }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game;
 using KELFramework;
 using Zorvane.Engine;
@@ -130,6 +131,83 @@ public sealed class CloudSaveTests
             return game.Wait(1.5);
         }
     }
+
+    [Fact]
+    public void A_save_from_a_connected_device_does_not_claim_a_login_on_this_one()
+    {
+        using var game = Start(crystals: 0);
+        var save = NeverConnected(crystals: 40);
+        save.SetLoginData(true, AdaId);
+
+        G.UI.ShowAutoLoadPopup(G.AutoSync.GetCurrent(), new(save, new(), G.Time.Now), CloudDataType.GooglePlay);
+        Answer(game.Wait(1), load: true);
+
+        Assert.Equal((40, false), (game.Data.user.crystal, game.Restart().Data.user.login));
+    }
+
+    [Fact]
+    public void The_longest_save_that_fits_gets_through_and_a_longer_one_leaves_it_alone()
+    {
+        using var game = Start(crystals: 0).ConnectAs(Ada);
+        var noise = new byte[AutoSyncManager.MaxStoredLength];
+        new Random(1).NextBytes(noise);
+        var padding = Convert.ToBase64String(noise);
+        var fits = 0;
+        for (var step = 1 << 15; step > 0; step /= 2)
+        {
+            if (PackedLength(Padded(fits + step)) <= AutoSyncManager.MaxStoredLength)
+                fits += step;
+        }
+        Assert.InRange(PackedLength(Padded(fits)), 65_500, 65_536);
+
+        Assert.True(game.Host.Await(G.AutoSync.UploadCloudSave(Padded(fits))));
+        Assert.False(game.Host.Await(G.AutoSync.UploadCloudSave(Padded(fits + 100))));
+
+        Assert.Equal(fits, game.Host.Await(G.AutoSync.DownloadCloudSave()).Data!.userData.user.fbName.Length);
+        Assert.Contains(game.Warnings, warning => warning.Contains("65Kb"));
+
+        UserData Padded(int length) => new() { user = { fbName = padding[..length] } };
+    }
+
+    [Fact]
+    public void A_veteran_of_every_world_leaves_half_of_the_stored_length_free()
+    {
+        using var game = TestGame.Start(Saves.Late());
+        game.Run(G.Game.SwitchWorld(WorldType.Future));
+        var save = game.Data;
+        save.dailyEvent.completedEventID = [.. Enumerable.Range(20_000, 5 * 365)];
+        save.world.eventProgress =
+        [
+            .. save.world.eventProgress.Select(world => new BusinessProgressCollection(world.key, save.world.future)),
+        ];
+
+        // Played figures pack far worse than the zeros of a prepared save.
+        var chance = new Random(1);
+        var played = Regex.Replace(
+            Util.ToJSON(CloudSaveData.OfNow(save)),
+            @"(?<=[:\[,])0(?=[,\]}])",
+            _ => $"{chance.Next(100_000)}"
+        );
+
+        Assert.InRange(Util.CompressConfigData(played).Length, 1, AutoSyncManager.MaxStoredLength / 2);
+    }
+
+    [Fact]
+    public void The_older_handler_reads_a_nested_snapshot_and_never_touches_the_running_game()
+    {
+        using var game = Start(crystals: 7);
+        var handler = game.Main.gameSupport.socialHandler.cloudSaveHandler;
+        var user = new UserMetadata { cloudSnapshot = """{"currentGem":12}""" };
+
+        var metadata = PlainJson.Write(new MetadataWrapper { metadata = PlainJson.Write(user) });
+        Assert.Equal(12, handler.GetCloudSaveSnapshot(metadata)?.currentGem);
+        Assert.Null(handler.GetCloudSaveSnapshot("{}"));
+
+        game.Host.Await(handler.OnAcceptLoadCloudSaveData(game.Data, new()));
+        Assert.Equal(7, game.Data.user.crystal);
+    }
+
+    static int PackedLength(UserData save) => Util.CompressSaveData(CloudSaveData.OfNow(save)).Length;
 
     static TestGame Start(int crystals) => TestGame.Start(NeverConnected(crystals));
 

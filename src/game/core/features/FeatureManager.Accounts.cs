@@ -83,6 +83,9 @@ public sealed partial class FeatureManager
 
         G.Data.InitFromOtherData(newData.userData);
         Tracking.trackingData.InitFromOtherData(newData.trackingData);
+        // The platform's saved game may come from a device with a social login, which doesn't travel with it.
+        if (Global.IS_LOGGED_IN && !Support.fbHandler.IsLoggedIn())
+            G.Data.SetLoginData(false, "");
         G.Data.Save();
         G.Data.Init();
         G.Data.InitUpdateApp();

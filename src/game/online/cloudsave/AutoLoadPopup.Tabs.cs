@@ -9,6 +9,9 @@ public sealed partial class AutoLoadPopup
 {
     const float TabLayoutExtraHeight = 150;
 
+    /// <summary>Keeps her head clear of the taller dialog.</summary>
+    const float TabLayoutSecretaryScale = 0.8f;
+
     readonly Node AutoLoadDeviceGO;
     Label PopupDesc;
     Label StartNewTitle;

@@ -45,6 +45,7 @@ public sealed partial class AutoLoadPopup : UIPopup
         (AutoLoadDeviceGO.Active, AutoLoadFBGO.Active) = (hasTabs, !hasTabs);
         dialog.Size = SaveComparison.FrameSize + new Vector2(0, hasTabs ? TabLayoutExtraHeight : 0);
         dialog.Y = (hasTabs ? -56 : -120) - dialog.Size.Y / 2;
+        secretary.Scale = new(hasTabs ? TabLayoutSecretaryScale : 1);
         if (hasTabs)
         {
             phoneColumn.ShowSave(phone);

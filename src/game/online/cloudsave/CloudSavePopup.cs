@@ -19,8 +19,10 @@ public sealed class CloudSavePopup : UIPopup
     /// <summary>Goes up whenever a download under way stops being wanted.</summary>
     int downloadNumber;
 
-    public CloudSavePopup() =>
-        Children = [
+    public CloudSavePopup()
+    {
+        Children =
+        [
             frame = new PopupFrame(onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
                 loadDesc = Kit.Paragraph().Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
                 PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
@@ -29,6 +31,8 @@ public sealed class CloudSavePopup : UIPopup
                 SocialColumn = new SaveColumn(ClickFBConnectButton, ClickLoadFBButton).At(Anchor.BottomRight)
             ),
         ];
+        SocialColumn.ConnectButton.Face.Add(new FBSparks().CenterAt(Anchor.Right, -34, 0));
+    }
 
     public SaveColumn PlatformColumn { get; }
     public SaveColumn SocialColumn { get; }

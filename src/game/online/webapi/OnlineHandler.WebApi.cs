@@ -18,13 +18,18 @@ public sealed partial class OnlineHandler
     public void ServerGetDailyEvent()
     {
         if (OnlineOrNativePopUp())
-            KEL.Online.ServerGetDailyEvent(App.Version, "", KEL.Copy.GetCurrentLanguageString(), static (_, _) => { });
+            KEL.Online.ServerGetDailyEvent(
+                App.Version,
+                "",
+                KEL.Copy.GetCurrentLanguageString(),
+                OnServerGetDailyEventFinished
+            );
     }
 
     public void ServerUpdateDailyEvent(int eventId, long val)
     {
         if (OnlineOrNativePopUp())
-            KEL.Online.ServerUpdateDailyEvent(eventId, val, "", static (_, _, _) => { });
+            KEL.Online.ServerUpdateDailyEvent(eventId, val, "", OnServerUpdateDailyEventFinished);
     }
 
     public void UploadCloudSave(string userId, string data, Action<string>? onSuccess, Action? onFailed) =>
@@ -41,8 +46,8 @@ public sealed partial class OnlineHandler
     public void ListCloudDataVersions(bool tarnAWS, string userId, Action<string>? onSuccess, Action? onFailed) =>
         OnlineOr(onFailed);
 
-    public void ServerCreateGuild(Action<CreateGuildResult?> onFinished) =>
-        GuildRequest(api => api.ServerCreateGuild(PlayerValue, onFinished));
+    public void ServerCreateGuild(Action<CreateGuildResult?>? onFinished) =>
+        GuildRequest(api => api.ServerCreateGuild(PlayerValue, onFinished ?? OnServerCreateGuildFinished));
 
     public void ServerUpdateGuild() => GuildRequest(api => api.ServerUpdateGuildDetails(OnServerUpdateGuildFinished));
 
@@ -81,13 +86,13 @@ public sealed partial class OnlineHandler
     public void ServerIAPSubscriptionStatus(string productId)
     {
         if (OnlineOrLostConnection())
-            KEL.Online.ServerIAPSubscriptionStatus(productId, static (_, _) => { });
+            KEL.Online.ServerIAPSubscriptionStatus(productId, OnServerIAPSubscriptionStatusFinished);
     }
 
     public void ServerUpdateIAPReceipt(IAPReceiptWrapper receiptWrapper)
     {
         if (OnlineOrNativePopUp())
-            KEL.Online.ServerUpdateIAPReceipt(CheckFBLoggedIn(), receiptWrapper, static (_, _) => { });
+            KEL.Online.ServerUpdateIAPReceipt(CheckFBLoggedIn(), receiptWrapper, OnServerUpdateIAPReceiptFinished);
     }
 
     public void ServerGetIAPConfig()
@@ -98,19 +103,28 @@ public sealed partial class OnlineHandler
             return;
         }
         retrievingIAPConfig = true;
-        KEL.Online.ServerGetIAPConfig(App.Version, "", static _ => { });
+        KEL.Online.ServerGetIAPConfig(App.Version, "", OnServerGetIAPConfigFinished);
     }
 
     public void ServerUpdateGDPRAnalytics()
     {
         if (OnlineOrNativePopUp())
-            KEL.Online.ServerUpdateGDPRAnalytics(KEL.GDPR.IsPrivacyDataAuthorized(), "", "null", static _ => { });
+            KEL.Online.ServerUpdateGDPRAnalytics(
+                KEL.GDPR.IsPrivacyDataAuthorized(),
+                "",
+                "null",
+                OnServerUpdateGDPRAnalyticsFinished
+            );
     }
 
     public void ServerUpdateGDPRFacebook()
     {
         if (OnlineOrNativePopUp())
-            KEL.Online.ServerUpdateGDPRFacebook(KEL.GDPR.data.facebookEnabled, CheckFBLoggedIn(), static _ => { });
+            KEL.Online.ServerUpdateGDPRFacebook(
+                KEL.GDPR.data.facebookEnabled,
+                CheckFBLoggedIn(),
+                OnServerUpdateGDPRFacebookFinished
+            );
     }
 
     public void ServerLogError(string version, string errorName, string stackTrace, Action? onSuccess, Action? onFailed)
@@ -134,6 +148,33 @@ public sealed partial class OnlineHandler
         if (success)
             (globalLeaderboard, regionLeaderboard, friendLeaderboard) = (global, region, friend);
     }
+
+    // The game has no use for these answers.
+    public void OnUploadFinished(bool success, string? result) { }
+
+    public void OnDownloadFinished(bool success, string? result) { }
+
+    public void OnListVersionsFinished(bool success, string? result) { }
+
+    public void OnServerGetCloudListFinished(bool success, List<Zorvane.CloudSaveItem>? list) { }
+
+    public void OnServerUpdateLeaderboardFinished(bool success, double score, string name) { }
+
+    static void OnServerCreateGuildFinished(CreateGuildResult? result) { }
+
+    static void OnServerIAPSubscriptionStatusFinished(bool success, string? message) { }
+
+    static void OnServerUpdateIAPReceiptFinished(bool success, string? message) { }
+
+    static void OnServerGetDailyEventFinished(bool success, DailyEventItemData? data) { }
+
+    static void OnServerUpdateDailyEventFinished(bool success, int eventId, int status) { }
+
+    static void OnServerGetIAPConfigFinished(bool success) { }
+
+    static void OnServerUpdateGDPRAnalyticsFinished(bool success) { }
+
+    static void OnServerUpdateGDPRFacebookFinished(bool success) { }
 
     void GuildRequest(Action<OnlineManager> request)
     {

@@ -11,9 +11,11 @@ try
     var settings = new SettingsFile(options.SettingsPath);
     using var signals = new QuitSignals();
 
-    // TODO(devtools): open the debug client, which takes no profile lock and starts no backend.
     if (options.DebugClient)
-        throw new LaunchException("This build has no debug client.");
+    {
+        DebugClientSession.Run(options, settings, signals.Requested);
+        return 0;
+    }
 
     using var profile = new Profile(options.ProfileFolder);
 

@@ -1,0 +1,97 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class DebugLinkTests
+{
+    [Fact]
+    public void Commands_run_in_order_however_the_stream_is_cut_and_bad_ones_are_dropped()
+    {
+        using var game = TestGame.StartWithTools();
+        var before = game.Data.money.value;
+        using var socket = Connect(game);
+        var stream = string.Concat(
+            """{"type":3,"data":"Cheat/Money Value","data2":"7"}|END|""",
+            """{"type":3,"parseType":2,"data":"Cheat/Money Value","data2":"9"}|END|""",
+            """{"type":2,"data":"Cheat/Money Exponent","data2":"-5"}|END|nonsense|END|""",
+            """{"type":0,"data":"Cheat/Add Money"}|END|"""
+        );
+
+        socket.Send(Encoding.ASCII.GetBytes(stream[..^2]));
+        game.Step(5);
+        socket.Send(Encoding.ASCII.GetBytes(stream[^2..]));
+
+        Until(game, () => game.Data.money.value != before);
+        Assert.Equal(before + 7, game.Data.money.value);
+    }
+
+    [Fact]
+    public void The_link_outlives_a_killed_client_and_an_endless_message()
+    {
+        using var game = TestGame.StartWithTools();
+        Connect(game).Close(0);
+        Until(game, () => !KEL.Debug.debugServer.clientConnected);
+
+        using var flood = Connect(game);
+        flood.Send(new byte[70_000]);
+        Until(game, () => !KEL.Debug.debugServer.clientConnected);
+
+        Connect(game).Dispose();
+    }
+
+    [Fact]
+    public void The_client_mirrors_and_drives_the_game()
+    {
+        using var game = TestGame.StartWithTools();
+        var before = game.Data.money.value;
+        string? saved = null;
+        Log.Info("before |END| after");
+        game.Step();
+        var client = Stage
+            .Current.AddCanvas(DebugClient.CanvasSize.X)
+            .Add(new DebugClient(KEL.Debug.debugServer.Port!.Value, (_, text) => saved = text));
+
+        game.Step().Click("Connect");
+        Until(game, () => client.uiReady && game.Shows("before |END| after"));
+        game.Click("State");
+        Until(game, () => game.Shows("True"));
+        game.Click("Cheat").Click("Add Money");
+        Until(game, () => game.Data.money.value == before + 100);
+        game.Click("Download Log");
+        Until(game, () => saved is not null);
+
+        Assert.Contains("before |END| after", saved);
+    }
+
+    [Theory]
+    [InlineData("""{"a":"x\",{","b":[1]}""", "{\n    \"a\": \"x\\\",{\",\n    \"b\": [\n        1\n    ]\n}")]
+    [InlineData("}}", "\n}\n}")]
+    public void Json_is_indented_only_outside_strings(string json, string expected) =>
+        Assert.Equal(expected, DebugClientTextViewerPopup.FormatJson(json));
+
+    static Socket Connect(TestGame game)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        socket.Connect(IPAddress.Loopback, KEL.Debug.debugServer.Port!.Value);
+        Until(game, () => KEL.Debug.debugServer.clientConnected);
+        return socket;
+    }
+
+    // The link's threads run on real time.
+    static void Until(TestGame game, Func<bool> condition) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    game.Step();
+                    return condition();
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
+}

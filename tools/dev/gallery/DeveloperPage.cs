@@ -1,0 +1,23 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Dev;
+
+sealed class DeveloperPage : IGalleryPage
+{
+    public void Draw(Gallery gallery)
+    {
+        using var game = TestGame.StartWithTools();
+        gallery.Shoot("developer-overlay", game.Wait(1).Host);
+        gallery.Shoot("developer-home", game.Click("Show").Host);
+        foreach (var tab in new[] { "Cheat", "Business", "CONFIG" })
+        {
+            KEL.Debug.GoTo(tab);
+            gallery.Shoot($"developer-{tab.ToLowerInvariant()}", game.Step(3).Host);
+        }
+        Log.Warning("A warning of two lines\nshows its second once it is expanded.");
+        game.Click("X").Host.Key(Key.Backquote);
+        gallery.Shoot("developer-console", game.Step(3).Click("A warning of two lines").Step(3).Host);
+    }
+}

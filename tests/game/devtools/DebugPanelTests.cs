@@ -54,6 +54,32 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void Resetting_a_world_is_not_undone_by_quitting()
+    {
+        using var game = TestGame.StartWithTools();
+        KEL.Debug.PressButton("Cheat/Add Money");
+        G.Build.Buy(G.Build.Get(1)!);
+        KEL.Debug.PressButton("User Data/Reset World Data");
+
+        game.Restart();
+
+        Assert.Equal((0, 0), (game.Data.money.value, G.Build.Get(1)!.owned));
+    }
+
+    [Fact]
+    public void A_slider_reports_its_start_and_each_new_position()
+    {
+        using var game = TestGame.StartWithTools();
+        List<float> values = [];
+        KEL.Debug.AddSlider("Volume", values.Add, 0, 80, 40, "Sound", name: "volume");
+
+        foreach (var position in new[] { 0.25f, 0.25f, 9 })
+            KEL.Debug.SetLocalSliderValue("volume", position);
+
+        Assert.Equal([40, 20, 80], values);
+    }
+
+    [Fact]
     public void Resetting_all_data_is_not_undone_by_quitting()
     {
         using var game = TestGame.StartWithTools();

@@ -97,6 +97,20 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void After_a_skip_the_watch_button_is_off_until_the_next_video_loads()
+    {
+        using var game = OpenOffer();
+        var button = G.UI.MultiplierPopup!.View.watchButton;
+
+        Watch(game).Wait(1).Click("Skip").Wait(5);
+        Assert.False(button.Interactable);
+
+        game.WaitUntil(() => button.Interactable, 31);
+        Watch(game).Wait(6);
+        Assert.True(Status.isAdBoostActive);
+    }
+
+    [Fact]
     public void The_panel_sells_the_same_boost()
     {
         using var game = OpenOffer().Back().Wait(1);

@@ -147,9 +147,9 @@ public sealed class AdsHandler
         ui.Header.UpdateHUDBasedOnVideoAvailable(loaded);
         if (ui.Footer.CurrentPanel is null && G.Feature.IsFeatureEnabled(FeatureType.AdMultiplier))
             ui.Footer.SetNotification(HUDType.Multiplier, loaded);
+        ui.MultiplierPopup?.SetPopup();
         if (!loaded)
             return;
-        ui.MultiplierPopup?.SetPopup();
         ui.MiniGameExtraMovePopup?.UpdateButtonState();
         ui.Header.UpdateAdsMultiplierState();
     }

@@ -111,9 +111,13 @@ public sealed partial class AdsManager : IAdListener
     public void OnRewardedVideoHidden(string adUnitId, AdInfo ad)
     {
         // A skipped video still counts as showing here, so its successor waits for the handler's retry.
+        var skipped = showingAds;
         RequestRewardedVideo(rewardedVideo.id);
         onRewardedVideoClosed?.Invoke(adUnitId);
         rewardedVideo.available = showingAds = false;
+        // Until that retry, the watch buttons must not offer a video.
+        if (skipped)
+            onAdsLoaded?.Invoke(AdsType.RewardedVideo, false);
         TarnAnalytics.RewardVideoEnd(adUnitId, ad.NetworkName);
     }
 }

@@ -64,10 +64,11 @@ public abstract class MultiplierView : Node
 
     public void SetPopup()
     {
+        // A skipped video never answers, so the button can't wait for the answer as the rest does.
+        watchButton.SetReady(Global.IsRewardedVideoAvailable());
         if (!_updateInfo)
             return;
         timerContainer.Active = IsBoostRunning;
-        watchButton.SetReady(Global.IsRewardedVideoAvailable());
         Redraw(IsBoostRunning);
         if (!IsBoostRunning || !IsLive)
             return;

@@ -52,6 +52,22 @@ public class PrestigeTests
         Assert.False(G.UI.BlockShown);
     }
 
+    [Fact]
+    public void Only_a_video_watched_to_its_end_adds_a_fifth_to_the_fame()
+    {
+        using var game = TestGame.Start(Saves.ReadyToPrestige());
+        game.Click(OpenContract(game).ResetButton).Wait(1);
+        var offer = game.Find<PrestigeBonusPopup>();
+
+        game.Click(offer.WatchButton).Wait(1).Click("Skip").WaitUntil(() => !G.UI.BlockShown);
+        Assert.False(G.Prestige.IsRunning);
+
+        game.WaitUntil(() => offer.WatchButton.Interactable, 40).Click(offer.WatchButton);
+        game.WaitUntil(() => G.Prestige.IsRunning).WaitUntil(() => offer.OneButton.IsLive).Wait(1);
+        Assert.Equal(300, G.Data.fame.value, 6);
+        Assert.True(game.Shows("Thanks for watching! You won 50 extra fame."));
+    }
+
     [Theory]
     [InlineData(PrestigeMode.Reset)]
     [InlineData(PrestigeMode.Crystal)]

@@ -113,6 +113,15 @@ public sealed class HUDSantaEventItem : Button
 
     protected override void OnDisable() => StopGreetings();
 
+    // In the basement her words would lie over the time machine's button.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var alpha = G.World.world is { inBasement: true } ? 0 : 1;
+        santaBubble1.Faded(alpha);
+        santaBubble2.Faded(alpha);
+    }
+
     static bool CheckStartQuest() => G.Quest.GetTodayTask()?.TrueForAll(task => task.item.progress == 0) ?? true;
 
     void RenderTextData()

@@ -103,6 +103,15 @@ public sealed class PrestigeBonusPopup : UIPopup
         OneButton.Text = S.Get(CopyEnum.INFO_GAME_CENTER_BUTTON_OK);
     }
 
+    // Nothing announces that a skipped video is used up, and a click without one would restart with no bonus.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        var isVideoAvailable = Global.IsRewardedVideoAvailable();
+        if (isVideoAvailable != WatchButton.Interactable)
+            SetVideoButtonState(isVideoAvailable);
+    }
+
     void ClaimFame()
     {
         // A slow video can answer after the player has already skipped it.

@@ -10,6 +10,7 @@ public sealed class PrestigePanel : UIPanel
     public const float ButtonOpacity = 0.7f;
 
     const float ClaimY = 100;
+    const float FadeSeconds = 0.1f;
     const float FolderStartY = -800;
 
     public readonly TextButton ClaimButton;
@@ -26,6 +27,7 @@ public sealed class PrestigePanel : UIPanel
     readonly AdviceBubble PrestigeWorthyDialogRect;
     readonly AdviceBubble TutorialBubble;
     readonly Node FolderRect;
+    readonly Node figures;
     readonly Figure ownedFame = new();
     readonly Figure bonusPerFame = new();
     readonly Figure totalBonus = new();
@@ -60,7 +62,11 @@ public sealed class PrestigePanel : UIPanel
                 .Fill()
                 .With(
                     SkinRow = new PrestigeSkinRow().At(Anchor.Bottom, 0, 300),
-                    Stack.Row(10).High(100).At(Anchor.Bottom, 0, 194).With(ownedFame, bonusPerFame, totalBonus),
+                    figures = Stack
+                        .Row(10)
+                        .High(100)
+                        .At(Anchor.Bottom, 0, 194)
+                        .With(ownedFame, bonusPerFame, totalBonus),
                     FameClaimedRect = Kit.Well(Palette.Cream)
                         .Sized(590, 166)
                         .CenterAt(Anchor.Bottom, 0, ClaimY)
@@ -165,7 +171,7 @@ public sealed class PrestigePanel : UIPanel
             G.Scheduler.RegisterUpdater(UpdateFameClaimed);
     }
 
-    public void SetButtonOpacity(float opacity) => ButtonGroup.FadeTo(opacity, 0.1f);
+    public void SetButtonOpacity(float opacity) => ButtonGroup.FadeTo(opacity, FadeSeconds);
 
     /// <param name="showInfo">Brings in the fame to claim, which the tutorial hides at first.</param>
     public void ShowTutorialDialog(string text, bool showInfo, Sprite? sprite, Action? onComplete)
@@ -175,6 +181,7 @@ public sealed class PrestigePanel : UIPanel
         else
         {
             Say();
+            ShowProgress(false);
             TutorialBubble.Open(onComplete);
         }
         if (showInfo)
@@ -195,7 +202,11 @@ public sealed class PrestigePanel : UIPanel
         void Say() => TutorialBubble.Say(text, illustration: sprite);
     }
 
-    public void HideTutorialDialog() => TutorialBubble.Close();
+    public void HideTutorialDialog()
+    {
+        TutorialBubble.Close();
+        ShowProgress(true);
+    }
 
     public override void OnWorldChange()
     {
@@ -233,12 +244,20 @@ public sealed class PrestigePanel : UIPanel
         FameClaimedRect.Active = !isTutorial;
         (ClaimFameButtonBounce.Enabled, ClaimButton.Scale) = (false, Vector2.One);
         TutorialBubble.CloseAtOnce();
+        ShowProgress(true);
         ownedFame.Value.Show(G.Data.fame);
         bonusPerFame.Value.Show(G.Buff.bonusPerFame.ToString("0.##", CultureInfo.InvariantCulture) + "%");
         totalBonus.Value.Show(G.Buff.totalFameBonus.digitString + "%", G.Buff.totalFameBonus.annotString);
         UpdateFameClaimed();
         SkinRow.SetBuildingItems();
         SetButtonOpacity(ButtonOpacity);
+    }
+
+    /// <summary>The towers and the figures give their place to the tutorial's bubble.</summary>
+    void ShowProgress(bool isShown)
+    {
+        SkinRow.FadeTo(isShown ? 1 : 0, FadeSeconds);
+        figures.FadeTo(isShown ? 1 : 0, FadeSeconds);
     }
 
     void UpdateFameClaimed() => fameToClaim.Show(G.Prestige.ProcessFameGain());

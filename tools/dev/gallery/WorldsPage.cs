@@ -5,11 +5,20 @@ namespace Zorvane.Dev;
 /// <summary>Each world's whole tower, fully staffed, from the street to the roof.</summary>
 sealed class WorldsPage : IGalleryPage
 {
+    /// <summary>The day of the event calendar decides which theme the event world wears.</summary>
+    static readonly (string Title, WorldType World, int Day)[] Towers =
+    [
+        ("earth", WorldType.Earth, 0),
+        ("future", WorldType.Future, 0),
+        ("culinary", WorldType.Event, 0),
+        ("halloween", WorldType.Event, 24),
+    ];
+
     public void Draw(Gallery gallery)
     {
-        foreach (var world in (WorldType[])[WorldType.Earth, WorldType.Future, WorldType.Event])
+        foreach (var (title, world, day) in Towers)
         {
-            using var game = TestGame.StartWithEvents(gallery.Language);
+            using var game = TestGame.StartWithEvents(gallery.Language).Restart(TimeSpan.FromDays(day)).Wait(2);
             foreach (var feature in Enum.GetValues<FeatureType>())
                 G.Feature.FConfig.UnlockFeature(feature, false);
             if (world != WorldType.Earth)
@@ -20,7 +29,7 @@ sealed class WorldsPage : IGalleryPage
             OpenEveryFloor();
             game.Restart().Wait(6);
 
-            var name = $"worlds-{world}".ToLowerInvariant();
+            var name = $"worlds-{title}";
             G.World.SetWorldPosition(isBottom: true);
             gallery.Shoot($"{name}-0-street", game.Wait(2).Host);
             foreach (var floor in (int[])[3, 6, 9])

@@ -5,10 +5,10 @@ namespace Zorvane.Desktop.Tests;
 /// <summary>A program started by a test, on the given X display or on none, and ended with the test.</summary>
 internal sealed class ChildProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly Process process;
-    private readonly Task<string> errors;
+    readonly Process process;
+    readonly Task<string> errors;
 
     public ChildProcess(string program, string[] arguments, string? display = null, bool openGl = true)
     {

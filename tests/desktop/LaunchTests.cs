@@ -4,9 +4,9 @@ namespace Zorvane.Desktop.Tests;
 
 public sealed class LaunchTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
 
-    private string SettingsPath => Path.Combine(folder, "settings.json");
+    string SettingsPath => Path.Combine(folder, "settings.json");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -24,7 +24,7 @@ public class MachineClockTests
         Assert.Equal(machine.Time, clock.GetUtcNow());
     }
 
-    private sealed class Machine : TimeProvider
+    sealed class Machine : TimeProvider
     {
         public DateTimeOffset Time { get; set; } = DateTimeOffset.UnixEpoch.AddYears(50);
         public long Ticks { get; set; }

@@ -15,7 +15,7 @@ public sealed record LaunchOptions(
     bool DebugClient
 )
 {
-    private const int LargestSide = 8192;
+    const int LargestSide = 8192;
 
     /// <summary>Null when the arguments asked only for the help or the version, which has then been printed.</summary>
     /// <exception cref="LaunchException">An option is unknown or has a bad value.</exception>
@@ -74,7 +74,7 @@ public sealed record LaunchOptions(
         );
     }
 
-    private static string DefaultProfileFolder() =>
+    static string DefaultProfileFolder() =>
         Path.Combine(
             Environment.GetFolderPath(
                 Environment.SpecialFolder.LocalApplicationData,
@@ -83,7 +83,7 @@ public sealed record LaunchOptions(
             "Zorvane"
         );
 
-    private static string? ParsePath(ArgumentResult argument)
+    static string? ParsePath(ArgumentResult argument)
     {
         // The parser would take an option that it doesn't know for the path.
         var path = argument.Tokens[0].Value;
@@ -94,7 +94,7 @@ public sealed record LaunchOptions(
         return null;
     }
 
-    private static SKSizeI? ParseSize(ArgumentResult argument)
+    static SKSizeI? ParseSize(ArgumentResult argument)
     {
         var smallest = GameWindow.SmallestSize;
         if (
@@ -110,7 +110,7 @@ public sealed record LaunchOptions(
         return null;
     }
 
-    private static int? Side(string text, int smallest) =>
+    static int? Side(string text, int smallest) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var side) && side >= smallest && side <= LargestSide
             ? side
             : null;

@@ -5,8 +5,8 @@ namespace Zorvane.Desktop;
 /// <summary>The data folder, held by one process at a time, which also writes its log there.</summary>
 public sealed class Profile : IDisposable
 {
-    private readonly FileStream claim;
-    private readonly LogFile log;
+    readonly FileStream claim;
+    readonly LogFile log;
 
     /// <exception cref="LaunchException">The folder is in use or can't be written.</exception>
     public Profile(string folder)
@@ -25,7 +25,7 @@ public sealed class Profile : IDisposable
     }
 
     // The system releases the lock however the process ends, so a crash leaves no stale one.
-    private static FileStream Claim(string folder)
+    static FileStream Claim(string folder)
     {
         var path = Path.Combine(folder, "lock");
         try
@@ -49,7 +49,7 @@ public sealed class Profile : IDisposable
         }
     }
 
-    private static bool IsHeldByAnother(IOException error)
+    static bool IsHeldByAnother(IOException error)
     {
         const int WouldBlockOnLinux = 11;
         const int WouldBlockOnMac = 35;

@@ -5,8 +5,8 @@ namespace Zorvane.Desktop;
 /// <summary>Turns the signals that would end the process into a request to quit, so that the game can save first.</summary>
 public sealed class QuitSignals : IDisposable
 {
-    private readonly CancellationTokenSource requested = new();
-    private readonly List<PosixSignalRegistration> registrations = [];
+    readonly CancellationTokenSource requested = new();
+    readonly List<PosixSignalRegistration> registrations = [];
 
     public QuitSignals()
     {
@@ -18,7 +18,7 @@ public sealed class QuitSignals : IDisposable
 
     public void Dispose() => registrations.ForEach(registration => registration.Dispose());
 
-    private void OnSignal(PosixSignalContext context)
+    void OnSignal(PosixSignalContext context)
     {
         // A second Ctrl+C is the way out of a game that no longer answers.
         context.Cancel = !(context.Signal == PosixSignal.SIGINT && requested.IsCancellationRequested);

@@ -12,9 +12,9 @@ public sealed class SettingsFile
 {
     public static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(0.25);
 
-    private readonly string? path;
-    private readonly Stopwatch sincePoll = Stopwatch.StartNew();
-    private DateTime lastWrite;
+    readonly string? path;
+    readonly Stopwatch sincePoll = Stopwatch.StartNew();
+    DateTime lastWrite;
 
     /// <exception cref="LaunchException">The file is missing or wrong.</exception>
     public SettingsFile(string? path)
@@ -54,7 +54,7 @@ public sealed class SettingsFile
     }
 
     // A misspelt name would otherwise be ignored without a word.
-    private static void CheckAppConfig(JsonObject values)
+    static void CheckAppConfig(JsonObject values)
     {
         foreach (var (name, _) in values)
         {
@@ -64,7 +64,7 @@ public sealed class SettingsFile
         PlainJson.Read<AppConfigData>(values.ToJsonString());
     }
 
-    private static SandboxSwitches ReadSwitches(JsonObject json)
+    static SandboxSwitches ReadSwitches(JsonObject json)
     {
         try
         {
@@ -78,7 +78,7 @@ public sealed class SettingsFile
         }
     }
 
-    private void Read(string path)
+    void Read(string path)
     {
         try
         {

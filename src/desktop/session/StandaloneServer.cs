@@ -43,7 +43,7 @@ public static class StandaloneServer
     }
 
     // It holds the server's keys, and a game that is watching it must never find it half written.
-    private static void WriteClientSettings(LocalServer server, string path)
+    static void WriteClientSettings(LocalServer server, string path)
     {
         var draft = path + ".new";
         OwnerOnlyFile.Create(draft);

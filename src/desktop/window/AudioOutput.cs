@@ -9,12 +9,12 @@ namespace Zorvane.Desktop;
 /// <summary>Feeds the mixer to the default audio device, from the device's own thread. Without one it does nothing.</summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
-    private const int SamplesPerBlock = 256 * Mixer.Channels;
+    const int SamplesPerBlock = 256 * Mixer.Channels;
 
-    private readonly Mixer mixer;
-    private readonly SDL_AudioStream* stream;
-    private GCHandle<Mixer> handle;
-    private bool isPaused = true;
+    readonly Mixer mixer;
+    readonly SDL_AudioStream* stream;
+    GCHandle<Mixer> handle;
+    bool isPaused = true;
 
     public AudioOutput(Mixer mixer)
     {
@@ -61,7 +61,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     // On a machine with no sound card it prints a screenful of errors, which the one line in the log says better.
-    private static void SilenceAlsa()
+    static void SilenceAlsa()
     {
         if (
             NativeLibrary.TryLoad("libasound.so.2", out var alsa)
@@ -74,7 +74,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Feed(nint mixer, SDL_AudioStream* stream, int bytesWanted, int _)
+    static void Feed(nint mixer, SDL_AudioStream* stream, int bytesWanted, int _)
     {
         const int BlockBytes = SamplesPerBlock * sizeof(float);
         var block = stackalloc float[SamplesPerBlock];

@@ -5,10 +5,10 @@ namespace Zorvane.Desktop;
 /// <summary>Holds frames to a rate whatever the monitor does, because some motion is stepped per frame.</summary>
 internal sealed class FramePacer
 {
-    private const ulong NanosecondsPerSecond = 1_000_000_000;
+    const ulong NanosecondsPerSecond = 1_000_000_000;
 
-    private ulong lastFrame = SDL_GetTicksNS();
-    private ulong due;
+    ulong lastFrame = SDL_GetTicksNS();
+    ulong due;
 
     /// <summary>Sleeps until the next frame is due and gives the seconds since the last one.</summary>
     public float WaitForFrame(int framesPerSecond)

@@ -7,7 +7,7 @@ namespace Zorvane.Desktop;
 
 public sealed unsafe partial class GameWindow
 {
-    private void HandleEvents(Stage stage)
+    void HandleEvents(Stage stage)
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
@@ -18,7 +18,7 @@ public sealed unsafe partial class GameWindow
         FollowTextFocus(stage);
     }
 
-    private void Handle(Stage stage, in SDL_Event happened)
+    void Handle(Stage stage, in SDL_Event happened)
     {
         switch (happened.Type)
         {
@@ -49,7 +49,7 @@ public sealed unsafe partial class GameWindow
         }
     }
 
-    private static void Press(Stage stage, in SDL_KeyboardEvent press)
+    static void Press(Stage stage, in SDL_KeyboardEvent press)
     {
         if (ToKey(press.key) is { } key)
         {
@@ -68,7 +68,7 @@ public sealed unsafe partial class GameWindow
         }
     }
 
-    private static Key? ToKey(SDL_Keycode code) =>
+    static Key? ToKey(SDL_Keycode code) =>
         code switch
         {
             SDL_Keycode.SDLK_ESCAPE => Key.Escape,
@@ -83,7 +83,7 @@ public sealed unsafe partial class GameWindow
         };
 
     // Left on, text input would keep an input method or an on-screen keyboard up for the whole game.
-    private void FollowTextFocus(Stage stage)
+    void FollowTextFocus(Stage stage)
     {
         var wanted = stage.Focus is not null;
         if (wanted == SDL_TextInputActive(surface.Window))
@@ -95,6 +95,6 @@ public sealed unsafe partial class GameWindow
             SDL_StopTextInput(surface.Window);
     }
 
-    private Vector2 ToCanvas(Stage stage, float x, float y) =>
+    Vector2 ToCanvas(Stage stage, float x, float y) =>
         stage.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(surface.Window));
 }

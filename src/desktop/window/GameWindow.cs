@@ -11,13 +11,13 @@ public sealed unsafe partial class GameWindow : IDisposable
 {
     public static readonly SKSizeI SmallestSize = new(180, 320);
 
-    private const string Title = "Zorvane";
-    private const float ShareOfDisplayHeight = 0.85f;
-    private const int PausedPollMilliseconds = 200;
+    const string Title = "Zorvane";
+    const float ShareOfDisplayHeight = 0.85f;
+    const int PausedPollMilliseconds = 200;
 
-    private readonly IWindowSurface surface;
-    private readonly FramePacer pacer = new();
-    private bool closed;
+    readonly IWindowSurface surface;
+    readonly FramePacer pacer = new();
+    bool closed;
 
     /// <summary>The window stays hidden until it has a frame to show.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
@@ -47,7 +47,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface is OpenGlSurface;
 
-    private bool IsOutOfSight =>
+    bool IsOutOfSight =>
         (
             SDL_GetWindowFlags(surface.Window)
             & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)
@@ -92,7 +92,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    private static SKSizeI DefaultSize()
+    static SKSizeI DefaultSize()
     {
         var canvas = StageOptions.DefaultCanvasSize;
         SDL_Rect display;
@@ -101,7 +101,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         return new((int)size.X, (int)size.Y);
     }
 
-    private void RunFrame(Stage stage, MachineClock clock, AudioOutput audio)
+    void RunFrame(Stage stage, MachineClock clock, AudioOutput audio)
     {
         if (stage.IsPaused)
             SDL_WaitEventTimeout(null, PausedPollMilliseconds);
@@ -127,7 +127,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
-    private void Draw(Stage stage)
+    void Draw(Stage stage)
     {
         var (width, height) = (0, 0);
         SDL_GetWindowSizeInPixels(surface.Window, &width, &height);

@@ -6,15 +6,15 @@ namespace Zorvane.Desktop;
 /// </summary>
 public sealed class MachineClock : TimeProvider
 {
-    private static readonly TimeSpan Tolerance = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan Tolerance = TimeSpan.FromSeconds(2);
 
     // Some systems count sleep as elapsed time, and all count a stopped process; no frame takes this long.
-    private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(10);
 
-    private readonly TimeProvider machine;
-    private readonly Lock gate = new();
-    private DateTimeOffset seenTime;
-    private long seenTimestamp;
+    readonly TimeProvider machine;
+    readonly Lock gate = new();
+    DateTimeOffset seenTime;
+    long seenTimestamp;
 
     public MachineClock(TimeProvider machine)
     {

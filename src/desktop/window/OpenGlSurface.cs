@@ -6,19 +6,19 @@ namespace Zorvane.Desktop;
 
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
-    private const int StencilBits = 8;
-    private const uint Rgba8 = 0x8058;
+    const int StencilBits = 8;
+    const uint Rgba8 = 0x8058;
 
     // Skia's own limit is less than a screenful of a large tower's sprites, which would then be uploaded every frame.
-    private const long TextureCacheBytes = 384 * 1024 * 1024;
+    const long TextureCacheBytes = 384 * 1024 * 1024;
 
-    private readonly SDL_GLContextState* context;
-    private readonly GRGlInterface? functions;
-    private readonly GRContext? skia;
-    private GRBackendRenderTarget? target;
-    private SKSurface? surface;
+    readonly SDL_GLContextState* context;
+    readonly GRGlInterface? functions;
+    readonly GRContext? skia;
+    GRBackendRenderTarget? target;
+    SKSurface? surface;
 
-    private OpenGlSurface(SDL_Window* window)
+    OpenGlSurface(SDL_Window* window)
     {
         Window = window;
         context = SDL_GL_CreateContext(window);

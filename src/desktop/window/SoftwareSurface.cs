@@ -7,10 +7,10 @@ namespace Zorvane.Desktop;
 /// <summary>Draws on the processor and copies the result to the window, for machines without OpenGL.</summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
-    private SDL_Surface* frame;
-    private SKSurface? surface;
+    SDL_Surface* frame;
+    SKSurface? surface;
 
-    private SoftwareSurface(SDL_Window* window) => Window = window;
+    SoftwareSurface(SDL_Window* window) => Window = window;
 
     public SDL_Window* Window { get; }
 
@@ -45,7 +45,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         SDL_DestroyWindow(Window);
     }
 
-    private void ReleaseFrame()
+    void ReleaseFrame()
     {
         surface?.Dispose();
         SDL_DestroySurface(frame);

@@ -7,15 +7,15 @@ namespace Zorvane.Desktop;
 /// <summary>A lit tower before a rising coin. It is drawn here because the window opens before any content is loaded.</summary>
 internal static class WindowIcon
 {
-    private const int Size = 128;
+    const int Size = 128;
 
-    private static readonly SKColor Sky = new(0xff46a8ff);
-    private static readonly SKColor Gold = new(0xffffc63d);
-    private static readonly SKColor DarkGold = new(0xffe89f1c);
-    private static readonly SKColor Slate = new(0xff2b3366);
-    private static readonly SKColor Ink = new(0xff1b2140);
-    private static readonly SKColor Green = new(0xff4fd06b);
-    private static readonly SKColor Paper = new(0xfff3f5ff);
+    static readonly SKColor Sky = new(0xff46a8ff);
+    static readonly SKColor Gold = new(0xffffc63d);
+    static readonly SKColor DarkGold = new(0xffe89f1c);
+    static readonly SKColor Slate = new(0xff2b3366);
+    static readonly SKColor Ink = new(0xff1b2140);
+    static readonly SKColor Green = new(0xff4fd06b);
+    static readonly SKColor Paper = new(0xfff3f5ff);
 
     public static unsafe void Apply(SDL_Window* window)
     {
@@ -28,7 +28,7 @@ internal static class WindowIcon
         SDL_DestroySurface(icon);
     }
 
-    private static void Draw(SKCanvas canvas)
+    static void Draw(SKCanvas canvas)
     {
         using var paint = new SKPaint { IsAntialias = true };
         void Shape(SKColor color, float x, float y, float width, float height, float radius)

@@ -12,11 +12,11 @@ public delegate void DownloadProgress(long received, long total);
 /// </summary>
 public static class Download
 {
-    private const int ChunkSize = 256 * 1024;
+    const int ChunkSize = 256 * 1024;
 
-    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     static Download() => ProxyExceptLoopback.Install();
 
@@ -30,7 +30,7 @@ public static class Download
     public static Task ToFile(string url, string path, DownloadProgress? onProgress = null, TimeSpan? timeout = null) =>
         Start(url, onProgress, timeout, () => File.Create(path), _ => path);
 
-    private static Task<TResult> Start<TStream, TResult>(
+    static Task<TResult> Start<TStream, TResult>(
         string url,
         DownloadProgress? onProgress,
         TimeSpan? timeout,
@@ -55,7 +55,7 @@ public static class Download
         return App.Track(transfer);
     }
 
-    private static async Task<TStream> Transfer<TStream>(
+    static async Task<TStream> Transfer<TStream>(
         string url,
         Func<TStream> open,
         DownloadProgress report,

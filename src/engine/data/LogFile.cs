@@ -9,13 +9,13 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    private const int DefaultCap = 1024 * 1024;
+    const int DefaultCap = 1024 * 1024;
 
-    private readonly Lock gate = new();
-    private readonly string path;
-    private readonly int cap;
-    private string lastText = "";
-    private int repeats;
+    readonly Lock gate = new();
+    readonly string path;
+    readonly int cap;
+    string lastText = "";
+    int repeats;
 
     public LogFile(string path, int cap = DefaultCap)
     {
@@ -31,7 +31,7 @@ public sealed class LogFile : IDisposable
             CloseRepeats();
     }
 
-    private void Write(LogEntry entry)
+    void Write(LogEntry entry)
     {
         var text = $"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}";
         lock (gate)
@@ -48,14 +48,14 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private void CloseRepeats()
+    void CloseRepeats()
     {
         if (repeats > 0)
             Append($"(and {repeats} more times)");
         repeats = 0;
     }
 
-    private void Append(string text)
+    void Append(string text)
     {
         var time = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = Encoding.UTF8.GetBytes($"{time} {text[..Math.Min(text.Length, cap / 4)]}\n");

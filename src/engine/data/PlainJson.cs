@@ -17,9 +17,9 @@ namespace Zorvane.Engine;
 /// </summary>
 public static class PlainJson
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
-    private static readonly MethodInfo ShallowCopy = typeof(object).GetMethod(
+    static readonly MethodInfo ShallowCopy = typeof(object).GetMethod(
         nameof(MemberwiseClone),
         BindingFlags.Instance | BindingFlags.NonPublic
     )!;
@@ -60,7 +60,7 @@ public static class PlainJson
             : ReadValue(document.RootElement, type, null, type.Name);
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value, Type type, HashSet<Type> beingFilledIn)
+    static void WriteValue(Utf8JsonWriter writer, object? value, Type type, HashSet<Type> beingFilledIn)
     {
         switch (value)
         {
@@ -104,7 +104,7 @@ public static class PlainJson
         }
     }
 
-    private static void WriteEmpty(Utf8JsonWriter writer, Type type, HashSet<Type> beingFilledIn)
+    static void WriteEmpty(Utf8JsonWriter writer, Type type, HashSet<Type> beingFilledIn)
     {
         // A record that can hold one of its own kind would otherwise be filled in without end.
         if (type.IsValueType || type.IsAbstract || !beingFilledIn.Add(type))
@@ -117,7 +117,7 @@ public static class PlainJson
         beingFilledIn.Remove(type);
     }
 
-    private static object ReadValue(JsonElement json, Type type, object? defaults, string member)
+    static object ReadValue(JsonElement json, Type type, object? defaults, string member)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (json.ValueKind == JsonValueKind.Null)
@@ -133,7 +133,7 @@ public static class PlainJson
         };
     }
 
-    private static object ReadScalar(JsonElement json, Type type, string member)
+    static object ReadScalar(JsonElement json, Type type, string member)
     {
         if (json.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
             throw Misfit(member, type);
@@ -157,7 +157,7 @@ public static class PlainJson
         }
     }
 
-    private static object ReadList(JsonElement json, Type type, Type itemType, string member)
+    static object ReadList(JsonElement json, Type type, Type itemType, string member)
     {
         var items = Array.CreateInstance(itemType, json.GetArrayLength());
         var index = 0;
@@ -166,7 +166,7 @@ public static class PlainJson
         return type.IsArray ? items : Activator.CreateInstance(type, [items])!;
     }
 
-    private static object ReadRecord(JsonElement json, Type type, object? defaults)
+    static object ReadRecord(JsonElement json, Type type, object? defaults)
     {
         // The constructor's value is copied, not filled in place: it may be a constant that other records share.
         var record = defaults is null ? Create(type) : ShallowCopy.Invoke(defaults, null)!;
@@ -178,7 +178,7 @@ public static class PlainJson
         return record;
     }
 
-    private static object Create(Type type)
+    static object Create(Type type)
     {
         if (type == typeof(string))
             return "";
@@ -189,9 +189,9 @@ public static class PlainJson
         return constructor?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
     }
 
-    private static FieldInfo[] Fields(Type type) => FieldsByType.GetOrAdd(type, FindFields);
+    static FieldInfo[] Fields(Type type) => FieldsByType.GetOrAdd(type, FindFields);
 
-    private static FieldInfo[] FindFields(Type type)
+    static FieldInfo[] FindFields(Type type)
     {
         // Such a value would be written as {} and lost without a word.
         if (type.IsAssignableTo(typeof(IEnumerable)) || type.IsAssignableTo(typeof(ISpanFormattable)))
@@ -204,14 +204,14 @@ public static class PlainJson
         return [.. type.BaseType is { } parent ? Fields(parent) : [], .. own];
     }
 
-    private static bool IsScalar(Type type) =>
+    static bool IsScalar(Type type) =>
         type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal);
 
-    private static Type? ItemType(Type type) =>
+    static Type? ItemType(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
             ? type.GenericTypeArguments[0]
             : type.GetElementType();
 
-    private static JsonException Misfit(string member, Type type) =>
+    static JsonException Misfit(string member, Type type) =>
         new($"The value of \"{member}\" can't be read as {type.Name}.");
 }

@@ -23,14 +23,14 @@ public sealed class Prefs : IDisposable
     public const string FileName = "prefs.db";
     public const string LastGoodFileName = "prefs.last-good.db";
 
-    private readonly Dictionary<string, object?> values;
-    private readonly Dictionary<string, object?> unsaved = [];
-    private readonly PrefsFile? file;
-    private readonly string? lastGoodPath;
-    private Dictionary<string, object?> lastGoodInMemory = [];
-    private int openBatches;
+    readonly Dictionary<string, object?> values;
+    readonly Dictionary<string, object?> unsaved = [];
+    readonly PrefsFile? file;
+    readonly string? lastGoodPath;
+    Dictionary<string, object?> lastGoodInMemory = [];
+    int openBatches;
 
-    private Prefs(Dictionary<string, object?> values, PrefsFile? file = null, string? lastGoodPath = null)
+    Prefs(Dictionary<string, object?> values, PrefsFile? file = null, string? lastGoodPath = null)
     {
         this.values = values;
         this.file = file;
@@ -161,7 +161,7 @@ public sealed class Prefs : IDisposable
     internal static string AsideName(string name, Func<string, bool> isTaken) =>
         Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged-{number}").First(free => !isTaken(free));
 
-    private static Dictionary<string, object?> Recover(string path, string lastGoodPath, out PrefsRecovery recovery)
+    static Dictionary<string, object?> Recover(string path, string lastGoodPath, out PrefsRecovery recovery)
     {
         var damaged = PrefsFile.SetAside(path);
         if (PrefsFile.Read(lastGoodPath) is { } copy)
@@ -179,7 +179,7 @@ public sealed class Prefs : IDisposable
         return [];
     }
 
-    private void Set(string key, object? value)
+    void Set(string key, object? value)
     {
         if (!Equals(values.GetValueOrDefault(key), value))
         {
@@ -192,7 +192,7 @@ public sealed class Prefs : IDisposable
         Commit();
     }
 
-    private void Commit()
+    void Commit()
     {
         if (openBatches > 0 || unsaved.Count == 0 || !TryStorage(() => file?.Write(unsaved)))
             return;
@@ -201,7 +201,7 @@ public sealed class Prefs : IDisposable
         IsFailing = false;
     }
 
-    private bool TryStorage(Action write)
+    bool TryStorage(Action write)
     {
         try
         {

@@ -5,16 +5,16 @@ namespace Zorvane.Engine;
 /// <summary>One SQLite file of preferences. Values are <see cref="long"/> or <see cref="string"/>.</summary>
 internal sealed class PrefsFile : IDisposable
 {
-    private const int SqlError = 1;
-    private const int Corrupt = 11;
-    private const int NotADatabase = 26;
-    private const int BusySeconds = 1;
+    const int SqlError = 1;
+    const int Corrupt = 11;
+    const int NotADatabase = 26;
+    const int BusySeconds = 1;
 
-    private static readonly string[] Suffixes = ["-wal", "-shm", ""];
+    static readonly string[] Suffixes = ["-wal", "-shm", ""];
 
-    private readonly SqliteConnection connection;
+    readonly SqliteConnection connection;
 
-    private PrefsFile(string path)
+    PrefsFile(string path)
     {
         var options = new SqliteConnectionStringBuilder
         {
@@ -101,7 +101,7 @@ internal sealed class PrefsFile : IDisposable
 
     public void Dispose() => connection.Dispose();
 
-    private Dictionary<string, object?> ReadAll()
+    Dictionary<string, object?> ReadAll()
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM prefs";
@@ -112,7 +112,7 @@ internal sealed class PrefsFile : IDisposable
         return values;
     }
 
-    private object? Execute(string sql)
+    object? Execute(string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

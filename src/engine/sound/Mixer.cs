@@ -10,9 +10,9 @@ public sealed class Mixer
     public const int Channels = 2;
 
     // Below this level the limiter leaves the signal alone.
-    private const float Knee = 0.7f;
+    const float Knee = 0.7f;
 
-    private readonly List<SoundSource> playing = [];
+    readonly List<SoundSource> playing = [];
 
     /// <summary>Set by the host while a device is calling <see cref="Mix"/>.</summary>
     public bool HasDevice { get; set; }
@@ -66,7 +66,7 @@ public sealed class Mixer
             playing.Add(source);
     }
 
-    private static float Limit(float sample)
+    static float Limit(float sample)
     {
         const float Headroom = 1 - Knee;
         var excess = Math.Abs(sample) - Knee;

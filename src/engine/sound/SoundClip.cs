@@ -16,7 +16,7 @@ public sealed class SoundClip(string name, Func<byte[]> readWav)
 
     internal Pcm Samples => field ??= Decode();
 
-    private Pcm Decode()
+    Pcm Decode()
     {
         if (Pcm.FromWav(readWav()) is { } samples)
             return samples;
@@ -29,10 +29,10 @@ public sealed class SoundClip(string name, Func<byte[]> readWav)
 /// <summary>Interleaved samples, left where they lie in the file.</summary>
 internal sealed class Pcm(ReadOnlyMemory<byte> data, int channels, int rate)
 {
-    private const int FileHeaderSize = 12;
-    private const int ChunkHeaderSize = 8;
-    private const int FormatSize = 16;
-    private const int IntegerFormat = 1;
+    const int FileHeaderSize = 12;
+    const int ChunkHeaderSize = 8;
+    const int FormatSize = 16;
+    const int IntegerFormat = 1;
 
     public static Pcm Silence { get; } = new(default, 1, Mixer.SampleRate);
 
@@ -59,7 +59,7 @@ internal sealed class Pcm(ReadOnlyMemory<byte> data, int channels, int rate)
             : null;
     }
 
-    private static ReadOnlyMemory<byte> FindChunk(ReadOnlyMemory<byte> wav, ReadOnlySpan<byte> id)
+    static ReadOnlyMemory<byte> FindChunk(ReadOnlyMemory<byte> wav, ReadOnlySpan<byte> id)
     {
         var rest = wav[FileHeaderSize..];
         while (rest.Length >= ChunkHeaderSize)

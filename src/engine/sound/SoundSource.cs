@@ -3,21 +3,21 @@ namespace Zorvane.Engine;
 /// <summary>Plays one clip at a time. An idle source costs the mixer nothing, so keep sources and reuse them.</summary>
 public sealed class SoundSource
 {
-    private const float FullScale = 32768;
+    const float FullScale = 32768;
 
     // A change of volume is spread over this long, or it would be heard as a click.
-    private const float GlideSeconds = 0.01f;
-    private const float GainStep = 1 / (GlideSeconds * Mixer.SampleRate);
+    const float GlideSeconds = 0.01f;
+    const float GainStep = 1 / (GlideSeconds * Mixer.SampleRate);
 
-    private readonly Mixer mixer;
-    private Pcm samples = Pcm.Silence;
-    private double position;
-    private float gain;
-    private volatile State state;
+    readonly Mixer mixer;
+    Pcm samples = Pcm.Silence;
+    double position;
+    float gain;
+    volatile State state;
 
     internal SoundSource(Mixer mixer) => this.mixer = mixer;
 
-    private enum State
+    enum State
     {
         Stopped,
         Playing,
@@ -44,7 +44,7 @@ public sealed class SoundSource
 
     public bool IsPaused => state == State.Paused;
 
-    private float TargetGain => Mute ? 0 : Volume;
+    float TargetGain => Mute ? 0 : Volume;
 
     public void Play(SoundClip clip)
     {
@@ -123,7 +123,7 @@ public sealed class SoundSource
         Skip((double)(stereo.Length / Mixer.Channels) / Mixer.SampleRate);
     }
 
-    private void Enter(State next)
+    void Enter(State next)
     {
         state = next;
         mixer.SetPlaying(this, next == State.Playing);

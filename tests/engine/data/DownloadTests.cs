@@ -6,11 +6,11 @@ namespace Zorvane.Engine.Tests;
 
 public sealed class DownloadTests : IDisposable
 {
-    private readonly TcpListener server = new(IPAddress.Loopback, 0);
+    readonly TcpListener server = new(IPAddress.Loopback, 0);
 
     public DownloadTests() => server.Start();
 
-    private string Url => $"http://{server.LocalEndpoint}/file";
+    string Url => $"http://{server.LocalEndpoint}/file";
 
     public void Dispose() => server.Dispose();
 
@@ -49,7 +49,7 @@ public sealed class DownloadTests : IDisposable
     public async Task A_server_that_goes_silent_times_out() =>
         await Assert.ThrowsAsync<TimeoutException>(() => Download.Text(Url, TimeSpan.FromMilliseconds(100)));
 
-    private async Task<TcpClient> Answer(string reply)
+    async Task<TcpClient> Answer(string reply)
     {
         var client = await server.AcceptTcpClientAsync().ConfigureAwait(false);
         var request = new StreamReader(client.GetStream());

@@ -2,9 +2,9 @@ namespace Zorvane.Engine.Tests;
 
 public sealed class PrefsTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
 
-    private string Store => Path.Combine(folder, Prefs.FileName);
+    string Store => Path.Combine(folder, Prefs.FileName);
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -2,7 +2,7 @@ namespace Zorvane.Engine.Tests;
 
 public class MixerTests
 {
-    private readonly Mixer mixer = new();
+    readonly Mixer mixer = new();
 
     [Theory]
     [InlineData(false)]
@@ -40,14 +40,14 @@ public class MixerTests
         Assert.All(Mix(0.01f), sample => Assert.InRange(sample, 0.9f, 0.999f));
     }
 
-    private void Pass(float seconds)
+    void Pass(float seconds)
     {
         mixer.Advance(seconds);
         if (mixer.HasDevice)
             Mix(seconds);
     }
 
-    private float[] Mix(float seconds)
+    float[] Mix(float seconds)
     {
         var buffer = new float[(int)(seconds * Mixer.SampleRate) * Mixer.Channels];
         mixer.Mix(buffer);
@@ -55,7 +55,7 @@ public class MixerTests
     }
 
     /// <summary>One second of a steady level, in mono at a rate that is not the mixer's.</summary>
-    private SoundSource Play(float level)
+    SoundSource Play(float level)
     {
         const int Rate = 8000;
         var wav = new MemoryStream();

@@ -37,34 +37,14 @@ public sealed partial class SpinWheelPopup : UIPopup
         if (!BeginAnimation(isShow: true))
             return;
         Tracking.TrackViewUI(UIInteractionType.SpinWheel);
-        Position = BelowScreen;
-        Show();
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            Vector2.Zero,
-            AnimationConfig.POPUP_SHOW_DURATION,
-            true,
-            () => EndAnimation(onAnimationFinished)
-        );
+        SlideIn(BelowScreen, bounce, onAnimationFinished);
     }
 
     public override void HideAnimate(Action? onAnimationFinished = null)
     {
         if (!BeginAnimation(isShow: false))
             return;
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            BelowScreen,
-            AnimationConfig.POPUP_HIDE_DURATION,
-            false,
-            () =>
-            {
-                EndAnimation(onAnimationFinished);
-                Hide();
-            }
-        );
+        SlideOut(BelowScreen, bounce, onAnimationFinished);
     }
 
     public override void OnCloseClick()

@@ -64,34 +64,14 @@ public sealed class CollectionPopup : UIPopup
     {
         if (!BeginAnimation(isShow: true))
             return;
-        Position = OffScreen;
-        Show();
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            Vector2.Zero,
-            AnimationConfig.POPUP_SHOW_DURATION,
-            true,
-            () => EndAnimation(onAnimationFinished)
-        );
+        SlideIn(OffScreen, bounce, onAnimationFinished);
     }
 
     public override void HideAnimate(Action? onAnimationFinished = null)
     {
         if (!BeginAnimation(isShow: false))
             return;
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            OffScreen,
-            AnimationConfig.POPUP_HIDE_DURATION,
-            false,
-            () =>
-            {
-                EndAnimation(onAnimationFinished);
-                Hide();
-            }
-        );
+        SlideOut(OffScreen, bounce, onAnimationFinished);
     }
 
     public override void OnRefreshText()

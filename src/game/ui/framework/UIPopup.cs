@@ -95,4 +95,34 @@ public class UIPopup : GameUI
         Log.Guard(onAnimationFinished);
         isAnimating = false;
     }
+
+    /// <summary>Plays out a begun show animation by sliding in from <paramref name="away"/>.</summary>
+    protected void SlideIn(Vector2 away, Vector2 overshoot, Action? onAnimationFinished)
+    {
+        Position = away;
+        Show();
+        UIUtil.AnimateMoveBounce(
+            this,
+            overshoot,
+            Vector2.Zero,
+            AnimationConfig.POPUP_SHOW_DURATION,
+            true,
+            () => EndAnimation(onAnimationFinished)
+        );
+    }
+
+    /// <summary>Plays out a begun hide animation by sliding off to <paramref name="away"/>.</summary>
+    protected void SlideOut(Vector2 away, Vector2 overshoot, Action? onAnimationFinished) =>
+        UIUtil.AnimateMoveBounce(
+            this,
+            overshoot,
+            away,
+            AnimationConfig.POPUP_HIDE_DURATION,
+            false,
+            () =>
+            {
+                EndAnimation(onAnimationFinished);
+                Hide();
+            }
+        );
 }

@@ -28,8 +28,11 @@ internal sealed class ChildProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public static ChildProcess Game(params string[] arguments) =>
-        new("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments]);
+    public static ChildProcess Game(params string[] arguments) => Game(null, arguments);
+
+    /// <summary>The game, in a window on <paramref name="display"/> when one is given.</summary>
+    public static ChildProcess Game(string? display, params string[] arguments) =>
+        new("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments], display);
 
     public async Task<string> ReadLine() =>
         await process.StandardOutput.ReadLineAsync().WaitAsync(Patience)

@@ -27,6 +27,8 @@ static class Bench
         stage.Resize(540, 960);
         game.Find<World>().building.MoveY(-2400, 8).PingPong();
         game.Wait(20);
+        // The first drawing at a new size fills the caches of the drawing library; the busy frames come after it.
+        stage.Draw(surface.Canvas);
 
         var (logic, drawing) = (new double[Frames], new double[Frames]);
         var (step, draw) = ((Action)(() => game.Step()), (Action)(() => stage.Draw(surface.Canvas)));

@@ -96,6 +96,7 @@ public class DebugTabTests
         }
 
         game.Wait(5);
+        // The game logs a refused server call, so this also shows that the server took the QA messages.
         Assert.Empty(game.Warnings);
         Assert.True(Global.IsGameReady());
     }

@@ -170,11 +170,13 @@ public class DebugTabTests
     {
         using var game = TestGame.StartWithTools();
         var inventory = game.Data.inventory;
-        KEL.Debug.EnterText("Inventory/Time warp value", "3");
-        KEL.Debug.PickOption("Inventory/Time warp unit", 1);
+        game.Click("Show");
+        KEL.Debug.GoTo("Inventory");
+        game.Step().Click(game.Find<TextField>("InputField_Time warp value"));
+        game.Host.Type("3");
+        game.Click(game.Find<Dropdown>("Dropdown_Time warp unit")).Click("Day");
 
-        KEL.Debug.PressButton("Inventory/Add Timewarp Item");
-        KEL.Debug.PressButton("Inventory/Add Timewarp Item");
+        game.Click("Add Timewarp Item").Click("Add Timewarp Item");
 
         var warp = Assert.Single(inventory.items);
         Assert.Equal((InventoryType.TimeWarp, 3, TimeUnit.Day, 2), (warp.type, warp.value, warp.itemUnit, warp.amount));

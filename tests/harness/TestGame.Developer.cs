@@ -3,11 +3,11 @@ namespace Zorvane.Harness;
 public sealed partial class TestGame
 {
     /// <summary>A game with the developer tools on, whose remote link has a free port.</summary>
-    public static TestGame StartWithTools() =>
+    public static TestGame StartWithTools(UserData? save = null) =>
         Start(
                 new TestSetup
                 {
-                    Save = Saves.PastTutorials(),
+                    Save = save ?? Saves.PastTutorials(),
                     Developer = true,
                     AppConfig = { ["debugLinkPort"] = 0 },
                 }

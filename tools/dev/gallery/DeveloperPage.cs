@@ -16,6 +16,11 @@ sealed class DeveloperPage : IGalleryPage
             KEL.Debug.GoTo(tab);
             gallery.Shoot($"developer-{tab.ToLowerInvariant()}", game.Step(3).Host);
         }
+        foreach (var tab in new[] { "TimeTravel", "Inventory", "Mini Game" })
+        {
+            KEL.Debug.GoTo(tab);
+            gallery.Shoot($"developer-{tab.ToLowerInvariant().Replace(' ', '-')}", game.Step(3).Host);
+        }
         Log.Warning("A warning of two lines\nshows its second once it is expanded.");
         game.Click("X").Host.Key(Key.Backquote);
         gallery.Shoot("developer-console", game.Step(3).Click("A warning of two lines").Step(3).Host);

@@ -11,11 +11,22 @@ public sealed class CommandTab(string name)
     public void Inspector(string label, Func<object?> getter) =>
         KEL.Debug.AddInspector(label, () => Text(getter()), name);
 
-    public void Dropdown(string label, IEnumerable<string> options, Action<int> chosen) =>
-        KEL.Debug.AddDropdown(label, chosen, options, 0, name);
+    public void Dropdown(string label, IEnumerable<string> options, Action<int> chosen, int initial = 0) =>
+        KEL.Debug.AddDropdown(label, chosen, options, initial, name);
 
-    public void Dropdown<T>(string label, Action<T> chosen)
-        where T : struct, Enum => Dropdown(label, Enum.GetNames<T>(), index => chosen(Enum.GetValues<T>()[index]));
+    /// <summary>Lists the member names in value order, a name per member even where members share a value.</summary>
+    public void Dropdown<T>(string label, Action<T> chosen, T initial = default)
+        where T : struct, Enum =>
+        Dropdown(
+            label,
+            Enum.GetNames<T>(),
+            index => chosen(Enum.GetValues<T>()[index]),
+            Math.Max(0, Array.IndexOf(Enum.GetValues<T>(), initial))
+        );
+
+    /// <summary>A field for any text, with a row under it that shows <paramref name="shown"/>.</summary>
+    public void Text(string label, Func<string> shown, Action<string> set) =>
+        KEL.Debug.AddInput(label, set, shown, TextContent.Any, name);
 
     /// <summary>A text that is no finite number leaves the value as it is.</summary>
     public void Number<T>(string label, Func<T> get, Action<T> set)

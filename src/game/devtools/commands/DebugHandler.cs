@@ -69,49 +69,7 @@ public sealed partial class DebugHandler
 
     public void OnGUI() => KEL.Debug.OnGUI();
 
-    // TODO(devtools): the feature, live-operations and service tabs.
-    partial void InitSetting();
-
-    partial void InitFeature();
-
-    partial void InitTutorial();
-
-    partial void InitEventWorld();
-
-    partial void InitQuest();
-
-    partial void InitInbox();
-
-    partial void InitCollection();
-
-    partial void InitTimeTravel();
-
-    partial void InitTransition();
-
-    partial void InitInterstitial();
-
-    partial void InitInventory();
-
-    partial void InitPopup();
-
-    partial void InitUFO();
-
-    partial void InitBuildingSkin();
-
-    partial void InitVFX();
-
-    partial void InitMiniSurvey();
-
-    partial void InitLootbox();
-
-    partial void InitMiniGame();
-
-    partial void InitCopyString();
-
-    partial void InitNews();
-
-    partial void InitRPC();
-
+    // TODO(devtools): the service tabs.
     partial void InitThirdPartyDebug();
 
     void InitConfig()

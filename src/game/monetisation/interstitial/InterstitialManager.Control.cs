@@ -3,8 +3,8 @@ namespace Zorvane;
 // The control segment: a period and caps that depend on how many rewarded videos the player watches anyway.
 public sealed partial class InterstitialManager
 {
-    readonly Timer timer = new();
-    readonly Timer buyTriggerTimer = new();
+    public readonly Timer timer = new();
+    public readonly Timer buyTriggerTimer = new();
 
     public bool oftenWatchVideo { get; private set; }
 

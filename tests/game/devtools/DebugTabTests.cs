@@ -1,0 +1,254 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class DebugTabTests
+{
+    // Inputs are one item each: their value row goes with them.
+    public static TheoryData<string, string> Tabs =>
+        new()
+        {
+            {
+                "Setting",
+                "Show The End Popup|Show World End Popup|Show Rate Popup|Show Android Request Permission|Show Game Center Popup|Remove All Tower Data"
+            },
+            { "Feature", "Feature" },
+            {
+                "Tutorial",
+                "Tutorial Event|Show Tutorial|Queue Animate Tutorial|Hide Tutorial|Skip All Tutorial|Tutorial Marker|Is Marker Done|Mark Undone|Enable All HUD|HUD Type|Is HUD Enabled"
+            },
+            {
+                "Collection",
+                "Event Name|Collection ID|Collection Type|Acquire Collection|Empty Collection|Collection Index|Collection Data"
+            },
+            {
+                "TimeTravel",
+                "Current World|World Target|Change World|State|Unlock Progress|Unlock Requirement|Current Earning|Speedup Price|Timer"
+            },
+            { "Transition Animation", "Transition Type|Play Transition|Stop Transition" },
+            {
+                "Interstitial",
+                "Show Interstitial|Interstitial Character|Show Interstitial With Character|Show Interstitial Video|Interstitial Timer|Is Buy Trigger|Buy Trigger Timer|Copy Treatment|Is Optional|Buy Trigger|Buy Trigger Delay"
+            },
+            {
+                "Inventory",
+                "Time warp value|Time warp unit|Add Timewarp Item|Item ID|Add Item|Special Item ID|Add Special Item"
+            },
+            {
+                "Popup",
+                "Show No Connection Popup|Show UFO Reward Popup|Show Modern End Popup|Show Neocosmic End Popup|Show Last Generic Popup|Show Last Inbox Claim Popup|Show Live Ops Win Popup|Show Live Ops Lose Popup|Show Live Ops End Popup|Show Storage Full Popup|Close Storage Full Popup|Show Connection Fail Popup|Close Connection Fail Popup"
+            },
+            { "Building Skin", "Event Skin ID|Unlock Event Skin" },
+            { "VFX", "Show Business Confetti|Show Tower Tutorial Confetti" },
+            { "Mini Survey", "Survey ID|Show Mini Survey" },
+            { "String", "Current Language|Choose Language|Keyword" },
+            {
+                "Event World",
+                "Event World Active|Event World Start Timer|Event World End Timer|Show Current Event End Popup|Show Prev Event End Popup|Show Current Event Grand Prize Popup"
+            },
+            {
+                "Quest",
+                "Special Event Active|Quest State|Quest Phase|Quest Timer|Complete Whole Event|Complete Today Task|Go To Next Phase|Quest Type|Quest Index"
+            },
+            { "Inbox", "Inbox Index|Inbox Data|Open Inbox Popup" },
+            { "UFO", "Set UFO Skeleton|Generate UFO Rewarded Video|Generate UFO" },
+            { "Lootbox", "Type|Open Lootbox" },
+            {
+                "Mini Game",
+                "Show Mini Game|Pattern|Start Game With Pattern|Reveal Chest Tiles|Complete Game|Cheat Mode|Skip Waiting Time|Current Pattern"
+            },
+            { "News", "Get News" },
+            {
+                "RPC",
+                "Get Referral|Reset Referral|Add Inbox|Get Inbox|Claim Inbox|Edit Inbox|Delete Inbox|Get share link|Get News|Add News"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Tabs))]
+    public void A_tab_lists_its_items_in_order(string tab, string items)
+    {
+        using var game = TestGame.StartWithTools();
+
+        var described = KEL.Debug.debugServer.debugUIInitData.debugTabs.Single(shown => shown.tabName == tab);
+
+        Assert.Equal(items.Split('|'), described.debugItems.Select(item => item.itemName));
+    }
+
+    [Fact]
+    public void Every_button_of_these_tabs_can_be_pressed_on_a_running_game()
+    {
+        using var game = TestGame.StartWithTools(Saves.Late());
+        var tabs = Tabs.Select(row => (string)row[0]).ToHashSet();
+        var buttons = KEL
+            .Debug.debugServer.debugUIInitData.debugTabs.Where(tab => tabs.Contains(tab.tabName))
+            .SelectMany(tab => tab.debugItems)
+            .Where(item => item.itemType == DebugCommandType.Button)
+            .ToList();
+        Assert.Equal(67, buttons.Count);
+
+        foreach (var button in buttons)
+        {
+            KEL.Debug.PressButton(button.itemVal);
+            game.Step(3);
+        }
+
+        game.Wait(5);
+        // The game logs a refused server call, so this also shows that the server took the QA messages.
+        Assert.Empty(game.Warnings);
+        Assert.True(Global.IsGameReady());
+    }
+
+    [Fact]
+    public void Changing_world_to_the_future_builds_its_tower_and_count_goes_nowhere()
+    {
+        using var game = TestGame.StartWithTools();
+        var earthBusiness = S.Get(DBString.BusinessName, 1);
+        KEL.Debug.PickOption("TimeTravel/World Target", (int)WorldType.Count);
+        KEL.Debug.PressButton("TimeTravel/Change World");
+        game.Wait(3);
+        Assert.Equal(WorldType.Earth, Global.CURRENT_WORLD);
+
+        KEL.Debug.PickOption("TimeTravel/World Target", (int)WorldType.Future);
+        KEL.Debug.PressButton("TimeTravel/Change World");
+
+        game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Future && !G.TriggerQ.lockStatus);
+        Assert.NotEqual(earthBusiness, S.Get(DBString.BusinessName, 1));
+        Assert.True(game.Shows(S.Get(DBString.BusinessName, 1)));
+        Assert.Equal("Future", Inspect("TimeTravel", "Current World"));
+        game.Restart();
+        Assert.Equal(WorldType.Future, Global.CURRENT_WORLD);
+    }
+
+    [Fact]
+    public void The_quest_buttons_move_the_event_on_and_pay_each_prize_once()
+    {
+        using var game = TestGame.StartWithTools();
+        foreach (var feature in (FeatureType[])[FeatureType.Quest, FeatureType.Collection, FeatureType.TimeMachine])
+            G.Feature.FConfig.UnlockFeature(feature, false);
+        game.Restart().Wait(2).Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
+        var progress = QuestManager.Progress;
+
+        KEL.Debug.PressButton("DEBUGForceStartNextPhase");
+        KEL.Debug.PressButton("DEBUGCompleteAllTaskToday");
+        Assert.Equal(2, progress.phase);
+        Assert.All(G.Quest.task[2], quest => Assert.Equal(Quest.State.Claimed, quest.state));
+        Assert.All(G.Quest.task[3], quest => Assert.NotEqual(Quest.State.Claimed, quest.state));
+
+        KEL.Debug.PressButton("DEBUGCompleteWhole");
+        KEL.Debug.PressButton("DEBUGCompleteWhole");
+        game.Step(2);
+
+        Assert.Equal(SpecialEvent.State.Completed, progress.state);
+        Assert.Equal("Completed", Inspect("Quest", "Quest State"));
+        var prizes = G.db.questDB.Where(row => row.rewardType == Quest.Prize.Crystal).Sum(row => row.rewardValue);
+        Assert.Equal(prizes, Assert.Single(game.Data.track.crystalFromEvent).value);
+        Assert.Equal(
+            G.db.questDB.Count(row => row.rewardType is Quest.Prize.VIP or Quest.Prize.Display),
+            game.Data.collection.prizes.Count
+        );
+    }
+
+    [Fact]
+    public void Opening_a_chest_draws_its_items_from_the_server_and_plays_the_opening()
+    {
+        using var game = TestGame.StartWithTools(Saves.WithChests());
+        var opened = game.Data.business.status.totalLootboxOpened;
+
+        KEL.Debug.PickOption("Lootbox/Type", (int)LootboxType.Regular);
+        KEL.Debug.PressButton("Lootbox/Open Lootbox");
+
+        game.WaitUntil(() => game.Data.business.status.totalLootboxOpened > opened);
+        Assert.NotEmpty(game.Data.inventory.items.Concat<object>(game.Data.inventory.specialItems));
+        game.WaitUntil(() => game.Shows<LootboxAnimationItem>());
+    }
+
+    [Fact]
+    public void The_inventory_tab_adds_warps_of_the_shown_length_and_only_items_that_chests_hold()
+    {
+        using var game = TestGame.StartWithTools();
+        var inventory = game.Data.inventory;
+        game.Click("Show");
+        KEL.Debug.GoTo("Inventory");
+        game.Step().Click(game.Find<TextField>("InputField_Time warp value"));
+        game.Host.Type("3");
+        game.Click(game.Find<Dropdown>("Dropdown_Time warp unit")).Click("Day");
+
+        game.Click("Add Timewarp Item").Click("Add Timewarp Item");
+
+        var warp = Assert.Single(inventory.items);
+        Assert.Equal((InventoryType.TimeWarp, 3, TimeUnit.Day, 2), (warp.type, warp.value, warp.itemUnit, warp.amount));
+
+        foreach (var id in new[] { "", "0", "B-Z-99", "SB-A-01", "B-A-01" })
+        {
+            KEL.Debug.EnterText("Inventory/Item ID", id);
+            KEL.Debug.PressButton("Inventory/Add Item");
+        }
+        Assert.Equal(["", "B-A-01"], inventory.items.Select(item => item.id));
+
+        KEL.Debug.EnterText("Inventory/Special Item ID", "SB-A-01");
+        KEL.Debug.PressButton("Inventory/Add Special Item");
+        Assert.Equal(99, Assert.Single(inventory.specialItems).amount);
+        Assert.NotNull(G.Lootbox.lootboxItemDictionary["SB-A-01"].itemProgress);
+    }
+
+    [Fact]
+    public void Buttons_pressed_before_any_choice_act_on_the_option_shown()
+    {
+        using var game = TestGame.StartWithTools();
+
+        KEL.Debug.PressButton("Collection/Acquire Collection");
+        KEL.Debug.PressButton("Building Skin/Unlock Event Skin");
+        KEL.Debug.PickOption("Building Skin/Event Skin ID", 1);
+        KEL.Debug.PressButton("Building Skin/Unlock Event Skin");
+        KEL.Debug.PressButton("Building Skin/Unlock Event Skin");
+        G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, true);
+        KEL.Debug.PressButton("Tutorial/Queue Animate Tutorial");
+        KEL.Debug.PressButton("Tutorial/Queue Animate Tutorial");
+
+        var prize = Assert.Single(game.Data.collection.prizes);
+        Assert.Equal(("Xmas", 0, "Display"), (prize.eventName, prize.prizeID, prize.prizeType));
+        Assert.Equal([100, 101], game.Data.business.buildingSkin.specialBuildingSkins);
+        Assert.Equal(1, G.TriggerQ.triggerNames.Split("Tutorial None").Length - 1);
+        Assert.Contains("\"prizeID\":0", Inspect("Collection", "Collection Data"));
+        KEL.Debug.PickOption("Collection/Collection Index", 5);
+        Assert.Equal("", Inspect("Collection", "Collection Data"));
+    }
+
+    [Fact]
+    public void A_board_laid_with_a_pattern_hides_the_chests_so_and_keeps_the_dealt_pattern_shown()
+    {
+        using var game = TestGame.StartWithTools(Saves.WithChests());
+        KEL.Debug.PressButton("Mini Game/Show Mini Game");
+        game.Wait(1);
+        var dealt = G.MiniGame.currentPattern;
+        G.MiniGame.attemptCount = 2;
+
+        KEL.Debug.PickOption("Mini Game/Pattern", (int)MiniGamePattern.Diamond);
+        KEL.Debug.PressButton("Mini Game/Start Game With Pattern");
+
+        var chests = Enumerable
+            .Range(0, MiniGameManager.TILES_COUNT * MiniGameManager.TILES_COUNT)
+            .Select(tile => (Row: tile / MiniGameManager.TILES_COUNT, Column: tile % MiniGameManager.TILES_COUNT))
+            .Where(tile => G.MiniGame.GetTileType(tile.Row, tile.Column) == MiniGameManager.CHEST_TILE)
+            .ToList();
+        var (top, left) = (chests.Min(tile => tile.Row), chests.Min(tile => tile.Column));
+        Assert.Equal(
+            [(top, left + 1), (top + 1, left), (top + 1, left + 2), (top + 2, left + 1)],
+            chests.OrderBy(tile => tile.Row).ThenBy(tile => tile.Column)
+        );
+        Assert.Equal(G.MiniGame.ATTEMPT_CAP, G.MiniGame.GetAttemptLeft());
+        Assert.Equal(dealt.ToString(), Inspect("Mini Game", "Current Pattern"));
+    }
+
+    static string Inspect(string tab, string label) =>
+        KEL
+            .Debug.debugServer.debugInspectorData.inspectorList.Single(inspector =>
+                inspector.inspectorName == label
+                && KEL.Debug.debugServer.debugUIInitData.debugTabs.Single(shown => shown.tabName == tab)
+                    .debugItems.Any(item => item.itemName == label)
+            )
+            .inspectorGetterFunc!();
+}

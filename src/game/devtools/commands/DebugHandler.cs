@@ -112,8 +112,6 @@ public sealed partial class DebugHandler
 
     partial void InitRPC();
 
-    partial void InitThirdPartyDebug();
-
     void InitConfig()
     {
         var tab = new CommandTab("CONFIG");

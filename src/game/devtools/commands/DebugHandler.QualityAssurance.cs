@@ -177,6 +177,8 @@ public sealed partial class DebugHandler
                 KEL.Debug.AddButton(set.Key, () => LoadQASet(set), UserDataTab, searchable: true);
             DEBUGUserDataListRetrieved = true;
             KEL.Debug.Refresh(shouldRefreshTab: true);
+            // So that a client that connects from now on can load them too.
+            KEL.Debug.GenerateDebugUIData();
         }
         finally
         {

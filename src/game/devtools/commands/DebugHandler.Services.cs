@@ -8,18 +8,27 @@ public sealed partial class DebugHandler
     const string TestPromoCode = "TOWERGIFT";
     const int FrameworkInboxItem = 0;
 
+    static readonly (ShareType Type, string Label, string Message)[] ShareTargets =
+    [
+        (ShareType.Instagram, "Share Instagram", "Share via Instagram"),
+        (ShareType.Facebook, "Share Facebook", "Share via Facebook"),
+        (ShareType.Twitter, "Share Twitter", "Share via Twitter"),
+        (ShareType.Mail, "Share Mail", "Share via Mail"),
+        (ShareType.Whatsapp, "Share Whatsapp", "Share via whatsapp"),
+        (ShareType.Message, "Share Message", "Share via message"),
+    ];
+
     public bool DEBUGShowBanner;
     public string DEBUGForceCountryGDPR = "";
     public int DEBUGGoogleCloudSaveVal;
     public string screenshotFilePath = "";
     public float _delta1;
 
-    int _remoteDropdown;
-    string _remoteInput = "";
-
     /// <summary>The desktop client's test button names it. No item does, so the link drops that command.</summary>
     public string testFieldInfo = "-";
 
+    int _remoteDropdown;
+    string _remoteInput = "";
     Image? videoScreen;
 
     NativeWrapper native => gameSupport.nativeWrapper;
@@ -205,16 +214,6 @@ public sealed partial class DebugHandler
             tab.Button(label, () => share.ShareTo(type, "Title", message, screenshotFilePath));
         tab.Button("Share Link", () => share.ShareLink("Test Title", settings.websiteUrl));
     }
-
-    static readonly (ShareType Type, string Label, string Message)[] ShareTargets =
-    [
-        (ShareType.Instagram, "Share Instagram", "Share via Instagram"),
-        (ShareType.Facebook, "Share Facebook", "Share via Facebook"),
-        (ShareType.Twitter, "Share Twitter", "Share via Twitter"),
-        (ShareType.Mail, "Share Mail", "Share via Mail"),
-        (ShareType.Whatsapp, "Share Whatsapp", "Share via whatsapp"),
-        (ShareType.Message, "Share Message", "Share via message"),
-    ];
 
     void InitOnline()
     {

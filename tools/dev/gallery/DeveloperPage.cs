@@ -44,6 +44,8 @@ sealed class DeveloperPage : IGalleryPage
         KEL.Debug.Show(false);
         gallery.Shoot("developer-mediation", game.Step(3).Host);
         game.Sandbox.OpenSheet?.Cancel();
+        KEL.Debug.PressButton("VIDEO/Play Video A");
+        gallery.Shoot("developer-video", game.Wait(1.5).Host);
         KEL.Debug.Show(true);
     }
 }

@@ -112,26 +112,28 @@ public sealed partial class DebugHandler
             () =>
             {
                 KEL.Video.StopVideo();
-                videoScreen?.Active = false;
+                videoScreen?.Parent!.Active = false;
             }
         );
 
         void PlayVideo(string url)
         {
             // The player keeps the first screen it was given, so one is made once and left in place.
-            videoScreen ??= main.Add(
-                new Image { CatchesPointer = false }
-                    .Named("DEBUGVideo")
-                    .Sized(480, 270)
-                    .At(Anchor.Center)
-            );
-            videoScreen.Active = true;
+            if (videoScreen is null)
+                main.Add(
+                    new Box(Palette.Ink, 24)
+                        .Named("DEBUGVideo")
+                        .Sized(520, 310)
+                        .At(Anchor.Center)
+                        .With(videoScreen = new Image().Sized(480, 270).At(Anchor.Center))
+                );
+            videoScreen.Parent!.Active = true;
             main.StartRoutine(KEL.Video.PlayVideo(main, url, videoScreen, OnVideoFinished));
         }
 
         void OnVideoFinished()
         {
-            videoScreen?.Active = false;
+            videoScreen?.Parent!.Active = false;
             native.ShowAlert("Video", "Video Finished playing");
         }
     }

@@ -75,13 +75,18 @@ public class StorageTests : ServerTest
         Assert.Equal(HttpStatusCode.Forbidden, await Upload(player.Id, Server.Keys.HttpKey));
         await Refused(() => player.Rpc("update_online_storage", Request(QaAccount)));
         Assert.Equal(HttpStatusCode.Unauthorized, (await Http.GetAsync(listing)).StatusCode);
+        LogInToConsole("root:" + Server.Keys.HttpKey);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await Http.GetAsync(listing)).StatusCode);
 
-        Http.DefaultRequestHeaders.Authorization = new(
-            "Basic",
-            Convert.ToBase64String(Encoding.UTF8.GetBytes(Server.Keys.ConsoleAuth))
-        );
+        LogInToConsole(Server.Keys.ConsoleAuth);
         var stored = Assert.Single(StorageDataCollection.Parser.ParseJson(await Http.GetStringAsync(listing)).Objects);
         Assert.Equal(("late game", "packed", "2030-03-05T12:00:00Z"), (stored.Key, stored.Value, stored.UpdateTime));
+
+        void LogInToConsole(string credentials) =>
+            Http.DefaultRequestHeaders.Authorization = new(
+                "Basic",
+                Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials))
+            );
 
         static object Request(string userId) =>
             new

@@ -14,6 +14,8 @@ sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes)
         api.Web.Map(HttpMethods.Get, "/", http => Show(http, "home"));
         api.Web.Map(HttpMethods.Get, "/ref/{inviter?}", http => Show(http, "invitation"));
         api.Web.Map(HttpMethods.Get, "/pages/{name}", http => Show(http, (string)http.Request.RouteValues["name"]!));
+        // The developer tools' test poll, addressed by device and poll as the hosted one is.
+        api.Web.Map(HttpMethods.Get, "/survey/{device}/{poll}", http => Show(http, "survey"));
         api.Web.Map(HttpMethods.Get, "/promo", http => Show(http, "promo", http.Request.Query[UserField].ToString()));
         api.Web.Map(HttpMethods.Post, "/promo", Redeem);
     }

@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
+using Zorvane.Engine;
 using static SDL.SDL3;
 
 namespace Zorvane.Desktop;
@@ -30,6 +32,29 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         skia = functions is null ? null : GRContext.CreateGl(functions);
         skia?.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
+        if (skia is not null)
+            GraphicsFacts.Current = ReadFacts();
+    }
+
+    static GraphicsFacts ReadFacts()
+    {
+        const uint Vendor = 0x1F00,
+            Renderer = 0x1F01,
+            Version = 0x1F02,
+            ShadingLanguage = 0x8B8C;
+        const uint MaxTextureSize = 0x0D33;
+        var getString = (delegate* unmanaged<uint, byte*>)(void*)SDL_GL_GetProcAddress("glGetString");
+        var getInteger = (delegate* unmanaged<uint, int*, void>)(void*)SDL_GL_GetProcAddress("glGetIntegerv");
+        if (getString is null || getInteger is null)
+            return GraphicsFacts.Processor;
+
+        var texts = new string[4];
+        uint[] names = [Renderer, Vendor, Version, ShadingLanguage];
+        for (var i = 0; i < names.Length; i++)
+            texts[i] = Marshal.PtrToStringUTF8((nint)getString(names[i])) ?? "";
+        var side = 0;
+        getInteger(MaxTextureSize, &side);
+        return new(texts[0], texts[1], texts[2], texts[3], side);
     }
 
     public SDL_Window* Window { get; }

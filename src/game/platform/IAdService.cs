@@ -31,6 +31,9 @@ public interface IAdService
     bool IsReady(AdsType type, string adUnitId);
 
     void Show(AdsType type, string adUnitId);
+
+    /// <summary>For developers: a screen with the state of each network and ad slot.</summary>
+    void ShowMediationDebugger();
 }
 
 /// <summary>A video that is watched to its end is displayed, rewarded and hidden, in that order.</summary>

@@ -68,6 +68,24 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
     public void Show(AdsType type, string adUnitId) =>
         sandbox.Later(type == AdsType.RewardedVideo ? () => PlayVideo(adUnitId) : () => PlayInterstitial(adUnitId));
 
+    public void ShowMediationDebugger() =>
+        sandbox.Show(
+            "Mediation debugger",
+            string.Join(
+                '\n',
+                $"Network: {Info.NetworkName}, {(HasFill ? "has ads to show" : "has no ads to show")}",
+                $"Consent to personalised ads: {(HasUserConsent ? "given" : "not given")}",
+                $"Banner: {(banner is null ? "not loaded" : banner.Active ? "showing" : "loaded")}",
+                $"Interstitial: {SlotState(AdsType.Interstitial)}",
+                $"Rewarded video: {SlotState(AdsType.RewardedVideo)}"
+            )
+        );
+
+    string SlotState(AdsType type) =>
+        loaded.Contains(type) ? "ready"
+        : loading.Contains(type) ? "loading"
+        : "empty";
+
     void FinishLoading(AdsType type, string adUnitId)
     {
         loading.Remove(type);

@@ -69,6 +69,8 @@ public sealed class SandboxCloud : IRemoteVariables, IPushMessaging, IAnonymousS
 
     public void RequestPermission()
     {
+        if (!isPermitted)
+            Log.Info("Sandbox: the player allows push messages.");
         isPermitted = true;
         RequestToken();
         DeliverPush();

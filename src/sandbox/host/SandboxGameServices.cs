@@ -33,6 +33,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
 
     public void SignOut()
     {
+        Log.Info("Sandbox: the player is signed out of the game services.");
         IsSignedIn = false;
         account.signedOut = true;
         Store();
@@ -83,6 +84,11 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
 
     public void UnlockAchievement(string id)
     {
+        if (id == "")
+        {
+            Log.Info("Sandbox: the game services know no achievement without an id.");
+            return;
+        }
         if (!IsSignedIn || account.achievements.Contains(id))
             return;
         account.achievements.Add(id);

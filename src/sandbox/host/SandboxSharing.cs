@@ -48,7 +48,7 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
     void Offer(string verb, Message message, Action<bool>? answer) =>
         sandbox.Show(
             message.title,
-            $"{message.text}\n\nThis goes no further than sandbox/{OutboxFile} in your profile.",
+            $"{message.text}{Attached(message)}\n\nThis goes no further than sandbox/{OutboxFile} in your profile.",
             new(
                 verb,
                 () =>
@@ -59,6 +59,11 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
             ),
             new("Cancel", () => answer?.Invoke(false))
         );
+
+    static string Attached(Message message) =>
+        message.attachment == "" ? ""
+        : File.Exists(message.attachment) ? $"\nAttached: {Path.GetFileName(message.attachment)}"
+        : $"\nThe file to attach, {Path.GetFileName(message.attachment)}, does not exist.";
 
     bool Post(Message message)
     {

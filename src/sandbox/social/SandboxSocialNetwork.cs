@@ -39,10 +39,20 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
             onAnswer
         );
 
-    public void LogOut() => Remember("");
+    public void LogOut()
+    {
+        Log.Info("Sandbox: the player logs out of the social network.");
+        Remember("");
+    }
 
     public void Request(string query, GraphMethod method, Action<SocialAnswer> onAnswer) =>
-        sandbox.Later(() => onAnswer(Answer(query, method)));
+        sandbox.Later(() =>
+        {
+            var answer = Answer(query, method);
+            var path = query.Split('?', 2)[0];
+            Log.Info($"Sandbox: the social network answers {method} {path}: {answer.Error ?? "done"}.");
+            onAnswer(answer);
+        });
 
     public void AppRequest(string message, IReadOnlyList<string> filters, string data, Action<SocialAnswer> onAnswer)
     {

@@ -21,6 +21,7 @@ sealed class DeveloperPage : IGalleryPage
             KEL.Debug.GoTo(tab);
             gallery.Shoot($"developer-{tab.ToLowerInvariant().Replace(' ', '-')}", game.Step(3).Host);
         }
+        ShootQATools(gallery, game);
         Log.Warning("A warning of two lines\nshows its second once it is expanded.");
         game.Click("X").Host.Key(Key.Backquote);
         gallery.Shoot("developer-console", game.Step(3).Click("A warning of two lines").Step(3).Host);
@@ -32,5 +33,24 @@ sealed class DeveloperPage : IGalleryPage
         // The link's threads run on real time.
         SpinWait.SpinUntil(() => game.Step().Shows("Download Log"), TimeSpan.FromSeconds(10));
         gallery.Shoot("developer-client", game.Wait(1.2).Host);
+    }
+
+    static void ShootQATools(Gallery gallery, TestGame game)
+    {
+        var tools = game.Main.debugHandler;
+        KEL.Debug.EnterText("USERDATA/User Data Save Name", "boss");
+        KEL.Debug.PressButton("DEBUGWriteNakamaUserData");
+        game.Step().WaitUntil(() => !tools.DEBUGRetrievingOnlineData);
+        KEL.Debug.PressButton("DEBUGListNakamaUserData");
+        game.WaitUntil(() => tools.DEBUGUserDataListRetrieved);
+        KEL.Debug.GoTo("USERDATA");
+        gallery.Shoot("developer-userdata", game.Step(3).Host);
+        KEL.Debug.PressButton("ShowMediationDebugger");
+        KEL.Debug.Show(false);
+        gallery.Shoot("developer-mediation", game.Step(3).Host);
+        game.Sandbox.OpenSheet?.Cancel();
+        KEL.Debug.PressButton("VIDEO/Play Video A");
+        gallery.Shoot("developer-video", game.Wait(1.5).Host);
+        KEL.Debug.Show(true);
     }
 }

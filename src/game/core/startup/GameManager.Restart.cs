@@ -70,8 +70,9 @@ public sealed partial class GameManager
     public void ResetDataAndQuit()
     {
         G.Scheduler.StopAutoSave();
-        // Quitting saves, which would write back what is deleted here.
+        // Quitting saves, which would write back what is deleted here; nor may the quit handling run at all.
         main.deleteAccount = true;
+        main.initialized = false;
         KEL.Save.RemoveAll();
         App.Quit();
     }

@@ -75,6 +75,12 @@ public sealed partial class DebugClient : Node
 
     public bool uiReady => tools.Active;
 
+    /// <summary>For working on the client's cards without a game that changes them: see <see cref="inspectorData"/>.</summary>
+    public bool testMode { get; init; }
+
+    /// <summary>In <see cref="testMode"/>, an Inspector message that every frame applies once the views exist.</summary>
+    public string inspectorData { get; init; } = "";
+
     public void Connect()
     {
         connection?.Dispose();
@@ -89,6 +95,13 @@ public sealed partial class DebugClient : Node
     {
         while (pendingActions.TryDequeue(out var action))
             Log.Guard(action);
+        if (
+            testMode
+            && uiReady
+            && inspectorData != ""
+            && DebugConnection.Parse<DebugInspectorData>(inspectorData) is { } test
+        )
+            UpdateInspector(test);
         debugConsole.DoUpdate();
     }
 

@@ -69,9 +69,6 @@ public sealed partial class DebugHandler
 
     public void OnGUI() => KEL.Debug.OnGUI();
 
-    // TODO(devtools): the service tabs.
-    partial void InitThirdPartyDebug();
-
     void InitConfig()
     {
         var tab = new CommandTab("CONFIG");

@@ -21,6 +21,18 @@ public static class LogExport
         </style></head><body><h1>Zorvane log</h1>
         """;
 
+    const string GeneralPlaceholder = "<!-- GENERAL INFORMATION -->";
+    const string HardwarePlaceholder = "<!-- HARDWARE INFORMATION -->";
+
+    const string Footer = $"""
+        <h2>General information</h2>
+        {GeneralPlaceholder}
+        <h2>Hardware information</h2>
+        {HardwarePlaceholder}
+        </body></html>
+
+        """;
+
     public static string ToHtml(LogHistory history)
     {
         var page = new StringBuilder().AppendLine(Header);
@@ -36,31 +48,83 @@ public static class LogExport
                     $"<div class='stacktrace'>{HtmlEncode(item.stackTrace).ReplaceLineEndings("<br>")}</div></div>"
                 );
         }
-        AppendTable(
-            page,
-            "General information",
-            ("Game version", App.Version),
-            ("Platform", RuntimeInformation.RuntimeIdentifier),
-            ("Username", Environment.UserName)
-        );
-        AppendTable(
-            page,
-            "Hardware information",
-            ("Operating System", RuntimeInformation.OSDescription),
-            ("Processor Type", $"{RuntimeInformation.ProcessArchitecture}"),
-            ("Processor Count", $"{Environment.ProcessorCount}"),
-            ("System Memory Size", $"{GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20}"),
-            ("Device Name", Environment.MachineName),
-            ("Device Type", PlatformUtils.IsMobile ? "Handheld" : "Desktop")
-        );
-        return page.AppendLine("</body></html>").ToString();
+        return page.Append(
+                Footer
+                    .Replace(GeneralPlaceholder, Table(GeneralRows()))
+                    .Replace(HardwarePlaceholder, Table(HardwareRows()))
+            )
+            .ToString();
     }
 
-    static void AppendTable(StringBuilder page, string title, params (string Name, string Value)[] entries)
+    static (string Name, string Value)[] GeneralRows() =>
+        [
+            ("Game version", App.Version),
+            ("Platform", RuntimeInformation.RuntimeIdentifier),
+            .. Environment.UserName is "" ? [] : new[] { ("Username", Environment.UserName) },
+        ];
+
+    /// <summary>What the device is and what it can draw. A 2D game draws no shadows, cubes or volumes.</summary>
+    static (string Name, string Value)[] HardwareRows()
     {
-        page.AppendLine($"<h2>{title}</h2>").AppendLine("<table class='table'><tbody>");
-        foreach (var (name, value) in entries.Where(entry => entry.Value != ""))
-            page.AppendLine($"<tr><td>{name}</td><td>{HtmlEncode(value)}</td></tr>");
-        page.AppendLine("</tbody></table>");
+        var graphics = GraphicsFacts.Current;
+        var memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
+        var mobile = PlatformUtils.IsMobile;
+        return
+        [
+            ("Operating System", RuntimeInformation.OSDescription),
+            ("Processor Type", $"{RuntimeInformation.ProcessArchitecture}"),
+            ("Processor Count", Number(Environment.ProcessorCount)),
+            ("System Memory Size", Number(memory)),
+            ("Graphics Memory Size", Number(graphics.IsHardware ? 0 : memory)),
+            ("Graphics Device Name", graphics.DeviceName),
+            ("Graphics Device Vendor", graphics.Vendor),
+            ("Graphics Device ID", Number(0)),
+            ("Graphics Device Vendor ID", Number(0)),
+            ("Graphics Device Version", graphics.Version),
+            ("Graphics Shader Level", graphics.ShadingLanguage == "" ? Number(0) : graphics.ShadingLanguage),
+            ("Supports Shadows", Flag(false)),
+            ("Supports Render To Cubemap", Flag(false)),
+            ("Supports Image Effects", Flag(true)),
+            ("Supports 3D Textures", Flag(false)),
+            ("Supports Compute Shaders", Flag(false)),
+            ("Supports Instancing", Flag(false)),
+            ("Supports Sparse Textures", Flag(false)),
+            ("Supported Render Target Count", Number(1)),
+            ("Npot Support", "Full"),
+            ("Device Name", Environment.MachineName),
+            ("Device Model", DeviceModel()),
+            ("Supports Accelerometer", Flag(mobile)),
+            ("Supports Gyroscope", Flag(mobile)),
+            ("Supports Location Service", Flag(mobile)),
+            ("Supports Vibration", Flag(mobile)),
+            ("Device Type", mobile ? "Handheld" : "Desktop"),
+            ("Max Texture Size", Number(graphics.MaxTextureSize)),
+        ];
+    }
+
+    /// <summary>The maker's name for the machine, where the system tells it.</summary>
+    static string DeviceModel()
+    {
+        const string ProductName = "/sys/devices/virtual/dmi/id/product_name";
+        try
+        {
+            return File.Exists(ProductName) ? File.ReadAllText(ProductName).Trim() : "";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
+    static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static string Flag(bool value) => value ? "True" : "False";
+
+    static string Table((string Name, string Value)[] entries)
+    {
+        var table = new StringBuilder().AppendLine("<table class='table'><tbody>");
+        foreach (var (name, value) in entries)
+            table.AppendLine($"<tr><td>{name}</td><td>{HtmlEncode(value)}</td></tr>");
+        return table.Append("</tbody></table>").ToString();
     }
 }

@@ -80,6 +80,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         }
     }
 
+    public void ShowMediationDebugger() => Service.ShowMediationDebugger();
+
     public void SetBannerVisibility(bool val)
     {
         if (banner.available)

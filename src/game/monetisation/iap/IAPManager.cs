@@ -111,6 +111,7 @@ public sealed class IAPManager : Singleton<IAPManager>, IBillingListener
     /// <summary>This platform does not restore purchases.</summary>
     public void RestorePurchase(OnIAPRestored? onRestored)
     {
+        Log.Info("Purchases are not restored here: billing delivers each unconfirmed one again at every start.");
         onIAPRestored = onRestored;
         OnTransactionsRestored(false);
     }

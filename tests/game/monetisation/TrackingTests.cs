@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Game;
 using KELFramework;
 using TarnStudios.Suite;
+using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
 
@@ -9,6 +11,19 @@ namespace Zorvane.Tests;
 public class TrackingTests
 {
     static string Read(TestGame game, string file) => File.ReadAllText(game.Sandbox.PathOf(file));
+
+    static (string Service, string Name, JsonElement Parameters)[] Events(TestGame game) =>
+        [
+            .. File.ReadLines(game.Sandbox.PathOf(EventFile.Name))
+                .Select(line => JsonDocument.Parse(line).RootElement)
+                .Select(entry =>
+                    (
+                        entry.GetProperty("service").GetString()!,
+                        entry.GetProperty("name").GetString()!,
+                        entry.GetProperty("parameters")
+                    )
+                ),
+        ];
 
     [Fact]
     public void Time_in_the_background_is_not_play_time()
@@ -30,11 +45,84 @@ public class TrackingTests
 
         var events = Read(game, EventFile.Name);
         Assert.All(
-            ["session_begin", "Level/Start", "user_properties", "\"virtualCurrencyAmount\":195"],
+            ["session_begin", "Level/Start", "user_properties", "push_token_set", "\"virtualCurrencyAmount\":195"],
             name => Assert.Contains(name, events)
         );
         Assert.DoesNotContain(KEL.Social.authId!, events);
         Assert.DoesNotContain("PowerUpInventory", events);
+    }
+
+    [Fact]
+    public void A_prestige_completes_the_level_it_ends_before_it_starts_the_next()
+    {
+        using var game = TestGame.Start(Saves.ReadyToPrestige());
+        game.Main.StartRoutine(G.Prestige.DoPrestige(false, PrestigeMode.Crystal, null));
+        game.WaitUntil(() => G.Prestige.IsRunning).WaitUntil(() => !G.Prestige.IsRunning, 30);
+
+        var levels = Events(game)
+            .Where(entry => entry.Name.StartsWith("Level/", StringComparison.Ordinal))
+            .Select(entry =>
+                (
+                    entry.Name,
+                    entry.Parameters.GetProperty("missionID").GetString(),
+                    entry.Parameters.GetProperty("missionType").GetString()
+                )
+            );
+        Assert.Equal(
+            [("Level/Start", "1", "Regular"), ("Level/Complete", "0", "Regular"), ("Level/Start", "1", "Regular")],
+            levels
+        );
+        Assert.Equal("Quick", game.Main.gameSupport.trackingHandler.trackingData.lastPrestigeType);
+    }
+
+    [Fact]
+    public void Coming_back_a_day_after_the_install_is_reported_once()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        game.Restart(TimeSpan.FromHours(25)).Restart(TimeSpan.FromHours(24));
+
+        var returns = Events(game).Where(entry => entry.Name.StartsWith("retained_", StringComparison.Ordinal));
+        Assert.Equal(["retained_1_day"], returns.Select(entry => entry.Name));
+    }
+
+    [Fact]
+    public void Purchases_are_verified_in_the_order_they_were_delivered()
+    {
+        using var game = TestGame.Start();
+        KEL.Tracking.ValidateIAP(Delivered("pack_a", purchaseToken: ""));
+        KEL.Tracking.ValidateIAP(Delivered("pack_b", purchaseToken: "token-b"));
+        AppConfig.Instance.isTrackingEnabled = false;
+        KEL.Tracking.ValidateIAP(Delivered("pack_c", purchaseToken: "token-c"));
+        AppConfig.Instance.isTrackingEnabled = true;
+        game.Step(3);
+
+        var events = Events(game);
+        var outcomes = events.Where(entry => entry.Name.StartsWith("IAP_", StringComparison.Ordinal));
+        Assert.Equal(["IAP_pack_a_invalid", "IAP_pack_b_valid"], outcomes.Select(entry => entry.Name));
+        Assert.True(outcomes.First().Parameters.TryGetProperty("errorDescription", out _));
+        Assert.False(outcomes.Last().Parameters.TryGetProperty("errorDescription", out _));
+
+        var paid = events.Single(entry => entry.Name == "k3pwn8").Parameters;
+        Assert.Equal(1.99, paid.GetProperty("Revenue").GetDouble());
+        Assert.Equal("order-b", paid.GetProperty("TransactionId").GetString());
+        Assert.DoesNotContain(events, entry => entry.Parameters.ToString().Contains("pack_c"));
+    }
+
+    static IAPTransaction Delivered(string productId, string purchaseToken)
+    {
+        var detail = new GooglePlayReceiptDetail { purchaseToken = purchaseToken };
+        var payload = new GooglePlayReceiptPayload { json = PlainJson.Write(detail) };
+        return new()
+        {
+            productID = productId,
+            productPrice = 1.99m,
+            currency = "USD",
+            receiptData = new()
+            {
+                TransactionID = productId.Replace("pack_", "order-"),
+                Payload = PlainJson.Write(payload),
+            },
+        };
     }
 
     [Fact]

@@ -125,6 +125,42 @@ public class TrackingTests
         };
     }
 
+    [Theory]
+    [InlineData(300, 0, true)]
+    [InlineData(301, 0, false)]
+    [InlineData(301, 1, true)]
+    public void The_ledger_explains_the_crystals_within_its_margin(int crystals, int fromDebugPanel, bool valid)
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                (save.user.crystal, save.track) = (crystals, new() { crystalFromDebugPanel = fromDebugPanel })
+            )
+        );
+        Assert.Equal(valid, G.Data.track.IsCrystalIncomeValid());
+    }
+
+    [Fact]
+    public void The_event_file_never_takes_more_than_twice_its_cap()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"events-{Guid.NewGuid()}.jsonl");
+        var file = new EventFile(path, TimeProvider.System);
+        var line = new string('x', 10_000);
+        try
+        {
+            for (var written = 0; written < 3 * EventFile.MaxBytes; written += line.Length)
+                file.Append(line);
+            Assert.All(
+                [path, path + ".old"],
+                name => Assert.InRange(new FileInfo(name).Length, 1, EventFile.MaxBytes + line.Length + 1)
+            );
+        }
+        finally
+        {
+            File.Delete(path);
+            File.Delete(path + ".old");
+        }
+    }
+
     [Fact]
     public void Support_mail_drops_social_fields_once_consent_is_withdrawn()
     {

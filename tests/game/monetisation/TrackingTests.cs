@@ -162,7 +162,7 @@ public class TrackingTests
     }
 
     [Fact]
-    public void Support_mail_drops_social_fields_once_consent_is_withdrawn()
+    public void Support_mail_and_requests_drop_social_fields_once_consent_is_withdrawn()
     {
         using var game = TestGame.Start();
         var share = game.Main.gameSupport.shareHandler;
@@ -175,6 +175,14 @@ public class TrackingTests
         Assert.Contains(TrackingManager.PlayerKey, mail);
         Assert.DoesNotContain(KEL.Social.authId!, mail);
         Assert.DoesNotContain("Ada Quill", mail);
+
+        share.customMetaDataMap[ShareHandler.FACEBOOK_NAME] = "Ada Quill";
+        game.Run(game.Main.gameSupport.trackingHandler.ShowConversations(null)).Step(2);
+        game.Find<TextField>().Text = "It is still broken";
+        game.Click("Send").Step(2);
+        var request = Read(game, SandboxSupportDesk.FileName);
+        Assert.Contains(TrackingManager.PlayerKey, request);
+        Assert.DoesNotContain("Ada Quill", request);
     }
 
     [Fact]

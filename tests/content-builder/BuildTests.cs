@@ -7,6 +7,11 @@ public sealed class BuildTests : IDisposable
 {
     const string Square = """<svg viewBox="0 0 10 10"><rect width="10" height="10" fill="#ff0000"/></svg>""";
 
+    const string Survey = """
+        [{ "id": 1, "character": "Marie", "question": "How is it going?", "answer1": "Well", "answer2": "Badly",
+           "spawnAction": "NONE", "response1": "Good!", "response2": "Oh no!",
+        """;
+
     readonly Workshop shop = new();
 
     public void Dispose() => shop.Dispose();
@@ -27,6 +32,8 @@ public sealed class BuildTests : IDisposable
     [InlineData("texts/fr/base.txt", "QUIT_TITLE = Quitter", "QUIT_TITLE")]
     [InlineData("tables/world_0/businessDB.json", """[{ "idd": 1 }]""", "$[0].idd (line 1)")]
     [InlineData("tables/businessDB.json", "[]", "businessDB")]
+    [InlineData("tables/surveyDB.json", Survey + "\"trigger\": \"BuyBusinesses\", \"triggerValue\": 5 }]", "id 1")]
+    [InlineData("tables/surveyDB.json", Survey + "\"trigger\": \"FirstBuyMegabuck\", \"triggerValue\": 0 }]", "id 1")]
     [InlineData("sounds/sfx/A.score", "instrument a\na: C4 H4", "line 2")]
     [InlineData("sounds/sfx/A.score", "instrument a\na: C4*3 |", "line 2")]
     public void A_fault_is_reported_by_file_and_key(string file, string source, string key)

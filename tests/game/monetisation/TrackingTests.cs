@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Game;
 using KELFramework;
 using TarnStudios.Suite;
+using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
 
@@ -9,6 +11,19 @@ namespace Zorvane.Tests;
 public class TrackingTests
 {
     static string Read(TestGame game, string file) => File.ReadAllText(game.Sandbox.PathOf(file));
+
+    static (string Service, string Name, JsonElement Parameters)[] Events(TestGame game) =>
+        [
+            .. File.ReadLines(game.Sandbox.PathOf(EventFile.Name))
+                .Select(line => JsonDocument.Parse(line).RootElement)
+                .Select(entry =>
+                    (
+                        entry.GetProperty("service").GetString()!,
+                        entry.GetProperty("name").GetString()!,
+                        entry.GetProperty("parameters")
+                    )
+                ),
+        ];
 
     [Fact]
     public void Time_in_the_background_is_not_play_time()
@@ -30,7 +45,7 @@ public class TrackingTests
 
         var events = Read(game, EventFile.Name);
         Assert.All(
-            ["session_begin", "Level/Start", "user_properties", "\"virtualCurrencyAmount\":195"],
+            ["session_begin", "Level/Start", "user_properties", "push_token_set", "\"virtualCurrencyAmount\":195"],
             name => Assert.Contains(name, events)
         );
         Assert.DoesNotContain(KEL.Social.authId!, events);
@@ -38,7 +53,116 @@ public class TrackingTests
     }
 
     [Fact]
-    public void Support_mail_drops_social_fields_once_consent_is_withdrawn()
+    public void A_prestige_completes_the_level_it_ends_before_it_starts_the_next()
+    {
+        using var game = TestGame.Start(Saves.ReadyToPrestige());
+        game.Main.StartRoutine(G.Prestige.DoPrestige(false, PrestigeMode.Crystal, null));
+        game.WaitUntil(() => G.Prestige.IsRunning).WaitUntil(() => !G.Prestige.IsRunning, 30);
+
+        var levels = Events(game)
+            .Where(entry => entry.Name.StartsWith("Level/", StringComparison.Ordinal))
+            .Select(entry =>
+                (
+                    entry.Name,
+                    entry.Parameters.GetProperty("missionID").GetString(),
+                    entry.Parameters.GetProperty("missionType").GetString()
+                )
+            );
+        Assert.Equal(
+            [("Level/Start", "1", "Regular"), ("Level/Complete", "0", "Regular"), ("Level/Start", "1", "Regular")],
+            levels
+        );
+        Assert.Equal("Quick", game.Main.gameSupport.trackingHandler.trackingData.lastPrestigeType);
+    }
+
+    [Fact]
+    public void Coming_back_a_day_after_the_install_is_reported_once()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        game.Restart(TimeSpan.FromHours(25)).Restart(TimeSpan.FromHours(24));
+
+        var returns = Events(game).Where(entry => entry.Name.StartsWith("retained_", StringComparison.Ordinal));
+        Assert.Equal(["retained_1_day"], returns.Select(entry => entry.Name));
+    }
+
+    [Fact]
+    public void Purchases_are_verified_in_the_order_they_were_delivered()
+    {
+        using var game = TestGame.Start();
+        KEL.Tracking.ValidateIAP(Delivered("pack_a", purchaseToken: ""));
+        KEL.Tracking.ValidateIAP(Delivered("pack_b", purchaseToken: "token-b"));
+        AppConfig.Instance.isTrackingEnabled = false;
+        KEL.Tracking.ValidateIAP(Delivered("pack_c", purchaseToken: "token-c"));
+        AppConfig.Instance.isTrackingEnabled = true;
+        game.Step(3);
+
+        var events = Events(game);
+        var outcomes = events.Where(entry => entry.Name.StartsWith("IAP_", StringComparison.Ordinal));
+        Assert.Equal(["IAP_pack_a_invalid", "IAP_pack_b_valid"], outcomes.Select(entry => entry.Name));
+        Assert.True(outcomes.First().Parameters.TryGetProperty("errorDescription", out _));
+        Assert.False(outcomes.Last().Parameters.TryGetProperty("errorDescription", out _));
+
+        var paid = events.Single(entry => entry.Name == "k3pwn8").Parameters;
+        Assert.Equal(1.99, paid.GetProperty("Revenue").GetDouble());
+        Assert.Equal("order-b", paid.GetProperty("TransactionId").GetString());
+        Assert.DoesNotContain(events, entry => entry.Parameters.ToString().Contains("pack_c"));
+    }
+
+    static IAPTransaction Delivered(string productId, string purchaseToken)
+    {
+        var detail = new GooglePlayReceiptDetail { purchaseToken = purchaseToken };
+        var payload = new GooglePlayReceiptPayload { json = PlainJson.Write(detail) };
+        return new()
+        {
+            productID = productId,
+            productPrice = 1.99m,
+            currency = "USD",
+            receiptData = new()
+            {
+                TransactionID = productId.Replace("pack_", "order-"),
+                Payload = PlainJson.Write(payload),
+            },
+        };
+    }
+
+    [Theory]
+    [InlineData(300, 0, true)]
+    [InlineData(301, 0, false)]
+    [InlineData(301, 1, true)]
+    public void The_ledger_explains_the_crystals_within_its_margin(int crystals, int fromDebugPanel, bool valid)
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                (save.user.crystal, save.track) = (crystals, new() { crystalFromDebugPanel = fromDebugPanel })
+            )
+        );
+        Assert.Equal(valid, G.Data.track.IsCrystalIncomeValid());
+    }
+
+    [Fact]
+    public void The_event_file_never_takes_more_than_twice_its_cap()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"events-{Guid.NewGuid()}.jsonl");
+        var file = new EventFile(path, TimeProvider.System);
+        var line = new string('x', 10_000);
+        try
+        {
+            for (var written = 0; written < 3 * EventFile.MaxBytes; written += line.Length)
+                file.Append(line);
+            Assert.All(
+                [path, path + ".old"],
+                name => Assert.InRange(new FileInfo(name).Length, 1, EventFile.MaxBytes + line.Length + 1)
+            );
+        }
+        finally
+        {
+            File.Delete(path);
+            File.Delete(path + ".old");
+        }
+    }
+
+    [Fact]
+    public void Support_mail_and_requests_drop_social_fields_once_consent_is_withdrawn()
     {
         using var game = TestGame.Start();
         var share = game.Main.gameSupport.shareHandler;
@@ -51,34 +175,14 @@ public class TrackingTests
         Assert.Contains(TrackingManager.PlayerKey, mail);
         Assert.DoesNotContain(KEL.Social.authId!, mail);
         Assert.DoesNotContain("Ada Quill", mail);
-    }
 
-    [Fact]
-    public void Two_surveys_take_turns_and_are_not_asked_again()
-    {
-        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
-        G.Survey.Process(SurveyTrigger.BuyBusiness, 9);
-        foreach (var survey in G.Survey.surveyItem.Where(item => item.trigger == SurveyTrigger.BuyBusiness))
-        {
-            game.Wait(1.5).Click(new Vector2(320, 800)).Wait(1);
-            Assert.True(game.Shows(survey.question));
-            game.Click(survey.answer2).Wait(0.5);
-            Assert.True(game.Shows(survey.response2));
-            game.Click(new Vector2(320, 800)).Wait(1);
-        }
-        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnUI));
-
-        game.Restart();
-        Assert.DoesNotContain(G.Survey.surveyItem, item => item.trigger == SurveyTrigger.BuyBusiness);
-    }
-
-    [Fact]
-    public void A_delayed_survey_comes_due_while_the_game_is_closed()
-    {
-        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
-        G.Survey.Process(SurveyTrigger.FirstBuyMegabuck, 0);
-        game.Restart(TimeSpan.FromMinutes(3)).WaitFor<MiniSurveyUI>();
-        Assert.Empty(game.Data.survey.delayedSurvey);
+        share.customMetaDataMap[ShareHandler.FACEBOOK_NAME] = "Ada Quill";
+        game.Run(game.Main.gameSupport.trackingHandler.ShowConversations(null)).Step(2);
+        game.Find<TextField>().Text = "It is still broken";
+        game.Click("Send").Step(2);
+        var request = Read(game, SandboxSupportDesk.FileName);
+        Assert.Contains(TrackingManager.PlayerKey, request);
+        Assert.DoesNotContain("Ada Quill", request);
     }
 
     [Fact]

@@ -44,7 +44,11 @@ public class FirebaseManager : Singleton<FirebaseManager>
             NotificationManager.Instance.ProcessPushNotif(data);
     }
 
-    public virtual void OnTokenReceived(string token) => deviceToken = token;
+    public virtual void OnTokenReceived(string token)
+    {
+        deviceToken = token;
+        NotificationManager.Instance.OnPushTokenReceived(token);
+    }
 
     public void UserUpdate(IDictionary<string, string> attributes)
     {

@@ -61,6 +61,13 @@ public sealed class NotificationManager : Singleton<NotificationManager>
             nativeWrapper?.CancelLocalNotificationWithId(id);
     }
 
+    /// <summary>The attribution service and the support desk reach this device by its push token.</summary>
+    public void OnPushTokenReceived(string token)
+    {
+        KEL.Tracking.SetDeviceToken(token);
+        KEL.Tracking.RegisterHelpshiftNotification(token);
+    }
+
     public void ProcessPushNotif(IDictionary<string, string> data)
     {
         var push = new PushNotifData(

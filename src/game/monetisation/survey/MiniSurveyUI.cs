@@ -54,6 +54,9 @@ public sealed class MiniSurveyUI : GameUI
     readonly TextButton option2Text;
 
     SurveyItem currentSurvey = null!;
+
+    /// <summary>Whose skeleton is loaded; none before the first survey.</summary>
+    SurveyCharacter? currentCharacter;
     Action? onClickCallback;
     Action? onFinishCallback;
 
@@ -70,15 +73,16 @@ public sealed class MiniSurveyUI : GameUI
                 .Pivoted(Anchor.Bottom)
                 .Hidden()
                 .With(
-                    new Box(Palette.Slate, 34).Fill(-5, -11, -5, -5).ClickThrough(),
-                    dialogPointerRect = new Node()
-                        .CenterAt(Anchor.Bottom)
-                        .ClickThrough()
-                        .With(
-                            new Box(Palette.Slate, 8).Sized(50).At(0, -6).Rotated(30),
-                            new Box(Palette.Paper, 5).Sized(40).Rotated(30)
-                        ),
-                    new Box(Palette.Paper, 30).Fill().ClickThrough(),
+                    // The guide's speech looks the same as in the tutorials.
+                    new Box(Palette.Shadow, 28)
+                        .Fill(-2, -9, -2, 4)
+                        .ClickThrough(),
+                    new Box(Palette.Mist, 26).Fill().ClickThrough(),
+                    new Box(Color.White, 26).Fill(0, 6, 0, 0).ClickThrough(),
+                    dialogPointerRect = new Image(Resources.Sprite("Tutorial/tail"))
+                        .At(Anchor.Bottom, 0, 8)
+                        .Pivoted(Anchor.Top)
+                        .ClickThrough(),
                     questionText = Kit.Heading("", 28).Wrapped().Wide(430).CenterAt(Anchor.Top),
                     buttonContainer = Stack
                         .Column(12)
@@ -159,9 +163,13 @@ public sealed class MiniSurveyUI : GameUI
         Vector2 anchorMax
     )
     {
-        // A nameless guide is played by the one who knows its pose.
-        var actor = character == SurveyCharacter.None ? SurveyCharacter.Mario : character;
-        characterSkeleton.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, actor.ToString().ToLowerInvariant());
+        if (character != currentCharacter)
+        {
+            // A nameless guide is played by the one who knows its pose.
+            var actor = character == SurveyCharacter.None ? SurveyCharacter.Mario : character;
+            characterSkeleton.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, actor.ToString().ToLowerInvariant());
+            currentCharacter = character;
+        }
         characterSkeleton.FlipX = facingLeft;
         characterSkeleton.Loop(animation.ToString().ToLowerInvariant());
         characterRect
@@ -210,6 +218,7 @@ public sealed class MiniSurveyUI : GameUI
         dialogRect.Anchored(anchorMin, anchorMax).Sized(size.X, size.Y).At(position.X, position.Y).Active = true;
         buttonContainer.Active = showButtons;
         (questionText.Text, questionText.Height, questionText.Y) = (text, textHeight, textPosition);
+        questionText.Active = false;
         UIUtil.AnimateScaleBounce(
             dialogRect,
             Flat,

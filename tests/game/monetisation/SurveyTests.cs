@@ -1,0 +1,63 @@
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class SurveyTests
+{
+    [Fact]
+    public void Two_surveys_take_turns_and_are_not_asked_again()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        G.Survey.Process(SurveyTrigger.BuyBusiness, 9);
+        foreach (var survey in G.Survey.surveyItem.Where(item => item.trigger == SurveyTrigger.BuyBusiness))
+        {
+            game.Wait(1.5).Click(new Vector2(320, 800)).Wait(1);
+            Assert.True(game.Shows(survey.question));
+            game.Click(survey.answer2).Wait(0.5);
+            Assert.True(game.Shows(survey.response2));
+            game.Click(new Vector2(320, 800)).Wait(1);
+        }
+        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnUI));
+
+        game.Restart();
+        Assert.DoesNotContain(G.Survey.surveyItem, item => item.trigger == SurveyTrigger.BuyBusiness);
+    }
+
+    [Fact]
+    public void Every_survey_and_reply_fits_its_bubble()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        foreach (var survey in G.Survey.surveyItem)
+        {
+            foreach (
+                var (answer, reply) in new[] { (survey.answer1, survey.response1), (survey.answer2, survey.response2) }
+            )
+            {
+                G.Survey.ShowSurvey(survey.id);
+                AssertFits(game.Wait(1.5), survey.question);
+                AssertFits(game.Click(answer).Wait(1), reply);
+                game.Click(new Vector2(320, 800)).Wait(1);
+            }
+        }
+
+        static void AssertFits(TestGame game, string text)
+        {
+            Assert.True(game.Shows(text), text);
+            var cramped = game.Find<MiniSurveyUI>()
+                .Descendants()
+                .OfType<Label>()
+                .Where(label => label.IsLive && label.Overflows);
+            Assert.True(!cramped.Any(), $"doesn't fit: {string.Join(" | ", cramped.Select(label => label.Text))}");
+        }
+    }
+
+    [Fact]
+    public void A_delayed_survey_comes_due_while_the_game_is_closed()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        G.Survey.Process(SurveyTrigger.FirstBuyMegabuck, 0);
+        game.Restart(TimeSpan.FromMinutes(3)).WaitFor<MiniSurveyUI>();
+        Assert.Empty(game.Data.survey.delayedSurvey);
+    }
+}

@@ -1,5 +1,6 @@
 using Game;
 using KELFramework;
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -109,6 +110,63 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_tower_bundle_is_sold_once_and_brings_its_skin_without_a_bonus()
+    {
+        using var game = TestGame.Start();
+        G.config.iapConfigs[(int)IAPType.TowerCrystalPack1].isEnabled = true;
+        var before = game.Data.user.crystal;
+
+        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.TowerCrystalPack1);
+        game.Wait(0.6).Click(game.Find<TowerBundleChristmasBanner>().Button).Step(3).Click("Buy").Wait(1.6);
+        game.Click(G.UI.GenericPopup.YesButton).Wait(1);
+
+        Assert.Equal(before + 380, game.Data.user.crystal);
+        Assert.Contains(106, game.Data.business.buildingSkin.specialBuildingSkins);
+        Assert.False(G.IAPPack.IsPackAvailable(IAPType.TowerCrystalPack1) || game.Shows<TowerBundleChristmasBanner>());
+    }
+
+    [Fact]
+    public void The_invitation_row_comes_first_with_its_crystals_and_is_new_until_shared()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.tutorial.markers = [
+                    .. save.tutorial.markers.Where(status => status.marker != TutorialMarker.FirstVerifiedInstallShare),
+                ]
+            )
+        );
+        G.Feature.FConfig.UnlockFeature(FeatureType.VerifiedInstall, false);
+        var rows = OpenStore(game).All<StoreItem>().ToList();
+        Assert.Equal(6, rows.Count);
+        Assert.Equal(["Invite a friend to play", "FREE", "75", "INVITE", "NEW"], TextsOf(rows[0]));
+
+        game.Click(rows[0].BuyButton).Wait(1).Click("SHARE MY LINK").Step(2).Click("Share").Wait(4).Click("OK");
+        G.UI.StorePopup.Hide();
+
+        Assert.DoesNotContain("NEW", TextsOf(OpenStore(game).All<StoreItem>().First()));
+    }
+
+    [Fact]
+    public void The_purchase_records_of_an_older_save_are_matched_by_product()
+    {
+        var names = Enum.GetNames<IAPType>()[..(int)IAPType.IAPTypeCount];
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.purchasedIAPs = [
+                    .. names
+                        .Select(
+                            (name, slot) => new PurchasedIAPData { hashString = Util.Hash(name), amount = slot + 1 }
+                        )
+                        .Where(record => record.amount != 6)
+                        .Reverse(),
+                ]
+            )
+        );
+
+        Assert.Equal([1, 2, 3, 4, 5, 0, 7, 8, 9, 10], game.Data.purchasedIAPs.Select(record => record.amount));
+    }
+
+    [Fact]
     public void The_carousel_advances_by_itself_and_by_a_swipe()
     {
         using var game = TestGame.Start();
@@ -137,6 +195,9 @@ public class StoreTests
 
         Assert.Equal((crystals - 6 * bought, before + bought), (game.Data.user.crystal, game.Data.user.ticket));
     }
+
+    static IEnumerable<string> TextsOf(Node row) =>
+        row.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != "").Select(label => label.Text);
 
     static TestGame OpenStore(TestGame game)
     {

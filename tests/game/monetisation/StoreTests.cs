@@ -109,6 +109,37 @@ public class StoreTests
         Assert.False(G.IAPPack.IsAnyPackAvailable() || game.Shows<PackBanner>());
     }
 
+    [Theory]
+    [InlineData(7, 0, "Time Warp: 7 DAYS", 0)]
+    [InlineData(0, 3, "+3x profit for good", 3)]
+    public void The_starter_pack_tells_of_its_warp_or_else_of_its_multiplier(
+        int days,
+        int multiplier,
+        string told,
+        int permanentMultiplier
+    )
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        var pack = G.Store.data[nameof(IAPType.StarterPack)];
+        (pack.money, pack.multiplier) = (days, multiplier);
+        var before = game.Data.user.crystal;
+
+        G.UI.Header.StarterPackClick();
+        var banner = game.Wait(0.6).All<PackBanner>().Single();
+        game.Click(banner.Button).Step(3).Click("Buy").Wait(1.6);
+
+        Assert.True(game.Shows(told));
+        Assert.Equal(
+            (before + 200, permanentMultiplier, days > 0),
+            (
+                game.Data.user.crystal,
+                game.Data.business.status.permanentMultiplier,
+                game.Data.inventory.items.Exists(item => item.value == days && item.itemUnit == TimeUnit.Day)
+            )
+        );
+    }
+
     [Fact]
     public void A_tower_bundle_is_sold_once_and_brings_its_skin_without_a_bonus()
     {

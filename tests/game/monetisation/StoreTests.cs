@@ -178,6 +178,20 @@ public class StoreTests
     }
 
     [Fact]
+    public void An_install_from_an_invitation_sends_the_inviter_crystals()
+    {
+        using var game = TestGame.Launch(new TestSetup { Save = Saves.PastTutorials() });
+        var server = game.Server;
+        var inviter = new TestPlayer(new("http", server.Host, server.Port, server.Keys.ServerKey, server.Keys.HttpKey));
+        game.Host.Await(inviter.Launch());
+
+        game.Switch(now => now with { InstallLabel = inviter.Id }).WaitUntilReady().Wait(2);
+
+        var (_, inbox) = game.Host.Await(inviter.Client.SocketRPC("get_inbox", "{}"));
+        Assert.Contains("75,GEM,INVITE_REWARD", inbox);
+    }
+
+    [Fact]
     public void The_purchase_records_of_an_older_save_are_matched_by_product()
     {
         var names = Enum.GetNames<IAPType>()[..(int)IAPType.IAPTypeCount];

@@ -86,6 +86,23 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_purchase_owed_from_an_earlier_run_is_granted_once_the_store_signs_in()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenStore(game).Click("$1.99").Step(3).Switch(now => now with { Offline = true });
+        game.Click("Buy").Wait(1.2).Kill();
+
+        game.Switch(now => now with { Offline = false, SignIn = false }).Open().WaitUntilReady();
+        OpenStore(game).Switch(now => now with { SignIn = true });
+        Assert.Equal(before, game.Data.user.crystal);
+        game.Click("SIGN IN").Step(3).Click("Sign in").Wait(2);
+
+        Assert.True(game.Shows("195"));
+        Assert.Equal(before + 195, game.Data.user.crystal);
+    }
+
+    [Fact]
     public void A_later_pack_withdraws_the_earlier_and_buying_one_withdraws_all()
     {
         using var game = TestGame.Start();

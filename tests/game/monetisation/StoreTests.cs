@@ -1,5 +1,6 @@
 using Game;
 using KELFramework;
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -85,6 +86,23 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_purchase_owed_from_an_earlier_run_is_granted_once_the_store_signs_in()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenStore(game).Click("$1.99").Step(3).Switch(now => now with { Offline = true });
+        game.Click("Buy").Wait(1.2).Kill();
+
+        game.Switch(now => now with { Offline = false, SignIn = false }).Open().WaitUntilReady();
+        OpenStore(game).Switch(now => now with { SignIn = true });
+        Assert.Equal(before, game.Data.user.crystal);
+        game.Click("SIGN IN").Step(3).Click("Sign in").Wait(2);
+
+        Assert.True(game.Shows("195"));
+        Assert.Equal(before + 195, game.Data.user.crystal);
+    }
+
+    [Fact]
     public void A_later_pack_withdraws_the_earlier_and_buying_one_withdraws_all()
     {
         using var game = TestGame.Start();
@@ -106,6 +124,108 @@ public class StoreTests
         Assert.Equal(before + 420, game.Data.user.crystal);
         Assert.Equal([(14, 1), (2, 1)], game.Data.inventory.items.Select(item => (item.value, item.amount)));
         Assert.False(G.IAPPack.IsAnyPackAvailable() || game.Shows<PackBanner>());
+    }
+
+    [Theory]
+    [InlineData(7, 0, "Time Warp: 7 DAYS", 0)]
+    [InlineData(0, 3, "+3x profit for good", 3)]
+    public void The_starter_pack_tells_of_its_warp_or_else_of_its_multiplier(
+        int days,
+        int multiplier,
+        string told,
+        int permanentMultiplier
+    )
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        var pack = G.Store.data[nameof(IAPType.StarterPack)];
+        (pack.money, pack.multiplier) = (days, multiplier);
+        var before = game.Data.user.crystal;
+
+        G.UI.Header.StarterPackClick();
+        var banner = game.Wait(0.6).All<PackBanner>().Single();
+        game.Click(banner.Button).Step(3).Click("Buy").Wait(1.6);
+
+        Assert.True(game.Shows(told));
+        Assert.Equal(
+            (before + 200, permanentMultiplier, days > 0),
+            (
+                game.Data.user.crystal,
+                game.Data.business.status.permanentMultiplier,
+                game.Data.inventory.items.Exists(item => item.value == days && item.itemUnit == TimeUnit.Day)
+            )
+        );
+    }
+
+    [Fact]
+    public void A_tower_bundle_is_sold_once_and_brings_its_skin_without_a_bonus()
+    {
+        using var game = TestGame.Start();
+        G.config.iapConfigs[(int)IAPType.TowerCrystalPack1].isEnabled = true;
+        var before = game.Data.user.crystal;
+
+        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.TowerCrystalPack1);
+        game.Wait(0.6).Click(game.Find<TowerBundleChristmasBanner>().Button).Step(3).Click("Buy").Wait(1.6);
+        game.Click(G.UI.GenericPopup.YesButton).Wait(1);
+
+        Assert.Equal(before + 380, game.Data.user.crystal);
+        Assert.Contains(106, game.Data.business.buildingSkin.specialBuildingSkins);
+        Assert.False(G.IAPPack.IsPackAvailable(IAPType.TowerCrystalPack1) || game.Shows<TowerBundleChristmasBanner>());
+    }
+
+    [Fact]
+    public void The_invitation_row_comes_first_with_its_crystals_and_is_new_until_shared()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.tutorial.markers = [
+                    .. save.tutorial.markers.Where(status => status.marker != TutorialMarker.FirstVerifiedInstallShare),
+                ]
+            )
+        );
+        G.Feature.FConfig.UnlockFeature(FeatureType.VerifiedInstall, false);
+        var rows = OpenStore(game).All<StoreItem>().ToList();
+        Assert.Equal(6, rows.Count);
+        Assert.Equal(["Invite a friend to play", "FREE", "75", "INVITE", "NEW"], TextsOf(rows[0]));
+
+        game.Click(rows[0].BuyButton).Wait(1).Click("SHARE MY LINK").Step(2).Click("Share").Wait(4).Click("OK");
+        G.UI.StorePopup.Hide();
+
+        Assert.DoesNotContain("NEW", TextsOf(OpenStore(game).All<StoreItem>().First()));
+    }
+
+    [Fact]
+    public void An_install_from_an_invitation_sends_the_inviter_crystals()
+    {
+        using var game = TestGame.Launch(new TestSetup { Save = Saves.PastTutorials() });
+        var server = game.Server;
+        var inviter = new TestPlayer(new("http", server.Host, server.Port, server.Keys.ServerKey, server.Keys.HttpKey));
+        game.Host.Await(inviter.Launch());
+
+        game.Switch(now => now with { InstallLabel = inviter.Id }).WaitUntilReady().Wait(2);
+
+        var (_, inbox) = game.Host.Await(inviter.Client.SocketRPC("get_inbox", "{}"));
+        Assert.Contains("75,GEM,INVITE_REWARD", inbox);
+    }
+
+    [Fact]
+    public void The_purchase_records_of_an_older_save_are_matched_by_product()
+    {
+        var names = Enum.GetNames<IAPType>()[..(int)IAPType.IAPTypeCount];
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.purchasedIAPs = [
+                    .. names
+                        .Select(
+                            (name, slot) => new PurchasedIAPData { hashString = Util.Hash(name), amount = slot + 1 }
+                        )
+                        .Where(record => record.amount != 6)
+                        .Reverse(),
+                ]
+            )
+        );
+
+        Assert.Equal([1, 2, 3, 4, 5, 0, 7, 8, 9, 10], game.Data.purchasedIAPs.Select(record => record.amount));
     }
 
     [Fact]
@@ -137,6 +257,9 @@ public class StoreTests
 
         Assert.Equal((crystals - 6 * bought, before + bought), (game.Data.user.crystal, game.Data.user.ticket));
     }
+
+    static IEnumerable<string> TextsOf(Node row) =>
+        row.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != "").Select(label => label.Text);
 
     static TestGame OpenStore(TestGame game)
     {

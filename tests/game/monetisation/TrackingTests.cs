@@ -172,7 +172,8 @@ public class TrackingTests
         game.Step(2).Click("Send");
 
         var mail = Read(game, "outbox.json");
-        Assert.Contains(TrackingManager.PlayerKey, mail);
+        Assert.Contains($"TrackingID = {TrackingManager.PlayerKey}", mail);
+        Assert.Contains($"Version = {Zorvane.Engine.App.Version}", mail);
         Assert.DoesNotContain(KEL.Social.authId!, mail);
         Assert.DoesNotContain("Ada Quill", mail);
 

@@ -7,6 +7,7 @@ sealed class StorePage : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
+        DrawWithoutOffers(gallery);
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = Saves.PastTutorials() });
         G.Feature.FConfig.UnlockFeature(FeatureType.VerifiedInstall, false);
         G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
@@ -46,5 +47,17 @@ sealed class StorePage : IGalleryPage
             G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, banner);
             gallery.Shoot($"store-{name}", game.Wait(0.6).Host);
         }
+    }
+
+    /// <summary>Without an offer there is no carousel, and the six rows must fit unscrolled.</summary>
+    static void DrawWithoutOffers(Gallery gallery)
+    {
+        var save = Saves.PastTutorials(save =>
+            save.tutorial.huds = [.. save.tutorial.huds.Where(hud => hud.type != HUDType.Ticket)]
+        );
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
+        G.Feature.FConfig.UnlockFeature(FeatureType.VerifiedInstall, false);
+        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB);
+        gallery.Shoot("store-plain", game.Wait(0.6).Host);
     }
 }

@@ -72,6 +72,10 @@ public sealed class AppConfigData
     public string trackerHost = "tracker.invalid";
     public string trackerToken = "0000000";
 
+    /// <summary>The ids that the support desk's account gave its custom fields for the player's key and the version.</summary>
+    public long supportTrackingIdField = 27217601;
+    public long supportVersionField = 27217602;
+
     /// <summary>The scheme and host of the studio's event relay; empty for none.</summary>
     public string eventRelayHost = "";
     public string helpshiftAppId = "";

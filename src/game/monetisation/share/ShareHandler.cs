@@ -9,8 +9,6 @@ public sealed class ShareHandler
     public const long PLAYER_ID = 27217507;
     public const long PLATFORM = 27214058;
     public const long PRODUCT = 360030409494;
-    public const long TRACKING_ID = 27217601;
-    public const long VERSION = 27217602;
     public const long ENABLE_FULL_PRIVACY = 7962588712467;
     public const long FACEBOOK_ID = 7929268203795;
     public const long FACEBOOK_NAME = 7929294579475;
@@ -25,13 +23,11 @@ public sealed class ShareHandler
     const string PlatformName = "Android";
     const string Divider = "=====================================\nPlease write above this line\n";
 
-    static readonly Dictionary<long, string> varNames = new()
+    readonly Dictionary<long, string> varNames = new()
     {
         [PLAYER_ID] = "PlayerID",
         [PLATFORM] = "Platform",
         [PRODUCT] = "Product",
-        [TRACKING_ID] = "TrackingID",
-        [VERSION] = "Version",
         [ENABLE_FULL_PRIVACY] = "EnableFullPrivacy",
         [FACEBOOK_ID] = "FacebookID",
         [FACEBOOK_NAME] = "FacebookName",
@@ -51,9 +47,18 @@ public sealed class ShareHandler
 
     Main main = null!;
 
+    /// <summary>These two ids belong to the support desk's account, so they are settings.</summary>
+    public static long TRACKING_ID => AppConfig.Instance.appConfigData.supportTrackingIdField;
+    public static long VERSION => AppConfig.Instance.appConfigData.supportVersionField;
+
     GameSupport gameSupport => main.gameSupport;
 
-    public void Init(Main main) => this.main = main;
+    public void Init(Main main)
+    {
+        this.main = main;
+        varNames[TRACKING_ID] = "TrackingID";
+        varNames[VERSION] = "Version";
+    }
 
     public bool IsProcessingShare() => processingShare;
 

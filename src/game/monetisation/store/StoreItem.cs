@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Zorvane.CopyEnum;
 
 namespace Zorvane;
@@ -61,7 +62,6 @@ public sealed class StoreItem : GameUI
     {
         (_data, _onBuy) = (data, onBuy);
         IconImage.Sprite = StorePopup.IAP_ICON(data is null ? 0 : (int)data.id + 1);
-        ButtonRewardText.Active = data is not null;
         ButtonPromoNormalRewardText.Active = data is { isExtra: true };
         PromoPriceText.Active = data is { isDiscount: true };
         BonusRibbon.Active = data is { isExtra: true, saleTag: StoreData.SaleTag.None };
@@ -73,13 +73,18 @@ public sealed class StoreItem : GameUI
 
     public void BuyClick() => _onBuy?.Invoke(_data?.id ?? IAPType.IAPTypeCount);
 
+    /// <summary>"13,000", whatever the language.</summary>
+    public static string Count(int crystals) => crystals.ToString("#,##0", CultureInfo.InvariantCulture);
+
     static Chip Ribbon(Color back, Color ink) => new Chip("", back, ink, 15).CenterAt(Anchor.TopRight, -85, -14);
 
     void ShowFreebies()
     {
         (BGImage.Color, iconBackdrop.Color, BuyButton.Tone) = (Palette.Cream, FreebiesBackdrop, Tone.Blue);
         NameText.Text = S.Get(STORE_SHARE_DESC_1);
-        (ButtonPrefixText.Text, ButtonPrefixText.FontSize) = (S.Get(STORE_BUTTON_FREE), 30);
+        ButtonPrefixText.Text = S.Get(STORE_BUTTON_FREE);
+        // What one invited friend brings; the server pays it into the inbox.
+        ButtonRewardText.Text = Count(G.config.economyConfig.verifiedInstallCrystal);
         BuyButton.Text = S.Get(STORE_SHARE_DESC_2);
         NormalRibbon.Text = S.Get(STORE_SALE_TAG_NEW);
         NormalRibbon.Active = !G.Data.tutorial.IsDone(TutorialMarker.FirstVerifiedInstallShare);
@@ -89,9 +94,9 @@ public sealed class StoreItem : GameUI
     {
         (BGImage.Color, iconBackdrop.Color, BuyButton.Tone) = (Color.White, Backdrop, Tone.Green);
         NameText.Text = data.name;
-        (ButtonPrefixText.Text, ButtonPrefixText.FontSize) = (S.Get(STORE_BUTTON_GET), 17);
-        ButtonPromoNormalRewardText.Text = $"{data.crystal}";
-        ButtonRewardText.Text = $"{data.CrystalsWithBonus}";
+        ButtonPrefixText.Text = S.Get(STORE_BUTTON_GET);
+        ButtonPromoNormalRewardText.Text = Count(data.crystal);
+        ButtonRewardText.Text = Count(data.CrystalsWithBonus);
         PromoPriceText.Text = data.normalPrice;
         BuyButton.Text = data.isDiscount ? data.discountPrice : data.normalPrice;
         BonusRibbon.Text = $"{data.extraPercentage}% {S.Get(STORE_SALE_TAG_MORE_VALUE)}";

@@ -85,12 +85,12 @@ public sealed class StoreManager
         {
             case StoreData.Type.CrystalPack:
                 AddCrystals(entry.CrystalsWithBonus);
-                return () => StoreUtil.ClaimCrystalPack(entry, $"{entry.CrystalsWithBonus}");
+                return () => StoreUtil.ClaimCrystalPack(entry, StoreItem.Count(entry.CrystalsWithBonus));
             case StoreData.Type.TowerCrystalPack:
                 AddCrystals(entry.crystal);
                 G.BuildingSkin.UnlockSpecialSkin(entry.tower, BuildingSkin.Rarity.Epic, entry.id.ToString());
                 G.IAPPack.ClaimPack(entry.id);
-                return () => StoreUtil.ClaimTowerCrystalBundle(entry, $"{entry.crystal}");
+                return () => StoreUtil.ClaimTowerCrystalBundle(entry, StoreItem.Count(entry.crystal));
             case StoreData.Type.Subscription:
                 return StoreUtil.ClaimSubscription;
         }

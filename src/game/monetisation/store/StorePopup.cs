@@ -151,6 +151,7 @@ public sealed partial class StorePopup : UIPopup
         ShowOnly(StoreGameObject);
         SaleTag.Active = G.config.promoConfig.promoSaleIAP;
         RefreshBanner(bannerType);
+        RefreshSpecialOffer();
 
         HideAllItem();
         var row = 0;

@@ -88,7 +88,10 @@ public sealed class UFOTests
     public void The_back_key_pays_the_plain_prize_once_and_the_next_UFO_is_timed()
     {
         using var game = Start();
-        CatchRibboned(game);
+        CatchRibboned(game, openFor: 0.05);
+        game.Back().Wait(0.5);
+        Assert.True(Popup.Active);
+        Assert.Equal(0, game.Data.money.value);
 
         game.Back().Back().Wait(1);
 
@@ -152,12 +155,13 @@ public sealed class UFOTests
         Assert.True(UFO.IgnoresPointer, "The click missed the UFO.");
     }
 
-    static void CatchRibboned(TestGame game)
+    /// <param name="openFor">How long the reward popup has been opening: it takes no answer until it is open.</param>
+    static void CatchRibboned(TestGame game, double openFor = 0.5)
     {
         G.UFO.SpawnUFO(forceRewardedVideo: true, 0);
         game.Wait(3);
         G.Currency.SpendMoney(game.Data.money.value);
-        game.Click(UFO).Wait(0.5);
+        game.Click(UFO).Wait(openFor);
         Assert.True(G.UFO.ufoRewardValue > 0);
         Assert.Equal(0, game.Data.money.value);
     }

@@ -49,6 +49,8 @@ public sealed class DailyEventItem : GameUI
         (markerObject.Progress, markerText.Text) = ((float)share, $"{progress}/{goal:0}");
     }
 
+    public void SetMarkerObjectPosition(float x, float y) => markerObject.At(x, y);
+
     public override void OnWorldChange() =>
         Show(
             G.DailyEvent.assetRetrieved

@@ -104,6 +104,12 @@ public class LootboxTests
         G.lootboxConfig = new();
         Chests.Init();
         Assert.False(Chests.FreeButton.Interactable || Chests.SpecialButton.Interactable);
+
+        Chests.OnSpecialButtonClick();
+        Chests.OnFreeButtonClick();
+        game.Wait(2);
+        Assert.False(game.Shows<GenericPopup>() || game.Shows<LootboxAnimationItem>());
+        Assert.Equal(1, Status.totalLootboxOpened);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -90,6 +91,29 @@ public sealed class SpinWheelTests
         Assert.False(G.SpinWheel.IsSpinWheelAvailable());
 
         game.SkipTime(TimeSpan.FromHours(12)).WaitUntil(G.SpinWheel.IsSpinWheelAvailable);
+    }
+
+    [Fact]
+    public void Using_a_won_time_warp_now_uses_that_one_and_leaves_the_others()
+    {
+        using var game = TestGame.Start();
+        OpenWheel(game);
+        var progress = game.Data.spinwheel;
+        (progress.spinRewardCycle, progress.spinCurrentCycle) = ([SpinWheelRewardType.Money], 0);
+        (progress.spinMoneyChance, progress.spinCurrentMoneyCycle) = ([2, 3], 0);
+        progress.isSpinRewardClaimable = true;
+        Popup.RenderItemView();
+        Popup.RenderButtons();
+        // The prize joins the first of these, so that it is not the last acquired.
+        G.Currency.AddTimeWarp(2, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        G.Currency.AddTimeWarp(1, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        var before = PlainJson.Write(game.Data.inventory.items);
+        var money = game.Data.money.value;
+
+        game.Click(Popup.btnSpin).WaitUntil(() => game.Shows("USE NOW")).Wait(0.5).Click("USE NOW").Wait(1);
+
+        Assert.Equal(before, PlainJson.Write(game.Data.inventory.items));
+        Assert.Equal(money + G.Earn.CalculateTimeWarp(2, TimeUnit.Hour), game.Data.money.value, 1e-6 * money);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class TreasureHuntTests
         Assert.Equal((4, 5), (G.MiniGame.GetAttemptLeft(), game.Data.user.crystal));
 
         Dig(game, CHEST_TILE, 3);
+        // The won board takes no more digs, which could win a second chest.
         Dig(game, EMPTY_TILE, 1);
         Assert.Equal(1, G.MiniGame.GetAttemptLeft());
         game.Wait(1.5).Back().Wait(0.5).Click(G.UI.MiniGameCompletePopup!.button).WaitUntil(() => !IsLocked);

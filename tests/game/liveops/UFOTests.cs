@@ -1,4 +1,5 @@
 using Zorvane.Harness;
+using Zorvane.Sandbox;
 
 namespace Zorvane.Tests;
 
@@ -11,16 +12,13 @@ public sealed class UFOTests
     public void A_new_player_catches_three_plain_UFOs_and_is_then_asked_for_a_rating()
     {
         using var game = Start();
-        G.Feature.FConfig.UnlockFeature(FeatureType.RateGame, false);
-        G.Build.AutoCollect(1);
-        G.Feature.FConfig.UnlockFeature(FeatureType.UFO, true);
+        G.Currency.AddMoney(1e5);
+        game.WaitUntil(() => G.Feature.IsFeatureEnabled(FeatureType.UFO));
         for (var i = 0; i < 4; i++)
         {
             Assert.False(game.Shows<RatePopup>());
-            game.WaitUntil(() => UFO.Active).Wait(3);
             var money = game.Data.money.value;
-            game.Click(UFO);
-            UFO.OnClick();
+            Catch(game);
 
             Assert.InRange(G.UFO.ufoRewardValue / G.Build.Get(1)!.profitPerSecondBase, 27.99, 31.01);
             Assert.InRange((game.Data.money.value - money) / G.UFO.ufoRewardValue, 0.999, 1.5);
@@ -28,6 +26,45 @@ public sealed class UFOTests
         }
         Assert.True(game.Shows<RatePopup>());
         Assert.Equal(4, game.Data.track.ufoCatch);
+    }
+
+    [Fact]
+    public void The_fourth_plain_catch_brings_an_interstitial_and_a_run_of_the_app_shows_only_one()
+    {
+        using var game = Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.InterstitialAds, false);
+        for (var i = 1; i <= 8; i++)
+        {
+            G.UFO.ufoCycle = [UFOMode.Regular];
+            G.UFO.SpawnUFO(false, 0);
+            Catch(game);
+            game.Wait(1);
+            Assert.Equal(i == 4, game.Shows<PosterAd>());
+            game.Wait(i == 4 ? 8 : 0.5);
+        }
+        Assert.Equal(1, game.Data.business.status.interstitialShownToday);
+        Assert.Equal(4, G.UFO.clickedUFO);
+    }
+
+    [Fact]
+    public void A_share_UFO_pays_its_crystals_only_for_a_share_and_times_the_next_UFO_at_once()
+    {
+        using var game = Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.UFOShare, false);
+        foreach (var (answer, crystals) in new[] { ("Cancel", 7), ("Share", 12) })
+        {
+            G.UFO.ufoCycle = [UFOMode.Share];
+            G.UFO.SpawnUFO(false, 0);
+            Assert.InRange(G.UFO.CurrentUFOIndex, 4, 5);
+            G.Currency.SpendMoney(game.Data.money.value);
+            Catch(game);
+            Assert.Equal(G.UFO.ufoRewardValue, game.Data.money.value);
+            Assert.InRange(G.UFO.ufoTimer.remaining, 18_000, 20_000);
+
+            game.Click(S.Get(CopyEnum.FREEBIES_POPUP_BUTTON_SHARE)).Step(2).Click(answer).Wait(2);
+            Assert.Equal(crystals, game.Data.user.crystal);
+        }
+        Assert.Equal(1, game.Data.track.ufoShareCount);
     }
 
     [Theory]
@@ -51,7 +88,10 @@ public sealed class UFOTests
     public void The_back_key_pays_the_plain_prize_once_and_the_next_UFO_is_timed()
     {
         using var game = Start();
-        CatchRibboned(game);
+        CatchRibboned(game, openFor: 0.05);
+        game.Back().Wait(0.5);
+        Assert.True(Popup.Active);
+        Assert.Equal(0, game.Data.money.value);
 
         game.Back().Back().Wait(1);
 
@@ -108,12 +148,20 @@ public sealed class UFOTests
         return game.Wait(2);
     }
 
-    static void CatchRibboned(TestGame game)
+    /// <summary>Waits for the UFO to be well on screen, and clicks it.</summary>
+    static void Catch(TestGame game)
+    {
+        game.WaitUntil(() => UFO.Active).Wait(3).Click(UFO).Wait(0.5);
+        Assert.True(UFO.IgnoresPointer, "The click missed the UFO.");
+    }
+
+    /// <param name="openFor">How long the reward popup has been opening: it takes no answer until it is open.</param>
+    static void CatchRibboned(TestGame game, double openFor = 0.5)
     {
         G.UFO.SpawnUFO(forceRewardedVideo: true, 0);
         game.Wait(3);
         G.Currency.SpendMoney(game.Data.money.value);
-        game.Click(UFO).Wait(0.5);
+        game.Click(UFO).Wait(openFor);
         Assert.True(G.UFO.ufoRewardValue > 0);
         Assert.Equal(0, game.Data.money.value);
     }

@@ -44,8 +44,12 @@ public sealed class DailyEventItem : GameUI
     public void UpdateProgress()
     {
         var (progress, goal) = (G.DailyEvent.activeEventData.val, G.DailyEvent.activeEventData.serverData.val);
-        (markerObject.Progress, markerText.Text) = ((float)(progress / goal), $"{progress}/{goal:0}");
+        // A goal of 0 is met from the start.
+        var share = goal > 0 ? Math.Min(progress / goal, 1) : 1;
+        (markerObject.Progress, markerText.Text) = ((float)share, $"{progress}/{goal:0}");
     }
+
+    public void SetMarkerObjectPosition(float x, float y) => markerObject.At(x, y);
 
     public override void OnWorldChange() =>
         Show(

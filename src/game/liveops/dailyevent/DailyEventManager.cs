@@ -104,7 +104,7 @@ public sealed class DailyEventManager
                 activeEventData.id,
                 activeEventData.val,
                 OnUpdateEventSuccess,
-                static (_, _) => { }
+                OnUpdateEventFailed
             );
     }
 
@@ -132,6 +132,12 @@ public sealed class DailyEventManager
             G.Inbox.Fetch();
     }
 
+    /// <summary>The next pause reports the same progress again.</summary>
+    static void OnUpdateEventFailed(int eventId, int errorCode) { }
+
+    /// <summary>An event changes nothing in the game but what it counts: its prize comes through the inbox.</summary>
+    public static void ApplyEventEffect(DailyEventData data) { }
+
     static void OnSegmentReceived(string[] segments) =>
         G.Data.track.segment =
             Array.Find(segments, segment => segment.Contains("class", StringComparison.Ordinal)) ?? "";
@@ -156,27 +162,38 @@ public sealed class DailyEventManager
         {
             G.Data.track.orderLiveOps++;
             if (Event.resultImage != "")
-                LoadImage(Event.resultImage, sprite => resultSprite = sprite);
+                DownloadImage(Event.resultImage, DailyEventAssetType.DailyEventAssetType_Result);
             activeEventData = new();
         }
         if (data.timestamp > 0 && !activeEventData.finished)
         {
             (activeEventData.id, activeEventData.active, activeEventData.serverData) = (data.eventId, true, data);
-            activeEventData.bannerHash = LoadImage(data.bannerImage, sprite => bannerSprite = sprite);
-            activeEventData.thumbnailHash = LoadImage(data.thumbnailImage, sprite => thumbnailSprite = sprite);
+            DownloadAllImage(data);
             Main.Instance.StartRoutine(CheckAssetRetrieved());
         }
         SaveData();
     }
 
-    /// <summary>A download that fails stays in the queue, so that the event is not announced without its pictures.</summary>
+    void DownloadAllImage(DailyEventData data)
+    {
+        activeEventData.bannerHash = DownloadImage(data.bannerImage, DailyEventAssetType.DailyEventAssetType_Banner);
+        activeEventData.thumbnailHash = DownloadImage(
+            data.thumbnailImage,
+            DailyEventAssetType.DailyEventAssetType_Thumbnail
+        );
+    }
+
+    /// <summary>
+    /// Takes a picture kept from before, or downloads it. A download that fails stays in the queue, so that the event
+    /// is not announced without its pictures.
+    /// </summary>
     /// <returns>The picture's file name.</returns>
-    string LoadImage(string url, Action<Sprite> keep)
+    string DownloadImage(string url, DailyEventAssetType kind)
     {
         var name = GetImageHashName(url);
         if (GetImage(name) is { } cached)
         {
-            keep(cached);
+            Keep(cached, kind);
             return name;
         }
         imageQueue++;
@@ -186,12 +203,28 @@ public sealed class DailyEventManager
                 {
                     Util.CreateFolder(bannerImagePath);
                     Util.WriteImage(Path.Combine(bannerImagePath, name), sprite);
-                    keep(sprite);
+                    Keep(sprite, kind);
                     imageQueue--;
                 }
             )
             .Forget();
         return name;
+    }
+
+    void Keep(Sprite sprite, DailyEventAssetType kind)
+    {
+        switch (kind)
+        {
+            case DailyEventAssetType.DailyEventAssetType_Banner:
+                bannerSprite = sprite;
+                break;
+            case DailyEventAssetType.DailyEventAssetType_Thumbnail:
+                thumbnailSprite = sprite;
+                break;
+            default:
+                resultSprite = sprite;
+                break;
+        }
     }
 
     IEnumerator CheckAssetRetrieved()

@@ -78,12 +78,17 @@ public sealed class LootboxPanel : GameUI
 
     public void OnFreeButtonClick()
     {
+        if (!G.Lootbox.IsEnabled || !G.Data.business.status.freeLootboxAvailable)
+            return;
         G.Lootbox.OpenLootbox(LootboxType.Free).Forget();
         G.Interstitial.ShowInterstitialAB();
     }
 
     public void OnSpecialButtonClick()
     {
+        // Without chest settings the price reads 0, which must not make the chest a gift.
+        if (!G.Lootbox.IsEnabled)
+            return;
         if (G.Data.user.crystal < Config.SpecialChestPrice)
         {
             UIUtil.ShowNotEnoughCrystal();

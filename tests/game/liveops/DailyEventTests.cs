@@ -1,0 +1,40 @@
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public sealed class DailyEventTests
+{
+    static ActiveEventData Stored => G.DailyEvent.activeEventData;
+
+    [Fact]
+    public void A_new_event_first_reports_what_the_last_one_counted_and_keeps_its_pictures()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        var goal = Stored.serverData;
+        // Counted, but the game ended before the goal was checked or the progress reported.
+        G.DailyEvent.Process(goal.type, goal.targetId, (int)goal.val);
+        G.DailyEvent.UpdateData();
+
+        game.Step(2).Kill().Open(TimeSpan.FromDays(1)).WaitUntilReady();
+        game.WaitUntil(() =>
+            G.Inbox.GetInboxData().Any(message => message.gift.Source == Track.InboxSource.EventReward)
+        );
+        Assert.Equal((goal.eventId + 1, 0), (Stored.id, Stored.val));
+        game.WaitUntil(() => G.DailyEvent.assetRetrieved);
+        Assert.NotNull(G.DailyEvent.bannerSprite);
+        Assert.NotNull(G.DailyEvent.thumbnailSprite);
+        Assert.All(
+            new[] { Stored.bannerHash, Stored.thumbnailHash },
+            name => Assert.Equal(name, Path.GetFileName(name))
+        );
+
+        // Four days on the first event's pictures come round again, and are taken from what was kept.
+        var kept = Directory.GetFiles(Path.Combine(game.ProfileFolder, "dailyEvent")).Length;
+        game.Kill().Open(TimeSpan.FromDays(3)).WaitUntilReady().WaitUntil(() => G.DailyEvent.assetRetrieved);
+        Assert.Equal(goal.bannerImage, Stored.serverData.bannerImage);
+        Assert.Equal(kept, Directory.GetFiles(Path.Combine(game.ProfileFolder, "dailyEvent")).Length);
+        Assert.NotNull(G.DailyEvent.bannerSprite);
+    }
+}

@@ -49,6 +49,26 @@ public sealed class InterstitialTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_key_declines_where_it_may_and_never_accepts_or_offers_to_quit(bool isOptional)
+    {
+        using var game = StartTreatment();
+        G.config.interstitialConfig.isOptional = isOptional;
+        var crystals = game.Data.user.crystal;
+        G.Interstitial.DoUpdate(240);
+        game.WaitUntil(() => IsAsking).Wait(1.5);
+
+        game.Back().Wait(1);
+        Assert.False(game.Shows<QuitPopup>());
+        game.Back().Wait(2);
+
+        Assert.Equal(isOptional, !IsAsking);
+        Assert.False(game.Shows<QuitPopup>() || game.Shows<PosterAd>());
+        Assert.Equal(crystals, game.Data.user.crystal);
+    }
+
+    [Theory]
     [InlineData(true, 3, false, true)]
     [InlineData(false, 0, false, false)]
     [InlineData(true, 4, false, false)]
@@ -97,6 +117,44 @@ public sealed class InterstitialTests
         Assert.Equal(asks, IsAsking);
         if (asks)
             game.Click(Anywhere).WaitFor<PosterAd>();
+    }
+
+    [Fact]
+    public void A_rare_watcher_is_asked_after_each_period_until_the_session_cap()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.startPlay -= 5 * TimeUtil.dayMS));
+        var crystals = game.Data.user.crystal;
+
+        for (var offer = 0; offer < 3; offer++)
+        {
+            game.WaitUntil(() => IsAsking, 50).Wait(1.5).Click(Anywhere).WaitFor<PosterAd>();
+            game.WaitUntil(() => !game.Shows<PosterAd>()).WaitUntil(() => IsAsking).WaitUntil(() => !IsAsking, 5);
+        }
+        game.Wait(60);
+
+        Assert.False(IsAsking);
+        Assert.Equal(crystals + 6, game.Data.user.crystal);
+        Assert.Equal(3, G.Data.business.status.interstitialShownToday);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Within_a_day_of_a_short_first_appearance_one_video_makes_an_often_watcher(int videos, bool isOften)
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.user.startPlay -= 2 * TimeUtil.hourMS;
+                save.track.orderWatchVideo = videos;
+            })
+        );
+        G.config.interstitialConfig.firstApperance = (int)(TimeUtil.hourMS / TimeUtil.secondMS);
+
+        G.Interstitial.Init();
+
+        Assert.True(G.Interstitial.interstitialEligible);
+        Assert.Equal(isOften, G.Interstitial.oftenWatchVideo);
     }
 
     [Fact]

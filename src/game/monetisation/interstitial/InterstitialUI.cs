@@ -97,6 +97,20 @@ public sealed partial class InterstitialUI : Node
 
     public void HideAll() => characterSkeleton.Active = dialogRect.Active = fullCover.Active = false;
 
+    /// <summary>
+    /// The back key answers No where the player may decline, and closes a dialog that waits only for a tap. It never
+    /// accepts an ad.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (blockCover.Active || isAnimating || !dialogRect.Active)
+            return;
+        if (_isOptional)
+            NoClick();
+        else if (!isStarter || _noClicked)
+            Close();
+    }
+
     void Present(Entrance way, int character, CharacterTextType copyType, Action? callback, Action? cancelCallback)
     {
         (entrance, onAccepted, onDeclined, _noClicked) = (way, callback, cancelCallback, false);

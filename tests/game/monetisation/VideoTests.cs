@@ -111,6 +111,27 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void The_header_character_sparkles_while_the_boost_runs_and_greys_while_no_video_is_ready()
+    {
+        using var game = OpenOffer();
+        var item = (HUDAdMultiplier)G.UI.Header.AdsMultiplier;
+
+        Watch(game).Wait(6).Back().Wait(1);
+        Assert.True(item is { Button.Active: false, Timer.Active: true, SparkleVFX.Active: true });
+        Assert.Contains("01:59:5", item.TimerText.Text);
+
+        Status.adBoostTimer.Set(2 * TimeUtil.secondMS, G.Time.Now);
+        game.Wait(3);
+        Assert.True(item is { Active: true, Button.Active: true, Timer.Active: false, SparkleVFX.Active: false });
+
+        game.Click(item.ItemButton).Wait(1);
+        Watch(game).Wait(1).Click("Skip").Wait(2);
+        Assert.True(item.Button.Grey);
+        game.WaitUntil(Global.IsRewardedVideoAvailable, 31).Wait(1);
+        Assert.False(item.Button.Grey);
+    }
+
+    [Fact]
     public void The_panel_sells_the_same_boost()
     {
         using var game = OpenOffer().Back().Wait(1);

@@ -12,7 +12,6 @@ public abstract class HUDAdMultiplier : BuffHUDItem
     /// <summary>Holds the multiplier's text.</summary>
     protected readonly Image bubble;
 
-
     protected HUDAdMultiplier()
         : base(Type.AdMultiplier)
     {

@@ -53,8 +53,9 @@ public sealed partial class InterstitialUI : Node
             fullCover = new Button(CoverClick).Fill(-Global.BANNER_ADS_OFFSET),
             characterSkeleton = new Skeleton().ClickThrough(),
             dialogRect = new Node().With(
-                new Box(Tone.Violet.Base, 35).Fill(7, -5, 7, -5).ClickThrough(),
-                new Box(Color.White, 30).Fill(12, 0, 12, 0).ClickThrough(),
+                new Box(Palette.Shadow, 32).Fill(10, -9, 10, 4).ClickThrough(),
+                new Box(Palette.Mist, 30).Fill(12, 0, 12, 0).ClickThrough(),
+                new Box(Color.White, 30).Fill(12, 6, 12, 0).ClickThrough(),
                 dialogPointerRect = new Image(Resources.Sprite("Ads/pointer"))
                     .CenterAt(Anchor.Bottom, 0, -16)
                     .ClickThrough(),

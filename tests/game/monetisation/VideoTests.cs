@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -161,8 +163,8 @@ public sealed class VideoTests
     {
         using var game = TestGame.Start();
 
-        Assert.NotEmpty(game.Sandbox.Ads.UserId);
-        Assert.DoesNotContain(KEL.Social.authId!, game.Sandbox.Ads.UserId);
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(KEL.Social.authId!));
+        Assert.Equal(Convert.ToHexStringLower(digest), game.Sandbox.Ads.UserId);
     }
 
     static TestGame OpenOffer()

@@ -129,8 +129,10 @@ public sealed class VideoTests
         game.Click(item.ItemButton).Wait(1);
         Watch(game).Wait(1).Click("Skip").Wait(2);
         Assert.True(item.Button.Grey);
+        Assert.False(G.UI.Header.AdsMultiplierNotif.IsWaving);
         game.WaitUntil(Global.IsRewardedVideoAvailable, 31).Wait(1);
         Assert.False(item.Button.Grey);
+        Assert.True(G.UI.Header.AdsMultiplierNotif.IsWaving);
     }
 
     [Fact]

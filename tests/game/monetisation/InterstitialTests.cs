@@ -157,10 +157,14 @@ public sealed class InterstitialTests
         Assert.Equal(isOften, G.Interstitial.oftenWatchVideo);
     }
 
-    [Fact]
-    public void Every_character_has_all_its_texts_and_animations()
+    [Theory]
+    [InlineData(WorldType.Earth)]
+    [InlineData(WorldType.Future)]
+    [InlineData(WorldType.Event)]
+    public void Every_character_has_all_its_texts_and_animations_in_every_world(WorldType world)
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.world.current = world));
+        Assert.Equal(world, Global.CURRENT_WORLD);
         for (var number = 1; number <= InterstitialUI.CharacterCount; number++)
         {
             var data = InterstitialUI.GetData((InterstitialUI.InterstitialCharacter)number);

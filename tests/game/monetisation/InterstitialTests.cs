@@ -1,4 +1,5 @@
 using System.Numerics;
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
@@ -31,6 +32,24 @@ public sealed class InterstitialTests
         Assert.False(G.Interstitial.ShowInterstitialAB());
         G.Interstitial.DoUpdate(90);
         Assert.True(G.Interstitial.ShowInterstitialAB());
+    }
+
+    [Fact]
+    public void An_accepted_ad_that_does_not_start_ends_the_offer_unpaid_and_lets_the_next_come()
+    {
+        using var game = StartTreatment();
+        var crystals = game.Data.user.crystal;
+        G.Interstitial.DoUpdate(240);
+        game.WaitUntil(() => Dialog.yesButton.IsLive).Wait(1);
+        game.Switch(now => now with { AdFill = false });
+
+        game.Click(Dialog.yesButton).Wait(4);
+        Assert.False(game.Shows<PosterAd>() || IsAsking);
+        game.Switch(now => now with { AdFill = true }).WaitUntil(() => KEL.Ads.interstitial.available, 15);
+        G.Interstitial.DoUpdate(90);
+
+        Assert.True(G.Interstitial.ShowInterstitialAB());
+        Assert.Equal(crystals, game.Data.user.crystal);
     }
 
     [Fact]

@@ -51,14 +51,25 @@ public sealed partial class InterstitialManager
     static bool IsToday(long time) => time / TimeUtil.dayMS == G.Time.Now / TimeUtil.dayMS;
 
     /// <summary>The whole exchange: the invitation, the ad, the reward and the thanks.</summary>
-    void Offer(Action onRewarded, Action? onDeclined = null, Action? onAsked = null)
+    /// <param name="onOver">After the thanks, or once an accepted ad turns out not to start.</param>
+    void Offer(Action onOver, Action? onDeclined = null, Action? onAsked = null)
     {
+        var isRewarded = false;
         G.Scheduler.WaitUntilReady(() => !Global.IS_IN_BASEMENT, Ask);
 
         void Ask()
         {
             onAsked?.Invoke();
-            G.UI.ShowInterstitialAds(CharacterTextType.normal, () => G.Feature.ShowInterstitialAds(Reward), Decline);
+            G.UI.ShowInterstitialAds(CharacterTextType.normal, Accept, Decline);
+        }
+
+        void Accept()
+        {
+            G.Feature.ShowInterstitialAds(Reward);
+            // The ad may have gone while the player made up their mind, or the service had none ready after all. It
+            // would never close, so the offer ends here, unpaid, and the next one may come.
+            if (!isRewarded && !Main.Instance.gameSupport.adsHandler.IsShowingAds())
+                onOver();
         }
 
         void Decline()
@@ -69,6 +80,7 @@ public sealed partial class InterstitialManager
 
         void Reward()
         {
+            isRewarded = true;
             G.Currency.AddCrystal(Config.rewardAmount, Track.CrystalSource.Interstitial);
             interstitialShownThisSession++;
             Status.lastShownInterstitial = G.Time.Now;
@@ -81,7 +93,7 @@ public sealed partial class InterstitialManager
         {
             Main.Instance.gameSupport.trackingHandler.TrackCollectRewardInterstitial(Config.rewardAmount);
             G.VFX.AddCrystalToHUD(Config.rewardAmount, Vector2.Zero);
-            onRewarded();
+            onOver();
         }
     }
 }

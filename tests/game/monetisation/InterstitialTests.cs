@@ -34,18 +34,21 @@ public sealed class InterstitialTests
         Assert.True(G.Interstitial.ShowInterstitialAB());
     }
 
-    [Fact]
-    public void An_accepted_ad_that_does_not_start_ends_the_offer_unpaid_and_lets_the_next_come()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_accepted_ad_that_does_not_play_ends_the_offer_unpaid_and_lets_the_next_come(bool displayFails)
     {
         using var game = StartTreatment();
         var crystals = game.Data.user.crystal;
         G.Interstitial.DoUpdate(240);
         game.WaitUntil(() => Dialog.yesButton.IsLive).Wait(1);
-        game.Switch(now => now with { AdFill = false });
+        game.Switch(now => now with { AdFill = displayFails, AdDisplayFails = displayFails });
 
         game.Click(Dialog.yesButton).Wait(4);
         Assert.False(game.Shows<PosterAd>() || IsAsking);
-        game.Switch(now => now with { AdFill = true }).WaitUntil(() => KEL.Ads.interstitial.available, 15);
+        game.Switch(now => now with { AdFill = true, AdDisplayFails = false });
+        game.WaitUntil(() => KEL.Ads.interstitial.available, 15);
         G.Interstitial.DoUpdate(90);
 
         Assert.True(G.Interstitial.ShowInterstitialAB());

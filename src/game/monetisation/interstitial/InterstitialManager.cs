@@ -66,10 +66,16 @@ public sealed partial class InterstitialManager
         void Accept()
         {
             G.Feature.ShowInterstitialAds(Reward);
-            // The ad may have gone while the player made up their mind, or the service had none ready after all. It
-            // would never close, so the offer ends here, unpaid, and the next one may come.
-            if (!isRewarded && !Main.Instance.gameSupport.adsHandler.IsShowingAds())
-                onOver();
+            // An ad that fails to play, or that the service had not got ready after all, never closes. Then the offer
+            // ends unpaid once the ad is over, so that the next one may come.
+            G.Scheduler.WaitUntilReady(
+                () => !Main.Instance.gameSupport.adsHandler.IsShowingAds(),
+                () =>
+                {
+                    if (!isRewarded)
+                        onOver();
+                }
+            );
         }
 
         void Decline()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
@@ -33,6 +34,27 @@ public sealed class InterstitialTests
         Assert.True(G.Interstitial.ShowInterstitialAB());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_accepted_ad_that_does_not_play_ends_the_offer_unpaid_and_lets_the_next_come(bool displayFails)
+    {
+        using var game = StartTreatment();
+        var crystals = game.Data.user.crystal;
+        G.Interstitial.DoUpdate(240);
+        game.WaitUntil(() => Dialog.yesButton.IsLive).Wait(1);
+        game.Switch(now => now with { AdFill = displayFails, AdDisplayFails = displayFails });
+
+        game.Click(Dialog.yesButton).Wait(4);
+        Assert.False(game.Shows<PosterAd>() || IsAsking);
+        game.Switch(now => now with { AdFill = true, AdDisplayFails = false });
+        game.WaitUntil(() => KEL.Ads.interstitial.available, 15);
+        G.Interstitial.DoUpdate(90);
+
+        Assert.True(G.Interstitial.ShowInterstitialAB());
+        Assert.Equal(crystals, game.Data.user.crystal);
+    }
+
     [Fact]
     public void A_refusal_ends_the_treatment_for_the_run_and_a_second_request_does_not_strand_the_dialog()
     {
@@ -46,6 +68,26 @@ public sealed class InterstitialTests
 
         Assert.False(IsAsking || G.Interstitial.ShowInterstitialAB());
         Assert.Equal(0, G.Data.business.status.interstitialShownToday);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_key_declines_where_it_may_and_never_accepts_or_offers_to_quit(bool isOptional)
+    {
+        using var game = StartTreatment();
+        G.config.interstitialConfig.isOptional = isOptional;
+        var crystals = game.Data.user.crystal;
+        G.Interstitial.DoUpdate(240);
+        game.WaitUntil(() => IsAsking).Wait(1.5);
+
+        game.Back().Wait(1);
+        Assert.False(game.Shows<QuitPopup>());
+        game.Back().Wait(2);
+
+        Assert.Equal(isOptional, !IsAsking);
+        Assert.False(game.Shows<QuitPopup>() || game.Shows<PosterAd>());
+        Assert.Equal(crystals, game.Data.user.crystal);
     }
 
     [Theory]
@@ -100,9 +142,51 @@ public sealed class InterstitialTests
     }
 
     [Fact]
-    public void Every_character_has_all_its_texts_and_animations()
+    public void A_rare_watcher_is_asked_after_each_period_until_the_session_cap()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.startPlay -= 5 * TimeUtil.dayMS));
+        var crystals = game.Data.user.crystal;
+
+        for (var offer = 0; offer < 3; offer++)
+        {
+            game.WaitUntil(() => IsAsking, 50).Wait(1.5).Click(Anywhere).WaitFor<PosterAd>();
+            game.WaitUntil(() => !game.Shows<PosterAd>()).WaitUntil(() => IsAsking).WaitUntil(() => !IsAsking, 5);
+        }
+        game.Wait(60);
+
+        Assert.False(IsAsking);
+        Assert.Equal(crystals + 6, game.Data.user.crystal);
+        Assert.Equal(3, G.Data.business.status.interstitialShownToday);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Within_a_day_of_a_short_first_appearance_one_video_makes_an_often_watcher(int videos, bool isOften)
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.user.startPlay -= 2 * TimeUtil.hourMS;
+                save.track.orderWatchVideo = videos;
+            })
+        );
+        G.config.interstitialConfig.firstApperance = (int)(TimeUtil.hourMS / TimeUtil.secondMS);
+
+        G.Interstitial.Init();
+
+        Assert.True(G.Interstitial.interstitialEligible);
+        Assert.Equal(isOften, G.Interstitial.oftenWatchVideo);
+    }
+
+    [Theory]
+    [InlineData(WorldType.Earth)]
+    [InlineData(WorldType.Future)]
+    [InlineData(WorldType.Event)]
+    public void Every_character_has_all_its_texts_and_animations_in_every_world(WorldType world)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.world.current = world));
+        Assert.Equal(world, Global.CURRENT_WORLD);
         for (var number = 1; number <= InterstitialUI.CharacterCount; number++)
         {
             var data = InterstitialUI.GetData((InterstitialUI.InterstitialCharacter)number);

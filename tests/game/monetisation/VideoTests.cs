@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -111,6 +113,29 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void The_header_character_sparkles_while_the_boost_runs_and_greys_while_no_video_is_ready()
+    {
+        using var game = OpenOffer();
+        var item = (HUDAdMultiplier)G.UI.Header.AdsMultiplier;
+
+        Watch(game).Wait(6).Back().Wait(1);
+        Assert.True(item is { Button.Active: false, Timer.Active: true, SparkleVFX.Active: true });
+        Assert.Contains("01:59:5", item.TimerText.Text);
+
+        Status.adBoostTimer.Set(2 * TimeUtil.secondMS, G.Time.Now);
+        game.Wait(3);
+        Assert.True(item is { Active: true, Button.Active: true, Timer.Active: false, SparkleVFX.Active: false });
+
+        game.Click(item.ItemButton).Wait(1);
+        Watch(game).Wait(1).Click("Skip").Wait(2);
+        Assert.True(item.Button.Grey);
+        Assert.False(G.UI.Header.AdsMultiplierNotif.IsWaving);
+        game.WaitUntil(Global.IsRewardedVideoAvailable, 31).Wait(1);
+        Assert.False(item.Button.Grey);
+        Assert.True(G.UI.Header.AdsMultiplierNotif.IsWaving);
+    }
+
+    [Fact]
     public void The_panel_sells_the_same_boost()
     {
         using var game = OpenOffer().Back().Wait(1);
@@ -140,8 +165,8 @@ public sealed class VideoTests
     {
         using var game = TestGame.Start();
 
-        Assert.NotEmpty(game.Sandbox.Ads.UserId);
-        Assert.DoesNotContain(KEL.Social.authId!, game.Sandbox.Ads.UserId);
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(KEL.Social.authId!));
+        Assert.Equal(Convert.ToHexStringLower(digest), game.Sandbox.Ads.UserId);
     }
 
     static TestGame OpenOffer()

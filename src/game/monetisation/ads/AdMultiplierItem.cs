@@ -19,6 +19,8 @@ public sealed class AdMultiplierItem : GameUI
                 .With(Kit.Disc(Tone.Red.Face, 27), Kit.Heading("!", 22).Colored(Color.White)),
         ];
 
+    public bool IsWaving => badge.Active;
+
     public void Bounce(bool enable)
     {
         running.Cancel();

@@ -12,8 +12,6 @@ public abstract class HUDAdMultiplier : BuffHUDItem
     /// <summary>Holds the multiplier's text.</summary>
     protected readonly Image bubble;
 
-    readonly Particles SparkleVFX;
-
     protected HUDAdMultiplier()
         : base(Type.AdMultiplier)
     {
@@ -40,6 +38,9 @@ public abstract class HUDAdMultiplier : BuffHUDItem
         );
         ItemButton.StateChanged += state => Tint(state == ButtonState.Pressed ? onHitColor : Color.White);
     }
+
+    /// <summary>Shown while the boost runs.</summary>
+    public Particles SparkleVFX { get; }
 
     protected virtual bool CanAnimate => character.Data is not null;
 

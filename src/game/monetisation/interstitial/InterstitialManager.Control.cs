@@ -41,7 +41,7 @@ public sealed partial class InterstitialManager
         if (!IsToday(Status.lastShownInterstitial))
             Status.interstitialShownToday = 0;
         if (Status.interstitialShownToday < dayCap)
-            Offer(onRewarded: Reset, onDeclined: Reset);
+            Offer(onOver: Reset, onDeclined: Reset);
     }
 
     static void Restart(Timer countdown, int seconds, Action onFinish)

@@ -55,7 +55,7 @@ public sealed partial class InterstitialManager
 
         businessID = Chance.Range(0, InterstitialUI.CharacterCount + 1);
         (canShowInterstitial, dtCooldown, dtSpendPlaytime) = (false, 0, 0);
-        Offer(onAsked: () => showingInterstitialFlow = true, onRewarded: () => showingInterstitialFlow = false);
+        Offer(onAsked: () => showingInterstitialFlow = true, onOver: () => showingInterstitialFlow = false);
         return true;
     }
 

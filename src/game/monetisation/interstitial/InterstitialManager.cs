@@ -51,14 +51,31 @@ public sealed partial class InterstitialManager
     static bool IsToday(long time) => time / TimeUtil.dayMS == G.Time.Now / TimeUtil.dayMS;
 
     /// <summary>The whole exchange: the invitation, the ad, the reward and the thanks.</summary>
-    void Offer(Action onRewarded, Action? onDeclined = null, Action? onAsked = null)
+    /// <param name="onOver">After the thanks, or once an accepted ad turns out not to start.</param>
+    void Offer(Action onOver, Action? onDeclined = null, Action? onAsked = null)
     {
+        var isRewarded = false;
         G.Scheduler.WaitUntilReady(() => !Global.IS_IN_BASEMENT, Ask);
 
         void Ask()
         {
             onAsked?.Invoke();
-            G.UI.ShowInterstitialAds(CharacterTextType.normal, () => G.Feature.ShowInterstitialAds(Reward), Decline);
+            G.UI.ShowInterstitialAds(CharacterTextType.normal, Accept, Decline);
+        }
+
+        void Accept()
+        {
+            G.Feature.ShowInterstitialAds(Reward);
+            // An ad that fails to play, or that the service had not got ready after all, never closes. Then the offer
+            // ends unpaid once the ad is over, so that the next one may come.
+            G.Scheduler.WaitUntilReady(
+                () => !Main.Instance.gameSupport.adsHandler.IsShowingAds(),
+                () =>
+                {
+                    if (!isRewarded)
+                        onOver();
+                }
+            );
         }
 
         void Decline()
@@ -69,6 +86,7 @@ public sealed partial class InterstitialManager
 
         void Reward()
         {
+            isRewarded = true;
             G.Currency.AddCrystal(Config.rewardAmount, Track.CrystalSource.Interstitial);
             interstitialShownThisSession++;
             Status.lastShownInterstitial = G.Time.Now;
@@ -81,7 +99,7 @@ public sealed partial class InterstitialManager
         {
             Main.Instance.gameSupport.trackingHandler.TrackCollectRewardInterstitial(Config.rewardAmount);
             G.VFX.AddCrystalToHUD(Config.rewardAmount, Vector2.Zero);
-            onRewarded();
+            onOver();
         }
     }
 }

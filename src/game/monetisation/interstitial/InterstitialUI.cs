@@ -53,8 +53,9 @@ public sealed partial class InterstitialUI : Node
             fullCover = new Button(CoverClick).Fill(-Global.BANNER_ADS_OFFSET),
             characterSkeleton = new Skeleton().ClickThrough(),
             dialogRect = new Node().With(
-                new Box(Tone.Violet.Base, 35).Fill(7, -5, 7, -5).ClickThrough(),
-                new Box(Color.White, 30).Fill(12, 0, 12, 0).ClickThrough(),
+                new Box(Palette.Shadow, 32).Fill(10, -9, 10, 4).ClickThrough(),
+                new Box(Palette.Mist, 30).Fill(12, 0, 12, 0).ClickThrough(),
+                new Box(Color.White, 30).Fill(12, 6, 12, 0).ClickThrough(),
                 dialogPointerRect = new Image(Resources.Sprite("Ads/pointer"))
                     .CenterAt(Anchor.Bottom, 0, -16)
                     .ClickThrough(),
@@ -96,6 +97,20 @@ public sealed partial class InterstitialUI : Node
     ) => Present(animMap[InterstitialType.CenterRight], charID, copyType, callback, cancelCallback);
 
     public void HideAll() => characterSkeleton.Active = dialogRect.Active = fullCover.Active = false;
+
+    /// <summary>
+    /// The back key answers No where the player may decline, and closes a dialog that waits only for a tap. It never
+    /// accepts an ad.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (blockCover.Active || isAnimating || !dialogRect.Active)
+            return;
+        if (_isOptional)
+            NoClick();
+        else if (!isStarter || _noClicked)
+            Close();
+    }
 
     void Present(Entrance way, int character, CharacterTextType copyType, Action? callback, Action? cancelCallback)
     {

@@ -23,6 +23,12 @@ public sealed class UIQueue
     {
         if (Global.IS_ON_TUTORIAL || Global.IS_ON_ANIMATION || Global.IS_ON_SDK)
             return;
+        // The character's dialog stands in front of everything while it waits for its answer.
+        if (G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI))
+        {
+            G.UI.interstitialUI.OnBackKey();
+            return;
+        }
         switch (Newest)
         {
             case null:

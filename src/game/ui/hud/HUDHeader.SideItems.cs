@@ -72,6 +72,9 @@ public sealed partial class HUDHeader
     public void UpdateHUDBasedOnVideoAvailable(bool isVideoAvailable)
     {
         AdsMultiplier.SetNoVideoVisual(!isVideoAvailable);
+        // A grey item must not wave the player over.
+        if (!isVideoAvailable)
+            AdsMultiplierNotif.Bounce(false);
         SpinWheel.SetNoVideoVisual(!isVideoAvailable && !G.SpinWheel.IsSpinRewardClaimable());
     }
 

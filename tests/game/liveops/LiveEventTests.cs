@@ -130,4 +130,31 @@ public sealed class LiveEventTests
         Assert.True(G.Collection.IsExist("Culinary", 0));
         Assert.All(G.EventWorld.allQuestList, quest => Assert.True(quest.item.isClaimed));
     }
+
+    /// <summary>The server begins its list of events again; a player who has been in one before is not let in twice.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_seasonal_event_that_comes_round_again_is_over_only_for_a_player_who_took_part(bool tookPart)
+    {
+        using var game = tookPart ? Joined() : TestGame.StartWithEvents();
+        game.Restart(189 * Day).Wait(2);
+        Assert.Equal(SpecialEvent.Type.ZorvaneBirthday, Progress.eventName);
+
+        Assert.Equal(!tookPart, G.UI.Header.santaItem.Active);
+        G.Quest.StartEvent();
+        Assert.Equal(tookPart ? SpecialEvent.State.Ended : SpecialEvent.State.Active, Progress.state);
+    }
+
+    [Fact]
+    public void An_event_world_that_comes_round_again_stays_closed_to_a_player_who_was_told_it_ended()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld();
+        game.Restart(21 * Day).WaitUntil(() => game.Shows("THE EVENT IS OVER")).Wait(1).Click("OK").Wait(8);
+
+        game.Restart(27 * Day).Wait(2);
+        Assert.Equal(EventWorldType.Culinary, G.EventWorld.currentEventWorld);
+        Assert.False(G.EventWorld.isEventWorldActive);
+        Assert.DoesNotContain(G.TimeTravel.GetTargetWorld(), world => world.destination == WorldType.Event);
+    }
 }

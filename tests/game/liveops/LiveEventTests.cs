@@ -78,8 +78,11 @@ public sealed class LiveEventTests
         G.EventWorld.Process();
         G.EventWorld.Process();
         Assert.Equal(10, Assert.Single(game.Data.track.crystalFromEvent).value);
+        game.Wait(1).Click("OK");
 
-        game.Restart(21 * Day).WaitUntil(() => game.Shows("THE EVENT IS OVER")).Wait(1).Click("OK").Wait(8);
+        game.SkipTime(21 * Day).WaitUntil(() => game.Shows("See you at the next one")).Wait(1);
+        Assert.Equal("THE EVENT IS OVER", G.UI.Header.infoEventBtn.timeText.Text);
+        game.Click("OK").Wait(8);
         Assert.Equal(WorldType.Earth, Global.CURRENT_WORLD);
 
         game.Restart(3 * Day).Wait(2).TravelToEventWorld();

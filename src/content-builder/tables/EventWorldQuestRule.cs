@@ -39,9 +39,14 @@ public sealed class EventWorldQuestRule : ITableRule
     {
         if (world != EventWorld || tables.milestoneDB.Length == 0)
             return;
-        // The grand prizes come with the last milestone, and after them the world pays nothing more.
-        var last = tables.milestoneDB.Max(row => row.unlockCount);
+        // The grand prizes come once every milestone is unlocked, and after them the world pays nothing more; by then
+        // each business has reached only the last of its own milestones.
+        var last = tables.milestoneDB.GroupBy(row => row.unlockID).Min(rows => rows.Max(row => row.unlockCount));
         foreach (var row in rows.Where(row => row.allBusinessCount > last))
-            build.Error(File, $"id {row.id}", $"a milestone quest needs at most {last} units, the last milestone");
+            build.Error(
+                File,
+                $"id {row.id}",
+                $"a milestone quest needs at most {last} units, which every business reaches"
+            );
     }
 }

@@ -106,9 +106,13 @@ public sealed class LiveEventTests
     }
 
     [Fact]
-    public void The_host_returns_after_a_trip_to_another_world()
+    public void The_host_returns_after_a_prestige_and_a_trip_to_another_world()
     {
-        using var game = Joined().TravelToEventWorld();
+        using var game = Joined().Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);
+        Assert.Equal(1, G.Data.business.statistic.totalReset);
+        Assert.True(G.UI.Header.santaItem.Active);
+
+        game.TravelToEventWorld();
         Assert.False(G.UI.Header.santaItem.Active);
         G.Quest.Process(Quest.Task.CatchUFO, 0, 1);
 

@@ -106,6 +106,22 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void The_event_worlds_time_warp_uses_only_itself()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart().Wait(2);
+        // The prize joins the older stack of two hours, and the one-hour warp is the newest entry.
+        G.Currency.AddTimeWarp(2, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        G.Currency.AddTimeWarp(1, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        var before = PlainJson.Write(game.Data.inventory);
+
+        G.Build.buildings.ForEach(business => business.owned = 25);
+        G.EventWorld.Process();
+        Assert.NotEqual(before, PlainJson.Write(game.Data.inventory));
+        game.Wait(1).Click("OK").Wait(1).Click("USE NOW").Wait(1);
+        Assert.Equal(before, PlainJson.Write(game.Data.inventory));
+    }
+
+    [Fact]
     public void The_host_returns_after_a_prestige_and_a_trip_to_another_world()
     {
         using var game = Joined().Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);

@@ -26,7 +26,9 @@ public sealed partial class QuestManager
     /// The player took part in an earlier window of this event. A player takes part once: the days and prizes of that
     /// run are kept, and a later window of the same event is over for them.
     /// </summary>
-    static bool IsSpent => Progress.isJoined && Progress.startMark < SpecialEvent.StartTime;
+    static bool IsSpent =>
+        Progress is { isJoined: true, state: State.Active or State.Completed or State.Ended }
+        && Progress.startMark < SpecialEvent.StartTime;
 
     public void Init()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Zorvane.ContentBuilder;
 
 /// <summary>
@@ -37,6 +39,8 @@ public sealed class QuestRule : ITableRule
                 Fail(prize, $"a collection prize needs all {days} days");
         }
 
+        CheckCalendar(build, byType[Quest.Type.GrandPrize].Where(prize => prize.rewardType == Quest.Prize.Display));
+
         void CheckGoal(QuestDB row, Quest.Task task, int most)
         {
             if (row.taskType != task || row.taskGoalCount < 1 || row.taskGoalCount > most)
@@ -44,5 +48,26 @@ public sealed class QuestRule : ITableRule
         }
 
         void Fail(QuestDB row, string message) => build.Error("tables/questDB.json", $"id {row.id}", message);
+    }
+
+    /// <summary>One table serves every seasonal event, so each that the server runs needs a picture of its trophy.</summary>
+    static void CheckCalendar(Build build, IEnumerable<QuestDB> trophies)
+    {
+        const string Calendar = "server/calendar.json";
+        if (!build.Exists(Calendar))
+            return;
+        using var plan = JsonDocument.Parse(build.ReadText(Calendar));
+        foreach (var name in plan.RootElement.GetProperty("seasonal").GetProperty("events").EnumerateArray())
+        {
+            var eventName = name.GetString() ?? "";
+            if (!Enum.TryParse<SpecialEvent.Type>(eventName, out _))
+                build.Error(Calendar, eventName, "names no seasonal event");
+            foreach (var trophy in trophies)
+            {
+                var picture = $"collections_sprite_{eventName.ToLowerInvariant()}_{trophy.rewardValue}";
+                if (!build.Exists($"art/collections/collections/{picture}.svg"))
+                    build.Error(Calendar, eventName, $"its trophy needs the picture {picture}");
+            }
+        }
     }
 }

@@ -161,7 +161,7 @@ public sealed class LiveEventTests
     public void A_seasonal_event_that_comes_round_again_is_over_only_for_a_player_who_took_part(bool tookPart)
     {
         using var game = tookPart ? Joined() : TestGame.StartWithEvents();
-        game.Restart(189 * Day).Wait(2);
+        game.Restart(147 * Day).Wait(2);
         Assert.Equal(SpecialEvent.Type.ZorvaneBirthday, Progress.eventName);
 
         Assert.Equal(!tookPart, G.UI.Header.santaItem.Active);

@@ -16,6 +16,17 @@ public sealed class BuildTests : IDisposable
 
     public void Dispose() => shop.Dispose();
 
+    // A day of one task and a grand prize that needs that day; and an event world's rows.
+    const string DayKind =
+        """ "id": 1, "phase": 1, "questType": "DailyGoal", "taskType": "FinishTask", "taskGoalCount": 1 """;
+    const string Day = "{" + DayKind + "}";
+    const string TaskKind = """ "questType": "MiniTask", "taskType": "CatchUFO", "taskGoalCount": 1 """;
+    const string Task = """{ "id": 3, "phase": 1, """ + TaskKind + "}";
+    const string Grand = """ "id": 2, "questType": "GrandPrize", "taskType": "FinishGoal" """;
+    const string Milestones =
+        """{ "id": 1, "allBusinessCount": 5 }, { "id": 2, "allBusinessCount": 6 }, { "id": 3, "allBusinessCount": 7 }""";
+    const string Trophy = """{ "id": 9, "allBusinessCount": 0, "rewardType": "Display" }""";
+
     [Theory]
     [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><use href='#gone'/></svg>", "#gone")]
     [InlineData("art/ui/ui/a.svg", "<svg viewBox='0 0 9 9'><g id='me'><use href='#me'/></g></svg>", "#me")]
@@ -34,6 +45,19 @@ public sealed class BuildTests : IDisposable
     [InlineData("tables/businessDB.json", "[]", "businessDB")]
     [InlineData("tables/surveyDB.json", Survey + "\"trigger\": \"BuyBusinesses\", \"triggerValue\": 5 }]", "id 1")]
     [InlineData("tables/surveyDB.json", Survey + "\"trigger\": \"FirstBuyMegabuck\", \"triggerValue\": 0 }]", "id 1")]
+    [InlineData("tables/questDB.json", $$"""[{ {{DayKind}}, "rewardType": "Multiplier" }, {{Task}}]""", "id 1")]
+    [InlineData("tables/questDB.json", $$"""[{{Day}}, {{Task}}, { {{Grand}}, "taskGoalCount": 2 }]""", "id 2")]
+    [InlineData(
+        "tables/questDB.json",
+        $$"""[{{Day}}, { "id": 3, "phase": 1, {{TaskKind}}, "rewardType": "TimeWarp" }]""",
+        "id 3"
+    )]
+    [InlineData("tables/eventWorldQuestDB.json", $$"""[{{Milestones}}, {{Trophy}}]""", "milestones")]
+    [InlineData(
+        "tables/eventWorldQuestDB.json",
+        $$"""[{{Milestones}}, { "id": 4, "allBusinessCount": 5, "rewardType": "Multiplier" }, {{Trophy}}]""",
+        "id 4"
+    )]
     [InlineData("sounds/sfx/A.score", "instrument a\na: C4 H4", "line 2")]
     [InlineData("sounds/sfx/A.score", "instrument a\na: C4*3 |", "line 2")]
     public void A_fault_is_reported_by_file_and_key(string file, string source, string key)

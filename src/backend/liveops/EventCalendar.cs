@@ -4,8 +4,9 @@ using System.Text.Json.Nodes;
 namespace Zorvane.Backend;
 
 /// <summary>
-/// Runs the seasonal events and the event worlds one after another, from the day of the server's first start. A player
-/// can take part in each only once, so the last of a series is followed by none.
+/// Runs the seasonal events and the event worlds one after another, from the day of the server's first start, and
+/// begins each series again once it has run through: a player who joins on any day finds one of each. A player takes
+/// part in each event only once, so one who has been here since the first round finds the second round spent.
 /// </summary>
 sealed class EventCalendar(Database db, ServerClock clock, Seed seed, Settings settings)
 {
@@ -60,15 +61,12 @@ sealed class EventCalendar(Database db, ServerClock clock, Seed seed, Settings s
     Window Current(Series series)
     {
         var firstDay = FirstDay;
-        var index = Math.Clamp(
-            ((clock.Now - firstDay).Days + series.NoticeDays) / series.EveryDays,
-            0,
-            series.Events.Length - 1
-        );
-        var start = firstDay.AddDays(index * series.EveryDays);
+        // The current event is the latest that has begun or is about to: its notice reaches back before its start.
+        var round = Math.Max(((clock.Now - firstDay).Days + series.NoticeDays) / series.EveryDays, 0);
+        var start = firstDay.AddDays(round * series.EveryDays);
         return new(
-            series.Events[index],
-            series.Events[Math.Max(index - 1, 0)],
+            series.Events[round % series.Events.Length],
+            series.Events[Math.Max(round - 1, 0) % series.Events.Length],
             Format(start),
             Format(start.AddDays(series.OpenDays))
         );

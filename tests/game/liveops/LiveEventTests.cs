@@ -78,8 +78,11 @@ public sealed class LiveEventTests
         G.EventWorld.Process();
         G.EventWorld.Process();
         Assert.Equal(10, Assert.Single(game.Data.track.crystalFromEvent).value);
+        game.Wait(1).Click("OK");
 
-        game.Restart(21 * Day).WaitUntil(() => game.Shows("THE EVENT IS OVER")).Wait(1).Click("OK").Wait(8);
+        game.SkipTime(21 * Day).WaitUntil(() => game.Shows("See you at the next one")).Wait(1);
+        Assert.Equal("THE EVENT IS OVER", G.UI.Header.infoEventBtn.timeText.Text);
+        game.Click("OK").Wait(8);
         Assert.Equal(WorldType.Earth, Global.CURRENT_WORLD);
 
         game.Restart(3 * Day).Wait(2).TravelToEventWorld();
@@ -103,9 +106,29 @@ public sealed class LiveEventTests
     }
 
     [Fact]
-    public void The_host_returns_after_a_trip_to_another_world()
+    public void The_event_worlds_time_warp_uses_only_itself()
     {
-        using var game = Joined().TravelToEventWorld();
+        using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart().Wait(2);
+        // The prize joins the older stack of two hours, and the one-hour warp is the newest entry.
+        G.Currency.AddTimeWarp(2, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        G.Currency.AddTimeWarp(1, TimeUnit.Hour, Track.TimeWarpSource.Event, "", useNow: false);
+        var before = PlainJson.Write(game.Data.inventory);
+
+        G.Build.buildings.ForEach(business => business.owned = 25);
+        G.EventWorld.Process();
+        Assert.NotEqual(before, PlainJson.Write(game.Data.inventory));
+        game.Wait(1).Click("OK").Wait(1).Click("USE NOW").Wait(1);
+        Assert.Equal(before, PlainJson.Write(game.Data.inventory));
+    }
+
+    [Fact]
+    public void The_host_returns_after_a_prestige_and_a_trip_to_another_world()
+    {
+        using var game = Joined().Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);
+        Assert.Equal(1, G.Data.business.statistic.totalReset);
+        Assert.True(G.UI.Header.santaItem.Active);
+
+        game.TravelToEventWorld();
         Assert.False(G.UI.Header.santaItem.Active);
         G.Quest.Process(Quest.Task.CatchUFO, 0, 1);
 
@@ -129,5 +152,32 @@ public sealed class LiveEventTests
         Assert.True(G.EventWorld.progress.completed);
         Assert.True(G.Collection.IsExist("Culinary", 0));
         Assert.All(G.EventWorld.allQuestList, quest => Assert.True(quest.item.isClaimed));
+    }
+
+    /// <summary>The server begins its list of events again; a player who has been in one before is not let in twice.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_seasonal_event_that_comes_round_again_is_over_only_for_a_player_who_took_part(bool tookPart)
+    {
+        using var game = tookPart ? Joined() : TestGame.StartWithEvents();
+        game.Restart(147 * Day).Wait(2);
+        Assert.Equal(SpecialEvent.Type.ZorvaneBirthday, Progress.eventName);
+
+        Assert.Equal(!tookPart, G.UI.Header.santaItem.Active);
+        G.Quest.StartEvent();
+        Assert.Equal(tookPart ? SpecialEvent.State.Ended : SpecialEvent.State.Active, Progress.state);
+    }
+
+    [Fact]
+    public void An_event_world_that_comes_round_again_stays_closed_to_a_player_who_was_told_it_ended()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld();
+        game.Restart(21 * Day).WaitUntil(() => game.Shows("THE EVENT IS OVER")).Wait(1).Click("OK").Wait(8);
+
+        game.Restart(27 * Day).Wait(2);
+        Assert.Equal(EventWorldType.Culinary, G.EventWorld.currentEventWorld);
+        Assert.False(G.EventWorld.isEventWorldActive);
+        Assert.DoesNotContain(G.TimeTravel.GetTargetWorld(), world => world.destination == WorldType.Event);
     }
 }

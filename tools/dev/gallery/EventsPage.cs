@@ -23,6 +23,12 @@ sealed class EventsPage : IGalleryPage
         game.Restart(TimeSpan.FromDays(18)).Wait(2);
         Shoot("event-countdown", G.UI.ShowEventCountdownPopup);
         gallery.Shoot("event-world-quests", game.TravelToEventWorld().Host);
+        game.Back().Wait(1).FollowTutorials();
+        G.Build.buildings.ForEach(business => business.owned = 1);
+        G.EventWorld.Process();
+        gallery.Shoot("event-world-task-prize", game.Wait(3).Host);
+        game.Back().Wait(1);
+        Shoot("event-world-over", () => UIUtil.ShowEventWorldEndPopup(isPrevious: false, saveUserProgress: false));
 
         void Shoot(string name, Action show)
         {

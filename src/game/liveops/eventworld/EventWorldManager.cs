@@ -49,16 +49,23 @@ public sealed class EventWorldManager
         (currentEventWorld, previousEventWorld) = (config.currentEventWorld, config.previousEventWorld);
         timer = new(finish - start, start);
         startTimer = new(start - now, now);
-        if (now < start)
-            G.Scheduler.RegisterTimer(startTimer, StartEvent);
-        else if (now < finish)
-            StartEvent();
-        else
-            EndEvent(isPrevious: false);
+        // A player takes part in each event world once: after its end popup, a later window of it stays closed.
+        if (!progress.ended)
+            OpenOrClose(start, finish, now);
 
         var lastEntered = G.Data.world.currentEventWorld;
         if (lastEntered != currentEventWorld && lastEntered == previousEventWorld)
             EndEvent(isPrevious: true);
+    }
+
+    void OpenOrClose(long start, long finish, long now)
+    {
+        if (now < start)
+            G.Scheduler.RegisterTimer(startTimer!, StartEvent);
+        else if (now < finish)
+            StartEvent();
+        else
+            EndEvent(isPrevious: false);
     }
 
     public void StartEvent()

@@ -1,9 +1,13 @@
+using static Zorvane.CopyEnum;
+
 namespace Zorvane;
 
-/// <summary>The host's farewell.</summary>
+/// <summary>The host's farewell, with the festival's trophy to remember it by.</summary>
 [Template]
 public sealed class QuestEndPopup : UIPopup
 {
+    readonly PopupFrame frame;
+    readonly Image trophy;
     readonly Label dialog;
     readonly TextButton okButton;
 
@@ -11,21 +15,33 @@ public sealed class QuestEndPopup : UIPopup
     {
         Children =
         [
-            QuestArt.Host().Scaled(0.8f).At(0, 64),
-            new PopupFrame()
-                .High(300)
-                .At(0, -80)
+            QuestArt.Host().Scaled(0.8f).At(0, 150),
+            frame = new PopupFrame("", Tone.Green)
+                .High(480)
+                .At(0, -60)
                 .Holding(
-                    dialog = Kit.Paragraph(size: 25).Sized(488, 120).At(Anchor.Top, 0, 30),
+                    Kit.Well(Palette.Cream)
+                        .High(180)
+                        .At(Anchor.Top)
+                        .FillWidth()
+                        .With(trophy = Kit.Picture(null, 220, 160)),
+                    dialog = Kit.Paragraph(size: 25).Sized(488, 100).At(Anchor.Top, 0, -196),
                     okButton = Kit.Button("", Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];
         OnRefreshText();
     }
 
+    public override void Show()
+    {
+        base.Show();
+        trophy.Sprite = QuestArt.CurrentTrophy();
+    }
+
     public override void OnRefreshText()
     {
-        dialog.Text = S.Get(CopyEnum.QUEST_END_DIALOG);
-        okButton.Text = S.Get(CopyEnum.QUEST_POPUP_BUTTON_OK);
+        frame.Title = S.Get(EVENTWORLD_ENDS_TITLE);
+        dialog.Text = S.Get(QUEST_END_DIALOG);
+        okButton.Text = S.Get(QUEST_POPUP_BUTTON_OK);
     }
 }

@@ -22,6 +22,14 @@ public sealed partial class QuestManager
 
     static bool IsPastFinish => G.Time.Now > SpecialEvent.FinishTime;
 
+    /// <summary>
+    /// The player took part in an earlier window of this event. A player takes part once: the days and prizes of that
+    /// run are kept, and a later window of the same event is over for them.
+    /// </summary>
+    static bool IsSpent =>
+        Progress is { isJoined: true, state: State.Active or State.Completed or State.Ended }
+        && Progress.startMark < SpecialEvent.StartTime;
+
     public void Init()
     {
         grandprize.Clear();
@@ -57,7 +65,9 @@ public sealed partial class QuestManager
     public void CheckQuestState()
     {
         G.Scheduler.UnregisterTimer(Progress.timer);
-        if (G.Time.Now < SpecialEvent.StartTime)
+        if (IsSpent)
+            EndEvent();
+        else if (G.Time.Now < SpecialEvent.StartTime)
         {
             RunTimerUntil(SpecialEvent.StartTime);
             SetState(State.Countdown);

@@ -6,6 +6,7 @@ public sealed class EventCountdown(Label label)
     public const float TagWidth = 150;
 
     const int MaxUnits = 4;
+    const long Ended = -1;
 
     long? drawnSeconds;
 
@@ -14,7 +15,16 @@ public sealed class EventCountdown(Label label)
 
     public void Draw()
     {
-        if (G.EventWorld.timer is not { } timer || timer.remaining / TimeUtil.secondMS == drawnSeconds)
+        if (G.EventWorld.timer is not { } timer)
+            return;
+        // The window's timer stops when the event ends, so its last remainder says nothing.
+        if (G.Time.Now >= timer.finish)
+        {
+            if (drawnSeconds != Ended)
+                (label.Text, drawnSeconds) = (S.Get(CopyEnum.EVENTWORLD_ENDS_TITLE), Ended);
+            return;
+        }
+        if (timer.remaining / TimeUtil.secondMS == drawnSeconds)
             return;
         drawnSeconds = timer.remaining / TimeUtil.secondMS;
         label.Text = TimeUtil.TimeToString(

@@ -35,6 +35,19 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void Home_lists_the_tabs_by_name_whatever_the_case_and_the_link_as_they_were_made()
+    {
+        using var game = TestGame.StartWithTools();
+        game.Click("Show");
+
+        var home = game.Find<Node>("HOME").Children.Select(button => button.Name["Button_".Length..]).ToArray();
+        var described = KEL.Debug.debugServer.debugUIInitData.debugTabs.Select(tab => tab.tabName).ToArray();
+        Assert.Equal(["ADS", "Buff", "Building Skin", "Business", "Cheat", "Collection", "CONFIG"], home[..7]);
+        Assert.Equal(["CONFIG", "Setting", "State"], described[..3]);
+        Assert.Equal(described.Order(), home.Order());
+    }
+
+    [Fact]
     public void Every_inspector_can_be_read()
     {
         using var game = TestGame.StartWithTools();

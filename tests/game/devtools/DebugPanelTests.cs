@@ -48,6 +48,22 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void An_emptied_field_gives_0_unless_empty_text_is_allowed()
+    {
+        using var game = TestGame.StartWithTools();
+        List<string> given = [];
+        KEL.Debug.AddInput("Strict", given.Add, () => "", TextContent.Any, "Fields");
+        KEL.Debug.AddInput("Loose", given.Add, () => "", TextContent.Any, "Fields", allowEmpty: true);
+        KEL.Debug.Show(true);
+        KEL.Debug.GoTo("Fields");
+
+        foreach (var name in new[] { "Strict", "Loose" })
+            game.Step().Click(game.Find<TextField>($"InputField_{name}")).Host.Key(Key.Enter);
+
+        Assert.Equal(["0", ""], given);
+    }
+
+    [Fact]
     public void Every_inspector_can_be_read()
     {
         using var game = TestGame.StartWithTools();

@@ -37,9 +37,11 @@ public class DebugConsoleTests
         Assert.True(console.visible);
         host.Step(2).Click(host.Root.Descendants().OfType<Label>().First(label => label.Text == "kept"));
 
+        Log.Info("kept, but said here");
         Add(LogType.Warning, "kept too");
 
         Assert.Equal("kept", console.logHistoryView.Expanded?.logMessage);
+        Assert.Equal(["kept", "kept too"], console.logHistoryView.Shown.Select(line => line.logMessage));
         Assert.Equal(LogHistory.itemLimit - 2, console.logHistory.CountOf(LogType.Log));
 
         void Add(LogType type, string message)
@@ -47,5 +49,19 @@ public class DebugConsoleTests
             console.logHistory.AddItemFromServer(new(type, 0, message, ""));
             console.DoUpdate();
         }
+    }
+
+    [Fact]
+    public void A_row_shows_the_first_line_of_its_message_cut_to_150_characters()
+    {
+        (string Message, string FirstLine)[] cases =
+        [
+            ("first\nsecond", "first"),
+            ("first\r\nsecond", "first"),
+            ("one line", "one line"),
+            (new string('x', 200) + "\nmore", new string('x', 150)),
+        ];
+        foreach (var (message, firstLine) in cases)
+            Assert.Equal(firstLine, new LogHistoryItem(LogType.Log, 0, message, "").firstLineOfLogMessage);
     }
 }

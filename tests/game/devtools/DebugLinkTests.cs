@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -66,6 +67,65 @@ public class DebugLinkTests
         Until(game, () => saved is not null);
 
         Assert.Contains("before |END| after", saved);
+    }
+
+    [Fact]
+    public void The_link_speaks_ascii_on_loopback_and_echoes_only_a_slider_that_moved()
+    {
+        using var game = TestGame.StartWithTools();
+        Log.Info("Café |END| ok");
+        game.Step();
+        Assert.True(IPAddress.IsLoopback(KEL.Debug.debugServer.Endpoint!.Address));
+        using var socket = Connect(game);
+        var received = new ConcurrentQueue<string>();
+        var link = new DebugConnection(socket);
+        _ = Task.Run(() =>
+        {
+            foreach (var message in link.Receive(64 << 20))
+                received.Enqueue(message);
+        });
+        Until(game, () => !received.IsEmpty);
+        Assert.Contains(@"Caf? \u007cEND\u007c ok", received.First());
+        var ui = PlainJson.Read<DebugUIInitData>(PlainJson.Read<DebugUIDataWrapper>(received.First())!.data)!;
+        var items = ui
+            .debugTabs.SelectMany(tab => tab.debugItems)
+            .ToLookup(item => item.itemName, item => item.itemVal);
+        var slider = PlainJson.Read<DebugUISliderData>(items["Set Delta 1"].Single())!.callbackName;
+        var dropdown = PlainJson.Read<DebugUIDropdownData>(items["Dropdown Test"].Single())!.callbackName;
+
+        (DebugCommandType Type, string Name, string Value)[] commands =
+        [
+            (DebugCommandType.Slider, slider, "0,5"),
+            (DebugCommandType.Slider, slider, "0.25"),
+            (DebugCommandType.Slider, slider, "0.25"),
+            (DebugCommandType.Dropdown, dropdown, "1"),
+            (DebugCommandType.Slider, slider, "1"),
+        ];
+        foreach (var (type, name, value) in commands)
+            link.Send(
+                new DebugCommand
+                {
+                    type = type,
+                    data = name,
+                    data2 = value,
+                }
+            );
+
+        // Commands run in order, so once the last has been echoed, every echo has come.
+        Until(game, () => Changes().Any(change => change.sliderValue == 1));
+        Assert.Equal(
+            [(0.25f, 100f), (1f, 100f)],
+            Changes().Select(change => (change.sliderValue, change.sliderMaxValue))
+        );
+        Assert.Equal(100, game.Main.debugHandler._delta1);
+
+        IEnumerable<DebugSliderValChange> Changes() =>
+            received
+                .Select(message => PlainJson.Read<DebugUIDataWrapper>(message)!)
+                .Where(message =>
+                    message.type is DebugUIDataWrapperType.SliderValChange or DebugUIDataWrapperType.DropdownValChange
+                )
+                .Select(message => PlainJson.Read<DebugSliderValChange>(message.data)!);
     }
 
     [Theory]

@@ -35,6 +35,35 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void Home_lists_the_tabs_by_name_whatever_the_case_and_the_link_as_they_were_made()
+    {
+        using var game = TestGame.StartWithTools();
+        game.Click("Show");
+
+        var home = game.Find<Node>("HOME").Children.Select(button => button.Name["Button_".Length..]).ToArray();
+        var described = KEL.Debug.debugServer.debugUIInitData.debugTabs.Select(tab => tab.tabName).ToArray();
+        Assert.Equal(["ADS", "Buff", "Building Skin", "Business", "Cheat", "Collection", "CONFIG"], home[..7]);
+        Assert.Equal(["CONFIG", "Setting", "State"], described[..3]);
+        Assert.Equal(described.Order(), home.Order());
+    }
+
+    [Fact]
+    public void An_emptied_field_gives_0_unless_empty_text_is_allowed()
+    {
+        using var game = TestGame.StartWithTools();
+        List<string> given = [];
+        KEL.Debug.AddInput("Strict", given.Add, () => "", TextContent.Any, "Fields");
+        KEL.Debug.AddInput("Loose", given.Add, () => "", TextContent.Any, "Fields", allowEmpty: true);
+        KEL.Debug.Show(true);
+        KEL.Debug.GoTo("Fields");
+
+        foreach (var name in new[] { "Strict", "Loose" })
+            game.Step().Click(game.Find<TextField>($"InputField_{name}")).Host.Key(Key.Enter);
+
+        Assert.Equal(["0", ""], given);
+    }
+
+    [Fact]
     public void Every_inspector_can_be_read()
     {
         using var game = TestGame.StartWithTools();

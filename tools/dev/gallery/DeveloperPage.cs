@@ -33,6 +33,7 @@ sealed class DeveloperPage : IGalleryPage
         // The link's threads run on real time.
         SpinWait.SpinUntil(() => game.Step().Shows("Download Log"), TimeSpan.FromSeconds(10));
         gallery.Shoot("developer-client", game.Wait(1.2).Host);
+        gallery.Shoot("developer-client-viewer", game.Click("adsConfig").Step(3).Host);
     }
 
     static void ShootQATools(Gallery gallery, TestGame game)

@@ -139,7 +139,12 @@ public sealed partial class DebugClient : Node
             });
             foreach (var message in opened.Receive(LongestMessage))
                 pendingActions.Enqueue(() => HandleMessage(message));
-            pendingActions.Enqueue(() => txtInfo.Text = "The connection has ended.");
+            pendingActions.Enqueue(() =>
+            {
+                // A connection that a newer one replaced ends without news.
+                if (connection == opened)
+                    txtInfo.Text = "The connection has ended.";
+            });
         }
         catch (Exception error) when (error is SocketException or ArgumentException)
         {

@@ -23,7 +23,9 @@ public sealed class DebugServer(DebugManager panel, Action<string> exportLogActi
     public bool clientConnected => described;
 
     /// <summary>Null while nothing listens.</summary>
-    public int? Port => (listener?.LocalEndpoint as IPEndPoint)?.Port;
+    public IPEndPoint? Endpoint => listener?.LocalEndpoint as IPEndPoint;
+
+    public int? Port => Endpoint?.Port;
 
     public void Init(LogHistory history, string ipDevice, int port)
     {
@@ -92,20 +94,31 @@ public sealed class DebugServer(DebugManager panel, Action<string> exportLogActi
             {
                 // Either the link was closed, or a client left before it was accepted.
             }
+            catch (Exception error)
+            {
+                // An exception that leaves a thread of ours ends the game; one client's trouble mustn't end the link.
+                Log.Exception(error);
+            }
         }
     }
 
     void Serve(DebugConnection client, LogHistory history)
     {
         connection = client;
-        debugUIInitData.logs = history.Follow(OnLogHistoryItemAdded);
-        SendMessage(DebugUIDataWrapperType.UI, PlainJson.Write(debugUIInitData));
-        described = true;
-        foreach (var message in client.Receive(LongestCommand))
-            pendingCommands.Enqueue(message);
-        described = false;
-        history.Unfollow(OnLogHistoryItemAdded);
-        connection = null;
+        try
+        {
+            debugUIInitData.logs = history.Follow(OnLogHistoryItemAdded);
+            SendMessage(DebugUIDataWrapperType.UI, PlainJson.Write(debugUIInitData));
+            described = true;
+            foreach (var message in client.Receive(LongestCommand))
+                pendingCommands.Enqueue(message);
+        }
+        finally
+        {
+            described = false;
+            history.Unfollow(OnLogHistoryItemAdded);
+            connection = null;
+        }
     }
 
     void HandleMessage(string msg)
@@ -117,7 +130,7 @@ public sealed class DebugServer(DebugManager panel, Action<string> exportLogActi
                 panel.PressButton(command.data);
                 break;
             case DebugCommandType.Slider
-                when float.TryParse(command.data2, CultureInfo.InvariantCulture, out var position)
+                when float.TryParse(command.data2, NumberStyles.Float, CultureInfo.InvariantCulture, out var position)
                     && float.IsFinite(position):
                 panel.SetLocalSliderValue(command.data, position);
                 break;

@@ -42,8 +42,12 @@ public sealed partial class DebugManager : Singleton<DebugManager>
     /// <summary>Call once, after the last item.</summary>
     public void FinishInitialize(DebugConsole debugConsole, bool internetAvailable)
     {
+        // By letters whatever their case, then lower case first. The culture's comparison would do it, but a build
+        // with invariant globalisation compares by code.
         sortedHomeTabNames.AddRange(
-            tabs.Keys.Where(name => name != HomeTabName).Order(StringComparer.OrdinalIgnoreCase)
+            tabs.Keys.Where(name => name != HomeTabName)
+                .Order(StringComparer.OrdinalIgnoreCase)
+                .ThenByDescending(name => name, StringComparer.Ordinal)
         );
         foreach (var name in sortedHomeTabNames)
             tabs[HomeTabName].Add(DebugPanel.Button(name, Tone.Slate, () => GoTo(name)));

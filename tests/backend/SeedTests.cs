@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using GameServer;
 
 namespace Zorvane.Backend.Tests;
 
@@ -22,6 +23,44 @@ public partial class SeedTests
             Assert.All(rewards, reward => Assert.Matches(Reward(), reward));
             var kinds = rewards.Select(reward => reward.Split(',')[1]).ToList();
             Assert.True(kinds.Count == kinds.Distinct().Count(), $"{where} gives one kind twice");
+        }
+    }
+
+    // The chest panel shows these chances as the odds, and the free-chest timer counts in whole seconds of an int.
+    [Fact]
+    public void The_chest_design_can_be_shown_and_drawn()
+    {
+        var c = LootboxConfig.Parser.ParseJson(File.ReadAllText(Path.Combine(seed, "config", "lootboxConfig.json")));
+        (int Items, int Common, int Rare, int Epic, int Guaranteed)[] chests =
+        [
+            (
+                c.FreeItemCount,
+                c.FreeCommonChance,
+                c.FreeRareChance,
+                c.FreeEpicChance,
+                c.FreeRareGuarantee + c.FreeEpicGuarantee
+            ),
+            (
+                c.RegularItemCount,
+                c.RegularCommonChance,
+                c.RegularRareChance,
+                c.RegularEpicChance,
+                c.RegularRareGuarantee + c.RegularEpicGuarantee
+            ),
+            (
+                c.SpecialItemCount,
+                c.SpecialCommonChance,
+                c.SpecialRareChance,
+                c.SpecialEpicChance,
+                c.SpecialRareGuarantee + c.SpecialEpicGuarantee
+            ),
+        ];
+
+        Assert.True(c.Enabled && c.MaxFreePerDay >= 1 && c.FreeChestInterval is > 0 and <= 2_147_483);
+        foreach (var (items, common, rare, epic, guaranteed) in chests)
+        {
+            Assert.Equal(100, common + rare + epic);
+            Assert.True(items > 0 && guaranteed <= items && Math.Min(common, Math.Min(rare, epic)) >= 0);
         }
     }
 

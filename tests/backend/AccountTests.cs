@@ -34,11 +34,17 @@ public class AccountTests : ServerTest
         var forged =
             victim.AuthToken[..victim.AuthToken.LastIndexOf('.')] + own.AuthToken[own.AuthToken.LastIndexOf('.')..];
 
+        // Each install makes its own keys, so what one issued opens nothing on another.
+        using var elsewhere = LocalServer.Start(Options with { DataPath = Options.DataPath + "-elsewhere" });
+        var foreignClient = new Client("http", elsewhere.Host, elsewhere.Port, elsewhere.Keys.ServerKey);
+        var foreign = (await foreignClient.AuthenticateDeviceAsync(Device)).AuthToken;
+        await Refused(401, () => NewClient(elsewhere.Keys.ServerKey).AuthenticateDeviceAsync(Device));
+
         await Refused(401, () => NewClient("wrong").AuthenticateDeviceAsync(Device));
         await Refused(400, () => NewClient().AuthenticateDeviceAsync("short"));
         await Refused(404, () => NewClient().AuthenticateDeviceAsync("unknown-device", create: false));
         await Refused(401, () => NewClient().AuthenticateFacebookAsync(SocialToken.Issue("other key", new("ann"))));
-        foreach (var token in new[] { expired, forged, own.RefreshToken })
+        foreach (var token in new[] { expired, forged, own.RefreshToken, foreign })
         {
             await Refused(401, () => NewClient().GetAccountAsync(Session.Restore(token)));
             await Assert.ThrowsAnyAsync<Exception>(() => Player.Connect(NewClient(), Session.Restore(token)));

@@ -16,6 +16,7 @@ public class BadInputTests : ServerTest
     [InlineData("/v2/rpc/get_time", """{"not":"quoted"}""", 400)]
     [InlineData("/v2/rpc/gacha?unwrap", """{"lootboxType":"many"}""", 400)]
     [InlineData("/v2/rpc/write_storage?unwrap", """{"data":{"key":"\ud800"}}""", 400)]
+    [InlineData("/v2/rpc/track?unwrap&http_key={key}", """{"name":"\ud800"}""", 400)]
     [InlineData("/v2/rpc/nothing", "", 404)]
     [InlineData("/v2/nothing", "", 404)]
     public async Task A_bad_request_gets_an_error_that_the_client_library_can_read(string path, string body, int status)
@@ -24,7 +25,7 @@ public class BadInputTests : ServerTest
         Http.DefaultRequestHeaders.ExpectContinue = true;
 
         var reply = await Http.PostAsync(
-            Server.Url + path,
+            Server.Url + path.Replace("{key}", Server.Keys.HttpKey),
             new StringContent(body == nameof(oversize) ? oversize : body)
         );
 
@@ -69,6 +70,32 @@ public class BadInputTests : ServerTest
             await socket.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, timeout.Token);
             return Encoding.UTF8.GetString(buffer, 0, (await socket.ReceiveAsync(buffer, timeout.Token)).Count);
         }
+    }
+
+    [Fact]
+    public async Task A_message_in_fragments_is_answered_whole_and_a_close_is_returned()
+    {
+        var player = await SignIn();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var socket = new ClientWebSocket();
+        await socket.ConnectAsync(
+            new Uri($"ws://{Server.Host}:{Server.Port}/ws?token={player.Session.AuthToken}"),
+            timeout.Token
+        );
+        string[] fragments = ["""{"cid":"7","rpc":{"id":"get""", """_time","payload":""", "\"{}\"}}"];
+
+        foreach (var (fragment, i) in fragments.Select((fragment, i) => (fragment, i)))
+        {
+            var last = i == fragments.Length - 1;
+            await socket.SendAsync(Encoding.UTF8.GetBytes(fragment), WebSocketMessageType.Text, last, timeout.Token);
+        }
+
+        var buffer = new byte[1024];
+        var reply = JsonNode.Parse(buffer.AsSpan(0, (await socket.ReceiveAsync(buffer, timeout.Token)).Count))!;
+        Assert.Equal(("7", "get_time"), ((string?)reply["cid"], (string?)reply["rpc"]!["id"]));
+        Assert.Contains("timestamp", (string?)reply["rpc"]!["payload"]);
+        await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token);
+        Assert.Equal(WebSocketState.Closed, socket.State);
     }
 
     [Fact]

@@ -9,7 +9,20 @@ sealed class Analytics(Database db) : IFeature
 
     object Keep(Dictionary<string, JsonElement> record)
     {
-        db.Execute($"INSERT INTO analytics VALUES ({Json.WritePayload(record)})");
+        db.Execute($"INSERT INTO analytics VALUES ({Text(record)})");
         return Api.Done;
+    }
+
+    static string Text(Dictionary<string, JsonElement> record)
+    {
+        try
+        {
+            return Json.WritePayload(record);
+        }
+        catch (JsonException)
+        {
+            // The reader lets through an escaped half of a character, which no text can be written with.
+            throw Refusal.Invalid("The record is not valid text.");
+        }
     }
 }

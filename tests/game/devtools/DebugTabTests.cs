@@ -66,8 +66,184 @@ public class DebugTabTests
             },
         };
 
+    // Not pressed one by one like the tabs above: some of their buttons quit or erase the game.
+    public static TheoryData<string, string> EconomyAndServiceTabs =>
+        new()
+        {
+            {
+                "State",
+                "Is Game Ready|Is ThirdParty Ready|Is Earning Active|Is Application Pause|Is From Background|Lock Status|Lock Names|Queue List"
+            },
+            { "Status", "Current Building Skin|Prestige Level|Booster Level|Generate UFO Cycle|GDPR" },
+            {
+                "Cheat",
+                "Money Value|Money Exponent|Add Money|Add Max Money|Reset Money|Fame Value|Fame Exponent|Add Fame|Add Max Fame|Reset Fame|Crystal Value|Add Crystal|Reset Crystal|Ticket Value|Add Ticket|Reset Ticket|Reset Permanent Multiplier|Enable All AutoCollect|Add Statistic Total Reset"
+            },
+            { "Time", "Time Value|Time Unit|Current Time" },
+            { "User Data", "Reset All Data|Selected World|Selected Event World|Reset World Data" + Blanks(20) },
+            { "VIP Skill", "Skill ID|Activate Skill|Skill" + Blanks(2) + "|Last Deactivated Skill" },
+            {
+                "Buff",
+                "Bonus Per Fame|Fame Multiplier|Permanent Multiplier|Video Multiplier|UFO Multiplier|Business Target|Megabuck Multiplier|Special Multiplier|ProfitBoost|ProfitSpeed|Reduce Price|Add Count|Active Item"
+                    + Blanks(5)
+            },
+            {
+                "Business",
+                "Total Profit / Second|Earning Marker|Building|Auto Collect|Active|Spawn Count|Profit|Profit Per Second|Profit Interval|Profit Speed|Buy Price|Milestone Goal|Milestone Stage|Milestone Stage Max|Milestone Tier "
+            },
+            { "Megabuck", "Max Upgrade All|Target|Megabuck Data" },
+            { "REMOTE CLIENT", "Dropdown Test|Input Test" },
+            {
+                "MISC",
+                "Toggle Console|Test Log|Set Delta 1|ShowMediationDebugger|Toggle Debug|Toggle EventSystem|Toggle DeviceInfo|Show Alert|Is App Installed|Google/GameCenter Sign In|Google/GameCenter Sign Out|Show Leaderboard|Show Achievement|Unlock Achievement|Reset All Achievements|Show Helpshift FAQ|Show Helpshift Conversations|Rate App|Go To Store|Get Storage Size"
+            },
+            { "VIDEO", "Play Video A|Play Video B|Play Video Local|Resume Video|Pause Video|Stop Video" },
+            {
+                "USERDATA",
+                "User ID|Nakama ID|Copy Nakama ID|Clear UserData|List Nakama UserData|Search User Data|Search Nakama UserData|User Data Save Name|Write Nakama UserData"
+            },
+            { "IAP", "Restore Purchase" },
+            { "FIREBASE", "Toggle IAM Campaign|Show Push Notif Permission|Is Auth Success" },
+            {
+                "ADS",
+                "Toggle Banner|Banner Loaded|Toggle Interstitial|Show Interstitial|Should Show Interstitial|Interstitial Loaded|Show Rewarded Video|RewardedVideo Loaded|Toggle Skip ADS|Skip Video Ads"
+            },
+            { "TRACKING", "Track Virtual Coin 1|Track Virtual Coin 2|Track Tutorial|Track Game Start" },
+            {
+                "FB",
+                "FB Login|FB Logout|FB Share|FB Invite|FB Get Friends|FB Get Like|FB Get Profile Picture|FB Get Like|FB Permission Reset"
+            },
+            { "CRASHLYTICS", "Test Exception|Test Crash" },
+            {
+                "SHARE",
+                "Send Mail|Take Screenshot|Share Instagram|Share Facebook|Share Twitter|Share Mail|Share Whatsapp|Share Message|Share Link"
+            },
+            {
+                "ONLINE",
+                "Upload CloudSave|Download CloudSave|Get CloudSave Snapshot|Server GetTime|Server ResetReferral|Server GetInbox|Server ClaimInbox|Server DeleteInbox|Server ReadInbox|Server ClaimPromoCode|Server LogError|Open Web View|Open Web View2|CheckGDPR|Force Country|Force GDPR Reset"
+            },
+            { "HAPTIC", "Haptic Light|Haptic Medium|Haptic Hard" },
+        };
+
+    [Fact]
+    public void The_tabs_come_in_catalogue_order_and_home_lists_them_by_name()
+    {
+        using var game = TestGame.StartWithTools();
+        string[] catalogue =
+        [
+            "CONFIG",
+            "Setting",
+            "State",
+            "Status",
+            "Cheat",
+            "Time",
+            "Feature",
+            "Tutorial",
+            "Event World",
+            "Quest",
+            "User Data",
+            "Inbox",
+            "Collection",
+            "VIP Skill",
+            "TimeTravel",
+            "Transition Animation",
+            "Interstitial",
+            "Inventory",
+            "Popup",
+            "UFO",
+            "Building Skin",
+            "VFX",
+            "Mini Survey",
+            "Lootbox",
+            "Mini Game",
+            "Buff",
+            "Business",
+            "Megabuck",
+            "String",
+            "News",
+            "RPC",
+            "REMOTE CLIENT",
+            "MISC",
+            "VIDEO",
+            "USERDATA",
+            "IAP",
+            "FIREBASE",
+            "ADS",
+            "TRACKING",
+            "FB",
+            "CRASHLYTICS",
+            "SHARE",
+            "ONLINE",
+            "HAPTIC",
+        ];
+
+        Assert.Equal(catalogue, KEL.Debug.debugServer.debugUIInitData.debugTabs.Select(tab => tab.tabName));
+        game.Click("Show");
+        var home = game.All<Label>().Where(label => catalogue.Contains(label.Text)).ToList();
+        Assert.Equal(catalogue.Length, home.Count);
+        Assert.Equal(
+            catalogue.Order(StringComparer.OrdinalIgnoreCase),
+            home.OrderByDescending(label => label.WorldRect.Center.Y).Select(label => label.Text)
+        );
+    }
+
+    [Fact]
+    public void The_config_tab_offers_the_online_segments_and_snapshots_every_section()
+    {
+        using var game = TestGame.StartWithTools();
+        var segment = Inspect("CONFIG", "ABTest Segment");
+        string[] sections =
+        [
+            "adsConfig",
+            "generalConfig",
+            "abTestConfig",
+            "featureConfig",
+            "matrixConfig",
+            "economyConfig",
+            "mainConfig",
+            "interstitialConfig",
+            "bannerConfig",
+            "crossPromoConfig",
+            "spinwheelConfig",
+            "exchangeConfig",
+            "earningConfig",
+            "timeTravelConfig",
+            "eventWorldConfig",
+            "eventConfig",
+            "promoConfig",
+            "featureUnlockConfig",
+            "buildingSkinConfig",
+            "newsConfig",
+            "miniGameConfig",
+            "visualProgressConfig",
+            "miniSurveyConfig",
+            .. G.config.iapConfigs.Select(_ => "Game.IAPConfig"),
+            "boosterWorldConfigs",
+            "megabuckWorldConfigs",
+            "ufoWorldConfigs",
+            "liveOpsConfigs",
+            "lastEdit",
+            "configId",
+        ];
+
+        var described = KEL.Debug.debugServer.debugUIInitData.debugTabs.Single(tab => tab.tabName == "CONFIG");
+        Assert.Equal(
+            ["Current Config", "ABTest Segment", "onlineConfig", "onlineConfigA", "onlineConfigB", .. sections],
+            described.debugItems.Select(item => item.itemName)
+        );
+        Assert.NotEmpty(G.config.iapConfigs);
+        Assert.EndsWith("},", Inspect("CONFIG", "ufoWorldConfigs"));
+
+        KEL.Debug.PressButton("CONFIG/onlineConfigA");
+        Assert.Equal(
+            ("onlineConfigA", segment),
+            (Inspect("CONFIG", "Current Config"), Inspect("CONFIG", "ABTest Segment"))
+        );
+    }
+
     [Theory]
     [MemberData(nameof(Tabs))]
+    [MemberData(nameof(EconomyAndServiceTabs))]
     public void A_tab_lists_its_items_in_order(string tab, string items)
     {
         using var game = TestGame.StartWithTools();
@@ -242,6 +418,8 @@ public class DebugTabTests
         Assert.Equal(G.MiniGame.ATTEMPT_CAP, G.MiniGame.GetAttemptLeft());
         Assert.Equal(dealt.ToString(), Inspect("Mini Game", "Current Pattern"));
     }
+
+    static string Blanks(int count) => string.Concat(Enumerable.Repeat("|", count));
 
     static string Inspect(string tab, string label) =>
         KEL

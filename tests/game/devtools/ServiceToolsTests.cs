@@ -101,6 +101,19 @@ public class ServiceToolsTests
     }
 
     [Fact]
+    public void A_sheet_that_an_item_opens_can_be_answered_with_the_panel_still_open()
+    {
+        using var game = TestGame.StartWithTools();
+        game.Click("Show");
+        KEL.Debug.GoTo("MISC");
+
+        game.Step().Click("Show Leaderboard").Step(2).Click("Close");
+
+        Assert.Null(game.Sandbox.OpenSheet);
+        Assert.True(game.Shows("Show Leaderboard"));
+    }
+
+    [Fact]
     public void The_ad_switches_hold_back_interstitials_and_pass_every_video()
     {
         using var game = TestGame.StartWithTools();

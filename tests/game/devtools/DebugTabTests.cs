@@ -278,6 +278,36 @@ public class DebugTabTests
     }
 
     [Fact]
+    public void The_economy_cheats_cap_their_grants_and_act_on_the_chosen_business()
+    {
+        using var game = TestGame.StartWithTools();
+        var (data, crystals) = (game.Data, game.Data.user.crystal);
+        int[] Levels() => [.. G.Megabuck.list.Select(megabuck => megabuck.level)];
+
+        KEL.Debug.PressButton("Cheat/Add Max Money");
+        KEL.Debug.PressButton("Cheat/Add Max Money");
+        KEL.Debug.PressButton("Cheat/Add Crystal");
+        data.business.status.permanentMultiplier = 8;
+        KEL.Debug.PressButton("DEBUGResetPermanentMultiplier");
+        KEL.Debug.PressButton("Cheat/Reset Ticket");
+        KEL.Debug.PressButton("DEBUGMegabuckUpgradeAll");
+
+        Assert.Equal(double.MaxValue, data.money.value);
+        Assert.Equal(crystals + 100_000, data.user.crystal);
+        Assert.Equal((0, 1), (data.business.status.permanentMultiplier, G.Buff.permanentMultiplier));
+        Assert.All(Levels(), level => Assert.Equal(0, level));
+
+        KEL.Debug.EnterText("Cheat/Ticket Value", "1000000000");
+        KEL.Debug.PressButton("Cheat/Add Ticket");
+        KEL.Debug.PressButton("DEBUGMegabuckUpgradeAll");
+        Assert.Equal(G.Megabuck.list.Select(megabuck => Math.Min(4, megabuck.powerLevel.Length - 1)), Levels());
+
+        KEL.Debug.PickOption("Business/Building", 9);
+        Assert.Equal(G.Build.Get(10)!.buyPrice.fullString, Inspect("Business", "Buy Price"));
+        Assert.NotEqual(G.Build.Get(1)!.buyPrice.fullString, Inspect("Business", "Buy Price"));
+    }
+
+    [Fact]
     public void Changing_world_to_the_future_builds_its_tower_and_count_goes_nowhere()
     {
         using var game = TestGame.StartWithTools();
@@ -294,6 +324,11 @@ public class DebugTabTests
         Assert.NotEqual(earthBusiness, S.Get(DBString.BusinessName, 1));
         Assert.True(game.Shows(S.Get(DBString.BusinessName, 1)));
         Assert.Equal("Future", Inspect("TimeTravel", "Current World"));
+        // The future's VIPs have skills.
+        KEL.Debug.PickOption("VIP Skill/Skill ID", 2);
+        KEL.Debug.PressButton("VIP Skill/Activate Skill");
+        Assert.True(G.Skill.Get(3)!.isActive);
+        Assert.Contains("\"id\":3", Inspect("VIP Skill", "Skill"));
         game.Restart();
         Assert.Equal(WorldType.Future, Global.CURRENT_WORLD);
     }

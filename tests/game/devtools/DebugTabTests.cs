@@ -253,17 +253,26 @@ public class DebugTabTests
         Assert.Equal(items.Split('|'), described.debugItems.Select(item => item.itemName));
     }
 
-    [Fact]
-    public void Every_button_of_these_tabs_can_be_pressed_on_a_running_game()
+    // With the last options the buttons reach the ends of the lists that the dropdowns index.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_button_of_these_tabs_can_be_pressed_on_a_running_game(bool lastOptions)
     {
         using var game = TestGame.StartWithTools(Saves.Late());
         var tabs = Tabs.Select(row => (string)row[0]).ToHashSet();
-        var buttons = KEL
+        var items = KEL
             .Debug.debugServer.debugUIInitData.debugTabs.Where(tab => tabs.Contains(tab.tabName))
             .SelectMany(tab => tab.debugItems)
-            .Where(item => item.itemType == DebugCommandType.Button)
             .ToList();
+        var buttons = items.Where(item => item.itemType == DebugCommandType.Button).ToList();
         Assert.Equal(67, buttons.Count);
+        if (lastOptions)
+            foreach (var item in items.Where(item => item.itemType == DebugCommandType.Dropdown))
+            {
+                var dropdown = PlainJson.Read<DebugUIDropdownData>(item.itemVal)!;
+                KEL.Debug.PickOption(dropdown.callbackName, dropdown.options.Length - 1);
+            }
 
         foreach (var button in buttons)
         {

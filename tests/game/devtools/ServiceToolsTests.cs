@@ -110,7 +110,8 @@ public class ServiceToolsTests
         game.Step().Click("Show Leaderboard").Step(2).Click("Close");
 
         Assert.Null(game.Sandbox.OpenSheet);
-        Assert.True(game.Shows("Show Leaderboard"));
+        game.Click("Show Leaderboard").Step(2);
+        Assert.NotNull(game.Sandbox.OpenSheet);
     }
 
     [Fact]

@@ -343,6 +343,23 @@ public class DebugTabTests
     }
 
     [Fact]
+    public void Skipping_every_tutorial_also_drops_one_that_waits_its_turn()
+    {
+        using var game = TestGame.Start(new TestSetup { Developer = true, AppConfig = { ["debugLinkPort"] = 0 } });
+        game.Wait(4);
+        KEL.Debug.EnterText("Cheat/Money Value", "5000000");
+        KEL.Debug.PressButton("Cheat/Add Money");
+        game.Wait(1);
+        Assert.Contains("Tutorial Manager", G.TriggerQ.triggerNames);
+
+        KEL.Debug.PressButton("Tutorial/Skip All Tutorial");
+        game.Wait(8);
+
+        Assert.False(Global.IS_ON_TUTORIAL);
+        Assert.False(game.Shows("Tired of tapping?"));
+    }
+
+    [Fact]
     public void The_quest_buttons_move_the_event_on_and_pay_each_prize_once()
     {
         using var game = TestGame.StartWithTools();

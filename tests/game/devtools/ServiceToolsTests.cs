@@ -2,6 +2,7 @@ using Game;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
+using Zorvane.Sandbox;
 
 namespace Zorvane.Tests;
 
@@ -125,6 +126,13 @@ public class ServiceToolsTests
         KEL.Debug.PressButton("ADS/Show Interstitial");
         game.Step(3);
         Assert.Null(game.Sandbox.Ads.Playing);
+
+        KEL.Debug.PressButton("ADS/Toggle Banner");
+        game.Step(2);
+        Assert.True(game.Shows<BannerAd>());
+        KEL.Debug.PressButton("ADS/Toggle Banner");
+        game.Step(2);
+        Assert.False(game.Shows<BannerAd>());
     }
 
     [Fact]

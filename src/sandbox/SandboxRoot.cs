@@ -70,7 +70,18 @@ public sealed class SandboxRoot : Node
 
     /// <summary>Asks the player. The last choice is also what the back key means.</summary>
     public SandboxSheet Show(string title, string text, params SandboxChoice[] choices) =>
-        Add(new SandboxSheet(title, text, choices is [] ? [new("Close")] : choices));
+        Present(new SandboxSheet(title, text, choices is [] ? [new("Close")] : choices));
+
+    /// <summary>
+    /// Adds something that takes the whole screen, above every canvas: the outside world answers over the game and over
+    /// the developer tools that asked it.
+    /// </summary>
+    public T Present<T>(T screen)
+        where T : Node
+    {
+        Parent?.BringToFront();
+        return Add(screen);
+    }
 
     /// <summary>The path of a file that a service keeps in the profile; its folder exists.</summary>
     public string PathOf(string fileName) =>

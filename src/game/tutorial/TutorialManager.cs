@@ -101,10 +101,20 @@ public sealed class TutorialManager
 
     public void Execute(Ev ev, Action? callback = null)
     {
+        var isReplay = IsDone(ev);
         if (shouldQueue.Contains(ev))
-            G.TriggerQ.AddUnique(new($"Tutorial {ev}", () => Animate(ev, true, callback), TriggerPriority.High));
+            G.TriggerQ.AddUnique(new($"Tutorial {ev}", () => Play(), TriggerPriority.High));
         else
-            StartWhenFree(ev, callback, isReplay: IsDone(ev));
+            StartWhenFree(ev, callback, isReplay);
+
+        // A tutorial finished while it waited, as skipping them all does, is not shown after all.
+        void Play()
+        {
+            if (isReplay || !IsDone(ev))
+                Animate(ev, true, callback);
+            else
+                callback?.Invoke();
+        }
     }
 
     public void Animate(Ev ev, bool isShow, Action? onFinishCallback = null)

@@ -146,7 +146,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
     void Play(AdsType type, FullScreenAd ad, Action onClick, Action<bool> onEnd)
     {
         loaded.Remove(type);
-        Playing = sandbox.Add(ad);
+        Playing = sandbox.Present(ad);
         ad.OnClick = onClick;
         ad.Ended += isWatched =>
         {

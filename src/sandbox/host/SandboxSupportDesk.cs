@@ -54,7 +54,7 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
     {
         var input = Kit.TextField().High(68);
         input.Text = text;
-        sandbox.Add(
+        sandbox.Present(
             new SandboxSheet("Write to support", prompt, [new("Send", () => Send(input.Text)), new("Cancel")], input)
         );
         input.Focus();

@@ -66,8 +66,184 @@ public class DebugTabTests
             },
         };
 
+    // Not pressed one by one like the tabs above: some of their buttons quit or erase the game.
+    public static TheoryData<string, string> EconomyAndServiceTabs =>
+        new()
+        {
+            {
+                "State",
+                "Is Game Ready|Is ThirdParty Ready|Is Earning Active|Is Application Pause|Is From Background|Lock Status|Lock Names|Queue List"
+            },
+            { "Status", "Current Building Skin|Prestige Level|Booster Level|Generate UFO Cycle|GDPR" },
+            {
+                "Cheat",
+                "Money Value|Money Exponent|Add Money|Add Max Money|Reset Money|Fame Value|Fame Exponent|Add Fame|Add Max Fame|Reset Fame|Crystal Value|Add Crystal|Reset Crystal|Ticket Value|Add Ticket|Reset Ticket|Reset Permanent Multiplier|Enable All AutoCollect|Add Statistic Total Reset"
+            },
+            { "Time", "Time Value|Time Unit|Current Time" },
+            { "User Data", "Reset All Data|Selected World|Selected Event World|Reset World Data" + Blanks(20) },
+            { "VIP Skill", "Skill ID|Activate Skill|Skill" + Blanks(2) + "|Last Deactivated Skill" },
+            {
+                "Buff",
+                "Bonus Per Fame|Fame Multiplier|Permanent Multiplier|Video Multiplier|UFO Multiplier|Business Target|Megabuck Multiplier|Special Multiplier|ProfitBoost|ProfitSpeed|Reduce Price|Add Count|Active Item"
+                    + Blanks(5)
+            },
+            {
+                "Business",
+                "Total Profit / Second|Earning Marker|Building|Auto Collect|Active|Spawn Count|Profit|Profit Per Second|Profit Interval|Profit Speed|Buy Price|Milestone Goal|Milestone Stage|Milestone Stage Max|Milestone Tier "
+            },
+            { "Megabuck", "Max Upgrade All|Target|Megabuck Data" },
+            { "REMOTE CLIENT", "Dropdown Test|Input Test" },
+            {
+                "MISC",
+                "Toggle Console|Test Log|Set Delta 1|ShowMediationDebugger|Toggle Debug|Toggle EventSystem|Toggle DeviceInfo|Show Alert|Is App Installed|Google/GameCenter Sign In|Google/GameCenter Sign Out|Show Leaderboard|Show Achievement|Unlock Achievement|Reset All Achievements|Show Helpshift FAQ|Show Helpshift Conversations|Rate App|Go To Store|Get Storage Size"
+            },
+            { "VIDEO", "Play Video A|Play Video B|Play Video Local|Resume Video|Pause Video|Stop Video" },
+            {
+                "USERDATA",
+                "User ID|Nakama ID|Copy Nakama ID|Clear UserData|List Nakama UserData|Search User Data|Search Nakama UserData|User Data Save Name|Write Nakama UserData"
+            },
+            { "IAP", "Restore Purchase" },
+            { "FIREBASE", "Toggle IAM Campaign|Show Push Notif Permission|Is Auth Success" },
+            {
+                "ADS",
+                "Toggle Banner|Banner Loaded|Toggle Interstitial|Show Interstitial|Should Show Interstitial|Interstitial Loaded|Show Rewarded Video|RewardedVideo Loaded|Toggle Skip ADS|Skip Video Ads"
+            },
+            { "TRACKING", "Track Virtual Coin 1|Track Virtual Coin 2|Track Tutorial|Track Game Start" },
+            {
+                "FB",
+                "FB Login|FB Logout|FB Share|FB Invite|FB Get Friends|FB Get Like|FB Get Profile Picture|FB Get Like|FB Permission Reset"
+            },
+            { "CRASHLYTICS", "Test Exception|Test Crash" },
+            {
+                "SHARE",
+                "Send Mail|Take Screenshot|Share Instagram|Share Facebook|Share Twitter|Share Mail|Share Whatsapp|Share Message|Share Link"
+            },
+            {
+                "ONLINE",
+                "Upload CloudSave|Download CloudSave|Get CloudSave Snapshot|Server GetTime|Server ResetReferral|Server GetInbox|Server ClaimInbox|Server DeleteInbox|Server ReadInbox|Server ClaimPromoCode|Server LogError|Open Web View|Open Web View2|CheckGDPR|Force Country|Force GDPR Reset"
+            },
+            { "HAPTIC", "Haptic Light|Haptic Medium|Haptic Hard" },
+        };
+
+    [Fact]
+    public void The_tabs_come_in_catalogue_order_and_home_lists_them_by_name()
+    {
+        using var game = TestGame.StartWithTools();
+        string[] catalogue =
+        [
+            "CONFIG",
+            "Setting",
+            "State",
+            "Status",
+            "Cheat",
+            "Time",
+            "Feature",
+            "Tutorial",
+            "Event World",
+            "Quest",
+            "User Data",
+            "Inbox",
+            "Collection",
+            "VIP Skill",
+            "TimeTravel",
+            "Transition Animation",
+            "Interstitial",
+            "Inventory",
+            "Popup",
+            "UFO",
+            "Building Skin",
+            "VFX",
+            "Mini Survey",
+            "Lootbox",
+            "Mini Game",
+            "Buff",
+            "Business",
+            "Megabuck",
+            "String",
+            "News",
+            "RPC",
+            "REMOTE CLIENT",
+            "MISC",
+            "VIDEO",
+            "USERDATA",
+            "IAP",
+            "FIREBASE",
+            "ADS",
+            "TRACKING",
+            "FB",
+            "CRASHLYTICS",
+            "SHARE",
+            "ONLINE",
+            "HAPTIC",
+        ];
+
+        Assert.Equal(catalogue, KEL.Debug.debugServer.debugUIInitData.debugTabs.Select(tab => tab.tabName));
+        game.Click("Show");
+        var home = game.All<Label>().Where(label => catalogue.Contains(label.Text)).ToList();
+        Assert.Equal(catalogue.Length, home.Count);
+        Assert.Equal(
+            catalogue.Order(StringComparer.OrdinalIgnoreCase),
+            home.OrderByDescending(label => label.WorldRect.Center.Y).Select(label => label.Text)
+        );
+    }
+
+    [Fact]
+    public void The_config_tab_offers_the_online_segments_and_snapshots_every_section()
+    {
+        using var game = TestGame.StartWithTools();
+        var segment = Inspect("CONFIG", "ABTest Segment");
+        string[] sections =
+        [
+            "adsConfig",
+            "generalConfig",
+            "abTestConfig",
+            "featureConfig",
+            "matrixConfig",
+            "economyConfig",
+            "mainConfig",
+            "interstitialConfig",
+            "bannerConfig",
+            "crossPromoConfig",
+            "spinwheelConfig",
+            "exchangeConfig",
+            "earningConfig",
+            "timeTravelConfig",
+            "eventWorldConfig",
+            "eventConfig",
+            "promoConfig",
+            "featureUnlockConfig",
+            "buildingSkinConfig",
+            "newsConfig",
+            "miniGameConfig",
+            "visualProgressConfig",
+            "miniSurveyConfig",
+            .. G.config.iapConfigs.Select(_ => "Game.IAPConfig"),
+            "boosterWorldConfigs",
+            "megabuckWorldConfigs",
+            "ufoWorldConfigs",
+            "liveOpsConfigs",
+            "lastEdit",
+            "configId",
+        ];
+
+        var described = KEL.Debug.debugServer.debugUIInitData.debugTabs.Single(tab => tab.tabName == "CONFIG");
+        Assert.Equal(
+            ["Current Config", "ABTest Segment", "onlineConfig", "onlineConfigA", "onlineConfigB", .. sections],
+            described.debugItems.Select(item => item.itemName)
+        );
+        Assert.NotEmpty(G.config.iapConfigs);
+        Assert.EndsWith("},", Inspect("CONFIG", "ufoWorldConfigs"));
+
+        KEL.Debug.PressButton("CONFIG/onlineConfigA");
+        Assert.Equal(
+            ("onlineConfigA", segment),
+            (Inspect("CONFIG", "Current Config"), Inspect("CONFIG", "ABTest Segment"))
+        );
+    }
+
     [Theory]
     [MemberData(nameof(Tabs))]
+    [MemberData(nameof(EconomyAndServiceTabs))]
     public void A_tab_lists_its_items_in_order(string tab, string items)
     {
         using var game = TestGame.StartWithTools();
@@ -77,17 +253,26 @@ public class DebugTabTests
         Assert.Equal(items.Split('|'), described.debugItems.Select(item => item.itemName));
     }
 
-    [Fact]
-    public void Every_button_of_these_tabs_can_be_pressed_on_a_running_game()
+    // With the last options the buttons reach the ends of the lists that the dropdowns index.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_button_of_these_tabs_can_be_pressed_on_a_running_game(bool lastOptions)
     {
         using var game = TestGame.StartWithTools(Saves.Late());
         var tabs = Tabs.Select(row => (string)row[0]).ToHashSet();
-        var buttons = KEL
+        var items = KEL
             .Debug.debugServer.debugUIInitData.debugTabs.Where(tab => tabs.Contains(tab.tabName))
             .SelectMany(tab => tab.debugItems)
-            .Where(item => item.itemType == DebugCommandType.Button)
             .ToList();
+        var buttons = items.Where(item => item.itemType == DebugCommandType.Button).ToList();
         Assert.Equal(67, buttons.Count);
+        if (lastOptions)
+            foreach (var item in items.Where(item => item.itemType == DebugCommandType.Dropdown))
+            {
+                var dropdown = PlainJson.Read<DebugUIDropdownData>(item.itemVal)!;
+                KEL.Debug.PickOption(dropdown.callbackName, dropdown.options.Length - 1);
+            }
 
         foreach (var button in buttons)
         {
@@ -99,6 +284,36 @@ public class DebugTabTests
         // The game logs a refused server call, so this also shows that the server took the QA messages.
         Assert.Empty(game.Warnings);
         Assert.True(Global.IsGameReady());
+    }
+
+    [Fact]
+    public void The_economy_cheats_cap_their_grants_and_act_on_the_chosen_business()
+    {
+        using var game = TestGame.StartWithTools();
+        var (data, crystals) = (game.Data, game.Data.user.crystal);
+        int[] Levels() => [.. G.Megabuck.list.Select(megabuck => megabuck.level)];
+
+        KEL.Debug.PressButton("Cheat/Add Max Money");
+        KEL.Debug.PressButton("Cheat/Add Max Money");
+        KEL.Debug.PressButton("Cheat/Add Crystal");
+        data.business.status.permanentMultiplier = 8;
+        KEL.Debug.PressButton("DEBUGResetPermanentMultiplier");
+        KEL.Debug.PressButton("Cheat/Reset Ticket");
+        KEL.Debug.PressButton("DEBUGMegabuckUpgradeAll");
+
+        Assert.Equal(double.MaxValue, data.money.value);
+        Assert.Equal(crystals + 100_000, data.user.crystal);
+        Assert.Equal((0, 1), (data.business.status.permanentMultiplier, G.Buff.permanentMultiplier));
+        Assert.All(Levels(), level => Assert.Equal(0, level));
+
+        KEL.Debug.EnterText("Cheat/Ticket Value", "1000000000");
+        KEL.Debug.PressButton("Cheat/Add Ticket");
+        KEL.Debug.PressButton("DEBUGMegabuckUpgradeAll");
+        Assert.Equal(G.Megabuck.list.Select(megabuck => Math.Min(4, megabuck.powerLevel.Length - 1)), Levels());
+
+        KEL.Debug.PickOption("Business/Building", 9);
+        Assert.Equal(G.Build.Get(10)!.buyPrice.fullString, Inspect("Business", "Buy Price"));
+        Assert.NotEqual(G.Build.Get(1)!.buyPrice.fullString, Inspect("Business", "Buy Price"));
     }
 
     [Fact]
@@ -118,8 +333,30 @@ public class DebugTabTests
         Assert.NotEqual(earthBusiness, S.Get(DBString.BusinessName, 1));
         Assert.True(game.Shows(S.Get(DBString.BusinessName, 1)));
         Assert.Equal("Future", Inspect("TimeTravel", "Current World"));
+        // The future's VIPs have skills.
+        KEL.Debug.PickOption("VIP Skill/Skill ID", 2);
+        KEL.Debug.PressButton("VIP Skill/Activate Skill");
+        Assert.True(G.Skill.Get(3)!.isActive);
+        Assert.Contains("\"id\":3", Inspect("VIP Skill", "Skill"));
         game.Restart();
         Assert.Equal(WorldType.Future, Global.CURRENT_WORLD);
+    }
+
+    [Fact]
+    public void Skipping_every_tutorial_also_drops_one_that_waits_its_turn()
+    {
+        using var game = TestGame.Start(new TestSetup { Developer = true, AppConfig = { ["debugLinkPort"] = 0 } });
+        game.Wait(4);
+        KEL.Debug.EnterText("Cheat/Money Value", "5000000");
+        KEL.Debug.PressButton("Cheat/Add Money");
+        game.Wait(1);
+        Assert.Contains("Tutorial Manager", G.TriggerQ.triggerNames);
+
+        KEL.Debug.PressButton("Tutorial/Skip All Tutorial");
+        game.Wait(8);
+
+        Assert.False(Global.IS_ON_TUTORIAL);
+        Assert.False(game.Shows("Tired of tapping?"));
     }
 
     [Fact]
@@ -242,6 +479,8 @@ public class DebugTabTests
         Assert.Equal(G.MiniGame.ATTEMPT_CAP, G.MiniGame.GetAttemptLeft());
         Assert.Equal(dealt.ToString(), Inspect("Mini Game", "Current Pattern"));
     }
+
+    static string Blanks(int count) => string.Concat(Enumerable.Repeat("|", count));
 
     static string Inspect(string tab, string label) =>
         KEL

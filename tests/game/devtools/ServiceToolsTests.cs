@@ -2,6 +2,7 @@ using Game;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
+using Zorvane.Sandbox;
 
 namespace Zorvane.Tests;
 
@@ -101,6 +102,20 @@ public class ServiceToolsTests
     }
 
     [Fact]
+    public void A_sheet_that_an_item_opens_can_be_answered_with_the_panel_still_open()
+    {
+        using var game = TestGame.StartWithTools();
+        game.Click("Show");
+        KEL.Debug.GoTo("MISC");
+
+        game.Step().Click("Show Leaderboard").Step(2).Click("Close");
+
+        Assert.Null(game.Sandbox.OpenSheet);
+        game.Click("Show Leaderboard").Step(2);
+        Assert.NotNull(game.Sandbox.OpenSheet);
+    }
+
+    [Fact]
     public void The_ad_switches_hold_back_interstitials_and_pass_every_video()
     {
         using var game = TestGame.StartWithTools();
@@ -111,6 +126,13 @@ public class ServiceToolsTests
         KEL.Debug.PressButton("ADS/Show Interstitial");
         game.Step(3);
         Assert.Null(game.Sandbox.Ads.Playing);
+
+        KEL.Debug.PressButton("ADS/Toggle Banner");
+        game.Step(2);
+        Assert.True(game.Shows<BannerAd>());
+        KEL.Debug.PressButton("ADS/Toggle Banner");
+        game.Step(2);
+        Assert.False(game.Shows<BannerAd>());
     }
 
     [Fact]

@@ -254,7 +254,8 @@ public sealed partial class DebugHandler
     static void InitVFX()
     {
         var tab = new CommandTab("VFX");
-        tab.Button("Show Business Confetti", () => G.VFX.ShowOpenBusinessVFX(Vector2.Zero));
+        // The world's origin is where the camera looks: the middle of the view, not the canvas's corner.
+        tab.Button("Show Business Confetti", () => G.VFX.ShowOpenBusinessVFX(Stage.Current.Root.Size / 2));
         tab.Button("Show Tower Tutorial Confetti", () => G.UI.Header.ShowTutorialConfetti());
     }
 

@@ -61,6 +61,18 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_first_visit_to_the_boosters_shows_them_even_where_the_panel_opens_on_its_chests()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitBooster);
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        game.Restart().Wait(1);
+
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Boosters].Button).WaitForTutorialStep();
+
+        Assert.True(Global.IS_ON_TUTORIAL && G.UI.Booster.Items[0].IsLive);
+    }
+
+    [Fact]
     public void Tutorials_that_wait_together_play_one_after_another_and_none_twice()
     {
         using var game = StartWithUnseen(TutorialMarker.FirstVisitExchanger, TutorialMarker.FirstVisitMilestone);

@@ -33,6 +33,9 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Booster", 1, "Intro");
+            // Once the chests have come the panel opens on them, but this is about the boosters.
+            if (G.UI.Booster.CurrentTab != BoosterPanel.Tab.Booster)
+                G.UI.Booster.Init(BoosterPanel.Tab.Booster);
             TiltIn(marie, OfferCrystals);
             ui.ShowGift(TutorialGift.Crystal);
         }

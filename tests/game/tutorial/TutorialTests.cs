@@ -60,16 +60,30 @@ public sealed class TutorialTests
         Assert.Equal(before + 100, game.Data.user.crystal);
     }
 
+    // The first chest opens the booster panel on its items, and that counts as the first visit.
     [Fact]
-    public void The_first_visit_to_the_boosters_shows_them_even_where_the_panel_opens_on_its_chests()
+    public void The_booster_tutorial_shows_the_boosters_even_when_it_follows_the_first_chest()
     {
-        using var game = StartWithUnseen(TutorialMarker.FirstVisitBooster);
+        using var game = StartWithUnseen(
+            TutorialMarker.FirstVisitBooster,
+            TutorialMarker.FirstUnlockChest,
+            TutorialMarker.FirstVisitSpecialItem
+        );
+        string[] boosterTexts = [S.Get(CopyEnum.TUTORIAL_BOOSTER_A), S.Get(CopyEnum.TUTORIAL_BOOSTER_B)];
+        List<bool> boostersInSight = [];
+
         G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
-        game.Restart().Wait(1);
+        new Newcomer(
+            game,
+            () =>
+            {
+                if (boosterTexts.Contains(Overlay.dialogText.Text))
+                    boostersInSight.Add(G.UI.Booster.Items[0].IsLive);
+            }
+        ).Settle();
 
-        game.Click(G.UI.Footer[HUDFooter.FooterType.Boosters].Button).WaitForTutorialStep();
-
-        Assert.True(Global.IS_ON_TUTORIAL && G.UI.Booster.Items[0].IsLive);
+        Assert.NotEmpty(boostersInSight);
+        Assert.All(boostersInSight, Assert.True);
     }
 
     [Fact]

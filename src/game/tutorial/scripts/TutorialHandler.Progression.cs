@@ -33,7 +33,7 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Booster", 1, "Intro");
-            // Once the chests have come the panel opens on them, but this is about the boosters.
+            // The first chest opens this panel on its items, and it may be what brings this on.
             if (G.UI.Booster.CurrentTab != BoosterPanel.Tab.Booster)
                 G.UI.Booster.Init(BoosterPanel.Tab.Booster);
             TiltIn(marie, OfferCrystals);

@@ -60,6 +60,32 @@ public sealed class TutorialTests
         Assert.Equal(before + 100, game.Data.user.crystal);
     }
 
+    // The first chest opens the booster panel on its items, and that counts as the first visit.
+    [Fact]
+    public void The_booster_tutorial_shows_the_boosters_even_when_it_follows_the_first_chest()
+    {
+        using var game = StartWithUnseen(
+            TutorialMarker.FirstVisitBooster,
+            TutorialMarker.FirstUnlockChest,
+            TutorialMarker.FirstVisitSpecialItem
+        );
+        string[] boosterTexts = [S.Get(CopyEnum.TUTORIAL_BOOSTER_A), S.Get(CopyEnum.TUTORIAL_BOOSTER_B)];
+        List<bool> boostersInSight = [];
+
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        new Newcomer(
+            game,
+            () =>
+            {
+                if (boosterTexts.Contains(Overlay.dialogText.Text))
+                    boostersInSight.Add(G.UI.Booster.Items[0].IsLive);
+            }
+        ).Settle();
+
+        Assert.NotEmpty(boostersInSight);
+        Assert.All(boostersInSight, Assert.True);
+    }
+
     [Fact]
     public void Tutorials_that_wait_together_play_one_after_another_and_none_twice()
     {

@@ -97,6 +97,8 @@ public sealed partial class BoosterPanel : UIPanel
 
     public void SetDefaultTab(Tab tab) => _defaultTab = tab;
 
+    public Tab CurrentTab => _currentTab;
+
     public void Init(Tab tab)
     {
         _currentTab = tab;

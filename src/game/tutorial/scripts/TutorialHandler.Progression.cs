@@ -33,6 +33,9 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Booster", 1, "Intro");
+            // The first chest opens this panel on its items, and it may be what brings this on.
+            if (G.UI.Booster.CurrentTab != BoosterPanel.Tab.Booster)
+                G.UI.Booster.Init(BoosterPanel.Tab.Booster);
             TiltIn(marie, OfferCrystals);
             ui.ShowGift(TutorialGift.Crystal);
         }

@@ -41,6 +41,8 @@ public sealed class AnimatorTests : IDisposable
     {
         animator.SetTrigger("Pop");
         host.Wait(0.1);
+        animator.SetBool("Unused", true);
+        Assert.Equal("pop", animator.Current);
         Assert.InRange(door.Scale.Y, 1.1f, 1.9f);
         host.Wait(0.2);
         Assert.Equal(("rest", 1), (animator.Current, door.Scale.Y));

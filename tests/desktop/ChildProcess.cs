@@ -28,10 +28,12 @@ internal sealed class ChildProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    public static ChildProcess Game(params string[] arguments) => Game(null, arguments);
+    /// <summary>The game with no display.</summary>
+    public static ChildProcess Game(params string[] arguments) => Windowed(null, arguments);
 
     /// <summary>The game, in a window on <paramref name="display"/> when one is given.</summary>
-    public static ChildProcess Game(string? display, params string[] arguments) =>
+    /// <remarks>Named apart from <see cref="Game"/>, which would otherwise take its first option for the display.</remarks>
+    public static ChildProcess Windowed(string? display, params string[] arguments) =>
         new("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments], display);
 
     public async Task<string> ReadLine() =>

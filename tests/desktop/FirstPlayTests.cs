@@ -45,7 +45,7 @@ public sealed class FirstPlayTests : IDisposable
     /// <summary>Starts the game, plays, quits it as the window manager would, and gives the number of sessions saved.</summary>
     async Task<int> Play(string display, Func<Task> play)
     {
-        using var game = ChildProcess.Game(display, "--profile", profile, "--size", $"{Width}x{Height}");
+        using var game = ChildProcess.Windowed(display, "--profile", profile, "--size", $"{Width}x{Height}");
         await play().WaitAsync(Patience);
         game.Terminate();
         Assert.Equal(0, (await game.Exit()).Code);

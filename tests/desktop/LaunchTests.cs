@@ -38,6 +38,24 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void An_option_given_again_replaces_the_earlier_value()
+    {
+        var options = LaunchOptions.Parse([
+            "--size",
+            "640x1136",
+            "--profile",
+            "a",
+            "--size",
+            "400x700",
+            "--profile",
+            folder,
+        ])!;
+
+        Assert.Equal((new SkiaSharp.SKSizeI(400, 700), folder), (options.Size, options.ProfileFolder));
+        Assert.Throws<LaunchException>(() => LaunchOptions.Parse(["--size", "400x700", "stray"]));
+    }
+
+    [Fact]
     public async Task Serving_writes_settings_that_lead_to_the_server_and_ends_on_a_signal()
     {
         using var server = ChildProcess.Game("--profile", folder, "--serve");

@@ -17,6 +17,9 @@ public sealed record LaunchOptions(
 {
     const int LargestSide = 8192;
 
+    // A launcher or script may put its defaults first, so a value given again replaces the earlier one.
+    static readonly ArgumentArity LastOneCounts = ArgumentArity.OneOrMore;
+
     /// <summary>Null when the arguments asked only for the help or the version, which has then been printed.</summary>
     /// <exception cref="LaunchException">An option is unknown or has a bad value.</exception>
     public static LaunchOptions? Parse(string[] arguments)
@@ -27,18 +30,21 @@ public sealed record LaunchOptions(
             Description = "The folder that holds the saved game",
             DefaultValueFactory = _ => DefaultProfileFolder(),
             CustomParser = ParsePath,
+            Arity = LastOneCounts,
         };
         var size = new Option<SKSizeI?>("--size")
         {
             HelpName = "WxH",
             Description = "The window's size [default: 85 % of the display's height]",
             CustomParser = ParseSize,
+            Arity = LastOneCounts,
         };
         var settings = new Option<string>("--settings")
         {
             HelpName = "FILE",
             Description = "A JSON file of app-configuration values and sandbox switches",
             CustomParser = ParsePath,
+            Arity = LastOneCounts,
         };
         var serve = new Option<bool>("--serve") { Description = "Run the game server alone, for other profiles" };
         var developer = new Option<bool>("--developer") { Description = "Switch on the developer tools" };
@@ -86,7 +92,7 @@ public sealed record LaunchOptions(
     static string? ParsePath(ArgumentResult argument)
     {
         // The parser would take an option that it doesn't know for the path.
-        var path = argument.Tokens[0].Value;
+        var path = argument.Tokens[^1].Value;
         if (!string.IsNullOrWhiteSpace(path) && !path.StartsWith("--"))
             return Path.GetFullPath(path);
 
@@ -98,7 +104,7 @@ public sealed record LaunchOptions(
     {
         var smallest = GameWindow.SmallestSize;
         if (
-            argument.Tokens[0].Value.Split('x', 'X') is [var across, var down]
+            argument.Tokens[^1].Value.Split('x', 'X') is [var across, var down]
             && Side(across, smallest.Width) is { } width
             && Side(down, smallest.Height) is { } height
         )

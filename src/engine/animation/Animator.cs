@@ -74,10 +74,14 @@ public class Animator : Node
 
     public bool GetBool(string name) => bools.Contains(name);
 
+    /// <summary>Only a bool that some state waits for, or the one that holds the playing state, changes what plays.</summary>
     public void SetBool(string name, bool value)
     {
-        if (value ? bools.Add(name) : bools.Remove(name) && state?.Condition == name)
-            Enter(RestingState());
+        if (!(value ? bools.Add(name) : bools.Remove(name)))
+            return;
+        bool matters = value ? HasStateWhile(name) : state?.Condition == name;
+        if (matters && RestingState() is var next && next != state)
+            Enter(next);
     }
 
     public float Duration(string stateName) => Controller?.Find(stateName)?.Clip.Duration ?? 0;
@@ -102,6 +106,16 @@ public class Animator : Node
         if (running.Next is { } next)
             Enter(Controller?.Find(next));
         Log.Guard(Completed, running.Clip.Name);
+    }
+
+    bool HasStateWhile(string condition)
+    {
+        if (Controller is null)
+            return false;
+        foreach (var candidate in Controller.States)
+            if (candidate.Condition == condition)
+                return true;
+        return false;
     }
 
     AnimatorState? RestingState()

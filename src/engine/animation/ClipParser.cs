@@ -9,7 +9,8 @@ public static class ClipParser
     public static Clip Parse(Statement header, Func<string, Clip?> find)
     {
         float duration = header.Number(2);
-        if (duration <= 0)
+        // A playhead would never get to the end of a length that is no number or has no end.
+        if (!(duration > 0 && float.IsFinite(duration)))
             throw header.Error("an animation must last longer than 0 seconds");
 
         List<ClipTrack> tracks = [];
@@ -48,7 +49,7 @@ public static class ClipParser
         var curve = KeyCurve.Smooth;
         if (!frames && words is [.., var last] && TryName(last, out curve))
             words = words[..^1];
-        if (words.Length == 0 || period <= 0)
+        if (words.Length == 0 || !(period > 0 && float.IsFinite(period)))
             throw line.Error("a track needs a key and a period above 0");
 
         // Evenly spread values reach both ends; evenly spread frames each get an equal share.

@@ -15,6 +15,9 @@ public sealed class BundleException(string path, Exception cause)
 /// </summary>
 public sealed class Bundle
 {
+    // Deflate can't shrink anything to less than about a thousandth.
+    const long MostDeflated = 1100;
+
     readonly ZipArchive archive;
     readonly Dictionary<string, List<Sprite>> sheets = [];
     readonly Dictionary<(string Sheet, string Name), Sprite> sprites = [];
@@ -146,6 +149,9 @@ public sealed class Bundle
         {
             if (archive.GetEntry(entryName) is not { } entry)
                 return null;
+            // A damaged directory may claim any size, which would be allocated before the data proved it wrong.
+            if (entry.Length > Math.Min(Array.MaxLength, (entry.CompressedLength + 1) * MostDeflated))
+                throw new InvalidDataException($"\"{entryName}\" claims to be larger than it can be.");
             using var stream = entry.Open();
             var data = new byte[entry.Length];
             stream.ReadExactly(data);

@@ -25,6 +25,9 @@ public sealed class Prefs : IDisposable
 
     readonly Dictionary<string, object?> values;
     readonly Dictionary<string, object?> unsaved = [];
+
+    // What the keys that the open batch has changed held before it, so that a batch that fails can be undone.
+    readonly Dictionary<string, (object? Value, bool WasUnsaved, object? Unsaved)> beforeBatch = [];
     readonly PrefsFile? file;
     readonly string? lastGoodPath;
     Dictionary<string, object?> lastGoodInMemory = [];
@@ -92,17 +95,27 @@ public sealed class Prefs : IDisposable
                 Remove(key);
         });
 
-    /// <summary>Everything that <paramref name="writes"/> stores shares one commit: a crash keeps all of it or none.</summary>
+    /// <summary>
+    /// Everything that <paramref name="writes"/> stores shares one commit: a crash keeps all of it or none. When
+    /// <paramref name="writes"/> throws, none of it is kept, here or on disk, and the exception goes on to the caller.
+    /// </summary>
     public void SaveTogether(Action writes)
     {
-        openBatches++;
+        var outermost = openBatches++ == 0;
         try
         {
             writes();
         }
+        catch when (outermost)
+        {
+            UndoBatch();
+            throw;
+        }
         finally
         {
             openBatches--;
+            if (outermost)
+                beforeBatch.Clear();
         }
         Commit();
     }
@@ -183,6 +196,8 @@ public sealed class Prefs : IDisposable
     {
         if (!Equals(values.GetValueOrDefault(key), value))
         {
+            if (openBatches > 0 && !beforeBatch.ContainsKey(key))
+                beforeBatch[key] = (values.GetValueOrDefault(key), unsaved.TryGetValue(key, out var pending), pending);
             unsaved[key] = value;
             if (value is null)
                 values.Remove(key);
@@ -190,6 +205,22 @@ public sealed class Prefs : IDisposable
                 values[key] = value;
         }
         Commit();
+    }
+
+    /// <summary>Puts back the values, and what was waiting to be stored, as they were before a batch began.</summary>
+    void UndoBatch()
+    {
+        foreach (var (key, (value, wasUnsaved, pending)) in beforeBatch)
+        {
+            if (value is null)
+                values.Remove(key);
+            else
+                values[key] = value;
+            if (wasUnsaved)
+                unsaved[key] = pending;
+            else
+                unsaved.Remove(key);
+        }
     }
 
     void Commit()

@@ -110,6 +110,9 @@ public class Image : Graphic
 
     void DrawTiled(Painter painter, Sprite sprite, Rect rect)
     {
+        // A sprite with no size would never cover the rectangle.
+        if (!(sprite.Size.X > 0 && sprite.Size.Y > 0))
+            return;
         for (var y = rect.Bottom; y < rect.Top; y += sprite.Size.Y)
         for (var x = rect.Left; x < rect.Right; x += sprite.Size.X)
         {

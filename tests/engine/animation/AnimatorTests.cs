@@ -41,6 +41,8 @@ public sealed class AnimatorTests : IDisposable
     {
         animator.SetTrigger("Pop");
         host.Wait(0.1);
+        animator.SetBool("Unused", true);
+        Assert.Equal("pop", animator.Current);
         Assert.InRange(door.Scale.Y, 1.1f, 1.9f);
         host.Wait(0.2);
         Assert.Equal(("rest", 1), (animator.Current, door.Scale.Y));
@@ -53,6 +55,8 @@ public sealed class AnimatorTests : IDisposable
 
     [Theory]
     [InlineData("anim a 0", "line 1")]
+    [InlineData("anim a NaN", "line 1")]
+    [InlineData("anim a 1; Door x 0 1 every Infinity", "period")]
     [InlineData("anim a 1 then b", "no state \"b\"")]
     [InlineData("anim a 1\n  Door wobble 1", "line 2")]
     [InlineData("anim a 1; Door x 0.5:1 0.2:3", "comes before")]

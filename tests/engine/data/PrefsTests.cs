@@ -35,6 +35,39 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_batch_that_throws_keeps_none_of_its_writes(bool storageFails)
+    {
+        using (var prefs = Prefs.Open(folder))
+        {
+            prefs.SetString("save", "before");
+            prefs.SimulateFailure = storageFails;
+            prefs.SetString("pending", "kept");
+            Assert.Throws<FormatException>(() =>
+                prefs.SaveTogether(() =>
+                {
+                    prefs.SetString("save", "half");
+                    prefs.SetString("pending", "half");
+                    prefs.SetInt("new", 1);
+                    throw new FormatException("The second record can't be written.");
+                })
+            );
+            Assert.Equal(
+                ("before", "kept", false),
+                (prefs.GetString("save"), prefs.GetString("pending"), prefs.HasKey("new"))
+            );
+
+            prefs.SimulateFailure = false;
+            prefs.SetInt("later", 2);
+        }
+
+        using var reader = Prefs.Open(folder);
+        Assert.Equal(["later", "pending", "save"], reader.Keys.Order());
+        Assert.Equal(("before", "kept"), (reader.GetString("save"), reader.GetString("pending")));
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(50, true)]
     [InlineData(5000, true)]

@@ -20,7 +20,9 @@ public sealed class DrawingTests : IDisposable
             Cell(3, new Image(Flag()).Colored(new(0, 1, 0))),
             Cell(4, new Node { Grey = true, Alpha = 0.5f }.With(new Image(Flag()).Fill())),
             Cell(5, new Node().Clipped(50).With(new Box(Color.White).Fill())),
-            gradient.Sized(100).At(Anchor.BottomLeft, 0, 100)
+            gradient.Sized(100).At(Anchor.BottomLeft, 0, 100),
+            new Image(Flag(), ImageMode.Tile).Sized(100, 30).At(Anchor.BottomLeft, 100, 100),
+            new Image(new("empty", default, () => null), ImageMode.Tile).Sized(100).At(Anchor.BottomLeft, 200, 100)
         );
 
         using var picture = host.Render();
@@ -38,6 +40,9 @@ public sealed class DrawingTests : IDisposable
             (550, 50, 0xffffff),
             (505, 5, 0x000000),
             (50, 199, 0xfefefe),
+            (105, 105, 0xffffff),
+            (195, 118, 0xff0000),
+            (105, 125, 0xffffff),
         ];
         Assert.All(
             expected,

@@ -36,9 +36,21 @@ public sealed class MessageTests
         game.WaitUntil(() => game.Shows("CRYSTALS")).Kill().Open().WaitUntilReady();
         Assert.Equal(before + 50, game.Data.user.crystal);
 
-        OpenWelcome(game).Click("DELETE").WaitUntil(() => G.Inbox.FindInbox(Welcome) is null).Wait(1);
+        OpenWelcome(game);
+        var row = game.All<InboxUIItem>().Single(row => row.Data.id == Welcome);
+        var place = row.OpenButton.WorldPosition;
+        game.Click("DELETE").Wait(0.15);
+        // The server's answer comes at once, and must not cut the row's leave short.
+        Assert.Null(G.Inbox.FindInbox(Welcome));
+        Assert.Equal(Welcome, row.Data.id);
+        Assert.InRange(row.Alpha, 0.01f, 0.9f);
 
+        game.Wait(1);
         Assert.Equal(2, game.All<InboxUIItem>().Count());
+        Assert.Equal(
+            place,
+            game.All<InboxUIItem>().Single(row => row.Data.id == "0000000003").OpenButton.WorldPosition
+        );
         Assert.Equal(before + 50, game.Data.user.crystal);
     }
 

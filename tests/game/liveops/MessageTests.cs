@@ -84,6 +84,32 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void Using_a_claimed_time_warp_at_once_spends_that_one_and_no_other()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.inventory.items = [
+                    new(InventoryType.TimeWarp, 1, TimeUnit.Hour),
+                    new(InventoryType.TimeWarp, 4, TimeUnit.Hour),
+                ]
+            )
+        );
+        Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
+        G.Inbox.Fetch();
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
+        game.WaitUntil(() => G.Inbox.GetInboxData().Any(message => message.gift.timewarp == 1)).Wait(1);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
+        game.Click(game.All<InboxUIItem>().Single(row => row.Data.gift.timewarp == 1).OpenButton).Wait(1);
+        var money = game.Data.money.value;
+
+        game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("1 HOUR")).Wait(1);
+        game.Click(S.Get(CopyEnum.TIMEJUMP_BUTTON_USENOW)).Wait(1);
+
+        Assert.True(game.Data.money.value > money);
+        Assert.Equal([(1, 1), (4, 1)], game.Data.inventory.items.Select(item => (item.value, item.amount)));
+    }
+
+    [Fact]
     public void A_news_link_opens_its_screen_and_the_button_outlives_a_restart()
     {
         using var game = TestGame.Start();
@@ -118,6 +144,32 @@ public sealed class MessageTests
 
         Assert.False(game.Wait(3).Shows<GenericPopup>());
         Assert.Equal(before + 15, game.Data.user.crystal);
+    }
+
+    [Theory]
+    [InlineData("zorvane://openinbox", 0)]
+    [InlineData("http://127.0.0.1/page", 1)]
+    public void A_pushed_link_is_followed_once_and_only_a_web_page_leaves_the_game(string link, int pagesOpened)
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        KEL.Notif.ProcessPushNotif(
+            new Dictionary<string, string>
+            {
+                ["giftID"] = "linked",
+                ["gift"] = "5",
+                ["url"] = link,
+                ["body"] = "Look at this",
+            }
+        );
+
+        game.WaitUntil(() => G.UI.GenericPopup.Active).Wait(1);
+        game.Click(S.Get(CopyEnum.CONFIRMATION_PUSH_NOTIFICATION_BUTTON_VIEW_URL)).Wait(2);
+
+        Assert.Equal(before + 5, game.Data.user.crystal);
+        Assert.Equal(pagesOpened, game.OpenedPages.Count);
+        Assert.Null(game.Sandbox.OpenSheet);
+        Assert.Equal(pagesOpened == 0, G.UI.Footer.CurrentPanel is InboxPanel);
     }
 
     [Fact]

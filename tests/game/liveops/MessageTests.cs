@@ -125,6 +125,34 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.Click(game.WaitFor<HUDNews>()).Wait(0.2);
+        var banner = game.Find<NewsBanner>();
+        string Shown() => ((NewsUIItem)banner.Current!).data.id;
+
+        Assert.Equal("0000000008", Shown());
+        game.Wait(3);
+        Assert.Equal("0000000008", Shown());
+        game.Wait(0.8);
+        Assert.Equal("0000000007", Shown());
+        var middle = banner.WorldRect.Center;
+        game.Drag(middle + new Vector2(150, 0), middle - new Vector2(150, 0)).Wait(0.6);
+        Assert.Equal("0000000008", Shown());
+        Assert.False(game.Shows<SettingPopup>());
+        Assert.Empty(game.OpenedPages);
+
+        Assert.Equal(5, game.All<NewsUIItem>().Count(row => !row.data.isPinned));
+        var more = Button(game.Find<NewsPopup>(), S.Get(CopyEnum.NEWS_BUTTON_LOAD_MORE));
+        game.Host.Wheel(game.Find<NewsPopup>().WorldRect.Center, -20);
+        game.Wait(1).Click(more).Wait(1);
+        Assert.Equal(6, game.All<NewsUIItem>().Count(row => !row.data.isPinned));
+        Assert.False(more.IsLive);
+    }
+
+    [Fact]
     public void Every_pushed_gift_is_paid_exactly_once()
     {
         using var game = TestGame.Start();

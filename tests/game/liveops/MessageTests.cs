@@ -207,14 +207,53 @@ public sealed class MessageTests
         var handler = game.Main.gameSupport.notificationHandler;
         var sink = new Sandbox.SandboxReminders(game.Sandbox);
 
-        handler.ScheduleLocalNotification();
-        Assert.Equal(
-            [1, 2, 3, 4, 5, 6],
-            sink.Pending.Where(reminder => reminder.type == 1).Select(reminder => reminder.id)
+        var (now, status) = (game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), game.Data.business.status);
+        (status.isAdBoostActive, status.adBoostTimer) = (true, new(20 * TimeUtil.minuteMS, G.Time.Now));
+        status.adBoostTimer.Refresh();
+        (game.Data.user.timeTravel.state, game.Data.user.timeTravel.timer) = (
+            TimeTravelState.Initializing,
+            new(TimeUtil.hourMS, G.Time.Now)
         );
+
+        handler.ScheduleLocalNotification();
+        var pending = sink.Pending;
+        var days = pending.Where(reminder => reminder.type == 1).OrderBy(reminder => reminder.id).ToList();
+        Assert.Equal([1, 2, 3, 4, 5, 6], days.Select(reminder => reminder.id));
+        Assert.Equal([1, 3, 5, 7, 14, 30], days.Select(reminder => (reminder.dueAt - now) / TimeUtil.dayMS));
+        // The feature reminders follow in the order of their types, each with the next id.
+        var features = pending.Except(days).OrderBy(reminder => reminder.id).ToList();
+        Assert.Equal(Enumerable.Range(7, features.Count), features.Select(reminder => reminder.id));
+        Assert.Equal(features.Select(reminder => reminder.type).Order(), features.Select(reminder => reminder.type));
+        Assert.Equal((7, 10, 20 * TimeUtil.minuteMS), (features[0].id, features[0].type, features[0].dueAt - now));
+        Assert.Contains(features, reminder => reminder.type == 15 && reminder.dueAt - now == TimeUtil.hourMS);
 
         handler.CancelAllLocalNotification();
         Assert.Empty(sink.Pending);
+        game.Data.device.enableNotification = false;
+        handler.ScheduleLocalNotification();
+        Assert.Empty(sink.Pending);
+    }
+
+    [Fact]
+    public void The_framework_inbox_sends_its_waiting_actions_in_the_web_api_codes_and_then_stays_busy()
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Prefs = prefs =>
+                    prefs.SetString("PendingInboxKey", """{"items":[{"id":7,"action":0},{"id":9,"action":1}]}"""),
+            }
+        );
+
+        Assert.True(KEL.Inbox.processing);
+        Assert.Equal([7, 9], KEL.Inbox.actionIds);
+        Assert.Equal([1, 0], KEL.Inbox.actions);
+        KEL.Inbox.Read(5);
+        KEL.Inbox.SyncInbox();
+
+        game.Restart();
+        Assert.Equal([7, 9, 5], KEL.Inbox.pendingInbox.items.Select(item => item.id));
     }
 
     [Fact]

@@ -125,6 +125,21 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void News_whose_pictures_cannot_be_had_show_the_placeholder_and_keep_nothing()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        var button = game.WaitFor<HUDNews>();
+        game.Switch(now => now with { ContentHostDown = true }).Wait(1);
+
+        game.Click(button).Wait(2);
+
+        var placeholder = G.Asset.GetSprite(SpriteType.NewsThumbnail, "");
+        Assert.All(game.All<NewsUIItem>(), row => Assert.Same(placeholder, row.Picture));
+        Assert.All(game.All<NewsUIItem>(), row => Assert.Null(G.News.GetImage(row.data.id)));
+    }
+
+    [Fact]
     public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
     {
         using var game = TestGame.Start();

@@ -24,6 +24,7 @@ public sealed class NewsUIItem : GameUI
     }
 
     public NewsData data { get; private set; } = new();
+    public Sprite? Picture => image.Sprite;
 
     public void SetData(NewsData entry)
     {

@@ -216,10 +216,9 @@ public sealed class MessageTests
     }
 
     [Fact]
-    public void Reminders_are_scheduled_and_cancelled()
+    public void Minimising_lists_the_reminders_and_coming_back_cancels_them()
     {
         using var game = TestGame.Start();
-        var handler = game.Main.gameSupport.notificationHandler;
         var sink = new Sandbox.SandboxReminders(game.Sandbox);
 
         var (now, status) = (game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), game.Data.business.status);
@@ -230,7 +229,8 @@ public sealed class MessageTests
             new(TimeUtil.hourMS, G.Time.Now)
         );
 
-        handler.ScheduleLocalNotification();
+        game.Host.Stage.SetPaused(true);
+        game.Host.Settle();
         var pending = sink.Pending;
         var days = pending.Where(reminder => reminder.type == 1).OrderBy(reminder => reminder.id).ToList();
         Assert.Equal([1, 2, 3, 4, 5, 6], days.Select(reminder => reminder.id));
@@ -242,10 +242,12 @@ public sealed class MessageTests
         Assert.Equal((7, 10, 20 * TimeUtil.minuteMS), (features[0].id, features[0].type, features[0].dueAt - now));
         Assert.Contains(features, reminder => reminder.type == 15 && reminder.dueAt - now == TimeUtil.hourMS);
 
-        handler.CancelAllLocalNotification();
+        game.Host.Stage.SetPaused(false);
+        game.Step();
         Assert.Empty(sink.Pending);
         game.Data.device.enableNotification = false;
-        handler.ScheduleLocalNotification();
+        game.Host.Stage.SetPaused(true);
+        game.Host.Settle();
         Assert.Empty(sink.Pending);
     }
 

@@ -196,13 +196,16 @@ public sealed class MessageTests
     {
         using var game = TestGame.Start();
         var before = game.Data.user.crystal;
-        KEL.Notif.ProcessPushNotif(
-            new Dictionary<string, string>
+        game.Switch(now =>
+            now with
             {
-                ["giftID"] = "linked",
-                ["gift"] = "5",
-                ["url"] = link,
-                ["body"] = "Look at this",
+                Push = new()
+                {
+                    ["giftID"] = "linked",
+                    ["gift"] = "5",
+                    ["url"] = link,
+                    ["body"] = "Look at this",
+                },
             }
         );
 

@@ -9,15 +9,16 @@ public sealed class MessageTests
     const string Welcome = "0000000001";
 
     [Theory]
-    [InlineData("30,GEM,x_INVITE_REWARD_SURVEY_REWARD", 30, Track.InboxSource.SurveyReward)]
-    [InlineData(",, 7,, GEM", 7, Track.InboxSource.Invalid)]
-    [InlineData("5,gem", 0, Track.InboxSource.Invalid)]
-    [InlineData("many,GEM", 0, Track.InboxSource.Invalid)]
-    public void Reward_texts_are_read(string text, int crystals, Track.InboxSource source)
+    [InlineData("30,GEM,x_INVITE_REWARD_SURVEY_REWARD", 30, Track.InboxSource.SurveyReward, 1)]
+    [InlineData(",, 7,, GEM", 7, Track.InboxSource.Invalid, 1)]
+    [InlineData("5,gem", 0, Track.InboxSource.Invalid, 1)]
+    [InlineData("GEM", 0, Track.InboxSource.Invalid, 1)]
+    [InlineData("many,GEM,SURVEY_REWARD", 0, Track.InboxSource.Invalid, 0)]
+    public void Reward_texts_are_read(string text, int crystals, Track.InboxSource source, int count)
     {
         var data = new InboxData(new() { Reward1 = text });
 
-        Assert.Equal((crystals, source, 1), (data.gift.gem, data.gift.Source, data.giftCount));
+        Assert.Equal((crystals, source, count), (data.gift.gem, data.gift.Source, data.giftCount));
     }
 
     [Theory]

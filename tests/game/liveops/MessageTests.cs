@@ -126,6 +126,21 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void News_that_could_not_be_fetched_at_the_unlock_are_fetched_at_the_next_start()
+    {
+        using var game = TestGame.Start();
+        game.Switch(now => now with { Offline = true }).Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.Wait(3);
+        Assert.Empty(G.News.newsWrapper!.NewsList);
+
+        game.Switch(now => now with { Offline = false }).Restart().Wait(2);
+
+        Assert.Equal(8, G.News.newsWrapper!.NewsList.Count);
+        Assert.True(game.Shows<HUDNews>());
+    }
+
+    [Fact]
     public void News_whose_pictures_cannot_be_had_show_the_placeholder_and_keep_nothing()
     {
         using var game = TestGame.Start();

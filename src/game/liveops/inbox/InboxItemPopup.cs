@@ -219,11 +219,13 @@ public sealed class InboxItemPopup : UIPopup
     void DeleteClick()
     {
         G.Sound.PlaySFX(SFX.DeleteInbox);
-        G.Inbox.DeleteInbox(_data);
+        // The row leaves first: the server's answer can come back before the call does, and its rebuild would show the
+        // next message in the leaving row.
         if (_item is InboxUIItemA)
             G.UI.InboxPopup?.DeleteAnimation(_item);
         else if (_item is not null)
             G.UI.Inbox.DeleteAnimation(_item);
+        G.Inbox.DeleteInbox(_data);
         HideAnimate();
         G.Inbox.DeleteInboxAsset(_data.id);
     }

@@ -238,7 +238,7 @@ public sealed class MessageTests
     public void Minimising_lists_the_reminders_and_coming_back_cancels_them()
     {
         using var game = TestGame.Start();
-        var sink = new Sandbox.SandboxReminders(game.Sandbox);
+        List<Sandbox.SandboxReminders.Reminder> Pending() => new Sandbox.SandboxReminders(game.Sandbox).Pending;
 
         var (now, status) = (game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), game.Data.business.status);
         (status.isAdBoostActive, status.adBoostTimer) = (true, new(20 * TimeUtil.minuteMS, G.Time.Now));
@@ -250,7 +250,7 @@ public sealed class MessageTests
 
         game.Host.Stage.SetPaused(true);
         game.Host.Settle();
-        var pending = sink.Pending;
+        var pending = Pending();
         var days = pending.Where(reminder => reminder.type == 1).OrderBy(reminder => reminder.id).ToList();
         Assert.Equal([1, 2, 3, 4, 5, 6], days.Select(reminder => reminder.id));
         Assert.Equal([1, 3, 5, 7, 14, 30], days.Select(reminder => (reminder.dueAt - now) / TimeUtil.dayMS));
@@ -263,11 +263,16 @@ public sealed class MessageTests
 
         game.Host.Stage.SetPaused(false);
         game.Step();
-        Assert.Empty(sink.Pending);
+        Assert.Empty(Pending());
+        game.Quit();
+        Assert.Contains("\"id\": 1,", File.ReadAllText(Path.Combine(game.ProfileFolder, "sandbox", "reminders.json")));
+        game.Open().WaitUntilReady();
+        Assert.Empty(Pending());
+
         game.Data.device.enableNotification = false;
         game.Host.Stage.SetPaused(true);
         game.Host.Settle();
-        Assert.Empty(sink.Pending);
+        Assert.Empty(Pending());
     }
 
     [Fact]

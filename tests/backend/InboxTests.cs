@@ -103,6 +103,9 @@ public class InboxTests : ServerTest
     {
         var player = await SignIn();
         var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
+        // A banner that swipes, and no more in the list than it can page to: the rest could never be read.
+        Assert.True(news.Count(item => item.Pinned) >= 2);
+        Assert.InRange(news.Count(item => !item.Pinned), 6, 15);
 
         foreach (
             var link in inbox

@@ -9,15 +9,16 @@ public sealed class MessageTests
     const string Welcome = "0000000001";
 
     [Theory]
-    [InlineData("30,GEM,x_INVITE_REWARD_SURVEY_REWARD", 30, Track.InboxSource.SurveyReward)]
-    [InlineData(",, 7,, GEM", 7, Track.InboxSource.Invalid)]
-    [InlineData("5,gem", 0, Track.InboxSource.Invalid)]
-    [InlineData("many,GEM", 0, Track.InboxSource.Invalid)]
-    public void Reward_texts_are_read(string text, int crystals, Track.InboxSource source)
+    [InlineData("30,GEM,x_INVITE_REWARD_SURVEY_REWARD", 30, Track.InboxSource.SurveyReward, 1)]
+    [InlineData(",, 7,, GEM", 7, Track.InboxSource.Invalid, 1)]
+    [InlineData("5,gem", 0, Track.InboxSource.Invalid, 1)]
+    [InlineData("GEM", 0, Track.InboxSource.Invalid, 1)]
+    [InlineData("many,GEM,SURVEY_REWARD", 0, Track.InboxSource.Invalid, 0)]
+    public void Reward_texts_are_read(string text, int crystals, Track.InboxSource source, int count)
     {
         var data = new InboxData(new() { Reward1 = text });
 
-        Assert.Equal((crystals, source, 1), (data.gift.gem, data.gift.Source, data.giftCount));
+        Assert.Equal((crystals, source, count), (data.gift.gem, data.gift.Source, data.giftCount));
     }
 
     [Theory]
@@ -36,9 +37,21 @@ public sealed class MessageTests
         game.WaitUntil(() => game.Shows("CRYSTALS")).Kill().Open().WaitUntilReady();
         Assert.Equal(before + 50, game.Data.user.crystal);
 
-        OpenWelcome(game).Click("DELETE").WaitUntil(() => G.Inbox.FindInbox(Welcome) is null).Wait(1);
+        OpenWelcome(game);
+        var row = game.All<InboxUIItem>().Single(row => row.Data.id == Welcome);
+        var place = row.OpenButton.WorldPosition;
+        game.Click("DELETE").Wait(0.15);
+        // The server's answer comes at once, and must not cut the row's leave short.
+        Assert.Null(G.Inbox.FindInbox(Welcome));
+        Assert.Equal(Welcome, row.Data.id);
+        Assert.InRange(row.Alpha, 0.01f, 0.9f);
 
+        game.Wait(1);
         Assert.Equal(2, game.All<InboxUIItem>().Count());
+        Assert.Equal(
+            place,
+            game.All<InboxUIItem>().Single(row => row.Data.id == "0000000003").OpenButton.WorldPosition
+        );
         Assert.Equal(before + 50, game.Data.user.crystal);
     }
 
@@ -72,6 +85,32 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void Using_a_claimed_time_warp_at_once_spends_that_one_and_no_other()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.inventory.items = [
+                    new(InventoryType.TimeWarp, 1, TimeUnit.Hour),
+                    new(InventoryType.TimeWarp, 4, TimeUnit.Hour),
+                ]
+            )
+        );
+        Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
+        G.Inbox.Fetch();
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
+        game.WaitUntil(() => G.Inbox.GetInboxData().Any(message => message.gift.timewarp == 1)).Wait(1);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
+        game.Click(game.All<InboxUIItem>().Single(row => row.Data.gift.timewarp == 1).OpenButton).Wait(1);
+        var money = game.Data.money.value;
+
+        game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("1 HOUR")).Wait(1);
+        game.Click(S.Get(CopyEnum.TIMEJUMP_BUTTON_USENOW)).Wait(1);
+
+        Assert.True(game.Data.money.value > money);
+        Assert.Equal([(1, 1), (4, 1)], game.Data.inventory.items.Select(item => (item.value, item.amount)));
+    }
+
+    [Fact]
     public void A_news_link_opens_its_screen_and_the_button_outlives_a_restart()
     {
         using var game = TestGame.Start();
@@ -84,6 +123,64 @@ public sealed class MessageTests
 
         Assert.True(G.News.GetNewsData(row.data)!.isRead);
         Assert.False(game.Shows<NewsPopup>());
+    }
+
+    [Fact]
+    public void News_that_could_not_be_fetched_at_the_unlock_are_fetched_at_the_next_start()
+    {
+        using var game = TestGame.Start();
+        game.Switch(now => now with { Offline = true }).Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.Wait(3);
+        Assert.Empty(G.News.newsWrapper!.NewsList);
+
+        game.Switch(now => now with { Offline = false }).Restart().Wait(2);
+
+        Assert.Equal(8, G.News.newsWrapper!.NewsList.Count);
+        Assert.True(game.Shows<HUDNews>());
+    }
+
+    [Fact]
+    public void News_whose_pictures_cannot_be_had_show_the_placeholder_and_keep_nothing()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        var button = game.WaitFor<HUDNews>();
+        game.Switch(now => now with { ContentHostDown = true }).Wait(1);
+
+        game.Click(button).Wait(2);
+
+        var placeholder = G.Asset.GetSprite(SpriteType.NewsThumbnail, "");
+        Assert.All(game.All<NewsUIItem>(), row => Assert.Same(placeholder, row.Picture));
+        Assert.All(game.All<NewsUIItem>(), row => Assert.Null(G.News.GetImage(row.data.id)));
+    }
+
+    [Fact]
+    public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.Click(game.WaitFor<HUDNews>()).Wait(0.2);
+        var banner = game.Find<NewsBanner>();
+        string Shown() => ((NewsUIItem)banner.Current!).data.id;
+
+        Assert.Equal("0000000008", Shown());
+        game.Wait(3);
+        Assert.Equal("0000000008", Shown());
+        game.Wait(0.8);
+        Assert.Equal("0000000007", Shown());
+        var middle = banner.WorldRect.Center;
+        game.Drag(middle + new Vector2(150, 0), middle - new Vector2(150, 0)).Wait(0.6);
+        Assert.Equal("0000000008", Shown());
+        Assert.False(game.Shows<SettingPopup>());
+        Assert.Empty(game.OpenedPages);
+
+        Assert.Equal(5, game.All<NewsUIItem>().Count(row => !row.data.isPinned));
+        var more = Button(game.Find<NewsPopup>(), S.Get(CopyEnum.NEWS_BUTTON_LOAD_MORE));
+        game.Host.Wheel(game.Find<NewsPopup>().WorldRect.Center, -20);
+        game.Wait(1).Click(more).Wait(1);
+        Assert.Equal(6, game.All<NewsUIItem>().Count(row => !row.data.isPinned));
+        Assert.False(more.IsLive);
     }
 
     [Fact]
@@ -108,21 +205,96 @@ public sealed class MessageTests
         Assert.Equal(before + 15, game.Data.user.crystal);
     }
 
-    [Fact]
-    public void Reminders_are_scheduled_and_cancelled()
+    [Theory]
+    [InlineData("zorvane://openinbox", 0)]
+    [InlineData("http://127.0.0.1/page", 1)]
+    public void A_pushed_link_is_followed_once_and_only_a_web_page_leaves_the_game(string link, int pagesOpened)
     {
         using var game = TestGame.Start();
-        var handler = game.Main.gameSupport.notificationHandler;
-        var sink = new Sandbox.SandboxReminders(game.Sandbox);
-
-        handler.ScheduleLocalNotification();
-        Assert.Equal(
-            [1, 2, 3, 4, 5, 6],
-            sink.Pending.Where(reminder => reminder.type == 1).Select(reminder => reminder.id)
+        var before = game.Data.user.crystal;
+        game.Switch(now =>
+            now with
+            {
+                Push = new()
+                {
+                    ["giftID"] = "linked",
+                    ["gift"] = "5",
+                    ["url"] = link,
+                    ["body"] = "Look at this",
+                },
+            }
         );
 
-        handler.CancelAllLocalNotification();
-        Assert.Empty(sink.Pending);
+        game.WaitUntil(() => G.UI.GenericPopup.Active).Wait(1);
+        game.Click(S.Get(CopyEnum.CONFIRMATION_PUSH_NOTIFICATION_BUTTON_VIEW_URL)).Wait(2);
+
+        Assert.Equal(before + 5, game.Data.user.crystal);
+        Assert.Equal(pagesOpened, game.OpenedPages.Count);
+        Assert.Null(game.Sandbox.OpenSheet);
+        Assert.Equal(pagesOpened == 0, G.UI.Footer.CurrentPanel is InboxPanel);
+    }
+
+    [Fact]
+    public void Minimising_lists_the_reminders_and_coming_back_cancels_them()
+    {
+        using var game = TestGame.Start();
+        List<Sandbox.SandboxReminders.Reminder> Pending() => new Sandbox.SandboxReminders(game.Sandbox).Pending;
+
+        var (now, status) = (game.Clock.GetUtcNow().ToUnixTimeMilliseconds(), game.Data.business.status);
+        (status.isAdBoostActive, status.adBoostTimer) = (true, new(20 * TimeUtil.minuteMS, G.Time.Now));
+        status.adBoostTimer.Refresh();
+        (game.Data.user.timeTravel.state, game.Data.user.timeTravel.timer) = (
+            TimeTravelState.Initializing,
+            new(TimeUtil.hourMS, G.Time.Now)
+        );
+
+        game.Host.Stage.SetPaused(true);
+        game.Host.Settle();
+        var pending = Pending();
+        var days = pending.Where(reminder => reminder.type == 1).OrderBy(reminder => reminder.id).ToList();
+        Assert.Equal([1, 2, 3, 4, 5, 6], days.Select(reminder => reminder.id));
+        Assert.Equal([1, 3, 5, 7, 14, 30], days.Select(reminder => (reminder.dueAt - now) / TimeUtil.dayMS));
+        // The feature reminders follow in the order of their types, each with the next id.
+        var features = pending.Except(days).OrderBy(reminder => reminder.id).ToList();
+        Assert.Equal(Enumerable.Range(7, features.Count), features.Select(reminder => reminder.id));
+        Assert.Equal(features.Select(reminder => reminder.type).Order(), features.Select(reminder => reminder.type));
+        Assert.Equal((7, 10, 20 * TimeUtil.minuteMS), (features[0].id, features[0].type, features[0].dueAt - now));
+        Assert.Contains(features, reminder => reminder.type == 15 && reminder.dueAt - now == TimeUtil.hourMS);
+
+        game.Host.Stage.SetPaused(false);
+        game.Step();
+        Assert.Empty(Pending());
+        game.Quit();
+        Assert.Contains("\"id\": 1,", File.ReadAllText(Path.Combine(game.ProfileFolder, "sandbox", "reminders.json")));
+        game.Open().WaitUntilReady();
+        Assert.Empty(Pending());
+
+        game.Data.device.enableNotification = false;
+        game.Host.Stage.SetPaused(true);
+        game.Host.Settle();
+        Assert.Empty(Pending());
+    }
+
+    [Fact]
+    public void The_framework_inbox_sends_its_waiting_actions_in_the_web_api_codes_and_then_stays_busy()
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(),
+                Prefs = prefs =>
+                    prefs.SetString("PendingInboxKey", """{"items":[{"id":7,"action":0},{"id":9,"action":1}]}"""),
+            }
+        );
+
+        Assert.True(KEL.Inbox.processing);
+        Assert.Equal([7, 9], KEL.Inbox.actionIds);
+        Assert.Equal([1, 0], KEL.Inbox.actions);
+        KEL.Inbox.Read(5);
+        KEL.Inbox.SyncInbox();
+
+        game.Restart();
+        Assert.Equal([7, 9, 5], KEL.Inbox.pendingInbox.items.Select(item => item.id));
     }
 
     [Fact]

@@ -31,7 +31,12 @@ sealed class MessagesPage : IGalleryPage
         game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button);
         gallery.Shoot("inbox-panel", game.Wait(1).Host);
         game.Click(game.All<InboxUIItem>().First(row => row.Data.HasGift).OpenButton);
-        ShootAndClose("inbox-message");
+        gallery.Shoot("inbox-message", game.Wait(1).Host);
+        game.Click(S.Get(CopyEnum.INBOX_MESSAGE_BUTTON_CLAIM));
+        gallery.Shoot("inbox-claimed", game.WaitUntil(() => G.UI.GenericPopup.Active).Wait(1).Host);
+        // The crystals land first.
+        game.Back().Wait(2);
+        ShootAndClose("inbox-message-claimed");
 
         void ShootAndClose(string name)
         {

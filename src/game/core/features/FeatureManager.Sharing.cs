@@ -106,12 +106,31 @@ public sealed partial class FeatureManager
 
     public void ToogleNotification() => G.Data.device.enableNotification = !G.Data.device.enableNotification;
 
-    /// <summary>A failed download ends the task with its error, and the callback is not called.</summary>
+    /// <summary>
+    /// A picture that can't be had, for want of a network or because the server sent something else, is only warned
+    /// of: the caller keeps its placeholder, and the callback is not called.
+    /// </summary>
     public async Task RequestImageFromURL(string url, Action<Sprite, string>? OnSuccessCallback)
     {
-        var sprite =
-            Util.ToSprite(await Download.Bytes(url)) ?? throw new InvalidDataException("The download is no picture.");
-        OnSuccessCallback?.Invoke(sprite, url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            Log.Warning($"The picture \"{url}\" is no web address.");
+            return;
+        }
+        Sprite? sprite;
+        try
+        {
+            sprite = Util.ToSprite(await Download.Bytes(url));
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or TimeoutException)
+        {
+            Log.Warning($"The picture {url} could not be downloaded: {error.Message}");
+            return;
+        }
+        if (sprite is null)
+            Log.Warning($"The download {url} is no picture.");
+        else
+            OnSuccessCallback?.Invoke(sprite, url);
     }
 
     void Invite(ShareFormat format, Track.ShareSource source, string title, byte[]? image, Action? onSuccess)

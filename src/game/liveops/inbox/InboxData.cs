@@ -42,8 +42,8 @@ public sealed class InboxData
         isClaimed = isRead = item.IsClaimed;
         foreach (var reward in new[] { item.Reward1, item.Reward2, item.Reward3 }.Where(text => text != ""))
         {
-            gift.Apply(reward);
-            giftCount++;
+            if (gift.Apply(reward))
+                giftCount++;
         }
     }
 

@@ -36,12 +36,15 @@ public sealed class InboxGift
         ticket += other.ticket;
     }
 
-    /// <summary>Takes over a reward text, "amount,TYPE" or "amount,TYPE,SOURCE". An unreadable one sets nothing.</summary>
-    public void Apply(string reward)
+    /// <summary>Takes over a reward text, "amount,TYPE" or "amount,TYPE,SOURCE"; an unknown type sets nothing.</summary>
+    /// <returns>False for an amount that is no number: such a text is skipped, as if the message had none.</returns>
+    public bool Apply(string reward)
     {
         var pieces = reward.Split(',', StringSplitOptions.RemoveEmptyEntries);
-        if (pieces.Length < 2 || !int.TryParse(pieces[0], CultureInfo.InvariantCulture, out var amount))
-            return;
+        if (pieces.Length < 2)
+            return true;
+        if (!int.TryParse(pieces[0], CultureInfo.InvariantCulture, out var amount))
+            return false;
         switch (pieces[1].Trim())
         {
             case "GEM":
@@ -59,5 +62,6 @@ public sealed class InboxGift
         }
         if (pieces.Length > 2)
             source = pieces[2];
+        return true;
     }
 }

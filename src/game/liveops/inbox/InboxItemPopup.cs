@@ -8,6 +8,9 @@ public sealed class InboxItemPopup : UIPopup
 {
     const float PlainHeight = 680;
     const float GiftHeight = 124;
+    const float MessageRoom = 196;
+    const float LeastMessageRoom = 64;
+    const float MessageGap = 18;
 
     static readonly Color DEFAULT_BG_COLOR = Color.Hex(0xcfe7ff);
     static readonly Color SURVEY_BG_COLOR = Color.Hex(0xd2f3da);
@@ -41,7 +44,7 @@ public sealed class InboxItemPopup : UIPopup
                     .Clipped(22)
                     .With(PopupImage = Kit.Picture(null, 0, 0)),
                 MessageTitle = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -238),
-                Message = Kit.Paragraph().Sized(488, 196).At(Anchor.Top, 0, -286),
+                Message = Kit.Paragraph().Sized(488, MessageRoom).At(Anchor.Top, 0, -286),
                 GiftBG = Kit.Well()
                     .Sized(488, GiftHeight - 10)
                     .At(Anchor.Bottom, 0, 102)
@@ -130,7 +133,9 @@ public sealed class InboxItemPopup : UIPopup
         GiftBG.Active = _data.HasGift;
         GiftBG.Color = _data.isClaimed ? Palette.Well : Palette.Cream;
         Claimed.Active = _data.isClaimed;
-        frame.Height = PlainHeight + (_data.HasGift ? GiftHeight : 0);
+        // A short message leaves no hole above the gift and the buttons.
+        var unused = MessageRoom - Math.Clamp(Message.PreferredHeight + MessageGap, LeastMessageRoom, MessageRoom);
+        frame.Height = PlainHeight - unused + (_data.HasGift ? GiftHeight : 0);
     }
 
     /// <summary>An offer has to be visited before its message can be claimed or deleted.</summary>
@@ -214,11 +219,13 @@ public sealed class InboxItemPopup : UIPopup
     void DeleteClick()
     {
         G.Sound.PlaySFX(SFX.DeleteInbox);
-        G.Inbox.DeleteInbox(_data);
+        // The row leaves first: the server's answer can come back before the call does, and its rebuild would show the
+        // next message in the leaving row.
         if (_item is InboxUIItemA)
             G.UI.InboxPopup?.DeleteAnimation(_item);
         else if (_item is not null)
             G.UI.Inbox.DeleteAnimation(_item);
+        G.Inbox.DeleteInbox(_data);
         HideAnimate();
         G.Inbox.DeleteInboxAsset(_data.id);
     }

@@ -18,6 +18,7 @@ public sealed class InboxList<TRow> : Node
     readonly ScrollView ScrollRect;
     readonly Node NoMessageGameObject;
     readonly Label NoMessageCopy;
+    bool isLeaving;
 
     public InboxList() =>
         Children = [
@@ -40,8 +41,12 @@ public sealed class InboxList<TRow> : Node
             ),
         ];
 
+    /// <summary>A rebuild without <paramref name="resetPosition"/> waits for the end of a leave animation, which it would cut short.</summary>
     public void Init(bool resetPosition)
     {
+        if (isLeaving && !resetPosition)
+            return;
+        isLeaving = false;
         var messages = G.Inbox.GetInboxData();
         TotalInboxValue.Text = $"{messages.Length}/{MAX_INBOX}";
         UpdateClaimAllButton();
@@ -69,11 +74,16 @@ public sealed class InboxList<TRow> : Node
     {
         const float settle = 0.1f;
         var below = _item.SkipWhile(other => other != row).Skip(1).ToList();
+        isLeaving = true;
         row.FadeOut();
         Tween.After(AnimationConfig.INBOX_ITEM_MOVE_DELAY, () => below.ForEach(other => other.MoveUp()), this);
         Tween.After(
             AnimationConfig.INBOX_ITEM_MOVE_DELAY + AnimationConfig.INBOX_ITEM_MOVE_DURATION + settle,
-            () => Init(false),
+            () =>
+            {
+                isLeaving = false;
+                Init(false);
+            },
             this
         );
     }

@@ -84,7 +84,11 @@ public sealed class InboxPanel : UIPanel
                 $"{gift.gem}",
                 S.Get(PURCHASE_INFO_CRYSTAL_VALUE_2),
                 InboxIcon.Crystal,
-                () => G.VFX.AddCrystalToHUD(gift.gem, ButtonPosition())
+                () =>
+                {
+                    G.Sound.PlaySFX(SFX.GetCrystal);
+                    G.VFX.AddCrystalToHUD(gift.gem, ButtonPosition());
+                }
             );
         }
         else
@@ -94,7 +98,11 @@ public sealed class InboxPanel : UIPanel
                 $"{gift.ticket}",
                 S.Get(PURCHASE_INFO_TICKET_VALUE_2),
                 InboxIcon.Ticket,
-                () => G.VFX.AddTicketToHUD(gift.ticket, ButtonPosition())
+                () =>
+                {
+                    G.Sound.PlaySFX(SFX.GetTicket);
+                    G.VFX.AddTicketToHUD(gift.ticket, ButtonPosition());
+                }
             );
         }
 

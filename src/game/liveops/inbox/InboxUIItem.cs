@@ -14,6 +14,8 @@ public class InboxUIItem : GameUI
     protected Color NORMAL_BG_COLOR;
     protected Color NORMAL_TEXT_COLOR;
 
+    // What the leave animation moves: the list's layout places the row itself.
+    readonly Node body;
     readonly Box ItemLine;
     readonly Box ItemBG;
     readonly Image IconImage;
@@ -29,30 +31,34 @@ public class InboxUIItem : GameUI
         Size = new(580, 146);
         Children =
         [
-            ItemLine = new Box(Palette.Mist, 20).Fill(0, 4, 0, 4),
-            ItemBG = new Box(Color.White, 18).Fill(2, 9, 2, 6),
-            IconImage = Kit.Picture(null, 90, 90).At(Anchor.Left, 18, 2),
-            unreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
-            TitleText = new Label("", 24, Font.Display)
-            {
-                Ellipsis = true,
-                MinFontSize = 20,
-                ReadsTags = false,
-            }
-                .Aligned(Anchor.Left)
-                .Fill(TextLeft, 94, ButtonRoom, 20),
-            MessageText = new Label("", 19)
-            {
-                Ellipsis = true,
-                MinFontSize = 19,
-                ReadsTags = false,
-            }
-                .Wrapped()
-                .Aligned(Anchor.TopLeft)
-                .Fill(TextLeft, 18, ButtonRoom, 54),
-            OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
-            PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
-            ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28),
+            body = new Node()
+                .Fill()
+                .With(
+                    ItemLine = new Box(Palette.Mist, 20).Fill(0, 4, 0, 4),
+                    ItemBG = new Box(Color.White, 18).Fill(2, 9, 2, 6),
+                    IconImage = Kit.Picture(null, 90, 90).At(Anchor.Left, 18, 2),
+                    unreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
+                    TitleText = new Label("", 24, Font.Display)
+                    {
+                        Ellipsis = true,
+                        MinFontSize = 20,
+                        ReadsTags = false,
+                    }
+                        .Aligned(Anchor.Left)
+                        .Fill(TextLeft, 94, ButtonRoom, 20),
+                    MessageText = new Label("", 19)
+                    {
+                        Ellipsis = true,
+                        MinFontSize = 19,
+                        ReadsTags = false,
+                    }
+                        .Wrapped()
+                        .Aligned(Anchor.TopLeft)
+                        .Fill(TextLeft, 18, ButtonRoom, 54),
+                    OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
+                    PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
+                    ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28)
+                ),
         ];
     }
 
@@ -63,7 +69,8 @@ public class InboxUIItem : GameUI
     {
         (Data, _onClick) = (data, onClick);
         Tween.CancelAll(this);
-        Alpha = 1;
+        Tween.CancelAll(body);
+        (Alpha, body.Y) = (1, 0);
         PinnedCopy.Active = data.isPinned;
         IconImage.Sprite = data.Icon.Sprite();
         TitleText.Color = InboxPanel.TitleColorOf(data.Icon);
@@ -88,7 +95,7 @@ public class InboxUIItem : GameUI
 
     public void FadeOut() => this.FadeTo(0, AnimationConfig.INBOX_ITEM_FADE_OUT_DURATION);
 
-    public void MoveUp() => this.MoveY(Y + Height, AnimationConfig.INBOX_ITEM_MOVE_DURATION);
+    public void MoveUp() => body.MoveY(body.Y + Height, AnimationConfig.INBOX_ITEM_MOVE_DURATION);
 
     public override void OnWorldChange()
     {

@@ -24,6 +24,7 @@ public sealed class NewsUIItem : GameUI
     }
 
     public NewsData data { get; private set; } = new();
+    public Sprite? Picture => image.Sprite;
 
     public void SetData(NewsData entry)
     {
@@ -38,7 +39,7 @@ public sealed class NewsUIItem : GameUI
     {
         var cached = G.News.GetImage(entry.id);
         image.Sprite = cached ?? G.Asset.GetSprite(SpriteType.NewsThumbnail, "");
-        if (cached is not null)
+        if (cached is not null || entry.urlImage == "")
             return;
         G.Feature.RequestImageFromURL(
                 entry.urlImage,

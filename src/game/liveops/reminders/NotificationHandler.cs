@@ -30,6 +30,8 @@ public sealed class NotificationHandler
             "vesk2.channel.id",
             "Zorvane"
         );
+        // Those that the last quit left are for a player who is away, and this one is back.
+        CancelAllLocalNotification();
     }
 
     public void Update(float dtSec)

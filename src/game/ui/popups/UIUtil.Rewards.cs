@@ -22,7 +22,7 @@ public static partial class UIUtil
             ColorConfig.GREEN,
             message,
             S.Get(button),
-            G.Asset.GetSprite(StaticPopupIcon.Reset),
+            (gift > 0 ? InboxIcon.Crystal : InboxIcon.Announcement).Sprite(),
             Claim,
             showClose: link is not null
         );

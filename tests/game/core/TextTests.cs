@@ -89,6 +89,23 @@ public class TextTests
         Assert.Equal("Uncentillion", S.Get(CopyManager.ANNOTATION[308 / 3]));
     }
 
+    // Spanish names the powers of a million, and a thousand of each between them; Brazil counts in thousands as English does.
+    [Theory]
+    [InlineData("ES", 9, "mil millones")]
+    [InlineData("ES", 12, "billones")]
+    [InlineData("ES", 15, "mil billones")]
+    [InlineData("ES", 24, "cuatrillones")]
+    [InlineData("ES", 306, "unquincuagintillones")]
+    [InlineData("PT", 9, "bilhões")]
+    [InlineData("PT", 12, "trilhões")]
+    [InlineData("PT", 306, "uncentilhões")]
+    public void Large_amounts_are_named_in_the_players_language(string language, int power, string name)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+
+        Assert.Equal(name, S.Get(CopyManager.ANNOTATION[power / 3]));
+    }
+
     [Fact]
     public void Durations_are_written_in_their_largest_units()
     {

@@ -55,6 +55,19 @@ public sealed class MessageTests
         Assert.Equal(before + 50, game.Data.user.crystal);
     }
 
+    [Theory]
+    [InlineData(null, "Welcome to Zorvane!")]
+    [InlineData("ES", "¡Te damos la bienvenida a Zorvane!")]
+    [InlineData("PT", "Boas-vindas a Zorvane!")]
+    public void A_message_speaks_the_players_language(string? language, string title)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+
+        OpenWelcome(game);
+
+        Assert.True(game.Shows(title));
+    }
+
     [Fact]
     public void Claiming_all_pays_only_the_gifts()
     {

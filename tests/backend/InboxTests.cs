@@ -25,6 +25,18 @@ public class InboxTests : ServerTest
     }
 
     [Fact]
+    public async Task The_seeded_messages_reach_the_game_with_their_translations()
+    {
+        var welcomeMessage = (await (await SignIn()).Inbox()).Single(item => item.InfoId == WelcomeId);
+
+        Assert.Equal(
+            [("DE", "Willkommen bei Zorvane!"), ("FR", "Bienvenue dans Zorvane\u00a0!")],
+            welcomeMessage.LocalizedTitle.Select(text => (text.LanguageId, text.LocalizedMessage))
+        );
+        Assert.Equal(["DE", "FR"], welcomeMessage.LocalizedMessage.Select(text => text.LanguageId));
+    }
+
+    [Fact]
     public async Task A_deleted_message_is_gone_for_that_account_and_its_gift_cannot_be_had_again()
     {
         var player = await SignIn();

@@ -115,6 +115,26 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
+    public void A_themes_english_text_outranks_the_translations_of_the_text_it_replaces()
+    {
+        shop.With("texts/en/a.txt", "[world 2]\nVIPName_1 = Baker\nVIPName_2 = Chef")
+            .With("texts/fr/a.txt", "[world 2]\nVIPName_1 = Boulanger\nVIPName_2 = Cuisinier")
+            .With("texts/de/a.txt", "[world 2]\nVIPName_1 = Bäcker")
+            .With("themes/halloween/texts/en/b.txt", "[world 2]\nVIPName_1 = Witch")
+            .With("themes/halloween/texts/de/b.txt", "[world 2]\nVIPName_1 = Hexe")
+            .Built();
+
+        var rows = Bundle
+            .Open(Path.Combine(shop.Output, "Bundle/halloween/db"))
+            .Text(EventWorldTexts.AssetName)!
+            .Split("\r\n")
+            .Select(row => row.Split('\t'))
+            .ToDictionary(row => row[0], row => row[1..5]);
+        Assert.Equal(["Witch", "Witch", "Witch", "Hexe"], rows["VIPName_1"]);
+        Assert.Equal(["Chef", "Chef", "Cuisinier", "Chef"], rows["VIPName_2"]);
+    }
+
+    [Fact]
     public void Tables_reach_the_game_with_enumerations_as_numbers()
     {
         var effect = Enum.GetValues<BuffEffect>()[2];

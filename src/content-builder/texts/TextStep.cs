@@ -20,6 +20,7 @@ public sealed partial class TextStep : IBuildStep
     {
         foreach (var file in build.Files("texts", "*.txt").OrderBy(build.IsThemed))
             build.Guard(() => Read(build, file));
+        DropOutdatedTranslations(build);
         CheckTranslations(build);
 
         Write(build, PositionalTable, Enum.GetNames<CopyEnum>());
@@ -73,6 +74,21 @@ public sealed partial class TextStep : IBuildStep
             else if (!texts.TryAdd((table, key, language), (text, file)))
                 throw new ContentException(file, key, $"is already in {texts[(table, key, language)].File}");
         }
+    }
+
+    /// <summary>
+    /// A theme that rewrites an English text makes the base's translations of it wrong, so those languages show the
+    /// theme's English until the theme translates the text too.
+    /// </summary>
+    void DropOutdatedTranslations(Build build)
+    {
+        var rewritten = texts
+            .Where(text => text.Key.Language == LangSupport.EN && build.IsThemed(text.Value.File))
+            .Select(text => (text.Key.Table, text.Key.Key))
+            .ToHashSet();
+        foreach (var (text, (_, file)) in texts.ToList())
+            if (rewritten.Contains((text.Table, text.Key)) && !build.IsThemed(file))
+                texts.Remove(text);
     }
 
     void CheckTranslations(Build build)

@@ -79,6 +79,20 @@ public sealed class MoneyTests : IDisposable
         Assert.Equal(("2 billion", "7"), (large.fullString, spent.fullStringUnlocalized));
     }
 
+    [Theory]
+    [InlineData(1e9, "1 one")]
+    [InlineData(1.0004e9, "1 one")]
+    [InlineData(1.5e9, "1.5 many")]
+    [InlineData(2e12, "2 TRILLION")]
+    public void A_name_with_two_forms_takes_the_first_after_a_mantissa_of_one(double amount, string shown)
+    {
+        var texts = profile.FullName + "/Game/Resources/Copy/contentCopy.txt";
+        File.WriteAllText(texts, File.ReadAllText(texts).Replace("BILLION\tBILLION", "BILLION\tone|many"));
+        Choose(LangSupport.EN, AnnotationsSupport.ShortScale);
+
+        Assert.Equal(shown, Money.Format(amount));
+    }
+
     [Fact]
     public void Earning_allocates_nothing_until_the_amount_is_read()
     {

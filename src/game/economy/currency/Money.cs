@@ -13,6 +13,9 @@ public sealed class Money
     // The largest double is 179.769 × 1000^102.
     static readonly string[] ExponentSuffixes = [.. Enumerable.Range(0, 103).Select(power => $"E{3 * power}")];
 
+    // The two forms of each name that reads "one|many", by that text.
+    static readonly Dictionary<string, (string One, string Many)> NumberForms = [];
+
     // Cash changes on every tick and most amounts are never shown, so each text is built when first read.
     string? digits;
     string? full;
@@ -104,7 +107,7 @@ public sealed class Money
     /// <summary>Reads the suffix again, after the language or the number style changed.</summary>
     public void UpdateAnnotations()
     {
-        var name = useAnnot ? S.Get(CopyManager.ANNOTATION[annot]) : "";
+        var name = useAnnot ? NumberName(S.Get(CopyManager.ANNOTATION[annot]), digit) : "";
         var scientific = useAnnot && KEL.Copy.currentAnnotationsType == AnnotationsSupport.Scientific;
         var suffix = scientific ? ExponentSuffixes[annot] : name;
         if (name == annotStringUnlocalized && suffix == annotString)
@@ -113,6 +116,23 @@ public sealed class Money
         annotStringUnlocalized = name;
         annotString = suffix;
         full = fullUnlocalized = null;
+    }
+
+    /// <summary>
+    /// A language whose names change with the number writes them "one|many" ("Million|Millionen"): the first follows a
+    /// mantissa that reads 1, the second any other. The halves are kept, as the cash asks for its name on every tick.
+    /// </summary>
+    static string NumberName(string names, double mantissa)
+    {
+        if (!names.Contains('|'))
+            return names;
+        lock (NumberForms)
+        {
+            if (!NumberForms.TryGetValue(names, out var forms))
+                NumberForms[names] = forms = (names[..names.IndexOf('|')], names[(names.IndexOf('|') + 1)..]);
+            // The mantissa is shown to three decimals, so 1.0004 reads "1".
+            return Math.Round(mantissa, 3) == 1 ? forms.One : forms.Many;
+        }
     }
 
     string WithSuffix(string suffix) => suffix == "" ? digitString : $"{digitString} {suffix}";

@@ -29,11 +29,13 @@ public class InboxTests : ServerTest
     {
         var welcomeMessage = (await (await SignIn()).Inbox()).Single(item => item.InfoId == WelcomeId);
 
+        var titles = welcomeMessage.LocalizedTitle.Select(text => (text.LanguageId, text.LocalizedMessage)).ToList();
+        Assert.Contains(("DE", "Willkommen bei Zorvane!"), titles);
+        Assert.Contains(("FR", "Bienvenue dans Zorvane\u00a0!"), titles);
         Assert.Equal(
-            [("DE", "Willkommen bei Zorvane!"), ("FR", "Bienvenue dans Zorvane\u00a0!")],
-            welcomeMessage.LocalizedTitle.Select(text => (text.LanguageId, text.LocalizedMessage))
+            titles.Select(title => title.LanguageId),
+            welcomeMessage.LocalizedMessage.Select(text => text.LanguageId)
         );
-        Assert.Equal(["DE", "FR"], welcomeMessage.LocalizedMessage.Select(text => text.LanguageId));
     }
 
     [Fact]

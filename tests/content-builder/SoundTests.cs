@@ -65,11 +65,8 @@ public sealed class SoundTests : IDisposable
         Assert.All(
             sounds,
             clip =>
-            {
                 // From the last sample a loop goes to its first, and an effect to silence, which is how it began.
-                var samples = clip.Sound.Channels[0];
-                Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01);
-            }
+                Assert.All(clip.Sound.Channels, samples => Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01))
         );
     }
 

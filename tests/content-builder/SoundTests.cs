@@ -43,28 +43,42 @@ public sealed class SoundTests : IDisposable
     {
         var sounds = LevelReport.Sounds(ContentFolder.Locate()).ToList();
 
-        Assert.NotEmpty(sounds);
+        var levels = sounds
+            .AsParallel()
+            .Select(clip => (clip.Name, clip.Sound.Peak, clip.Sound.Loudness, IsMusic: clip.Name.Contains("bgm_")))
+            .ToList();
+
+        Assert.Contains(levels, clip => clip.Name == "halloween/bgm_2_Main");
+        Assert.All(levels, clip => Assert.InRange(clip.Peak, -24, -5.9));
+        // Effects sit within a few decibels of each other, so that no click is lost and no reward blares; music
+        // sits under the quietest of them.
+        var effects = levels.Where(clip => !clip.IsMusic).ToList();
+        Assert.All(effects, clip => Assert.InRange(clip.Loudness, -22.5, -17.5));
         Assert.All(
-            sounds.AsParallel().Select(clip => (clip.Name, clip.Sound.Peak, clip.Sound.Loudness)),
-            clip =>
-            {
-                Assert.InRange(clip.Peak, -24, -5.9);
-                Assert.InRange(clip.Loudness, -28, -16);
-            }
+            levels.Where(clip => clip.IsMusic),
+            clip => Assert.InRange(clip.Loudness, -28, effects.Min(effect => effect.Loudness) - 0.5)
         );
         Assert.All(
-            sounds.Where(clip => clip.Name.StartsWith("bgm_")),
+            sounds.Where(clip => clip.Name.Contains("bgm_")),
             clip => Assert.InRange(clip.Sound.Seconds, 45, 120)
         );
         Assert.All(
             sounds,
             clip =>
-            {
                 // From the last sample a loop goes to its first, and an effect to silence, which is how it began.
-                var samples = clip.Sound.Channels[0];
-                Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01);
-            }
+                Assert.All(clip.Sound.Channels, samples => Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01))
         );
+    }
+
+    [Theory]
+    [InlineData("sounds/bgm_1/Main.score", "tempo 120\nloop 88\ntone: C4", "loop")]
+    [InlineData("sounds/bgm_1/Main.score", "tone: C4*50", "loop")]
+    [InlineData("sounds/bgm_1/Main.score", "loop 50\ntone: C4", "loop")]
+    public void Music_that_is_short_or_ends_mid_bar_fails_the_build(string file, string score, string key)
+    {
+        var error = Assert.Single(shop.With(file, score).TryBuild());
+
+        Assert.Equal((file, key), (error.File, error.Key));
     }
 
     Wav Play(string score) =>

@@ -27,6 +27,8 @@ sealed partial class Score
 
     public double? LoopSeconds { get; private set; }
 
+    public double? LoopBeats { get; private set; }
+
     public static double Number(string text) =>
         double.TryParse(text, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
             ? number
@@ -65,7 +67,8 @@ sealed partial class Score
                 Room = Number(amount);
                 break;
             case (["loop", var beats], [_]):
-                LoopSeconds = Positive(beats) * secondsPerBeat;
+                LoopBeats = Positive(beats);
+                LoopSeconds = LoopBeats * secondsPerBeat;
                 break;
             case (["instrument", var name, .. var settings], [_]):
                 instruments[name] = settings.Aggregate(new Instrument(), Apply);

@@ -31,11 +31,24 @@ public sealed class SoundStep : IBuildStep
                 .Where(own => !build.Exists($"sounds/{own}/{name}.score"))
             : [bundle];
 
+    /// <summary>Shorter music grows tiresome: a player hears it for hours.</summary>
+    const double ShortestMusic = 45;
+
     static byte[] Render(Build build, List<string> shared, string file)
     {
         var score = new Score();
         foreach (var source in shared.Append(file))
             score.Read(source, build.ReadLines(source));
+        // Whole bars, or the beat stumbles each time the music goes round.
+        if (
+            file.StartsWith("sounds/bgm_", StringComparison.Ordinal)
+            && !(score.LoopSeconds >= ShortestMusic && score.LoopBeats % 4 == 0)
+        )
+            throw new ContentException(
+                file,
+                "loop",
+                $"music loops for {ShortestMusic} seconds or more, in whole bars of four beats"
+            );
         return score.Notes.Any(note => note.Instrument.Gain != 0)
             ? Synthesiser.Render(score)
             : throw new ContentException(file, "notes", "the score is silent");

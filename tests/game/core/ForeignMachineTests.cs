@@ -14,9 +14,7 @@ public sealed class ForeignMachineTests
     public void A_foreign_culture_and_time_zone_change_no_saved_value_and_find_every_text(string culture, string zone)
     {
         string read;
-        using (
-            var plain = TestGame.Start(new TestSetup { Save = Saves.Late(save => save.world.earth.money = 1.25e21) })
-        )
+        using (var plain = TestGame.Start(Rich()))
             read = Read(plain);
         var (current, ui, threads) = (
             CultureInfo.CurrentCulture,
@@ -29,9 +27,7 @@ public sealed class ForeignMachineTests
                 new(culture);
         try
         {
-            using var game = TestGame.Start(
-                new TestSetup { Save = Saves.Late(save => save.world.earth.money = 1.25e21) }
-            );
+            using var game = TestGame.Start(Rich());
             Assert.Equal(read, Read(game));
             game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(zone));
             new Monkey(game, seed: 3).Play(actions: 300);
@@ -54,6 +50,9 @@ public sealed class ForeignMachineTests
             );
         }
     }
+
+    // Money with a fraction on screen, and prices with thousands.
+    static TestSetup Rich() => new() { Save = Saves.Late(save => save.world.earth.money = 1.25e21) };
 
     /// <summary>What the game has read from its content: tables, settings and the texts on the screen.</summary>
     static string Read(TestGame game) =>

@@ -50,6 +50,9 @@ public sealed class ClockJumpTests
             Assert.InRange(gained / perSecond, paid + 55, paid * 1.01 + 90);
         }
         Assert.Empty(game.Warnings);
+
+        // Ten years ahead of the machine now: every timer, daily limit and countdown must still play.
+        new Monkey(game, seed: 5).Play(actions: 200);
     }
 
     static double Gain(TestGame game, Action play)

@@ -87,6 +87,9 @@ public sealed class Building
         profitPerSecond.UpdateAnnotations();
     }
 
+    /// <summary>Whether the units fit in the count that the save keeps.</summary>
+    public bool HasRoomFor(int count) => count <= int.MaxValue - item.owned;
+
     /// <summary>Adds the units; <see cref="BuildingManager.Buy"/> takes the money.</summary>
     public void Buy()
     {
@@ -155,7 +158,8 @@ public sealed class Building
             return 0;
 
         var from = Cap(Math.Pow(data.priceFactor, item.owned));
-        var to = Cap(Math.Pow(data.priceFactor, item.owned + count));
+        // In 64 bits: past the largest count the sum wraps, and the units would come free.
+        var to = Cap(Math.Pow(data.priceFactor, (long)item.owned + count));
         if (Util.IsMax(from) || Util.IsMax(to))
             from = 0;
         var price = Cap(Cap(data.price * Cap(to - from)) / (data.priceFactor - 1));
@@ -191,7 +195,7 @@ public sealed class Building
     void RefreshCount()
     {
         var before = owned;
-        owned = item.owned + (int)G.Buff.GetValue(BuffEffect.AddCount, id);
+        owned = (int)Math.Min(item.owned + (long)G.Buff.GetValue(BuffEffect.AddCount, id), int.MaxValue);
         if (before == 0 && owned > 0)
             G.Build.Activate(this);
     }

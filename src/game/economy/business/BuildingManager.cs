@@ -39,7 +39,7 @@ public sealed class BuildingManager
 
     public void Buy(Building b)
     {
-        if (!G.Currency.SpendMoney(b.buyPrice.value))
+        if (!b.HasRoomFor(b.buyCount) || !G.Currency.SpendMoney(b.buyPrice.value))
             return;
 
         var isFirst = b.owned == 0;

@@ -1,0 +1,41 @@
+using Game;
+using Zorvane.Engine;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+public class ProfileFaultTests
+{
+    [Theory]
+    [InlineData("""{"earningConfig":{"offlineEarningDurationBenchmark":3""")]
+    [InlineData("\u0000\u0001 not a record")]
+    public void A_damaged_configuration_copy_is_set_aside_and_the_game_starts_on_its_own_rules(string cached)
+    {
+        using var plain = TestGame.Start();
+        var rules = PlainJson.Write(G.config);
+        plain.Kill().EditPrefs(prefs => prefs.SetString(FirebaseHandler.cachedGameConfigKey, cached));
+
+        plain.Open().WaitUntilReady();
+
+        Assert.Equal(rules, PlainJson.Write(G.config));
+        Assert.Equal(cached, App.Prefs.GetString(FirebaseHandler.cachedGameConfigKey + ".damaged-1"));
+    }
+
+    // A full or read-only profile: the player hears of it, and the next start has the last save that was written.
+    [Fact]
+    public void Progress_that_could_not_be_stored_costs_only_itself_and_the_next_start_loads()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.user.crystal = 40));
+        game.Wait(1).Quit().Open().WaitUntilReady();
+
+        game.Switch(now => now with { FailingStorage = true });
+        G.Data.user.crystal += 5;
+        G.Data.Save();
+        game.Wait(0.5);
+        Assert.True(game.Shows("STORAGE FULL"));
+        game.Quit().Switch(now => now with { FailingStorage = false }).Open().WaitUntilReady();
+
+        Assert.Equal(40, game.Data.user.crystal);
+        Assert.False(App.Prefs.HasKey("userData.damaged-1"));
+    }
+}

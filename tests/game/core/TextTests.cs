@@ -99,6 +99,11 @@ public class TextTests
     [InlineData("PT", 9, "bilhões")]
     [InlineData("PT", 12, "trilhões")]
     [InlineData("PT", 306, "uncentilhões")]
+    // Chinese has its own words only up to 10^12, which Taiwan calls 兆; above that the English names stay.
+    [InlineData("ZH_CN", 9, "十亿")]
+    [InlineData("ZH_CN", 12, "万亿")]
+    [InlineData("ZH_CN", 15, "Quadrillion")]
+    [InlineData("ZH_TW", 12, "兆")]
     public void Large_amounts_are_named_in_the_players_language(string language, int power, string name)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });

@@ -126,13 +126,11 @@ public sealed class Money
     {
         if (!names.Contains('|'))
             return names;
-        lock (NumberForms)
-        {
-            if (!NumberForms.TryGetValue(names, out var forms))
-                NumberForms[names] = forms = (names[..names.IndexOf('|')], names[(names.IndexOf('|') + 1)..]);
-            // The mantissa is shown to three decimals, so 1.0004 reads "1".
-            return Math.Round(mantissa, 3) == 1 ? forms.One : forms.Many;
-        }
+        // Amounts are shown on the game's one thread only, so the cache needs no lock.
+        if (!NumberForms.TryGetValue(names, out var forms))
+            NumberForms[names] = forms = (names[..names.IndexOf('|')], names[(names.IndexOf('|') + 1)..]);
+        // The mantissa is shown to three decimals, so 1.0004 reads "1".
+        return Math.Round(mantissa, 3) == 1 ? forms.One : forms.Many;
     }
 
     string WithSuffix(string suffix) => suffix == "" ? digitString : $"{digitString} {suffix}";

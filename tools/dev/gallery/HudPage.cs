@@ -13,9 +13,11 @@ sealed class HudPage : IGalleryPage
         });
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
         var (header, footer) = (G.UI.Header, G.UI.Footer);
+        // The longest amount that is written out in full.
+        G.Currency.AddMoney(987_654_321);
         Shoot("hud-plain");
 
-        G.Currency.AddMoney(48.215e9);
+        G.Currency.AddMoney(48.215e9 - 987_654_321);
         header.ShowTimeSkipper(true);
         header.ShowFortuneFever(true);
         header.ShowLessThanADollar(true);

@@ -21,7 +21,7 @@ public sealed class NewsPopup : UIPopup
         [
             frame = new PopupFrame("", Tone.Red, OnCloseClick)
                 .Sized(584, 900)
-                .Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, 4)),
+                .Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, NewsUIItem.RibbonOverhang + 4)),
         ];
         loadMore = list.Content.Add(Kit.Button("", Tone.Blue, OnLoadMoreClick).Sized(260, 70));
     }

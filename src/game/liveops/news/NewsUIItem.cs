@@ -8,6 +8,9 @@ public sealed class NewsUIItem : GameUI
     public const float LARGE_ITEM_HEIGHT = 240;
     const float SMALL_ITEM_HEIGHT = 120;
 
+    /// <summary>Less than the list's spacing, so that a ribbon never reaches the picture above.</summary>
+    public const float RibbonOverhang = 11;
+
     readonly Image image;
     readonly Chip newRibbon;
 
@@ -19,7 +22,8 @@ public sealed class NewsUIItem : GameUI
             new Button(OnClick)
                 .Fill()
                 .With(new Box(Palette.Well, 22).Fill().Clipped(22).With(image = new Image(mode: ImageMode.Fit).Fill())),
-            newRibbon = new Chip("", Tone.Red.Face, Color.White).At(Anchor.TopRight, -10, -10),
+            // Astride the top edge, above the picture's heading, so that it hides none of the picture's words or art.
+            newRibbon = new Chip("", Tone.Red.Face, Color.White).At(Anchor.TopLeft, 16, RibbonOverhang),
         ];
     }
 

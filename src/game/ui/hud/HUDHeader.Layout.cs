@@ -12,6 +12,9 @@ public sealed partial class HUDHeader
     const int FirstFloatingSlot = 2;
     const float CloseUpSpeed = 600;
 
+    /// <summary>Leaves a clear gap before the crystal counter when all nine digits of a plain amount show.</summary>
+    const float MoneyWidth = 232;
+
     /// <summary>Small enough to fit between the footer and the raised treasure hunt.</summary>
     const float PreviewScale = 0.88f;
 
@@ -139,7 +142,7 @@ public sealed partial class HUDHeader
                     // Taller than the bar, so that no gap opens above it when it overshoots.
                     new Box(Palette.Ink).Fill(0, 0, 0, -20),
                     Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
-                    MoneyTMP = Kit.Heading("", 44).Snug(250).At(Anchor.TopLeft, 82, -14).High(54),
+                    MoneyTMP = Kit.Heading("", 44).Snug(MoneyWidth).At(Anchor.TopLeft, 82, -14).High(54),
                     AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
                     missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
                     CrystalRect = new HUDCounter(Icon.Crystal, StoreClick)

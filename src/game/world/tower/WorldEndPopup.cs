@@ -8,6 +8,9 @@ public sealed class WorldEndPopup : UIPopup
     const float SecretaryPeakY = -35;
     const float SecretaryRestY = -45;
 
+    /// <summary>The shade of the banner's folded ends.</summary>
+    static readonly Color BannerFold = Color.Hex(0x4b2a99);
+
     public readonly TextButton OKButton;
     public readonly Node VFX;
 
@@ -15,7 +18,7 @@ public sealed class WorldEndPopup : UIPopup
     readonly Label DescText;
     readonly Image Image;
     readonly Image BG;
-    readonly Image CongratsImage;
+    readonly Label CongratsText;
     readonly Image CongratsImageBG;
     readonly Box FadeImage;
     readonly Skeleton SecretarySG;
@@ -41,7 +44,7 @@ public sealed class WorldEndPopup : UIPopup
                     OKButton = Kit.Button("", Tone.Green, OnCloseClick).At(Anchor.Bottom)
                 ),
             CongratsImageBG = new Image().Sized(600, 96).At(0, 176),
-            CongratsImage = new Image().At(0, 186),
+            CongratsText = new Caption("", 42, BannerFold).Sized(480, 56).At(0, 186),
             VFX = EffectTemplates.ConfettiRain(640).At(0, 560),
             FadeImage = new Box(Color.White).Fill().Hidden(),
         ];
@@ -52,6 +55,7 @@ public sealed class WorldEndPopup : UIPopup
         TitleText.Text = S.Get(CopyEnum.WORLD_END_POPUP_TITLE);
         DescText.Text = S.Get(CopyEnum.WORLD_END_POPUP_DESC);
         OKButton.Text = S.Get(CopyEnum.QUEST_POPUP_BUTTON_OK);
+        CongratsText.Text = S.Get(CopyEnum.WORLD_END_POPUP_BANNER);
     }
 
     public override void OnWorldChange()
@@ -60,10 +64,8 @@ public sealed class WorldEndPopup : UIPopup
         SecretarySG.Loop("offlineearning_test_2");
         Image.Sprite = Picture("reward");
         BG.Sprite = Picture("bg");
-        CongratsImage.Sprite = Picture("congratulations");
         CongratsImageBG.Sprite = Picture("congratulationsbg");
         Image.SetNativeSize();
-        CongratsImage.SetNativeSize();
 
         static Sprite? Picture(string name) => G.Asset.GetSprite(SpriteType.WorldEnd, name);
     }

@@ -53,6 +53,23 @@ sealed class PeoplePage : IGalleryPage
         Shoot("marie", 4, 227, 0.8f, Poses("marie"));
         Shoot("guides", 4, 227, 0.8f, Poses("unclerich").Concat(Poses("mario")));
         Shoot("professor", 4, 227, 0.9f, Poses("professor"));
+
+        // Each world has its own video host; the event world's changes with its theme.
+        string[] worlds = ["default/skeleton_0", "default/skeleton_1", "default/skeleton_2", "halloween/skeleton_2"];
+        var vloggers = worlds.Select(path =>
+        {
+            var world = Bundle.Open(Path.Combine(ContentFolder.Locate(), "Bundle", path));
+            var name = $"{Path.GetFileName(path)}_vlogger_SkeletonData";
+            return world.Skeleton(name) ?? throw new KeyNotFoundException(name);
+        });
+        string[] poses = ["multiplier", "multiplier_active", "multiplier_2", "multiplier_active_2"];
+        Shoot(
+            "vloggers",
+            4,
+            227,
+            0.9f,
+            vloggers.SelectMany(data => poses.Select(pose => new Skeleton(data, pose) { Scale = new(0.42f) }))
+        );
     }
 
     SkeletonData Load(string name) =>

@@ -12,7 +12,12 @@ public sealed class BackgroundManager
 
     public void CheckPhase() => bg?.CheckPhase();
 
-    public void SetBGAndFGLayer() => Background().SendToBack();
+    /// <summary>Also runs whenever a world's tower is built, so the sky is always that world's.</summary>
+    public void SetBGAndFGLayer()
+    {
+        Background().SendToBack();
+        bg!.ShowWorldSky();
+    }
 
     /// <summary>True leaves only the sky and the stars.</summary>
     public void ShowBackgroundOnly(bool isShow) => bg?.ShowBackgroundOnly(isShow);

@@ -22,18 +22,22 @@ public sealed class PrestigeBuildingItem : GameUI
         ];
     }
 
+    // Small enough to leave most of a floor's buy button free as the tower scrolls beneath it.
     PrestigeBuildingItem(Action onClick)
     {
-        Size = new(200, 190);
+        Size = new(150, 158);
         Children =
         [
             new Button(onClick)
                 .Fill()
                 .With(
-                    new Box(Tone.Green.Face, 24).Fill().With(new Box(Palette.Paper, 19).Fill(5)),
-                    Sky().Sized(172, 112).At(Anchor.Top, 0, -14),
-                    RequirementAmountText.At(Anchor.Bottom, 0, 36),
-                    TitleSkinCopy = Kit.Text("", 17).Sized(176, 24).At(Anchor.Bottom, 0, 12),
+                    new Box(Tone.Green.Face, 22).Fill().With(new Box(Palette.Paper, 18).Fill(5)),
+                    new Box(Palette.Dusk, 14)
+                        .Sized(132, 80)
+                        .At(Anchor.Top, 0, -12)
+                        .With(BuildingIcon.Sized(94, 80).At(Anchor.Bottom)),
+                    RequirementAmountText.Sized(136, 24).At(Anchor.Bottom, 0, 32),
+                    TitleSkinCopy = Kit.Text("", 15).Sized(136, 20).At(Anchor.Bottom, 0, 11),
                     PrestigeNotification.At(Anchor.Top, 0, 10)
                 ),
         ];

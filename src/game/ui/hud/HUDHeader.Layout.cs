@@ -15,9 +15,6 @@ public sealed partial class HUDHeader
     /// <summary>Leaves a clear gap before the crystal counter when all nine digits of a plain amount show.</summary>
     const float MoneyWidth = 232;
 
-    /// <summary>Small enough to fit between the footer and the raised treasure hunt.</summary>
-    const float PreviewScale = 0.88f;
-
     public readonly Node HeaderRect;
     public readonly Label MoneyTMP;
     public readonly Label AnnotTMP;
@@ -110,8 +107,7 @@ public sealed partial class HUDHeader
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
             buildingPreview = PrestigeBuildingItem
                 .Preview(PrestigePreviewClick)
-                .At(Anchor.BottomRight, -10, 96)
-                .Scaled(PreviewScale)
+                .At(Anchor.BottomRight, -8, 96)
                 .Hidden(),
             miniGameHUD = new HUDMiniGame()
                 .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)

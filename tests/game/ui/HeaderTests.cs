@@ -23,6 +23,19 @@ public class HeaderTests
     }
 
     [Fact]
+    public void The_longest_plain_amount_keeps_clear_of_the_crystal_counter()
+    {
+        using var game = TestGame.Start().Wait(1);
+        G.Currency.AddMoney(999_999_999);
+        game.Step(3);
+
+        var money = Header.MoneyTMP;
+        var amountRight = money.TextRect.Transform(money.LocalToWorld).Right;
+        Assert.Equal("$999,999,999", money.Text);
+        Assert.True(Header.CrystalRect.WorldRect.Left - amountRight >= 20, $"the amount ends at {amountRight}");
+    }
+
+    [Fact]
     public void The_toggle_cycles_through_every_buy_amount()
     {
         using var game = TestGame.Start().Wait(1);

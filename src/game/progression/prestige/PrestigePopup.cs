@@ -95,7 +95,8 @@ public sealed partial class PrestigePopup : UIPopup
                 .With(
                     fullCover = new Box(Color.Clear).Fill(),
                     WarningSkeletonParent = new Node().At(120, 120).ClickThrough(),
-                    WarningDescBubble = new AdviceBubble(480, 180, new(0.3f, 1)).At(0, 40)
+                    // The tail points up at the speaker, who stands to the right of the middle.
+                    WarningDescBubble = new AdviceBubble(480, 180, new(0.75f, 1)).At(0, 40)
                 ),
         ];
         CrystalButton.Face.Add(new Node().Sized(100, 80).At(-30, 0).Clipped(20).With(new CrystalAnimation()));

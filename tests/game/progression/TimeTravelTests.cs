@@ -57,4 +57,25 @@ public class TimeTravelTests
         Assert.True(game.Shows("POWER STONE!"));
         Assert.Equal(5, game.Restart().Data.business.status.permanentMultiplier);
     }
+
+    [Fact]
+    public void Each_world_has_its_own_sky_and_video_host()
+    {
+        using var game = WithTimeMachine().Wait(2);
+        var sky = Game.Main.Instance.worldCanvas.Descendants().OfType<BackgroundPrefab>().Single().colorMat;
+        var earth = (Sky: Enumerable.Range(0, sky.Count).Select(stop => sky[stop]).ToList(), Host: Host());
+
+        G.TimeTravel.ChangeWorld(WorldType.Future);
+        Arrive(game, WorldType.Future);
+        Assert.NotEqual(earth.Sky[^1], sky[sky.Count - 1]);
+        Assert.NotEqual(earth.Host, Host());
+
+        G.TimeTravel.ChangeWorld(WorldType.Earth);
+        Arrive(game, WorldType.Earth);
+        Assert.Equal(earth.Sky, Enumerable.Range(0, sky.Count).Select(stop => sky[stop]));
+        Assert.Equal(earth.Host, Host());
+
+        static string? Host() =>
+            G.UI.Header.AdsMultiplier.Descendants().OfType<Zorvane.Engine.Skeleton>().First().Data?.Name;
+    }
 }

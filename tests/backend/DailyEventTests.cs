@@ -20,6 +20,7 @@ public class DailyEventTests : ServerTest
         Assert.Equal(0, await Report(player, id, goal + 5));
         var prize = Assert.Single(await player.Inbox(), item => item.Reward1.EndsWith(",EVENT_REWARD"));
         Assert.False(prize.IsClaimed);
+        Assert.Contains(prize.LocalizedTitle, text => text.LanguageId == "RU" && text.LocalizedMessage != "");
 
         Assert.NotEqual(0, await Report(player, id + 1, goal));
         Assert.NotEqual(0, await Report(player, id - 30, goal));

@@ -146,6 +146,7 @@ public class InboxTests : ServerTest
         Assert.Contains("already used", await Redeem(ann.Id));
 
         var gift = Assert.Single(await ann.Inbox(), IsGift);
+        Assert.Contains(gift.LocalizedMessage, text => text.LanguageId == "JA" && text.LocalizedMessage != "");
         Assert.DoesNotContain(await bob.Inbox(), IsGift);
         Assert.False(await bob.Succeeds("claim_inbox", new { infoId = gift.InfoId }));
         await Redeem(bob.Id);

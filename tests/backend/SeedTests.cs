@@ -26,6 +26,48 @@ public partial class SeedTests
         }
     }
 
+    // The game shows a message's English title or text wherever the player's language is missing.
+    [Fact]
+    public void Every_message_for_players_is_written_in_every_language()
+    {
+        string[] languages = ["ID", "FR", "DE", "RU", "PT", "ES", "KO", "ZH_CN", "ZH_TW", "JA"];
+        var texts = Directory
+            .EnumerateFiles(seed, "*.json", SearchOption.AllDirectories)
+            .SelectMany(path => TextsIn(JsonNode.Parse(File.ReadAllText(path))!, Path.GetFileName(path)))
+            .ToList();
+
+        Assert.True(texts.Count >= 20, $"only {texts.Count} texts found");
+        foreach (var (where, translations) in texts)
+        {
+            var done = (translations ?? [])
+                .Where(text => (string?)text?["localizedMessage"] is { Length: > 0 })
+                .Select(text => (string)text!["languageId"]!)
+                .Order();
+            Assert.True(done.SequenceEqual(languages.Order()), $"{where} has {string.Join(' ', done)}");
+        }
+    }
+
+    /// <summary>Each title and message, with its translations.</summary>
+    static IEnumerable<(string Where, JsonArray? Translations)> TextsIn(JsonNode node, string where)
+    {
+        if (node is JsonArray array)
+            return array.SelectMany((item, i) => item is null ? [] : TextsIn(item, $"{where}[{i}]"));
+        if (node is not JsonObject message)
+            return [];
+
+        var own = ((string[])["title", "message"])
+            .Where(message.ContainsKey)
+            .Select(member =>
+            {
+                var localized = "localized" + char.ToUpperInvariant(member[0]) + member[1..];
+                return ($"{where}.{localized}", message[localized] as JsonArray);
+            });
+        var inner = message
+            .Where(member => member.Value is JsonArray or JsonObject && !member.Key.StartsWith("localized"))
+            .SelectMany(member => TextsIn(member.Value!, $"{where}.{member.Key}"));
+        return own.Concat(inner).ToList();
+    }
+
     // The chest panel shows these chances as the odds, and the free-chest timer counts in whole seconds of an int.
     [Fact]
     public void The_chest_design_can_be_shown_and_drawn()

@@ -53,6 +53,8 @@ sealed class DailyEvents(ServerClock clock, Seed seed, Ledger ledger, Inbox inbo
                     Title = goal.Title,
                     Message = goal.Message,
                     Reward1 = goal.Reward,
+                    LocalizedTitle = { Translation.Contents(goal.LocalizedTitle) },
+                    LocalizedMessage = { Translation.Contents(goal.LocalizedMessage) },
                 }
             );
         return new { ErrorCode = 0 };
@@ -67,7 +69,9 @@ sealed class DailyEvents(ServerClock clock, Seed seed, Ledger ledger, Inbox inbo
         string UrlScheme,
         string Title,
         string Message,
-        string Reward
+        string Reward,
+        Translation[]? LocalizedTitle = null,
+        Translation[]? LocalizedMessage = null
     );
 
     sealed record Report

@@ -5,7 +5,7 @@ namespace Zorvane.Backend;
 /// <summary>Codes that post a gift to the inbox, once for each account.</summary>
 sealed class PromoCodes(Seed seed, ServerClock clock, Ledger ledger, Inbox inbox) : IFeature
 {
-    readonly Lazy<PromoCodeCollections> codes = seed.Message<PromoCodeCollections>("promo-codes.json");
+    readonly Lazy<Codes> codes = seed.Record<Codes>("promo-codes.json");
 
     public void Map(Api api) =>
         api.Rpc.ForPlayer<RequestClaimPromocode>(
@@ -33,10 +33,31 @@ sealed class PromoCodes(Seed seed, ServerClock clock, Ledger ledger, Inbox inbox
             Reward1 = promo.Reward1,
             Reward2 = promo.Reward2,
             Reward3 = promo.Reward3,
+            LocalizedTitle = { Translation.Contents(promo.LocalizedTitle) },
+            LocalizedMessage = { Translation.Contents(promo.LocalizedMessage) },
         };
         inbox.Post(player.Id, gift);
         return new(true, "Your gift is waiting in your inbox.");
     }
 
     public sealed record Outcome(bool Success, string Data);
+
+    sealed record Codes(PromoCode[] PromoCodes);
+
+    /// <summary>A code and the message that comes with its gift, translated as the seed's inbox messages are.</summary>
+    sealed record PromoCode(
+        string InfoId,
+        string Code,
+        string Title,
+        string Message,
+        bool Status,
+        string Reward1 = "",
+        string Reward2 = "",
+        string Reward3 = "",
+        string Os = "",
+        string ValidFrom = "",
+        string ValidTo = "",
+        Translation[]? LocalizedTitle = null,
+        Translation[]? LocalizedMessage = null
+    );
 }

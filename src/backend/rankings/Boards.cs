@@ -5,7 +5,16 @@ sealed record Boards(string[] Leaderboards, Tournament[] Tournaments);
 
 /// <summary>A board that starts afresh every <paramref name="Days"/> days, counted from <paramref name="FirstRound"/>.</summary>
 /// <param name="Prizes">Best first; a player gets the first one that their rank reaches.</param>
-sealed record Tournament(string Id, string Title, int Category, DateTimeOffset FirstRound, int Days, Prize[] Prizes)
+/// <param name="LocalizedTitle">The title of its prizes' messages in the other languages.</param>
+sealed record Tournament(
+    string Id,
+    string Title,
+    int Category,
+    DateTimeOffset FirstRound,
+    int Days,
+    Prize[] Prizes,
+    Translation[]? LocalizedTitle = null
+)
 {
     long RoundSeconds => Days * TimeSpan.SecondsPerDay;
 
@@ -14,4 +23,4 @@ sealed record Tournament(string Id, string Title, int Category, DateTimeOffset F
     public long StartOf(long round) => FirstRound.ToUnixTimeSeconds() + round * RoundSeconds;
 }
 
-sealed record Prize(int UpToRank, string Message, string Reward);
+sealed record Prize(int UpToRank, string Message, string Reward, Translation[]? LocalizedMessage = null);

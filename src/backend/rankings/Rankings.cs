@@ -137,6 +137,8 @@ sealed class Rankings(
                         Title = tournament.Title,
                         Message = won.Message,
                         Reward1 = won.Reward,
+                        LocalizedTitle = { Translation.Contents(tournament.LocalizedTitle) },
+                        LocalizedMessage = { Translation.Contents(won.LocalizedMessage) },
                     }
                 );
                 notifications.Send(

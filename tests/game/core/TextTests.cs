@@ -89,26 +89,31 @@ public class TextTests
         Assert.Equal("Uncentillion", S.Get(CopyManager.ANNOTATION[308 / 3]));
     }
 
-    // Spanish names the powers of a million, and a thousand of each between them; Brazil counts in thousands as English does.
+    // Spanish names the powers of a million, and a thousand of each between them; Brazil counts in thousands as English
+    // does. Chinese, Japanese and Korean have words of their own only for the smaller powers; above them the English stay.
     [Theory]
-    [InlineData("ES", 9, "mil millones")]
-    [InlineData("ES", 12, "billones")]
-    [InlineData("ES", 15, "mil billones")]
-    [InlineData("ES", 24, "cuatrillones")]
-    [InlineData("ES", 306, "unquincuagintillones")]
-    [InlineData("PT", 9, "bilhões")]
-    [InlineData("PT", 12, "trilhões")]
-    [InlineData("PT", 306, "uncentilhões")]
-    // Chinese has its own words only up to 10^12, which Taiwan calls 兆; above that the English names stay.
-    [InlineData("ZH_CN", 9, "十亿")]
-    [InlineData("ZH_CN", 12, "万亿")]
-    [InlineData("ZH_CN", 15, "Quadrillion")]
-    [InlineData("ZH_TW", 12, "兆")]
-    public void Large_amounts_are_named_in_the_players_language(string language, int power, string name)
+    [InlineData("ES", 1e9, "1 mil millones")]
+    [InlineData("ES", 1e12, "1 billón")]
+    [InlineData("ES", 2.5e12, "2.5 billones")]
+    [InlineData("ES", 1.5e15, "1.5 mil billones")]
+    [InlineData("ES", 3e24, "3 cuatrillones")]
+    [InlineData("ES", 1e306, "1 unquincuagintillón")]
+    [InlineData("PT", 1e9, "1 bilhão")]
+    [InlineData("PT", 2e12, "2 trilhões")]
+    [InlineData("PT", 5e306, "5 uncentilhões")]
+    [InlineData("DE", 2e9, "2 Milliarden")]
+    [InlineData("ZH_CN", 1e9, "1 十亿")]
+    [InlineData("ZH_CN", 1.2e12, "1.2 万亿")]
+    [InlineData("ZH_CN", 1e15, "1 Quadrillion")]
+    [InlineData("ZH_TW", 1e12, "1 兆")]
+    [InlineData("JA", 2.5e18, "2.5 百京")]
+    [InlineData("JA", 1e21, "1 Sextillion")]
+    [InlineData("KO", 1.5e15, "1.5 천조")]
+    public void Large_amounts_are_named_in_the_players_language(string language, double amount, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
 
-        Assert.Equal(name, S.Get(CopyManager.ANNOTATION[power / 3]));
+        Assert.Equal(shown, Money.Format(amount));
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public sealed class MessageTests
     [InlineData(null, "Welcome to Zorvane!")]
     [InlineData("ES", "¡Te damos la bienvenida a Zorvane!")]
     [InlineData("PT", "Boas-vindas a Zorvane!")]
+    [InlineData("JA", "ゾルヴェインへようこそ！")]
     public void A_message_speaks_the_players_language(string? language, string title)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });

@@ -74,6 +74,28 @@ public class BackendTroubleTests
         }
     }
 
+    [Theory]
+    [InlineData(Trouble.Gone, 21)]
+    [InlineData(Trouble.Nonsense, 23)]
+    public void In_play_the_server_failing_everything_stops_nothing_and_the_game_goes_on_when_it_is_back(
+        Trouble trouble,
+        int seed
+    )
+    {
+        using var game = TestGame.Start(Saves.Late(save => save.user.crystal = 500));
+        var isOver = false;
+        game.Server.Switches.Trouble = name => isOver || name == "GET /ws" ? Trouble.None : trouble;
+
+        // Without the server the tower can't be reached: the game waits for its time, offering a retry. So the
+        // monkey's spells are too short for its check that the tower is in reach, which comes once the server is back.
+        for (var spell = 0; spell < 4; spell++)
+            new Monkey(game, seed + spell).Play(actions: 99);
+        isOver = true;
+        new Monkey(game, seed).Play(actions: 300);
+
+        Assert.True(game.Restart().Data.user.crystal >= 0);
+    }
+
     /// <summary>
     /// Runs frames as the test host does, with time standing still while the game waits for the server, except while
     /// the server holds a slow answer back. False when the game time ran out first.

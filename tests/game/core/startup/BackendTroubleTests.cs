@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KELFramework;
 using Zorvane.Backend;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -94,6 +95,41 @@ public class BackendTroubleTests
         new Monkey(game, seed).Play(actions: 300);
 
         Assert.True(game.Restart().Data.user.crystal >= 0);
+    }
+
+    [Fact]
+    public void No_token_key_or_password_is_logged_even_when_calls_fail()
+    {
+        System.Collections.Concurrent.ConcurrentQueue<string> logged = [];
+        void Note(LogEntry entry) => logged.Enqueue(entry.Exception?.ToString() ?? entry.Message);
+        Log.Written += Note;
+        try
+        {
+            using var game = TestGame.Start().ConnectAs("Ada Brightwell");
+            game.Host.Await(G.AutoSync.UploadCloudSave(G.Data));
+            game.Server.Switches.Trouble = name => name.Contains("storage") ? Trouble.Gone : Trouble.Nonsense;
+            game.Host.Await(G.AutoSync.UploadCloudSave(G.Data));
+            game.SkipTime(TimeSpan.FromMinutes(5)).Wait(3);
+            game.Server.Switches.Trouble = null;
+            game.Restart();
+
+            var keys = game.Server.Keys;
+            string[] secrets =
+            [
+                keys.ServerKey,
+                keys.HttpKey,
+                keys.ConsoleAuth["root:".Length..],
+                App.Prefs.GetString("nakamaSession"),
+                KEL.Facebook.GetAccessToken(),
+            ];
+            Assert.All(secrets, secret => Assert.True(secret.Length >= 16));
+            Assert.Contains(logged, text => text.Contains("failed"));
+            Assert.DoesNotContain(logged, text => secrets.Any(text.Contains));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
     }
 
     /// <summary>

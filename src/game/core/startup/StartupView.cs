@@ -98,8 +98,11 @@ public sealed class StartupView
         List<DownloadHandles> downloads = [];
         foreach (var asset in headerData.assets)
         {
-            var isInstalled = AssetUtil.FileExists(AssetUtil.GetBundlePath(asset.assetName));
-            if (isInstalled && currentBundleCRC.GetCRCData(asset.assetName)?.crc == asset.assetCRC)
+            var size = AssetUtil.FileSize(AssetUtil.GetBundlePath(asset.assetName));
+            var isInstalled = size >= 0;
+            // A file cut short, as by a full disk or a crash while it was copied, is fetched again.
+            var isWhole = asset.assetSize <= 0 || size == asset.assetSize;
+            if (isInstalled && isWhole && currentBundleCRC.GetCRCData(asset.assetName)?.crc == asset.assetCRC)
                 continue;
             if (!isInstalled && !asset.downloadOnInit)
             {
@@ -163,9 +166,15 @@ public sealed class StartupView
             Log.Warning($"The table {name} is damaged: {error.Message}");
         }
         G.Asset.UnloadBundle(name);
+        ForgetBundle(name);
+        return false;
+    }
+
+    /// <summary>The next check of the bundles fetches this one again, whatever its checksum text said.</summary>
+    public void ForgetBundle(string name)
+    {
         currentBundleCRC.SetCRC(name, "");
         StoreList();
-        return false;
     }
 
     async Task Finish()

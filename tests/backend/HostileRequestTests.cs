@@ -121,6 +121,7 @@ public class HostileRequestTests : ServerTest
     Player attacker = null!;
     string victimClub = "";
     string victimGift = "";
+    string expiredToken = "";
     Random random = null!;
 
     [Fact]
@@ -164,6 +165,10 @@ public class HostileRequestTests : ServerTest
 
     async Task PrepareVictim()
     {
+        // The victim's own tokens, but from a server that gave them no time to live.
+        Restart(Options with { TokenLifetime = TimeSpan.FromSeconds(-60) });
+        expiredToken = (await NewClient().AuthenticateDeviceAsync("victim-device")).AuthToken;
+        Restart();
         victim = await SignIn("victim-device");
         await victim.Write("diary", "today", $$"""{"secret":"{{marker}}"}""");
         await victim.Write("diary", "hidden", $$"""{"secret":"{{marker}}"}""", permissionRead: 0);
@@ -374,7 +379,7 @@ public class HostileRequestTests : ServerTest
             7 => attacker.Session.AuthToken[..^3] + "abc",
             8 => Tamper(attacker.Session.AuthToken, victim.Id),
             9 => Forge(Server.Keys.ServerKey, victim.Id, expiresIn: 3600),
-            10 => Pick(Forge("", victim.Id, expiresIn: 3600), Unsigned(victim.Id), Forge("x", attacker.Id, -60)),
+            10 => Pick(Forge("", victim.Id, expiresIn: 3600), Unsigned(victim.Id), expiredToken),
             _ => Pick("", "null", "Bearer", "a.b.c", Escape(Text()), attacker.Session.RefreshToken),
         };
 

@@ -116,6 +116,12 @@ sealed class SocketEndpoint(
 
     async Task Answer(Connection connection, string text, CancellationToken dropped)
     {
+        if (switches.Trouble is null)
+        {
+            Answer(connection, text);
+            return;
+        }
+
         var (name, cid) = Peek(text);
         switch (switches.TroubleWith(name))
         {

@@ -68,7 +68,7 @@ sealed class WebServer : IDisposable
 
     async Task Guard(HttpContext http, RequestDelegate next)
     {
-        var name = $"{http.Request.Method} {http.Request.Path}";
+        var name = switches.Trouble is null ? "" : $"{http.Request.Method} {http.Request.Path}";
         var trouble = switches.TroubleWith(name);
         if (switches.Offline || trouble == Trouble.Gone)
         {

@@ -276,7 +276,7 @@ public class HostileRequestTests : ServerTest
             "&",
             Enumerable.Range(0, random.Next(4)).Select(_ => "ids=" + Escape(Pick(owner, Text())))
         );
-        var (method, path, body) = random.Next(22) switch
+        var (method, path, body) = random.Next(23) switch
         {
             0 => (
                 HttpMethod.Get,
@@ -311,6 +311,7 @@ public class HostileRequestTests : ServerTest
             ),
             19 => (HttpMethod.Get, $"/content/pictures/{ContentName()}", ""),
             20 => (HttpMethod.Get, $"/{Pick("pages", "ref", "survey/a", "promo?user_id=")}/{ContentName()}", ""),
+            21 => (HttpMethod.Get, "/ws?token=" + Escape(Token() ?? ""), ""),
             _ => (HttpMethod.Post, "/promo", "user_id=" + Escape(owner) + "&code=" + Escape(Pick("TOWERGIFT", Text()))),
         };
         return await Send(method, path, body, isForm: path == "/promo" && random.Next(2) == 0);

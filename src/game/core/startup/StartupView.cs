@@ -96,6 +96,7 @@ public sealed class StartupView
         pendingAssetBundles.Clear();
 
         List<DownloadHandles> downloads = [];
+        List<OnlineAsset> fetched = [];
         foreach (var asset in headerData.assets)
         {
             var size = AssetUtil.FileSize(AssetUtil.GetBundlePath(asset.assetName));
@@ -109,15 +110,31 @@ public sealed class StartupView
                 pendingAssetBundles.Add(asset);
                 continue;
             }
+            fetched.Add(asset);
             downloads.Add(DownloadOf(asset.assetName, asset.assetCRC));
             downloads.Add(DownloadOf(asset.manifestName, ""));
             totalSizeToDownload += asset.assetSize + asset.manifestSize;
         }
 
         await Task.WhenAll(downloads.Select(ProcessDownload));
+        // A transfer can end well and still bring something else, such as a page of the host's.
+        var arrived = downloads
+            .Where(download => download.status == DownloadStatus.FINISHED)
+            .Select(download => download.name)
+            .ToHashSet();
+        var wrong = fetched.FindAll(asset =>
+            asset.assetSize > 0
+            && arrived.Contains(asset.assetName)
+            && AssetUtil.FileSize(AssetUtil.GetBundlePath(asset.assetName)) != asset.assetSize
+        );
+        foreach (var asset in wrong)
+        {
+            Log.Warning($"The bundle {asset.assetName} did not arrive whole.");
+            currentBundleCRC.SetCRC(asset.assetName, "");
+        }
         // Also after a failure, so that the bundles that did arrive are not fetched again.
         StoreList();
-        return downloads.TrueForAll(download => download.status == DownloadStatus.FINISHED);
+        return wrong.Count == 0 && downloads.TrueForAll(download => download.status == DownloadStatus.FINISHED);
     }
 
     DownloadHandles DownloadOf(string fileName, string crc) =>

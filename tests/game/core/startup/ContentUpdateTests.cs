@@ -123,6 +123,27 @@ public sealed class ContentUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_download_answered_with_a_page_is_not_counted_and_a_retry_fetches_it()
+    {
+        EditHeader(header => header.assets.Single(asset => asset.assetName == "quest").assetCRC = "new");
+        using var game = Launch();
+        var isOver = false;
+        game.Server.Switches.Trouble = name =>
+            !isOver && name.EndsWith("/default/quest") ? Backend.Trouble.Nonsense : Backend.Trouble.None;
+
+        var loading = WaitForPhase(game, StartupPhase.Retry);
+        Assert.NotEqual("new", StoredList().GetCRCData("quest")?.crc);
+
+        isOver = true;
+        game.Click(loading.button).WaitUntilReady();
+        Assert.Equal(
+            File.ReadAllBytes(Shipped("quest")),
+            File.ReadAllBytes(Path.Combine(game.ProfileFolder, "Bundle", "quest"))
+        );
+        Assert.Equal("new", StoredList().GetCRCData("quest")!.crc);
+    }
+
+    [Fact]
     public void A_bundle_damaged_in_place_is_fetched_again_on_the_next_start()
     {
         using var game = Launch().WaitUntilReady().Quit();

@@ -6,7 +6,7 @@ using Zorvane.Harness;
 
 namespace Zorvane.Tests;
 
-/// <summary>The server gone, slow or talking nonsense at one step of the start, and then back.</summary>
+/// <summary>The server gone, slow or talking nonsense, at each step of the start and in play, and then back.</summary>
 public class BackendTroubleTests
 {
     public enum Seen

@@ -48,7 +48,7 @@ public sealed class LocalServer : IDisposable
         var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();
 
         web = new WebServer(listener, Switches, options.Log);
-        var api = new Api(web, db, sessions, Keys, hub, options);
+        var api = new Api(web, db, sessions, Keys, hub, Switches, options);
         IFeature[] features =
         [
             new SignIn(users, sessions, Keys, friends),

@@ -1,5 +1,20 @@
 namespace Zorvane.Backend;
 
+/// <summary>How the server fails a request or socket message.</summary>
+public enum Trouble
+{
+    None,
+
+    /// <summary>The connection is dropped with no answer, as by a lost network.</summary>
+    Gone,
+
+    /// <summary>The answer waits for as long as the trouble lasts.</summary>
+    Slow,
+
+    /// <summary>The answer is a success whose body is not what was asked for.</summary>
+    Nonsense,
+}
+
 /// <summary>Conditions to try the game under. They take effect at once and are not saved.</summary>
 public sealed class ServerSwitches
 {
@@ -30,5 +45,20 @@ public sealed class ServerSwitches
     /// <summary>Added to the clock. Lowering it does not turn the server's time back.</summary>
     public TimeSpan ClockOffset { get; set; }
 
+    /// <summary>
+    /// Picks the requests and socket messages that go wrong, and how. A request is named by its method and path
+    /// ("POST /v2/account/authenticate/device"), a socket message by its kind and an RPC by its id ("rpc get_time").
+    /// </summary>
+    public Func<string, Trouble>? Trouble { get; set; }
+
     internal event Action? WentOffline;
+
+    internal Trouble TroubleWith(string name) => Trouble?.Invoke(name) ?? Backend.Trouble.None;
+
+    /// <summary>Holds a slow answer back until its trouble is over, or the caller gives up.</summary>
+    internal async Task WaitOut(string name, CancellationToken cancellation)
+    {
+        while (TroubleWith(name) == Backend.Trouble.Slow)
+            await Task.Delay(10, cancellation);
+    }
 }

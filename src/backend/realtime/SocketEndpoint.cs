@@ -10,7 +10,14 @@ namespace Zorvane.Backend;
 /// The realtime socket. An envelope holds one message and, when the sender waits for the reply, a "cid" that the
 /// reply repeats. A refused message is answered with an error and leaves the socket open.
 /// </summary>
-sealed class SocketEndpoint(Database db, Sessions sessions, Hub hub, RpcTable rpcs, Action<string> log)
+sealed class SocketEndpoint(
+    Database db,
+    Sessions sessions,
+    Hub hub,
+    RpcTable rpcs,
+    ServerSwitches switches,
+    Action<string> log
+)
 {
     const string CallId = "cid";
     const int ReadSize = 4096;
@@ -71,7 +78,7 @@ sealed class SocketEndpoint(Database db, Sessions sessions, Hub hub, RpcTable rp
             while (await Receive(socket, message, dropped.Token) is { } type and not WebSocketMessageType.Close)
             {
                 if (type == WebSocketMessageType.Text)
-                    Answer(connection, Encoding.UTF8.GetString(message.WrittenSpan));
+                    await Answer(connection, Encoding.UTF8.GetString(message.WrittenSpan), dropped.Token);
                 else
                     connection.Close(WebSocketCloseStatus.InvalidMessageType, "Expected a text frame.");
             }
@@ -104,6 +111,58 @@ sealed class SocketEndpoint(Database db, Sessions sessions, Hub hub, RpcTable rp
                 return null;
             if (fragment.EndOfMessage)
                 return fragment.MessageType;
+        }
+    }
+
+    async Task Answer(Connection connection, string text, CancellationToken dropped)
+    {
+        if (switches.Trouble is null)
+        {
+            Answer(connection, text);
+            return;
+        }
+
+        var (name, cid) = Peek(text);
+        switch (switches.TroubleWith(name))
+        {
+            case Trouble.Gone:
+                connection.Drop();
+                return;
+            case Trouble.Nonsense when name.StartsWith("rpc ", StringComparison.Ordinal):
+                var id = name["rpc ".Length..];
+                connection.Send(Json.WriteWire(new { cid, rpc = new RpcMessage(id, WebServer.Nonsense) }));
+                return;
+            case Trouble.Nonsense:
+                connection.Send(Json.WriteWire(new { cid, error = new { code = "nonsense" } }));
+                return;
+            case Trouble.Slow:
+                await switches.WaitOut(name, dropped);
+                break;
+        }
+        Answer(connection, text);
+    }
+
+    /// <summary>The kind of a message, or "rpc" and the id for an RPC, and its call id, as far as they can be read.</summary>
+    static (string Name, string? Cid) Peek(string text)
+    {
+        try
+        {
+            using var envelope = JsonDocument.Parse(text);
+            if (envelope.RootElement.ValueKind != JsonValueKind.Object)
+                return ("", null);
+            var cid = envelope.RootElement.TryGetProperty(CallId, out var id) ? id.ToString() : null;
+            foreach (var member in envelope.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.Object)
+                    continue;
+                var rpc = member.Name == "rpc" && member.Value.TryGetProperty("id", out var rpcId) ? $" {rpcId}" : "";
+                return (member.Name + rpc, cid);
+            }
+            return ("", cid);
+        }
+        catch (JsonException)
+        {
+            return ("", null);
         }
     }
 

@@ -18,14 +18,22 @@ sealed class Api
     readonly Sessions sessions;
     readonly ServerKeys keys;
 
-    public Api(WebServer web, Database db, Sessions sessions, ServerKeys keys, Hub hub, ServerOptions options)
+    public Api(
+        WebServer web,
+        Database db,
+        Sessions sessions,
+        ServerKeys keys,
+        Hub hub,
+        ServerSwitches switches,
+        ServerOptions options
+    )
     {
         this.db = db;
         this.sessions = sessions;
         this.keys = keys;
         Web = web;
         Rpc = new RpcTable(options.Developer);
-        Socket = new SocketEndpoint(db, sessions, hub, Rpc, options.Log);
+        Socket = new SocketEndpoint(db, sessions, hub, Rpc, switches, options.Log);
 
         web.Map(HttpMethods.Get, "/ws", Socket.Serve);
         Map(HttpMethods.Get, "/v2/rpc/{id}", CallRpc);

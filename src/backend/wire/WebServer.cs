@@ -16,6 +16,9 @@ sealed class WebServer : IDisposable
 
     const int InternalErrorCode = 13;
 
+    /// <summary>What a confused server answers: a page where JSON was expected.</summary>
+    public const string Nonsense = "<html><body>502 Bad Gateway</body></html>";
+
     readonly WebApplication app;
     readonly ServerSwitches switches;
     readonly Action<string> log;
@@ -65,7 +68,9 @@ sealed class WebServer : IDisposable
 
     async Task Guard(HttpContext http, RequestDelegate next)
     {
-        if (switches.Offline)
+        var name = switches.Trouble is null ? "" : $"{http.Request.Method} {http.Request.Path}";
+        var trouble = switches.TroubleWith(name);
+        if (switches.Offline || trouble == Trouble.Gone)
         {
             http.Abort();
             return;
@@ -73,6 +78,12 @@ sealed class WebServer : IDisposable
 
         try
         {
+            if (trouble == Trouble.Nonsense)
+            {
+                await Reply(http, Nonsense);
+                return;
+            }
+            await switches.WaitOut(name, http.RequestAborted);
             await next(http);
         }
         catch (Refusal refusal)

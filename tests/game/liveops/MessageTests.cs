@@ -98,6 +98,35 @@ public sealed class MessageTests
         Assert.Equal(before, game.Data.user.crystal);
     }
 
+    [Theory]
+    [InlineData(Zorvane.Backend.Trouble.Gone, false)]
+    [InlineData(Zorvane.Backend.Trouble.Nonsense, false)]
+    [InlineData(Zorvane.Backend.Trouble.Gone, true)]
+    public void A_claim_that_the_server_fails_keeps_the_gift_for_a_retry_that_pays_once(
+        Zorvane.Backend.Trouble trouble,
+        bool claimsAll
+    )
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenWelcome(game);
+        if (claimsAll)
+            game.Back().Wait(1);
+        game.Server.Switches.Trouble = name => name == "rpc claim_inbox" ? trouble : Zorvane.Backend.Trouble.None;
+
+        if (claimsAll)
+            game.Click("CLAIM ALL");
+        else
+            game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM"));
+        game.WaitUntil(() => game.Shows("CONNECTION LOST")).Wait(1);
+        Assert.Equal(before, game.Data.user.crystal);
+
+        game.Server.Switches.Trouble = null;
+        game.Click("RETRY").WaitUntil(() => game.Shows("50 crystals") || game.Shows("CRYSTALS")).Wait(1);
+        Assert.Equal(before + 50, game.Data.user.crystal);
+        Assert.False(G.Inbox.IsClaimable());
+    }
+
     [Fact]
     public void Using_a_claimed_time_warp_at_once_spends_that_one_and_no_other()
     {

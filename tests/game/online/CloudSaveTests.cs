@@ -94,10 +94,18 @@ public sealed class CloudSaveTests
     [InlineData("""{"data":"not Base64!"}""")]
     [InlineData("""{"data":"////f3h4"}""")]
     [InlineData(null)]
+    [InlineData("cut")]
     public void A_damaged_save_is_a_failure_that_frees_the_screen_and_is_not_overwritten(string? stored)
     {
         using var game = Start(crystals: 0).ConnectAs(Ada);
         stored ??= Util.CompressConfigData("""{"saveTime":1}""");
+        if (stored == "cut")
+        {
+            // Whole Base64 and a true length, but the end of the save is missing.
+            var packed = PlainJson.Read<CompressedCloudSaveData>(Util.CompressSaveData(G.AutoSync.GetCurrent()))!;
+            packed.data = packed.data[..(packed.data.Length / 8 * 4)];
+            stored = PlainJson.Write(packed);
+        }
         game.Host.Await(KEL.Social.UploadCloudSave(stored, AdaId));
 
         var failed = false;
@@ -106,6 +114,26 @@ public sealed class CloudSaveTests
 
         Assert.False(game.Wait(0.5).Shows<AutoLoadPopup>() || G.AutoSync.isLoading || G.UI.LoadShown);
         Assert.Equal(DownloadFault.Damaged, game.Host.Await(G.AutoSync.DownloadCloudSave()).Fault);
+    }
+
+    [Theory]
+    [InlineData(Zorvane.Backend.Trouble.Gone)]
+    [InlineData(Zorvane.Backend.Trouble.Nonsense)]
+    public void A_login_while_the_server_fails_the_cloud_save_holds_nothing_and_the_next_start_uploads(
+        Zorvane.Backend.Trouble trouble
+    )
+    {
+        using var game = Start(crystals: 5);
+        game.Server.Switches.Trouble = name => name.Contains("storage") ? trouble : Zorvane.Backend.Trouble.None;
+
+        game.ConnectAs(Ada).Wait(2);
+        Assert.False(G.AutoSync.isLoading || G.UI.LoadShown || game.Shows<AutoLoadPopup>());
+        Assert.Equal(DownloadFault.Unreachable, game.Host.Await(G.AutoSync.DownloadCloudSave()).Fault);
+
+        game.Server.Switches.Trouble = null;
+        game.Restart().Wait(2);
+        var cloud = game.Host.Await(G.AutoSync.DownloadCloudSave()).Data?.userData.user.crystal;
+        Assert.Equal((5 + Reward, 5 + Reward), (cloud, game.Data.user.crystal));
     }
 
     [Fact]

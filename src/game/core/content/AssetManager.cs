@@ -103,7 +103,13 @@ public sealed partial class AssetManager
         LoadPrestigeAsset(currentWorld, AppliedSkin);
     }
 
-    public void LoadBundle(string name) => KEL.Asset.LoadBundle(name, AssetUtil.GetBundlePath(name));
+    /// <summary>A bundle that is there but can't be read is forgotten, so that the next start fetches it again.</summary>
+    public void LoadBundle(string name)
+    {
+        var path = AssetUtil.GetBundlePath(name);
+        if (!KEL.Asset.IsAssetLoaded(name) && !KEL.Asset.LoadBundle(name, path) && AssetUtil.FileExists(path))
+            G.Startup.ForgetBundle(name);
+    }
 
     public void UnloadBundle(string name) => KEL.Asset.UnloadBundle(name);
 

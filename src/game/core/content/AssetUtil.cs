@@ -88,6 +88,9 @@ public static class AssetUtil
 
     public static bool FileExists(string path) => File.Exists(path);
 
+    /// <summary>-1 for a file that isn't there.</summary>
+    public static long FileSize(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : -1;
+
     public static FileStream FileCreate(string path) => File.Create(path);
 
     public static void FileWriteText(string path, string text) => File.WriteAllText(path, text);

@@ -96,25 +96,45 @@ public sealed class StartupView
         pendingAssetBundles.Clear();
 
         List<DownloadHandles> downloads = [];
+        List<OnlineAsset> fetched = [];
         foreach (var asset in headerData.assets)
         {
-            var isInstalled = AssetUtil.FileExists(AssetUtil.GetBundlePath(asset.assetName));
-            if (isInstalled && currentBundleCRC.GetCRCData(asset.assetName)?.crc == asset.assetCRC)
+            var size = AssetUtil.FileSize(AssetUtil.GetBundlePath(asset.assetName));
+            var isInstalled = size >= 0;
+            // A file cut short, as by a full disk or a crash while it was copied, is fetched again.
+            var isWhole = asset.assetSize <= 0 || size == asset.assetSize;
+            if (isInstalled && isWhole && currentBundleCRC.GetCRCData(asset.assetName)?.crc == asset.assetCRC)
                 continue;
             if (!isInstalled && !asset.downloadOnInit)
             {
                 pendingAssetBundles.Add(asset);
                 continue;
             }
+            fetched.Add(asset);
             downloads.Add(DownloadOf(asset.assetName, asset.assetCRC));
             downloads.Add(DownloadOf(asset.manifestName, ""));
             totalSizeToDownload += asset.assetSize + asset.manifestSize;
         }
 
         await Task.WhenAll(downloads.Select(ProcessDownload));
+        // A transfer can end well and still bring something else, such as a page of the host's.
+        var arrived = downloads
+            .Where(download => download.status == DownloadStatus.FINISHED)
+            .Select(download => download.name)
+            .ToHashSet();
+        var wrong = fetched.FindAll(asset =>
+            asset.assetSize > 0
+            && arrived.Contains(asset.assetName)
+            && AssetUtil.FileSize(AssetUtil.GetBundlePath(asset.assetName)) != asset.assetSize
+        );
+        foreach (var asset in wrong)
+        {
+            Log.Warning($"The bundle {asset.assetName} did not arrive whole.");
+            currentBundleCRC.SetCRC(asset.assetName, "");
+        }
         // Also after a failure, so that the bundles that did arrive are not fetched again.
         StoreList();
-        return downloads.TrueForAll(download => download.status == DownloadStatus.FINISHED);
+        return wrong.Count == 0 && downloads.TrueForAll(download => download.status == DownloadStatus.FINISHED);
     }
 
     DownloadHandles DownloadOf(string fileName, string crc) =>
@@ -163,9 +183,15 @@ public sealed class StartupView
             Log.Warning($"The table {name} is damaged: {error.Message}");
         }
         G.Asset.UnloadBundle(name);
+        ForgetBundle(name);
+        return false;
+    }
+
+    /// <summary>The next check of the bundles fetches this one again, whatever its checksum text said.</summary>
+    public void ForgetBundle(string name)
+    {
         currentBundleCRC.SetCRC(name, "");
         StoreList();
-        return false;
     }
 
     async Task Finish()

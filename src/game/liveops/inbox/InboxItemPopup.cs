@@ -193,6 +193,12 @@ public sealed class InboxItemPopup : UIPopup
             if (await G.Inbox.ClaimInbox(data, Present) is null)
                 HideAnimate();
         }
+        catch (IOException error)
+        {
+            // The gift is still on the server, so it can be claimed again.
+            Log.Warning(error.Message);
+            UIUtil.ShowLostConnection(() => Claim().Forget());
+        }
         finally
         {
             isClaiming = false;

@@ -117,10 +117,14 @@ public sealed class InboxList<TRow> : Node
         try
         {
             var total = new InboxGift();
-            foreach (var message in await G.Inbox.ClaimAllInbox())
+            var (granted, isComplete) = await G.Inbox.ClaimAllInbox();
+            foreach (var message in granted)
                 total.Add(message.gift);
             _item.ForEach(row => row.RefreshClaim());
-            G.UI.ShowRewardListPopup(total);
+            if (isComplete || granted.Length > 0)
+                G.UI.ShowRewardListPopup(total);
+            if (!isComplete)
+                UIUtil.ShowLostConnection(() => ClaimAllClick().Forget());
         }
         finally
         {

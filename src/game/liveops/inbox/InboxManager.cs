@@ -98,18 +98,30 @@ public sealed class InboxManager
         return stored;
     }
 
-    /// <returns>The messages whose gift was granted.</returns>
-    public async Task<InboxData[]> ClaimAllInbox()
+    /// <returns>
+    /// The messages whose gift was granted, and whether all were tried: a server that stops answering ends the run, and
+    /// the messages after it stay as they were.
+    /// </returns>
+    public async Task<(InboxData[] Granted, bool IsComplete)> ClaimAllInbox()
     {
         List<InboxData> granted = [];
-        foreach (var message in GetInboxData())
+        var isComplete = true;
+        try
         {
-            if (await Claim(message))
-                granted.Add(message);
+            foreach (var message in GetInboxData())
+            {
+                if (await Claim(message))
+                    granted.Add(message);
+            }
+        }
+        catch (IOException error)
+        {
+            Log.Warning(error.Message);
+            isComplete = false;
         }
         if (granted.Count > 0)
             AfterClaim();
-        return [.. granted];
+        return ([.. granted], isComplete);
     }
 
     public bool ClaimInboxGift(InboxData data)

@@ -3,7 +3,7 @@ using Google.Protobuf;
 
 namespace Zorvane;
 
-// The inbox and the news. A reply that can't be read fails the task.
+// The inbox and the news. A reply that can't be read counts as no answer.
 public sealed partial class RealThirdPartyHandler
 {
     const string Os = "Android";
@@ -33,6 +33,6 @@ public sealed partial class RealThirdPartyHandler
         where T : class, IMessage, new()
     {
         var (status, reply) = await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request));
-        return status == SocialStatusCode.Success ? JsonParser.Default.Parse<T>(reply) : null;
+        return status == SocialStatusCode.Success ? ServerJson.Parse<T>(reply) : null;
     }
 }

@@ -17,11 +17,18 @@ public sealed class ErrorManager
     public string StackTrace { get; private set; } = "";
     public State state { get; private set; }
 
-    public void Init() =>
-        App.Prefs.WriteFailed += () =>
-            G.Scheduler.CallNextFrame(() =>
-                G.TriggerQ.AddUnique(new("Saving Failed", UIUtil.ShowSavingFailed, TriggerPriority.VeryHigh))
-            );
+    public void Init()
+    {
+        App.Prefs.WriteFailed += ReportSavingFailed;
+        // Storage may have refused already, during the start, when there was nobody to tell.
+        if (App.Prefs.IsFailing)
+            ReportSavingFailed();
+    }
+
+    static void ReportSavingFailed() =>
+        G.Scheduler.CallNextFrame(() =>
+            G.TriggerQ.AddUnique(new("Saving Failed", UIUtil.ShowSavingFailed, TriggerPriority.VeryHigh))
+        );
 
     /// <summary>Acts on exceptions only. It is not connected to the log, because the error popup never closes.</summary>
     public void HandleError(string errorName, string stackTrace, LogLevel type)

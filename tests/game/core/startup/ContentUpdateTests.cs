@@ -56,7 +56,8 @@ public sealed class ContentUpdateTests : IDisposable
         using var game = Launch().WaitUntilReady().Quit();
         string Installed(string name) => Path.Combine(game.ProfileFolder, "Bundle", name);
         File.Delete(Installed("sfx"));
-        File.WriteAllText(Installed("db"), "damaged, though its checksum text is current");
+        // Damaged, though its size and checksum text are current.
+        File.WriteAllBytes(Installed("db"), new byte[new FileInfo(Installed("db")).Length]);
         File.WriteAllText(Installed("quest"), "stale");
         EditHeader(header => header.assets.Single(asset => asset.assetName == "quest").assetCRC = "new");
 
@@ -104,6 +105,59 @@ public sealed class ContentUpdateTests : IDisposable
         WaitForPhase(game, StartupPhase.Retry);
 
         Assert.Empty(outside.GetFiles());
+    }
+
+    [Theory]
+    [InlineData("business_0")]
+    [InlineData("sfx")]
+    public void A_bundle_cut_short_is_fetched_again_before_the_game_starts(string name)
+    {
+        using var game = Launch().WaitUntilReady().Quit();
+        var installed = Path.Combine(game.ProfileFolder, "Bundle", name);
+        var whole = File.ReadAllBytes(installed);
+        File.WriteAllBytes(installed, whole[..(whole.Length / 2)]);
+
+        game.Open().WaitUntilReady();
+
+        Assert.Equal(whole, File.ReadAllBytes(installed));
+    }
+
+    [Fact]
+    public void A_bundle_download_answered_with_a_page_is_not_counted_and_a_retry_fetches_it()
+    {
+        EditHeader(header => header.assets.Single(asset => asset.assetName == "quest").assetCRC = "new");
+        using var game = Launch();
+        var isOver = false;
+        game.Server.Switches.Trouble = name =>
+            !isOver && name.EndsWith("/default/quest") ? Backend.Trouble.Nonsense : Backend.Trouble.None;
+
+        var loading = WaitForPhase(game, StartupPhase.Retry);
+        Assert.NotEqual("new", StoredList().GetCRCData("quest")?.crc);
+
+        isOver = true;
+        game.Click(loading.button).WaitUntilReady();
+        Assert.Equal(
+            File.ReadAllBytes(Shipped("quest")),
+            File.ReadAllBytes(Path.Combine(game.ProfileFolder, "Bundle", "quest"))
+        );
+        Assert.Equal("new", StoredList().GetCRCData("quest")!.crc);
+    }
+
+    [Fact]
+    public void A_bundle_damaged_in_place_is_fetched_again_on_the_next_start()
+    {
+        using var game = Launch().WaitUntilReady().Quit();
+        var installed = Path.Combine(game.ProfileFolder, "Bundle", "sfx");
+        var whole = File.ReadAllBytes(installed);
+        var damaged = whole.ToArray();
+        Array.Clear(damaged, damaged.Length - 64, 64);
+        File.WriteAllBytes(installed, damaged);
+
+        // This run has no sounds, which the tests count as a failure.
+        Assert.ThrowsAny<InvalidOperationException>(() => game.Open().WaitUntilReady().Wait(5));
+        game.Kill().Open().WaitUntilReady();
+
+        Assert.Equal(whole, File.ReadAllBytes(installed));
     }
 
     TestGame Launch(Sandbox.SandboxSwitches? switches = null) =>

@@ -38,4 +38,37 @@ public class ProfileFaultTests
         Assert.Equal(40, game.Data.user.crystal);
         Assert.False(App.Prefs.HasKey("userData.damaged-1"));
     }
+
+    // Storage that refuses every write from the first start on, as a read-only or full profile does.
+    [Theory]
+    [InlineData(true, false, 40)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void A_profile_that_takes_no_writes_from_the_start_says_so_and_keeps_what_it_had(
+        bool hasSave,
+        bool isDamaged,
+        int crystals
+    )
+    {
+        using var game = TestGame.Launch(
+            new()
+            {
+                Save = hasSave ? Saves.PastTutorials(save => save.user.crystal = 40) : null,
+                Prefs = isDamaged ? prefs => prefs.SetString("userData", """{"user":{"crystal":4""") : null,
+                Switches = new() { FailingStorage = true },
+            }
+        );
+        if (isDamaged)
+            game.Click(game.WaitFor<StartupNotice>().Button);
+
+        game.WaitUntilReady().Wait(1);
+        Assert.True(game.Shows("STORAGE FULL"));
+        game.Data.user.crystal += 5;
+        game.Quit().Switch(now => now with { FailingStorage = false }).Open();
+        if (isDamaged)
+            game.Click(game.WaitFor<StartupNotice>().Button);
+
+        Assert.Equal(crystals, game.WaitUntilReady().Data.user.crystal);
+        Assert.Equal(isDamaged, App.Prefs.HasKey("userData.damaged-1"));
+    }
 }

@@ -6,6 +6,7 @@ namespace Zorvane.Engine;
 public class Gradient(Axis axis, params Color[] stops) : Node
 {
     readonly Color[] stops = [.. stops];
+    readonly KeptPixels kept = new();
     SKShader? shader;
 
     public int Count => stops.Length;
@@ -30,10 +31,14 @@ public class Gradient(Axis axis, params Color[] stops) : Node
             Array.ConvertAll(stops, stop => stop.ToSkia()),
             SKShaderTileMode.Clamp
         );
-        painter.DrawShaded(Rect, shader, 1);
+        painter.DrawShaded(Rect, shader, 1, kept);
     }
 
-    protected override void OnDestroy() => DropShader();
+    protected override void OnDestroy()
+    {
+        DropShader();
+        kept.Dispose();
+    }
 
     void DropShader()
     {

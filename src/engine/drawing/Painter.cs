@@ -10,6 +10,7 @@ public sealed class Painter : IDisposable
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picturePaint = new();
+    readonly SKPaint keptPaint = new();
     readonly SKRoundRect roundClip = new();
     readonly TintFilters tints = new();
     SKColorFilter? pictureFilter;
@@ -49,7 +50,7 @@ public sealed class Painter : IDisposable
         if (tints.For(tint, grey) is var filter && filter != pictureFilter)
             picturePaint.ColorFilter = pictureFilter = filter;
         picturePaint.Color = Color.White.WithAlpha(tint.A * alpha).ToSkia();
-        picturePaint.IsAntialias = IsTurned;
+        picturePaint.IsAntialias = IsTurned && !FadesOutInRim(sprite, pixels, source, target);
         Begin();
         canvas.DrawImage(pixels, from, Flip(target), Sampling, picturePaint);
     }
@@ -68,14 +69,27 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Fills a box with a shader that was made for the unit square, whose y grows upward.</summary>
-    public void DrawShaded(Rect box, SKShader shader, float opacity)
+    /// <param name="kept">Keeps the pixels while the fill stays where it is on the surface.</param>
+    public void DrawShaded(Rect box, SKShader shader, float opacity, KeptPixels? kept = null)
     {
         var node = toPixels;
         toPixels = Matrix3x2.CreateScale(box.Width, -box.Height) * Matrix3x2.CreateTranslation(box.Min) * node;
         if (Prepare(Color.White.WithAlpha(opacity), 0))
         {
             paint.Shader = shader;
-            DrawPlainBox(new(0, -1, 1, 1));
+            Rect unit = new(0, -1, 1, 1);
+            if (kept is not null && !IsTurned)
+            {
+                paint.IsAntialias = false;
+                var copied = kept.TryDraw(canvas, Flip(unit), paint, keptPaint);
+                paint.IsAntialias = true;
+                if (copied)
+                    applied = null;
+                else
+                    DrawPlainBox(unit);
+            }
+            else
+                DrawPlainBox(unit);
             paint.Shader = null;
         }
         toPixels = node;
@@ -119,6 +133,7 @@ public sealed class Painter : IDisposable
     {
         paint.Dispose();
         picturePaint.Dispose();
+        keptPaint.Dispose();
         roundClip.Dispose();
         tints.Dispose();
     }
@@ -170,6 +185,25 @@ public sealed class Painter : IDisposable
             Visit(children[i], matrix, visible, opacity, greyed);
         if (clips)
             PopClip();
+    }
+
+    /// <summary>
+    /// Whether a whole picture is clear along its edges as it is filtered: then smoothing them, which costs the processor
+    /// more than all else in drawing a turned picture, makes no difference that can be seen.
+    /// </summary>
+    bool FadesOutInRim(Sprite sprite, SKImage pixels, Rect source, Rect target)
+    {
+        if (sprite.ClearRim == 0 || source.Min != default || source.Max != sprite.Size)
+            return false;
+        // Surface pixels to a picture's pixel, along its narrower side.
+        var scale = MathF.Min(
+            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
+            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
+        );
+        // A picture drawn smaller is filtered from the largest reduced copy, halved each time, that is no smaller than
+        // it is drawn. A texel of that copy spans this many of the picture's pixels, and the one at the edge must be clear.
+        var texel = scale >= 1 ? 1 : MathF.Pow(2, MathF.Floor(MathF.Log2(1 / scale)));
+        return texel <= sprite.ClearRim;
     }
 
     void DrawPlainBox(Rect box)

@@ -13,6 +13,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     public Vector2 Size => size;
     public Insets Border => border;
 
+    /// <summary>How many rings of pixels around the edge are wholly clear, up to eight. Known once it is decoded.</summary>
+    public int ClearRim { get; private set; }
+
     /// <summary>Null when the picture can't be decoded.</summary>
     public SKImage? Pixels
     {
@@ -28,6 +31,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                     pixels = lazy.ToRasterImage(ensurePixelData: true);
                     lazy.Dispose();
                 }
+                ClearRim = pixels is null ? 0 : CountClearRim(pixels);
             }
             return pixels;
         }
@@ -46,4 +50,26 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     }
 
     public override string ToString() => name;
+
+    const int MostRimCounted = 8;
+
+    static int CountClearRim(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+            return 0;
+        var bytes = pixmap.GetPixelSpan();
+        var (row, right, bottom) = (pixmap.RowBytes, image.Width - 1, image.Height - 1);
+        var depth = 0;
+        for (; depth < MostRimCounted && 2 * depth < Math.Min(image.Width, image.Height); depth++)
+        {
+            for (var x = depth; x <= right - depth; x++)
+                if (bytes[depth * row + x * 4 + 3] != 0 || bytes[(bottom - depth) * row + x * 4 + 3] != 0)
+                    return depth;
+            for (var y = depth; y <= bottom - depth; y++)
+                if (bytes[y * row + depth * 4 + 3] != 0 || bytes[y * row + (right - depth) * 4 + 3] != 0)
+                    return depth;
+        }
+        return depth;
+    }
 }

@@ -151,6 +151,81 @@ public sealed class DrawingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_still_gradient_is_kept_until_its_colours_or_its_place_change()
+    {
+        var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(100, 400).At(0, 0));
+        using var drawn = host.Render();
+        host.Render().Dispose();
+        using var kept = host.Render();
+
+        Assert.True(Difference(drawn, kept) <= 1);
+
+        sky[1] = new(1, 0, 0);
+        using var recoloured = host.Render();
+        var top = recoloured.GetPixel(320, 369);
+        Assert.True(top.Red > 250 && top.Green < 5, $"{top} at the top");
+
+        host.Render().Dispose();
+        sky.Height = 200;
+        using var shrunk = host.Render();
+        Assert.Equal(shrunk.GetPixel(10, 10), shrunk.GetPixel(320, 400));
+        Assert.True(shrunk.GetPixel(320, 666).Red < 5, "black at the bottom");
+    }
+
+    /// <param name="rim">Clear pixels around a white square.</param>
+    /// <param name="scale">Units, here pixels, to a pixel of the picture.</param>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 0.5f)]
+    [InlineData(3, 0.42f)]
+    [InlineData(1, 0.25f)]
+    [InlineData(3, 0.2f)]
+    public void A_turned_picture_looks_as_smooth_as_a_smoothed_one(int rim, float scale)
+    {
+        var side = 120 + 2 * rim;
+        var bitmap = new SKBitmap(side, side);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.White, new(rim, rim, side - rim, side - rim));
+        var pixels = SKImage.FromBitmap(bitmap);
+        var image = host.Root.Add(new Image(new("square", new(side * scale), () => pixels)).Rotated(30));
+        host.Root.Add(new Box(Color.Black).Fill()).SendToBack();
+
+        using var drawn = host.Render();
+
+        using var smoothed = new SKBitmap(drawn.Info);
+        using (var canvas = new SKCanvas(smoothed))
+        {
+            canvas.Clear(SKColors.Black);
+            var m = Matrix3x2.CreateScale(1, -1) * image.LocalToWorld * new Matrix3x2(1, 0, 0, -1, 0, 1136);
+            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            var rect = image.Rect;
+            using var paint = new SKPaint { IsAntialias = true };
+            canvas.DrawImage(
+                pixels,
+                new SKRect(0, 0, side, side),
+                new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest),
+                paint
+            );
+        }
+        Assert.True(Difference(drawn, smoothed) <= 4);
+    }
+
+    /// <summary>The largest difference of a channel between two pictures of the same size.</summary>
+    static int Difference(SKBitmap one, SKBitmap other)
+    {
+        var most = 0;
+        for (var y = 0; y < one.Height; y++)
+        for (var x = 0; x < one.Width; x++)
+        {
+            var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+            most = Math.Max(most, Math.Abs(a.Red - b.Red));
+            most = Math.Max(most, Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+        }
+        return most;
+    }
+
     /// <summary>Red above white.</summary>
     static Sprite Flag(Insets border = default)
     {

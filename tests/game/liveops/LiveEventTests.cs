@@ -154,19 +154,41 @@ public sealed class LiveEventTests
         Assert.All(G.EventWorld.allQuestList, quest => Assert.True(quest.item.isClaimed));
     }
 
-    /// <summary>The server begins its list of events again; a player who has been in one before is not let in twice.</summary>
+    /// <summary>The server begins its list of events again, and the new round is played afresh.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_seasonal_event_that_comes_round_again_is_over_only_for_a_player_who_took_part(bool tookPart)
+    public void A_seasonal_event_that_comes_round_again_can_be_played_again(bool tookPart)
     {
         using var game = tookPart ? Joined() : TestGame.StartWithEvents();
-        game.Restart(147 * Day).Wait(2);
-        Assert.Equal(SpecialEvent.Type.ZorvaneBirthday, Progress.eventName);
+        if (tookPart)
+            game.FinishTodaysTasks().Click("CLAIM").Wait(1);
+        var crystals = game.Data.track.crystalFromEvent.Sum(entry => entry.value);
 
-        Assert.Equal(!tookPart, G.UI.Header.santaItem.Active);
+        game.Restart(147 * Day).Wait(2);
+        Assert.Equal(
+            (SpecialEvent.Type.ZorvaneBirthday, SpecialEvent.State.Ready),
+            (Progress.eventName, Progress.state)
+        );
+        Assert.Single(game.Data.special.quests, quest => quest.eventName == SpecialEvent.Type.ZorvaneBirthday);
+
+        game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
+        Assert.Equal((SpecialEvent.State.Active, 1, 0), (Progress.state, Progress.phase, Progress.completedTask));
+        Assert.All(G.Quest.GetTodayTask()!, quest => Assert.Equal(Quest.State.OnProgress, quest.state));
+        Assert.True(game.FinishTodaysTasks().Shows("DAY 1 DONE!"));
+        Assert.True(game.Data.track.crystalFromEvent.Sum(entry => entry.value) > crystals);
+    }
+
+    [Fact]
+    public void A_round_put_off_after_the_player_joined_stays_over_for_them()
+    {
+        using var game = Joined().SkipTime(Day).Wait(2);
+
+        // The same round with a later start: its window still overlaps the one the player joined in.
+        SpecialEvent.StartTime = G.Time.Now;
+        G.Quest.Reset();
         G.Quest.StartEvent();
-        Assert.Equal(tookPart ? SpecialEvent.State.Ended : SpecialEvent.State.Active, Progress.state);
+        Assert.Equal(SpecialEvent.State.Ended, Progress.state);
     }
 
     [Fact]

@@ -37,4 +37,30 @@ public sealed class DailyEventTests
         Assert.Equal(kept, Directory.GetFiles(Path.Combine(game.ProfileFolder, "dailyEvent")).Length);
         Assert.NotNull(G.DailyEvent.bannerSprite);
     }
+
+    [Fact]
+    public void A_final_count_that_did_not_get_through_is_sent_again_and_paid_once()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        game.Back().Wait(1);
+        var goal = Stored.serverData;
+
+        game.Switch(now => now with { Offline = true }).Wait(2);
+        G.DailyEvent.Process(goal.type, goal.targetId, (int)goal.val);
+        G.DailyEvent.CheckProgress(goal.type, goal.targetId);
+        game.Wait(2);
+        Assert.Equal(goal.eventId, Stored.unreportedId);
+        Assert.DoesNotContain(G.Inbox.GetInboxData(), Prize);
+
+        // Ended before the server could be reached again: the next start sends the count, once.
+        game.Kill().Switch(now => now with { Offline = false }).Open().WaitUntilReady();
+        game.WaitUntil(() => G.Inbox.GetInboxData().Any(Prize));
+        Assert.Equal(-1, Stored.unreportedId);
+        game.Restart().SkipTime(TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.Single(G.Inbox.GetInboxData(), Prize);
+    }
+
+    static bool Prize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
 }

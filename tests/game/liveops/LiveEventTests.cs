@@ -139,6 +139,47 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void A_festival_multiplier_raises_the_income_of_Earth_at_once_and_for_good()
+    {
+        using var game = Joined();
+        var task = G.Quest.GetTodayTask()![0];
+        (task.data.reward.prize, task.data.reward.value) = (Quest.Prize.Multiplier, 3);
+        var income = G.Build.profitPerSecond;
+
+        G.Quest.Process(task.data.task, task.data.target, task.data.goal);
+
+        Assert.Equal(3 * income, G.Build.profitPerSecond, 6);
+        Assert.Equal((3, "ZorvaneBirthday"), Ledger(game, WorldType.Earth));
+        Assert.Equal(3, game.Restart().Data.business.status.permanentMultiplier);
+    }
+
+    [Fact]
+    public void The_event_worlds_multiplier_and_buff_prizes_reach_Earth_when_the_player_goes_back()
+    {
+        using var game = TestGame.StartWithEvents();
+        var (first, second) = (G.Buff.GetValue(BuffEffect.ProfitBoost, 1), G.Buff.GetValue(BuffEffect.ProfitBoost, 2));
+        game.TravelToEventWorld();
+        var (multiplier, boost) = (G.EventWorld.questList[0].data.reward, G.EventWorld.questList[1].data.reward);
+        (multiplier.prize, multiplier.value, multiplier.targetWorld) = (Quest.Prize.Multiplier, 4, WorldType.Earth);
+        (boost.prize, boost.value, boost.target, boost.targetWorld) = (Quest.Prize.ProfitBoost, 2, 1, WorldType.Earth);
+
+        G.Build.buildings.ForEach(business => business.owned = 25);
+        G.EventWorld.Process();
+        Assert.Equal((4, "Culinary"), Ledger(game, WorldType.Earth));
+
+        G.TimeTravel.ChangeWorld(WorldType.Earth);
+        game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Earth).Wait(8);
+        Assert.Equal(4 * 2 * first, G.Buff.GetValue(BuffEffect.ProfitBoost, 1), 6);
+        Assert.Equal(4 * second, G.Buff.GetValue(BuffEffect.ProfitBoost, 2), 6);
+    }
+
+    static (int, string) Ledger(TestGame game, WorldType world)
+    {
+        var entry = Assert.Single(Assert.Single(game.Data.track.multipliers, scope => scope.world == $"{world}").list);
+        return (entry.value, entry.detail);
+    }
+
+    [Fact]
     public void The_last_milestone_wins_the_event_worlds_trophy()
     {
         using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart().Wait(2);

@@ -206,7 +206,7 @@ public sealed class LiveEventTests
             game.FinishTodaysTasks().Click("CLAIM").Wait(1);
         var crystals = game.Data.track.crystalFromEvent.Sum(entry => entry.value);
 
-        game.Restart(147 * Day).Wait(2);
+        game.Restart(16 * Day).Wait(2).Restart(131 * Day).Wait(2);
         Assert.Equal(
             (SpecialEvent.Type.ZorvaneBirthday, SpecialEvent.State.Ready),
             (Progress.eventName, Progress.state)

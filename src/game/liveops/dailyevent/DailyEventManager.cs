@@ -33,7 +33,8 @@ public sealed class DailyEventManager
     public void Init()
     {
         activeEventData = KEL.Save.GetData<ActiveEventData>(activeEventKey) ?? new();
-        SendDailyEventData();
+        // The server may not send today's event again, if it is the one that ended.
+        SendUnreportedCount();
         Online.ServerGetDailyEvent(
             Milestones(WorldType.Earth),
             Milestones(WorldType.Future),
@@ -104,11 +105,16 @@ public sealed class DailyEventManager
     {
         if (IsEventActive() && Event.IsCounted && activeEventData.val > 0)
             Report(activeEventData.id, activeEventData.val);
-        else if (activeEventData.unreportedId >= 0 && !reportingFinal)
-        {
-            reportingFinal = true;
-            Report(activeEventData.unreportedId, activeEventData.unreportedVal);
-        }
+        else
+            SendUnreportedCount();
+    }
+
+    void SendUnreportedCount()
+    {
+        if (activeEventData.unreportedId < 0 || reportingFinal)
+            return;
+        reportingFinal = true;
+        Report(activeEventData.unreportedId, activeEventData.unreportedVal);
     }
 
     void Report(int eventId, long val) =>

@@ -38,8 +38,11 @@ public sealed class DailyEventTests
         Assert.NotNull(G.DailyEvent.bannerSprite);
     }
 
-    [Fact]
-    public void A_final_count_that_did_not_get_through_is_sent_again_and_paid_once()
+    /// <summary>The count goes again at the next pause, or at the next start when the game was killed first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_final_count_that_did_not_get_through_is_sent_again_and_paid_once(bool killed)
     {
         using var game = TestGame.Start(Saves.WithDailyEvents());
         G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
@@ -54,8 +57,10 @@ public sealed class DailyEventTests
         Assert.Equal(goal.eventId, Stored.unreportedId);
         Assert.DoesNotContain(G.Inbox.GetInboxData(), Prize);
 
-        // Ended before the server could be reached again: the next start sends the count, once.
-        game.Kill().Switch(now => now with { Offline = false }).Open().WaitUntilReady();
+        if (killed)
+            game.Kill().Switch(now => now with { Offline = false }).Open().WaitUntilReady();
+        else
+            game.Switch(now => now with { Offline = false }).Wait(2).SkipTime(TimeSpan.FromMinutes(1));
         game.WaitUntil(() => G.Inbox.GetInboxData().Any(Prize));
         Assert.Equal(-1, Stored.unreportedId);
         game.Restart().SkipTime(TimeSpan.FromMinutes(1)).Wait(2);

@@ -100,18 +100,19 @@ public sealed class DailyEventManager
         KEL.Save.SetData(activeEventKey, activeEventData);
     }
 
-    /// <summary>Reports the running event's count, or else an ended event's final count that didn't get through.</summary>
+    /// <summary>Reports the running event's count, and an ended event's final count that didn't get through.</summary>
     public void SendDailyEventData()
     {
         if (IsEventActive() && Event.IsCounted && activeEventData.val > 0)
             Report(activeEventData.id, activeEventData.val);
-        else
-            SendUnreportedCount();
+        SendUnreportedCount();
     }
 
     void SendUnreportedCount()
     {
-        if (activeEventData.unreportedId < 0 || reportingFinal)
+        // An event that is ending is reported as the running one.
+        var isRunning = IsEventActive() && activeEventData.unreportedId == activeEventData.id;
+        if (activeEventData.unreportedId < 0 || reportingFinal || isRunning)
             return;
         reportingFinal = true;
         Report(activeEventData.unreportedId, activeEventData.unreportedVal);

@@ -41,7 +41,7 @@ public sealed class LocalServer : IDisposable
         var friends = new Friends(db, users, notifications);
         var rosters = new ClubRosters(db, users);
         var chat = new Chat(db, hub, clock, users, friends, rosters, notifications);
-        var clubs = new Clubs(db, clock, seed, rosters, chat, notifications);
+        var clubs = new Clubs(db, clock, seed, rosters, new PlayerLevels(db), chat, notifications);
         var inbox = new Inbox(db, clock, seed, ledger, settings);
         var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
         var content = new ContentHost(options.ContentPath, calendar, Switches, Url);

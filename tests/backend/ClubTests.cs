@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer;
 using Nakama;
@@ -132,6 +134,43 @@ public class ClubTests : ServerTest
             (await ann.Client.ListGroupUsersAsync(ann.Session, closed, 3, 30, null)).GroupUsers.Single().User.Id
         );
         await Refused(() => Ask(ann, "accept_club", closed, cat));
+    }
+
+    [Fact]
+    public async Task A_club_takes_only_players_of_its_level_as_their_newest_cloud_save_shows_it()
+    {
+        var (ann, bob) = (await SignIn(), await SignIn());
+        var (fresh, veteran, faded) = (await SignIn(), await SignIn(), await SignIn());
+        var (open, closed) = (
+            await Found(ann, "High Rollers", ClubType.Open),
+            await Found(bob, "Top Ten", ClubType.Private)
+        );
+        await ann.Rpc("update_club", new { groupId = open, minimumLevel = 4 });
+        await bob.Rpc("update_club", new { groupId = closed, minimumLevel = 4 });
+        await veteran.Write("cloudSave", "device", CloudSave(prestiges: 3));
+        await faded.Write("cloudSave", "old", CloudSave(prestiges: 5));
+        await faded.Write("cloudSave", "new", CloudSave(prestiges: 1));
+
+        await Refused(() => Ask(fresh, "join_club", open));
+        await Refused(() => Ask(faded, "join_club", closed));
+        await fresh.Write("cloudSave", "device", "{\"data\":\"not packed\"}");
+        await Refused(() => Ask(fresh, "join_club", closed));
+        await Ask(veteran, "join_club", open);
+        Assert.Equal([(ann.Id, 0), (veteran.Id, 2)], await Roster(ann, open));
+        Assert.Equal([(bob.Id, 0)], await Roster(bob, closed));
+    }
+
+    /// <summary>A cloud save as the game packs it, with only what the server reads.</summary>
+    static string CloudSave(int prestiges)
+    {
+        var text = JsonSerializer.SerializeToUtf8Bytes(
+            new { userData = new { world = new { earth = new { statistic = new { totalReset = prestiges } } } } }
+        );
+        using var packed = new MemoryStream();
+        packed.Write(BitConverter.GetBytes(text.Length));
+        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+            gzip.Write(text);
+        return JsonSerializer.Serialize(new { data = Convert.ToBase64String(packed.ToArray()) });
     }
 
     static async Task<string> Found(Player founder, string name, ClubType clubType, int limit = 0)

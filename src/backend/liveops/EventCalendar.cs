@@ -5,8 +5,8 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// Runs the seasonal events and the event worlds one after another, from the day of the server's first start, and
-/// begins each series again once it has run through: a player who joins on any day finds one of each. A player takes
-/// part in each event only once, so one who has been here since the first round finds the second round spent.
+/// begins each series again once it has run through: a player who joins on any day finds one of each. A seasonal event
+/// that comes round again is a new round, which the game lets a player play afresh.
 /// </summary>
 sealed class EventCalendar(Database db, ServerClock clock, Seed seed, Settings settings)
 {

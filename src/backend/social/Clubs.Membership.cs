@@ -159,6 +159,8 @@ sealed partial class Clubs
         RefuseIfInAClub(user);
         if (rosters.MembersOf(club.Id).Count >= club.Limit)
             throw Refusal.Invalid("Group is full.");
+        if (levels.Of(user.Id) < club.MinimumLevel)
+            throw Refusal.Invalid("The player's level is below the group's minimum.");
     }
 
     void RefuseIfInAClub(User user)

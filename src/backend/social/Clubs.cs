@@ -8,6 +8,7 @@ sealed partial class Clubs(
     ServerClock clock,
     Seed seed,
     ClubRosters rosters,
+    PlayerLevels levels,
     Chat chat,
     Notifications notifications
 ) : IFeature

@@ -37,4 +37,35 @@ public sealed class DailyEventTests
         Assert.Equal(kept, Directory.GetFiles(Path.Combine(game.ProfileFolder, "dailyEvent")).Length);
         Assert.NotNull(G.DailyEvent.bannerSprite);
     }
+
+    /// <summary>The count goes again at the next pause, or at the next start when the game was killed first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_final_count_that_did_not_get_through_is_sent_again_and_paid_once(bool killed)
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        game.Back().Wait(1);
+        var goal = Stored.serverData;
+
+        game.Switch(now => now with { Offline = true }).Wait(2);
+        G.DailyEvent.Process(goal.type, goal.targetId, (int)goal.val);
+        G.DailyEvent.CheckProgress(goal.type, goal.targetId);
+        game.Wait(2);
+        Assert.Equal(goal.eventId, Stored.unreportedId);
+        Assert.DoesNotContain(G.Inbox.GetInboxData(), Prize);
+
+        if (killed)
+            game.Kill().Switch(now => now with { Offline = false }).Open().WaitUntilReady();
+        else
+            game.Switch(now => now with { Offline = false }).Wait(2).SkipTime(TimeSpan.FromMinutes(1));
+        game.WaitUntil(() => G.Inbox.GetInboxData().Any(Prize));
+        Assert.Equal(-1, Stored.unreportedId);
+        game.Restart().SkipTime(TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.Single(G.Inbox.GetInboxData(), Prize);
+    }
+
+    static bool Prize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
 }

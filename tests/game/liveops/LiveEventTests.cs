@@ -139,6 +139,47 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void A_festival_multiplier_raises_the_income_of_Earth_at_once_and_for_good()
+    {
+        using var game = Joined();
+        var task = G.Quest.GetTodayTask()![0];
+        (task.data.reward.prize, task.data.reward.value) = (Quest.Prize.Multiplier, 3);
+        var income = G.Build.profitPerSecond;
+
+        G.Quest.Process(task.data.task, task.data.target, task.data.goal);
+
+        Assert.Equal(3 * income, G.Build.profitPerSecond, 6);
+        Assert.Equal((3, "ZorvaneBirthday"), Ledger(game, WorldType.Earth));
+        Assert.Equal(3, game.Restart().Data.business.status.permanentMultiplier);
+    }
+
+    [Fact]
+    public void The_event_worlds_multiplier_and_buff_prizes_reach_Earth_when_the_player_goes_back()
+    {
+        using var game = TestGame.StartWithEvents();
+        var (first, second) = (G.Buff.GetValue(BuffEffect.ProfitBoost, 1), G.Buff.GetValue(BuffEffect.ProfitBoost, 2));
+        game.TravelToEventWorld();
+        var (multiplier, boost) = (G.EventWorld.questList[0].data.reward, G.EventWorld.questList[1].data.reward);
+        (multiplier.prize, multiplier.value, multiplier.targetWorld) = (Quest.Prize.Multiplier, 4, WorldType.Earth);
+        (boost.prize, boost.value, boost.target, boost.targetWorld) = (Quest.Prize.ProfitBoost, 2, 1, WorldType.Earth);
+
+        G.Build.buildings.ForEach(business => business.owned = 25);
+        G.EventWorld.Process();
+        Assert.Equal((4, "Culinary"), Ledger(game, WorldType.Earth));
+
+        G.TimeTravel.ChangeWorld(WorldType.Earth);
+        game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Earth).Wait(8);
+        Assert.Equal(4 * 2 * first, G.Buff.GetValue(BuffEffect.ProfitBoost, 1), 6);
+        Assert.Equal(4 * second, G.Buff.GetValue(BuffEffect.ProfitBoost, 2), 6);
+    }
+
+    static (int, string) Ledger(TestGame game, WorldType world)
+    {
+        var entry = Assert.Single(Assert.Single(game.Data.track.multipliers, scope => scope.world == $"{world}").list);
+        return (entry.value, entry.detail);
+    }
+
+    [Fact]
     public void The_last_milestone_wins_the_event_worlds_trophy()
     {
         using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart().Wait(2);
@@ -154,19 +195,41 @@ public sealed class LiveEventTests
         Assert.All(G.EventWorld.allQuestList, quest => Assert.True(quest.item.isClaimed));
     }
 
-    /// <summary>The server begins its list of events again; a player who has been in one before is not let in twice.</summary>
+    /// <summary>The server begins its list of events again, and the new round is played afresh.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_seasonal_event_that_comes_round_again_is_over_only_for_a_player_who_took_part(bool tookPart)
+    public void A_seasonal_event_that_comes_round_again_can_be_played_again(bool tookPart)
     {
         using var game = tookPart ? Joined() : TestGame.StartWithEvents();
-        game.Restart(147 * Day).Wait(2);
-        Assert.Equal(SpecialEvent.Type.ZorvaneBirthday, Progress.eventName);
+        if (tookPart)
+            game.FinishTodaysTasks().Click("CLAIM").Wait(1);
+        var crystals = game.Data.track.crystalFromEvent.Sum(entry => entry.value);
 
-        Assert.Equal(!tookPart, G.UI.Header.santaItem.Active);
+        game.Restart(16 * Day).Wait(2).Restart(131 * Day).Wait(2);
+        Assert.Equal(
+            (SpecialEvent.Type.ZorvaneBirthday, SpecialEvent.State.Ready),
+            (Progress.eventName, Progress.state)
+        );
+        Assert.Single(game.Data.special.quests, quest => quest.eventName == SpecialEvent.Type.ZorvaneBirthday);
+
+        game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
+        Assert.Equal((SpecialEvent.State.Active, 1, 0), (Progress.state, Progress.phase, Progress.completedTask));
+        Assert.All(G.Quest.GetTodayTask()!, quest => Assert.Equal(Quest.State.OnProgress, quest.state));
+        Assert.True(game.FinishTodaysTasks().Shows("DAY 1 DONE!"));
+        Assert.True(game.Data.track.crystalFromEvent.Sum(entry => entry.value) > crystals);
+    }
+
+    [Fact]
+    public void A_round_put_off_after_the_player_joined_stays_over_for_them()
+    {
+        using var game = Joined().SkipTime(Day).Wait(2);
+
+        // The same round with a later start: its window still overlaps the one the player joined in.
+        SpecialEvent.StartTime = G.Time.Now;
+        G.Quest.Reset();
         G.Quest.StartEvent();
-        Assert.Equal(tookPart ? SpecialEvent.State.Ended : SpecialEvent.State.Active, Progress.state);
+        Assert.Equal(SpecialEvent.State.Ended, Progress.state);
     }
 
     [Fact]

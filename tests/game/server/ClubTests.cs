@@ -119,6 +119,23 @@ public sealed class ClubTests
         Assert.All([leader, member], player => Assert.Equal(["Thanks", "Welcome"], player.Texts(channel)));
     }
 
+    [Fact]
+    public void A_club_with_a_minimum_level_takes_a_player_once_their_cloud_save_has_reached_it()
+    {
+        using var net = new TestNetwork();
+        var (leader, player) = (net.NewPlayer(), net.NewPlayer());
+        net.Await(leader.Social.GuildCreate(ClubName, "", ClubType.Open, ClubRegion.Europe, 10, 3, 0));
+        var club = leader.Social.currentGuild!.id;
+
+        net.Await(player.Social.GuildJoin(club, ClubName));
+        Assert.Null(player.Social.currentGuild);
+
+        var save = new UserData();
+        save.world.earth.statistic.totalReset = 2;
+        net.Await(player.Client.UploadCloudSave(Util.CompressSaveData(new(save, new(), 0)), "device"));
+        Join(net, player, club);
+    }
+
     static string Found(TestNetwork net, TestPlayer leader, ClubType type, string name = ClubName)
     {
         net.Await(leader.Social.GuildCreate(name, "A club", type, ClubRegion.Europe, 10, 0, 4));

@@ -35,4 +35,8 @@ public sealed class ActiveEventData
     public string bannerHash = "";
     public string thumbnailHash = "";
     public DailyEventData serverData = new();
+
+    /// <summary>The final count of an ended event that the server has not yet taken; id -1 when there is none.</summary>
+    public int unreportedId = -1;
+    public long unreportedVal;
 }

@@ -16,6 +16,7 @@ public sealed class DailyEventManager
     DailyEventData? serverEventData;
     int imageQueue;
     bool shouldSave;
+    bool reportingFinal;
 
     public bool assetRetrieved { get; private set; }
 
@@ -32,6 +33,8 @@ public sealed class DailyEventManager
     public void Init()
     {
         activeEventData = KEL.Save.GetData<ActiveEventData>(activeEventKey) ?? new();
+        // The server may not send today's event again, if it is the one that ended.
+        SendUnreportedCount();
         Online.ServerGetDailyEvent(
             Milestones(WorldType.Earth),
             Milestones(WorldType.Future),
@@ -97,15 +100,45 @@ public sealed class DailyEventManager
         KEL.Save.SetData(activeEventKey, activeEventData);
     }
 
+    /// <summary>Reports the running event's count, and an ended event's final count that didn't get through.</summary>
     public void SendDailyEventData()
     {
         if (IsEventActive() && Event.IsCounted && activeEventData.val > 0)
-            Online.ServerUpdateDailyEvent(
-                activeEventData.id,
-                activeEventData.val,
-                OnUpdateEventSuccess,
-                OnUpdateEventFailed
-            );
+            Report(activeEventData.id, activeEventData.val);
+        SendUnreportedCount();
+    }
+
+    void SendUnreportedCount()
+    {
+        // An event that is ending is reported as the running one.
+        var isRunning = IsEventActive() && activeEventData.unreportedId == activeEventData.id;
+        if (activeEventData.unreportedId < 0 || reportingFinal || isRunning)
+            return;
+        reportingFinal = true;
+        Report(activeEventData.unreportedId, activeEventData.unreportedVal);
+    }
+
+    void Report(int eventId, long val) =>
+        Online.ServerUpdateDailyEvent(
+            eventId,
+            val,
+            (id, errorCode) => OnReported(id, val, errorCode),
+            (id, errorCode) =>
+            {
+                reportingFinal = false;
+                OnUpdateEventFailed(id, errorCode);
+            }
+        );
+
+    void OnReported(int eventId, long val, int errorCode)
+    {
+        // The server has answered for the ended event's final count, also when it no longer knows the event.
+        if (eventId == activeEventData.unreportedId && val == activeEventData.unreportedVal)
+        {
+            (reportingFinal, activeEventData.unreportedId, activeEventData.unreportedVal) = (false, -1, 0);
+            SaveData();
+        }
+        OnUpdateEventSuccess(eventId, errorCode);
     }
 
     public void SendVisualEvent()
@@ -132,7 +165,7 @@ public sealed class DailyEventManager
             G.Inbox.Fetch();
     }
 
-    /// <summary>The next pause reports the same progress again.</summary>
+    /// <summary>The next pause or start reports the same count again.</summary>
     static void OnUpdateEventFailed(int eventId, int errorCode) { }
 
     /// <summary>An event changes nothing in the game but what it counts: its prize comes through the inbox.</summary>
@@ -163,7 +196,11 @@ public sealed class DailyEventManager
             G.Data.track.orderLiveOps++;
             if (Event.resultImage != "")
                 DownloadImage(Event.resultImage, DailyEventAssetType.DailyEventAssetType_Result);
-            activeEventData = new();
+            activeEventData = new()
+            {
+                unreportedId = activeEventData.unreportedId,
+                unreportedVal = activeEventData.unreportedVal,
+            };
         }
         if (data.timestamp > 0 && !activeEventData.finished)
         {
@@ -239,6 +276,9 @@ public sealed class DailyEventManager
 
     void OnEventFinished()
     {
+        // Kept until the server has it, since the event's prize depends on it.
+        if (Event.IsCounted && activeEventData.val > 0)
+            (activeEventData.unreportedId, activeEventData.unreportedVal) = (activeEventData.id, activeEventData.val);
         SendDailyEventData();
         var kind =
             !Event.HasGoal ? LiveOpsPopupType.General

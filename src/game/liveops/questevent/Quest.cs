@@ -65,7 +65,8 @@ public sealed class Quest
                 G.Currency.AddCrystal(value, Track.CrystalSource.Event, eventName);
             else if (prize == Prize.TimeWarp)
                 G.Currency.AddTimeWarp(value, TimeUnit.Hour, Track.TimeWarpSource.Event, eventName, useNow: false);
-            else if (IsCollectible)
+            // A festival that comes round again offers the same prizes; the collection holds each once.
+            else if (IsCollectible && !G.Collection.IsExist(eventName, value))
                 G.Collection.Acquire(eventName, value, CollectionType);
         }
     }

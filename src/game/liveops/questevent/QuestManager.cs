@@ -23,12 +23,34 @@ public sealed partial class QuestManager
     static bool IsPastFinish => G.Time.Now > SpecialEvent.FinishTime;
 
     /// <summary>
-    /// The player took part in an earlier window of this event. A player takes part once: the days and prizes of that
-    /// run are kept, and a later window of the same event is over for them.
+    /// The player took part in this round of the event before its window was moved to a later start. A player takes
+    /// part in a round once: the days and prizes of that run are kept, and the moved window is over for them.
     /// </summary>
     static bool IsSpent =>
         Progress is { isJoined: true, state: State.Active or State.Completed or State.Ended }
         && Progress.startMark < SpecialEvent.StartTime;
+
+    /// <summary>
+    /// A festival's window that opens after the one the player joined in has closed is a new round of it, which is
+    /// played afresh.
+    /// </summary>
+    static void RenewIfReturned()
+    {
+        var progress = Progress;
+        if (!progress.isJoined || !SpecialEvent.IsActive)
+            return;
+
+        // Older saves kept only the moment of joining, which lies inside the window; windows are of equal length.
+        var joinedWindowFinish =
+            progress.finishMark != 0
+                ? progress.finishMark
+                : progress.startMark + (SpecialEvent.FinishTime - SpecialEvent.StartTime);
+        if (SpecialEvent.StartTime <= joinedWindowFinish)
+            return;
+
+        G.Scheduler.UnregisterTimer(progress.timer);
+        G.Data.special.Renew(progress.eventName);
+    }
 
     public void Init()
     {
@@ -43,6 +65,7 @@ public sealed partial class QuestManager
     {
         Init();
         G.Data.SetCurrentSpecialEvent((int)SpecialEvent.CurrentEvent);
+        RenewIfReturned();
         foreach (var row in G.db.questDB)
             Add(new(Array.Find(Progress.items, item => item.id == row.id) ?? new(row.id), row));
 
@@ -176,7 +199,8 @@ public sealed partial class QuestManager
         active.AddRange([.. grandprize, .. daily.Values, .. GetTodayTask() ?? []]);
     }
 
-    static void Join() => (Progress.startMark, Progress.isJoined) = (G.Time.Now, true);
+    static void Join() =>
+        (Progress.startMark, Progress.finishMark, Progress.isJoined) = (G.Time.Now, SpecialEvent.FinishTime, true);
 
     void Add(Quest quest)
     {

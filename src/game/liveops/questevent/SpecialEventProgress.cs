@@ -20,6 +20,13 @@ public sealed class SpecialEventProgress
         quests.Add(new(type));
         return quests[^1];
     }
+
+    /// <summary>Gives a festival that has come round again a fresh record in place of the spent one.</summary>
+    public QuestProgress Renew(SpecialEvent.Type type)
+    {
+        quests.RemoveAll(entry => entry.eventName == type);
+        return Get(type);
+    }
 }
 
 /// <summary>The player's progress in one seasonal event.</summary>
@@ -35,6 +42,9 @@ public sealed class QuestProgress(SpecialEvent.Type eventName)
     public int completedGrandPrize;
     public bool isJoined;
     public bool isShownVideo;
+
+    /// <summary>The finish of the window in which the player joined; 0 in saves from before it was kept.</summary>
+    public long finishMark;
 
     /// <summary>Runs to the event's start, the phase's end or the event's finish, by <see cref="state"/>.</summary>
     public Timer timer = new();

@@ -1,0 +1,2 @@
+namespace Zorvane.Dev;
+static class BackendBench { public static IEnumerable<Figure> Measure() { yield break; } }

@@ -12,28 +12,33 @@ static class Bench
         {
             Description = "Skip the long measures: ten minutes of play, the real window and the server under load.",
         };
-        Command command = new("bench", "Measure speed and memory; fails on a missed target.") { quick };
+        Option<string> only = new("--only") { Description = "Only the measures whose name contains this." };
+        Command command = new("bench", "Measure speed and memory; fails on a missed target.") { quick, only };
         command.SetAction(given =>
         {
             var started = Stopwatch.GetTimestamp();
-            var missed = Measure(given.GetValue(quick)).Count(figure => !figure.Report());
+            var missed = Measure(given.GetValue(quick), given.GetValue(only) ?? "").Count(figure => !figure.Report());
             Console.WriteLine($"{missed} targets missed, in {Stopwatch.GetElapsedTime(started).TotalMinutes:F1} min.");
             return missed == 0 ? 0 : 1;
         });
         return command;
     }
 
-    static IEnumerable<Figure> Measure(bool quick)
+    static IEnumerable<Figure> Measure(bool quick, string only)
     {
         // The first openings go first, while the code is cold, as it is in a game just started.
-        IEnumerable<Figure>[] measures =
+        (string Name, bool IsLong, Func<IEnumerable<Figure>> Run)[] measures =
         [
-            PopupBench.Measure(),
-            FrameBench.Measure(quick),
-            StabilityBench.Measure(quick),
-            .. quick ? [] : new[] { WindowBench.Measure(), BackendBench.Measure() },
+            ("popups", false, PopupBench.Measure),
+            ("frames", false, () => FrameBench.Measure(quick)),
+            ("stability", false, () => StabilityBench.Measure(quick)),
+            ("window", true, WindowBench.Measure),
+            ("backend", true, BackendBench.Measure),
         ];
-        return measures.SelectMany(figures => figures);
+        return measures
+            .Where(measure => measure.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+            .Where(measure => !(quick && measure.IsLong))
+            .SelectMany(measure => measure.Run());
     }
 
     public static double Milliseconds(Action work)

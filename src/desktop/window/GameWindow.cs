@@ -130,9 +130,7 @@ public sealed unsafe partial class GameWindow : IDisposable
             stage.Step(seconds);
             var stepped = Stopwatch.GetTimestamp();
             Draw(stage);
-            FrameRan?.Invoke(
-                new(Stopwatch.GetElapsedTime(started, stepped), Stopwatch.GetElapsedTime(stepped))
-            );
+            FrameRan?.Invoke(new(Stopwatch.GetElapsedTime(started, stepped), Stopwatch.GetElapsedTime(stepped)));
         }
     }
 

@@ -24,7 +24,13 @@ static class BackendBench
         var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"), "--serve", "--profile", profile },
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
+                "--serve",
+                "--profile",
+                profile,
+            },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -80,29 +86,31 @@ static class BackendBench
         var errors = 0;
         var until = Stopwatch.GetTimestamp() + (long)(Span.TotalSeconds * Stopwatch.Frequency);
         await Task.WhenAll(
-            players.Select(async (socket, index) =>
-            {
-                for (var request = index; Stopwatch.GetTimestamp() < until; request++)
+            players.Select(
+                async (socket, index) =>
                 {
-                    var (id, payload) = (request % 3) switch
+                    for (var request = index; Stopwatch.GetTimestamp() < until; request++)
                     {
-                        0 => ("get_time", "{}"),
-                        1 => ("get_daily_event", "{}"),
-                        _ => ("write_storage", Write(index, request)),
-                    };
-                    var started = Stopwatch.GetTimestamp();
-                    try
-                    {
-                        await socket.RpcAsync(id, payload);
-                        latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                    }
-                    catch (Exception error)
-                    {
-                        if (Interlocked.Increment(ref errors) <= 3)
-                            Console.WriteLine($"  {id} failed: {error.Message}");
+                        var (id, payload) = (request % 3) switch
+                        {
+                            0 => ("get_time", "{}"),
+                            1 => ("get_daily_event", "{}"),
+                            _ => ("write_storage", Write(index, request)),
+                        };
+                        var started = Stopwatch.GetTimestamp();
+                        try
+                        {
+                            await socket.RpcAsync(id, payload);
+                            latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                        }
+                        catch (Exception error)
+                        {
+                            if (Interlocked.Increment(ref errors) <= 3)
+                                Console.WriteLine($"  {id} failed: {error.Message}");
+                        }
                     }
                 }
-            })
+            )
         );
         await Task.WhenAll(players.Select(socket => socket.CloseAsync()));
         return (latencies.Count, [.. latencies], errors);
@@ -110,7 +118,12 @@ static class BackendBench
 
     static async Task<ISocket> SignIn(AppConfigData settings, int index)
     {
-        var client = new Client("http", settings.localNakamaHost, settings.localNakamaPort, settings.localNakamaSocketKey)
+        var client = new Client(
+            "http",
+            settings.localNakamaHost,
+            settings.localNakamaPort,
+            settings.localNakamaSocketKey
+        )
         {
             GlobalRetryConfiguration = new RetryConfiguration(baseDelayMs: 1, maxRetries: 0),
         };

@@ -46,7 +46,11 @@ sealed class VirtualScreen : IDisposable
 
     string Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Display } };
+        var start = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Display },
+        };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool is needed.");

@@ -91,7 +91,12 @@ static class WindowBench
         try
         {
             var towerAt = WaitForTower(game, frames);
-            yield return new("start with a save to the first frame of the tower", (towerAt - started).TotalSeconds, "s", 4);
+            yield return new(
+                "start with a save to the first frame of the tower",
+                (towerAt - started).TotalSeconds,
+                "s",
+                4
+            );
 
             Thread.Sleep(TimeSpan.FromSeconds(10));
             yield return new("resident memory of the built game", ResidentBytes(game) / 1e6, "MB", 400);

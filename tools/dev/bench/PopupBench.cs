@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Zorvane.Engine;
 using Zorvane.Harness;
+using static Zorvane.Dev.Bench;
 
 namespace Zorvane.Dev;
 
@@ -54,7 +54,7 @@ static class PopupBench
         stage.Resize(540, 960);
         stage.Draw(surface.Canvas);
 
-        List<(string Name, double Slowest)> openings = [];
+        List<(string Name, Opening Slowest)> openings = [];
         foreach (var footer in G.UI.Footer.Buttons)
         {
             var button = footer.Button;
@@ -68,27 +68,50 @@ static class PopupBench
                 game.Back().Wait(0.5);
         }
 
-        var slow = openings.Where(opening => opening.Slowest > Limit).OrderByDescending(opening => opening.Slowest);
-        Console.WriteLine(
-            $"  {openings.Count} panels and popups opened; over {Limit} ms: "
-                + string.Join(", ", slow.Select(opening => $"{opening.Name} {opening.Slowest:F0}"))
+        var slow = openings
+            .Where(opening => opening.Slowest.Whole > Limit)
+            .OrderByDescending(opening => opening.Slowest.Whole);
+        Console.WriteLine($"  {openings.Count} panels and popups opened; over {Limit} ms:");
+        foreach (var (name, slowest) in slow)
+            Console.WriteLine($"    {name} {slowest}");
+        yield return new(
+            "first opening of a panel or popup, worst frame",
+            openings.Max(opening => opening.Slowest.Whole),
+            "ms",
+            Limit
         );
-        yield return new("first opening of a panel or popup, worst frame", openings.Max(o => o.Slowest), "ms", Limit);
     }
 
-    /// <summary>The longest frame from the opening until its animation is over.</summary>
-    static double Slowest(TestGame game, SKSurface surface, Action open)
+    /// <summary>
+    /// The longest frame from the opening until its animation is over, as its logic and its drawing. The opening itself
+    /// is part of the first frame's logic. Requests that the frames start are answered between frames, outside the
+    /// count: the stepped host waits for them, where a window would go on drawing.
+    /// </summary>
+    static Opening Slowest(TestGame game, SKSurface surface, Action open)
     {
         var stage = game.Host.Stage;
-        var slowest = 0.0;
-        var started = Stopwatch.GetTimestamp();
-        open();
-        for (var end = Frame.Time + OpeningSeconds; Frame.Time < end; started = Stopwatch.GetTimestamp())
+        var slowest = new Opening(0, 0);
+        var opening = true;
+        for (var end = Frame.Time + OpeningSeconds; Frame.Time < end; opening = false)
         {
-            game.Host.Step();
-            stage.Draw(surface.Canvas);
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var logic = Milliseconds(() =>
+            {
+                if (opening)
+                    open();
+            });
+            game.Host.Settle();
+            logic += Milliseconds(() => game.Host.Step());
+            var drawing = Milliseconds(() => stage.Draw(surface.Canvas));
+            if (logic + drawing > slowest.Whole)
+                slowest = new(logic, drawing);
         }
         return slowest;
+    }
+
+    readonly record struct Opening(double Logic, double Drawing)
+    {
+        public double Whole => Logic + Drawing;
+
+        public override string ToString() => $"{Whole:F0} ms (logic {Logic:F0}, drawing {Drawing:F0})";
     }
 }

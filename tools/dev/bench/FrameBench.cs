@@ -38,7 +38,7 @@ static class FrameBench
         yield return new("draw calls", stage.DrawCount, "");
         yield return WholeAgainstReplay(game, surface);
         if (quick)
-            yield return new("allocation per frame, 30 s", allocated / 1024.0 / Frames, "KB", 2);
+            yield return new("allocation per frame on the game thread, 30 s", allocated / 1024.0 / Frames, "KB", 2);
         else
             foreach (var figure in TenMinutes(game))
                 yield return figure;
@@ -95,7 +95,7 @@ static class FrameBench
             stage.Draw(canvas);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        yield return new("allocation per frame, 10 min of play", allocated / 1024.0 / LongFrames, "KB", 2);
+        yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / LongFrames, "KB", 2);
         yield return new("full collections in 10 min of play", GC.CollectionCount(2) - full, "", 0);
     }
 }

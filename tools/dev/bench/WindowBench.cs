@@ -99,7 +99,10 @@ static class WindowBench
             );
 
             Thread.Sleep(TimeSpan.FromSeconds(10));
-            yield return new("resident memory of the built game", ResidentBytes(game) / 1e6, "MB", 400);
+            Console.WriteLine(
+                $"  resident: {Resident(game, "RssAnon") / 1e6:F0} MB of its own, {Resident(game, "RssFile") / 1e6:F0} MB of files"
+            );
+            yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 400);
 
             screen.Hide();
             Thread.Sleep(TimeSpan.FromSeconds(3));
@@ -202,9 +205,10 @@ static class WindowBench
         yield return new("whole busy frame in the window, 99th percentile", Percentile(whole, 0.99), "ms", 16.7);
     }
 
-    static long ResidentBytes(Process game) =>
+    /// <param name="field">A line of the system's status of the process, in kilobytes.</param>
+    static long Resident(Process game, string field) =>
         File.ReadLines($"/proc/{game.Id}/status")
-            .Where(line => line.StartsWith("VmRSS:"))
+            .Where(line => line.StartsWith($"{field}:"))
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
             .Single();
 

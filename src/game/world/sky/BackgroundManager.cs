@@ -14,12 +14,6 @@ public sealed class BackgroundManager
 
     public void SetBGAndFGLayer() => Background().SendToBack();
 
-    /// <summary>
-    /// Gives the clouds that are in the sky the current world's look. Left alone, each would keep the last world's until
-    /// it drifted off, and with it the whole of that world's unloaded bundle.
-    /// </summary>
-    public void RepaintClouds() => bg?.RepaintClouds();
-
     /// <summary>True leaves only the sky and the stars.</summary>
     public void ShowBackgroundOnly(bool isShow) => bg?.ShowBackgroundOnly(isShow);
 
@@ -32,4 +26,10 @@ public sealed class BackgroundManager
         bg.Init();
         return bg;
     }
+
+    /// <summary>
+    /// Gives the clouds that are in the sky the current world's look. Left alone, each would keep the last world's until
+    /// it drifted off, and with it the whole of that world's unloaded bundle.
+    /// </summary>
+    public void RepaintClouds() => bg?.RepaintClouds();
 }

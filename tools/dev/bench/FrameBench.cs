@@ -95,6 +95,9 @@ static class FrameBench
             stage.Draw(canvas);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine(
+            $"  {LongFrames:N0} frames of the busy scene, from a full collection, drawn into a canvas that paints nothing"
+        );
         yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / LongFrames, "KB", 2);
         yield return new("full collections in 10 min of play", GC.CollectionCount(2) - full, "", 0);
     }

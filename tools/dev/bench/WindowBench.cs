@@ -164,7 +164,7 @@ static class WindowBench
             );
             using var done = new CancellationTokenSource();
             var root = session.Stage.Root;
-            var (ran, readyAt) = (0, -1);
+            var (ran, readyAt, scrolling) = (0, -1, false);
             const int Settling = 300;
             window.FrameRan += frame =>
             {
@@ -178,15 +178,22 @@ static class WindowBench
                 done.Token,
                 () =>
                 {
-                    if (readyAt < 0 && session.Main.gameReady)
-                        readyAt = ran;
+                    if (readyAt < 0)
+                    {
+                        readyAt = session.Main.gameReady ? ran : -1;
+                        return;
+                    }
+                    var since = ran - readyAt;
                     // Whatever comes up on its own is closed, as a player would, before the scene is measured.
-                    else if (readyAt >= 0 && ran < readyAt + Settling && ran % 30 == 0 && G.TriggerQ.lockStatus)
+                    if (since < Settling && since % 30 == 0 && G.TriggerQ.lockStatus)
                         session.Stage.KeyDown(Key.Escape);
-                    else if (readyAt >= 0 && ran == readyAt + Settling / 2)
+                    if (!scrolling && since >= Settling / 2)
+                    {
                         BusyScene.StartScrolling(root);
-                    if (readyAt >= 0 && ran > readyAt + Settling)
-                        BusyScene.BeforeFrame(ran - readyAt - Settling, root);
+                        scrolling = true;
+                    }
+                    if (since > Settling)
+                        BusyScene.BeforeFrame(since - Settling, root);
                     if (busy.Count >= BusyFrames)
                         done.Cancel();
                 }

@@ -17,7 +17,6 @@ static class BackendBench
 {
     const int Players = 200;
     static readonly TimeSpan Span = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public static IEnumerable<Figure> Measure()
     {
@@ -69,13 +68,7 @@ static class BackendBench
 
     static AppConfigData ReadClientSettings(Process server, string path)
     {
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(path))
-        {
-            if (server.HasExited || waited.Elapsed > Patience)
-                throw new InvalidOperationException("The server didn't say where it listens.");
-            Thread.Sleep(100);
-        }
+        WaitUntil(server, "the server said where it listens", () => File.Exists(path));
         return PlainJson.Read<AppConfigData>(File.ReadAllText(path))!;
     }
 

@@ -41,6 +41,20 @@ static class Bench
             .SelectMany(measure => measure.Run());
     }
 
+    /// <summary>Polls a few times a second until it is done, and fails if the process ends first or a minute passes.</summary>
+    public static void WaitUntil(Process process, string what, Func<bool> done)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (process.HasExited)
+                throw new InvalidOperationException($"The process ended, with code {process.ExitCode}, before {what}.");
+            if (waited.Elapsed > TimeSpan.FromMinutes(1))
+                throw new TimeoutException($"A minute passed before {what}.");
+            Thread.Sleep(100);
+        }
+    }
+
     public static double Milliseconds(Action work)
     {
         var started = Stopwatch.GetTimestamp();

@@ -19,7 +19,6 @@ static class WindowBench
     const int Width = 540,
         Height = 960;
     const int BusyFrames = 1800;
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
 
     public static IEnumerable<Figure> Measure()
@@ -122,23 +121,23 @@ static class WindowBench
 
     static DateTimeOffset WaitForTower(Process game, string frames)
     {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < Patience)
-        {
-            if (game.HasExited)
-                throw new InvalidOperationException($"The game ended: {game.StandardError.ReadToEnd()}");
-            if (File.Exists(frames))
-            {
-                using var reader = new StreamReader(
-                    new FileStream(frames, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
-                );
-                while (reader.ReadLine() is { } line)
-                    if (line.Split(',') is [var ended, _, _, "1"])
-                        return DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(ended, CultureInfo.InvariantCulture));
-            }
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException($"The tower didn't show in {Patience.TotalSeconds} s.");
+        DateTimeOffset? shown = null;
+        WaitUntil(game, "the tower showed", () => (shown = TowerShown(frames)) is not null);
+        return shown!.Value;
+    }
+
+    /// <summary>When the first frame with the tower ended, if one has been written yet.</summary>
+    static DateTimeOffset? TowerShown(string frames)
+    {
+        if (!File.Exists(frames))
+            return null;
+        using var reader = new StreamReader(
+            new FileStream(frames, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+        );
+        while (reader.ReadLine() is { } line)
+            if (line.Split(',') is [var ended, _, _, "1"])
+                return DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(ended, CultureInfo.InvariantCulture));
+        return null;
     }
 
     /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>

@@ -90,6 +90,10 @@ static class WindowBench
         try
         {
             var towerAt = WaitForTower(game, frames);
+            var firstFrame = FrameLines(frames).Skip(1).Select(Ended).First();
+            Console.WriteLine(
+                $"  the first frame after {(firstFrame - started).TotalSeconds:F2} s, the tower after {(towerAt - started).TotalSeconds:F2} s"
+            );
             yield return new(
                 "start with a save to the first frame of the tower",
                 (towerAt - started).TotalSeconds,
@@ -127,18 +131,21 @@ static class WindowBench
     }
 
     /// <summary>When the first frame with the tower ended, if one has been written yet.</summary>
-    static DateTimeOffset? TowerShown(string frames)
+    static DateTimeOffset? TowerShown(string frames) =>
+        File.Exists(frames) && FrameLines(frames).FirstOrDefault(line => line.EndsWith(",1")) is { } line
+            ? Ended(line)
+            : null;
+
+    /// <summary>The lines written so far, while the game goes on writing.</summary>
+    static IEnumerable<string> FrameLines(string path)
     {
-        if (!File.Exists(frames))
-            return null;
-        using var reader = new StreamReader(
-            new FileStream(frames, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
-        );
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         while (reader.ReadLine() is { } line)
-            if (line.Split(',') is [var ended, _, _, "1"])
-                return DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(ended, CultureInfo.InvariantCulture));
-        return null;
+            yield return line;
     }
+
+    static DateTimeOffset Ended(string line) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(line.Split(',')[0], CultureInfo.InvariantCulture));
 
     /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>
     static IEnumerable<Figure> BusyWindow(VirtualScreen screen, string template, TimeSpan offset)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -35,17 +36,32 @@ public sealed class FirstPlayTests : IDisposable
         );
         Assert.True(FirstBusinessOwned() >= 1);
 
-        var secondSession = await Play(display, () => Task.Delay(TimeSpan.FromSeconds(5)));
+        var frameTimes = Path.Combine(profile, "frames.csv");
+        var secondSession = await Play(display, () => Task.Delay(TimeSpan.FromSeconds(5)), "--frame-times", frameTimes);
 
         Assert.Equal(firstSession + 1, secondSession);
         Assert.True(FirstBusinessOwned() >= 1);
+        // The start-up screen comes first, then the tower; every frame is timed.
+        var frames = File.ReadAllLines(frameTimes);
+        Assert.Equal("ended,logic,drawing,tower", frames[0]);
+        var columns = frames[1..]
+            .Select(line =>
+                line.Split(",").Select(value => double.Parse(value, CultureInfo.InvariantCulture)).ToArray()
+            )
+            .ToList();
+        Assert.Equal((0, 1), (columns[0][3], columns[^1][3]));
+        Assert.All(columns, frame => Assert.True(frame[1] >= 0 && frame[2] > 0));
+        Assert.Equal(columns.Select(frame => frame[0]).Order(), columns.Select(frame => frame[0]));
         Assert.DoesNotMatch("(Error|Exception)", File.ReadAllText(Path.Combine(profile, "log.txt")));
     }
 
     /// <summary>Starts the game, plays, quits it as the window manager would, and gives the number of sessions saved.</summary>
-    async Task<int> Play(string display, Func<Task> play)
+    async Task<int> Play(string display, Func<Task> play, params string[] options)
     {
-        using var game = ChildProcess.Windowed(display, "--profile", profile, "--size", $"{Width}x{Height}");
+        using var game = ChildProcess.Windowed(
+            display,
+            ["--profile", profile, "--size", $"{Width}x{Height}", .. options]
+        );
         await play().WaitAsync(Patience);
         game.Terminate();
         Assert.Equal(0, (await game.Exit()).Code);

@@ -12,7 +12,8 @@ public sealed record LaunchOptions(
     string? SettingsPath,
     bool Serve,
     bool Developer,
-    bool DebugClient
+    bool DebugClient,
+    string? FrameLogPath = null
 )
 {
     const int LargestSide = 8192;
@@ -49,6 +50,13 @@ public sealed record LaunchOptions(
         var serve = new Option<bool>("--serve") { Description = "Run the game server alone, for other profiles" };
         var developer = new Option<bool>("--developer") { Description = "Switch on the developer tools" };
         var debugClient = new Option<bool>("--debug-client") { Description = "Open the desktop debug client" };
+        var frameLog = new Option<string>("--frame-times")
+        {
+            HelpName = "FILE",
+            Description = "Write how long each frame took to FILE, for measuring speed",
+            CustomParser = ParsePath,
+            Arity = LastOneCounts,
+        };
 
         var command = new RootCommand("Zorvane, an idle tower-tycoon game")
         {
@@ -58,6 +66,7 @@ public sealed record LaunchOptions(
             serve,
             developer,
             debugClient,
+            frameLog,
         };
         var given = command.Parse(arguments, new() { ResponseFileTokenReplacer = null });
         if (given.Errors is [var error, ..])
@@ -76,7 +85,8 @@ public sealed record LaunchOptions(
             given.GetValue(settings),
             given.GetValue(serve),
             given.GetValue(developer),
-            given.GetValue(debugClient)
+            given.GetValue(debugClient),
+            given.GetValue(frameLog)
         );
     }
 

@@ -44,6 +44,9 @@ public sealed class GameSession : IDisposable
     public SandboxRoot Sandbox { get; }
     public Main Main { get; }
 
+    /// <summary>Whether the tower is on screen. It walks the whole scene: it is meant for measuring.</summary>
+    public bool ShowsTower() => Stage.Nodes.Any(node => node is World { IsLive: true });
+
     /// <summary>Null when the settings name another server.</summary>
     public LocalServer? Server { get; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SDL;
 using SkiaSharp;
@@ -46,6 +47,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     }
 
     public bool UsesOpenGl => surface is OpenGlSurface;
+
+    /// <summary>Raised after each frame that the stage ran, with the time its work took; the wait for it is left out.</summary>
+    public event Action<FrameTimes>? FrameRan;
 
     bool IsOutOfSight =>
         (
@@ -106,6 +110,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         if (stage.IsPaused)
             SDL_WaitEventTimeout(null, PausedPollMilliseconds);
         var seconds = pacer.WaitForFrame(App.TargetFrameRate);
+        var started = Stopwatch.GetTimestamp();
 
         if (!clock.TryFollow())
         {
@@ -123,7 +128,9 @@ public sealed unsafe partial class GameWindow : IDisposable
         else if (!stage.IsPaused)
         {
             stage.Step(seconds);
+            var stepped = Stopwatch.GetTimestamp();
             Draw(stage);
+            FrameRan?.Invoke(new(Stopwatch.GetElapsedTime(started, stepped), Stopwatch.GetElapsedTime(stepped)));
         }
     }
 

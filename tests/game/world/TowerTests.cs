@@ -88,4 +88,18 @@ public class TowerTests
         game.SkipTime(TimeSpan.FromHours(24 + hour - game.Clock.GetLocalNow().Hour));
         Assert.Equal(phase, game.Find<BackgroundPrefab>().currentPhase);
     }
+
+    [Fact]
+    public void A_trip_to_another_world_gives_the_clouds_already_in_the_sky_its_look()
+    {
+        using var game = TestGame.Start(Saves.Late()).Wait(1);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Future)).Wait(1);
+
+        Sprite?[] future =
+        [
+            .. new[] { 0, 1, 2 }.Select(shape => G.Asset.GetSprite(SpriteType.World, $"bg_cloud_{shape}")),
+        ];
+        Assert.All(game.All<CloudItem>(), cloud => Assert.Contains(cloud.Sprite, future));
+    }
 }

@@ -1,91 +1,82 @@
 using System.CommandLine;
 using System.Diagnostics;
-using SkiaSharp;
-using Zorvane.Engine;
-using Zorvane.Harness;
 
 namespace Zorvane.Dev;
 
-/// <summary>Measures a busy late game on the stepped host: ten managed businesses, full crowds, the HUD and scrolling.</summary>
+/// <summary>Measures speed, memory and the server under load, and fails on a missed target.</summary>
 static class Bench
 {
-    const int Frames = 1800;
-
     public static Command Command()
     {
-        Command command = new("bench", "Measure speed and memory; fails on a missed target.");
-        command.SetAction(_ => Measure().Count(figure => !figure.Report()) == 0 ? 0 : 1);
+        Option<bool> quick = new("--quick")
+        {
+            Description = "Skip the long measures: ten minutes of play, the real window and the server under load.",
+        };
+        Option<string> only = new("--only") { Description = "Only the measures whose name contains this." };
+        Command command = new("bench", "Measure speed and memory; fails on a missed target.") { quick, only };
+        command.SetAction(given =>
+        {
+            var started = Stopwatch.GetTimestamp();
+            var missed = Measure(given.GetValue(quick), given.GetValue(only) ?? "").Count(figure => !figure.Report());
+            Console.WriteLine($"{missed} targets missed, in {Stopwatch.GetElapsedTime(started).TotalMinutes:F1} min.");
+            return missed == 0 ? 0 : 1;
+        });
         return command;
     }
 
-    static IEnumerable<Figure> Measure()
+    static IEnumerable<Figure> Measure(bool quick, string only)
     {
-        using var game = TestGame.Start(Saves.Late());
-        FillTheTower(game);
-        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
-        var stage = game.Host.Stage;
-        stage.Resize(540, 960);
-        game.Find<World>().building.MoveY(-2400, 8).PingPong();
-        game.Wait(20);
-        // The first drawing at a new size fills the caches of the drawing library; the busy frames come after it.
-        stage.Draw(surface.Canvas);
+        // The first openings go first, while the code is cold, as it is in a game just started.
+        (string Name, bool IsLong, Func<IEnumerable<Figure>> Run)[] measures =
+        [
+            ("popups", false, PopupBench.Measure),
+            ("frames", false, () => FrameBench.Measure(quick)),
+            ("stability", false, () => StabilityBench.Measure(quick)),
+            ("window", true, WindowBench.Measure),
+            ("backend", true, BackendBench.Measure),
+        ];
+        return measures
+            .Where(measure => measure.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
+            .Where(measure => !(quick && measure.IsLong))
+            .SelectMany(measure => measure.Run());
+    }
 
-        var (logic, drawing) = (new double[Frames], new double[Frames]);
-        var (step, draw) = ((Action)(() => game.Step()), (Action)(() => stage.Draw(surface.Canvas)));
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < Frames; frame++)
+    /// <summary>Polls a few times a second until it is done, and fails if the process ends first or a minute passes.</summary>
+    public static void WaitUntil(Process process, string what, Func<bool> done)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
         {
-            if (frame % 300 == 0)
-                G.VFX.AddMoneyToHUD(80, stage.Root.Size / 2);
-            (logic[frame], drawing[frame]) = (Milliseconds(step), Milliseconds(draw));
+            if (process.HasExited)
+                throw new InvalidOperationException($"The process ended, with code {process.ExitCode}, before {what}.");
+            if (waited.Elapsed > TimeSpan.FromMinutes(1))
+                throw new TimeoutException($"A minute passed before {what}.");
+            Thread.Sleep(100);
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
-        yield return new("logic of a busy frame, median", Median(logic), "ms", 1);
-        yield return new("drawing it on the processor, median", Median(drawing), "ms");
-        yield return new("draw calls", stage.DrawCount, "");
-        yield return new("allocation per frame", allocated / 1024.0 / Frames, "KB", 2);
-        yield return new(
-            "an autosave, median",
-            Median([.. Enumerable.Range(0, 21).Select(_ => Milliseconds(game.Data.Save))]),
-            "ms",
-            3
-        );
-        yield return new("resident memory with the backend", Environment.WorkingSet / 1e6, "MB", 400);
     }
 
-    static void FillTheTower(TestGame game)
-    {
-        var player = new Newcomer(game, () => { });
-        player.Settle();
-        G.Currency.AddMoney(1e30);
-        for (var id = 1; G.World.GetBP(id) is { } floor; id++)
-        for (var unit = 0; unit < 300; unit++)
-            floor.OnClickUpgrade();
-        G.VIP.RefreshMoney(isAdd: true);
-        G.VIP.QuickBuy();
-        game.Wait(10);
-        player.Settle();
-    }
-
-    static double Milliseconds(Action work)
+    public static double Milliseconds(Action work)
     {
         var started = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    static double Median(double[] samples) => samples.Order().ElementAt(samples.Length / 2);
+    public static double Median(double[] samples) => Percentile(samples, 0.5);
 
-    sealed record Figure(string Name, double Value, string Unit, double? Limit = null)
+    public static double Percentile(IReadOnlyCollection<double> samples, double share) =>
+        samples.Order().ElementAt(Math.Min((int)(samples.Count * share), samples.Count - 1));
+}
+
+/// <summary>One measured figure, with the most that it may be.</summary>
+sealed record Figure(string Name, double Value, string Unit, double? Limit = null)
+{
+    /// <returns>False when the target is missed.</returns>
+    public bool Report()
     {
-        /// <returns>False when the target is missed.</returns>
-        public bool Report()
-        {
-            var missed = Value > Limit;
-            var target = Limit is null ? "" : $"at most {Limit}{(missed ? ": MISSED" : "")}";
-            Console.WriteLine($"{Name, -40}{Value, 9:F2} {Unit, -4}{target}");
-            return !missed;
-        }
+        var missed = Value > Limit;
+        var target = Limit is null ? "" : $"at most {Limit}{(missed ? ": MISSED" : "")}";
+        Console.WriteLine($"{Name, -48}{Value, 10:F2} {Unit, -4}{target}");
+        return !missed;
     }
 }

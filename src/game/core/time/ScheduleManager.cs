@@ -20,6 +20,9 @@ public sealed class ScheduleManager
 
     public ScheduleManager() => timers = new(TickTimer, () => G.Time.synced);
 
+    /// <summary>The timers, per-frame updaters and fixed-step actions held now, cancelled ones until their next pass.</summary>
+    public int Count => timers.Count + updaters.Count + frameUdpates.Count;
+
     /// <summary>
     /// Refreshes the timer every frame while the clock is synced and calls back once when it completes. A timer that
     /// is already registered keeps its first action.

@@ -19,6 +19,8 @@ sealed class TickList<T>(Action<T> visit, Func<bool> canTick)
     /// <summary>Counts the stops, so that a routine from before one ends instead of ticking beside its successor.</summary>
     int generation;
 
+    public int Count => items.Count;
+
     public bool Contains(T item) => items.Contains(item);
 
     /// <summary>Adding an item again only takes back its cancellation. The first item is visited inside this call.</summary>

@@ -31,4 +31,10 @@ public sealed class BackgroundManager
         bg.Init();
         return bg;
     }
+
+    /// <summary>
+    /// Gives the clouds that are in the sky the current world's look. Left alone, each would keep the last world's until
+    /// it drifted off, and with it the whole of that world's unloaded bundle.
+    /// </summary>
+    public void RepaintClouds() => bg?.RepaintClouds();
 }

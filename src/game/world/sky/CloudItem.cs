@@ -16,6 +16,8 @@ public sealed class CloudItem() : Image
     /// <summary>Units a frame; negative goes left.</summary>
     float _speed;
 
+    string shape = Shapes[0];
+
     public void Init(float minY, float maxY, float minSpeed, float maxSpeed) =>
         (MIN_Y, MAX_Y, MIN_SPEED, MAX_SPEED) = (minY, maxY, minSpeed, maxSpeed);
 
@@ -26,8 +28,14 @@ public sealed class CloudItem() : Image
         Pivot = fromLeft ? Anchor.Right : Anchor.Left;
         _speed = Chance.Range(MIN_SPEED, MAX_SPEED) * (fromLeft ? 1 : -1);
         Position = new(0, Chance.Range(MIN_Y, MAX_Y));
+        shape = Chance.Pick(Shapes);
+        Repaint();
+    }
 
-        Sprite = G.Asset.GetSprite(SpriteType.World, Chance.Pick(Shapes));
+    /// <summary>Takes the look of the current world's cloud of the same shape.</summary>
+    public void Repaint()
+    {
+        Sprite = G.Asset.GetSprite(SpriteType.World, shape);
         SetNativeSize();
     }
 

@@ -15,6 +15,12 @@ public abstract class ParallaxLayer : Node
 
     public void MoveParallaxBG(float offset) => MoveBgAnimate(offset);
 
+    public void RepaintClouds()
+    {
+        foreach (var cloud in CloudParent.Children.OfType<CloudItem>())
+            cloud.Repaint();
+    }
+
     protected void AddClouds(float minY, float maxY, float minSpeed, float maxSpeed)
     {
         for (var i = 0; i < NUMBER_OF_CLOUD; i++)

@@ -164,6 +164,7 @@ public sealed partial class WorldManager
         world = (World)KEL.Prefab.GetClone("Default/World", root, "World");
         world.SendToBack();
         G.BG.SetBGAndFGLayer();
+        G.BG.RepaintClouds();
         world.SetWorldBottom(MAINVIEW_FOOTER_HEIGHT);
 
         G.HumanM.Init();

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// Writes a line for each frame, for measuring from outside: the time it ended (Unix milliseconds), its logic and its
+/// drawing in milliseconds, and 1 once the tower has been on screen. The first line names the columns.
+/// </summary>
+public sealed class FrameLog : IDisposable
+{
+    static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
+    readonly StreamWriter writer;
+    readonly Func<bool> showsTower;
+    readonly Stopwatch sinceFlush = Stopwatch.StartNew();
+    bool towerShown;
+
+    /// <param name="showsTower">Asked each frame until it first answers true.</param>
+    /// <exception cref="LaunchException">The file can't be written.</exception>
+    public FrameLog(string path, Func<bool> showsTower)
+    {
+        this.showsTower = showsTower;
+        try
+        {
+            writer = new StreamWriter(path, append: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw LaunchException.Usage($"The frame times can't be written to {path}: {error.Message}");
+        }
+        writer.WriteLine("ended,logic,drawing,tower");
+    }
+
+    public void Add(FrameTimes frame)
+    {
+        towerShown = towerShown || showsTower();
+        // Formatted into a buffer of the stack, so that measuring adds no garbage to what it measures.
+        Span<char> line = stackalloc char[64];
+        var written = line.TryWrite(
+            CultureInfo.InvariantCulture,
+            $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()},{frame.Logic.TotalMilliseconds:F3},{frame.Drawing.TotalMilliseconds:F3},{(towerShown ? 1 : 0)}",
+            out var length
+        );
+        if (written)
+            writer.WriteLine(line[..length]);
+        // A killed game still leaves what it measured, a second at most behind.
+        if (sinceFlush.Elapsed > FlushInterval)
+        {
+            writer.Flush();
+            sinceFlush.Restart();
+        }
+    }
+
+    public void Dispose() => writer.Dispose();
+}

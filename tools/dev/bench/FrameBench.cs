@@ -1,0 +1,104 @@
+using SkiaSharp;
+using Zorvane.Harness;
+using static Zorvane.Dev.Bench;
+
+namespace Zorvane.Dev;
+
+/// <summary>The busy scene on the stepped host: its logic, its drawing on the processor, its garbage and its saves.</summary>
+static class FrameBench
+{
+    const int Frames = 1800;
+
+    // Ten minutes of play at sixty frames a second.
+    const int LongFrames = 36_000;
+
+    public static IEnumerable<Figure> Measure(bool quick)
+    {
+        using var game = BusyScene.Start();
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        var stage = game.Host.Stage;
+        stage.Resize(540, 960);
+        BusyScene.StartScrolling(stage.Root);
+        game.Wait(20);
+        // The first drawing at a new size fills the caches of the drawing library; the busy frames come after it.
+        stage.Draw(surface.Canvas);
+
+        var (logic, drawing) = (new double[Frames], new double[Frames]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            BusyScene.BeforeFrame(frame, stage.Root);
+            logic[frame] = Milliseconds(() => game.Step());
+            drawing[frame] = Milliseconds(() => stage.Draw(surface.Canvas));
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        yield return new("logic of a busy frame, median", Median(logic), "ms", 1);
+        yield return new("drawing it on the processor, median", Median(drawing), "ms");
+        yield return new("draw calls", stage.DrawCount, "");
+        yield return WholeAgainstReplay(game, surface);
+        if (quick)
+            yield return new("allocation per frame on the game thread, 30 s", allocated / 1024.0 / Frames, "KB", 2);
+        else
+            foreach (var figure in TenMinutes(game))
+                yield return figure;
+        yield return new(
+            "an autosave of a late game, median",
+            Median([.. Enumerable.Range(0, 21).Select(_ => Milliseconds(game.Data.Save))]),
+            "ms",
+            3
+        );
+    }
+
+    /// <summary>
+    /// Each frame is run and drawn, then drawn again into a recording, which is replayed on the same surface: what the
+    /// whole frame costs beyond its bare draw calls is the scene's own overhead.
+    /// </summary>
+    static Figure WholeAgainstReplay(TestGame game, SKSurface surface)
+    {
+        const int Samples = 600;
+        var stage = game.Host.Stage;
+        var bounds = new SKRect(0, 0, 540, 960);
+        var (whole, replay) = (new double[Samples], new double[Samples]);
+        for (var frame = 0; frame < Samples; frame++)
+        {
+            BusyScene.BeforeFrame(frame, stage.Root);
+            whole[frame] = Milliseconds(() =>
+            {
+                game.Step();
+                stage.Draw(surface.Canvas);
+            });
+            using var recorder = new SKPictureRecorder();
+            stage.Draw(recorder.BeginRecording(bounds));
+            using var picture = recorder.EndRecording();
+            replay[frame] = Milliseconds(() => surface.Canvas.DrawPicture(picture));
+        }
+        Console.WriteLine($"  replaying a recorded busy frame, median {Median(replay):F2} ms");
+        return new("whole busy frame / its replay, medians", Median(whole) / Median(replay), "x", 1.3);
+    }
+
+    /// <summary>
+    /// Ten minutes of the busy scene, drawn into a canvas that paints nothing, so that every managed step of the drawing
+    /// runs at a fraction of the time. Starts from a full collection, as a game just started has its own garbage.
+    /// </summary>
+    static IEnumerable<Figure> TenMinutes(TestGame game)
+    {
+        var stage = game.Host.Stage;
+        using var canvas = new SKNoDrawCanvas(540, 960);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var (full, allocated) = (GC.CollectionCount(2), GC.GetAllocatedBytesForCurrentThread());
+        for (var frame = 0; frame < LongFrames; frame++)
+        {
+            BusyScene.BeforeFrame(frame, stage.Root);
+            game.Step();
+            stage.Draw(canvas);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine(
+            $"  {LongFrames:N0} frames of the busy scene, from a full collection, drawn into a canvas that paints nothing"
+        );
+        yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / LongFrames, "KB", 2);
+        yield return new("full collections in 10 min of play", GC.CollectionCount(2) - full, "", 0);
+    }
+}

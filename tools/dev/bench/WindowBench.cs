@@ -1,0 +1,250 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.Json.Nodes;
+using Zorvane.Desktop;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Zorvane.Sandbox;
+using static Zorvane.Dev.Bench;
+
+namespace Zorvane.Dev;
+
+/// <summary>
+/// The game in a real window on a virtual screen, drawn without a graphics card: the built game started from a late
+/// save, measured from outside, and the busy scene in a window of this process, where the bench can set it up.
+/// </summary>
+static class WindowBench
+{
+    const int Width = 540,
+        Height = 960;
+    const int BusyFrames = 1800;
+    static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
+
+    public static IEnumerable<Figure> Measure()
+    {
+        using var screen = VirtualScreen.Start();
+        var profile = PrepareLateProfile(out var offset);
+        try
+        {
+            foreach (var figure in BuiltGame(screen, profile, offset))
+                yield return figure;
+            foreach (var figure in BusyWindow(screen, profile, offset))
+                yield return figure;
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A profile holding the busy scene's save and server, and how far ahead of the machine its time is: the game and
+    /// its server have lived on the clock of the stepped host.
+    /// </summary>
+    static string PrepareLateProfile(out TimeSpan offset)
+    {
+        using var game = BusyScene.Start();
+        game.Quit();
+        offset = game.Clock.GetUtcNow() - DateTimeOffset.UtcNow;
+        var copy = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        CopyFolder(game.ProfileFolder, copy);
+        return copy;
+    }
+
+    /// <summary>Starts the built game as a player does, and watches it from outside.</summary>
+    static IEnumerable<Figure> BuiltGame(VirtualScreen screen, string template, TimeSpan offset)
+    {
+        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        CopyFolder(template, profile);
+        var frames = Path.Combine(profile, "frames.csv");
+        var settings = Path.Combine(profile, "settings.json");
+        File.WriteAllText(
+            settings,
+            new JsonObject
+            {
+                ["sandbox"] = new JsonObject { [nameof(SandboxSwitches.ClockOffsetSeconds)] = offset.TotalSeconds },
+            }.ToJsonString()
+        );
+
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
+                "--profile",
+                profile,
+                "--size",
+                $"{Width}x{Height}",
+                "--settings",
+                settings,
+                "--frame-times",
+                frames,
+            },
+            Environment = { ["DISPLAY"] = screen.Display },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var started = DateTimeOffset.UtcNow;
+        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game didn't start.");
+        try
+        {
+            var towerAt = WaitForTower(game, frames);
+            var firstFrame = FrameLines(frames).Skip(1).Select(Ended).First();
+            Console.WriteLine(
+                $"  the first frame after {(firstFrame - started).TotalSeconds:F2} s, the tower after {(towerAt - started).TotalSeconds:F2} s"
+            );
+            yield return new(
+                "start with a save to the first frame of the tower",
+                (towerAt - started).TotalSeconds,
+                "s",
+                4
+            );
+
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            Console.WriteLine(
+                $"  resident: {Resident(game, "RssAnon") / 1e6:F0} MB of its own, {Resident(game, "RssFile") / 1e6:F0} MB of files"
+            );
+            yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 400);
+
+            screen.Hide();
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            var used = CpuTime(game);
+            Thread.Sleep(MinimisedSpan);
+            used = CpuTime(game) - used;
+            yield return new("minimised, share of one core", 100 * used / MinimisedSpan, "%", 2);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    static DateTimeOffset WaitForTower(Process game, string frames)
+    {
+        DateTimeOffset? shown = null;
+        WaitUntil(game, "the tower showed", () => (shown = TowerShown(frames)) is not null);
+        return shown!.Value;
+    }
+
+    /// <summary>When the first frame with the tower ended, if one has been written yet.</summary>
+    static DateTimeOffset? TowerShown(string frames) =>
+        File.Exists(frames) && FrameLines(frames).FirstOrDefault(line => line.EndsWith(",1")) is { } line
+            ? Ended(line)
+            : null;
+
+    /// <summary>The lines written so far, while the game goes on writing.</summary>
+    static IEnumerable<string> FrameLines(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line)
+            yield return line;
+    }
+
+    static DateTimeOffset Ended(string line) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(line.Split(',')[0], CultureInfo.InvariantCulture));
+
+    /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>
+    static IEnumerable<Figure> BusyWindow(VirtualScreen screen, string template, TimeSpan offset)
+    {
+        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        CopyFolder(template, profile);
+        // The window system's library reads the display from the process's own environment, not from .NET's copy.
+        _ = SetEnvironment("DISPLAY", screen.Display, 1);
+
+        List<FrameTimes> busy = [];
+        bool usedOpenGl;
+        try
+        {
+            using var window = new GameWindow(new(Width, Height));
+            usedOpenGl = window.UsesOpenGl;
+            var clock = new MachineClock(TimeProvider.System);
+            using var session = new GameSession(
+                new SessionOptions(profile, clock, _ => { })
+                {
+                    Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
+                }
+            );
+            using var done = new CancellationTokenSource();
+            var root = session.Stage.Root;
+            var (ran, readyAt, scrolling) = (0, -1, false);
+            const int Settling = 300;
+            window.FrameRan += frame =>
+            {
+                ran++;
+                if (readyAt >= 0 && ran > readyAt + Settling)
+                    busy.Add(frame);
+            };
+            window.Run(
+                session.Stage,
+                clock,
+                done.Token,
+                () =>
+                {
+                    if (readyAt < 0)
+                    {
+                        readyAt = session.Main.gameReady ? ran : -1;
+                        return;
+                    }
+                    var since = ran - readyAt;
+                    // Whatever comes up on its own is closed, as a player would, before the scene is measured.
+                    if (since < Settling && since % 30 == 0 && G.TriggerQ.lockStatus)
+                        session.Stage.KeyDown(Key.Escape);
+                    if (!scrolling && since >= Settling / 2)
+                    {
+                        BusyScene.StartScrolling(root);
+                        scrolling = true;
+                    }
+                    if (since > Settling)
+                        BusyScene.BeforeFrame(since - Settling, root);
+                    if (busy.Count >= BusyFrames)
+                        done.Cancel();
+                }
+            );
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+
+        double[] whole = [.. busy.Select(frame => frame.Whole.TotalMilliseconds)];
+        Console.WriteLine(
+            $"  {busy.Count} busy frames in a {Width} x {Height} window, drawn {(usedOpenGl ? $"with OpenGL on {GraphicsFacts.Current.DeviceName}" : "on the processor")}: "
+                + $"median {Median(whole):F2} ms, logic {Median([.. busy.Select(frame => frame.Logic.TotalMilliseconds)]):F2} ms"
+        );
+        yield return new("whole busy frame in the window, 99th percentile", Percentile(whole, 0.99), "ms", 16.7);
+    }
+
+    /// <param name="field">A line of the system's status of the process, in kilobytes.</param>
+    static long Resident(Process game, string field) =>
+        File.ReadLines($"/proc/{game.Id}/status")
+            .Where(line => line.StartsWith($"{field}:"))
+            .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
+            .Single();
+
+    /// <summary>The processor time of the process and its threads, from the system's own count.</summary>
+    static TimeSpan CpuTime(Process game)
+    {
+        const double TicksPerSecond = 100;
+        // The name may hold spaces, so the fields are counted from the bracket that closes it.
+        var stat = File.ReadAllText($"/proc/{game.Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        var ticks = long.Parse(fields[11]) + long.Parse(fields[12]);
+        return TimeSpan.FromSeconds(ticks / TicksPerSecond);
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            if (Path.GetFileName(file) != "lock")
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    static extern int SetEnvironment(string name, string value, int overwrite);
+}

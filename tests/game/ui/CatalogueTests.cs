@@ -32,6 +32,11 @@ public sealed class CatalogueTests
         ["treasure hunt"] = () => G.UI.ShowStartMiniGamePopup(),
         // The treasure hunt's rules are a tutorial, which only its Play button ends.
         ["the end"] = () => G.UI.ShowEndPopup(),
+        ["the Future's end"] = () => G.UI.ShowWorldEndPopup(),
+        ["event tasks"] = () => G.UI.ShowEventWorldQuestPopup(),
+        ["daily event"] = () => G.UI.ShowDailyEventPopup(),
+        ["seasonal tasks"] = () => G.UI.ShowQuestEventPopup(),
+        ["seasonal countdown"] = () => G.UI.ShowEventCountdownPopup(),
         ["quit"] = () => G.UI.ShowQuitPopup(),
         ["inbox"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Inbox, FooterType.Inbox),
         ["statistics"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Statistic, FooterType.Statistic),

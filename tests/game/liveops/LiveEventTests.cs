@@ -52,6 +52,19 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void Away_from_its_world_a_task_still_names_the_business_that_it_counts()
+    {
+        using var game = Joined();
+        var task = G.Quest.GetTodayTask()!.First(quest => quest.data.task == Quest.Task.BuyBusiness).data;
+        var business = S.Get(DBString.BusinessName, task.target);
+
+        game.TravelToEventWorld().Back().Wait(1).Restart().Wait(2);
+        Assert.NotEqual(business, S.Get(DBString.BusinessName, task.target));
+        G.UI.ShowQuestEventPopup();
+        Assert.True(game.Wait(1).Shows($"{business}: buy {task.goal}"));
+    }
+
+    [Fact]
     public void A_missed_event_cannot_be_joined_and_the_next_starts_from_its_countdown()
     {
         using var game = TestGame.StartWithEvents().Restart(16 * Day).Wait(2);

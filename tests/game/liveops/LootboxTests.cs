@@ -47,6 +47,34 @@ public class LootboxTests
     }
 
     [Fact]
+    public void What_waits_for_the_first_chest_waits_until_its_artefacts_have_been_seen()
+    {
+        using var game = TestGame.Start(
+            Saves.WithChests(save =>
+            {
+                save.user.crystal = 150;
+                save.tutorial.markers =
+                [
+                    .. save.tutorial.markers.Where(done => done.marker != TutorialMarker.FirstVisitSpecialItem),
+                ];
+            })
+        );
+        var waited = false;
+        _ = G.Lootbox.OpenLootbox(LootboxType.Special);
+        game.WaitUntil(() => Global.IS_ON_OPEN_LOOTBOX);
+        G.TriggerQ.Add(new("Waiting", () => waited = true, TriggerPriority.High));
+
+        WatchOpening(game);
+        Assert.False(waited);
+        game.FollowTutorials();
+        Assert.True(G.UI.Booster.Active);
+        Assert.False(waited);
+
+        game.Back().Wait(1);
+        Assert.True(waited);
+    }
+
+    [Fact]
     public void A_special_chest_is_paid_for_once_the_server_has_drawn_it()
     {
         using var game = AtChests(crystals: 150);

@@ -1,4 +1,5 @@
 using Game;
+using GameServer;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -206,6 +207,21 @@ public class StoreTests
 
         var (_, inbox) = game.Host.Await(inviter.Client.SocketRPC("get_inbox", "{}"));
         Assert.Contains("75,GEM,INVITE_REWARD", inbox);
+    }
+
+    [Fact]
+    public void The_inviter_finds_the_gift_on_returning_to_the_game()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        var server = game.Server;
+        var invited = new TestPlayer(new("http", server.Host, server.Port, server.Keys.ServerKey, server.Keys.HttpKey));
+        game.Host.Await(invited.Launch());
+        var request = new RequestAddReferral { ReferralId = KEL.Social.GetNakamaId(), InstalledId = "install" };
+        game.Host.Await(invited.Client.SocketRPC("add_referral", ServerJson.Print(request)));
+
+        game.SkipTime(TimeSpan.FromMinutes(1)).Wait(2);
+
+        Assert.Contains(G.Inbox.GetInboxData(), message => message.gift is { gem: 75 });
     }
 
     [Fact]

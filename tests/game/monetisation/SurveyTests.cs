@@ -25,6 +25,22 @@ public class SurveyTests
     }
 
     [Fact]
+    public void The_back_key_waits_for_an_answer_and_then_sends_the_guide_away()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        var survey = G.Survey.surveyItem[0];
+        G.Survey.ShowSurvey(survey.id);
+
+        game.Wait(1.5).Back().Wait(1);
+        Assert.True(game.Shows(survey.question));
+        Assert.False(G.UI.QuitPopup is { Active: true });
+
+        game.Click(survey.answer1).Wait(1).Back().Wait(1);
+        Assert.False(game.Shows<MiniSurveyUI>() || G.TriggerQ.GetLockStatus(TriggerLock.OnUI));
+        Assert.False(G.UI.QuitPopup is { Active: true });
+    }
+
+    [Fact]
     public void Every_survey_and_reply_fits_its_bubble()
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));

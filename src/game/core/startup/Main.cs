@@ -133,6 +133,9 @@ public sealed partial class Main : Node
                 G.Util.SendEvent(AppEvent.ON_GO_TO_BACKGROUND, false);
             gameSupport.nativeWrapper.ClearFromBackgroundFlag();
             KEL.Inbox.SyncInbox();
+            // Messages may have come while the player was away, such as the gift for an invited friend's install.
+            if (gameReady)
+                G.Inbox.Fetch();
         }
 
         gameManager.ApplicationPause(isPause: false);

@@ -30,6 +30,9 @@ public sealed partial class CopyManager
     readonly List<string> copyDatas = [];
     readonly Dictionary<string, string> copyWorldDatas = [];
 
+    /// <summary>The texts of the other worlds that have been asked for, in the current language.</summary>
+    readonly Dictionary<WorldType, Dictionary<string, string>> otherWorldDatas = [];
+
     public LangSupport currentLanguage { get; private set; }
     public AnnotationsSupport currentAnnotationsType { get; private set; } = AnnotationsSupport.ShortScale;
 
@@ -63,6 +66,7 @@ public sealed partial class CopyManager
     {
         currentLanguage = language;
         copyDatas.Clear();
+        otherWorldDatas.Clear();
         LoadLanguageData(copyDatas, language);
         ChangeWorld();
         KEL.Save.SetInteger(COPY_LANG_PATH, (int)language);
@@ -98,6 +102,20 @@ public sealed partial class CopyManager
     }
 
     public bool HasDBCopy(string key) => copyWorldDatas.ContainsKey(key);
+
+    /// <summary>A text of the given world, which need not be the one on show.</summary>
+    public string GetDBCopy(WorldType world, string key)
+    {
+        if (world == G.Data.world.current)
+            return GetDBCopy(key);
+        if (!otherWorldDatas.TryGetValue(world, out var texts))
+            LoadWorldLanguageData(otherWorldDatas[world] = texts = [], currentLanguage, world);
+        if (texts.TryGetValue(key, out var text))
+            return text;
+
+        Log.MissingContent("text", key);
+        return "";
+    }
 
     public string GetCurrentLanguageString() => currentLanguage.ToString();
 

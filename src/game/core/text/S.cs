@@ -35,6 +35,8 @@ public static class S
 
     public static string Get(DBString type, object id) => KEL.Copy.GetDBCopy(Key(type, id));
 
+    public static string Get(DBString type, object id, WorldType world) => KEL.Copy.GetDBCopy(world, Key(type, id));
+
     /// <summary>For a text that only some ids have: unlike <c>Get</c>, asking does not report it as missing.</summary>
     public static bool Has(DBString type, object id) => KEL.Copy.HasDBCopy(Key(type, id));
 

@@ -161,9 +161,11 @@ public abstract class LootboxAnimationItem : GameUI
             return;
         G.Sound.PlaySFX(SFX.OkButton);
         Play("hide");
+        // What the chest leads to opens first: freeing the queue before it would let a waiting popup or tutorial in
+        // underneath it.
+        _onFinishCallback?.Invoke();
         G.TriggerQ.SetLockStatus(TriggerLock.OnOpenLootbox, false);
         G.Sound.SetBGMVolume(1);
-        _onFinishCallback?.Invoke();
     }
 
     static string Describe(LootboxItem item)

@@ -85,11 +85,17 @@ public sealed class Quest
         public string GetTargetName() =>
             task switch
             {
-                Task.BuyBusiness => S.Get(DBString.BusinessName, target),
-                Task.BuyVIP => S.Get(DBString.VIPName, target),
-                Task.BuyFame => S.Get(DBString.FameName, target),
+                Task.BuyBusiness => Name(DBString.BusinessName),
+                Task.BuyVIP => Name(DBString.VIPName),
+                Task.BuyFame => Name(DBString.FameName),
                 _ => "",
             };
+
+        // The tasks count in the event's own world, and name its businesses even while another world is on show.
+        string Name(DBString kind) =>
+            SpecialEvent.TargetWorld == Global.WORLD_ALL
+                ? S.Get(kind, target)
+                : S.Get(kind, target, (WorldType)SpecialEvent.TargetWorld);
 
         public void RefreshString()
         {

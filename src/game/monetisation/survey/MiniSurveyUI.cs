@@ -149,6 +149,13 @@ public sealed class MiniSurveyUI : GameUI
 
     public void CoverClick() => onClickCallback?.Invoke();
 
+    /// <summary>The question waits for one of its answers; the reply, like a tap, sends the guide away.</summary>
+    public void OnBackKey()
+    {
+        if (!blockCover.Active)
+            CoverClick();
+    }
+
     public void SetText(SurveyItem survey) =>
         (questionText.Text, option1Text.Text, option2Text.Text) = (survey.question, survey.answer1, survey.answer2);
 

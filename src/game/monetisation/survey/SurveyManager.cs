@@ -57,7 +57,12 @@ public sealed class SurveyManager
     public void ShowSurvey(int id)
     {
         if (surveyItem.Find(item => item.id == id) is not { } survey)
+        {
+            // Asked for by hand in the developer tools, whose list of numbers is longer than the table.
+            var ids = string.Join(", ", G.db.surveyDB.Select(row => row.id));
+            Log.Info($"There is no survey {id} left to ask; the table holds the surveys {ids}.");
             return;
+        }
         G.TriggerQ.AddUnique(
             new($"Survey {id}", () => G.UI.ShowMiniSurvey(survey, FollowLink), TriggerPriority.VeryLow)
         );

@@ -91,7 +91,7 @@ public sealed class PrestigePanel : UIPanel
         Children =
         [
             frame,
-            title = new Tab("") { Selected = true }.InSlot(0),
+            title = new Tab("") { Selected = true, Interactable = false }.InSlot(0),
             ButtonGroup = new Node()
                 .Fill()
                 .With(Kit.IconButton(Icon.Question, Tone.Blue, OnHelpClick).CenterAt(Anchor.BottomLeft, 536, 998)),

@@ -29,6 +29,12 @@ public sealed class UIQueue
             G.UI.interstitialUI.OnBackKey();
             return;
         }
+        // So does a guide's question, which no popup stands above.
+        if (G.UI.MiniSurveyUI is { Active: true } survey)
+        {
+            survey.OnBackKey();
+            return;
+        }
         switch (Newest)
         {
             case null:

@@ -42,6 +42,7 @@ public class Button : Node
 
     public event Action<ButtonState>? StateChanged;
 
+    /// <summary>Override to change the look with <see cref="State"/>; it runs before <see cref="StateChanged"/>.</summary>
     protected virtual void OnStateChanged() { }
 
     protected override void OnDisable() => Hold(false);

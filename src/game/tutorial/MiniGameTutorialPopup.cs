@@ -59,6 +59,7 @@ public sealed class MiniGameTutorialPopup : UIPopup
         G.Tutorial.Animate(TutorialEvent.TreasureHunt, false);
     }
 
+    /// <summary>Does nothing: the lesson is closed only by its own button.</summary>
     public override void OnAndroidBackButtonClick() { }
 
     static Label Description() => Kit.Paragraph("", 25).Wide(470).At(Anchor.Top, 0, -324);

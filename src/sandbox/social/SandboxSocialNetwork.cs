@@ -29,6 +29,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
             onComplete();
         });
 
+    /// <summary>Does nothing: the stand-in counts no app openings.</summary>
     public void ActivateApp() { }
 
     public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialAnswer> onAnswer) =>

@@ -53,6 +53,18 @@ public sealed class OutsideServicesTests
     }
 
     [Fact]
+    public void A_storage_permission_that_is_asked_for_is_answered_once()
+    {
+        using var game = TestGame.Start();
+        List<bool> answers = [];
+
+        G.ThirdParty.RequestAdsPermission(answers.Add);
+        game.WaitUntil(() => answers.Count > 0).Wait(0.5);
+
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
     public void The_social_network_gives_pictures_and_friends_and_counts_an_invitation_once()
     {
         using var game = TestGame.Start().ConnectAs(SandboxPerson.Players[0].Name);

@@ -102,8 +102,10 @@ public sealed class FirebaseHandler
             Log.Guard(() => main.worldCanvas.Add(new Image(Util.ToSprite(result)).At(Anchor.BottomLeft)));
     }
 
+    /// <summary>Does nothing: no thumbnail is ever asked for.</summary>
     public void OnDownloadThumbnailImageFinished(bool success, byte[] result) { }
 
+    /// <summary>Does nothing: no result picture is ever asked for.</summary>
     public void OnDownloadResultImageFinished(bool success, byte[] result) { }
 
     (string Segment, string Treatment) ReadRemoteSegment()

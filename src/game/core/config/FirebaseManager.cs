@@ -65,6 +65,7 @@ public class FirebaseManager : Singleton<FirebaseManager>
     ) =>
         (onInAppMessageShown, onInAppMessageDismissed, onInAppMessageActionPressed) = (shown, dismissed, actionPressed);
 
+    /// <summary>Does nothing: the anonymous sign-in keeps no account to clean up.</summary>
     public void CleanupAnnonymousAccount() { }
 
     async Task OnAuthorizeFinished(Task<string> signIn)

@@ -35,7 +35,8 @@ public sealed partial class Main : IHostListener
 
     public void OnShareFailed(string val) => gameSupport.shareHandler.OnShareFailed(val);
 
-    public void OnPermissionRequested(string val) { }
+    /// <summary>Hands the storage-permission answer to whoever asked for it last; before the game starts, nobody has.</summary>
+    public void OnPermissionRequested(string val) => G.ThirdParty?.OnPermissionGranted(val == IHostListener.Yes);
 
     public void OnReceivedLocalNotification(string type)
     {
@@ -87,5 +88,6 @@ public sealed partial class Main : IHostListener
 
     public void OnCrossPromoAdLoaded(string data) => G.CrossPromo.isAdLoaded = data == IHostListener.Yes;
 
+    /// <summary>Does nothing here because the plug-in opens the promoted app's page itself.</summary>
     public void OnCrossPromoAdClicked(string data) { }
 }

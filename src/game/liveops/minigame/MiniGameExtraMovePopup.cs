@@ -67,6 +67,7 @@ public sealed class MiniGameExtraMovePopup : UIPopup
         base.OnCloseClick();
     }
 
+    /// <summary>Does nothing: the player has to choose between more moves and giving up.</summary>
     public override void OnAndroidBackButtonClick() { }
 
     // Nothing announces that a skipped video has used up the one that was ready.

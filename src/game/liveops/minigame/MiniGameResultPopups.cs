@@ -33,6 +33,7 @@ public abstract class MiniGameResultPopup : UIPopup
         base.ShowAnimate(onAnimationFinished);
     }
 
+    /// <summary>Does nothing: the result stays until its button is pressed.</summary>
     public override void OnAndroidBackButtonClick() { }
 
     protected void Say(CopyEnum title, CopyEnum desc, CopyEnum action) =>

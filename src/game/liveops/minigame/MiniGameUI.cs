@@ -85,6 +85,7 @@ public sealed class MiniGameUI : UIPopup
         endButton.Tone = offersPrize ? Tone.Green : Tone.Red;
     }
 
+    /// <summary>Does nothing: the hunt is left only by its own button.</summary>
     public override void OnAndroidBackButtonClick() { }
 
     public void RefreshTiles()

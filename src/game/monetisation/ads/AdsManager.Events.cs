@@ -25,8 +25,10 @@ public sealed partial class AdsManager : IAdListener
         TarnAnalytics.BannerLoadFail(NoNetwork, (AdErrorType)error.Code);
     }
 
+    /// <summary>Does nothing: banner clicks and ad revenue are not reported.</summary>
     public void OnBannerClicked(string adUnitId, AdInfo ad) { }
 
+    /// <inheritdoc cref="OnBannerClicked"/>
     public void OnBannerRevenuePaid(string adUnitId, AdInfo ad) { }
 
     public void OnBannerExpanded(string adUnitId, AdInfo ad) => TarnAnalytics.BannerShow(ad.Placement, ad.NetworkName);
@@ -61,6 +63,7 @@ public sealed partial class AdsManager : IAdListener
     public void OnInterstitialClicked(string adUnitId, AdInfo ad) =>
         TarnAnalytics.InterstitialClick(adUnitId, ad.NetworkName);
 
+    /// <inheritdoc cref="OnBannerClicked"/>
     public void OnInterstitialRevenuePaid(string adUnitId, AdInfo ad) { }
 
     public void OnInterstitialHidden(string adUnitId, AdInfo ad)
@@ -99,6 +102,7 @@ public sealed partial class AdsManager : IAdListener
     public void OnRewardedVideoClicked(string adUnitId, AdInfo ad) =>
         TarnAnalytics.RewardVideoClick(adUnitId, ad.NetworkName);
 
+    /// <inheritdoc cref="OnBannerClicked"/>
     public void OnRewardedVideoRevenuePaid(string adUnitId, AdInfo ad) { }
 
     public void OnRewardedVideoReceivedReward(string adUnitId, AdReward reward, AdInfo ad)

@@ -62,6 +62,7 @@ public abstract class HUDAdMultiplier : BuffHUDItem
 /// <summary>Looks the same whether or not a video is ready.</summary>
 public sealed class HUDAdMultiplierNyanCat : HUDAdMultiplier
 {
+    /// <summary>Does nothing: this look has no grey state.</summary>
     public override void SetNoVideoVisual(bool isGrayscale) { }
 
     protected override void Tint(Color color) => character.Color = color;

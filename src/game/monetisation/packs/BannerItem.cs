@@ -30,8 +30,10 @@ public abstract class BannerItem : GameUI
     public TextButton Button { get; }
     protected Label Title { get; }
 
+    /// <summary>Override to fill a banner that sells a product; the plain banner has nothing to fill.</summary>
     public virtual void Init(StoreData? data, Action onClick) { }
 
+    /// <summary>Override to fill a banner that only opens something.</summary>
     public virtual void Init(Action onClick) { }
 
     public void BannerClick() => _onClick?.Invoke();

@@ -104,7 +104,7 @@ public sealed partial class StorePopup : UIPopup
 
     protected override void OnStart() => OnRefreshText();
 
-    // The subscription has no product to sell.
+    /// <summary>Does nothing: the subscription has no product to sell.</summary>
     static void SpecialOfferClick() { }
 
     void CheckAndroidState(BannerType bannerType)

@@ -43,8 +43,10 @@ public sealed class TrackingCallbacks : Node
 
     public void userRepliedToConversation(string newMessage) => onHSUserRepliedToConversation?.Invoke(newMessage);
 
+    /// <summary>Does nothing: the survey's answers stay with the support desk.</summary>
     public void userCompletedCustomerSatisfactionSurvey(string json) { }
 
+    /// <summary>Does nothing: the support desk asks for no login.</summary>
     public void authenticationFailed(string serializedUser) { }
 
     protected override void OnCreate()

@@ -83,6 +83,7 @@ public sealed partial class OnlineHandler
 
     void OnWebViewShouldClose() => onWebViewClosedCallback?.Invoke();
 
+    /// <summary>Does nothing: a page that has loaded needs nothing from the game.</summary>
     static void OnWebViewFinished() { }
 
     void OnWebViewMessageReceived(string path)

@@ -19,6 +19,7 @@ public sealed partial class OnlineManager
         initialized = true;
     }
 
+    /// <summary>Does nothing: no request of this manager waits for a tick.</summary>
     public void Update() { }
 
     /// <inheritdoc cref="WebViewSlot.Open"/>

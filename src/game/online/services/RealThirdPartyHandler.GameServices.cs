@@ -50,6 +50,7 @@ public sealed partial class RealThirdPartyHandler
     public void WriteGoogleCloudSave(string name, UserData data) =>
         Native.WriteGoogleCloudSave(name, Util.ToJSON(CloudSaveData.OfNow(data)));
 
+    /// <summary>Does nothing: the upload was started without waiting for it.</summary>
     public void OnGoogleCloudSaveUploaded() { }
 
     public void OnGoogleCloudSaveDownloaded(CloudSaveData? data) => googleCloudSaveDownloadCallback?.Invoke(data);

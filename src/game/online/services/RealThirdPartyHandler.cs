@@ -79,16 +79,19 @@ public sealed partial class RealThirdPartyHandler
 
     public void OnPermissionGranted(bool granted) => permissionRequestCallback?.Invoke(granted);
 
+    /// <summary>Always true: storage is never refused on this platform.</summary>
     public bool IsAdsPermissionGranted() => true;
 
-    // No service stands behind these three, and they never call back.
+    /// <summary>Does nothing, and never calls back: no service stands behind this, nor the two below.</summary>
     public void RateGame() { }
 
+    /// <inheritdoc cref="RateGame"/>
     public void GetDailyEvent(
         Action<DailyEventData>? onDailyEventReceived,
         Action<string[]>? onSegmentReceived,
         Action? onFailure
     ) { }
 
+    /// <inheritdoc cref="RateGame"/>
     public void SendErrorLog(string errorName, string stackTrace, Action? onSuccess, Action? onFailure) { }
 }

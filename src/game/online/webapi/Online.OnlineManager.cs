@@ -57,6 +57,7 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
         }
     }
 
+    /// <summary>Does nothing and never calls back: the cloud files of this client are not used.</summary>
     public void UploadCloudSave(
         bool tarnAWS,
         string data,
@@ -65,8 +66,10 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>
         WebApiFinished onFinished
     ) { }
 
+    /// <inheritdoc cref="UploadCloudSave"/>
     public void DownloadCloudSave(bool tarnAWS, string userId, string versionId, WebApiFinished onFinished) { }
 
+    /// <inheritdoc cref="UploadCloudSave"/>
     public void ListVersions(bool tarnAWS, string userId, int maxKeys, WebApiFinished onFinished) { }
 
     public void ShowWebView(string url, Action? onShouldClose, Action? onPageFinished, Action<string>? onMessage)

@@ -149,31 +149,43 @@ public sealed partial class OnlineHandler
             (globalLeaderboard, regionLeaderboard, friendLeaderboard) = (global, region, friend);
     }
 
-    // The game has no use for these answers.
+    /// <summary>Does nothing: the game has no use for this answer, nor for the ones below.</summary>
     public void OnUploadFinished(bool success, string? result) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     public void OnDownloadFinished(bool success, string? result) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     public void OnListVersionsFinished(bool success, string? result) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     public void OnServerGetCloudListFinished(bool success, List<Zorvane.CloudSaveItem>? list) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     public void OnServerUpdateLeaderboardFinished(bool success, double score, string name) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerCreateGuildFinished(CreateGuildResult? result) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerIAPSubscriptionStatusFinished(bool success, string? message) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerUpdateIAPReceiptFinished(bool success, string? message) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerGetDailyEventFinished(bool success, DailyEventItemData? data) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerUpdateDailyEventFinished(bool success, int eventId, int status) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerGetIAPConfigFinished(bool success) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerUpdateGDPRAnalyticsFinished(bool success) { }
 
+    /// <inheritdoc cref="OnUploadFinished"/>
     static void OnServerUpdateGDPRFacebookFinished(bool success) { }
 
     void GuildRequest(Action<OnlineManager> request)

@@ -131,6 +131,7 @@ public sealed partial class OnlineManager
         return item;
     }
 
+    /// <summary>Does nothing: a prepared request is never sent.</summary>
     public void CallCloudFunction(OnlineServiceType type, Action<string> onSuccess, Action onFailure) { }
 
     public string GetPlatform() => Os;

@@ -5,6 +5,7 @@ public sealed class InventoryManager
 {
     static InventoryProgress Saved => G.Data.inventory;
 
+    /// <summary>Does nothing: the inventory lives in the save, and the reset checks its items.</summary>
     public void Init() { }
 
     public void Reset() => Saved.ValidateItems();

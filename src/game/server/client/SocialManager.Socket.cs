@@ -151,9 +151,10 @@ public sealed partial class SocialManager
         initialized = false;
     }
 
+    /// <summary>Does nothing: the connect call itself reports success.</summary>
     static void OnSocketConnected() { }
 
-    // If the error ends the connection, the closed event follows.
+    /// <summary>Does nothing: if the error ends the connection, the closed event follows.</summary>
     static void OnSocketError(Exception error) { }
 
     void OnSocketClosed(ISocket closed)

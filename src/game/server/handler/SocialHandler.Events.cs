@@ -86,11 +86,13 @@ public sealed partial class SocialHandler
         return true;
     }
 
-    // The game shows nobody's presence.
+    /// <summary>Does nothing: the game shows nobody's presence.</summary>
     static void OnChannelPresence(IChannelPresenceEvent presence) { }
 
+    /// <inheritdoc cref="OnChannelPresence"/>
     static void OnStatusPresence(IStatusPresenceEvent presence) { }
 
+    /// <inheritdoc cref="OnChannelPresence"/>
     static void OnStreamPresence(IStreamPresenceEvent presence) { }
 
     void HandleNotification(NotificationData notification, bool onlineNotif)

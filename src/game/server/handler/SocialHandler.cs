@@ -46,6 +46,7 @@ public sealed partial class SocialHandler
 
     public bool IsSocketValid() => Core.IsSocketValid();
 
+    /// <summary>Does nothing: the socket and the session outlive a pause.</summary>
     public void SuspendGame() { }
 
     /// <summary>Logs in afresh. A client that is down is only tried with <paramref name="forceCheck"/>.</summary>

@@ -3,6 +3,7 @@ namespace Game;
 /// <summary>The base of a tutorial that is described by data.</summary>
 public class BaseTutorial
 {
+    /// <summary>Whether the tutorial may start; none may unless a subclass says so.</summary>
     public virtual bool Fulfilled(GameManager gameManager) => false;
 
     public virtual IEnumerator Run(TutorialHandle handle) => OneFrame();

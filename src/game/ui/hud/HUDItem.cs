@@ -86,6 +86,7 @@ public class HUDItem : GameUI
 
     public void SetTagText(string tag) => TagText.Text = tag;
 
+    /// <summary>Read the texts again here; the language has changed.</summary>
     public virtual void OnRefreshText() { }
 
     internal static TweenTrack SlideIn(GameUI view, float fromX, float toX, Action onRest)

@@ -31,6 +31,7 @@ public abstract class SystemPopup : UIPopup
 
     protected static Sprite? WarningPicture => Resources.Sprite($"{AssetManager.BuiltInIconPath}warning");
 
+    /// <summary>Does nothing: a notice of the system needs one of its own buttons.</summary>
     public override void OnAndroidBackButtonClick() { }
 
     protected TextButton AddButton(Tone tone, float width, Action onClick) =>

@@ -22,6 +22,7 @@ public sealed class InputManager
     static PointerRouter Pointer => Stage.Current.Pointer;
     static Vector2 ScreenSize => Stage.Current.Root.Size;
 
+    /// <summary>Does nothing: the stage's pointer router is ready before the game starts.</summary>
     public void Init() { }
 
     public void Update() => HandleSingleTouchEvent();

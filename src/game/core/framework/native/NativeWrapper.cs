@@ -47,6 +47,7 @@ public sealed class NativeWrapper
 
     public bool IsShowingNativeAlert() => nativeAlertShowing;
 
+    /// <summary>Always false: a desktop has no such state to report.</summary>
     public bool GetJailbreakStatus() => false;
 
     public void SignInToPlatformService(bool silentSignIn)

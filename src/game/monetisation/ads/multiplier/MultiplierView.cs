@@ -77,8 +77,10 @@ public abstract class MultiplierView : Node
         G.Scheduler.RegisterUpdater(UpdateTimer);
     }
 
+    /// <summary>Override to read the look's own texts again; the language has changed.</summary>
     public virtual void OnRefreshText() { }
 
+    /// <summary>Override to read the look's own pictures again for the new world.</summary>
     public virtual void OnWorldChange() { }
 
     protected static string Text(CopyEnum copy, int value) => S.Format(S.Get(copy), STag.Value, value);

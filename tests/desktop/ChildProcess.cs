@@ -10,7 +10,8 @@ internal sealed class ChildProcess : IDisposable
     readonly Process process;
     readonly Task<string> errors;
 
-    public ChildProcess(string program, string[] arguments, string? display = null, bool openGl = true)
+    /// <param name="openGl">True takes OpenGL even from a software rasteriser, false takes none; null leaves it to the game.</param>
+    public ChildProcess(string program, string[] arguments, string? display = null, bool? openGl = null)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
@@ -21,7 +22,8 @@ internal sealed class ChildProcess : IDisposable
                 ["DISPLAY"] = display,
                 ["SDL_VIDEO_DRIVER"] = "x11,offscreen",
                 ["SDL_AUDIO_DRIVER"] = "dummy",
-                ["SDL_OPENGL_LIBRARY"] = openGl ? null : "/no/such/library",
+                ["SDL_OPENGL_LIBRARY"] = openGl is false ? "/no/such/library" : null,
+                ["ZORVANE_OPENGL"] = openGl is true ? "software" : null,
             },
         };
         process = Process.Start(start)!;

@@ -117,7 +117,14 @@ public sealed class TutorialManager
         }
     }
 
-    public void Animate(Ev ev, bool isShow, Action? onFinishCallback = null)
+    public void Animate(Ev ev, bool isShow, Action? onFinishCallback = null) =>
+        ShowOrHide(ev, isShow, mark: true, onFinishCallback);
+
+    /// <param name="onFinishCallback">Never called.</param>
+    public void AnimateNoMark(Ev ev, bool isShow, Action? onFinishCallback = null) =>
+        ShowOrHide(ev, isShow, mark: false, null);
+
+    void ShowOrHide(Ev ev, bool isShow, bool mark, Action? onFinishCallback)
     {
         if (!isShow)
         {
@@ -127,21 +134,9 @@ public sealed class TutorialManager
 
         SetLock(true);
         // Marked first: a tutorial cut short is not repeated, and its reward is given exactly once.
-        MarkDone(ev);
+        if (mark)
+            MarkDone(ev);
         Show(ev, onFinishCallback);
-    }
-
-    /// <param name="onFinishCallback">Never called.</param>
-    public void AnimateNoMark(Ev ev, bool isShow, Action? onFinishCallback = null)
-    {
-        if (!isShow)
-        {
-            Hide(ev);
-            return;
-        }
-
-        SetLock(true);
-        Show(ev, null);
     }
 
     /// <summary>An event without a marker is never done.</summary>

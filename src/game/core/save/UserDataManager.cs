@@ -1,6 +1,9 @@
 namespace Zorvane;
 
-/// <summary>The save of early versions. It is only read, once, to be moved into <see cref="UserData"/>.</summary>
+/// <summary>
+/// The save of early versions. It is only read, once, to be moved into <see cref="UserData"/>. Its records are listed
+/// again rather than shared through a base class: a base's fields are written first, which would reorder every save.
+/// </summary>
 public sealed class UserDataManager
 {
     public const string _NEW_PATH = "_PlayerData_";

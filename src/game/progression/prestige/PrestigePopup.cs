@@ -13,6 +13,10 @@ public sealed partial class PrestigePopup : UIPopup
     public readonly TextButton SingleButton;
 
     readonly System.Numerics.Vector2 bounce = new(0, 20);
+
+    /// <summary>Just below the screen, where the popup comes from and goes back to.</summary>
+    static System.Numerics.Vector2 Offstage => new(0, -G.CanvasHeight);
+
     readonly PopupFrame frame;
     readonly Image FameIcon;
     readonly StackedAmount fameToClaim;
@@ -130,16 +134,7 @@ public sealed partial class PrestigePopup : UIPopup
     {
         if (!BeginAnimation(isShow: true))
             return;
-        Y = -G.CanvasHeight;
-        Show();
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            default,
-            AnimationConfig.POPUP_SHOW_DURATION,
-            true,
-            () => EndAnimation(onAnimationFinished)
-        );
+        SlideIn(Offstage, bounce, onAnimationFinished);
     }
 
     public override void HideAnimate(Action? onAnimationFinished = null)
@@ -147,18 +142,7 @@ public sealed partial class PrestigePopup : UIPopup
         if (!BeginAnimation(isShow: false))
             return;
         DismissAdvisor();
-        UIUtil.AnimateMoveBounce(
-            this,
-            bounce,
-            new(0, -G.CanvasHeight),
-            AnimationConfig.POPUP_HIDE_DURATION,
-            false,
-            () =>
-            {
-                EndAnimation(onAnimationFinished);
-                Hide();
-            }
-        );
+        SlideOut(Offstage, bounce, onAnimationFinished);
     }
 
     public override void Hide()

@@ -32,15 +32,7 @@ public sealed class KELAssetSerializer_FlexibleGridLayout : Node
         cellSize = new(fitX ? fitted.X : cellSize.X, fitY ? fitted.Y : cellSize.Y);
 
         Vector2 first = new(Rect.Left + padding.Left, Rect.Top - padding.Top - cellSize.Y);
-        var placed = 0;
-        for (var i = 0; i < Children.Count; i++)
-        {
-            if (Children[i] is not { Active: true, IgnoresLayout: false } child)
-                continue;
-            var (row, column) = Math.DivRem(placed++, columns);
-            child.Extent = cellSize;
-            child.LocalPosition = first + new Vector2(column, -row) * (cellSize + spacing) + cellSize * child.Pivot;
-        }
+        Grid.PlaceInCells(this, first, cellSize, spacing, columns);
     }
 
     void ChooseShape(float count)

@@ -104,11 +104,14 @@ sealed class Roboto : ITypefaceProvider
         SKFontStyleSlant slant
     )
     {
-        family = family.Trim().Trim('"', '\'');
-        // Given null for a list, the drawing tries its families one by one, letter by letter.
-        if (family.Contains(','))
-            return null;
-        return fallbackFamilies.ContainsKey(family) ? MachineFace(family, weight) : OfWeight(weight);
+        string[] families = [.. family.Split(',').Select(name => name.Trim().Trim('"', '\'', ' '))];
+        return families switch
+        {
+            // Given null for a list, the drawing tries its families one by one, letter by letter.
+            [_, _, ..] when families.Any(fallbackFamilies.ContainsKey) => null,
+            [var one] when fallbackFamilies.ContainsKey(one) => MachineFace(one, weight),
+            _ => OfWeight(weight),
+        };
     }
 
     SKTypeface? MachineFace(string family, SKFontStyleWeight weight) =>

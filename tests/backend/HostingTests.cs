@@ -95,6 +95,26 @@ public class HostingTests : ServerTest
         Assert.False((await Http.GetAsync(address)).IsSuccessStatusCode);
     }
 
+    [Theory]
+    [InlineData("?lang=de", "German")]
+    [InlineData("?lang=ZH_TW", "Chinese")]
+    [InlineData("?lang=en", "English")]
+    [InlineData("?lang=xx", "English")]
+    [InlineData("?lang=ja", "English")]
+    [InlineData("?lang=de/../../../secret", "English")]
+    [InlineData("?lang=de&lang=ru", "English")]
+    [InlineData("", "English")]
+    public async Task A_picture_comes_in_the_language_asked_for_and_else_in_English(string query, string expected)
+    {
+        WriteContent("server/pictures/news.png", "English");
+        WriteContent("server/pictures/news.de.png", "German");
+        WriteContent("server/pictures/news.zh_tw.png", "Chinese");
+        WriteContent("server/pictures/news.ru.png", "Russian");
+        WriteContent("secret.png", "secret");
+
+        Assert.Equal(expected, await Http.GetStringAsync($"{Server.ContentUrl}pictures/news.png{query}"));
+    }
+
     [Fact]
     public async Task A_taken_port_is_an_error_only_when_it_was_asked_for()
     {

@@ -4,9 +4,9 @@ using Microsoft.AspNetCore.Http;
 namespace Zorvane.Backend;
 
 /// <summary>
-/// Serves the built bundles with their header and manifests, and the pictures of the news and the inbox. There is
-/// only one build of the content, so every app and bundle version in an address leads to it. The files of the
-/// current event world's theme take the place of the default ones.
+/// Serves the built bundles with their header and manifests, and the pictures of the news, the daily events and the
+/// inbox, each in the player's language. There is only one build of the content, so every app and bundle version in an
+/// address leads to it. The files of the current event world's theme take the place of the default ones.
 /// </summary>
 sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitches switches, string serverUrl)
     : IFeature
@@ -16,6 +16,9 @@ sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitc
 
     const string HeaderName = "onlineAssets.txt";
 
+    /// <summary>The languages other than English, as the game names them in lower case.</summary>
+    static readonly string[] Languages = ["id", "fr", "de", "ru", "pt", "es", "ko", "zh_cn", "zh_tw", "ja"];
+
     public void Map(Api api)
     {
         api.Web.Map(
@@ -23,11 +26,23 @@ sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitc
             Root + "android/live/{version}/bundle/{bundleVersion}/{target}/{file}",
             ServeBundleFile
         );
-        api.Web.Map(
-            HttpMethods.Get,
-            Root + "pictures/{file}",
-            http => Serve(http, Require(Find(Seed.Folder, "pictures", Segment(http, "file"))), "image/png")
-        );
+        api.Web.Map(HttpMethods.Get, Root + "pictures/{file}", ServePicture);
+    }
+
+    /// <summary>
+    /// A picture with words comes in every language that the game knows, as "news.de.png" beside "news.png". The game
+    /// asks with "?lang=de", and has the English picture for a language without one of its own, or one it doesn't know.
+    /// </summary>
+    Task ServePicture(HttpContext http)
+    {
+        var file = Segment(http, "file");
+        var translated =
+            http.Request.Query["lang"] is [{ } language]
+            && Languages.Contains(language.ToLowerInvariant())
+            && Path.GetExtension(file) is [_, ..] extension
+                ? Find(Seed.Folder, "pictures", $"{file[..^extension.Length]}.{language.ToLowerInvariant()}{extension}")
+                : null;
+        return Serve(http, Require(translated ?? Find(Seed.Folder, "pictures", file)), "image/png");
     }
 
     public string? FindBundleFile(string target, string file) => Find("Bundle", target, file);

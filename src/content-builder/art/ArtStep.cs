@@ -1,7 +1,10 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
 namespace Zorvane.ContentBuilder;
 
 /// <summary>Turns the SVGs under art/ into the sheets of bundles, under resources/ into built-in sprites, and under server/ into PNG files.</summary>
-public sealed class ArtStep : IBuildStep
+public sealed partial class ArtStep : IBuildStep
 {
     /// <param name="Path">Where the sprite goes, written as the path of a source that made only that sprite.</param>
     /// <param name="IsStandIn">It comes from a picture for every world, and so gives way to a world's own.</param>
@@ -10,8 +13,14 @@ public sealed class ArtStep : IBuildStep
     public void Run(Build build)
     {
         var jobs = new System.Collections.Concurrent.ConcurrentBag<Job>();
-        foreach (var folder in new[] { "art", "resources", "server" })
+        var texts = PictureTexts.Read(build);
+        foreach (var folder in new[] { "art", "resources" })
             build.ForEach(folder, "*.svg", file => JobsOf(build.Pictures.Load(file)).ToList().ForEach(jobs.Add));
+        build.ForEach(
+            "server",
+            "*.svg",
+            file => ServerJobsOf(build.Pictures.Load(file), texts).ToList().ForEach(jobs.Add)
+        );
 
         var ownPaths = jobs.Where(job => !job.IsStandIn).Select(job => job.Path).ToHashSet();
         Parallel.ForEach(
@@ -47,6 +56,42 @@ public sealed class ArtStep : IBuildStep
                     },
                     IsStandIn: true
                 );
+        }
+    }
+
+    /// <summary>A server picture with words comes in every language: "news.png" in English, "news.de.png" in German.</summary>
+    static IEnumerable<Job> ServerJobsOf(SvgFile source, PictureTexts texts)
+    {
+        var words = texts.Of(source.Path);
+        if (
+            source
+                .Root.Descendants()
+                .Where(element => element.Name.LocalName is "text" or "tspan")
+                .SelectMany(element => element.Nodes().OfType<XText>())
+                .FirstOrDefault(text => Painted().IsMatch(Mentions().Replace(text.Value, ""))) is
+            { } painted
+        )
+            throw new ContentException(
+                source.Path,
+                painted.Value.Trim(),
+                $"the words of a server picture come from {PictureTexts.Folder}, so that every language has its own"
+            );
+
+        foreach (var job in JobsOf(source))
+        {
+            if (words is [])
+                yield return job;
+            foreach (var language in words)
+            {
+                var path = job.Path.Split('/') is [.. var folders, var name]
+                    ? string.Join('/', [.. folders, language.NameOf(name)])
+                    : job.Path;
+                yield return job with
+                {
+                    Path = path,
+                    Variant = job.Variant with { Words = language },
+                };
+            }
         }
     }
 
@@ -88,4 +133,10 @@ public sealed class ArtStep : IBuildStep
                 throw new ContentException(job.File, job.Path, "a sprite goes in art/<bundle>/<sheet>/<sprite>");
         }
     }
+
+    [GeneratedRegex(@"var\([^()]*\)")]
+    private static partial Regex Mentions();
+
+    [GeneratedRegex(@"\p{L}")]
+    private static partial Regex Painted();
 }

@@ -1,6 +1,11 @@
 using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
+using KELFramework;
+using SkiaSharp;
+using static System.FormattableString;
 
 namespace Zorvane.ContentBuilder;
 
@@ -8,9 +13,13 @@ namespace Zorvane.ContentBuilder;
 public sealed record SvgFile(string Path, XElement Root, ILookup<string?, XElement> ById);
 
 /// <summary>Draws SVG sources, with the shared parts and palettes at their disposal.</summary>
-public sealed class Pictures
+public sealed partial class Pictures
 {
+    /// <summary>On a text, the widest that its words may be, in the text's own units; the builder checks each language.</summary>
+    public const string MaxWidth = "data-max-width";
+
     const float DefaultScale = 2;
+    const float DefaultFontSize = 16;
     const int MaxPixels = 4096;
 
     readonly Build build;
@@ -58,8 +67,8 @@ public sealed class Pictures
             );
 
         var svg = new SvgExpander(this, source, variant).Expand();
-        if (Roboto.Instance.Lacking(svg.Value) is { } letter)
-            throw new ContentException(file, letter, "Roboto has no such letter; draw it as a path");
+        NameFallbackFaces(svg, file, variant.Words);
+        CheckRoom(svg, file, variant.Words);
 
         svg.SetAttributeValue("viewBox", viewBox);
         svg.SetAttributeValue("width", pixelsWide);
@@ -71,6 +80,81 @@ public sealed class Pictures
             () => Rasteriser.Draw(file, text, pixelsWide, pixelsHigh)
         );
         return new(png, size, SliceBorder(source, size));
+    }
+
+    /// <summary>Adds the machine's faces for the letters that Roboto lacks to the families of a picture in a language.</summary>
+    static void NameFallbackFaces(XElement svg, string file, PictureWords? words)
+    {
+        if (words is null)
+        {
+            if (Roboto.Instance.Lacking(svg.Value) is { } letter)
+                throw new ContentException(file, letter, "Roboto has no such letter; draw it as a path");
+            return;
+        }
+
+        var families = new List<string>();
+        foreach (var letter in svg.Value.EnumerateRunes().Where(letter => !Roboto.Instance.Has(letter.Value)))
+        {
+            var family =
+                Roboto.Instance.FallbackFor(letter.Value, words.Language)
+                ?? throw new ContentException(
+                    words.File,
+                    letter.ToString(),
+                    "no font of this machine has this letter (fonts-noto-cjk has those of Chinese, Japanese and Korean)"
+                );
+            if (!families.Contains(family))
+                families.Add(family);
+        }
+        foreach (var element in svg.DescendantsAndSelf().Where(element => element.Text("font-family") is not null))
+            element.SetAttributeValue("font-family", string.Join(", ", [element.Text("font-family")!, .. families]));
+    }
+
+    /// <summary>Reports each text that is wider than the room that its data-max-width gives it.</summary>
+    void CheckRoom(XElement svg, string file, PictureWords? words)
+    {
+        foreach (var text in svg.Descendants().Where(element => element.Text(MaxWidth) is not null).ToList())
+        {
+            var room = SvgSyntax.Numbers(text.Text(MaxWidth), file, MaxWidth, 1)![0];
+            text.Attribute(MaxWidth)!.Remove();
+            var shown = Whitespace().Replace(text.Value, " ").Trim(' ');
+            var width = Width(shown, text, words?.Language ?? LangSupport.EN);
+            if (width <= room + 0.5f)
+                continue;
+
+            // The fault is the words', when they come from a texts file.
+            var (blamed, key) = words?.Texts.FirstOrDefault(line => line.Value.Trim() == shown) is { Key: { } name }
+                ? (words.File, $"{words.Picture}.{name}")
+                : (file, shown);
+            build.Error(blamed, key, Invariant($"is {width:0} units wide, and {file} has room for {room:0}"));
+        }
+    }
+
+    /// <summary>The advance of a text at the size and weight that the element or its ancestors give it.</summary>
+    static float Width(string text, XElement element, LangSupport language)
+    {
+        string? Inherited(string attribute) =>
+            element.AncestorsAndSelf().Select(each => each.Text(attribute)).FirstOrDefault(value => value is not null);
+
+        var size = float.TryParse(
+            Inherited("font-size")?.Replace("px", ""),
+            CultureInfo.InvariantCulture,
+            out var number
+        )
+            ? number
+            : DefaultFontSize;
+        var weight = Inherited("font-weight") switch
+        {
+            "bold" => SKFontStyleWeight.Bold,
+            { } value when int.TryParse(value, out var thickness) => (SKFontStyleWeight)thickness,
+            _ => SKFontStyleWeight.Normal,
+        };
+        var width = 0f;
+        foreach (var letter in text.EnumerateRunes())
+        {
+            using var font = new SKFont(Roboto.Instance.FaceFor(letter.Value, weight, language), size);
+            width += font.MeasureText(letter.ToString());
+        }
+        return width;
     }
 
     static Insets SliceBorder(SvgFile source, Vector2 size)
@@ -123,4 +207,7 @@ public sealed class Pictures
                 throw new ContentException(file, name, "is set twice");
         }
     }
+
+    [GeneratedRegex("[ \t\r\n]+")]
+    private static partial Regex Whitespace();
 }

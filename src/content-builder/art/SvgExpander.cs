@@ -56,6 +56,7 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
             }
         );
         scope = WithVariables(WithPalettes(scope, variant.Palettes), variant.Colours);
+        scope = WithVariables(scope, variant.Words?.Texts ?? new Dictionary<string, string>());
 
         var only = variant.Only is { } id
             ? picture.ById[id].FirstOrDefault() ?? throw Fault(scope, id, "no element has this id")
@@ -152,7 +153,7 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
             var key = attribute.Name.LocalName;
             if (
                 attribute.IsNamespaceDeclaration
-                || key is "id" or ['d', 'a', 't', 'a', '-', ..]
+                || key is "id" or ['d', 'a', 't', 'a', '-', ..] && key != Pictures.MaxWidth
                 || (key == "href" && element.Name.LocalName == "use")
             )
                 continue;

@@ -32,6 +32,9 @@ public sealed record Variant
     /// <summary>Picks the world's palette and its layer "world_n", and sets var(--world).</summary>
     public int? World { get; init; }
 
+    /// <summary>The words that the picture shows, as values of var(--name), and the language that they are in.</summary>
+    public PictureWords? Words { get; init; }
+
     /// <summary>Reads a &lt;variant&gt; element.</summary>
     public static Variant Read(XElement element, string file)
     {

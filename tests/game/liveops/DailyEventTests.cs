@@ -1,3 +1,5 @@
+using KELFramework;
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -68,4 +70,20 @@ public sealed class DailyEventTests
     }
 
     static bool Prize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
+
+    [Fact]
+    public void The_pictures_come_again_in_a_language_that_the_player_chooses()
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.WithDailyEvents(), Language = "FR" });
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        var name = Path.GetFileNameWithoutExtension(new Uri(Stored.serverData.bannerImage).AbsolutePath);
+        Assert.Equal($"{name}.fr.png", BuiltPictures.Which(G.DailyEvent.bannerSprite, name));
+
+        KEL.Copy.ChangeLanguage(LangSupport.JA);
+        G.Event.SendEvent(AppEvent.ON_CHANGE_LANGUAGE);
+
+        game.WaitUntil(() => BuiltPictures.Which(G.DailyEvent.bannerSprite, name) == $"{name}.ja.png");
+        Assert.Contains(game.All<Image>(), shown => shown.Sprite == G.DailyEvent.bannerSprite);
+    }
 }

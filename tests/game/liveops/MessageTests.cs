@@ -199,6 +199,26 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void The_news_pictures_are_in_the_players_language_and_follow_a_change_of_it()
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = "DE" });
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.Click(game.WaitFor<HUDNews>());
+        NewsUIItem Welcome() => game.All<NewsUIItem>().First(item => item.data.urlLink.EndsWith("/pages/tips"));
+        game.WaitUntil(() => Welcome().Picture != G.Asset.GetSprite(SpriteType.NewsThumbnail, ""));
+        Assert.Equal("news_welcome.de.png", BuiltPictures.Which(Welcome().Picture, "news_welcome"));
+
+        game.Wait(0.5).Back().Wait(1).Click(G.UI.Header.SettingButton).Wait(0.5);
+        game.Click(G.UI.SettingPopup!.languageButton).Wait(0.5).Click("EN").Back().Wait(0.5).Back().Wait(0.5);
+        game.Click(game.Find<HUDNews>())
+            .WaitUntil(() => BuiltPictures.Which(Welcome().Picture, "news_welcome") == "news_welcome.png");
+
+        // What was kept in German is not shown to the English player after a restart either.
+        game.Restart().Click(game.WaitFor<HUDNews>()).Wait(1);
+        Assert.Equal("news_welcome.png", BuiltPictures.Which(Welcome().Picture, "news_welcome"));
+    }
+
+    [Fact]
     public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
     {
         using var game = TestGame.Start();

@@ -54,6 +54,7 @@ public sealed class CoreEventListener : KELEventListener
         G.BuildingSkin.RefreshString();
         G.Skill.RefreshString();
         G.Lootbox.RefreshString();
+        G.DailyEvent.RefreshPictures();
     }
 
     static void RefreshConfig()

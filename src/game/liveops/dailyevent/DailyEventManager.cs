@@ -227,6 +227,7 @@ public sealed class DailyEventManager
     /// <returns>The picture's file name.</returns>
     string DownloadImage(string url, DailyEventAssetType kind)
     {
+        url = PictureCache.InLanguage(url);
         var name = GetImageHashName(url);
         if (GetImage(name) is { } cached)
         {
@@ -261,6 +262,23 @@ public sealed class DailyEventManager
             default:
                 resultSprite = sprite;
                 break;
+        }
+        // Only a picture that replaces one already shown, such as one in a language just chosen.
+        if (assetRetrieved)
+            G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_ASSET_RETRIEVED);
+    }
+
+    /// <summary>The pictures carry words, so a player who chooses another language gets them again in it.</summary>
+    public void RefreshPictures()
+    {
+        if (
+            assetRetrieved
+            && IsEventActive()
+            && activeEventData.bannerHash != GetImageHashName(PictureCache.InLanguage(Event.bannerImage))
+        )
+        {
+            DownloadAllImage(Event);
+            SaveData();
         }
     }
 

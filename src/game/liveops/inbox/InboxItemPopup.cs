@@ -106,7 +106,7 @@ public sealed class InboxItemPopup : UIPopup
             return;
         }
         G.Feature.RequestImageFromURL(
-                data.urlImage,
+                PictureCache.InLanguage(data.urlImage),
                 (picture, _) =>
                 {
                     if (_data == data)

@@ -46,7 +46,7 @@ public sealed class NewsUIItem : GameUI
         if (cached is not null || entry.urlImage == "")
             return;
         G.Feature.RequestImageFromURL(
-                entry.urlImage,
+                PictureCache.InLanguage(entry.urlImage),
                 (picture, _) =>
                 {
                     if (data == entry)

@@ -100,6 +100,23 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Han_letters_take_the_forms_of_the_language_in_use()
+    {
+        byte[] Drawn(string language)
+        {
+            Font.FallbackLanguage = language;
+            host.Root.DestroyChildren();
+            host.Root.With(new Box(Color.Black).Fill(), new Label("直骨") { FontSize = 60 }.Sized(200, 100));
+            using var picture = host.Render();
+            return picture.Bytes;
+        }
+
+        var chinese = Drawn("zh-CN");
+        Assert.NotEqual(chinese, Drawn("ja"));
+        Assert.Equal(chinese, Drawn("zh-CN"));
+    }
+
+    [Fact]
     public void What_is_out_of_sight_is_neither_drawn_nor_decoded()
     {
         var unread = new Sprite("far", new(50), () => throw new InvalidOperationException("decoded"));

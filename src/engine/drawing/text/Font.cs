@@ -14,6 +14,25 @@ public sealed class Font
 
     Font(string file, int weight) => (this.file, this.weight) = (file, weight);
 
+    static Font() => Statics.OnClear(() => FallbackLanguage = null);
+
+    /// <summary>
+    /// The language, as a BCP 47 tag such as "zh-TW", whose letter forms the system's fonts should give. Han letters are
+    /// drawn differently in Chinese, Japanese and Korean, so without it a Chinese text may come in Japanese forms.
+    /// </summary>
+    public static string? FallbackLanguage
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            foreach (var font in (Font[])[Regular, Body, Display])
+                font.glyphs.Clear();
+        }
+    }
+
     public static Font Regular { get; } = new("Roboto-Regular.ttf", 400);
     public static Font Body { get; } = new("Roboto-Medium.ttf", 500);
     public static Font Display { get; } = new("Roboto-Black.ttf", 900);
@@ -57,7 +76,7 @@ public sealed class Font
             weight,
             (int)SKFontStyleWidth.Normal,
             SKFontStyleSlant.Upright,
-            null,
+            FallbackLanguage is { } language ? [language] : null,
             character
         );
 }

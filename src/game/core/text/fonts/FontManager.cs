@@ -46,6 +46,14 @@ public sealed class FontManager
 
     void SetCurrentFont()
     {
+        Font.FallbackLanguage = currentLang switch
+        {
+            LangSupport.ZH_CN => "zh-CN",
+            LangSupport.ZH_TW => "zh-TW",
+            LangSupport.JA => "ja",
+            LangSupport.KO => "ko",
+            _ => null,
+        };
         FindFonts(
             currentLang switch
             {

@@ -34,6 +34,8 @@ public sealed class Monkey(TestGame game, int seed)
 
     public MonkeyReport Play(int actions)
     {
+        if (Stage.Nodes.OfType<DeveloperTools>().Any())
+            throw new InvalidOperationException("The developer tools would let the monkey do what no player can.");
         try
         {
             latestServerTime = G.Time.serverTime;

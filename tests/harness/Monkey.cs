@@ -96,7 +96,7 @@ public sealed class Monkey(TestGame game, int seed)
         if (controls.Count == 0)
             ClickAnywhere();
         else if (controls[random.Next(controls.Count)] is var control)
-            Tried($"click a control", () => game.Click(control.WorldRect.Center), control.ToString());
+            Tried("click a control", () => game.Click(control.WorldRect.Center), control.ToString());
     }
 
     void HoldAControl()
@@ -253,6 +253,7 @@ public sealed class Monkey(TestGame game, int seed)
             amounts.Add(($"{name} money", world.money));
             amounts.Add(($"{name} fame", world.fame));
             amounts.Add(($"{name} fame spent", world.statistic.fameSpent));
+            amounts.Add(($"{name} lifetime earnings", world.statistic.lifetimeEarning));
         }
         amounts.AddRange(data.inventory.items.Select(item => ($"{item.type} {item.id}", (double)item.amount)));
         amounts.AddRange(data.inventory.specialItems.Select(item => ($"special item {item.id}", (double)item.amount)));
@@ -359,20 +360,26 @@ public sealed class Monkey(TestGame game, int seed)
         game.Sandbox is { OpenSheet: not null } or { Ads.Playing: not null } or { Browser.OpenView: not null };
 
     // Often a close button, where there is one, or else any control on top: a close button may only ask whether
-    // the player is sure, and the answer that the back key gives may be the one that leads back to the question.
+    // the player is sure, and the answer that the back key gives may be the one that leads back to the question. Each
+    // kind of control is as likely as another, so that a board of tiles doesn't hide the one button that ends a game.
     void ClickAWayOut()
     {
         var controls = Controls();
-        var closer = controls.Find(control => control.Parent is PopupFrame frame && frame.CloseButton == control);
+        var closer = controls.Find(IsACloseButton);
+        var kinds = controls.GroupBy(control => control.ToString()).ToList();
         var choice =
             closer is not null && random.Next(2) == 0 ? closer
-            : controls.Count > 0 ? controls[random.Next(controls.Count)]
+            : kinds.Count > 0 && kinds[random.Next(kinds.Count)].ToList() is var kind ? kind[random.Next(kind.Count)]
             : null;
         if (choice is null)
             Note("back").Back();
         else
             Note($"click {choice}").Click(choice.WorldRect.Center);
     }
+
+    static bool IsACloseButton(Node control) =>
+        control is PushButton
+        && control.Descendants().OfType<Image>().Any(image => image.Sprite?.Name == Icon.Close.Sprite()?.Name);
 
     // Reading what is on screen
 

@@ -309,8 +309,8 @@ public sealed class Monkey(TestGame game, int seed)
                 Note("follow the guide").Click(game.TutorialTarget);
             else if (
                 deaf.Contains(newest ?? overlay)
+                // The game ignores the back key while a chest opens, whatever is open beneath.
                 || Global.IS_ON_OPEN_LOOTBOX
-                || IsOn(TriggerLock.OnMiniGame)
                 // A question that a click has raised; the back key would answer no and lead back to the click.
                 || newest is not null && newest == raised
             )

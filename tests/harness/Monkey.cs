@@ -11,8 +11,9 @@ public sealed class Monkey(TestGame game, int seed)
     const int LeastActionsBetweenReturns = 50;
     const int MostActionsBetweenReturns = 150;
 
-    // A return needs one press for each screen that is open or that the trigger queue has waiting, and some presses go
-    // to a tutorial's steps; this is several times what the deepest screen and the longest queue need.
+    // A return needs a press for each screen that is open or that the trigger queue has waiting, a few for a screen
+    // that ignores the back key until a click finds its way out, and some for a tutorial's steps or a chest; the
+    // longest of thousands of returns has needed about 30.
     const int MostPressesToGetBack = 40;
 
     // Game time; the longest animation that holds the back key, a world switch, takes a few seconds.
@@ -284,6 +285,7 @@ public sealed class Monkey(TestGame game, int seed)
         var overlay = new object();
         GameUI? raised = null;
         List<string> route = [];
+        HashSet<string> clicked = [];
         while (!AtTheTower())
         {
             if (Stage.QuitRequested)
@@ -315,7 +317,7 @@ public sealed class Monkey(TestGame game, int seed)
                 || newest is not null && newest == raised
             )
             {
-                ClickAWayOut();
+                ClickAWayOut(clicked);
                 raised = G.Queue.Newest != newest ? G.Queue.Newest : null;
             }
             else
@@ -361,10 +363,13 @@ public sealed class Monkey(TestGame game, int seed)
 
     // Often a close button, where there is one, or else any control on top: a close button may only ask whether
     // the player is sure, and the answer that the back key gives may be the one that leads back to the question. Each
-    // kind of control is as likely as another, so that a board of tiles doesn't hide the one button that ends a game.
-    void ClickAWayOut()
+    // kind of control is as likely as another, so that a board of tiles doesn't hide the one button that ends a game,
+    // and those not yet clicked on this way back come first.
+    void ClickAWayOut(HashSet<string> clicked)
     {
         var controls = Controls();
+        var fresh = controls.Where(control => !clicked.Contains(control.ToString())).ToList();
+        controls = fresh.Count > 0 ? fresh : controls;
         var closer = controls.Find(IsACloseButton);
         var kinds = controls.GroupBy(control => control.ToString()).ToList();
         var choice =
@@ -372,9 +377,12 @@ public sealed class Monkey(TestGame game, int seed)
             : kinds.Count > 0 && kinds[random.Next(kinds.Count)].ToList() is var kind ? kind[random.Next(kind.Count)]
             : null;
         if (choice is null)
+        {
             Note("back").Back();
-        else
-            Note($"click {choice}").Click(choice.WorldRect.Center);
+            return;
+        }
+        clicked.Add(choice.ToString());
+        Note($"click {choice}").Click(choice.WorldRect.Center);
     }
 
     static bool IsACloseButton(Node control) =>

@@ -37,6 +37,23 @@ public sealed class VideoTests
         game.WaitUntil(Global.IsRewardedVideoAvailable, 31);
     }
 
+    // The server's time never runs back, so a machine clock set back leaves the game's clock ahead of the machine's.
+    // Set right while an advert shows, when the game doesn't sync, it moves the game's clock a month on, and the next
+    // sync takes it back: a lapse timed by that clock held the screen for a month.
+    [Fact]
+    public void A_video_closed_early_frees_the_screen_though_the_clock_was_set_while_one_showed()
+    {
+        using var game = OpenOffer();
+        game.Switch(now => now with { ClockOffsetSeconds = -30 * 86_400 }).Step(2);
+        Watch(game).Wait(1);
+        game.Switch(now => now with { ClockOffsetSeconds = 0 }).Step(2).Click("Skip");
+        game.WaitUntil(Global.IsRewardedVideoAvailable, 31);
+
+        Watch(game).Wait(1).Click("Skip").SkipTime(TimeSpan.Zero).Wait(6);
+
+        Assert.False(Global.IS_ON_SDK || G.UI.LoadShown || G.UI.BlockShown);
+    }
+
     [Fact]
     public void A_boost_that_runs_out_during_the_video_starts_again()
     {

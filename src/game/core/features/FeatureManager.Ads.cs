@@ -2,8 +2,8 @@ namespace Zorvane;
 
 public sealed partial class FeatureManager
 {
-    const long VideoLockMs = 5000;
-    const long InterstitialLockMs = 3000;
+    const float VideoLockSeconds = 5;
+    const float InterstitialLockSeconds = 3;
 
     /// <param name="FinishCallback">
     /// True once the reward is earned, false when no video is ready. A video that is closed early never calls back.
@@ -15,7 +15,7 @@ public sealed partial class FeatureManager
             FinishCallback(false);
             return;
         }
-        LockForAtMost(VideoLockMs);
+        LockForAtMost(VideoLockSeconds);
         Support.adsHandler.ShowRewardedVideo(source.ToString(), OnShown, OnReward, () => { });
 
         void OnShown()
@@ -45,7 +45,7 @@ public sealed partial class FeatureManager
     /// <param name="closeCallback">Not called when there is no ad to show.</param>
     public void ShowInterstitialAds(Action? closeCallback = null)
     {
-        LockForAtMost(InterstitialLockMs);
+        LockForAtMost(InterstitialLockSeconds);
         Tracking.TrackInterstitialIntro();
         Tracking.TrackInterstitialShow();
         Support.adsHandler.ShowInterstitial(() =>
@@ -80,10 +80,14 @@ public sealed partial class FeatureManager
 
     static void OpenStore() => G.UI.ShowStorePopup(Track.StoreSource.PushNotification, BannerType.StarterPackB);
 
-    /// <summary>The ad service may never answer, so the lock lapses by itself.</summary>
-    void LockForAtMost(long milliseconds)
+    /// <summary>
+    /// The ad service may never answer, so the lock lapses by itself, after seconds of play. The game's clock would be
+    /// the wrong measure: set while an advert shows, the device's clock moves it until the next sync, which may put it
+    /// back by as much, and a lapse timed by it would hold the screen for as long.
+    /// </summary>
+    void LockForAtMost(float seconds)
     {
         LockForSdk();
-        G.Scheduler.RegisterTimer(new Timer(milliseconds), UnlockForSdk);
+        G.Scheduler.WaitForSeconds(seconds, UnlockForSdk);
     }
 }

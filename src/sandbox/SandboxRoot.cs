@@ -10,10 +10,17 @@ public sealed class SandboxRoot : Node
 {
     /// <param name="openWebPage">Gives an http or https address to the system.</param>
     /// <param name="issueSocialToken">Signs a login to the social network, so that the game's server accepts it.</param>
-    public SandboxRoot(SandboxSwitches switches, Action<Uri> openWebPage, Func<SandboxPerson, string> issueSocialToken)
+    /// <param name="website">An address on the game's own website, whose pages the web view draws.</param>
+    public SandboxRoot(
+        SandboxSwitches switches,
+        Action<Uri> openWebPage,
+        Func<SandboxPerson, string> issueSocialToken,
+        Func<string> website
+    )
     {
         this.Fill();
         Switches = switches;
+        Browser = new(website);
         var events = new EventFile(PathOf(EventFile.Name), App.Clock);
         var analytics = new SandboxAnalytics(events);
         Host = new SandboxHost(this, openWebPage);
@@ -58,7 +65,7 @@ public sealed class SandboxRoot : Node
 
     public PlatformServices Platform { get; }
     public SandboxHost Host { get; }
-    public SandboxBrowser Browser { get; } = new();
+    public SandboxBrowser Browser { get; }
     public SandboxCloud Cloud { get; }
     public SandboxAds Ads { get; }
 

@@ -65,7 +65,7 @@ public sealed class EconomyGenerator : ITableGenerator
         return
         [
             .. businesses.SelectMany(row => Milestones(row.id, plan.milestones, UnitsWithinBudget(row))),
-            .. Milestones(HumanManager.ALL_BUSINESS_ID, plan.everyBusinessMilestones, everyBusinessLimit),
+            .. Milestones(TableFormat.AllBusinesses, plan.everyBusinessMilestones, everyBusinessLimit),
         ];
     }
 

@@ -3,7 +3,7 @@ namespace Zorvane.ContentBuilder;
 /// <summary>What the game takes for granted about a world's businesses, milestones, upgrades and skills.</summary>
 public sealed class EconomyRules : ITableRule
 {
-    static readonly int[] Businesses = [.. Enumerable.Range(1, BuildingManager.BusinessCount)];
+    static readonly int[] Businesses = [.. Enumerable.Range(1, TableFormat.BusinessCount)];
 
     public void Check(Build build, int world, DBWrapperWorld tables)
     {
@@ -43,7 +43,7 @@ public sealed class EconomyRules : ITableRule
 
     static IEnumerable<string?> MilestoneFaults(DBWrapperWorld tables)
     {
-        foreach (var id in MilestoneManager.ORDER)
+        foreach (var id in TableFormat.MilestoneTargets)
         {
             var counts = tables.milestoneDB.Where(row => row.unlockID == id).Select(row => row.unlockCount).ToList();
             var stages = Array.Find(tables.businessDB, row => row.id == id)?.milestone ?? 0;
@@ -76,7 +76,7 @@ public sealed class EconomyRules : ITableRule
 
     static IEnumerable<string?> SkillFaults(SkillDB[] rows)
     {
-        if (!rows.Select(row => row.id).Order().SequenceEqual(SkillManager.ORDER.Order()))
+        if (!rows.Select(row => row.id).Order().SequenceEqual(TableFormat.UpgradeTargets.Order()))
             yield return "each VIP from -1 to 10 needs exactly one skill";
         foreach (var row in rows)
         {
@@ -91,8 +91,8 @@ public sealed class EconomyRules : ITableRule
     static string? BuffFault(int row, BuffEffect effect, int target, float power) =>
         power < 1 ? $"row {row}: the power must be at least 1"
         : effect == BuffEffect.ReducePrice && power >= 100 ? $"row {row}: a discount must stay under 100 percent"
-        : !VIPManager.ORDER.Contains(target) ? $"row {row}: there is no target {target}"
-        : target == HumanManager.FAME_ID && effect != BuffEffect.FameBoost
+        : !TableFormat.UpgradeTargets.Contains(target) ? $"row {row}: there is no target {target}"
+        : target == TableFormat.Fame && effect != BuffEffect.FameBoost
             ? $"row {row}: only a FameBoost can have target -1"
         : null;
 }

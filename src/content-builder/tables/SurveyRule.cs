@@ -33,9 +33,9 @@ public sealed class SurveyRule : ITableRule
                 Fail(row, $"the trigger is one of {string.Join(", ", Triggers)}");
             if (
                 row.spawnAction != NoAction
-                && !row.spawnAction.StartsWith(FeatureManager.Scheme, StringComparison.Ordinal)
+                && !row.spawnAction.StartsWith(TableFormat.LinkScheme, StringComparison.Ordinal)
             )
-                Fail(row, $"the spawn action is {NoAction} or a link that starts with {FeatureManager.Scheme}");
+                Fail(row, $"the spawn action is {NoAction} or a link that starts with {TableFormat.LinkScheme}");
             if (row.trigger == nameof(SurveyTrigger.FirstBuyMegabuck) && row.triggerValue < 1)
                 Fail(row, "the delay after the first megabuck is at least a second");
             if (

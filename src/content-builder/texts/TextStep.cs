@@ -125,7 +125,7 @@ public sealed partial class TextStep : IBuildStep
 
         // The built-in tables can't be downloaded, so the event world's also travels with its theme's bundles.
         if (table == WorldTable((int)WorldType.Event))
-            build.Bundle("db").AddText(EventWorldTexts.AssetName, rows.ToString(), "texts");
+            build.Bundle("db").AddText(TableFormat.EventWorldTexts, rows.ToString(), "texts");
     }
 
     [GeneratedRegex(@"^\[world(?: ([0-2]))+\]$")]

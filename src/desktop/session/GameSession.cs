@@ -33,7 +33,16 @@ public sealed class GameSession : IDisposable
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
         Configure(options.AppConfig);
 
-        Sandbox = Stage.AddCanvas().Add(new SandboxRoot(options.Switches, options.OpenWebPage, IssueSocialToken));
+        Sandbox = Stage
+            .AddCanvas()
+            .Add(
+                new SandboxRoot(
+                    options.Switches,
+                    options.OpenWebPage,
+                    IssueSocialToken,
+                    () => AppConfig.Instance.GetPromoCodeURL()
+                )
+            );
         Sandbox.SwitchesChanged += _ => FollowSwitches();
         Main = Stage.Root.Add(new Main(Sandbox.Platform));
         if (options.Developer)

@@ -10,7 +10,7 @@ public static class Global
     public const int BUILDING_ALL = -1;
 
     /// <summary>The height that layouts leave free for the banner ad.</summary>
-    public const int BANNER_ADS_OFFSET = 85;
+    public const int BANNER_ADS_OFFSET = IAdService.BannerHeight;
 
     public static bool IS_HUD_READY;
     public static bool IS_APPLICATION_PAUSE;

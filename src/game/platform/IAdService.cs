@@ -15,6 +15,9 @@ public sealed record AdReward(string Label, int Amount);
 /// <summary>Loads and shows the ads of several networks.</summary>
 public interface IAdService
 {
+    /// <summary>A banner's height in canvas units, across the whole width of the canvas.</summary>
+    const int BannerHeight = 85;
+
     /// <summary>Start-up waits for <see cref="IAdListener.OnInitialized"/> without a time limit.</summary>
     void Initialize(string key, string userId, IAdListener listener);
 

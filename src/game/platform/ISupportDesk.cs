@@ -5,6 +5,9 @@ public interface ISupportDesk
 {
     bool IsInitialized { get; }
 
+    /// <summary>Given the text of each request that the player sends.</summary>
+    Action<string>? OnConversationStarted { get; set; }
+
     /// <summary>Starts loading the screens; call it once.</summary>
     void Initialize();
 

@@ -5,7 +5,7 @@ public sealed class BannerAd : Button
     public BannerAd(BannerPosition position, Action onClick)
         : base(onClick)
     {
-        this.High(Global.BANNER_ADS_OFFSET)
+        this.High(IAdService.BannerHeight)
             .At(position == BannerPosition.TopCenter ? Anchor.Top : Anchor.Bottom)
             .FillWidth();
         Children =

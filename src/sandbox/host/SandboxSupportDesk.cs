@@ -29,6 +29,8 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
 
     public bool IsInitialized { get; private set; }
 
+    public Action<string>? OnConversationStarted { get; set; }
+
     public void Initialize() => sandbox.Later(() => IsInitialized = true);
 
     public void SetCustomFields(IReadOnlyDictionary<long, string> fields) =>
@@ -74,7 +76,7 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
             Ask("Your request couldn't be saved. Please try again.", text);
             return;
         }
-        TrackingCallbacks.Instance?.newConversationStarted(text);
+        OnConversationStarted?.Invoke(text);
         sandbox.Show("Thank you", $"Your request is in sandbox/{FileName} in your profile.");
     }
 

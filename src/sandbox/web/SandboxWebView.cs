@@ -20,13 +20,18 @@ public sealed partial class SandboxWebView : WebView
         MaxResponseContentBufferSize = 1 << 20,
     };
 
+    readonly Func<string> website;
     readonly Label addressLabel;
     readonly ScrollView scroll;
     Node? page;
     bool isFetching;
 
-    public SandboxWebView() =>
-        Children = [
+    /// <param name="website">An address on the game's own website.</param>
+    public SandboxWebView(Func<string> website)
+    {
+        this.website = website;
+        Children =
+        [
             new Box(Palette.Slate).Fill(),
             scroll = Kit.List(padding: 28).Fill(0, 0, 0, BarHeight),
             new Box(Palette.Ink)
@@ -51,6 +56,7 @@ public sealed partial class SandboxWebView : WebView
                     CloseButton = Kit.CloseButton(Close).At(Anchor.Right, -20)
                 ),
         ];
+    }
 
     public Button CloseButton { get; }
 
@@ -68,10 +74,10 @@ public sealed partial class SandboxWebView : WebView
             Destroy();
     }
 
-    static bool IsOwnWebsite(Uri address) =>
+    bool IsOwnWebsite(Uri address) =>
         address.Scheme is "http" or "https"
-        && Uri.TryCreate(AppConfig.Instance.GetPromoCodeURL(), UriKind.Absolute, out var website)
-        && (address.Scheme, address.Authority) == (website.Scheme, website.Authority);
+        && Uri.TryCreate(website(), UriKind.Absolute, out var own)
+        && (address.Scheme, address.Authority) == (own.Scheme, own.Authority);
 
     static Label Paragraph(string text, float size = 24, Font? font = null) =>
         new Label(text, size, font) { ReadsTags = false, FitsHeight = true }

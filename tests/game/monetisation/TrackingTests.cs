@@ -178,12 +178,15 @@ public class TrackingTests
         Assert.DoesNotContain("Ada Quill", mail);
 
         share.customMetaDataMap[ShareHandler.FACEBOOK_NAME] = "Ada Quill";
+        List<string> started = [];
+        TrackingCallbacks.onHSNewConversationStarted += started.Add;
         game.Run(game.Main.gameSupport.trackingHandler.ShowConversations(null)).Step(2);
         game.Find<TextField>().Text = "It is still broken";
         game.Click("Send").Step(2);
         var request = Read(game, SandboxSupportDesk.FileName);
         Assert.Contains(TrackingManager.PlayerKey, request);
         Assert.DoesNotContain("Ada Quill", request);
+        Assert.Equal(["It is still broken"], started);
     }
 
     [Fact]

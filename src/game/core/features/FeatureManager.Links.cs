@@ -16,7 +16,7 @@ public sealed partial class FeatureManager : PushNotifListener, URLListener
 {
     public const string PushTrigger = "Push Notif";
 
-    public const string Scheme = "zorvane://";
+    public const string Scheme = TableFormat.LinkScheme;
 
     /// <summary>While one message waits for its popup, further ones are dropped.</summary>
     public void HandlePushNotification(string? message, string? url, int gift, Action? onClaimedCallback)

@@ -3,7 +3,7 @@ namespace Zorvane;
 /// <summary>Owns the current world's businesses, and is the only place where units are bought.</summary>
 public sealed class BuildingManager
 {
-    public const int BusinessCount = 10;
+    public const int BusinessCount = TableFormat.BusinessCount;
 
     /// <summary>Business n is at index n - 1.</summary>
     public readonly List<Building> buildings = [];

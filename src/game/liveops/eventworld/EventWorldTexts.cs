@@ -3,7 +3,7 @@ namespace Zorvane;
 /// <summary>The event worlds share one text table, so each theme's bundles bring their own version of it.</summary>
 public static class EventWorldTexts
 {
-    public const string AssetName = "eventWorldCopy";
+    public const string AssetName = TableFormat.EventWorldTexts;
 
     /// <summary>Makes the downloaded table override the built-in one.</summary>
     public static void Install(string? table)

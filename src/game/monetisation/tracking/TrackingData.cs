@@ -61,13 +61,3 @@ public sealed class TrackingData
 
     public void InitFromOtherData(TrackingData other) => PublicFields.Copy(other, this);
 }
-
-/// <summary>Where the installation came from.</summary>
-public sealed class AttributionData
-{
-    public string name = "";
-    public string network = "";
-    public string campaign = "";
-    public string label = "";
-    public string adId = "";
-}

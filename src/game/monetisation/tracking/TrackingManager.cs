@@ -191,6 +191,7 @@ public sealed class TrackingManager : Singleton<TrackingManager>
         if (supportDeskView is null)
         {
             supportDeskView = Platform.SupportDesk;
+            supportDeskView.OnConversationStarted = text => TrackingCallbacks.Instance?.newConversationStarted(text);
             supportDeskView.Initialize();
         }
         while (!supportDeskView.IsInitialized)

@@ -3,8 +3,8 @@ namespace Zorvane;
 /// <summary>Holds the looks of the world's visitors, and puts the staff that the player owns into a new tower.</summary>
 public sealed class HumanManager
 {
-    public const int ALL_BUSINESS_ID = 0;
-    public const int FAME_ID = -1;
+    public const int ALL_BUSINESS_ID = TableFormat.AllBusinesses;
+    public const int FAME_ID = TableFormat.Fame;
 
     public SkeletonData? currentWorldCommoner;
     public IReadOnlyList<Skin> listSkin = [];

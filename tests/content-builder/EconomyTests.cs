@@ -45,6 +45,7 @@ public sealed class EconomyTests
     [InlineData("\"power\": 10", "\"power\": 100", "under 100")]
     [InlineData("\"fromExp\": 2.5", "\"fromExp\": 1", "cheapest VIP")]
     [InlineData("\"toExp\": 11", "\"toExp\": 10", "one manager")]
+    [InlineData("\"targets\": [0]", "\"targets\": [2]", "first VIP of business 2 must be its manager")]
     [InlineData("\"counts\": [5]", "\"counts\": [5, 5]", "must rise")]
     [InlineData("\"lastMilestoneExp\": 14", "\"lastMilestoneExp\": 10", "has 0 milestones")]
     public void A_plan_that_would_break_the_game_fails_the_build(string sound, string broken, string complaint)

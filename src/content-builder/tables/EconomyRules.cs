@@ -68,6 +68,10 @@ public sealed class EconomyRules : ITableRule
         var managed = rows.Where(row => row.buffType == BuffEffect.AutoCollect).Select(row => row.buffTarget);
         if (!managed.Order().SequenceEqual(Businesses))
             yield return "every business needs exactly one manager";
+        // A boost offered before the manager would show as the business's Lv. 1, and its manager as a later level.
+        foreach (var row in rows.Where(row => row.buffTarget > 0).DistinctBy(row => row.buffTarget))
+            if (row.buffType != BuffEffect.AutoCollect)
+                yield return $"row {row.id}: the first VIP of business {row.buffTarget} must be its manager";
         if (rows.DistinctBy(row => row.id).Count() != rows.Length)
             yield return "two VIPs share an id";
         foreach (var row in rows)

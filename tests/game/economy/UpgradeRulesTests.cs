@@ -35,6 +35,29 @@ public sealed class UpgradeRulesTests
     }
 
     [Fact]
+    public void A_manager_hired_before_its_business_opens_runs_it_from_the_first_unit()
+    {
+        VIPDB manager = new()
+        {
+            id = 1,
+            price = 5,
+            buffType = BuffEffect.AutoCollect,
+            buffTarget = 4,
+            buffPower = 1,
+        };
+        using var game = Start(tables => tables.vipDB = [manager]);
+        G.Currency.AddMoney(5);
+        G.VIP.Buy(G.VIP.available.Single());
+        game.Earn(3);
+        Assert.Equal((0, false), (Cash, Business(4).active));
+
+        Own(4, 1);
+        game.Earn(3.5);
+
+        Assert.Equal((12, true), (Cash, Business(4).active));
+    }
+
+    [Fact]
     public void VIPs_are_sold_once_and_last_until_a_prestige()
     {
         using var game = Start(tables => tables.vipDB = VIPs(10, 20));

@@ -105,6 +105,20 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void Starting_over_reads_as_a_warning_and_the_next_dialog_as_usual()
+    {
+        G.UI.ShowEndPopup();
+        G.UI.TheEndPopup!.ResetClick();
+        game.Wait(0.4);
+        Assert.Equal((Tone.Red, Tone.Green), (Popup.YesButton.Tone, Popup.NoButton.Tone));
+
+        game.Click(Popup.NoButton).Wait(0.4);
+        G.UI.ShowConfirmationPopup("", ColorConfig.GREEN, "?", "NO", "YES", null, Answer("yes"));
+        game.Wait(0.4);
+        Assert.Equal((Tone.Green, Tone.Slate), (Popup.YesButton.Tone, Popup.NoButton.Tone));
+    }
+
+    [Fact]
     public void The_spinner_holds_the_queue_and_the_pointer_while_something_loads()
     {
         Inform("Wait", Answer("clicked"));

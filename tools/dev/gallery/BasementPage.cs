@@ -27,6 +27,13 @@ sealed class BasementPage : IGalleryPage
         G.EventWorld.timer.Refresh();
         basement.RefreshTimeMachine();
         gallery.Shoot("basement-event", game.Wait(2).Host);
+        var festival = G.TimeTravel.currentEventWorld;
+        G.TimeTravel.currentEventWorld = EventWorldType.Halloween;
+        machine.GetEventWorld(EventWorldType.Halloween).unlocked = true;
+        basement.RefreshTimeMachine();
+        gallery.Shoot("basement-event-halloween", game.Wait(1).Host);
+        G.TimeTravel.currentEventWorld = festival;
+        basement.RefreshTimeMachine();
         gallery.Shoot("basement-here", game.Click(basement.NextButton).Wait(1).Host);
 
         machine.Get(WorldType.Future).unlocked = true;

@@ -48,7 +48,10 @@ sealed class HudPage : IGalleryPage
         ShootPopup("quit", G.UI.ShowQuitPopup);
         ShootPopup("help-prestige", () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.Prestige));
         ShootPopup("help-exchange", () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.CurrencyChanger));
-        ShootPopup("the-end", G.UI.ShowEndPopup);
+        G.UI.ShowEndPopup();
+        Shoot("the-end");
+        ShootPopup("the-end-start-over", G.UI.TheEndPopup!.ResetClick);
+        game.Back().Wait(1);
 
         void Shoot(string name) => gallery.Shoot(name, game.Wait(1.2).Host);
 

@@ -13,6 +13,9 @@ public sealed record Dialog(string Desc, Sprite? Icon, string YesText, Action? Y
     public string? NoText { get; init; }
     public Action? NoAction { get; init; }
 
+    /// <summary>The yes button erases or loses something: it is set as a warning, and the way back as the safe choice.</summary>
+    public bool Destructive { get; init; }
+
     /// <summary>Offers a way out that runs neither action.</summary>
     public bool ShowClose { get; init; }
 }

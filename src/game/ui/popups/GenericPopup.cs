@@ -136,6 +136,7 @@ public sealed class GenericPopup : UIPopup
         Value2Text.Active = Value2Text.Text != "";
         ChangeWorldSprite(CurrencyIcon, dialog.CurrencyIcon);
         (YesButton.Text, NoButton.Text) = (dialog.YesText, dialog.NoText ?? "");
+        (YesButton.Tone, NoButton.Tone) = dialog.Destructive ? (Tone.Red, Tone.Green) : (Tone.Green, Tone.Slate);
         NoButton.Active = dialog.NoText is not null;
         CloseButton.Active = dialog.ShowClose;
         FitToContent();

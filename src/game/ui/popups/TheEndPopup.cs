@@ -58,7 +58,8 @@ public sealed class TheEndPopup : UIPopup
             S.Get(CopyEnum.CONFIRMATION_RESET_BUTTON_NO),
             S.Get(CopyEnum.CONFIRMATION_RESET_BUTTON_YES),
             G.Asset.GetSprite(StaticPopupIcon.Reset),
-            StartOver
+            StartOver,
+            destructive: true
         );
     }
 

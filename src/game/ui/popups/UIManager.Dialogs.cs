@@ -17,7 +17,8 @@ public sealed partial class UIManager
         string yesText,
         Sprite? icon,
         Action? yesAction,
-        Action? noAction = null
+        Action? noAction = null,
+        bool destructive = false
     ) =>
         ShowDialog(
             new(desc, icon, yesText, yesAction)
@@ -26,6 +27,7 @@ public sealed partial class UIManager
                 TitleColor = titleColor,
                 NoText = noText,
                 NoAction = noAction,
+                Destructive = destructive,
             }
         );
 

@@ -4,7 +4,7 @@ public sealed partial class SettingPopup
 {
     const float RowWidth = 536;
     const float HalfWidth = 262;
-    const float Gap = 12;
+    const float Gap = 8;
 
     public readonly SettingSwitch soundButton;
     public readonly SettingSwitch musicButton;
@@ -28,8 +28,10 @@ public sealed partial class SettingPopup
         var sound = G.Sound;
         Children =
         [
+            // Its title plate stays clear of the header's money, and its foot of the footer.
             frame = new PopupFrame(onClose: OnClickCloseButton)
-                .Sized(600, 960)
+                .Sized(600, 910)
+                .At(0, -25)
                 .Holding(
                     Stack
                         .Column(Gap)
@@ -157,7 +159,7 @@ public sealed partial class SettingPopup
     static Box Card(float height, Color? color = null) => Kit.Card(color).Sized(RowWidth, height);
 
     static TextButton HalfButton(Tone tone, Action onClick, Sprite? icon = null) =>
-        new TextButton("", tone, onClick, 24) { Icon = icon }.Sized(HalfWidth, 78);
+        new TextButton("", tone, onClick, 24) { Icon = icon }.Sized(HalfWidth, 72);
 
     static TextButton SmallButton(Action onClick) =>
         new TextButton("", Tone.Slate, onClick, 21).Sized((RowWidth - 2 * Gap) / 3, 60);

@@ -97,6 +97,7 @@ public sealed partial class EasterEggPrefab
         Display.Loop(
             era.destination switch
             {
+                WorldType.Event when era.eventDestination == EventWorldType.Halloween => "icon_halloween",
                 WorldType.Event => "icon_event",
                 WorldType.Future => "icon_neokosmic",
                 _ => "icon_modernera",

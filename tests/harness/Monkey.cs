@@ -33,7 +33,8 @@ public sealed class Monkey(TestGame game, int seed)
 
     Stage Stage => game.Host.Stage;
 
-    public MonkeyReport Play(int actions)
+    /// <param name="returns">False leaves out the returns to the tower, for a game that can't reach it for now.</param>
+    public MonkeyReport Play(int actions, bool returns = true)
     {
         if (Stage.Nodes.OfType<DeveloperTools>().Any())
             throw new InvalidOperationException("The developer tools would let the monkey do what no player can.");
@@ -45,7 +46,7 @@ public sealed class Monkey(TestGame game, int seed)
             {
                 Act();
                 Check();
-                if (done == nextReturn || done == actions)
+                if (returns && (done == nextReturn || done == actions))
                 {
                     GetBackToTheTower();
                     nextReturn = NextReturn(done);

@@ -88,9 +88,9 @@ public class BackendTroubleTests
         game.Server.Switches.Trouble = name => isOver || name == "GET /ws" ? Trouble.None : trouble;
 
         // Without the server the tower can't be reached: the game waits for its time, offering a retry. So the
-        // monkey's spells are too short for its check that the tower is in reach, which comes once the server is back.
+        // monkey's check that the tower is in reach comes once the server is back.
         for (var spell = 0; spell < 4; spell++)
-            new Monkey(game, seed + spell).Play(actions: 99);
+            new Monkey(game, seed + spell).Play(actions: 99, returns: false);
         isOver = true;
         new Monkey(game, seed).Play(actions: 300);
 

@@ -30,7 +30,7 @@ public sealed class KillTrial(TestGame game, int seed)
 
     static readonly (Act Act, int Weight, double Seconds)[] Acts =
     [
-        (Act.Play, 4, 20),
+        (Act.Play, 5, 30),
         (Act.Purchase, 3, 5),
         (Act.Prestige, 3, 10),
         (Act.CrystalPrestige, 3, 8),
@@ -44,6 +44,14 @@ public sealed class KillTrial(TestGame game, int seed)
     int framesLeft;
 
     public Act Current { get; private set; }
+
+    /// <summary>A late game whose ten businesses earn by themselves, so that every second lost shows.</summary>
+    public static UserData Tower() =>
+        Saves.Late(save =>
+            save.business.bizList = [
+                .. Enumerable.Range(1, 10).Select(id => new BusinessItem(id, 25, save.lastPlayedTime, true, true)),
+            ]
+        );
 
     /// <summary>Raised before each frame of a ready game with the standing that the last frame left.</summary>
     public event Action<Standing>? Recorded;
@@ -100,12 +108,18 @@ public sealed class KillTrial(TestGame game, int seed)
     }
 
     /// <summary>Checks a game that has just started from what a cut left against the frames before the cut.</summary>
-    public void Check(Remains found, IReadOnlyList<Standing> before)
+    /// <returns>The standing that was loaded, which the next cut may fall back to.</returns>
+    public Standing Check(Remains found, IReadOnlyList<Standing> before)
     {
         if (found.Recovery != PrefsRecovery.None)
             throw Fault($"the store was damaged ({found.Recovery})");
         if (before.Count > 0)
             CheckNothingOlderThanAutosave(found.Saved, before);
+        // What was loaded is all that the next cut may fall back to, whatever the start paid on top.
+        var loaded = found.Saved with
+        {
+            Time = Standing.TimeOf(game),
+        };
 
         // Billing hands over what is owed a frame after it starts, and the handler settles once a second.
         game.Wait(2.5);
@@ -133,17 +147,18 @@ public sealed class KillTrial(TestGame game, int seed)
         if (now.Cash < 0 || now.Fame < 0 || now.Crystals < 0)
             throw Fault($"a currency is negative: {now}");
         history.Clear();
-        history.Add(now);
+        history.Add(loaded);
+        return loaded;
     }
 
     static void CheckNothingOlderThanAutosave(Standing saved, IReadOnlyList<Standing> before)
     {
         var window = before.Where(standing => standing.Time >= before[^1].Time - MostSecondsLost).ToList();
         var earned = window.Min(standing => standing.Earned);
-        if (saved.Earned < earned * (1 - 1e-9))
+        if (saved.Earned < earned * (1 - 1e-14))
             throw Fault($"the save has earned {saved.Earned}, and {MostSecondsLost} s before the cut it was {earned}");
         var fame = window.Min(standing => standing.Fame);
-        if (saved.Fame < fame * (1 - 1e-9))
+        if (saved.Fame < fame * (1 - 1e-14))
             throw Fault($"the save has {saved.Fame} fame, and {MostSecondsLost} s before the cut it was {fame}");
         // A purchase or a prestige may have been stored in the very frame that was cut.
         var (fewest, most) = (window.Min(standing => standing.Crystals), window.Max(standing => standing.Crystals));

@@ -117,21 +117,20 @@ static class Kills
             var remains = Directory.Exists(profile) ? Remains.Read(profile) : null;
             var setup = new TestSetup
             {
-                Save = remains is null ? Saves.Late() : null,
+                Save = remains is null ? KillTrial.Tower() : null,
                 Profile = profile,
                 Seed = seed,
                 StartsAt = TestGame.StartTime + TimeSpan.FromSeconds(before.Count > 0 ? before[^1].Time + 1 : 0),
             };
             using var game = TestGame.Start(setup);
             var trial = new KillTrial(game, seed);
-            if (remains is not null)
-                trial.Check(remains, before);
+            var loaded = remains is null ? Standing.Of(game, Act.Startup) : trial.Check(remains, before);
             if (checkOnly)
                 return 0;
 
             using var log = new StreamWriter(logPath, append: false) { AutoFlush = true };
             trial.Recorded += standing => log.WriteLine(JsonSerializer.Serialize(standing));
-            log.WriteLine(JsonSerializer.Serialize(Standing.Of(game, Act.Startup)));
+            log.WriteLine(JsonSerializer.Serialize(loaded));
             Console.WriteLine("playing");
             trial.PlayUntilKilled();
             return 0;

@@ -10,10 +10,10 @@ public class KillTests
     [InlineData(2)]
     public void A_game_cut_off_at_random_moments_loses_at_most_its_last_seconds_and_owes_nothing(int seed)
     {
-        using var game = TestGame.Start(new TestSetup { Save = Saves.Late(), Seed = seed });
+        using var game = TestGame.Start(new TestSetup { Save = KillTrial.Tower(), Seed = seed });
 
-        var cuts = new KillTrial(game, seed).Run(kills: 7);
+        var cuts = new KillTrial(game, seed).Run(kills: 12);
 
-        Assert.Equal(7, cuts.Values.Sum());
+        Assert.Equal(12, cuts.Values.Sum());
     }
 }

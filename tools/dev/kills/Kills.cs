@@ -49,8 +49,9 @@ static class Kills
             if (!AwaitPlaying(process, out var refusal))
                 return Failed(kill, refusal);
             // A full pipe would hold the game still.
-            _ = process.StandardOutput.ReadToEndAsync();
-            Thread.Sleep(TimeSpan.FromSeconds(0.2 + random.NextDouble() * 6));
+            var said = process.StandardOutput.ReadToEndAsync();
+            if (process.WaitForExit(TimeSpan.FromSeconds(0.2 + random.NextDouble() * 6)))
+                return Failed(kill, $"It stopped playing before the kill:\n{said.Result}");
             process.Kill();
             process.WaitForExit();
             var act = LastStanding(folder)?.Act ?? Act.Startup;

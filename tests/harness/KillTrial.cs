@@ -242,7 +242,6 @@ public sealed class KillTrial(TestGame game, int seed)
             case Act.Startup:
                 game.Quit();
                 history.Add(history[^1] with { Time = Standing.TimeOf(game) });
-                framesLeft = Math.Max(framesLeft, 1);
                 Open();
                 break;
         }

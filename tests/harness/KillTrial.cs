@@ -100,7 +100,7 @@ public sealed class KillTrial(TestGame game, int seed)
     }
 
     /// <summary>Starts the game after a cut, and checks it against the standings of the frames before the cut.</summary>
-    public void Reopen(IReadOnlyList<Standing> before)
+    void Reopen(IReadOnlyList<Standing> before)
     {
         var found = Remains.Read(game.ProfileFolder);
         Open();
@@ -240,8 +240,8 @@ public sealed class KillTrial(TestGame game, int seed)
                 LoadFromTheCloud();
                 break;
             case Act.Startup:
+                history.Add(Standing.Of(game, act));
                 game.Quit();
-                history.Add(history[^1] with { Time = Standing.TimeOf(game) });
                 Open();
                 break;
         }

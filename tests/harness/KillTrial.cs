@@ -137,8 +137,12 @@ public sealed class KillTrial(TestGame game, int seed)
                 throw Fault($"a prestige of {claim.fame} fame was owed, and the fame is {now.Fame}, not {fame}");
             if (now.Prestiges != found.Saved.Prestiges + 1)
                 throw Fault($"an owed prestige made {now.Prestiges} prestiges of {found.Saved.Prestiges}");
-            if (G.Data.business.status.prestigeLevel < found.TowerLevel)
-                throw Fault("an owed prestige took the tower back");
+            var earned = G.Data.business.statistic.lifetimeEarning;
+            var reached = G.BuildingSkin.GetNormalBuildingSkin().Count(skin => earned >= skin.RequiredEarning) - 1;
+            if (G.Data.business.status.prestigeLevel != Math.Max(reached, found.TowerLevel))
+                throw Fault(
+                    $"an owed prestige left the tower at {G.Data.business.status.prestigeLevel}, not {reached}"
+                );
         }
         else if (now.Prestiges != found.Saved.Prestiges)
             throw Fault(

@@ -20,6 +20,10 @@ static class Kills
         Option<string?> folder = new("--folder") { Description = "Where to keep the profile; a new one if not given." };
         Option<string?> child = new("--child") { Hidden = true };
         Option<bool> checkOnly = new("--check-only") { Hidden = true };
+        Option<bool> window = new("--window")
+        {
+            Description = "Kill the built game in a real window on a virtual screen, clicking it at random.",
+        };
         Command command = new("kills", "Kill a playing game at random moments; fails when a start finds a fault.")
         {
             count,
@@ -27,11 +31,16 @@ static class Kills
             folder,
             child,
             checkOnly,
+            window,
         };
         command.SetAction(given =>
-            given.GetValue(child) is { } run
-                ? Play(run, given.GetValue(first), given.GetValue(checkOnly))
-                : Run(given.GetValue(count), given.GetValue(first), given.GetValue(folder))
+            given.GetValue(child) is { } run ? Play(run, given.GetValue(first), given.GetValue(checkOnly))
+            : given.GetValue(window)
+                ? new WindowKills(
+                    given.GetValue(folder) ?? Directory.CreateTempSubdirectory("zorvane-kills-").FullName,
+                    given.GetValue(first)
+                ).Run(given.GetValue(count))
+            : Run(given.GetValue(count), given.GetValue(first), given.GetValue(folder))
         );
         return command;
     }

@@ -23,6 +23,7 @@ sealed class WindowKills(string folder, int seed)
     readonly string profile = Path.Combine(folder, "profile");
     readonly List<string> faults = [];
     double longestUnsaved;
+    int quits;
 
     public int Run(int kills)
     {
@@ -30,19 +31,20 @@ sealed class WindowKills(string folder, int seed)
         using var screen = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "640x700x24", "-nolisten", "tcp"], null);
         var display = $":{screen.StandardOutput.ReadLine()}";
         var started = Stopwatch.StartNew();
-        for (var kill = 1; kill <= kills && faults.Count == 0; kill++)
+        var life = 0;
+        while (life - quits < kills && faults.Count == 0)
         {
-            Live(display, kill, last: false);
-            Console.WriteLine($"Kill {kill}, {longestUnsaved:F1} s the longest unsaved.");
+            Live(display, ++life, last: false);
+            Console.WriteLine($"Life {life} ended; {longestUnsaved:F1} s the longest unsaved at a kill.");
         }
         if (faults.Count == 0)
-            Live(display, kills + 1, last: true);
+            Live(display, life + 1, last: true);
         screen.Kill();
 
         var save = Saved();
         Console.WriteLine(
             faults.Count == 0
-                ? $"{kills} kills of a real window in {started.Elapsed.TotalMinutes:F1} minutes, no fault; "
+                ? $"{kills} kills and {quits} quits of a real window in {started.Elapsed.TotalMinutes:F1} minutes, no fault; "
                     + $"at most {longestUnsaved:F1} s unsaved at a kill; {save?["user"]?["sessionCount"]} sessions, "
                     + $"{Received().Count} purchases granted."
                 : $"Faults:\n{string.Join('\n', faults)}"
@@ -124,7 +126,11 @@ sealed class WindowKills(string folder, int seed)
         }
         if (game.HasExited)
         {
-            faults.Add($"Life {life} ended by itself: {errors.Result}");
+            // The back key on the tower offers to quit, and a random click may take the offer.
+            if (game.ExitCode == 0)
+                quits++;
+            else
+                faults.Add($"Life {life} ended with code {game.ExitCode}: {errors.Result}");
             return;
         }
         var unsaved = Stopwatch.GetElapsedTime(lastChange).TotalSeconds;

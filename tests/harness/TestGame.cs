@@ -22,6 +22,8 @@ public sealed partial class TestGame : IDisposable
     TestGame(TestSetup setup)
     {
         this.setup = setup;
+        ProfileFolder = setup.Profile ?? CreateProfileFolder();
+        Clock = new(setup.StartsAt);
         switches = setup.Switches;
         Log.Written += NoteWarning;
         EditPrefs(prefs =>
@@ -34,8 +36,8 @@ public sealed partial class TestGame : IDisposable
         });
     }
 
-    public string ProfileFolder { get; } = CreateProfileFolder();
-    public FakeTimeProvider Clock { get; } = new(StartTime);
+    public string ProfileFolder { get; }
+    public FakeTimeProvider Clock { get; }
 
     /// <summary>The web pages that the game has asked the system to open.</summary>
     public List<Uri> OpenedPages { get; } = [];
@@ -144,7 +146,8 @@ public sealed partial class TestGame : IDisposable
         finally
         {
             Log.Written -= NoteWarning;
-            Directory.Delete(ProfileFolder, recursive: true);
+            if (setup.Profile is null)
+                Directory.Delete(ProfileFolder, recursive: true);
         }
     }
 

@@ -20,4 +20,10 @@ public sealed record TestSetup
     public string ContentPath { get; init; } = ContentFolder.Locate();
     public bool Developer { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>A profile to play on and keep, as a later start of a game that an earlier process played.</summary>
+    public string? Profile { get; init; }
+
+    /// <summary>Where the clock starts; a later start on a kept profile needs a later time.</summary>
+    public DateTimeOffset StartsAt { get; init; } = TestGame.StartTime;
 }

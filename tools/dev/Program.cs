@@ -7,6 +7,7 @@ return new RootCommand("Tools for working on Zorvane.")
     Pacing.Command(),
     Bench.Command(),
     MonkeyRun.Command(),
+    Kills.Command(),
 }
     .Parse(args)
     .Invoke();

@@ -27,6 +27,18 @@ public sealed class CloudSaveTests
         Assert.Equal((Reward, Reward), (game.Data.user.crystal, CloudCrystals(game)));
     }
 
+    // Marked as paid but not paid, the reward would be lost for good.
+    [Fact]
+    public void The_login_reward_is_stored_with_its_mark_and_outlasts_a_kill()
+    {
+        using var game = Start(crystals: 0);
+        Assert.True(G.Status.ClaimConnectFBReward());
+
+        game.Kill().Open().WaitUntilReady();
+
+        Assert.Equal((Reward, true), (game.Data.user.crystal, game.Data.tutorial.IsDone(TutorialMarker.FirstLogin)));
+    }
+
     [Theory]
     [InlineData(true, 700 + Reward)]
     [InlineData(false, 5 + Reward)]

@@ -85,6 +85,32 @@ public class PrestigeTests
         Assert.Equal(mode == PrestigeMode.Reset ? 0 : 5e9, G.Data.money.value);
     }
 
+    // Crystals are spent before the curtain rises, so the next start owes the whole prestige: fame and tower.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crystal_prestige_cut_off_in_its_opening_is_finished_once_at_the_next_start(bool killed)
+    {
+        using var game = TestGame.Start(Saves.ReadyToPrestige(save => save.user.crystal = 500));
+        game.Main.StartRoutine(G.Prestige.ClaimBoosterFame(null));
+        game.Wait(0.5);
+        var crystals = G.Data.user.crystal;
+        Assert.True(game.Shows<PrestigeAnimationItem>());
+        if (killed)
+            game.Kill().Open().WaitUntilReady();
+        else
+            game.Restart();
+
+        game.Restart();
+
+        Assert.Equal((250, 1, 0), (G.Data.fame.value, Statistic.totalReset, Statistic.sessionEarning));
+        Assert.Equal(
+            (2, 2, crystals),
+            (G.Data.business.status.prestigeLevel, G.Data.business.buildingSkin.currentSkin, G.Data.user.crystal)
+        );
+        Assert.Equal(5e9, G.Data.money.value);
+    }
+
     [Fact]
     public void A_crystal_prestige_charges_the_discount_and_keeps_the_cash()
     {

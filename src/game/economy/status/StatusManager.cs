@@ -78,8 +78,12 @@ public sealed class StatusManager
     {
         if (G.Data.tutorial.IsDone(TutorialMarker.FirstLogin))
             return false;
-        G.Data.tutorial.MarkDone(TutorialMarker.FirstLogin);
-        G.Currency.AddCrystal(G.config.economyConfig.fbConnectCrystal, Track.CrystalSource.ConnectFB);
+        // One commit: a mark stored without its crystals would keep the player from them for good.
+        App.Prefs.SaveTogether(() =>
+        {
+            G.Data.tutorial.MarkDone(TutorialMarker.FirstLogin);
+            G.Currency.AddCrystal(G.config.economyConfig.fbConnectCrystal, Track.CrystalSource.ConnectFB);
+        });
         return true;
     }
 

@@ -87,10 +87,17 @@ public sealed partial class PrestigeManager
         G.Data.Save();
     }
 
+    /// <summary>
+    /// Finishes a prestige that was paid for and then cut off, whatever step it had reached: the new tower, then the
+    /// fame. Raising the tower again is harmless, so a claim saved after that step is not raised twice.
+    /// </summary>
     void SettleInterruptedPrestige()
     {
         if (IsRunning || G.Data.business.pendingPrestige is not { isOwed: true } claim)
             return;
+        // The tower catalogue is read by the skins' own reset, which comes after this one and then builds the tower.
+        G.BuildingSkin.Reset();
+        RaiseTowerLevel();
         fameGained = claim.fame;
         Credit(claim.mode);
     }

@@ -21,8 +21,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     public static SoftwareSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
     {
         // Otherwise the window's pixels may go through a texture of whatever OpenGL there is, which is a software
-        // rasteriser wherever this surface is used: measured under Xvfb, it loaded its compiler (60 MB resident) and
-        // took longer to show a frame than putting the pixels to the window system directly.
+        // rasteriser wherever this surface is used. Measured under Xvfb at 540 x 960, that loaded its compiler (60 MB
+        // resident), and handing a frame over took 4-5 ms where putting the pixels to the window system, drawn straight
+        // into them, takes about 0.4 ms.
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         var window = SDL_CreateWindow(title, size.Width, size.Height, flags);
         return window is null ? null : new(window);
@@ -30,8 +31,8 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public SKCanvas? BeginFrame(SKSizeI pixels)
     {
-        // Where the window's own pixels have the layout Skia draws, a frame is drawn straight into them: copying a
-        // whole frame took about a millisecond at 540 x 960. The window may hand out new pixels after a resize.
+        // Where the window's own pixels have the layout Skia draws, a frame is drawn straight into them, which saves
+        // copying every frame whole. The window may hand out new pixels after a resize.
         var window = SDL_GetWindowSurface(Window);
         if (window is not null && IsDrawable(window) && new SKSizeI(window->w, window->h) == pixels)
         {

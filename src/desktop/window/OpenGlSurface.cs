@@ -28,13 +28,17 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         if (context is null)
             return;
 
+        // A software rasteriser is left before Skia sets up its context on it, which costs time and memory for nothing.
+        facts = ReadFacts();
+        if (IsSoftware)
+            return;
         // GLX answers every name, so Skia would call EGL functions that aren't there.
         functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
         skia = functions is null ? null : GRContext.CreateGl(functions);
         skia?.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);
-        if (skia is not null)
-            facts = ReadFacts();
+        if (skia is null)
+            facts = null;
     }
 
     // Measured under Xvfb at 540 x 960 with a busy tower: the processor surface drew a frame 2-3 ms faster at the median
@@ -43,9 +47,20 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "swrast", "software rasterizer"];
 
     bool IsSoftware =>
-        Environment.GetEnvironmentVariable("ZORVANE_OPENGL") != "software"
+        !IsSoftwareWanted
         && facts is { } known
         && SoftwareRasterisers.Any(name => known.DeviceName.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    static bool IsSoftwareWanted => Environment.GetEnvironmentVariable("ZORVANE_OPENGL") == "software";
+
+    /// <summary>
+    /// False where Linux has no graphics device at all, so that any OpenGL would be a software rasteriser: only trying
+    /// one loads its compiler, some 60 MB that stay resident after it is dropped.
+    /// </summary>
+    static bool MayHaveGraphicsCard =>
+        !OperatingSystem.IsLinux()
+        || (Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any())
+        || File.Exists("/dev/nvidia0");
 
     static GraphicsFacts ReadFacts()
     {
@@ -73,6 +88,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     /// <summary>Null when the machine has no OpenGL that Skia can use.</summary>
     public static OpenGlSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
     {
+        if (!MayHaveGraphicsCard && !IsSoftwareWanted)
+            return null;
         foreach (
             var channel in new[]
             {

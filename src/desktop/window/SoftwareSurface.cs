@@ -4,11 +4,15 @@ using static SDL.SDL3;
 
 namespace Zorvane.Desktop;
 
-/// <summary>Draws on the processor and copies the result to the window, for machines without OpenGL.</summary>
+/// <summary>Draws on the processor and hands the result to the window, for machines without OpenGL.</summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
     SDL_Surface* frame;
     SKSurface? surface;
+
+    // The window's pixels that the surface draws into, when it draws into them directly.
+    SDL_Surface* drawn;
+    nint drawnPixels;
 
     SoftwareSurface(SDL_Window* window) => Window = window;
 
@@ -16,26 +20,47 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public static SoftwareSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
     {
+        // Otherwise the window's pixels may go through a texture of whatever OpenGL there is, which is a software
+        // rasteriser wherever this surface is used. Measured under Xvfb at 540 x 960, that loaded its compiler (60 MB
+        // resident), and handing a frame over took 4-5 ms where putting the pixels to the window system, drawn straight
+        // into them, takes about 0.4 ms.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         var window = SDL_CreateWindow(title, size.Width, size.Height, flags);
         return window is null ? null : new(window);
     }
 
     public SKCanvas? BeginFrame(SKSizeI pixels)
     {
+        // Where the window's own pixels have the layout Skia draws, a frame is drawn straight into them, which saves
+        // copying every frame whole. The window may hand out new pixels after a resize.
+        var window = SDL_GetWindowSurface(Window);
+        if (window is not null && IsDrawable(window) && new SKSizeI(window->w, window->h) == pixels)
+        {
+            if (window != drawn || window->pixels != drawnPixels || frame is not null || surface is null)
+            {
+                ReleaseFrame();
+                surface = SKSurface.Create(Layout(pixels), window->pixels, window->pitch);
+                drawn = surface is null ? null : window;
+                drawnPixels = window->pixels;
+            }
+            return surface?.Canvas;
+        }
+
         if (frame is null || new SKSizeI(frame->w, frame->h) != pixels)
         {
             ReleaseFrame();
             frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            var layout = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-            surface = frame is null ? null : SKSurface.Create(layout, frame->pixels, frame->pitch);
+            surface = frame is null ? null : SKSurface.Create(Layout(pixels), frame->pixels, frame->pitch);
         }
         return surface?.Canvas;
     }
 
     public void Present()
     {
+        if (surface is null)
+            return;
         // The window's own pixels may be of any format, and move when it is resized.
-        if (SDL_BlitSurface(frame, null, SDL_GetWindowSurface(Window), null))
+        if (drawn is not null || SDL_BlitSurface(frame, null, SDL_GetWindowSurface(Window), null))
             SDL_UpdateWindowSurface(Window);
     }
 
@@ -45,9 +70,22 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         SDL_DestroyWindow(Window);
     }
 
+    static SKImageInfo Layout(SKSizeI pixels) =>
+        new(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+
+    /// <summary>Four bytes a pixel in blue, green, red order, which the window shows with no lock taken.</summary>
+    static bool IsDrawable(SDL_Surface* window) =>
+        BitConverter.IsLittleEndian
+        && (window->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+        && (window->flags & SDL_SurfaceFlags.SDL_SURFACE_LOCK_NEEDED) == 0
+        && window->pixels != 0;
+
     void ReleaseFrame()
     {
         surface?.Dispose();
+        surface = null;
         SDL_DestroySurface(frame);
+        frame = null;
+        drawn = null;
     }
 }

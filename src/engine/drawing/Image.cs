@@ -41,6 +41,14 @@ public class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Starts decoding the pictures of the live images in a tree, on worker threads and all at once.</summary>
+    internal static void DecodeAhead(Node root)
+    {
+        foreach (var node in root.Descendants().Prepend(root))
+            if (node is Image { IsLive: true } image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
+                sprite.DecodeAhead();
+    }
+
     /// <summary>Shown in place of <see cref="Sprite"/> while set.</summary>
     public Sprite? OverrideSprite { get; set; }
 

@@ -7,6 +7,7 @@ namespace Zorvane.Engine;
 public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Insets border = default)
 {
     Func<SKImage?>? decode = decode;
+    Task<(SKImage?, int)>? decoding;
     SKImage? pixels;
 
     public string Name => name;
@@ -24,17 +25,21 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             if (decode is { } pending)
             {
                 decode = null;
-                pixels = pending();
-                // Left lazy, the picture would be decoded again whenever Skia's small cache drops it.
-                if (pixels is { IsLazyGenerated: true } lazy)
-                {
-                    pixels = lazy.ToRasterImage(ensurePixelData: true);
-                    lazy.Dispose();
-                }
-                ClearRim = pixels is null ? 0 : CountClearRim(pixels);
+                (pixels, ClearRim) = decoding is { } ahead ? ahead.GetAwaiter().GetResult() : Decode(pending);
+                decoding = null;
             }
             return pixels;
         }
+    }
+
+    /// <summary>
+    /// Starts decoding the picture on a worker thread, if it isn't yet, so that the frame that first draws it waits for
+    /// less, or not at all. Only the decoder runs there; the sprite itself is touched on the game's thread alone.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (decode is { } pending && decoding is null)
+            decoding = Task.Run(() => Decode(pending));
     }
 
     /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>
@@ -52,6 +57,18 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     public override string ToString() => name;
 
     const int MostRimCounted = 8;
+
+    static (SKImage?, int ClearRim) Decode(Func<SKImage?> decode)
+    {
+        var pixels = decode();
+        // Left lazy, the picture would be decoded again whenever Skia's small cache drops it.
+        if (pixels is { IsLazyGenerated: true } lazy)
+        {
+            pixels = lazy.ToRasterImage(ensurePixelData: true);
+            lazy.Dispose();
+        }
+        return (pixels, pixels is null ? 0 : CountClearRim(pixels));
+    }
 
     static int CountClearRim(SKImage image)
     {

@@ -29,6 +29,7 @@ public sealed class Stage : IDisposable
 
     readonly Screen screen;
     readonly Painter painter = new();
+    readonly List<Node> toDecode = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
 
@@ -149,8 +150,21 @@ public sealed class Stage : IDisposable
         Routines.Resume(endOfFrame: true);
     }
 
+    /// <summary>
+    /// Has the pictures that a tree shows decoded on worker threads, all at once, before the next frame is drawn: for a
+    /// view that opens, whose pictures the frame would otherwise decode one after another. Only those of images that
+    /// are live then are decoded, and so the view's pictures may still be set in this frame.
+    /// </summary>
+    public void DecodeAhead(Node root) => toDecode.Add(root);
+
     public void Draw(SKCanvas canvas)
     {
+        if (toDecode.Count > 0)
+        {
+            foreach (var root in toDecode)
+                Image.DecodeAhead(root);
+            toDecode.Clear();
+        }
         canvas.Clear(Letterbox);
         painter.DrawScene(canvas, screen, canvasToPixels);
     }

@@ -133,6 +133,35 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_view_has_its_shown_pictures_decoded_once_off_the_game_thread()
+    {
+        var flag = Flag();
+        List<int> decodedOn = [];
+        var shown = new Sprite(
+            "shown",
+            new(20),
+            () =>
+            {
+                lock (decodedOn)
+                    decodedOn.Add(Environment.CurrentManagedThreadId);
+                return flag.Pixels;
+            }
+        );
+        var hidden = new Sprite("hidden", new(20), () => throw new InvalidOperationException("decoded"));
+        var late = new Image();
+        var view = host.Root.Add(new Node().Fill().With(new Image(hidden).Hidden(), late.Sized(100)));
+
+        host.Stage.DecodeAhead(view);
+        // Set after the view was opened, in the same frame, as a view's pictures often are.
+        late.Sprite = shown;
+        using var picture = host.Render();
+        host.Render().Dispose();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(decodedOn));
+        Assert.Equal(new SKColor(0xffff0000), picture.GetPixel(320, 1135 - 600));
+    }
+
+    [Fact]
     public void A_busy_scene_allocates_nothing_once_warm()
     {
         var sprite = Flag();

@@ -83,6 +83,9 @@ public class UIPanel : GameUI
             return false;
         isAnimating = true;
         G.UI.AnimatePanelCover(isShow);
+        // Its pictures would otherwise be decoded one after another inside the first frame that shows it.
+        if (isShow)
+            Stage.Current.DecodeAhead(this);
         G.UI.ShowBlockCover(true);
         return true;
     }

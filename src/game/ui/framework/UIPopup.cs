@@ -81,6 +81,9 @@ public class UIPopup : GameUI
             return false;
         isAnimating = true;
         G.UI.AnimateCover(this, isShow);
+        // Its pictures would otherwise be decoded one after another inside the first frame that shows it.
+        if (isShow)
+            Stage.Current.DecodeAhead(this);
         if (BlocksInput)
             G.UI.ShowBlockCover(true);
         return true;

@@ -133,7 +133,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void An_opened_view_has_its_shown_pictures_decoded_once_off_the_game_thread()
+    public void An_opened_view_has_its_shown_pictures_decoded_ahead_off_the_game_thread_and_once()
     {
         var flag = Flag();
         List<int> decodedOn = [];
@@ -148,14 +148,27 @@ public sealed class DrawingTests : IDisposable
             }
         );
         var hidden = new Sprite("hidden", new(20), () => throw new InvalidOperationException("decoded"));
-        var late = new Image();
-        var view = host.Root.Add(new Node().Fill().With(new Image(hidden).Hidden(), late.Sized(100)));
+        // Out of sight, so that no drawing waits for it: a wait for a decode that no worker has taken up yet runs it in place.
+        var late = new Image().Sized(100).At(Anchor.BottomLeft, -1000, 0);
+        var view = host.Root.Add(new Node().Fill().With(new Image(hidden).Hidden(), late));
 
         host.Stage.DecodeAhead(view);
         // Set after the view was opened, in the same frame, as a view's pictures often are.
         late.Sprite = shown;
-        using var picture = host.Render();
         host.Render().Dispose();
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    lock (decodedOn)
+                        return decodedOn.Count > 0;
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
+
+        host.Root.Add(new Image(shown).Sized(100));
+        using var picture = host.Render();
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(decodedOn));
         Assert.Equal(new SKColor(0xffff0000), picture.GetPixel(320, 1135 - 600));

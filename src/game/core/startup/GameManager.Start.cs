@@ -149,6 +149,7 @@ public sealed partial class GameManager
             G.MiniGame.Init,
             G.SpecialItem.Init,
             G.UI.Init,
+            G.Queue.Init,
             G.Store.Init,
             G.Tutorial.Init,
             G.TimeTravel.Init,

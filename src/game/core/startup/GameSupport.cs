@@ -85,6 +85,8 @@ public sealed class GameSupport
             if (success == true)
                 yield break;
             yield return StartupNotice.LoginFailed().ShowOn(main.rootUICanvas);
+            // The host's messages are not heard yet, so a player who was offline at the first try is asked again.
+            main.internetAvailable = nativeWrapper.IsInternetAvailable();
         }
     }
 

@@ -13,9 +13,11 @@ public sealed partial class Main : IHostListener
 
     public void OnInternetAvailabilityChanged(string val)
     {
-        // Noted even during start-up: a player who was offline at the login's first try is online by its last.
+        // Before the handlers are up the state read at the start (and at each login retry) stands.
+        if (!initialized)
+            return;
         internetAvailable = val == IHostListener.Yes;
-        if (initialized && !internetAvailable)
+        if (!internetAvailable)
             gameManager.CheckInternetStatus();
     }
 

@@ -3,9 +3,12 @@ namespace Zorvane;
 /// <summary>The open panels and popups, oldest first. The back key closes the newest.</summary>
 public sealed class UIQueue
 {
-    readonly List<GameUI> uiQueue = [];
+    List<GameUI> uiQueue = [];
 
     public GameUI? Newest => uiQueue.LastOrDefault();
+
+    /// <summary>Start-up's entry for the queue: the list is made with the queue, so this only makes sure of it.</summary>
+    public void Init() => uiQueue ??= [];
 
     public void Reset() => uiQueue.Clear();
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game;
 using KELFramework;
 using Zorvane.Engine;
@@ -78,6 +79,37 @@ public class StartupTests
 
         Assert.Equal(crystals, game.Data.user.crystal);
         Assert.Equal(damaged, App.Prefs.GetString("userData.damaged-1"));
+    }
+
+    [Fact]
+    public void The_loading_count_steps_through_every_manager_one_a_frame()
+    {
+        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials() });
+        game.WaitFor<Startup>();
+        var shown = new List<int>();
+        game.WaitUntil(() =>
+        {
+            foreach (var text in game.Texts)
+                if (Regex.Match(text, @"(\d+)/100$") is { Success: true } count)
+                    shown.Add(int.Parse(count.Groups[1].Value));
+            return game.Main.gameReady;
+        });
+
+        // 39 set-ups and 28 resets, one a frame: each frame shows its own step (the first may pass unseen).
+        var seen = shown.Distinct().ToList();
+        Assert.InRange(seen.Count, 60, 67);
+        Assert.Equal(Enumerable.Range(1, 67).Select(i => (int)(i / 67f * 100)).TakeLast(seen.Count), seen);
+    }
+
+    [Fact]
+    public void A_connection_message_before_the_handlers_are_up_is_not_heard()
+    {
+        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials() });
+        game.Main.OnInternetAvailabilityChanged(IHostListener.No);
+
+        game.WaitUntilReady();
+
+        Assert.True(Global.IsInternetAvailable());
     }
 
     [Fact]

@@ -76,7 +76,8 @@ public class EffectTests
     {
         using var game = TestGame.Start();
         G.UI.ShowWorldEndPopup();
-        game.Wait(1).Click(G.UI.WorldEndPopup!.OKButton).Wait(1);
+        Assert.True(game.Wait(1).Shows("CONGRATULATIONS!"));
+        game.Click(G.UI.WorldEndPopup!.OKButton).Wait(1);
         Assert.False(game.Shows<WorldEndPopup>());
 
         G.UI.ShowWorldEndPopup();

@@ -46,4 +46,5 @@ public enum DBString
     Credits,
     Prestige,
     Leaderboard,
+    WorldEnd,
 }

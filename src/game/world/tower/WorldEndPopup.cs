@@ -55,7 +55,7 @@ public sealed class WorldEndPopup : UIPopup
         TitleText.Text = S.Get(CopyEnum.WORLD_END_POPUP_TITLE);
         DescText.Text = S.Get(CopyEnum.WORLD_END_POPUP_DESC);
         OKButton.Text = S.Get(CopyEnum.QUEST_POPUP_BUTTON_OK);
-        CongratsText.Text = S.Get(CopyEnum.WORLD_END_POPUP_BANNER);
+        CongratsText.Text = S.Get(DBString.WorldEnd, "Banner");
     }
 
     public override void OnWorldChange()

@@ -125,16 +125,27 @@ public class TextTests
         [
             ("00:00:00", new Timer { remaining = 999 }.GetString()),
             ("25:01:01", new Timer { remaining = OneOfEach }.GetString()),
-            ("1 day 1 hour", TimeUtil.ToTimeLongString(OneOfEach)),
-            ("0 day", TimeUtil.ToTimeLongString(999)),
-            ("2 hours 5 seconds", TimeUtil.ToTimeLongString(7_205_000)),
+            ("1 day 1 hour ", TimeUtil.ToTimeLongString(OneOfEach)),
+            ("0  day ", TimeUtil.ToTimeLongString(999)),
+            ("2 hours 5 seconds ", TimeUtil.ToTimeLongString(7_205_000)),
             (
-                "25h",
+                "25h ",
                 TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: false, count: 1)
             ),
-            ("1d", TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: true, count: 0)),
+            ("1d ", TimeUtil.TimeToString(OneOfEach, IsLongFormat: true, isLongWord: false, enableDay: true, count: 0)),
         ];
 
         Assert.All(cases, written => Assert.Equal(written.Expected, written.Actual));
+    }
+
+    [Theory]
+    [InlineData("DE", "2 Stunden 5 Sekunden ")]
+    [InlineData("ZH_CN", "2小时5秒")]
+    [InlineData("JA", "2時間 5秒 ")]
+    public void A_duration_has_the_spacing_of_its_language(string language, string shown)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+
+        Assert.Equal(shown, TimeUtil.ToTimeLongString(7_205_000));
     }
 }

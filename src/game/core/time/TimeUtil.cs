@@ -28,7 +28,7 @@ public static class TimeUtil
         if (!IsLongFormat)
             return ToClockString(Math.Max(time, 0));
         if (time < secondMS)
-            return "0 " + S.Get(CopyEnum.TIME_DAY_2).Trim();
+            return "0 " + S.Get(CopyEnum.TIME_DAY_2);
 
         var text = new StringBuilder();
         foreach (var unit in Units.AsSpan(enableDay ? 0 : 1))
@@ -37,11 +37,12 @@ public static class TimeUtil
             if (amount == 0 || (count <= 0 && unit.Length != dayMS))
                 continue;
 
-            // The words carry their own spaces, since not every language has any.
+            // The words carry their own spaces, since not every language has any, and are written as they stand:
+            // a text that puts words after the time leaves the space to the time's last word.
             text.Append(amount).Append(S.Get(isLongWord ? unit.Word(amount) : unit.Abbreviation));
             count--;
         }
-        return text.ToString().TrimEnd();
+        return text.ToString();
     }
 
     /// <summary>The wait from <paramref name="time"/> to the next UTC midnight, but at least <paramref name="least"/>.</summary>

@@ -93,6 +93,11 @@ public class HeaderTests
 
         Assert.True(item.Active && item.Timer.Active && !item.Button.Active);
         Assert.Contains("59:57", item.TimerText.Text);
+
+        // The bar runs between the seconds too.
+        var bar = item.TimerBar.Progress;
+        game.Wait(0.3);
+        Assert.True(item.TimerBar.Progress < bar);
     }
 
     [Fact]

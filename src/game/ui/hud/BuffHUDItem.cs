@@ -10,8 +10,6 @@ public class BuffHUDItem : HUDItem
     protected Timer? _timer;
     protected long _timerRemaining;
 
-    long? drawnSeconds;
-
     public BuffHUDItem(Type type)
         : base(type)
     {
@@ -61,7 +59,7 @@ public class BuffHUDItem : HUDItem
 
     public virtual void SetActive(bool active, Timer? timer)
     {
-        (_isActive, _timer, _timerRemaining, drawnSeconds) = (active, timer, 0, null);
+        (_isActive, _timer, _timerRemaining) = (active, timer, 0);
         Button.Active = !active;
         Timer.Active = ActivatedIcon.Active = active;
         if (active)
@@ -74,15 +72,14 @@ public class BuffHUDItem : HUDItem
 
     public virtual void SetNoVideoVisual(bool isGrayscale) => ItemImage.Grey = ActivatedIcon.Grey = isGrayscale;
 
-    /// <summary>Draws a second once it has been seen on two ticks running.</summary>
+    /// <summary>Redraws on every tick but the one on which the whole second changes, so the bar runs smoothly.</summary>
     public virtual void UpdateTimerText()
     {
         if (_timer is null)
             return;
         var seconds = _timer.remaining / TimeUtil.secondMS;
-        if (seconds == _timerRemaining && seconds != drawnSeconds)
+        if (seconds == _timerRemaining)
         {
-            drawnSeconds = seconds;
             TimerText.Text = _timer.GetString();
             TimerBar.Progress = 1 - _timer.completion;
         }

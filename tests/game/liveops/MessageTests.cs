@@ -289,6 +289,7 @@ public sealed class MessageTests
         );
 
         game.WaitUntil(() => G.UI.GenericPopup.Active).Wait(1);
+        Assert.Same(G.Asset.GetSprite(StaticPopupIcon.Reset), G.UI.GenericPopup.Icon.Sprite);
         game.Click(S.Get(CopyEnum.CONFIRMATION_PUSH_NOTIFICATION_BUTTON_VIEW_URL)).Wait(2);
 
         Assert.Equal(before + 5, game.Data.user.crystal);

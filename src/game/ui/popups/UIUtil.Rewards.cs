@@ -22,7 +22,7 @@ public static partial class UIUtil
             ColorConfig.GREEN,
             message,
             S.Get(button),
-            (gift > 0 ? InboxIcon.Crystal : InboxIcon.Announcement).Sprite(),
+            G.Asset.GetSprite(StaticPopupIcon.Reset),
             Claim,
             showClose: link is not null
         );

@@ -65,6 +65,15 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_flexible_grid_with_nothing_on_show_has_empty_cells()
+    {
+        var grid = Screen.Add(new KELAssetSerializer_FlexibleGridLayout { cellSize = new(50, 50) }.Sized(600));
+        grid.With(new Node().Hidden(), new Node().Hidden()).Arrange();
+
+        Assert.Equal(Vector2.Zero, grid.cellSize);
+    }
+
+    [Fact]
     public void A_bounce_overshoots_before_it_rests_and_can_be_cancelled_in_its_second_half()
     {
         var ends = 0;

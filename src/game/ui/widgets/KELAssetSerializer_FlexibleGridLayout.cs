@@ -24,9 +24,12 @@ public sealed class KELAssetSerializer_FlexibleGridLayout : Node
     /// <summary>Hidden children count towards the shape of the grid but leave no gaps.</summary>
     public override void Arrange()
     {
-        if (Children.Count == 0)
-            return;
         ChooseShape(Children.Count);
+        if (!Children.Any(static child => child is { Active: true, IgnoresLayout: false }))
+        {
+            cellSize = Vector2.Zero;
+            return;
+        }
         Vector2 shape = new(columns, rows);
         var fitted = (Extent - padding.Total - spacing * (shape - Vector2.One)) / shape;
         cellSize = new(fitX ? fitted.X : cellSize.X, fitY ? fitted.Y : cellSize.Y);

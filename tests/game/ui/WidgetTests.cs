@@ -74,6 +74,16 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_stripe_that_runs_past_its_end_starts_again_at_the_start()
+    {
+        var stripes = Screen.Add(new MovingStripes(count: 2, -100, 100, Color.White) { Step = 30 }.Sized(200, 40));
+
+        game.Step(4);
+
+        Assert.Equal([20, -100], stripes.Children.Select(stripe => stripe.X));
+    }
+
+    [Fact]
     public void A_bounce_overshoots_before_it_rests_and_can_be_cancelled_in_its_second_half()
     {
         var ends = 0;

@@ -1,6 +1,6 @@
 namespace Zorvane;
 
-/// <summary>Slanted stripes that run to the right for ever, cut to this node.</summary>
+/// <summary>Slanted stripes that run to the right for ever, cut to this node. One that runs past the end starts again at the start.</summary>
 public sealed class MovingStripes : Node
 {
     readonly float minX;
@@ -22,7 +22,7 @@ public sealed class MovingStripes : Node
         for (var i = 0; i < Children.Count; i++)
         {
             var x = Children[i].X + Step;
-            Children[i].X = x > maxX ? x - (maxX - minX) : x;
+            Children[i].X = x > maxX ? minX : x;
         }
     }
 }

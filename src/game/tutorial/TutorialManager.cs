@@ -221,7 +221,8 @@ public sealed class TutorialManager
         var (resets, track, business) = (G.Data.business.statistic.totalReset, G.Data.track, G.Data.business);
         var hasSpun =
             track.orderSpinwheelCrystal > 0 || track.orderSpinwheelTicket > 0 || track.orderSpinwheelTimewarp > 0;
-        var hasHired = resets > 0 || business.vipBought.Any(id => id > 0);
+        // A run that has bought no VIP has no record of them, whatever its prestiges.
+        var hasHired = business.vipBought is [_, ..] && (resets > 0 || business.vipBought.Sum() > 0);
 
         CheckBypassMarker(Marker.FirstUnlockPrestige, resets > 0);
         CheckBypassMarker(Marker.FirstPrestige, resets > 0);

@@ -226,12 +226,17 @@ public sealed class TutorialTests
         AssertScreenIsFree();
     }
 
-    [Fact]
-    public void An_old_save_is_spared_what_it_has_evidently_passed()
+    [Theory]
+    [InlineData(new int[0], false)]
+    [InlineData(new[] { 3 }, true)]
+    public void An_old_save_is_spared_what_it_has_evidently_passed(int[] vipBought, bool isPastVIPs)
     {
-        using var game = TestGame.Start(Saves.PastIntro(save => save.business.statistic.totalReset = 2));
+        using var game = TestGame.Start(
+            Saves.PastIntro(save => (save.business.statistic.totalReset, save.business.vipBought) = (2, vipBought))
+        );
 
-        Assert.True(G.Tutorial.IsDone(Ev.PrestigeIntro) && G.Tutorial.IsDone(Ev.BuyVIP));
+        Assert.True(G.Tutorial.IsDone(Ev.PrestigeIntro));
+        Assert.Equal((isPastVIPs, isPastVIPs), (G.Tutorial.IsDone(Ev.BuyVIP), G.Tutorial.IsDone(Ev.ExplainVIP)));
         Assert.True(game.Data.tutorial.IsDone(TutorialMarker.SecondPrestigeWorthy));
         Assert.False(
             game.Data.tutorial.IsDone(TutorialMarker.ThirdPrestigeWorthy) || G.Tutorial.IsDone(Ev.BuyMegabuck)

@@ -38,6 +38,28 @@ public class StoreTests
     }
 
     [Theory]
+    [InlineData("Buy")]
+    [InlineData("Cancel")]
+    public void A_purchase_stays_open_until_its_answer_has_been_handled(string answer)
+    {
+        using var game = TestGame.Start();
+        var product = game.Main.gameSupport.iapHandler.iapItems[0].GetCurrentId();
+        List<bool> open = [];
+        KEL.IAP.PurchaseIAP(
+            product,
+            _ => open.Add(game.Main.gameSupport.HasAnyProcess()),
+            (_, _) => open.Add(game.Main.gameSupport.HasAnyProcess()),
+            null,
+            null
+        );
+
+        game.Step(3).Click(answer).Wait(1);
+
+        Assert.Equal([true], open);
+        Assert.False(KEL.IAP.processingIAP);
+    }
+
+    [Theory]
     [InlineData("killed before the grant")]
     [InlineData("killed before the confirmation")]
     [InlineData("disk full")]

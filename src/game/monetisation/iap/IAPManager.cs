@@ -138,9 +138,22 @@ public sealed class IAPManager : Singleton<IAPManager>, IBillingListener
         onIAPInitializeFailed?.Invoke(reason.ToString());
     }
 
+    /// <summary>The purchase counts as open until its callbacks have run, so nothing outside starts meanwhile.</summary>
     public PurchaseProcessingResult ProcessPurchase(BillingProduct product)
     {
-        processingIAP = false;
+        try
+        {
+            Deliver(product);
+        }
+        finally
+        {
+            processingIAP = false;
+        }
+        return PurchaseProcessingResult.Pending;
+    }
+
+    void Deliver(BillingProduct product)
+    {
         var transaction = lastTransaction = new()
         {
             productID = product.Id,
@@ -155,13 +168,18 @@ public sealed class IAPManager : Singleton<IAPManager>, IBillingListener
         else
             onIAPPurchaseSuccess?.Invoke(transaction);
         KEL.Tracking.ValidateIAP(transaction);
-        return PurchaseProcessingResult.Pending;
     }
 
     public void OnPurchaseFailed(BillingProduct product, PurchaseFailureReason reason)
     {
-        processingIAP = false;
-        onIAPPurchaseFailed?.Invoke(product.Id, reason);
+        try
+        {
+            onIAPPurchaseFailed?.Invoke(product.Id, reason);
+        }
+        finally
+        {
+            processingIAP = false;
+        }
     }
 
     public void OnInitialized(IBillingController controller)

@@ -78,7 +78,8 @@ public abstract class PackBanner : BannerItem
     {
         MoneyDigit.Text = S.FormatCurrency(value.digitString);
         (MoneyAnnotation.Text, MoneyAnnotation.Active) = (value.annotString, value.useAnnot);
-        Bubble.Width = Math.Clamp(MathF.Max(MoneyDigit.PreferredWidth, MoneyAnnotation.PreferredWidth), 40, 150) + 20;
+        // The widest amount in any language is about 150 wide, so the bubble stays clear of the banner's edge.
+        Bubble.Width = MathF.Max(MoneyDigit.PreferredWidth, MoneyAnnotation.PreferredWidth) + 20;
         Bubble.Active = true;
     }
 

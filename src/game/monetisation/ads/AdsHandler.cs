@@ -147,9 +147,13 @@ public sealed class AdsHandler
         ui.Header.UpdateHUDBasedOnVideoAvailable(loaded);
         if (ui.Footer.CurrentPanel is null && G.Feature.IsFeatureEnabled(FeatureType.AdMultiplier))
             ui.Footer.SetNotification(HUDType.Multiplier, loaded);
-        ui.MultiplierPopup?.SetPopup();
         if (!loaded)
+        {
+            // A skipped video lands here too: its button must not offer what is gone. The rest waits for a load.
+            ui.MultiplierPopup?.View.watchButton.SetReady(false);
             return;
+        }
+        ui.MultiplierPopup?.SetPopup();
         ui.MiniGameExtraMovePopup?.UpdateButtonState();
         ui.Header.UpdateAdsMultiplierState();
     }

@@ -53,6 +53,19 @@ public class TrackingTests
     }
 
     [Fact]
+    public void A_tutorial_step_names_itself_before_the_players_state()
+    {
+        using var game = TestGame.Start();
+        game.Main.gameSupport.trackingHandler.TrackTutorialStep("Intro", 2, "Tap");
+
+        var extra = Events(game).Last().Parameters.GetProperty("additionalData").GetString()!;
+        var keys = JsonDocument.Parse(extra).RootElement.EnumerateObject().Select(key => key.Name).ToList();
+        var step = keys.IndexOf("mission_step_num");
+        Assert.Equal("mission_step_name", keys[step + 1]);
+        Assert.InRange(step, 0, keys.IndexOf("cash_coef"));
+    }
+
+    [Fact]
     public void A_prestige_completes_the_level_it_ends_before_it_starts_the_next()
     {
         using var game = TestGame.Start(Saves.ReadyToPrestige());

@@ -68,8 +68,8 @@ public sealed partial class TrackingHandler
     public void TrackTutorialStep(string missionName, int stepNum, string stepName) =>
         Report(
             payload => TarnAnalytics.missionStep(true, FirstTimeUse, missionName, "1", 0, 0, payload),
-            ("mission_step_num", stepNum),
-            ("mission_step_name", stepName)
+            leading: [("mission_step_num", stepNum), ("mission_step_name", stepName)],
+            []
         );
 
     public void TrackFeatureUnlocked(string featureName, string featureType) =>
@@ -138,11 +138,18 @@ public sealed partial class TrackingHandler
             [("ui_action", action), ("ui_name", name), ("ui_type", type), .. extras]
         );
 
-    void Report(Action<Payload> send, params ReadOnlySpan<(string, object)> extras)
+    void Report(Action<Payload> send, params ReadOnlySpan<(string, object)> extras) => Report(send, [], extras);
+
+    /// <summary>The keys go out in the order they are added: <paramref name="leading"/>, the global ones, the rest.</summary>
+    void Report(Action<Payload> send, ReadOnlySpan<(string, object)> leading, ReadOnlySpan<(string, object)> extras)
     {
         if (!AppConfig.Instance.isTrackingEnabled)
             return;
-        var payload = FillPayloadGlobal();
+        Payload payload = [];
+        foreach (var (key, value) in leading)
+            payload[key] = value;
+        foreach (var (key, value) in FillPayloadGlobal())
+            payload[key] = value;
         foreach (var (key, value) in extras)
             payload[key] = value;
         TarnAnalytics.SetHardCurrency(userData.user.crystal);

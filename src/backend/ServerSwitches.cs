@@ -55,10 +55,13 @@ public sealed class ServerSwitches
 
     internal Trouble TroubleWith(string name) => Trouble?.Invoke(name) ?? Backend.Trouble.None;
 
-    /// <summary>Holds a slow answer back until its trouble is over, or the caller gives up.</summary>
+    /// <summary>
+    /// Holds back the answer to a request that <see cref="TroubleWith"/> has just found slow, until its trouble is over
+    /// or the caller gives up. Only such a wait asks again, so a switch that counts is asked once for each other request.
+    /// </summary>
     internal async Task WaitOut(string name, CancellationToken cancellation)
     {
-        while (TroubleWith(name) == Backend.Trouble.Slow)
-            await Task.Delay(10, cancellation);
+        do await Task.Delay(10, cancellation);
+        while (TroubleWith(name) == Backend.Trouble.Slow);
     }
 }

@@ -58,6 +58,37 @@ public class HostingTests : ServerTest
     }
 
     [Fact]
+    public async Task The_trouble_switch_is_asked_once_for_each_request()
+    {
+        WriteContent("server/pictures/news.png", "picture");
+        var address = Server.ContentUrl + "pictures/news.png";
+        var asked = 0;
+        Server.Switches.Trouble = name =>
+            name.EndsWith("/pictures/news.png", StringComparison.Ordinal) && Interlocked.Increment(ref asked) % 2 == 0
+                ? Trouble.Gone
+                : Trouble.None;
+
+        List<bool> answered = [];
+        for (var i = 0; i < 4; i++)
+            answered.Add(await Answers());
+
+        Assert.Equal([true, false, true, false], answered);
+        Assert.Equal(4, asked);
+
+        async Task<bool> Answers()
+        {
+            try
+            {
+                return (await Http.GetAsync(address)).IsSuccessStatusCode;
+            }
+            catch (HttpRequestException)
+            {
+                return false;
+            }
+        }
+    }
+
+    [Fact]
     public async Task The_header_leads_to_its_bundles_and_nothing_outside_their_folder_is_served()
     {
         WriteContent("Bundle/default/onlineAssets.txt", """{"assets":[],"forceUpdate":false,"url":""}""");

@@ -1,3 +1,4 @@
+using System.Text;
 using GameServer;
 
 namespace Zorvane.Backend;
@@ -21,7 +22,8 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
     object ByDevice(HttpCall call)
     {
         var (deviceId, _, variables) = CredentialsOf(call);
-        if (deviceId is not { Length: >= 10 and <= 128 })
+        // Counted in bytes, as the real server does, so that the game's rule for its ids holds here too.
+        if (deviceId is null || Encoding.UTF8.GetByteCount(deviceId) is < 10 or > 128)
             throw Refusal.Invalid("Device ID invalid, must be 10-128 bytes.");
         if (deviceId.Any(letter => char.IsWhiteSpace(letter) || char.IsControl(letter)))
             throw Refusal.Invalid("Device ID invalid, no spaces or control characters allowed.");

@@ -83,7 +83,8 @@ sealed class WebServer : IDisposable
                 await Reply(http, Nonsense);
                 return;
             }
-            await switches.WaitOut(name, http.RequestAborted);
+            if (trouble == Trouble.Slow)
+                await switches.WaitOut(name, http.RequestAborted);
             await next(http);
         }
         catch (Refusal refusal)

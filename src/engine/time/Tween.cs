@@ -1,8 +1,9 @@
 namespace Zorvane.Engine;
 
 /// <summary>
-/// A change spread over time, linear unless eased. It starts with the next tween pass, reads its start value when its
-/// delay is over, runs on inactive nodes too, and ends silently when its node is destroyed. It converts to its id.
+/// A change spread over time, linear unless eased. It starts with the next tween pass, or at once with the time left
+/// over when it is made by the completion of another, reads its start value when its delay is over, runs on inactive
+/// nodes too, and ends silently when its node is destroyed. It converts to its id.
 /// </summary>
 public sealed class Tween
 {
@@ -39,6 +40,15 @@ public sealed class Tween
     internal bool IsFinished { get; private set; }
     internal bool IsOver => IsCancelled || target is { IsDestroyed: true };
     internal Node? Target => target;
+
+    /// <summary>
+    /// Of a tween made when another completed: the time of that frame that was left after the other one ended, which
+    /// this one runs first, so that a chain of tweens keeps to its time.
+    /// </summary>
+    internal double Carried { get; set; }
+
+    /// <summary>Of a finished tween: how far the frame ran past its end.</summary>
+    internal double Leftover => IsFinished ? Math.Max(elapsed - Math.Max(duration, 0) * rounds, 0) : 0;
 
     public static implicit operator int(Tween tween) => tween.Id;
 
@@ -101,9 +111,9 @@ public sealed class Tween
         return this;
     }
 
-    internal void Advance()
+    internal void Advance(double seconds)
     {
-        elapsed += Frame.DeltaTime;
+        elapsed += seconds;
         if (elapsed < 0)
             return;
         var played = duration > 0 ? elapsed / duration : rounds;

@@ -33,13 +33,15 @@ public sealed class UtilityManager
         return Math.Pow(10, exponent - (RankDigits - 1)) * digits;
     }
 
-    /// <summary>Compares dotted numbers part by part; a missing part counts as 0.</summary>
+    /// <summary>
+    /// Compares dotted numbers part by part; a missing part counts as 0. A text that is not all numbers, such as
+    /// "2.2.7-beta" or "2..3", is no version: it is neither higher nor lower than any other.
+    /// </summary>
     public bool IsHigherVersion(string? version, string? comparator)
     {
-        if (string.IsNullOrEmpty(version) || string.IsNullOrEmpty(comparator))
+        if (VersionParts(version) is not { } ours || VersionParts(comparator) is not { } theirs)
             return false;
 
-        var (ours, theirs) = (VersionParts(version), VersionParts(comparator));
         for (var i = 0; i < Math.Max(ours.Length, theirs.Length); i++)
         {
             var order = Util.SafeGet(ours, i).CompareTo(Util.SafeGet(theirs, i));
@@ -51,8 +53,18 @@ public sealed class UtilityManager
 
     /// <summary>Equal means the same text: "1.0" is neither higher than nor equal to "1.0.0".</summary>
     public bool IsHigherOrEqualVersion(string? version, string? comparator) =>
-        version == comparator || IsHigherVersion(version, comparator);
+        version == comparator && VersionParts(version) is not null || IsHigherVersion(version, comparator);
 
-    static int[] VersionParts(string version) =>
-        Array.ConvertAll(version.Split('.'), part => int.Parse(part, CultureInfo.InvariantCulture));
+    /// <summary>Null unless every part is digits alone, without a sign or spaces, that fit an int.</summary>
+    static int[]? VersionParts(string? version)
+    {
+        if (string.IsNullOrEmpty(version))
+            return null;
+        var texts = version.Split('.');
+        var parts = new int[texts.Length];
+        for (var i = 0; i < texts.Length; i++)
+            if (!int.TryParse(texts[i], NumberStyles.None, CultureInfo.InvariantCulture, out parts[i]))
+                return null;
+        return parts;
+    }
 }

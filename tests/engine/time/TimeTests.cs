@@ -70,16 +70,45 @@ public sealed class TimeTests : IDisposable
         Tween.After(0.08f, () => heard.Add("first"));
         Tween.After(0.02f, () => Tween.Cancel(doomed));
         doomed = Tween.After(0.01f, () => heard.Add("cancelled"));
-        var last = Tween.After(0, () => Tween.After(0, () => heard.Add("next frame"))).Then(() => heard.Add("last"));
+        var last = Tween.After(0, () => Tween.After(0, () => heard.Add("chained"))).Then(() => heard.Add("last"));
 
         host.StepBy(5);
-        Assert.Equal(["first", "last"], heard);
+        Assert.Equal(["first", "last", "chained"], heard);
         Assert.Equal(Frame.MaxDeltaTime, Frame.DeltaTime);
 
         foreach (var id in new[] { 0, -1, last.Id })
             Tween.Cancel(id);
         host.Step();
-        Assert.Equal("next frame", heard[^1]);
+        Assert.Equal(3, heard.Count);
+    }
+
+    [Fact]
+    public void A_tween_made_by_a_completion_runs_the_rest_of_that_frame_through_as_many_legs_as_it_covers()
+    {
+        var mover = host.Root.Add(new Node());
+        mover.MoveX(100, 0.25f).Then(() => mover.MoveX(200, 0.25f).Then(() => heard.Add("moved")));
+        Tween
+            .After(0.03f, () => Tween.After(0.03f, () => Tween.After(0.03f, () => heard.Add("three legs"))))
+            .Delayed(0.05f);
+
+        host.StepBy(0.1f).StepBy(0.1f);
+        Assert.Equal(["three legs"], heard);
+        host.StepBy(0.1f);
+        Assert.Equal(120, mover.X, 0.01);
+
+        host.StepBy(0.1f).StepBy(0.1f);
+        Assert.Equal((200, "moved"), (mover.X, heard[^1]));
+
+        // A chain that never takes time can't hold the frame up: its links beyond the first few wait for the next.
+        var links = 0;
+        Tween.After(0, Link);
+        host.StepBy(0.1f);
+        Assert.InRange(links, 2, 1000);
+        void Link()
+        {
+            links++;
+            Tween.After(0, Link);
+        }
     }
 
     [Fact]

@@ -130,6 +130,14 @@ public class UtilTests
     [InlineData("2.3", "2.3", false, true)]
     [InlineData("1.0", "1.0.0", false, false)]
     [InlineData("1.0", "", false, false)]
+    [InlineData("2.3", "2.2.7-beta", false, false)]
+    [InlineData("2.2.7-beta", "2.2.7-beta", false, false)]
+    [InlineData("3.0", "2.x", false, false)]
+    [InlineData("3.0", "2..3", false, false)]
+    [InlineData("3.0", "2. 3", false, false)]
+    [InlineData("3.0", "-2.3", false, false)]
+    [InlineData("3.0", "2.99999999999", false, false)]
+    [InlineData("2.x", "1.0", false, false)]
     public void Versions_compare_part_by_part(string version, string other, bool higher, bool higherOrEqual)
     {
         Assert.Equal(higher, new UtilityManager().IsHigherVersion(version, other));

@@ -69,6 +69,20 @@ public sealed class DailyEventTests
         Assert.Single(G.Inbox.GetInboxData(), Prize);
     }
 
+    [Fact]
+    public void An_event_that_ends_while_the_feature_is_locked_is_recorded_without_a_popup()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        game.WaitUntil(() => G.DailyEvent.assetRetrieved);
+        var id = Stored.id;
+
+        game.SkipTime(TimeSpan.FromDays(1)).Wait(2);
+
+        Assert.Contains(id, game.Data.dailyEvent.completedEventID);
+        Assert.False(G.DailyEvent.IsEventActive());
+        Assert.False(game.Shows<LiveopsEndPopup>());
+    }
+
     static bool Prize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
 
     [Fact]

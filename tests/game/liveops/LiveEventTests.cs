@@ -79,6 +79,20 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void A_lowest_version_that_is_not_all_numbers_switches_the_event_off()
+    {
+        using var game = TestGame.StartWithEvents();
+        Assert.True(SpecialEvent.IsActive);
+
+        foreach (var version in (string[])["0.0.1-beta", "0.x", "0..1"])
+        {
+            G.config.eventConfig.minValidVersion = version;
+            SpecialEvent.Init();
+            Assert.False(SpecialEvent.IsVersionValid || SpecialEvent.IsActive || SpecialEvent.IsEnableTask, version);
+        }
+    }
+
+    [Fact]
     public void The_event_world_pays_its_tasks_ends_and_gives_way_to_the_next_theme()
     {
         using var game = TestGame.StartWithEvents().TravelToEventWorld().Restart();

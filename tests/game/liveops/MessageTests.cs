@@ -128,6 +128,36 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void A_claim_all_that_the_server_fails_halfway_fetches_the_list_and_shows_what_it_granted()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
+        G.Inbox.Fetch();
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
+        game.WaitUntil(() => G.Inbox.GetInboxData().Any(message => message.gift.timewarp > 0)).Wait(1);
+        // The pinned announcement, the welcome gift, the tips, and last the promo code's time warp.
+        Assert.True(G.Inbox.GetInboxData()[^1].gift.timewarp > 0);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
+        List<string> asked = [];
+        game.Server.Switches.Trouble = name =>
+        {
+            asked.Add(name);
+            return name == "rpc claim_inbox" && asked.Count(one => one == name) == 3
+                ? Zorvane.Backend.Trouble.Gone
+                : Zorvane.Backend.Trouble.None;
+        };
+
+        game.Click("CLAIM ALL").WaitUntil(() => game.Shows("CONNECTION LOST")).Wait(2);
+
+        Assert.Equal(3, asked.Count(name => name == "rpc claim_inbox"));
+        Assert.Contains("rpc get_inbox", asked.SkipWhile(name => name == "rpc claim_inbox"));
+        Assert.True(game.Shows("50 crystals"));
+        Assert.Equal(before + 50, game.Data.user.crystal);
+        Assert.True(G.Inbox.GetInboxData()[^1].IsGiftClaimable);
+    }
+
+    [Fact]
     public void Using_a_claimed_time_warp_at_once_spends_that_one_and_no_other()
     {
         using var game = TestGame.Start(

@@ -25,6 +25,26 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void The_business_count_has_the_units_that_a_VIP_adds_without_a_purchase()
+    {
+        using var game = TestGame.Start();
+        var first = G.Build.Get(1)!;
+        G.Currency.AddMoney(first.buyPrice.value);
+        G.Build.Buy(first);
+        // Of a business that is open already, since its first unit saves the counts anyway.
+        var bought = G.Build.buildings.Sum(business => business.owned);
+        G.Buff.AddPermanentBuff(new(BuffEffect.AddCount, first.id, 5));
+        G.Buff.OnBuffUpdated();
+
+        game.Wait(1).Click(G.UI.Footer[HUDFooter.FooterType.Statistic].Button).Wait(1);
+        game.Click(G.UI.Statistic.StatisticTab).Wait(0.2);
+
+        var title = game.All<Engine.Label>().Single(label => label.Text == S.Get(CopyEnum.STATISTIC_TOTAL_BUSINESS));
+        var shown = title.Parent!.Descendants().OfType<Engine.Label>().Select(label => label.Text);
+        Assert.Contains($"{bought + 5}", shown);
+    }
+
+    [Fact]
     public void A_picture_is_one_file_in_the_cache_whatever_its_address()
     {
         using var game = TestGame.Start();

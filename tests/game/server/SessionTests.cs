@@ -69,6 +69,42 @@ public sealed class SessionTests
     }
 
     [Theory]
+    [InlineData("0123456789", true)]
+    [InlineData("g12345678901234567890", true)]
+    [InlineData("\u00e9\u00e9\u00e9\u00e9\u00e9", true)]
+    [InlineData("g1", false)]
+    [InlineData("123456789", false)]
+    [InlineData("\u00e9\u00e9\u00e9\u00e9", false)]
+    [InlineData("player one", false)]
+    [InlineData("player\tone!", false)]
+    [InlineData(
+        "a-platform-id-far-too-long-for-the-server-a-platform-id-far-too-long-for-the-server-a-platform-id-far-too-long-for-the-server-a-p",
+        false
+    )]
+    public void A_platform_id_that_the_server_would_refuse_logs_in_by_one_made_from_it(string id, bool asItIs)
+    {
+        var deviceId = SocialManager.DeviceIdFor(id);
+
+        Assert.Equal(asItIs, deviceId == id);
+        Assert.Equal(deviceId, SocialManager.DeviceIdFor(id));
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(deviceId), 10, 128);
+        Assert.DoesNotContain(deviceId, letter => char.IsWhiteSpace(letter) || char.IsControl(letter));
+    }
+
+    [Fact]
+    public void Short_platform_ids_each_keep_an_account_of_their_own()
+    {
+        using var net = new TestNetwork();
+        var player = net.NewPlayer("g1");
+        var first = player.Id;
+
+        Assert.True(net.Await(player.Launch("g2")));
+        Assert.NotEqual(first, player.Id);
+        Assert.True(net.Await(player.Launch("g1")));
+        Assert.Equal(first, player.Id);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Calls_that_find_no_socket_share_one_login(bool onSocialNetwork)

@@ -106,6 +106,10 @@ public sealed class BuildingManager
     {
         foreach (var b in buildings)
             b.Refresh();
+        // Units that a VIP adds come with no purchase, and the statistics count them too.
+        Pad(ref Saved.bizLevel, buildings.Count);
+        for (var i = 0; i < buildings.Count; i++)
+            Saved.bizLevel[i] = buildings[i].owned;
 
         // Summed afterwards: a milestone that unlocks above refreshes everything again from inside the loop.
         profitPerSecond = Util.Cap(buildings.Sum(b => b.profitPerSecondBase));

@@ -305,11 +305,12 @@ public sealed class DailyEventManager
         (activeEventData.active, activeEventData.finished, activeEventData.val) = (false, true, 0);
         G.Scheduler.UnregisterTimer(timer);
         SaveData();
+        // Recorded whether or not the player could see it, so that it is never taken up again.
+        Util.SafeAdd(Completed, activeEventData.id);
+        G.AutoSync.AutoSave().Forget();
         if (!IsEnabled)
             return;
         G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_INACTIVE);
         G.TriggerQ.AddUnique(new("LiveOpsEndPopup", () => UIUtil.ShowLiveOpsEndPopup(kind), TriggerPriority.Low));
-        Util.SafeAdd(Completed, activeEventData.id);
-        G.AutoSync.AutoSave().Forget();
     }
 }

@@ -55,7 +55,8 @@ public sealed class StatisticSheet : GameUI
     public void InitStatistic()
     {
         var world = G.Data.business;
-        businesses.Show(world.bizLevel.Sum());
+        // Each count may be as high as an int goes.
+        businesses.Show(world.bizLevel.Sum(level => (long)level));
         resets.Show(world.statistic.totalReset);
         unlocks.Show(G.Milestone.unlockedMilestone);
         totalFame.Show(G.Data.fame.value);

@@ -66,7 +66,8 @@ public sealed partial class SocialManager
     /// </summary>
     async Task<ISocket> ReadySocket()
     {
-        if (socket is null && latestCheck.IsCompleted)
+        // A socket that has dropped may be here still, for its closed event comes through the main thread's queue.
+        if (socket is not { IsConnected: true } && latestCheck.IsCompleted)
             await CheckAndInitializeSession(true);
         while (!latestCheck.IsCompleted)
             await latestCheck;

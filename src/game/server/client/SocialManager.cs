@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text;
 using Nakama;
 using static KELFramework.SocialStatusCode;
 
@@ -16,6 +18,11 @@ public sealed partial class SocialManager
     const int RequestTimeoutSeconds = 5;
     const int MaxRetries = 3;
     const int RetryBaseDelayMs = 1000;
+    const int MinDeviceIdBytes = 10;
+    const int MaxDeviceIdBytes = 128;
+
+    /// <summary>Begins the device id made from a platform id that the server would refuse as it stands.</summary>
+    const string DerivedDeviceIdPrefix = "platform-";
 
     static SocialManager? instance;
 
@@ -155,6 +162,22 @@ public sealed partial class SocialManager
         }
     }
 
+    /// <summary>
+    /// The id to log in by for <paramref name="authId"/>. The server takes 10 to 128 bytes without spaces or control
+    /// characters, which some platforms' player ids are not: such an id stands for the SHA-256 of its UTF-8 bytes,
+    /// the same on every start. Any other id is used as it is, so the accounts of those who sign in today stay theirs.
+    /// </summary>
+    public static string DeviceIdFor(string authId)
+    {
+        var bytes = Encoding.UTF8.GetByteCount(authId);
+        var isValid =
+            bytes is >= MinDeviceIdBytes and <= MaxDeviceIdBytes
+            && !authId.Any(letter => char.IsWhiteSpace(letter) || char.IsControl(letter));
+        return isValid
+            ? authId
+            : DerivedDeviceIdPrefix + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(authId)));
+    }
+
     static bool HasExpired(ISession session) => session.HasExpired(App.Clock.GetUtcNow().UtcDateTime);
 
     Task<SocialStatusCode> Authenticate() =>
@@ -163,7 +186,7 @@ public sealed partial class SocialManager
             var variables = new Dictionary<string, string> { ["AppVersion"] = App.Version, ["Production"] = "1" };
             session = device.SocialNetworkToken is { } token
                 ? await client.AuthenticateFacebookAsync(token, create: true, import: true, vars: variables)
-                : await client.AuthenticateDeviceAsync(authId, create: true, vars: variables);
+                : await client.AuthenticateDeviceAsync(DeviceIdFor(authId!), create: true, vars: variables);
             authToken = session.AuthToken;
             device.SetString(nakamaSessionKey, authToken);
         });

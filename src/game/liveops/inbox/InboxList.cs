@@ -116,15 +116,17 @@ public sealed class InboxList<TRow> : Node
         ClaimAllButton.Interactable = false;
         try
         {
-            var total = new InboxGift();
             var (granted, isComplete) = await G.Inbox.ClaimAllInbox();
+            if (!isComplete)
+            {
+                UIUtil.ShowLostConnection(() => ClaimAllClick().Forget());
+                return;
+            }
+            var total = new InboxGift();
             foreach (var message in granted)
                 total.Add(message.gift);
             _item.ForEach(row => row.RefreshClaim());
-            if (isComplete || granted.Length > 0)
-                G.UI.ShowRewardListPopup(total);
-            if (!isComplete)
-                UIUtil.ShowLostConnection(() => ClaimAllClick().Forget());
+            G.UI.ShowRewardListPopup(total);
         }
         finally
         {

@@ -99,8 +99,9 @@ public sealed class InboxManager
     }
 
     /// <returns>
-    /// The messages whose gift was granted, and whether all were tried: a server that stops answering ends the run, and
-    /// the messages after it stay as they were.
+    /// The messages whose gift was granted, and whether all were tried. A server that stops answering ends the run:
+    /// what was granted stays granted and reaches the store with its next save, nothing is fetched, and the messages
+    /// after it stay as they were.
     /// </returns>
     public async Task<(InboxData[] Granted, bool IsComplete)> ClaimAllInbox()
     {
@@ -119,7 +120,7 @@ public sealed class InboxManager
             Log.Warning(error.Message);
             isComplete = false;
         }
-        if (granted.Count > 0)
+        if (isComplete && granted.Count > 0)
             AfterClaim();
         return ([.. granted], isComplete);
     }

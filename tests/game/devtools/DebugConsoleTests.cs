@@ -104,6 +104,37 @@ public class DebugConsoleTests
             Assert.Equal(shown, LogHistory.StackText(raw));
     }
 
+    [Theory]
+    [InlineData(96, 1920, 1080, false, 17, 27, 35.1f)]
+    [InlineData(0, 0, 0, false, 21, 34, 44.2f)]
+    [InlineData(440, 1440, 2560, true, 32, 51, 66.3f)]
+    [InlineData(440, 1080, 1920, true, 30, 48, 62.4f)]
+    [InlineData(326, 640, 1136, true, 22, 35, 45.5f)]
+    public void The_consoles_sizes_follow_the_screens_density_size_and_kind(
+        float dpi,
+        int width,
+        int height,
+        bool phone,
+        int font,
+        int row,
+        float header
+    )
+    {
+        var sizes = ConsoleSizes.For(new(width, height, dpi), phone);
+        Assert.Equal((font, row), (sizes.Font, sizes.Row));
+        Assert.Equal(header, sizes.Header, 3);
+    }
+
+    [Fact]
+    public void The_device_text_names_the_graphics_device_or_says_the_processor_draws()
+    {
+        var card = new GraphicsFacts("GeForce RTX 4060", "NVIDIA", "4.6.0 NVIDIA 550.1", "4.60", 32768, 8188);
+        var text = DebugOverlay.DescribeDevice(card, (2560, 1440));
+        Assert.Contains(" GPU: GeForce RTX 4060 \n\t4.6.0 NVIDIA 550.1 \n\tVRAM: 8188MB\n RAM: ", text);
+        Assert.EndsWith(" RES: 2560x1440", text);
+        Assert.Contains(" GPU: processor \n", DebugOverlay.DescribeDevice(GraphicsFacts.Processor, (640, 1136)));
+    }
+
     [Fact]
     public void A_row_shows_the_first_line_of_its_message_cut_to_150_characters()
     {

@@ -7,7 +7,7 @@ namespace KELFramework;
 public sealed partial class LogHistoryView : Node
 {
     const int LongestText = 10_000;
-    const float TextLeft = RowHeight + 6;
+    static float TextLeft => RowHeight + 2 * Sizes.Margin;
 
     readonly LogHistory history;
     readonly HashSet<LogType> hiddenKinds = [];

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Game;
 using KELFramework;
@@ -28,6 +30,7 @@ public sealed class GameSession : IDisposable
             Clock = clock,
             DataPath = options.ProfileFolder,
             ContentPath = options.ContentPath,
+            CachePath = CacheFolderOf(options.ProfileFolder),
             Seed = options.Seed,
         };
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
@@ -48,6 +51,14 @@ public sealed class GameSession : IDisposable
         if (options.Developer)
             Stage.Root.Add(new DeveloperTools(Main));
     }
+
+    /// <summary>One temporary folder for each profile, so that two games never share their exports.</summary>
+    static string CacheFolderOf(string profile) =>
+        Path.Combine(
+            Path.GetTempPath(),
+            "zorvane",
+            Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(profile))))[..16]
+        );
 
     public Stage Stage { get; }
     public SandboxRoot Sandbox { get; }

@@ -44,6 +44,7 @@ public sealed unsafe partial class GameWindow : IDisposable
             ?? throw new LaunchException($"The window can't be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(surface.Window, SmallestSize.Width, SmallestSize.Height);
         WindowIcon.Apply(surface.Window);
+        ReadDisplay();
     }
 
     public bool UsesOpenGl => surface is OpenGlSurface;
@@ -94,6 +95,26 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         surface.Dispose();
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// Tells the game of the screen that the window is on. SDL knows no inches, only a screen's content scale, which
+    /// is 1 at the 96 pixels to the inch that desktops take as standard.
+    /// </summary>
+    void ReadDisplay()
+    {
+        const float StandardDpi = 96;
+        var display = SDL_GetDisplayForWindow(surface.Window);
+        var mode = SDL_GetCurrentDisplayMode(display);
+        var scale = SDL_GetDisplayContentScale(display);
+        DisplayFacts.Current =
+            mode is null || scale <= 0
+                ? DisplayFacts.Unknown
+                : new(
+                    (int)MathF.Round(mode->w * mode->pixel_density),
+                    (int)MathF.Round(mode->h * mode->pixel_density),
+                    StandardDpi * scale
+                );
     }
 
     static SKSizeI DefaultSize()

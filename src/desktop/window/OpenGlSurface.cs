@@ -80,7 +80,29 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             texts[i] = Marshal.PtrToStringUTF8((nint)getString(names[i])) ?? "";
         var side = 0;
         getInteger(MaxTextureSize, &side);
-        return new(texts[0], texts[1], texts[2], texts[3], side);
+        return new(texts[0], texts[1], texts[2], texts[3], side, ReadMemoryMegabytes(getInteger));
+    }
+
+    /// <summary>
+    /// OpenGL itself doesn't tell a device's memory: NVIDIA's drivers and Mesa's each do through an extension of
+    /// their own. 0 when neither answers.
+    /// </summary>
+    static int ReadMemoryMegabytes(delegate* unmanaged<uint, int*, void> getInteger)
+    {
+        const uint DedicatedKilobytesNvidia = 0x9047;
+        const uint VideoMemoryMesa = 0x8187;
+        var getError = (delegate* unmanaged<uint>)(void*)SDL_GL_GetProcAddress("glGetError");
+        var kilobytes = 0;
+        getInteger(DedicatedKilobytesNvidia, &kilobytes);
+        // A driver without the extension refuses the name; its error must not linger for the next call to read.
+        for (var i = 0; getError is not null && i < 8 && getError() != 0; i++) { }
+        if (kilobytes > 0)
+            return kilobytes / 1024;
+
+        var queryMesa = (delegate* unmanaged<int, uint*, int>)
+            (void*)SDL_GL_GetProcAddress("glXQueryCurrentRendererIntegerMESA");
+        uint megabytes = 0;
+        return queryMesa is not null && queryMesa((int)VideoMemoryMesa, &megabytes) != 0 ? (int)megabytes : 0;
     }
 
     public SDL_Window* Window { get; }

@@ -1,12 +1,14 @@
 namespace Zorvane.Engine;
 
 /// <summary>What the window's host knows of the graphics device; without one, the processor draws.</summary>
+/// <param name="MemoryMegabytes">The device's own memory, 0 when its driver doesn't tell.</param>
 public sealed record GraphicsFacts(
     string DeviceName,
     string Vendor,
     string Version,
     string ShadingLanguage,
-    int MaxTextureSize
+    int MaxTextureSize,
+    int MemoryMegabytes = 0
 )
 {
     /// <summary>Skia's own limit for a picture drawn by the processor.</summary>

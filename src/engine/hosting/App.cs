@@ -32,6 +32,9 @@ public static class App
     /// <summary>The folder of the content that ships with the game.</summary>
     public static string ContentPath => Stage.Current.Options.ContentPath;
 
+    /// <inheritdoc cref="StageOptions.CachePath"/>
+    public static string TemporaryCachePath => Stage.Current.Options.CachePath;
+
     public static int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     public static void CopyToClipboard(string text) => Stage.Current.Copy(text);

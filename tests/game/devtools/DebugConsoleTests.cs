@@ -22,7 +22,11 @@ public class DebugConsoleTests
         Assert.Equal([LogType.Warning], console.logHistoryView.Shown.Select(line => line.type).Distinct());
 
         console.EmailLog();
-        Assert.Contains("&lt;b&gt;loud", File.ReadAllText(game.OpenedPages.Single().LocalPath));
+        var export = game.OpenedPages.Single().LocalPath;
+        Assert.Equal(Path.GetFullPath(App.TemporaryCachePath), Path.GetDirectoryName(export));
+        Assert.NotEqual(Path.GetFullPath(App.DataPath), Path.GetFullPath(App.TemporaryCachePath));
+        Assert.Contains("&lt;b&gt;loud", File.ReadAllText(export));
+        File.Delete(export);
     }
 
     [Fact]
@@ -49,6 +53,86 @@ public class DebugConsoleTests
             console.logHistory.AddItemFromServer(new(type, 0, message, ""));
             console.DoUpdate();
         }
+    }
+
+    [Fact]
+    public void Lines_beyond_the_limit_in_one_update_are_counted_in_and_out_and_heard_leaving()
+    {
+        using var host = new SteppedHost();
+        var console = host.Root.Add(new DebugConsole(serverMode: false));
+        var history = console.logHistory;
+        List<string> removed = [];
+        var added = 0;
+        history.logHistoryItemRemoved += line => removed.Add(line.logMessage);
+        history.Follow(_ => added++);
+
+        for (var i = 0; i < LogHistory.itemLimit + 3; i++)
+            history.AddItemFromServer(new(i % 2 == 0 ? LogType.Log : LogType.Warning, 0, $"{i}", ""));
+        console.DoUpdate();
+
+        Assert.Equal(["0", "1", "2"], removed);
+        Assert.Equal(LogHistory.itemLimit + 3, added);
+        Assert.Equal("3", history.logItems[0].logMessage);
+        Assert.Equal(LogHistory.itemLimit, history.CountOf(LogType.Log) + history.CountOf(LogType.Warning));
+        Assert.Equal(history.logItems, console.logHistoryView.Shown);
+    }
+
+    [Fact]
+    public void A_line_is_traced_from_where_it_was_logged_without_the_logs_own_frames()
+    {
+        using var host = new SteppedHost();
+        using var history = new LogHistory(serverMode: true);
+        Log.Warning("traced");
+        history.DoUpdate();
+        var trace = history.logItems.Single(line => line.logMessage == "traced").stackTrace;
+        Assert.StartsWith(
+            $"at {typeof(DebugConsoleTests).FullName}.{nameof(A_line_is_traced_from_where_it_was_logged_without_the_logs_own_frames)}",
+            trace.TrimStart()
+        );
+
+        (string Trace, string Shown)[] cases =
+        [
+            ("  at Game.Shop.Buy()  \n", "at Game.Shop.Buy()"),
+            ("   at Zorvane.Engine.Log.Warning(String)\n   at Game.Shop.Buy()", "   at Game.Shop.Buy()"),
+            (
+                "at Zorvane.Engine.Log.Warning(String)\nat KELFramework.ClientLibraryLog.WarnFormat()\n"
+                    + "at Nakama.Client.Send()\nat Nakama.Client.Retry()\nat Game.Shop.Buy()",
+                "at Nakama.Client.Retry()\nat Game.Shop.Buy()"
+            ),
+        ];
+        foreach (var (raw, shown) in cases)
+            Assert.Equal(shown, LogHistory.StackText(raw));
+    }
+
+    [Theory]
+    [InlineData(96, 1920, 1080, false, 17, 27, 35.1f)]
+    [InlineData(0, 0, 0, false, 21, 34, 44.2f)]
+    [InlineData(440, 1440, 2560, true, 32, 51, 66.3f)]
+    [InlineData(440, 1080, 1920, true, 30, 48, 62.4f)]
+    [InlineData(326, 640, 1136, true, 22, 35, 45.5f)]
+    public void The_consoles_sizes_follow_the_screens_density_size_and_kind(
+        float dpi,
+        int width,
+        int height,
+        bool phone,
+        int font,
+        int row,
+        float header
+    )
+    {
+        var sizes = ConsoleSizes.For(new(width, height, dpi), phone);
+        Assert.Equal((font, row), (sizes.Font, sizes.Row));
+        Assert.Equal(header, sizes.Header, 3);
+    }
+
+    [Fact]
+    public void The_device_text_names_the_graphics_device_or_says_the_processor_draws()
+    {
+        var card = new GraphicsFacts("GeForce RTX 4060", "NVIDIA", "4.6.0 NVIDIA 550.1", "4.60", 32768, 8188);
+        var text = DebugOverlay.DescribeDevice(card, (2560, 1440));
+        Assert.Contains(" GPU: GeForce RTX 4060 \n\t4.6.0 NVIDIA 550.1 \n\tVRAM: 8188MB\n RAM: ", text);
+        Assert.EndsWith(" RES: 2560x1440", text);
+        Assert.Contains(" GPU: processor \n", DebugOverlay.DescribeDevice(GraphicsFacts.Processor, (640, 1136)));
     }
 
     [Fact]

@@ -48,6 +48,44 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void The_arrows_step_through_the_tabs_in_home_order_and_back_from_home_skips_the_last()
+    {
+        using var game = TestGame.StartWithTools();
+        game.Click("Show");
+        var home = game.Find<Node>("HOME").Children.Select(button => button.Name["Button_".Length..]).ToArray();
+
+        game.Click(">");
+        Assert.Equal(home[0], KEL.Debug.currentTab);
+        game.Click("<");
+        Assert.Equal(home[^1], KEL.Debug.currentTab);
+        game.Click("Home").Click("<");
+        Assert.Equal(home[^2], KEL.Debug.currentTab);
+    }
+
+    [Fact]
+    public void Items_stand_a_gap_apart_and_a_filter_puts_a_gap_above_the_first_shown()
+    {
+        using var game = TestGame.StartWithTools();
+        foreach (var name in new[] { "Alpha", "Bolt", "Gamma" })
+            KEL.Debug.AddButton(name, () => { }, "Search", searchable: true);
+        KEL.Debug.Show(true);
+        KEL.Debug.GoTo("MISC");
+        game.Step();
+        var slider = game.Find<Node>("Set Delta 1");
+        var scale = (slider.WorldRect.Max.Y - slider.WorldRect.Min.Y) / slider.Size.Y;
+        float Gap(Node upper, float lowerTop) => MathF.Round((upper.WorldRect.Min.Y - lowerTop) / scale, 2);
+        Assert.Equal(80, slider.Size.Y);
+        Assert.Equal(15, Gap(game.Find<Node>("Button_Test Log"), slider.WorldRect.Max.Y));
+
+        KEL.Debug.GoTo("Search");
+        KEL.Debug.FilterButtonInTab("A", "Search");
+        game.Step();
+        var (tab, alpha) = (game.Find<Node>("Search"), game.Find<Node>("Button_Alpha"));
+        Assert.Equal(15, MathF.Round((tab.WorldRect.Max.Y - alpha.WorldRect.Max.Y) / scale, 2));
+        Assert.Equal(15, Gap(alpha, game.Find<Node>("Button_Gamma").WorldRect.Max.Y));
+    }
+
+    [Fact]
     public void An_emptied_field_gives_0_unless_empty_text_is_allowed()
     {
         using var game = TestGame.StartWithTools();

@@ -51,6 +51,19 @@ public class ServiceToolsTests
     }
 
     [Theory]
+    [InlineData("10:00:05 10:00:07 10:00:05", "b a c")]
+    [InlineData("10:00:05.5", null)]
+    [InlineData("10:00:05 10:00:07.5", null)]
+    public void QA_save_sets_are_listed_newest_first_and_only_with_exact_times(string times, string? keys)
+    {
+        var sets = times
+            .Split(' ')
+            .Select((time, i) => $$"""{"key":"{{(char)('a' + i)}}","updateTime":"2026-12-29T{{time}}Z"}""");
+        var listed = DebugHandler.NewestFirst($$"""{"objects":[{{string.Join(',', sets)}}]}""");
+        Assert.Equal(keys, listed is null ? null : string.Join(' ', listed.Select(set => set.Key)));
+    }
+
+    [Theory]
     [InlineData("User Data/Reset All Data", "", false)]
     [InlineData("DEBUGClearUserData", "", false)]
     [InlineData("DEBUGClearUserData", "", true)]

@@ -248,16 +248,37 @@ public sealed class LiveEventTests
     }
 
     [Fact]
-    public void A_round_put_off_after_the_player_joined_stays_over_for_them()
+    public void A_round_put_off_after_the_player_joined_counts_down_again_and_goes_on_where_it_was()
     {
-        using var game = Joined().SkipTime(Day).Wait(2);
+        using var game = Joined();
+        game.FinishTodaysTasks().Click("CLAIM").Wait(1);
+        var (done, items) = (Progress.completedTask, Progress.items.Select(item => item.state).ToArray());
 
         // The same round with a later start: its window still overlaps the one the player joined in.
-        SpecialEvent.StartTime = G.Time.Now;
+        SpecialEvent.StartTime = G.Time.Now + (long)Day.TotalMilliseconds;
         G.Quest.Reset();
+        Assert.Equal(SpecialEvent.State.Countdown, Progress.state);
+        Assert.Single(game.Data.special.quests, quest => quest.eventName == Progress.eventName);
+
+        game.SkipTime(Day + TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.Equal(SpecialEvent.State.Ready, Progress.state);
         G.Quest.StartEvent();
-        Assert.Equal(SpecialEvent.State.Ended, Progress.state);
+        Assert.Equal((SpecialEvent.State.Active, 2), (Progress.state, Progress.phase));
+        Assert.Equal(done, Progress.completedTask);
+        Assert.Equal(items[..3], Progress.items[..3].Select(item => item.state));
     }
+
+    [Theory]
+    [InlineData("Valentine19", SpecialEvent.Type.Valentine19)]
+    [InlineData("5", SpecialEvent.Type.ZorvaneBirthday)]
+    [InlineData("valentine", SpecialEvent.Type.Xmas)]
+    [InlineData(" Valentine", SpecialEvent.Type.Xmas)]
+    [InlineData("Xmas, Valentine", SpecialEvent.Type.Xmas)]
+    [InlineData(" 5", SpecialEvent.Type.Xmas)]
+    [InlineData("9", SpecialEvent.Type.Xmas)]
+    [InlineData("", SpecialEvent.Type.Xmas)]
+    public void The_event_is_named_exactly_or_by_its_number(string name, SpecialEvent.Type type) =>
+        Assert.Equal(type, SpecialEvent.ParseType(name));
 
     [Fact]
     public void An_event_world_that_comes_round_again_stays_closed_to_a_player_who_was_told_it_ended()

@@ -87,16 +87,24 @@ public class LootboxTests
         Assert.Equal((50, 6), (game.Data.user.crystal, ItemsOwned));
     }
 
-    [Fact]
-    public void A_failed_draw_costs_nothing_and_its_retry_keeps_the_callback()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_draw_costs_nothing_and_its_retry_keeps_the_callback(bool unreadable)
     {
         using var game = AtChests(crystals: 100);
         var calls = 0;
-        game.Switch(switches => switches with { Offline = true }).WaitUntil(() => !KEL.Social.IsSocketValid());
+        if (unreadable)
+            game.Server.Switches.Trouble = name =>
+                name == "rpc gacha" ? Zorvane.Backend.Trouble.Nonsense : Zorvane.Backend.Trouble.None;
+        else
+            game.Switch(switches => switches with { Offline = true }).WaitUntil(() => !KEL.Social.IsSocketValid());
         _ = G.Lootbox.OpenLootbox(LootboxType.Special, () => calls++);
         game.WaitFor<GenericPopup>();
         Assert.Equal((100, 0, 0), (game.Data.user.crystal, ItemsOwned, calls));
+        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnRequestLootbox));
 
+        game.Server.Switches.Trouble = null;
         game.Switch(switches => switches with { Offline = false }).Wait(1).Click(game.Find<GenericPopup>().YesButton);
         WatchOpening(game);
         Assert.Equal((0, 6, 1), (game.Data.user.crystal, ItemsOwned, calls));

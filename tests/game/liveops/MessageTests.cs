@@ -415,6 +415,21 @@ public sealed class MessageTests
         static bool IsPrize(InboxData message) => message.gift.Source == Track.InboxSource.EventReward;
     }
 
+    [Fact]
+    public void The_claimed_label_shows_exactly_when_the_message_is_claimed()
+    {
+        using var game = TestGame.Start();
+        OpenWelcome(game).Back().Wait(1);
+        var row = game.All<InboxUIItem>().First();
+
+        foreach (var (reward, claimed) in new[] { ("", true), ("", false), ("50,GEM", true), ("50,GEM", false) })
+        {
+            row.SetData(new InboxData(new() { Reward1 = reward }) { isClaimed = claimed }, _ => { });
+            var label = row.Descendants().OfType<Chip>().Single(chip => chip.Text == "CLAIMED");
+            Assert.True(claimed == label.Active, $"{reward}, claimed {claimed}");
+        }
+    }
+
     static TextButton Button(Node view, string text) =>
         view.Descendants().OfType<TextButton>().Single(button => button.Text == text);
 

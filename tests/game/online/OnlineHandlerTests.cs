@@ -66,4 +66,13 @@ public sealed class OnlineHandlerTests
         Assert.Null(ServerJson.Parse<ResponseGacha>(reply));
         Assert.Null(ServerJson.Read<ClaimPromoCodeResponse>(reply));
     }
+
+    [Fact]
+    public void A_reply_that_is_not_the_message_asked_for_fails_the_call()
+    {
+        Assert.Null(ServerJson.ParseReply<ResponseGacha>(""));
+        Assert.Empty(ServerJson.ParseReply<ResponseGacha>("{}")!.Data);
+        foreach (var reply in new[] { "not json", "[]", """{"data":5}""", """{"data":[],"drawn":1}""" })
+            Assert.ThrowsAny<IOException>(() => ServerJson.ParseReply<ResponseGacha>(reply));
+    }
 }

@@ -66,5 +66,9 @@ public sealed class AccountTests
 
         net.StopServer();
         Assert.Equal(Error, net.Await(client.TrackKafka("", record)));
+
+        // Only a failed exchange is an error; a request that can't even be made reaches the caller.
+        var unreachable = new SocialManager(new TestPlayer(new("http", "no such host", 7350, "", "")));
+        Assert.Throws<UriFormatException>(() => net.Await(unreachable.TrackKafka("", record)));
     }
 }

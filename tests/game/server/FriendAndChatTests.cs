@@ -75,6 +75,7 @@ public sealed class FriendAndChatTests
         Assert.Equal(["7", "6", "5", "4", "3"], bob.Texts(channel));
 
         net.Await(bob.Social.ChatGetHistory(channel, 5, prev: true));
+        Assert.Equal("", bob.Social.channelMessages[channel].history!.nextCursor);
         net.Await(ada.Social.ChatSend(channel, "8", ChatCode.Message));
         net.Until(() => bob.Texts(channel).Length > 7);
         Assert.Equal(["8", "7", "6", "5", "4", "3", "2", "1"], bob.Texts(channel));
@@ -100,6 +101,21 @@ public sealed class FriendAndChatTests
         bob.Client.Update();
         bob.Client.Update();
         Assert.Equal(["second", "first"], bob.Texts(room));
+    }
+
+    [Fact]
+    public void Sends_that_overlap_each_carry_their_own_text_and_code()
+    {
+        using var net = new TestNetwork();
+        var ada = net.NewPlayer();
+        var room = net.Await(ada.Client.ChatJoinGlobal()).Value!.Id;
+
+        var first = ada.Client.ChatSend(room, "hi", ChatCode.Message);
+        var second = ada.Client.ChatSend(room, null, ChatCode.GuildAdded);
+        Assert.Equal([SocialStatusCode.Success, SocialStatusCode.Success], [net.Await(first), net.Await(second)]);
+
+        var history = net.Await(ada.Client.ChatGetHistory(room, 5, null)).Value!;
+        Assert.Equal([("", 4), ("hi", 0)], history.data.Select(sent => (sent.message, sent.code)));
     }
 
     static FriendState Relation(TestNetwork net, TestPlayer player)

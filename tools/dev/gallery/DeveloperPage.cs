@@ -8,7 +8,22 @@ sealed class DeveloperPage : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        using var game = TestGame.StartWithTools();
+        // The console is sized for a screen's density: this is an ordinary desktop's.
+        var display = DisplayFacts.Current;
+        DisplayFacts.Current = new(1920, 1080, 96);
+        try
+        {
+            Draw(gallery, TestGame.StartWithTools());
+        }
+        finally
+        {
+            DisplayFacts.Current = display;
+        }
+    }
+
+    static void Draw(Gallery gallery, TestGame started)
+    {
+        using var game = started;
         gallery.Shoot("developer-overlay", game.Wait(1).Host);
         gallery.Shoot("developer-home", game.Click("Show").Host);
         foreach (var tab in new[] { "Cheat", "Business", "CONFIG" })
@@ -16,11 +31,16 @@ sealed class DeveloperPage : IGalleryPage
             KEL.Debug.GoTo(tab);
             gallery.Shoot($"developer-{tab.ToLowerInvariant()}", game.Step(3).Host);
         }
-        foreach (var tab in new[] { "TimeTravel", "Inventory", "Mini Game" })
+        foreach (var tab in new[] { "TimeTravel", "Inventory", "Mini Game", "MISC" })
         {
             KEL.Debug.GoTo(tab);
             gallery.Shoot($"developer-{tab.ToLowerInvariant().Replace(' ', '-')}", game.Step(3).Host);
         }
+        KEL.Debug.ToggleDeviceInfo();
+        gallery.Shoot("developer-device-info", game.Step(12).Host);
+        KEL.Debug.ToggleDeviceInfo();
+        KEL.Debug.FilterButtonInTab("toggle", "MISC");
+        gallery.Shoot("developer-misc-filtered", game.Step(3).Host);
         ShootQATools(gallery, game);
         Log.Warning("A warning of two lines\nshows its second once it is expanded.");
         game.Click("X").Host.Key(Key.Backquote);

@@ -186,26 +186,21 @@ public sealed partial class DebugHandler
         }
     }
 
-    /// <summary>Null when the reply is not a listing, or a time is not exactly in the listing's form.</summary>
-    static List<StorageData>? NewestFirst(string reply)
+    /// <summary>
+    /// Null when the reply is not a listing, or any time, even that of a listing's only set, is not exactly in the
+    /// listing's form.
+    /// </summary>
+    public static List<StorageData>? NewestFirst(string reply)
     {
         try
         {
-            var objects = JsonParser.Default.Parse<StorageDataCollection>(reply).Objects;
+            // Every time is read before sorting: a sort need not look at the key of a single set.
+            var dated = JsonParser
+                .Default.Parse<StorageDataCollection>(reply)
+                .Objects.Select(set => (set, seconds: GetSecondsFrom(ReadUpdateTime(set.UpdateTime))))
+                .ToList();
             // A stable sort: sets written in the same second keep the server's order.
-            return
-            [
-                .. objects.OrderByDescending(set =>
-                    GetSecondsFrom(
-                        DateTime.ParseExact(
-                            set.UpdateTime,
-                            UpdateTimeFormat,
-                            CultureInfo.InvariantCulture,
-                            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal
-                        )
-                    )
-                ),
-            ];
+            return [.. dated.OrderByDescending(entry => entry.seconds).Select(entry => entry.set)];
         }
         catch (Exception error)
             when (error is InvalidProtocolBufferException or InvalidJsonException or FormatException)
@@ -214,6 +209,14 @@ public sealed partial class DebugHandler
             return null;
         }
     }
+
+    static DateTime ReadUpdateTime(string text) =>
+        DateTime.ParseExact(
+            text,
+            UpdateTimeFormat,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal
+        );
 
     /// <summary>Replaces the running game, as a cloud save does: the old tower and its routines go first.</summary>
     void LoadQASet(StorageData set)

@@ -3,9 +3,23 @@ namespace KELFramework;
 /// <summary>The log console's sizes, colours and icons.</summary>
 public static class ConsoleLook
 {
-    public const float FontSize = 17;
-    public const float RowHeight = 27;
-    public const float HeaderHeight = 35;
+    static (DisplayFacts Display, ConsoleSizes Sizes)? measured;
+
+    /// <summary>The sizes for the screen in use, taken when a console is built.</summary>
+    public static ConsoleSizes Sizes
+    {
+        get
+        {
+            var display = DisplayFacts.Current;
+            if (measured?.Display != display)
+                measured = (display, ConsoleSizes.For(display, PlatformUtils.IsMobile));
+            return measured.Value.Sizes;
+        }
+    }
+
+    public static float FontSize => Sizes.Font;
+    public static float RowHeight => Sizes.Row;
+    public static float HeaderHeight => Sizes.Header;
 
     public static readonly Color Active = Color.FromBytes(39, 39, 46);
     public static readonly Color Plain = Color.FromBytes(50, 50, 61);
@@ -31,4 +45,31 @@ public static class ConsoleLook
             LogType.Assert => Color.FromBytes(48, 163, 255),
             _ => Color.FromBytes(255, 143, 31),
         };
+}
+
+/// <summary>
+/// The console's text and bars keep one size on the glass: they follow the screen's pixels to the inch, a little
+/// smaller on a screen under 2.5 inches and on a phone, and twice as large on a desktop, where the console is read
+/// from further away. A screen whose density is not known is sized as one of 120 to the inch.
+/// </summary>
+/// <param name="Font">The text's size.</param>
+/// <param name="Row">A line's height.</param>
+/// <param name="Margin">The room beside a line's icon.</param>
+/// <param name="Header">A bar's height.</param>
+public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float Header)
+{
+    const float ReferenceDpi = 440;
+    const float SmallScreenInches = 2.5f;
+
+    public static ConsoleSizes For(DisplayFacts display, bool isMobile)
+    {
+        var dpi = (int)display.Dpi;
+        var scale = dpi == 0 ? 3f / 11 : dpi / ReferenceDpi;
+        var small = dpi > 0 && MathF.Min(display.Width, display.Height) / dpi < SmallScreenInches;
+        scale *= small ? 0.75f : 0.8f;
+        scale *= isMobile ? 0.8f : 2;
+        var font = (int)(scale * 50);
+        var row = (int)(scale * 30 + font);
+        return new(font, row, (int)(scale * 10), row * 1.3f);
+    }
 }

@@ -124,11 +124,14 @@ public sealed class DebugConsole : Node
         File.WriteAllText(filename, LogExport.ToHtml(logHistory));
     }
 
-    /// <summary>Exports the log and hands it to the mail composer on a phone, or to the browser.</summary>
+    /// <summary>
+    /// Exports the log into the temporary folder and hands it to the mail composer on a phone, or to the browser.
+    /// </summary>
     public void EmailLog()
     {
+        var folder = Directory.CreateDirectory(App.TemporaryCachePath).FullName;
         var path = Path.Combine(
-            App.DataPath,
+            folder,
             FormattableString.Invariant($"log_{App.Clock.GetLocalNow():yyyy-MM-dd HH.mm.ss}.htm")
         );
         ExportLog(path);

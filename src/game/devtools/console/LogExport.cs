@@ -75,7 +75,7 @@ public static class LogExport
             ("Processor Type", $"{RuntimeInformation.ProcessArchitecture}"),
             ("Processor Count", Number(Environment.ProcessorCount)),
             ("System Memory Size", Number(memory)),
-            ("Graphics Memory Size", Number(graphics.IsHardware ? 0 : memory)),
+            ("Graphics Memory Size", Number(graphics.IsHardware ? graphics.MemoryMegabytes : memory)),
             ("Graphics Device Name", graphics.DeviceName),
             ("Graphics Device Vendor", graphics.Vendor),
             ("Graphics Device ID", Number(0)),

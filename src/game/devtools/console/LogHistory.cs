@@ -1,9 +1,17 @@
+using System.Diagnostics;
+
 namespace KELFramework;
 
 /// <summary>The newest lines of the log. Any thread may add; lines enter, and listeners hear, in <see cref="DoUpdate"/>.</summary>
 public sealed class LogHistory : IDisposable
 {
     public const int itemLimit = 3000;
+
+    // The frames that the log itself puts on top of a line's trace: the engine log's call, and for a line of the
+    // game-server client library, the frame that hands it to the engine log and then the library's own.
+    const string LogCallFrame = "at Zorvane.Engine.Log.";
+    const string AppenderFrame = "at KELFramework.ClientLibraryLog.";
+    const string LibraryFramePrefix = "at Nakama.";
 
     /// <summary>Oldest first. Main thread only.</summary>
     public readonly List<LogHistoryItem> logItems = [];
@@ -14,6 +22,7 @@ public sealed class LogHistory : IDisposable
     readonly List<LogHistoryItem> deferredLogItems = [];
     readonly int[] counts = new int[Enum.GetValues<LogType>().Length];
     Action<LogHistoryItem>? logHistoryItemAdded;
+    Action<LogHistoryItem>? removedListeners;
 
     /// <param name="serverMode">Collects this process's log; otherwise it holds only what it is given.</param>
     public LogHistory(bool serverMode)
@@ -22,7 +31,21 @@ public sealed class LogHistory : IDisposable
             Log.Written += Collect;
     }
 
-    public event Action<LogHistoryItem>? logHistoryItemRemoved;
+    /// <summary>Hears each line that leaves the history to make room, before the lines that came in its place.</summary>
+    public event Action<LogHistoryItem>? logHistoryItemRemoved
+    {
+        add
+        {
+            lock (gate)
+                removedListeners += value;
+        }
+        remove
+        {
+            lock (gate)
+                removedListeners -= value;
+        }
+    }
+
     public event Action? logHistoryCleared;
 
     public int CountOf(LogType type) => counts[(int)type];
@@ -49,26 +72,50 @@ public sealed class LogHistory : IDisposable
             Defer(logHistoryItem);
     }
 
+    /// <summary>
+    /// Moves the waiting lines in and drops the oldest beyond the limit, even lines that came in this very update.
+    /// Every line is counted in and out, and both kinds of listener hear of it.
+    /// </summary>
     public void DoUpdate()
     {
         List<LogHistoryItem> added;
         List<LogHistoryItem> evicted;
-        Action<LogHistoryItem>? listeners;
+        Action<LogHistoryItem>? addedTo;
+        Action<LogHistoryItem>? removedFrom;
         lock (gate)
         {
             if (deferredLogItems.Count == 0)
                 return;
-            added = [.. deferredLogItems.TakeLast(itemLimit)];
+            added = [.. deferredLogItems];
             deferredLogItems.Clear();
             logItems.AddRange(added);
+            added.ForEach(item => counts[(int)item.type]++);
             evicted = logItems[..Math.Max(0, logItems.Count - itemLimit)];
             logItems.RemoveRange(0, evicted.Count);
-            added.ForEach(item => counts[(int)item.type]++);
             evicted.ForEach(item => counts[(int)item.type]--);
-            listeners = logHistoryItemAdded;
+            (addedTo, removedFrom) = (logHistoryItemAdded, removedListeners);
         }
-        evicted.ForEach(item => logHistoryItemRemoved?.Invoke(item));
-        added.ForEach(item => listeners?.Invoke(item));
+        evicted.ForEach(item => removedFrom?.Invoke(item));
+        added.ForEach(item => addedTo?.Invoke(item));
+    }
+
+    /// <summary>
+    /// The trace as a line shows it. One that opens with the log's own call loses that frame, and when a library's
+    /// log handed the line on, the library's frames down to the first of its own; any other is only trimmed.
+    /// </summary>
+    public static string StackText(string trace)
+    {
+        var lines = trace.Split('\n').Select(line => line.TrimEnd('\r')).ToArray();
+        if (!IsFrame(lines[0], LogCallFrame))
+            return trace.Trim();
+        var kept = lines[1..];
+        if (kept.Length > 0 && IsFrame(kept[0], AppenderFrame))
+        {
+            var library = Array.FindIndex(lines, 2, line => IsFrame(line, LibraryFramePrefix));
+            if (library >= 0)
+                kept = lines[(library + 1)..];
+        }
+        return string.Join('\n', kept);
     }
 
     public void Clear()
@@ -95,8 +142,12 @@ public sealed class LogHistory : IDisposable
             _ => LogType.Error,
         };
         var seconds = (float)(clock.GetUtcNow() - gameStartTime).TotalSeconds;
-        Defer(new(type, seconds, entry.Message, entry.Exception?.StackTrace ?? ""));
+        // A line without an exception is traced from where it was logged: the frame after this one is the log's.
+        var trace = entry.Exception?.StackTrace ?? new StackTrace(1, fNeedFileInfo: true).ToString();
+        Defer(new(type, seconds, entry.Message, StackText(trace)));
     }
+
+    static bool IsFrame(string line, string prefix) => line.TrimStart().StartsWith(prefix, StringComparison.Ordinal);
 
     void Defer(LogHistoryItem item)
     {

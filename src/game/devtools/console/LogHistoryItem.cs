@@ -26,7 +26,7 @@ public sealed class LogHistoryItem
 
     public LogHistoryItem(LogType type, float time, string message, string stackTrace)
     {
-        (this.type, this.time, logMessage, this.stackTrace) = (type, time, message, stackTrace.Trim());
+        (this.type, this.time, logMessage, this.stackTrace) = (type, time, message, stackTrace);
         var end = message.IndexOfAny(['\r', '\n']);
         firstLineOfLogMessage = message[..Math.Min(end < 0 ? message.Length : end, LongestFirstLine)];
     }

@@ -7,11 +7,14 @@ namespace KELFramework;
 public sealed partial class LogHistoryView : Node
 {
     const int LongestText = 10_000;
-    const float TextLeft = RowHeight + 6;
+    static float TextLeft => RowHeight + 2 * Sizes.Margin;
 
     readonly LogHistory history;
     readonly HashSet<LogType> hiddenKinds = [];
     readonly List<LogHistoryItem> itemSources = [];
+
+    /// <summary>Lines that left the history in the update that brought them, before the view heard of them.</summary>
+    readonly HashSet<LogHistoryItem> goneBeforeShown = [];
     readonly List<Row> rows = [];
     readonly ScrollView scroll;
     readonly Label detail;
@@ -129,13 +132,15 @@ public sealed partial class LogHistoryView : Node
 
     void OnAdded(LogHistoryItem item)
     {
-        if (PassesFilter(item))
+        if (!goneBeforeShown.Remove(item) && PassesFilter(item))
             itemSources.Add(item);
     }
 
     void OnRemoved(LogHistoryItem item)
     {
-        itemSources.Remove(item);
+        // The oldest line shown is the first, so most removals are cheap. One that passes and is missing has not come.
+        if (!itemSources.Remove(item) && PassesFilter(item))
+            goneBeforeShown.Add(item);
         if (Expanded == item)
             Expanded = null;
     }

@@ -50,8 +50,19 @@ public sealed partial class DebugManager
             maxVal = maxValue,
             initialVal = initialValue,
         };
-        var (text, slider) = (DebugPanel.Row(), Kit.Slider(Tone.Blue).Wide(DebugPanel.ItemSize.X - 20));
-        Place(tabName, Stack.Column().Named(displayName).With(text, slider));
+        var size = DebugPanel.ItemSize;
+        var text = new Label("", DebugPanel.FontSize) { ReadsTags = false }
+            .Sized(size.X, size.Y)
+            .Aligned(Anchor.Center);
+        var slider = Kit.Slider(Tone.Blue).Wide(size.X - 20);
+        // The name and value over the slider, each half of an item twice the usual height.
+        Place(
+            tabName,
+            new Node()
+                .Named(displayName)
+                .Sized(size.X, DebugPanel.DoubleHeight)
+                .With(text.At(Anchor.Top), slider.CenterAt(Anchor.Bottom, 0, size.Y / 2))
+        );
         slider.Value = data.StartPosition;
         slider.Changed += Changed;
         debugSliderDict[data.callbackName] = (slider, Changed);

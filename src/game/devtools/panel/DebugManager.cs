@@ -102,10 +102,12 @@ public sealed partial class DebugManager : Singleton<DebugManager>
     public void SwitchTab(bool isNext)
     {
         var count = sortedHomeTabNames.Count;
-        var index = sortedHomeTabNames.IndexOf(currentTab);
-        GoTo(
-            count < 2 ? currentTab : sortedHomeTabNames[(isNext ? index + 1 : Math.Max(index, 0) + count - 1) % count]
+        // The first tab button whose name holds the current tab's; none does for HOME, so "<" from there skips the
+        // last tab and lands on the one before it.
+        var index = sortedHomeTabNames.FindIndex(name =>
+            $"Button_{name}".Contains(currentTab, StringComparison.Ordinal)
         );
+        GoTo(count < 2 ? currentTab : sortedHomeTabNames[(isNext ? index + 1 : index + count - 1) % count]);
     }
 
     public void Refresh(bool shouldRefreshTab) => GoTo(shouldRefreshTab ? currentTab : HomeTabName);
@@ -120,12 +122,18 @@ public sealed partial class DebugManager : Singleton<DebugManager>
 
     public void AddToTab(string tabName, Node target) => tabs.GetValueOrDefault(tabName)?.Add(target);
 
-    /// <summary>Hides the tab's searchable buttons whose names lack the key.</summary>
+    /// <summary>
+    /// Hides the tab's searchable buttons whose names lack the key. The items shown are then laid out afresh, each
+    /// below a gap, the first one too.
+    /// </summary>
     public void FilterButtonInTab(string searchKey, string tabName)
     {
-        foreach (var item in tabs.GetValueOrDefault(tabName)?.Children ?? [])
+        if (tabs.GetValueOrDefault(tabName) is not Stack tab)
+            return;
+        foreach (var item in tab.Children)
             if (searchableNames.TryGetValue(item, out var name))
                 item.Active = name.Contains(searchKey, StringComparison.OrdinalIgnoreCase);
+        tab.Padding = new(0, 0, 0, DebugPanel.ItemGap);
     }
 
     void RefreshInspectors()

@@ -20,7 +20,9 @@ public sealed class DebugOverlay : Node
         [
             reading = Line("").At(Anchor.TopLeft, 70, -130),
             eventSystem = Line("").At(Anchor.TopLeft, 70, -210).Hidden(),
-            deviceInfo = Line(DescribeDevice()).At(Anchor.BottomLeft, 6, 80).Hidden(),
+            deviceInfo = Line(DescribeDevice(GraphicsFacts.Current, ScreenResolution()))
+                .At(Anchor.BottomLeft, 6, 80)
+                .Hidden(),
         ];
     }
 
@@ -45,7 +47,22 @@ public sealed class DebugOverlay : Node
 
     static Label Line(string text) => new Label(text, 13) { ReadsTags = false }.Outlined(Palette.Ink, 1.5f);
 
-    static string DescribeDevice() =>
-        $" OS : {RuntimeInformation.OSDescription}\n CPU: {RuntimeInformation.ProcessArchitecture} [{Environment.ProcessorCount} cores]"
-        + $"\n RAM: {GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20}MB\n RES: {G.CanvasWidth}x{G.CanvasHeight}";
+    /// <summary>
+    /// The machine and what draws the game: the graphics device by its driver's name, version and memory, or the
+    /// processor, whose memory is the system's.
+    /// </summary>
+    public static string DescribeDevice(GraphicsFacts graphics, (int Width, int Height) resolution)
+    {
+        var memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
+        var (device, version, graphicsMemory) = graphics.IsHardware
+            ? (graphics.DeviceName, graphics.Version, graphics.MemoryMegabytes)
+            : ("processor", $"{graphics.DeviceName} ({graphics.Version})", memory);
+        return FormattableString.Invariant(
+            $" OS : {RuntimeInformation.OSDescription}\n CPU: {RuntimeInformation.ProcessArchitecture} \n\t[{Environment.ProcessorCount} cores]\n GPU: {device} \n\t{version} \n\tVRAM: {graphicsMemory}MB\n RAM: {memory}MB\n RES: {resolution.Width}x{resolution.Height}"
+        );
+    }
+
+    /// <summary>The screen's, or without a window the canvas's.</summary>
+    static (int Width, int Height) ScreenResolution() =>
+        DisplayFacts.Current is { Width: > 0 } screen ? (screen.Width, screen.Height) : (G.CanvasWidth, G.CanvasHeight);
 }

@@ -8,6 +8,9 @@ public sealed class DebugPanel : Node
     public const float ItemGap = 15;
     public static readonly Vector2 ItemSize = new(180, 40);
 
+    /// <summary>The height of a slider item: its text above, the slider below.</summary>
+    public const float DoubleHeight = 80;
+
     readonly Node body;
     readonly Node showButton;
     readonly Label tabText;

@@ -181,7 +181,7 @@ public sealed class InboxManager
             SetLoading(true);
         try
         {
-            if (await G.ThirdParty.RequestInbox() is { } reply)
+            if (await ReadInbox() is { } reply)
                 ProcessInbox(reply.Inbox);
             else
                 G.Util.SendEvent(AppEvent.ON_REFRESH_INBOX);
@@ -190,6 +190,20 @@ public sealed class InboxManager
         {
             if (showLoading)
                 SetLoading(false);
+        }
+    }
+
+    /// <summary>A list that can't be read is taken as none, as when the server gives no answer.</summary>
+    static async Task<GameServer.InboxCollections?> ReadInbox()
+    {
+        try
+        {
+            return await G.ThirdParty.RequestInbox();
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"Inbox: the server's list can't be read: {error.Message}");
+            return null;
         }
     }
 

@@ -87,8 +87,7 @@ public class InboxUIItem : GameUI
 
     public void RefreshClaim()
     {
-        // Claiming all marks plain announcements too, which have nothing to show for it.
-        ClaimedCopy.Active = Data is { isClaimed: true, HasGift: true };
+        ClaimedCopy.Active = Data.isClaimed;
         OpenButton.Text = S.Get(Data.IsGiftClaimable ? INBOX_MESSAGE_BUTTON_CLAIM : INBOX_ITEM_BUTTON_OPEN);
         OpenButton.Tone = Data.IsGiftClaimable ? Tone.Green : Tone.Blue;
     }

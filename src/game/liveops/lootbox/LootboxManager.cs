@@ -72,7 +72,7 @@ public sealed class LootboxManager
     {
         (currentOpenedType, openLootboxCallback) = (type, callback);
         SetWaiting(true);
-        var ids = await Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type);
+        var ids = await Draw(type);
         SetWaiting(false);
         if (ids is null)
         {
@@ -89,6 +89,20 @@ public sealed class LootboxManager
             G.UI.Booster.lootboxPanel.UpdateFreeButton();
         G.Inventory.OnUpdateInventory(won.Exists(item => item.IsSpecial));
         callback?.Invoke();
+    }
+
+    /// <summary>A reply that can't be read is a server failure like any other: nothing is paid and a retry is offered.</summary>
+    static async Task<string[]?> Draw(LootboxType type)
+    {
+        try
+        {
+            return await Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"Lootbox: the draw's reply can't be read: {error.Message}");
+            return null;
+        }
     }
 
     static void SetWaiting(bool isWaiting)

@@ -40,10 +40,24 @@ public sealed class NewsManager
 
     public async Task SyncNewsFromServer()
     {
-        if (await G.ThirdParty.RequestNews() is { } reply)
+        if (await ReadNews() is { } reply)
             ProcessServerData(reply.News);
         else
             RefreshNews();
+    }
+
+    /// <summary>A list that can't be read is taken as none, as when the server gives no answer.</summary>
+    static async Task<GameServer.NewsCollections?> ReadNews()
+    {
+        try
+        {
+            return await G.ThirdParty.RequestNews();
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"News: the server's list can't be read: {error.Message}");
+            return null;
+        }
     }
 
     /// <summary>A known entry keeps only its read flag. An empty list changes nothing.</summary>

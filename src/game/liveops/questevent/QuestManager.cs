@@ -23,16 +23,9 @@ public sealed partial class QuestManager
     static bool IsPastFinish => G.Time.Now > SpecialEvent.FinishTime;
 
     /// <summary>
-    /// The player took part in this round of the event before its window was moved to a later start. A player takes
-    /// part in a round once: the days and prizes of that run are kept, and the moved window is over for them.
-    /// </summary>
-    static bool IsSpent =>
-        Progress is { isJoined: true, state: State.Active or State.Completed or State.Ended }
-        && Progress.startMark < SpecialEvent.StartTime;
-
-    /// <summary>
     /// A festival's window that opens after the one the player joined in has closed is a new round of it, which is
-    /// played afresh.
+    /// played afresh. A window that was only moved, so that it still overlaps the joined one, keeps the record: a
+    /// later start counts down to it again, and the player then goes on with the days and prizes of that run.
     /// </summary>
     static void RenewIfReturned()
     {
@@ -88,9 +81,7 @@ public sealed partial class QuestManager
     public void CheckQuestState()
     {
         G.Scheduler.UnregisterTimer(Progress.timer);
-        if (IsSpent)
-            EndEvent();
-        else if (G.Time.Now < SpecialEvent.StartTime)
+        if (G.Time.Now < SpecialEvent.StartTime)
         {
             RunTimerUntil(SpecialEvent.StartTime);
             SetState(State.Countdown);

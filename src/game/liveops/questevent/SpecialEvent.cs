@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane;
 
 /// <summary>The switches and dates of the seasonal event, read from the configuration once at each start.</summary>
@@ -47,13 +49,27 @@ public static class SpecialEvent
     public static void Init() =>
         Apply(G.config.eventConfig, G.Util.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
 
+    /// <summary>
+    /// The type that the text names exactly, case and all, else the one whose number it is, else Xmas. Padding, a
+    /// sign or a list of names names none.
+    /// </summary>
+    public static Type ParseType(string? name)
+    {
+        if (Enum.GetNames<Type>().Contains(name, StringComparer.Ordinal))
+            return Enum.Parse<Type>(name!);
+        return
+            int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && Enum.IsDefined((Type)number)
+            ? (Type)number
+            : Type.Xmas;
+    }
+
     public static bool ShouldSpawnSpecialHuman() =>
         IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
 
     static void Apply(EventConfig config, bool isVersionValid)
     {
-        CurrentEvent =
-            Enum.TryParse<Type>(config.currentSpecialEvent, out var type) && Enum.IsDefined(type) ? type : Type.Xmas;
+        CurrentEvent = ParseType(config.currentSpecialEvent);
         StartTime = Util.ToTimeStamp(config.startDate);
         FinishTime = Util.ToTimeStamp(config.finishDate);
         TargetWorld = config.targetWorld;

@@ -3,7 +3,8 @@ using Google.Protobuf;
 
 namespace Zorvane;
 
-// The inbox and the news. A reply that can't be read counts as no answer.
+// The inbox and the news. A reply that isn't the message asked for fails the call with the parser's error, an
+// IOException, as a claim or delete without an answer does.
 public sealed partial class RealThirdPartyHandler
 {
     const string Os = "Android";
@@ -17,7 +18,9 @@ public sealed partial class RealThirdPartyHandler
         Call<NewsCollections>("get_news", new RequestGetNews { UserId = KEL.Social.GetNakamaId(), Os = Os });
 
     /// <summary>False when the server refuses.</summary>
-    /// <exception cref="IOException">The server gave no answer, so the message may still be there.</exception>
+    /// <exception cref="IOException">
+    /// The server gave no answer, or one that can't be read, so the message may still be there.
+    /// </exception>
     public Task<bool> ClaimInbox(string inboxId) =>
         EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId });
 
@@ -33,6 +36,6 @@ public sealed partial class RealThirdPartyHandler
         where T : class, IMessage, new()
     {
         var (status, reply) = await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request));
-        return status == SocialStatusCode.Success ? ServerJson.Parse<T>(reply) : null;
+        return status == SocialStatusCode.Success ? ServerJson.ParseReply<T>(reply) : null;
     }
 }

@@ -74,6 +74,6 @@ public sealed partial class RealThirdPartyHandler
         where TReply : class, IMessage, new()
     {
         if (await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request)) is (SocialStatusCode.Success, var reply))
-            ServerJson.Parse<TReply>(reply);
+            ServerJson.ParseReply<TReply>(reply);
     }
 }

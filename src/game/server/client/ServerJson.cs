@@ -5,7 +5,7 @@ namespace KELFramework;
 
 /// <summary>
 /// The two JSON dialects of the game server: plain records, and the schema's messages. Text that can't be read
-/// gives null in both, as does the empty reply of a failed call.
+/// gives null, as does the empty reply of a failed call, except in a server function's reply to a schema message.
 /// </summary>
 public static class ServerJson
 {
@@ -24,6 +24,14 @@ public static class ServerJson
             return Unreadable<T>(exception);
         }
     }
+
+    /// <summary>
+    /// Reads a server function's reply as a schema message. The empty reply of a failed call gives null; any other
+    /// text that the parser rejects, not JSON or JSON of something else, throws the parser's error, an
+    /// <see cref="IOException"/>, so that the call fails rather than pass for one that found nothing.
+    /// </summary>
+    public static T? ParseReply<T>(string? text)
+        where T : class, IMessage, new() => string.IsNullOrEmpty(text) ? null : JsonParser.Default.Parse<T>(text);
 
     /// <summary>Reads a plain record.</summary>
     public static T? Read<T>(string? text)

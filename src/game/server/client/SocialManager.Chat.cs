@@ -8,6 +8,11 @@ public sealed partial class SocialManager
 {
     const string GlobalRoom = "Global";
 
+    /// <summary>
+    /// The one record every send fills: it holds the text and code of the last send. Only those two travel.
+    /// </summary>
+    ChatMessage messageContainer = new();
+
     public Task<(SocialStatusCode Status, IChannel? Value)> ChatJoinGlobal() =>
         ChatJoin_Internal(GlobalRoom, ChannelType.Room);
 
@@ -22,7 +27,10 @@ public sealed partial class SocialManager
 
     public Task<SocialStatusCode> ChatSend(string channelId, string? message, ChatCode chatCode)
     {
-        var content = PlainJson.Write(new ChatMessage { message = message, code = (int)chatCode });
+        // Filled and written before the first wait, so sends that overlap never mix their texts or codes.
+        messageContainer.message = message;
+        messageContainer.code = (int)chatCode;
+        var content = PlainJson.Write(messageContainer);
         return Attempt(async () => await (await ReadySocket()).WriteChatMessageAsync(channelId, content));
     }
 

@@ -12,15 +12,36 @@ public sealed partial class SocialManager
     public Task<(SocialStatusCode Status, string Reply)> ClientRPC(string rpcId, string payload) =>
         CallRpc(rpcId, () => client.RpcAsync(device.Server.HttpKey, rpcId, payload));
 
-    /// <summary>Posts one analytics record. Any answer counts as success, even an HTTP error.</summary>
-    public async Task<SocialStatusCode> TrackKafka(string eventName, TrackingDataPayload payload)
+    /// <summary>
+    /// Posts one analytics record. Only a network failure gives an error: any answer counts as success, even an HTTP
+    /// error. Nothing else is caught, so a request that can't be built or sent fails the task.
+    /// </summary>
+    public Task<SocialStatusCode> TrackKafka(string eventName, TrackingDataPayload payload) =>
+        App.Track(PostTrack(payload));
+
+    async Task<SocialStatusCode> PostTrack(TrackingDataPayload payload)
     {
+        var bytes = Encoding.UTF8.GetBytes(PlainJson.Write(payload));
         var server = device.Server;
         var url = $"{server}/v2/rpc/track?http_key={Uri.EscapeDataString(server.HttpKey)}&unwrap=true";
         using var http = new HttpClient();
-        using var body = new StringContent(PlainJson.Write(payload), Encoding.UTF8, "application/json");
-        return await Attempt(async () => (await http.PostAsync(url, body)).Dispose());
+        using var body = new ByteArrayContent(bytes);
+        body.Headers.ContentType = new("application/json");
+        try
+        {
+            (await http.PostAsync(url, body)).Dispose();
+            return SocialStatusCode.Success;
+        }
+        catch (Exception exception) when (IsNetworkError(exception))
+        {
+            Log.Warning($"Game server: TrackKafka failed: {exception.Message}");
+            return SocialStatusCode.Error;
+        }
     }
+
+    /// <summary>The exchange itself failed: no connection, a broken transfer or a time-out.</summary>
+    static bool IsNetworkError(Exception exception) =>
+        exception is HttpRequestException || exception is TaskCanceledException { InnerException: TimeoutException };
 
     async Task<SocialStatusCode> SocketRpcStatus(string rpcId, string payload) =>
         (await SocketRPC(rpcId, payload)).Status;

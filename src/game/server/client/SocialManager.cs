@@ -68,6 +68,7 @@ public sealed partial class SocialManager
             Logger = new ClientLibraryLog(),
             GlobalRetryConfiguration = new(RetryBaseDelayMs, MaxRetries, static (_, _) => { }),
         };
+        messageContainer = new();
 
         deviceId = device.GetString(deviceIdKey);
         if (deviceId.Length == 0)

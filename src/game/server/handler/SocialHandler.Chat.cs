@@ -48,7 +48,7 @@ public sealed partial class SocialHandler
             return;
 
         CreateChannelMessagesContainer(channelId).history = page;
-        page.nextCursor = null;
+        page.nextCursor = "";
         AddNewMessageTo(page.data.FindAll(message => message.code == (int)ChatCode.Message), channelId, prev);
     }
 

@@ -144,7 +144,7 @@ public sealed class InboxManager
     public async Task GetInbox()
     {
         if (await KEL.Social.SocketRPC("get_inbox", "{}") is (SocialStatusCode.Success, var reply))
-            ServerJson.Parse<GameServer.InboxCollections>(reply);
+            ServerJson.ParseReply<GameServer.InboxCollections>(reply);
     }
 
     static InboxGift Take(List<InboxItem> items)

@@ -56,7 +56,7 @@ public sealed class Skill
         );
         info = S.Format(S.Get(DBString.SkillInfo, data.buffType), STag.Value, data.buffPower);
         info = S.Format(info, STag.Name, S.Get(DBString.BusinessName, data.buffTarget));
-        info = S.Format(info, STag.Duration, duration.TrimEnd());
+        info = S.Format(info, STag.Duration, duration);
     }
 }
 

@@ -78,8 +78,9 @@ public abstract class PackBanner : BannerItem
     {
         MoneyDigit.Text = S.FormatCurrency(value.digitString);
         (MoneyAnnotation.Text, MoneyAnnotation.Active) = (value.annotString, value.useAnnot);
-        // The widest amount in any language is about 150 wide, so the bubble stays clear of the banner's edge.
-        Bubble.Width = MathF.Max(MoneyDigit.PreferredWidth, MoneyAnnotation.PreferredWidth) + 20;
+        // The long number names run to about 200 wide before their labels shrink them, and the bubble is centred 96 from
+        // the banner's edge, so only the clamp keeps it inside the banner.
+        Bubble.Width = Math.Clamp(MathF.Max(MoneyDigit.PreferredWidth, MoneyAnnotation.PreferredWidth), 40, 150) + 20;
         Bubble.Active = true;
     }
 

@@ -161,6 +161,6 @@ public sealed partial class EasterEggPrefab
             enableDay: true,
             count: 4
         );
-        EventTimer.Text = S.Format(S.Get(CopyEnum.TIMEMACHINE_EVENT_TIMER), STag.Value, left.TrimEnd());
+        EventTimer.Text = S.Format(S.Get(CopyEnum.TIMEMACHINE_EVENT_TIMER), STag.Value, left);
     }
 }

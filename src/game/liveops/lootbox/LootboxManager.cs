@@ -91,19 +91,7 @@ public sealed class LootboxManager
         callback?.Invoke();
     }
 
-    /// <summary>A reply that can't be read is a server failure like any other: nothing is paid and a retry is offered.</summary>
-    static async Task<string[]?> Draw(LootboxType type)
-    {
-        try
-        {
-            return await Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type);
-        }
-        catch (IOException error)
-        {
-            Log.Warning($"Lootbox: the draw's reply can't be read: {error.Message}");
-            return null;
-        }
-    }
+    static Task<string[]?> Draw(LootboxType type) => Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type);
 
     static void SetWaiting(bool isWaiting)
     {

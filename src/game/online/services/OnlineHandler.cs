@@ -59,15 +59,17 @@ public sealed partial class OnlineHandler
             await KEL.Online.ServerClaimPromoCode(promoCode);
     }
 
-    /// <summary>The ids of the items that the server drew for a chest; null offline or when the call fails.</summary>
-    /// <exception cref="IOException">The reply is not the draw's message.</exception>
+    /// <summary>
+    /// The ids of the items that the server drew for a chest; null offline, when the call fails or when the reply is not
+    /// the draw's message. A reply that can't be read is a failure like any other: nothing is paid and a retry is offered.
+    /// </summary>
     public async Task<string[]?> ServerGetLootbox(Zorvane.LootboxType chestType)
     {
         if (!main.internetAvailable)
             return null;
         var request = new RequestGacha { LootboxType = (int)chestType };
         var (_, reply) = await KEL.Social.SocketRPC("gacha", ServerJson.Print(request));
-        return ServerJson.ParseReply<ResponseGacha>(reply)?.Data.ToArray();
+        return ServerJson.Parse<ResponseGacha>(reply)?.Data.ToArray();
     }
 
     /// <param name="onClosed">Also runs when the view can't open, so the caller can resume what it paused.</param>

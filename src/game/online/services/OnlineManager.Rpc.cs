@@ -3,8 +3,7 @@ using GameServer;
 
 namespace KELFramework;
 
-// Each call gives null when it fails or when a plain record can't be read from its reply. A reply that is no schema
-// message of the kind asked for fails the call with the parser's error.
+// No call here throws to its caller: each gives null when it fails or when its reply can't be read as what it asked for.
 public sealed partial class OnlineManager
 {
     public Task<GetTimeResponse?> ServerGetTime() => Call("get_time", "{}", ServerJson.Read<GetTimeResponse>);
@@ -20,12 +19,12 @@ public sealed partial class OnlineManager
         Call(
             "add_referral",
             ServerJson.Print(new RequestAddReferral { ReferralId = referralId, InstalledId = installedId }),
-            ServerJson.ParseReply<ResponseAddReferral>
+            ServerJson.Parse<ResponseAddReferral>
         );
 
     /// <param name="userId">Not sent: the server knows the player by the session.</param>
     public Task<ResponseResetReferral?> ServerResetReferral(string userId) =>
-        Call("reset_referral", "{}", ServerJson.ParseReply<ResponseResetReferral>);
+        Call("reset_referral", "{}", ServerJson.Parse<ResponseResetReferral>);
 
     public Task<ClaimPromoCodeResponse?> ServerClaimPromoCode(string promoCode) =>
         Call(

@@ -66,8 +66,7 @@ public sealed partial class SocialManager
     /// </summary>
     async Task<ISocket> ReadySocket()
     {
-        // A socket that has dropped may be here still, for its closed event comes through the main thread's queue.
-        if (socket is not { IsConnected: true } && latestCheck.IsCompleted)
+        if (socket is null && latestCheck.IsCompleted)
             await CheckAndInitializeSession(true);
         while (!latestCheck.IsCompleted)
             await latestCheck;

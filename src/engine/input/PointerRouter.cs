@@ -56,7 +56,22 @@ public sealed class PointerRouter
         if (dragging && draggable is { IsLive: true })
             Send(draggable.Handlers?.Drag, delta);
 
-        if (pressed is { Handlers: { } handlers } && overPressed != (ClickTargetAt(point) == pressed))
+        FollowPressed();
+    }
+
+    /// <summary>
+    /// Tells the pressed node whether it is still under the held pointer when something has opened over it or gone
+    /// away, though the pointer stayed still: a dialog that opens over a held button releases it.
+    /// </summary>
+    public void Recheck()
+    {
+        if (IsDown && !dragging)
+            FollowPressed();
+    }
+
+    void FollowPressed()
+    {
+        if (pressed is { Handlers: { } handlers } && overPressed != (ClickTargetAt(Position) == pressed))
         {
             overPressed = !overPressed;
             Send(overPressed ? handlers.Enter : handlers.Exit);

@@ -28,6 +28,7 @@ sealed class TextLayout : IDisposable
     // and punctuation stay with what comes before them, and opening brackets with what follows.
     const string NeverStartsALine =
         "、。，．！？：；）」』】〉》〕］｝〙〗〟’”ー〜…‥・ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々ゝゞヽヾ％,.!?:;)]}%";
+    const string Particles = "をはがのにへとでもや";
     const string NeverEndsALine = "（「『【〈《〔［｛〘〖〝‘“([{";
 
     // Scratch space, shared because labels are laid out one at a time on the main thread.
@@ -119,18 +120,24 @@ sealed class TextLayout : IDisposable
             _ => Script.Other,
         };
 
+    static bool IsHiragana(int character) => ScriptOf(character) == Script.Hiragana;
+
     /// <summary>
-    /// Whether a break that the rules allow also falls between words: Japanese and Chinese write no spaces, so a change
-    /// of script or a punctuation mark stands for one. Kana after a Han letter is usually its ending, so that stays.
+    /// Whether a break that the rules allow before letter <paramref name="at"/> also falls between words: Japanese and
+    /// Chinese write no spaces, so a change of script or a punctuation mark stands for one. Kana after a Han letter is
+    /// usually its ending, and a single one between two Han letters is part of the word (受け取る), unless it is a particle.
     /// </summary>
-    static bool BreaksBetweenWords(int before, int after)
+    static bool BreaksBetweenWords(int at)
     {
+        var (before, after) = (letters[at - 1].Character, letters[at].Character);
         if (IsSpace(before) || !BreaksAnywhere(before) && !BreaksAnywhere(after))
             return true;
         var (left, right) = (ScriptOf(before), ScriptOf(after));
-        return left == Script.Mark
-            || right == Script.Mark
-            || left != right && !(left == Script.Han && right == Script.Hiragana);
+        if (left == Script.Mark || right == Script.Mark)
+            return true;
+        if (left == Script.Hiragana && right == Script.Han)
+            return Particles.Contains((char)before) || at < 2 || ScriptOf(letters[at - 2].Character) != Script.Han;
+        return left != right && !(left == Script.Han && right == Script.Hiragana);
     }
 
     bool FitsBox() =>
@@ -149,22 +156,26 @@ sealed class TextLayout : IDisposable
         Size = default;
         for (var start = 0; start < letters.Count; )
         {
-            var (end, lastBreak, lastWordBreak, width) = (start, start, start, 0f);
+            var (end, lastBreak, lastWordBreak, lastKanaBreak, width) = (start, start, start, start, 0f);
             for (; end < letters.Count && letters[end].Character != '\n'; end++)
             {
                 if (end > start && MayBreakBetween(letters[end - 1].Character, letters[end].Character))
                 {
                     lastBreak = end;
-                    if (BreaksBetweenWords(letters[end - 1].Character, letters[end].Character))
-                        lastWordBreak = end;
+                    if (BreaksBetweenWords(end))
+                        lastWordBreak = lastKanaBreak = end;
+                    else if (IsHiragana(letters[end - 1].Character) && IsHiragana(letters[end].Character))
+                        lastKanaBreak = end;
                 }
                 width += letters[end].Advance;
                 if (width <= limit || end == start || IsSpace(letters[end].Character))
                     continue;
                 wordsWhole &= lastBreak > start;
-                // A word that fits on the next line goes there whole; a longer one is broken as late as the rules allow.
+                // A word that fits on the next line goes there whole. A longer one is broken in its kana ending if it
+                // has one, since that keeps its Han letters together, and otherwise as late as the rules allow.
                 end =
                     lastWordBreak > start && WordWidth(lastWordBreak) <= limit ? lastWordBreak
+                    : lastKanaBreak > start ? lastKanaBreak
                     : lastBreak > start ? lastBreak
                     : end;
                 break;
@@ -183,7 +194,7 @@ sealed class TextLayout : IDisposable
         for (var i = start + 1; i < letters.Count && letters[i].Character != '\n'; i++)
         {
             var (before, after) = (letters[i - 1].Character, letters[i].Character);
-            if (IsSpace(after) || MayBreakBetween(before, after) && BreaksBetweenWords(before, after))
+            if (IsSpace(after) || MayBreakBetween(before, after) && BreaksBetweenWords(i))
                 break;
             width += letters[i].Advance;
         }

@@ -60,13 +60,28 @@ public sealed class PointerRouter
     }
 
     /// <summary>
-    /// Tells the pressed node whether it is still under the held pointer when something has opened over it or gone
-    /// away, though the pointer stayed still: a dialog that opens over a held button releases it.
+    /// Tells the pressed node when something has opened over it, or gone away again, though the pointer stayed still:
+    /// a dialog that opens over a held button releases it. A node that only shrank or moved from under the pointer is
+    /// left as it is, as a pressed button shrinks.
     /// </summary>
     public void Recheck()
     {
-        if (IsDown && !dragging)
-            FollowPressed();
+        if (!IsDown || dragging || pressed is not { Handlers: { } handlers })
+            return;
+        var hit = Hit(Position, out _);
+        var over = hit is not null && IsWithin(hit, pressed);
+        if (over == overPressed || !over && (hit is null || IsWithin(pressed, hit)))
+            return;
+        overPressed = over;
+        Send(over ? handlers.Enter : handlers.Exit);
+    }
+
+    static bool IsWithin(Node node, Node? ancestor)
+    {
+        for (; ancestor is not null && node is not null; node = node.Parent!)
+            if (node == ancestor)
+                return true;
+        return false;
     }
 
     void FollowPressed()

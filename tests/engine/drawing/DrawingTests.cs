@@ -86,10 +86,7 @@ public sealed class DrawingTests : IDisposable
         "ボス アシスタント マリー タワー"
     )]
     [InlineData("コーヒーバー: 25%値引き（ボスのおごり）、今すぐチェック！", "値引き ボス チェック コーヒーバー")]
-    [InlineData(
-        "留守のあいだも店は稼ぎ続けます。いつでも戻って、稼いだ分を受け取ってください。",
-        "受け取 稼ぎ続け"
-    )]
+    [InlineData("留守のあいだも店は稼ぎ続けます。いつでも戻って、稼いだ分を受け取ってください。", "受け取 稼ぎ続け")]
     [InlineData("限时优惠：购买钻石包，立即获得双倍奖励！「今天」最后一天。", "")]
     public void Japanese_and_Chinese_lines_break_only_where_their_rules_allow(string text, string words)
     {

@@ -150,6 +150,7 @@ public sealed class Stage : IDisposable
         Tweens.Advance();
         Routines.Resume(endOfFrame: false);
         Callbacks.Arrange();
+        Pointer.Recheck();
         Routines.Resume(endOfFrame: true);
     }
 

@@ -56,7 +56,37 @@ public sealed class PointerRouter
         if (dragging && draggable is { IsLive: true })
             Send(draggable.Handlers?.Drag, delta);
 
-        if (pressed is { Handlers: { } handlers } && overPressed != (ClickTargetAt(point) == pressed))
+        FollowPressed();
+    }
+
+    /// <summary>
+    /// Tells the pressed node when something has opened over it, or gone away again, though the pointer stayed still:
+    /// a dialog that opens over a held button releases it. A node that only shrank or moved from under the pointer is
+    /// left as it is, as a pressed button shrinks.
+    /// </summary>
+    public void Recheck()
+    {
+        if (!IsDown || dragging || pressed is not { Handlers: { } handlers })
+            return;
+        var hit = Hit(Position, out _);
+        var over = hit is not null && IsWithin(hit, pressed);
+        if (over == overPressed || !over && (hit is null || IsWithin(pressed, hit)))
+            return;
+        overPressed = over;
+        Send(over ? handlers.Enter : handlers.Exit);
+    }
+
+    static bool IsWithin(Node node, Node? ancestor)
+    {
+        for (; ancestor is not null && node is not null; node = node.Parent!)
+            if (node == ancestor)
+                return true;
+        return false;
+    }
+
+    void FollowPressed()
+    {
+        if (pressed is { Handlers: { } handlers } && overPressed != (ClickTargetAt(Position) == pressed))
         {
             overPressed = !overPressed;
             Send(overPressed ? handlers.Enter : handlers.Exit);

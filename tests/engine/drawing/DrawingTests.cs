@@ -76,6 +76,43 @@ public sealed class DrawingTests : IDisposable
         Assert.False(label.Overflows);
     }
 
+    /// <summary>
+    /// Japanese and Chinese have no spaces: a line may break between most letters, but never before a small kana, a
+    /// prolonged sound mark or a closing mark, never after an opening bracket, and preferably not inside a word.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "ようこそ、ボス！アシスタントの「マリー」です。この空っぽのタワーを大もうけの場にしよう！",
+        "ボス アシスタント マリー タワー"
+    )]
+    [InlineData("コーヒーバー: 25%値引き（ボスのおごり）、今すぐチェック！", "値引き ボス チェック コーヒーバー")]
+    [InlineData("留守のあいだも店は稼ぎ続けます。いつでも戻って、稼いだ分を受け取ってください。", "受け取 稼ぎ続け")]
+    [InlineData("限时优惠：购买钻石包，立即获得双倍奖励！「今天」最后一天。", "")]
+    public void Japanese_and_Chinese_lines_break_only_where_their_rules_allow(string text, string words)
+    {
+        for (var width = 150; width <= 420; width += 9)
+        {
+            var lines = new Label(text) { Size = new(width, 0), Wraps = true }.Lines;
+            Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+            Assert.All(
+                lines.Skip(1),
+                line => Assert.DoesNotMatch("^[、。，．！？：）」』ーっゃゅょァィゥェォッャュョ%]", line)
+            );
+            Assert.All(lines.SkipLast(1), line => Assert.DoesNotMatch("[（「『【]$", line));
+            // A word is kept whole where it fits on a line with a mark on either side of it.
+            foreach (
+                var word in words
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Where(word => (word.Length + 2) * 24 <= width)
+            )
+                for (var cut = 1; cut < word.Length; cut++)
+                    Assert.DoesNotContain(
+                        lines.SkipLast(1),
+                        line => line.EndsWith(word[..cut]) && text.Contains(line + word[cut..])
+                    );
+        }
+    }
+
     [Fact]
     public void Text_that_cannot_fit_says_so_or_is_cut()
     {

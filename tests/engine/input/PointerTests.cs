@@ -56,6 +56,36 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_cover_that_opens_over_a_held_button_releases_it_and_the_release_clicks_nothing()
+    {
+        var button = host.Root.Add(Button("button"));
+        var cover = host.Root.Add(Button("cover").Fill().Hidden());
+        button.StateChanged += state => heard.Add($"{state}");
+
+        host.Press(Middle).Wait(0.1);
+        cover.Active = true;
+        host.Wait(0.1);
+        Assert.Equal(ButtonState.Normal, button.State);
+        host.Release();
+        cover.Active = false;
+        host.Click(Middle);
+
+        Assert.Equal("Pressed Normal Pressed Normal button", string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void A_button_that_shrinks_when_pressed_stays_held_under_a_still_pointer_at_its_edge()
+    {
+        var button = host.Root.Add(Button("button"));
+        button.StateChanged += state => button.Scale = new(state == ButtonState.Pressed ? 0.9f : 1);
+        button.StateChanged += state => heard.Add($"{state}");
+
+        host.Press(Middle + new Vector2(98, 0)).Wait(0.5);
+
+        Assert.Equal(["Pressed"], heard);
+    }
+
+    [Fact]
     public void One_click_reaches_the_control_and_then_the_overlay_even_if_the_control_covers_it()
     {
         var blocker = new Box(Color.Clear).Fill().Hidden();

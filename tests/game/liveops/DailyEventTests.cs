@@ -40,6 +40,36 @@ public sealed class DailyEventTests
         Assert.NotNull(G.DailyEvent.bannerSprite);
     }
 
+    /// <summary>The announcement may open under a held finger: from then on the clicks are its own.</summary>
+    [Fact]
+    public void The_announcement_stops_a_held_buy_button_and_nothing_behind_it_hears_a_click()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        var first = G.World.GetBP(1)!;
+        first.b.item.owned = 1;
+        G.Build.Refresh();
+        G.World.RefreshAllBuilding();
+        G.Currency.AddMoney(1e9);
+        game.Step(2);
+        var buy = first.upgradeButton.WorldRect.Center;
+        var prestige = G.UI.Footer[HUDFooter.FooterType.Prestige].Button.WorldRect.Center;
+
+        game.Host.Press(buy);
+        game.Wait(1);
+        var held = first.b.owned;
+        Assert.True(held > 1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        var covered = first.b.owned;
+        game.Wait(2).Host.Release();
+        game.Click(buy).Wait(0.5).Click(prestige).Wait(1);
+
+        Assert.InRange(covered, held, held + 2);
+        Assert.Equal(covered, first.b.owned);
+        Assert.False(game.Shows<PrestigePanel>());
+        Assert.True(G.UI.DailyEventPopup!.Active);
+    }
+
     /// <summary>The count goes again at the next pause, or at the next start when the game was killed first.</summary>
     [Theory]
     [InlineData(false)]

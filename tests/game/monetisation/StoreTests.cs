@@ -299,6 +299,33 @@ public class StoreTests
     static IEnumerable<string> TextsOf(Node row) =>
         row.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != "").Select(label => label.Text);
 
+    /// <summary>Longer words for "GET" and wider figures must shrink the crystals, never slide them under the price.</summary>
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("FR")]
+    [InlineData("JA")]
+    [InlineData("ID")]
+    public void A_packs_crystals_stay_clear_of_its_buy_button(string language)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+        OpenStore(game);
+
+        var rows = game.All<StoreItem>().ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var button = row.BuyButton.WorldRect;
+            var beside = row.Descendants()
+                .Where(node => node is Label or Image && node.IsLive && !row.BuyButton.Descendants().Contains(node))
+                .Where(node => node.Parent is not Chip);
+            Assert.All(
+                beside.Where(node => node.WorldRect.Left < button.Left),
+                node => Assert.True(node.WorldRect.Right <= button.Left, $"{node} runs under {row.BuyButton.Text}")
+            );
+        }
+    }
+
     static TestGame OpenStore(TestGame game)
     {
         G.UI.Header.StoreClick();

@@ -174,6 +174,26 @@ public sealed class TutorialTests
         Assert.Equal((presses, taps), (pressed, tapped));
     }
 
+    /// <summary>A speech box may lie over a lit control: a tap on the box is the guide's, and presses nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_speech_box_leads_the_tutorial_on_and_presses_nothing_under_it(bool withCover)
+    {
+        using var game = TestGame.Start().Wait(1);
+        var (pressed, tapped) = (0, 0);
+        var button = G.UI.popupRoot.Add(Kit.Button("", Tone.Green, () => pressed++).Sized(400, 300));
+        Overlay.SetSpotlight(default, new(500, 400), Anchor.Center, Anchor.Center, () => tapped++);
+        if (withCover)
+            Overlay.ShowFullCover(false, () => tapped++);
+        Overlay.ShowDialog(new(0, -100), new(400, 150), "Hello", Anchor.Center, Anchor.Center, null);
+        game.Wait(1);
+
+        game.Click(Overlay.dialogText.WorldRect.Center).Wait(0.5).Click(Overlay.dialogText.WorldRect.Center);
+
+        Assert.Equal((0, 1), (pressed, tapped));
+    }
+
     [Fact]
     public void The_prestige_panel_cannot_be_closed_before_its_advisor_speaks()
     {

@@ -56,6 +56,9 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
     public float DrawnFontSize => Layout.FontSize;
 
     public bool Overflows => Layout.Overflows;
+
+    /// <summary>The text of each line as it is drawn, for tools and tests; it lays the text out again.</summary>
+    public string[] Lines => Layout.LineTexts();
     public bool HasMissingGlyph => Layout.HasMissingGlyph;
 
     /// <summary>Where the text is drawn, in local units.</summary>

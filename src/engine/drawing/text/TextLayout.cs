@@ -23,8 +23,13 @@ sealed class TextLayout : IDisposable
     const float CapHeight = 0.711f;
     const float ShrinkStep = 0.96f;
     const float Tolerance = 0.01f;
-    const string NeverStartsALine = "、。，．！？：；）」』】〉》ー〜…・ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)%";
-    const string NeverEndsALine = "（「『【〈《(";
+
+    // The line-breaking rules of Japanese and Chinese: small kana, prolonged sound and iteration marks, closing brackets
+    // and punctuation stay with what comes before them, and opening brackets with what follows.
+    const string NeverStartsALine =
+        "、。，．！？：；）」』】〉》〕］｝〙〗〟’”ー〜…‥・ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々ゝゞヽヾ％,.!?:;)]}%";
+    const string Particles = "をはがのにへとでもや";
+    const string NeverEndsALine = "（「『【〈《〔［｛〘〖〝‘“([{";
 
     // Scratch space, shared because labels are laid out one at a time on the main thread.
     static readonly List<Letter> letters = [];
@@ -95,6 +100,46 @@ sealed class TextLayout : IDisposable
                 && !NeverEndsALine.Contains((char)before)
         );
 
+    enum Script
+    {
+        Other,
+        Han,
+        Hiragana,
+        Katakana,
+        Mark,
+    }
+
+    static Script ScriptOf(int character) =>
+        character switch
+        {
+            0x30fc or 0xff70 => Script.Katakana,
+            (>= 0x3040 and <= 0x309f) => Script.Hiragana,
+            (>= 0x30a0 and <= 0x30ff) or (>= 0x31f0 and <= 0x31ff) or (>= 0xff66 and <= 0xff9f) => Script.Katakana,
+            (>= 0x3400 and <= 0x4dbf) or (>= 0x4e00 and <= 0x9fff) or (>= 0xf900 and <= 0xfaff) or 0x3005 => Script.Han,
+            (>= 0x3000 and <= 0x303f) or (>= 0xff00 and <= 0xff65) => Script.Mark,
+            _ => Script.Other,
+        };
+
+    static bool IsHiragana(int character) => ScriptOf(character) == Script.Hiragana;
+
+    /// <summary>
+    /// Whether a break that the rules allow before letter <paramref name="at"/> also falls between words: Japanese and
+    /// Chinese write no spaces, so a change of script or a punctuation mark stands for one. Kana after a Han letter is
+    /// usually its ending, and a single one between two Han letters is part of the word (受け取る), unless it is a particle.
+    /// </summary>
+    static bool BreaksBetweenWords(int at)
+    {
+        var (before, after) = (letters[at - 1].Character, letters[at].Character);
+        if (IsSpace(before) || !BreaksAnywhere(before) && !BreaksAnywhere(after))
+            return true;
+        var (left, right) = (ScriptOf(before), ScriptOf(after));
+        if (left == Script.Mark || right == Script.Mark)
+            return true;
+        if (left == Script.Hiragana && right == Script.Han)
+            return Particles.Contains((char)before) || at < 2 || ScriptOf(letters[at - 2].Character) != Script.Han;
+        return left != right && !(left == Script.Han && right == Script.Hiragana);
+    }
+
     bool FitsBox() =>
         (Request.Box.X <= 0 || Size.X <= Request.Box.X + Tolerance)
         // A single line may use the room that its leading would take.
@@ -111,16 +156,28 @@ sealed class TextLayout : IDisposable
         Size = default;
         for (var start = 0; start < letters.Count; )
         {
-            var (end, lastBreak, width) = (start, start, 0f);
+            var (end, lastBreak, lastWordBreak, lastKanaBreak, width) = (start, start, start, start, 0f);
             for (; end < letters.Count && letters[end].Character != '\n'; end++)
             {
                 if (end > start && MayBreakBetween(letters[end - 1].Character, letters[end].Character))
+                {
                     lastBreak = end;
+                    if (BreaksBetweenWords(end))
+                        lastWordBreak = lastKanaBreak = end;
+                    else if (IsHiragana(letters[end - 1].Character) && IsHiragana(letters[end].Character))
+                        lastKanaBreak = end;
+                }
                 width += letters[end].Advance;
                 if (width <= limit || end == start || IsSpace(letters[end].Character))
                     continue;
                 wordsWhole &= lastBreak > start;
-                end = lastBreak > start ? lastBreak : end;
+                // A word that fits on the next line goes there whole. A longer one is broken in its kana ending if it
+                // has one, since that keeps its Han letters together, and otherwise as late as the rules allow.
+                end =
+                    lastWordBreak > start && WordWidth(lastWordBreak) <= limit ? lastWordBreak
+                    : lastKanaBreak > start ? lastKanaBreak
+                    : lastBreak > start ? lastBreak
+                    : end;
                 break;
             }
             var wrapped = end < letters.Count && letters[end].Character != '\n';
@@ -128,6 +185,36 @@ sealed class TextLayout : IDisposable
             start = wrapped ? end : end + 1;
         }
         return wordsWhole;
+    }
+
+    /// <summary>The width of the word that starts at <paramref name="start"/>, up to the next break between words.</summary>
+    static float WordWidth(int start)
+    {
+        var width = letters[start].Advance;
+        for (var i = start + 1; i < letters.Count && letters[i].Character != '\n'; i++)
+        {
+            var (before, after) = (letters[i - 1].Character, letters[i].Character);
+            if (IsSpace(after) || MayBreakBetween(before, after) && BreaksBetweenWords(i))
+                break;
+            width += letters[i].Advance;
+        }
+        return width;
+    }
+
+    /// <summary>The text of each line, laid out again since the scratch space may hold another label's.</summary>
+    public string[] LineTexts()
+    {
+        Update(Request);
+        return
+        [
+            .. lines.Select(line =>
+                string.Concat(
+                    Enumerable
+                        .Range(line.Start, line.End - line.Start)
+                        .Select(i => char.ConvertFromUtf32(letters[i].Character))
+                )
+            ),
+        ];
     }
 
     void AddLine(int start, int end, bool trim)

@@ -8,6 +8,11 @@ namespace Zorvane;
 public sealed class StoreItem : GameUI
 {
     public const float RowHeight = 102;
+    const float TextLeft = 142;
+    const float RewardGap = 8;
+    const float RewardIcon = 32;
+    const float ButtonWidth = 146;
+    const float ButtonRight = 12;
 
     static readonly Color Backdrop = Color.Hex(0xe6dcff);
     static readonly Color FreebiesBackdrop = Color.Hex(0xffe08f);
@@ -37,18 +42,20 @@ public sealed class StoreItem : GameUI
                 .At(Anchor.TopLeft, 5, -5)
                 .Clipped(16)
                 .With(Kit.Icon(Icon.Rays, 210), IconImage = Kit.Picture(null, 114, 87)),
-            NameText = Kit.Text("", 20).Aligned(Anchor.Left).Sized(240, 26).At(Anchor.TopLeft, 142, -12),
+            NameText = Kit.Text("", 20).Aligned(Anchor.Left).Sized(240, 26).At(Anchor.TopLeft, TextLeft, -12),
             Stack
-                .Row(8)
+                .Row(RewardGap)
                 .High(44)
-                .At(Anchor.BottomLeft, 142, 15)
+                .At(Anchor.BottomLeft, TextLeft, 15)
                 .With(
                     ButtonPrefixText = Kit.Heading("", 17).Snug(90),
                     ButtonPromoNormalRewardText = new StruckLabel(20),
                     ButtonRewardText = Kit.Heading("", 32).Colored(Tone.Violet.Base).Snug(),
-                    Kit.Icon(Icon.Crystal, 32)
+                    Kit.Icon(Icon.Crystal, RewardIcon)
                 ),
-            BuyButton = Kit.Button("", Tone.Green, BuyClick).Sized(146, 68).At(Anchor.BottomRight, -12, 16),
+            BuyButton = Kit.Button("", Tone.Green, BuyClick)
+                .Sized(ButtonWidth, 68)
+                .At(Anchor.BottomRight, -ButtonRight, 16),
             PromoPriceText = new StruckLabel(20).At(Anchor.TopRight, -166, -12),
             NormalRibbon = Ribbon(Tone.Red.Base, Color.White),
             BonusRibbon = Ribbon(Tone.Gold.Face, Palette.Ink),
@@ -56,6 +63,18 @@ public sealed class StoreItem : GameUI
     }
 
     public TextButton BuyButton { get; }
+
+    /// <summary>The crystals shrink before their icon reaches the buy button, whatever the length of "GET".</summary>
+    public override void Arrange()
+    {
+        ButtonPrefixText.Arrange();
+        ButtonPromoNormalRewardText.Arrange();
+        var room = Width - ButtonRight - ButtonWidth - RewardGap - TextLeft;
+        var taken = ButtonPrefixText.Width + RewardGap + RewardGap + RewardIcon;
+        if (ButtonPromoNormalRewardText.Active)
+            taken += ButtonPromoNormalRewardText.Width + RewardGap;
+        ButtonRewardText.MaxWidth = MathF.Max(RewardIcon, room - taken);
+    }
 
     /// <param name="data">Null makes it the freebies row.</param>
     public void SetData(StoreData? data, Action<IAPType> onBuy)

@@ -90,6 +90,14 @@ public sealed partial class TutorialUI
 
     public void SpotlightCoverClick() => Interlocked.Exchange(ref _onSpotlightClickCallback, null)?.Invoke();
 
+    void BubbleClick()
+    {
+        if (fullCover.Active)
+            CoverClick();
+        else if (spotlight[1].Active)
+            SpotlightCoverClick();
+    }
+
     public void EnableSpotlight(bool enable) => spotlightButton.Active = enable;
 
     public void HideSpotlight(bool animate)

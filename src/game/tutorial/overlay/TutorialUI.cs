@@ -58,11 +58,11 @@ public sealed partial class TutorialUI : Node
                 .ClickThrough()
                 .Hidden()
                 .With(Kit.Icon(Icon.Glow, 190).Faded(0.8f), giftImage = new Image(), giftVFXSpawnRect = new Node()),
+            // The speech box is the guide's, never the game's: a tap on it counts as one on the shade around it.
             dialogRect = new Node()
                 .Pivoted(Anchor.Bottom)
-                .ClickThrough()
                 .With(
-                    bubble = new Node()
+                    bubble = new Node { Pointer = { Click = _ => BubbleClick() } }
                         .Fill()
                         .With(
                             new Box(Palette.Shadow, 28).Fill(-2, -9, -2, 4),

@@ -6,7 +6,9 @@ namespace Zorvane;
 /// </summary>
 public class TextButton : PushButton
 {
+    // Room on either side of the text, so that a long word doesn't run to the button's edges.
     const float Margin = 12;
+    const float MarginPerHeight = 0.3f;
     const float Gap = 8;
 
     readonly Image icon;
@@ -49,7 +51,8 @@ public class TextButton : PushButton
 
     public override void Arrange()
     {
-        Label.MaxWidth = MathF.Max(1, Width - 2 * Margin - (icon.Active ? icon.Width + Gap : 0));
+        var margin = MathF.Max(Margin, Height * MarginPerHeight);
+        Label.MaxWidth = MathF.Max(1, Width - 2 * margin - (icon.Active ? icon.Width + Gap : 0));
         row.Y = Detail.Length == 0 ? 0 : DetailLabel.FontSize * 0.6f;
         DetailLabel.Y = -Label.FontSize * 0.6f - (icon.Active ? 4 : 0);
         row.Arrange();

@@ -104,11 +104,14 @@ public sealed partial class SettingPopup
                                 .With(
                                     Kit.Icon(Icon.Ticket, 60).At(Anchor.Left, 14, 2),
                                     Bound(Kit.Heading("", 22), CopyEnum.SETTING_PROMOTIONS)
-                                        .At(Anchor.Left, 86, 18)
+                                        .At(Anchor.Left, 86, 22)
                                         .Wide(270),
-                                    Bound(Kit.Text("", 18), CopyEnum.SETTING_PROMOTIONS_DESC)
-                                        .At(Anchor.Left, 86, -11)
-                                        .Wide(270),
+                                    // Two lines, so that a longer translation keeps its size.
+                                    Bound(Kit.Text("", 17), CopyEnum.SETTING_PROMOTIONS_DESC)
+                                        .Aligned(Anchor.Left)
+                                        .Wrapped()
+                                        .At(Anchor.Left, 86, -16)
+                                        .Sized(270, 44),
                                     Bound(
                                             new TextButton("", Tone.Gold, G.Feature.ShowPromoCodeView, 23),
                                             CopyEnum.SETTING_PROMOTIONS_BUTTON

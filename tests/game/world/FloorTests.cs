@@ -48,6 +48,20 @@ public class FloorTests
     }
 
     [Fact]
+    public void A_shop_opened_by_granted_units_offers_its_free_first_unit_as_free()
+    {
+        using var game = TestGame.Start().Wait(1);
+        Towers.Grant(BuffEffect.AddCount, 1, 2);
+        game.Step(2);
+        Assert.Equal((0, 2, "FREE"), (First.b.item.owned, First.b.owned, First.upgradeButton.Text));
+
+        var money = game.Data.money.value;
+        game.Click(BuyButton).Step(2);
+        Assert.Equal((1, money), (First.b.item.owned, game.Data.money.value));
+        Assert.Equal(S.FormatCurrency(First.b.buyPrice.digitString), First.upgradeButton.Text);
+    }
+
+    [Fact]
     public void A_held_button_buys_until_the_money_is_gone_and_greys_the_other_floors()
     {
         using var game = StartOpened();

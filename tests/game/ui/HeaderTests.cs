@@ -74,7 +74,7 @@ public class HeaderTests
         G.UI.ShowHUD();
         Assert.False(Header.FortuneFever.Active);
         game.Wait(1.2);
-        Assert.True(Header.FortuneFever is { Active: true, Alpha: 1, X: 45 });
+        Assert.True(Header.FortuneFever is { Active: true, Alpha: 1, X: 43 });
 
         Header.ShowFortuneFever(false);
         game.Wait(0.3);

@@ -7,7 +7,7 @@ public class FloorTests
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);
-    static readonly Vector2 BuyButton = new(520, 476);
+    static readonly Vector2 BuyButton = new(320 + BuildingPrefab.BuyButtonX, 476);
 
     static BuildingPrefab First => G.World.GetBP(1)!;
 

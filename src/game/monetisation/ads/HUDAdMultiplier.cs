@@ -18,7 +18,7 @@ public abstract class HUDAdMultiplier : BuffHUDItem
         ItemImage.Alpha = ActivatedIcon.Alpha = 0;
         ItemButton.Face.With(
             character = new Skeleton(FindVlogger(), "button").Scaled(CharacterScale),
-            bubble = new Image(Resources.Sprite("Ads/tag")).At(38, 28).ClickThrough().With(MultiplierText.At(0, 3))
+            bubble = new Image(Resources.Sprite("Ads/tag")).At(18, 30).ClickThrough().With(MultiplierText.At(0, 3))
         );
         SparkleVFX = Add(
             new Particles(Icon.Sparkle.Sprite())

@@ -36,6 +36,20 @@ public class HeaderTests
     }
 
     [Fact]
+    public void The_moneys_coin_is_the_current_worlds()
+    {
+        using var game = TestGame.Start(Saves.Late()).Wait(1);
+        Assert.Equal(Icon.Coin.Sprite(), Header.MoneyIcon.Sprite);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Future)).Wait(1);
+        Assert.StartsWith("Ɣ", Header.MoneyTMP.Text);
+        Assert.Equal(Assert.IsType<Zorvane.Engine.Sprite>(Icon.FutureCoin.Sprite()), Header.MoneyIcon.Sprite);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Earth)).Wait(1);
+        Assert.Equal(Icon.Coin.Sprite(), Header.MoneyIcon.Sprite);
+    }
+
+    [Fact]
     public void The_toggle_cycles_through_every_buy_amount()
     {
         using var game = TestGame.Start().Wait(1);

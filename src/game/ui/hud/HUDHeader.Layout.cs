@@ -72,6 +72,9 @@ public sealed partial class HUDHeader
     public readonly Node bannerAds;
     public readonly List<HUDHeaderTestMap> UITestMap = [];
 
+    /// <summary>The coin of the current world's money.</summary>
+    public readonly Image MoneyIcon;
+
     /// <summary>The part of the bar that hangs down behind the magnitude word.</summary>
     readonly Box annotPlate;
 
@@ -151,7 +154,7 @@ public sealed partial class HUDHeader
                     annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
                     // Taller than the bar, so that no gap opens above it when it overshoots.
                     new Box(Palette.Ink).Fill(0, 0, 0, -20),
-                    Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
+                    MoneyIcon = Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
                     MoneyTMP = Kit.Heading("", 44).Snug(MoneyWidth).At(Anchor.TopLeft, 82, -14).High(54),
                     AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
                     missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),

@@ -25,7 +25,7 @@ public abstract class HUDAdMultiplier : BuffHUDItem
             {
                 Loops = true,
                 Rate = 7,
-                Area = new(80),
+                Area = new(110),
                 Lifetime = (0.6f, 1),
                 Speed = (5, 25),
                 StartScale = (0.15f, 0.3f),
@@ -36,6 +36,8 @@ public abstract class HUDAdMultiplier : BuffHUDItem
                 .At(0, IconY)
                 .Hidden()
         );
+        // Behind the character and the bubble: a sparkle over the bubble's "3x" made it read "8x".
+        SparkleVFX.SendToBack();
         ItemButton.StateChanged += state => Tint(state == ButtonState.Pressed ? onHitColor : Color.White);
     }
 

@@ -8,6 +8,18 @@ public sealed class SpinWheelTests
     static SpinWheelPopup Popup => G.UI.SpinWheelPopup!;
 
     [Theory]
+    [InlineData("6", true)]
+    [InlineData("9", true)]
+    [InlineData("16", true)]
+    [InlineData("2", false)]
+    [InlineData("8", false)]
+    [InlineData("69", false)]
+    [InlineData("60", false)]
+    [InlineData("3h", false)]
+    public void An_amount_that_turned_reads_as_another_is_underlined(string amount, bool isMarked) =>
+        Assert.Equal(isMarked, WheelItem.ReadsOtherwiseUpsideDown(amount));
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_needle_stops_on_the_prize_that_is_paid(bool hasTickets)

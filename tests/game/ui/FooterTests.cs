@@ -25,6 +25,26 @@ public class FooterTests
     }
 
     [Fact]
+    public void A_locked_button_shows_what_it_waits_for_until_it_opens()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save => save.tutorial.huds.Single(hud => hud.type == HUDType.Booster).enable = false)
+        );
+        game.Wait(1.5);
+        var boosters = Footer[FooterType.Boosters];
+        Assert.Equal((false, "$1 Billion"), (boosters.Button.Interactable, boosters.LockHint));
+        Assert.Equal("", Footer[FooterType.Statistic].LockHint);
+
+        (game.Data.business.statistic.lifetimeEarning, game.Data.user.sessionTime) = (2e9, 40 * TimeUtil.minuteMS);
+        game.Wait(1.5);
+        Assert.Equal("7m", boosters.LockHint);
+
+        game.Data.user.sessionTime = 47 * TimeUtil.minuteMS;
+        game.Wait(3);
+        Assert.Equal((true, ""), (boosters.Button.Interactable, boosters.LockHint));
+    }
+
+    [Fact]
     public void The_back_key_during_the_slide_in_leaves_a_panel_that_can_still_be_closed()
     {
         using var game = TestGame.Start().Wait(1);

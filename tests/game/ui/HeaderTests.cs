@@ -36,6 +36,20 @@ public class HeaderTests
     }
 
     [Fact]
+    public void The_moneys_coin_is_the_current_worlds()
+    {
+        using var game = TestGame.Start(Saves.Late()).Wait(1);
+        Assert.Equal(Icon.Coin.Sprite(), Header.MoneyIcon.Sprite);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Future)).Wait(1);
+        Assert.StartsWith("Ɣ", Header.MoneyTMP.Text);
+        Assert.Equal(Assert.IsType<Zorvane.Engine.Sprite>(Icon.FutureCoin.Sprite()), Header.MoneyIcon.Sprite);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Earth)).Wait(1);
+        Assert.Equal(Icon.Coin.Sprite(), Header.MoneyIcon.Sprite);
+    }
+
+    [Fact]
     public void The_toggle_cycles_through_every_buy_amount()
     {
         using var game = TestGame.Start().Wait(1);
@@ -74,7 +88,7 @@ public class HeaderTests
         G.UI.ShowHUD();
         Assert.False(Header.FortuneFever.Active);
         game.Wait(1.2);
-        Assert.True(Header.FortuneFever is { Active: true, Alpha: 1, X: 45 });
+        Assert.True(Header.FortuneFever is { Active: true, Alpha: 1, X: 43 });
 
         Header.ShowFortuneFever(false);
         game.Wait(0.3);

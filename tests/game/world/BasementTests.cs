@@ -35,6 +35,25 @@ public class BasementTests
     }
 
     [Fact]
+    public void The_wheel_turned_on_down_past_the_lobby_goes_to_the_basement_and_turned_up_comes_back()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var (tower, middle) = (G.World.world!.building, new Vector2(320, 600));
+        tower.Y = -900;
+        game.Host.Wheel(middle, -1);
+        game.Wait(1);
+        Assert.True(tower.Y > -900 && !Global.IS_IN_BASEMENT);
+
+        for (var notch = 0; notch < 12 && !Global.IS_IN_BASEMENT; notch++)
+            game.Host.Wheel(middle, -1).Wait(0.5);
+        Assert.True(Global.IS_IN_BASEMENT);
+
+        game.Host.Wheel(middle, 1);
+        game.Wait(1.5);
+        Assert.Equal((false, 0f), (Global.IS_IN_BASEMENT, tower.Y));
+    }
+
+    [Fact]
     public void Arrows_and_swipes_go_round_the_eras()
     {
         using var game = InBasement(futureUnlocked: false);

@@ -7,7 +7,7 @@ public class FloorTests
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);
-    static readonly Vector2 BuyButton = new(520, 476);
+    static readonly Vector2 BuyButton = new(320 + BuildingPrefab.BuyButtonX, 476);
 
     static BuildingPrefab First => G.World.GetBP(1)!;
 
@@ -45,6 +45,20 @@ public class FloorTests
         game.WaitUntil(() => First.startBusinessGO.Active);
         Assert.Equal(before + First.b.profit.value, game.Data.money.value, 6);
         Assert.True(game.Shows<FloatingText>());
+    }
+
+    [Fact]
+    public void A_shop_opened_by_granted_units_offers_its_free_first_unit_as_free()
+    {
+        using var game = TestGame.Start().Wait(1);
+        Towers.Grant(BuffEffect.AddCount, 1, 2);
+        game.Step(2);
+        Assert.Equal((0, 2, "FREE"), (First.b.item.owned, First.b.owned, First.upgradeButton.Text));
+
+        var money = game.Data.money.value;
+        game.Click(BuyButton).Step(2);
+        Assert.Equal((1, money), (First.b.item.owned, game.Data.money.value));
+        Assert.Equal(S.FormatCurrency(First.b.buyPrice.digitString), First.upgradeButton.Text);
     }
 
     [Fact]

@@ -61,6 +61,10 @@ sealed class Bot
         }
         game.Clock.Advance(TimeSpan.FromSeconds(Math.Max(seconds, ShortestTurn)));
         G.Earn.UpdateEarning();
+        // The jump runs no frame, so it does here what the game's frames and timers do: count the time as play, and
+        // look at the locked features again.
+        game.Main.gameSupport.trackingHandler.Update(float.MaxValue);
+        G.Feature.CheckUnlock();
     }
 
     void Prestige()

@@ -85,6 +85,7 @@ static class Pacing
         Console.WriteLine($"{world, -22}{"reached", 10}{"earned", 10}{"prestiges", 11}   target");
 
         var bot = new Bot(game);
+        var arrivals = new Arrivals();
         var ahead = Landmarks(world);
         var (misses, decade) = (0, 3);
         TimeSpan lastChance = default,
@@ -97,6 +98,7 @@ static class Pacing
                 lastChance = bot.Played;
 
             bot.Shop();
+            arrivals.Look(bot.Played);
             for (; showDecades && Bot.Earned >= Math.Pow(10, decade); decade++)
                 Report(Earning(decade, "·"), bot.Played);
             foreach (var landmark in ahead.FindAll(landmark => landmark.IsReached()))
@@ -107,6 +109,8 @@ static class Pacing
             bot.Wait();
         }
 
+        if (world == WorldType.Earth)
+            misses += arrivals.Report(Format);
         ahead.ForEach(landmark => Console.WriteLine($"  {landmark.Name}: MISSED, not reached in {Format(Patience)}"));
         var isBusy = longestWait <= LongestOpeningWait;
         Console.WriteLine(

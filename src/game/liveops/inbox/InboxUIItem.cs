@@ -6,8 +6,9 @@ namespace Zorvane;
 [Template]
 public class InboxUIItem : GameUI
 {
-    const float TextLeft = 122;
-    const float ButtonRoom = 142;
+    protected const float TextLeft = 122;
+    protected const float ButtonRoom = 142;
+    protected const float TitleHeight = 32;
 
     protected Color READ_BG_COLOR;
     protected Color READ_TEXT_COLOR;
@@ -20,7 +21,7 @@ public class InboxUIItem : GameUI
     readonly Box ItemBG;
     readonly Image IconImage;
     readonly Node unreadDot;
-    readonly Label TitleText;
+    protected readonly Label TitleText;
     readonly Label MessageText;
     readonly Chip ClaimedCopy;
     readonly Chip PinnedCopy;
@@ -45,7 +46,7 @@ public class InboxUIItem : GameUI
                         ReadsTags = false,
                     }
                         .Aligned(Anchor.Left)
-                        .Fill(TextLeft, 94, ButtonRoom, 20),
+                        .Fill(TextLeft, Height - 20 - TitleHeight, ButtonRoom, 20),
                     MessageText = new Label("", 19)
                     {
                         Ellipsis = true,
@@ -54,7 +55,7 @@ public class InboxUIItem : GameUI
                     }
                         .Wrapped()
                         .Aligned(Anchor.TopLeft)
-                        .Fill(TextLeft, 18, ButtonRoom, 54),
+                        .Fill(TextLeft, 18, ButtonRoom, 20 + TitleHeight + 2),
                     OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
                     PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
                     ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28)
@@ -129,7 +130,9 @@ public sealed class InboxUIItemA : InboxUIItem
     {
         (READ_BG_COLOR, READ_TEXT_COLOR) = (Color.Hex(0xE9EAEB), Color.Hex(0x939598));
         (NORMAL_BG_COLOR, NORMAL_TEXT_COLOR) = (Color.Hex(0xF9F9F9), Color.Hex(0x22272A));
-        Width = 528;
+        // Narrower than the panel's rows, so a fourth line keeps a message as whole as it is there.
+        Size = new(528, 168);
+        TitleText.Fill(TextLeft, Height - 20 - TitleHeight, ButtonRoom, 20);
     }
 
     public override void OnWorldChange() => SetTextColor();

@@ -15,7 +15,8 @@ public class HUDMiniGame : GameUI
         Size = new(120);
         Children =
         [
-            highlight = new Node().At(0, 10).With(PrizeEffects.Rays(170), PrizeEffects.Twinkles(new(130), 4)),
+            // Small enough that the turning rays keep to the HUD's right column, clear of the floors' buy buttons.
+            highlight = new Node().At(0, 10).With(PrizeEffects.Rays(124), PrizeEffects.Twinkles(new(110), 4)),
             new SpriteButton(OnClick, HuntLook.Art("hud")).At(0, 10),
             new Box(Palette.Ink, Box.Round)
                 .Sized(140, 26)

@@ -7,6 +7,9 @@ public sealed class WheelItem : GameUI
     readonly Image itemImage;
     readonly Caption itemAmount;
 
+    /// <summary>Marks the foot of an amount that a turned wheel would show as another, such as 6 and 9.</summary>
+    readonly Box underline;
+
     Color color;
 
     public WheelItem() =>
@@ -14,6 +17,7 @@ public sealed class WheelItem : GameUI
             shineImage = new Image().Sized(188, 240).At(Anchor.Bottom).Hidden(),
             itemImage = Kit.Picture(null, 80, 80).At(0, 182),
             itemAmount = Kit.Caption("", 38).Sized(84, 46).At(0, 118),
+            underline = new Box(Palette.Ink, 2).Sized(30, 5).At(0, 94).Hidden(),
         ];
 
     public SpinWheelRewardType rewardTypeType { get; private set; }
@@ -30,6 +34,18 @@ public sealed class WheelItem : GameUI
     {
         var hourAnnot = rewardTypeType == SpinWheelRewardType.Money ? S.Get(CopyEnum.TIME_HOUR_3).TrimEnd() : "";
         itemAmount.Text = EconomyLook.Plain(rewardAmount) + hourAnnot;
+        underline.Active = ReadsOtherwiseUpsideDown(itemAmount.Text);
+    }
+
+    /// <summary>Whether the text, turned half way round, reads as a different number; a leading 0 reads as none.</summary>
+    public static bool ReadsOtherwiseUpsideDown(string text)
+    {
+        const string digits = "01689";
+        const string turned = "01986";
+        if (text.Length == 0 || !text.All(digits.Contains))
+            return false;
+        var upsideDown = new string([.. text.Reverse().Select(digit => turned[digits.IndexOf(digit)])]);
+        return upsideDown != text && upsideDown[0] != '0';
     }
 
     public void ShowShine(bool show, float alpha) =>

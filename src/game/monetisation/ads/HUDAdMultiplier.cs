@@ -18,14 +18,14 @@ public abstract class HUDAdMultiplier : BuffHUDItem
         ItemImage.Alpha = ActivatedIcon.Alpha = 0;
         ItemButton.Face.With(
             character = new Skeleton(FindVlogger(), "button").Scaled(CharacterScale),
-            bubble = new Image(Resources.Sprite("Ads/tag")).At(38, 28).ClickThrough().With(MultiplierText.At(0, 3))
+            bubble = new Image(Resources.Sprite("Ads/tag")).At(18, 30).ClickThrough().With(MultiplierText.At(0, 3))
         );
         SparkleVFX = Add(
             new Particles(Icon.Sparkle.Sprite())
             {
                 Loops = true,
                 Rate = 7,
-                Area = new(80),
+                Area = new(110),
                 Lifetime = (0.6f, 1),
                 Speed = (5, 25),
                 StartScale = (0.15f, 0.3f),
@@ -36,6 +36,8 @@ public abstract class HUDAdMultiplier : BuffHUDItem
                 .At(0, IconY)
                 .Hidden()
         );
+        // Behind the character and the bubble: a sparkle over the bubble's "3x" made it read "8x".
+        SparkleVFX.SendToBack();
         ItemButton.StateChanged += state => Tint(state == ButtonState.Pressed ? onHitColor : Color.White);
     }
 

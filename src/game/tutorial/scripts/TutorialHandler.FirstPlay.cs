@@ -74,7 +74,7 @@ public sealed partial class TutorialHandler
             new(-120, 575),
             () =>
             {
-                Light(BOTTOM_CENTER_ANCHOR, new(200, 476), new(224, 110), callback);
+                Light(BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX, 476), new(200, 110), callback);
                 ui.HidePointer();
                 Say(
                     TUTORIAL_UPGRADE,
@@ -83,7 +83,7 @@ public sealed partial class TutorialHandler
                     new(405, 110),
                     () =>
                     {
-                        Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(160, 543));
+                        Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX - 40, 543));
                         DisableBlockCover();
                     }
                 );

@@ -26,6 +26,7 @@ public sealed class HUDFooter : UIPanel
     /// <summary>What was unlocked at the last <see cref="Init"/>; anything else is new to the player.</summary>
     readonly HashSet<HUDType> unlockedAtInit = [];
     readonly HashSet<HUDType> pendingNotices = [];
+    float untilHints;
     FooterType _currentFooter = FooterType.None;
     bool _isAvailable;
 
@@ -118,6 +119,48 @@ public sealed class HUDFooter : UIPanel
             button.OnWorldChange();
             button.Text.Color = Util.ParseHexColor(G.db.panelColorDB.footerText);
         }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        untilHints -= Frame.DeltaTime;
+        if (untilHints > 0)
+            return;
+        untilHints = 1;
+        foreach (var button in Buttons)
+            button.LockHint = button.Button.Interactable ? "" : UnlockHint(button.Type);
+    }
+
+    /// <summary>
+    /// The next condition that a locked button's feature waits for: the lifetime earnings, or the minutes of play left.
+    /// The buttons that the first tutorials unlock have none.
+    /// </summary>
+    static string UnlockHint(FooterType type)
+    {
+        FeatureType? feature = type switch
+        {
+            FooterType.Inbox => FeatureType.Inbox,
+            FooterType.Boosters => FeatureType.Booster,
+            FooterType.Prestige => FeatureType.Prestige,
+            _ => null,
+        };
+        if (feature is not { } f || G.Feature.FConfig.GetUnlockRequirement(f)?.triggers is not { } triggers)
+            return "";
+        foreach (var trigger in triggers.Where(trigger => !trigger.Check()))
+        {
+            if (trigger.mode == TriggerFeature.UnlockMode.Earning)
+            {
+                var earnings = new Money(Math.Pow(10, trigger.modeValue));
+                return $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
+            }
+            if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
+            {
+                var minutes = trigger.modeValue + 1 - G.Data.user.sessionTime / TimeUtil.minuteMS;
+                return $"{Math.Max(1, minutes)}{S.Get(CopyEnum.TIME_MIN_3).TrimEnd()}";
+            }
+        }
+        return "";
     }
 
     public void OnInboxClick()

@@ -10,6 +10,9 @@ public sealed class HUDFooterObject : GameUI
 
     /// <summary>The small print that names an unlocked button until its caption takes over.</summary>
     readonly Label restingName;
+
+    /// <summary>What a locked button waits for, in the place of its name.</summary>
+    readonly Label lockHint;
     bool _isFeatureEnabled;
 
     public HUDFooterObject(HUDFooter.FooterType type, Action onClick)
@@ -21,7 +24,8 @@ public sealed class HUDFooterObject : GameUI
             // The animator moves the icon about the place that is set here.
             IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
             restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
-            Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden()
+            Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden(),
+            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27).Hidden()
         );
         Children = [Button, Notification = Kit.Dot().CenterAt(Anchor.TopRight, -18, -10).Hidden()];
         BG.Size = new(Pitch - 8, Height - 10);
@@ -36,6 +40,17 @@ public sealed class HUDFooterObject : GameUI
     public Node Notification { get; }
 
     public void SetCaption(string caption) => Text.Text = restingName.Text = caption;
+
+    /// <summary>Shown while the button is locked and closed; "" shows nothing.</summary>
+    public string LockHint
+    {
+        get => lockHint.Text;
+        set
+        {
+            lockHint.Text = value;
+            lockHint.Active = value != "" && !_isFeatureEnabled && !Text.Active;
+        }
+    }
 
     public void Show(bool hideNotification)
     {
@@ -59,6 +74,7 @@ public sealed class HUDFooterObject : GameUI
             return;
         BG.Sprite = FooterSprite(enabled && firstTime ? "buttonenabled" : "button");
         restingName.Active = enabled;
+        LockHint = LockHint;
     }
 
     public void Reset()

@@ -5,12 +5,18 @@ public sealed partial class HUDHeader
 {
     const float BarHeight = 86;
     const float BarMiddle = -41;
-    const float ColumnX = 45;
+    const float ColumnX = 43;
+
+    /// <summary>The right column's middle, from the screen's right edge.</summary>
+    const float RightColumnX = -46;
     const float ColumnTop = -106;
     const float FirstSlotY = -80;
     const float SlotPitch = 104;
     const int FirstFloatingSlot = 2;
     const float CloseUpSpeed = 600;
+
+    /// <summary>The treasure hunt and the prestige preview are drawn smaller, so as to keep to the right column.</summary>
+    const float RightColumnScale = 0.5f;
 
     /// <summary>Leaves a clear gap before the crystal counter when all nine digits of a plain amount show.</summary>
     const float MoneyWidth = 232;
@@ -66,6 +72,9 @@ public sealed partial class HUDHeader
     public readonly Node bannerAds;
     public readonly List<HUDHeaderTestMap> UITestMap = [];
 
+    /// <summary>The coin of the current world's money.</summary>
+    public readonly Image MoneyIcon;
+
     /// <summary>The part of the bar that hangs down behind the magnitude word.</summary>
     readonly Box annotPlate;
 
@@ -101,17 +110,23 @@ public sealed partial class HUDHeader
                     ),
                     ButtonWarningGDPR = new SpriteButton(WarningGDPRClick, HUDSprite("warning")).Hidden()
                 ),
-            newsHUD = new HUDNews().CenterAt(Anchor.TopRight, -156, -134).Hidden(),
-            DailyEventThumbnail = new DailyEventItem().CenterAt(Anchor.TopRight, -136, -236).Hidden(),
-            santaItem = new HUDSantaEventItem().CenterAt(Anchor.BottomRight, -70, 630),
+            // The right column goes on below the buttons; its larger items are drawn smaller to fit its width.
+            newsHUD = new HUDNews().CenterAt(Anchor.TopRight, RightColumnX, -434).Hidden(),
+            InRightColumn(0.78f, -521, DailyEventThumbnail = new DailyEventItem().Hidden()),
+            InRightColumn(0.55f, -616, santaItem = new HUDSantaEventItem(), drawnLeftBy: 10),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
-            buildingPreview = PrestigeBuildingItem
-                .Preview(PrestigePreviewClick)
-                .At(Anchor.BottomRight, -8, 96)
-                .Hidden(),
-            miniGameHUD = new HUDMiniGame()
-                .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
-                .Hidden(),
+            new Node()
+                .Scaled(RightColumnScale)
+                .At(Anchor.BottomRight, -6, 96)
+                .With(
+                    buildingPreview = PrestigeBuildingItem
+                        .Preview(PrestigePreviewClick)
+                        .At(Anchor.BottomRight)
+                        .Hidden(),
+                    miniGameHUD = new HUDMiniGame()
+                        .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
+                        .Hidden()
+                ),
             BottomLeftHUD = new Node()
                 .At(Anchor.BottomLeft, ColumnX)
                 .With(
@@ -126,7 +141,9 @@ public sealed partial class HUDHeader
                 _hidePositionX = -140,
                 _showPositionX = 122,
             }.CenterAt(Anchor.BottomLeft, 122, 204),
-            UpgradeToggleButton = new SpriteButton(UpgradeToggleClick).CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
+            UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
+                .Scaled(0.85f)
+                .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
             UFO = new UFOItem(),
             HeaderRect = new Node()
                 .High(BarHeight)
@@ -137,7 +154,7 @@ public sealed partial class HUDHeader
                     annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
                     // Taller than the bar, so that no gap opens above it when it overshoots.
                     new Box(Palette.Ink).Fill(0, 0, 0, -20),
-                    Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
+                    MoneyIcon = Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
                     MoneyTMP = Kit.Heading("", 44).Snug(MoneyWidth).At(Anchor.TopLeft, 82, -14).High(54),
                     AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
                     missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
@@ -166,7 +183,8 @@ public sealed partial class HUDHeader
             UpgradeToggleValue = Kit.Caption("", 27).Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
-        AdsMultiplier.Add(new Node().At(62, 0).With(AdsMultiplierNotif = new AdMultiplierItem()));
+        // Inside the column's width, so that it never reaches the floors' icons.
+        AdsMultiplier.Add(new Node().At(2, 36).With(AdsMultiplierNotif = new AdMultiplierItem()));
         MilestoneNotification.ItemButton.OnClick = MiletoneClick;
         floatingItems = [IAPMultiplier, StarterPack, TimeSkipper, FortuneFever, LessThanADollar];
     }
@@ -204,6 +222,13 @@ public sealed partial class HUDHeader
         item.ItemButton.OnClick ??= onClick;
         return item.CenterAt(Anchor.TopLeft, ColumnX, SlotY(slot)).Hidden();
     }
+
+    /// <summary>Holds an item drawn smaller in the right column, centred so far below the top of the screen.</summary>
+    static Node InRightColumn(float scale, float y, Node item, float drawnLeftBy = 0) =>
+        new Node()
+            .Scaled(scale)
+            .CenterAt(Anchor.TopRight, RightColumnX + drawnLeftBy, y)
+            .With(item.CenterAt(Anchor.Center));
 
     static Sprite? HUDSprite(string name) => G.Asset.GetSprite(SpriteType.HUD, name);
 

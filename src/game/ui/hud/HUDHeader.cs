@@ -77,6 +77,7 @@ public sealed partial class HUDHeader : UIPanel
         GoToBasementButton.OnWorldChange();
         SpinWheel.OnWorldChange();
         AdsMultiplier.OnWorldChange();
+        MoneyIcon.Sprite = (Global.CURRENT_WORLD == WorldType.Future ? Icon.FutureCoin : Icon.Coin).Sprite();
         ChangeWorldSprite(SpinwheelIcon, G.Asset.FindSprite(SpriteType.HUDIcon, "spinwheelicon"));
         ChangeWorldColor();
     }

@@ -25,7 +25,7 @@ public class HUDItem : GameUI
     protected const float TagY = -34;
 
     public float _hidePositionX = -70;
-    public float _showPositionX = 45;
+    public float _showPositionX = 43;
     protected bool _isAnimating;
 
     public HUDItem(Type type)

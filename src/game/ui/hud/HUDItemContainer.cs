@@ -6,7 +6,7 @@ public class HUDItemContainer : GameUI
     const float SwitchDelay = 5;
 
     public float _hidePositionX = -70;
-    public float _showPositionX = 45;
+    public float _showPositionX = 43;
     int _currentIdx;
     bool _isAnimating;
 

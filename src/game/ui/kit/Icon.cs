@@ -4,6 +4,9 @@ namespace Zorvane;
 public enum Icon
 {
     Coin,
+
+    /// <summary>The coin of the Future's money.</summary>
+    FutureCoin,
     Coins,
     Crystal,
     Ticket,

@@ -101,7 +101,9 @@ public sealed partial class BuildingPrefab
         if (shownPrice == price.digitString)
             return;
         shownPrice = price.digitString;
-        upgradeButton.Text = S.FormatCurrency(shownPrice);
-        newBusinessButton.Price = price.digit == 0 ? S.Get(CopyEnum.HUD_FREE) : upgradeButton.Text;
+        // A free unit is also bought through the strip's button, when granted units have opened the shop before its
+        // first own unit: "$0" would read as a fault.
+        newBusinessButton.Price = upgradeButton.Text =
+            price.digit == 0 ? S.Get(CopyEnum.HUD_FREE) : S.FormatCurrency(shownPrice);
     }
 }

@@ -12,6 +12,15 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     const int BadgeCount = 6;
 
+    /// <summary>
+    /// The strip's figures and buttons keep this far from the screen's edges, where the HUD's side columns stand over the
+    /// tower as it scrolls.
+    /// </summary>
+    public const float SideClearance = 88;
+
+    /// <summary>From the floor's middle.</summary>
+    public const float BuyButtonX = 138;
+
     public readonly BuildingStyle buildingStyle;
     public readonly TextButton upgradeButton;
     public readonly NewBusinessButton newBusinessButton;
@@ -31,8 +40,8 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     readonly BuffIconBuilding[] itemBuffList = [.. Enumerable.Range(0, BadgeCount).Select(_ => new BuffIconBuilding())];
     readonly RollingDoor rollingDoor;
     readonly Node topGO;
-    readonly Image businessIcon;
-    readonly Chip floorOwned;
+    public readonly Image businessIcon;
+    public readonly Chip floorOwned;
     readonly Image milestoneTierSprite;
     readonly Label floorTitleText;
     readonly Node upgradeButtonGlow;
@@ -46,7 +55,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     {
         CullMargin = 120;
         newBusinessButton = new(OnClickUpgrade);
-        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(208, 80).Named("Buy");
+        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(172, 80).Named("Buy");
         floorBuyCount = new("", Palette.Ink, Color.White);
         profitBar = new();
         buildingStyle = new(this);
@@ -75,17 +84,23 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                         .At(Anchor.Top)
                         .ClickThrough()
                         .With(floorTitleText = Kit.Heading("", 20).Sized(186, 28).At(0, 3)),
-                    profitBar.Sized(318, 42).At(Anchor.BottomLeft, 88, 35),
-                    milestoneTrack = new MilestoneTrack(OnClickMilestone).Sized(300, 34).At(Anchor.BottomLeft, 106, 2),
-                    milestoneInfo = new MilestoneInfo().Sized(304, 48).At(Anchor.BottomLeft, 102, 33),
-                    Kit.Disc(Color.White, 84)
-                        .CenterAt(Anchor.BottomLeft, 54, 57)
+                    profitBar.Sized(192, 42).At(Anchor.BottomLeft, SideClearance + 86, 35),
+                    milestoneTrack = new MilestoneTrack(OnClickMilestone)
+                        .Sized(178, 34)
+                        .At(Anchor.BottomLeft, SideClearance + 96, 2),
+                    milestoneInfo = new MilestoneInfo().Sized(184, 48).At(Anchor.BottomLeft, SideClearance + 90, 33),
+                    Kit.Disc(Color.White, 80)
+                        .CenterAt(Anchor.BottomLeft, SideClearance + 40, 57)
                         .ClickThrough()
-                        .With(businessIcon = Kit.Picture(null, 76, 76)),
-                    floorOwned = new Chip("", Palette.Ink, Color.White, 20).CenterAt(Anchor.BottomLeft, 54, 18),
-                    upgradeButtonGlow = Glow().Sized(220, 92).CenterAt(Anchor.Bottom, 200, 46).Hidden(),
-                    upgradeButton.CenterAt(Anchor.Bottom, 200, 47),
-                    floorBuyCount.At(Anchor.BottomRight, -10, 76),
+                        .With(businessIcon = Kit.Picture(null, 72, 72)),
+                    floorOwned = new Chip("", Palette.Ink, Color.White, 20).CenterAt(
+                        Anchor.BottomLeft,
+                        SideClearance + 40,
+                        18
+                    ),
+                    upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
+                    upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
+                    floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
                     new Grid(3, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
                         .At(Anchor.TopLeft, 22, -6)
                         .ClickThrough()
@@ -93,7 +108,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             milestoneNotification = new MilestoneNotificationBuilding().CenterAt(Anchor.TopRight, -168, -48),
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
             coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
-            paperParticleContainer = new Node().CenterAt(Anchor.Bottom, 200, 60),
+            paperParticleContainer = new Node().CenterAt(Anchor.Bottom, BuyButtonX, 60),
             spamContainer = new Node().CenterAt(Anchor.Bottom, -70, 78),
         ];
         upgradeButtonEvent = new(upgradeButton);

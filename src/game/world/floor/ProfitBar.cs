@@ -3,9 +3,10 @@ namespace Zorvane;
 /// <summary>A business's profit, over the progress of its cycle. A cycle too fast to follow shows as running stripes.</summary>
 public sealed class ProfitBar : Bar
 {
-    const float MAX_ANNOT_WIDTH = 150;
+    const float MAX_ANNOT_WIDTH = 84;
+    const float MaxDigitWidth = 96;
     const float PROFIT_BAR_HIGHLIGHT_MIN_X = -129;
-    const float PROFIT_BAR_HIGHLIGHT_MAX_X = 498;
+    const float PROFIT_BAR_HIGHLIGHT_MAX_X = 372;
     const float Radius = 14;
     const long SecondMS = 1000;
 
@@ -38,7 +39,7 @@ public sealed class ProfitBar : Bar
                 .Row(6)
                 .At(4, 1)
                 .With(
-                    floorProfitDigitText = Kit.Caption("", 24).Snug(),
+                    floorProfitDigitText = Kit.Caption("", 24).Snug(MaxDigitWidth),
                     floorProfitAnnotationText = Kit.Caption("", 21).Snug(MAX_ANNOT_WIDTH)
                 ),
             timerGO = new Box(Palette.Ink, Box.Round)

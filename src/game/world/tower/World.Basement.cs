@@ -1,9 +1,13 @@
 namespace Zorvane;
 
 // The moves between the tower and the basement. In the basement the scroll view is off and drags move the tower directly.
+// The wheel goes the same ways as a drag: on down past the lobby into the basement, and up out of it.
 public sealed partial class World
 {
     const float BasementMusicVolume = 0.2f;
+
+    /// <summary>Notches turned down against the lobby that go on into the basement, as a drag does past its threshold.</summary>
+    const float NotchesIntoBasement = 2;
 
     public bool inBasement;
 
@@ -11,6 +15,7 @@ public sealed partial class World
     bool checkBasementSwipe;
     bool isAnimating;
     int snapLT;
+    float notchesAgainstLobby;
 
     bool isAtBottom => building.Y > 0;
 
@@ -84,6 +89,27 @@ public sealed partial class World
         onComplete?.Invoke();
         G.Event.SendEvent(AppEvent.ON_GO_TO_BASEMENT, false);
         G.Sound.SetBGMVolume(1);
+    }
+
+    /// <param name="notches">Positive away from the user, which scrolls up.</param>
+    /// <returns>Whether the wheel moved between the tower and the basement, and so is not the scroll view's.</returns>
+    bool WheelToOrFromBasement(float notches)
+    {
+        if (isAnimating || !scrollRect.Scrollable)
+            return false;
+        if (inBasement)
+        {
+            if (notches > 0)
+                GoToBuilding();
+            return true;
+        }
+        var isOnLobby = building.Y >= -1 && MathF.Abs(scrollRect.Velocity) < 1;
+        notchesAgainstLobby = isOnLobby && notches < 0 ? notchesAgainstLobby - notches : 0;
+        if (notchesAgainstLobby < NotchesIntoBasement)
+            return false;
+        notchesAgainstLobby = 0;
+        GoToBasement();
+        return true;
     }
 
     void OnBeginDrag()

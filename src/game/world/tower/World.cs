@@ -44,6 +44,12 @@ public sealed partial class World : Node
         ];
         scrollRect.Scrolled += OnValueChange;
         swipeController = new(scrollRect);
+        var scrollWheel = scrollRect.Pointer.Wheel;
+        scrollRect.Pointer.Wheel = wheel =>
+        {
+            if (!WheelToOrFromBasement(wheel.Delta.Y))
+                scrollWheel?.Invoke(wheel);
+        };
     }
 
     public float GetTopY() => G.CanvasHeight - building.Height - WorldManager.MAINVIEW_FOOTER_HEIGHT;

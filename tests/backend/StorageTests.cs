@@ -3,14 +3,16 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer;
+using Nakama;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class StorageTests : ServerTest
+public abstract class StorageWire(IGameServer server) : WireTest(server)
 {
-    const string QaAccount = "00000000-0000-4000-8000-0000000000a1";
+    public const string SystemUser = "00000000-0000-0000-0000-000000000000";
 
-    [Fact]
+    [WireFact]
     public async Task The_largest_cloud_save_comes_back_unchanged_even_when_most_of_it_needs_escaping()
     {
         var player = await SignIn();
@@ -22,7 +24,7 @@ public class StorageTests : ServerTest
         Assert.Equal(save, await player.Read("cloudSave", "slot", player.Id));
     }
 
-    [Fact]
+    [WireFact]
     public async Task A_player_writes_only_their_own_objects_and_reads_only_what_is_permitted()
     {
         var (ann, bob) = (await SignIn(), await SignIn());
@@ -37,12 +39,55 @@ public class StorageTests : ServerTest
         Assert.Null(await bob.Read("cloudSave", "x' OR ''='", bob.Id));
         Assert.Empty((await bob.Client.ListUsersStorageObjectsAsync(bob.Session, "cloudSave", ann.Id, 30)).Objects);
         await Refused(() => bob.Write("referrals", "data", "{}"));
-        await Refused(() => bob.Write("config_" + Options.AppVersion, "onlineConfig", "{}"));
+        await Refused(() => bob.Write("config_" + AppVersion, "onlineConfig", "{}"));
         await Refused(() => bob.Write("cloudSave", "", "{}"));
     }
 
-    [Fact]
-    public async Task The_configuration_is_listed_even_while_storage_fails()
+    [WireFact]
+    public async Task The_configuration_is_the_system_users_and_no_player_can_add_to_it()
+    {
+        var player = await SignIn();
+        var collection = "config_" + AppVersion;
+        var early = new WriteStorageObject
+        {
+            Collection = collection,
+            Key = "0000",
+            Value = """{"visualProgressConfig":{"useBusinessTrigger":false}}""",
+            PermissionRead = 2,
+            PermissionWrite = 1,
+        };
+
+        await Refused(() => player.Write(collection, early.Key, early.Value, permissionRead: 2));
+        await Refused(() => player.Write(collection, "onlineConfig", early.Value, permissionRead: 2));
+        await Assert.ThrowsAsync<ApiResponseException>(() =>
+            player.Client.WriteStorageObjectsAsync(player.Session, [early])
+        );
+
+        var listed = await player.Client.ListUsersStorageObjectsAsync(player.Session, collection, SystemUser, 30);
+        var objects = listed.Objects.ToDictionary(found => found.Key, found => found.Value);
+        Assert.All(listed.Objects, found => Assert.Equal(SystemUser, found.UserId));
+        Assert.Contains("lootboxConfig", objects.Keys);
+        foreach (var segment in new[] { "onlineConfig", "onlineConfigA", "onlineConfigB" })
+            Assert.True((bool)JsonNode.Parse(objects[segment])!["visualProgressConfig"]!["useBusinessTrigger"]!);
+        Assert.Empty(
+            (await player.Client.ListUsersStorageObjectsAsync(player.Session, collection, player.Id, 30)).Objects
+        );
+    }
+}
+
+public sealed class StorageOnEmbedded() : StorageWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class StorageOnNakama(NakamaServer nakama) : StorageWire(nakama), IOnNakama;
+
+public class StorageTests : ServerTest
+{
+    const string QaAccount = "00000000-0000-4000-8000-0000000000a1";
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(StorageWire.SystemUser)]
+    public async Task The_configuration_is_listed_for_no_owner_or_the_system_user_even_while_storage_fails(string owner)
     {
         var player = await SignIn();
         Server.Switches.StorageFailing = true;
@@ -50,7 +95,7 @@ public class StorageTests : ServerTest
         var listed = await player.Client.ListUsersStorageObjectsAsync(
             player.Session,
             "config_" + Options.AppVersion,
-            "",
+            owner,
             30
         );
 

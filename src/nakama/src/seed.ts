@@ -6,7 +6,7 @@ var FIRST_VERSION_WITH_EVENTS = "0.0.1";
 
 /** "{server}" in the seed stands for the content host's address, which the runtime setting gives. */
 function withServer(ctx: nkruntime.Context, value: any): any {
-  var address = (ctx.env && ctx.env["ZORVANE_CONTENT_URL"]) || "";
+  var address = (ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "";
   return JSON.parse(JSON.stringify(value).split("{server}").join(address.replace(/\/+$/, "")));
 }
 

@@ -18,12 +18,12 @@ function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Lo
 }
 
 /**
- * A listing of the configuration shows the system user's objects only, whoever else wrote public objects there: a
- * listing without an owner would return every owner's. It also moves the event sections on to today's.
+ * A listing of the configuration without an owner shows the system user's objects only: Nakama would return every
+ * owner's public objects, and the before-hook on writes keeps players out of the collection anyway. It also moves the event sections on to today's.
  */
 function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   if (request && String(request.collection || "").indexOf(CONFIG_PREFIX) === 0) {
-    request.userId = SYSTEM_USER;
+    if (!request.userId) request.userId = SYSTEM_USER;
     refreshCalendar(nk);
   }
   return request;

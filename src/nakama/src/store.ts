@@ -215,7 +215,7 @@ function notify(nk: nkruntime.Nakama, userId: string, code: number, senderId: st
   var data = plain(content);
   if (presences.length > 0) {
     var envelope = { id: nk.uuidv4(), senderId: senderId || SYSTEM_USER, data: data, code: code };
-    nk.streamSend(stream, writeMessage("EnvelopedMessage", envelope), presences, true);
+    nk.streamSend(stream, writeMessage("EnvelopedMessage", envelope), undefined, true);
     return;
   }
   var notification: nkruntime.Notification = {

@@ -21,8 +21,7 @@ function rpcGetGeolocation(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
 
 function rpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readString(readPayload(payload), "version");
-  var forced = (ctx.env && ctx.env["ZORVANE_FORCE_UPDATE"]) === "true";
-  return plain({ version: SEED.appVersion, forceUpdate: forced });
+  return plain({ version: SEED.appVersion, forceUpdate: false });
 }
 
 function rpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -67,7 +66,7 @@ function rpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
       return {
         id: id,
         displayName: user.displayName || "",
-        metadata: plain(metadataOf(user)),
+        metadata: metadataText(user),
         state: id === player ? FRIEND_SELF : states[id] !== undefined ? states[id] : FRIEND_NONE,
       };
     });
@@ -94,7 +93,7 @@ function rpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, n
   requirePlayer(ctx);
   var user = findUser(nk, readString(readPayload(payload), "userId"));
   if (!user) return refuse(NOT_FOUND, "User account not found.");
-  return plain({ metadata: plain(metadataOf(user)) });
+  return plain({ metadata: metadataText(user) });
 }
 
 function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -181,4 +180,16 @@ function holdsHalfACharacter(value: any): boolean {
   if (value && typeof value === "object")
     for (var key in value) if (LONE_SURROGATE.test(key) || holdsHalfACharacter(value[key])) return true;
   return false;
+}
+
+/** The account's metadata as the game reads it: a UserMetadata in protobuf's JSON form. */
+function metadataText(user: nkruntime.User): string {
+  var metadata = metadataOf(user);
+  // A new account's metadata was never written, and reads as the empty object it began as.
+  if (Object.keys(metadata).length === 0) return "{}";
+  try {
+    return writeMessage("UserMetadata", readMessage("UserMetadata", metadata));
+  } catch (e) {
+    return "{ }";
+  }
 }

@@ -55,7 +55,7 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
       item.isClaimed = claimed[item.infoId] === true;
       return item;
     });
-  return writeMessage("InboxCollections", { inbox: takeLast(items, limit) });
+  return withServer(ctx, writeMessage("InboxCollections", { inbox: takeLast(items, limit) }));
 }
 
 /** True exactly once for each account and live message. */
@@ -140,7 +140,7 @@ function rpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
       return isLive(item, now) && includes(item.os, os);
     })
     .sort(byInfoId);
-  return writeMessage("NewsCollections", { news: takeLast(items, limit) });
+  return withServer(ctx, writeMessage("NewsCollections", { news: takeLast(items, limit) }));
 }
 
 function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -172,7 +172,7 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
   var day = Math.floor(now / DAY_MS);
   var goals = dailyGoals(nk);
   var goal = goals[day % goals.length];
-  return plain({
+  var reply = plain({
     data: {
       eventId: day,
       world: 0,
@@ -185,6 +185,7 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
       timestamp: DAY_MS - (now - day * DAY_MS),
     },
   });
+  return withServer(ctx, reply);
 }
 
 /** The first report that meets the day's goal sends its prize to the inbox. */

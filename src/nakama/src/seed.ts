@@ -4,10 +4,13 @@
 var DAY_SECONDS = 86400;
 var FIRST_VERSION_WITH_EVENTS = "0.0.1";
 
-/** "{server}" in the seed stands for the content host's address, which the runtime setting gives. */
-function withServer(ctx: nkruntime.Context, value: any): any {
-  var address = (ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "";
-  return JSON.parse(JSON.stringify(value).split("{server}").join(address.replace(/\/+$/, "")));
+/**
+ * "{server}" in the seed stands for the content host's address, which the runtime setting gives. It is kept as it is
+ * in storage and filled in on the way out, so that a changed setting takes effect at the next start.
+ */
+function withServer(ctx: nkruntime.Context, reply: string): string {
+  var address = ((ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "").replace(/\/+$/, "");
+  return reply.split("{server}").join(address);
 }
 
 function configCollection(): string {
@@ -47,15 +50,15 @@ function seedStorage(ctx: nkruntime.Context, nk: nkruntime.Nakama): number {
     writes.push(privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, value));
   };
   server("calendarStart", { day: Math.floor(nowSeconds() / DAY_SECONDS) * DAY_SECONDS });
-  server("promoCodes", withServer(ctx, SEED.promoCodes));
-  server("inviteGift", withServer(ctx, SEED.inviteGift));
-  server("dailyEvents", { goals: withServer(ctx, SEED.dailyEvents) });
+  server("promoCodes", SEED.promoCodes);
+  server("inviteGift", SEED.inviteGift);
+  server("dailyEvents", { goals: SEED.dailyEvents });
   server("clubRules", SEED.clubs);
   server("rankings", SEED.rankings);
-  var inbox = withServer(ctx, SEED.inbox).inbox || [];
+  var inbox = SEED.inbox.inbox || [];
   for (var i = 0; i < inbox.length; i++)
     writes.push(privateWrite(INBOX_COLLECTION, inbox[i].infoId, SYSTEM_USER, messageObject("InboxItem", readMessage("InboxItem", inbox[i]))));
-  var news = withServer(ctx, SEED.news).news || [];
+  var news = SEED.news.news || [];
   for (var n = 0; n < news.length; n++)
     writes.push(privateWrite(NEWS_COLLECTION, news[n].infoId, SYSTEM_USER, messageObject("NewsItem", readMessage("NewsItem", news[n]))));
   var created = createMissing(nk, writes);

@@ -119,7 +119,7 @@ function nowSeconds(): number {
 // ---- Protobuf JSON ----
 
 // Each message's fields in their declared order: [name, kind], where the kind is "s" text, "b" true/false,
-// "i" a 32-bit number, or the name of a message; a trailing "[]" makes it a list.
+// "i" a 32-bit number, "l" a 64-bit one (written as text), or the name of a message; a trailing "[]" makes it a list.
 var MESSAGES: { [name: string]: [string, string][] } = {
   LocalizedContent: [
     ["languageId", "s"],
@@ -191,6 +191,26 @@ var MESSAGES: { [name: string]: [string, string][] } = {
     ["code", "i"],
   ],
   EntryMetadata: [["avatarId", "i"]],
+  UserMetadata: [
+    ["cloudSnapshot", "s"],
+    ["trackingId", "s"],
+    ["customer", "b"],
+    ["lastOnlineTime", "l"],
+    ["region", "i"],
+    ["tournamentTier", "s"],
+    ["tournamentId", "s"],
+    ["avatarId", "i"],
+    ["tournamentGoldRankCount", "i"],
+    ["tournamentSilverRankCount", "i"],
+    ["tournamentBronzeRankCount", "i"],
+    ["clubId", "s"],
+    ["loyaltyPoint", "i"],
+    ["gachaFreeCounter", "i"],
+    ["gachaRegularCounter", "i"],
+    ["gachaSpecialCounter", "i"],
+    ["leaderboardScore", "l"],
+    ["tournamentScore", "l"],
+  ],
 };
 
 /**
@@ -221,7 +241,7 @@ function readMessage(type: string, source: any): any {
 }
 
 function defaultOf(kind: string): any {
-  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : readMessage(kind, {});
+  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind, {});
 }
 
 function readValue(kind: string, value: any): any {
@@ -230,6 +250,10 @@ function readValue(kind: string, value: any): any {
   if (kind === "i") {
     var number = typeof value === "string" ? Number(value) : value;
     return typeof number === "number" && isFinite(number) && Math.floor(number) === number ? number : malformed();
+  }
+  if (kind === "l") {
+    var text = typeof value === "number" && Math.floor(value) === value ? String(value) : value;
+    return typeof text === "string" && /^-?\d+$/.test(text) ? text : malformed();
   }
   return readMessage(kind, value);
 }
@@ -270,6 +294,7 @@ function messageObject(type: string, value: any): any {
 function writeValue(kind: string, value: any): string {
   if (kind === "s") return quote(value);
   if (kind === "b" || kind === "i") return String(value);
+  if (kind === "l") return quote(String(value));
   return writeMessage(kind, value);
 }
 

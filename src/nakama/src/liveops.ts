@@ -25,37 +25,54 @@ function takeLast(items: any[], limit: number): any[] {
 
 // ---- Inbox ----
 
-/** The public messages and the player's own, less the deleted ones, that are live now. */
-function liveInbox(nk: nkruntime.Nakama, player: string, ledger: nkruntime.StorageObject[]): any[] {
-  var deleted = recordedSubjects(ledger, "InboxDeleted");
-  var now = nowSeconds();
-  return listAll(nk, SYSTEM_USER, INBOX_COLLECTION)
-    .concat(listAll(nk, player, INBOX_COLLECTION))
-    .map(function (found) {
-      return readMessage("InboxItem", found.value);
-    })
-    .filter(function (item) {
-      return !deleted[item.infoId] && isLive(item, now);
-    })
-    .sort(byInfoId);
+/** The members of a stored message that say who sees it and when; the rest is only written out. */
+function audienceOf(found: nkruntime.StorageObject): any {
+  var value = found.value || {};
+  var text = function (name: string) {
+    return typeof value[name] === "string" ? value[name] : "";
+  };
+  return { found: found, infoId: text("infoId"), os: text("os"), status: value.status === true, validFrom: text("validFrom"), validTo: text("validTo") };
 }
 
+/**
+ * A stored message in protobuf's JSON form. Writing the long translated texts is the costly part of listing an inbox,
+ * so each node keeps what it wrote by the object's version, which changes with its content and so never goes stale.
+ */
+function renderInboxItem(nk: nkruntime.Nakama, found: nkruntime.StorageObject, claimed: boolean): string {
+  var key = "inbox/" + found.version + (claimed ? "/claimed" : "");
+  var cached = nk.localcacheGet(key);
+  if (typeof cached === "string") return cached;
+  var item = readMessage("InboxItem", found.value);
+  item.isClaimed = claimed;
+  var text = writeMessage("InboxItem", item);
+  nk.localcachePut(key, text, 3600);
+  return text;
+}
+
+/** The live messages for everyone and for the caller, less the deleted ones, with the caller's claims. */
 function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var player = requirePlayer(ctx);
   var request = readPayload(payload);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
-  var ledger = listAll(nk, player, LEDGER_COLLECTION);
-  var claimed = recordedSubjects(ledger, "InboxClaimed");
-  var items = liveInbox(nk, player, ledger)
+  var own = listAll(nk, player, PLAYER_COLLECTION);
+  var claimed = recordedSubjects(own, "InboxClaimed");
+  var deleted = recordedSubjects(own, "InboxDeleted");
+  var now = nowSeconds();
+  var gifts = own.filter(function (found) {
+    return found.key.indexOf(GIFT_PREFIX) === 0;
+  });
+  var items = listAll(nk, SYSTEM_USER, INBOX_COLLECTION)
+    .concat(gifts)
+    .map(audienceOf)
     .filter(function (item) {
-      return includes(item.os, os);
+      return !deleted[item.infoId] && isLive(item, now) && includes(item.os, os);
     })
-    .map(function (item) {
-      item.isClaimed = claimed[item.infoId] === true;
-      return item;
-    });
-  return withServer(ctx, writeMessage("InboxCollections", { inbox: takeLast(items, limit) }));
+    .sort(byInfoId);
+  var shown = takeLast(items, limit).map(function (item) {
+    return renderInboxItem(nk, item.found, claimed[item.infoId] === true);
+  });
+  return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
 }
 
 /** True exactly once for each account and live message. */
@@ -64,16 +81,17 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, kind: strin
   if (id !== "" && id.length <= MAX_NAME_LENGTH) {
     var found = nk.storageRead([
       { collection: INBOX_COLLECTION, key: id, userId: SYSTEM_USER },
-      { collection: INBOX_COLLECTION, key: id, userId: player },
-      { collection: LEDGER_COLLECTION, key: ledgerKey("InboxDeleted", id), userId: player },
+      { collection: PLAYER_COLLECTION, key: GIFT_PREFIX + id, userId: player },
+      { collection: PLAYER_COLLECTION, key: ledgerKey("InboxDeleted", id), userId: player },
+      { collection: PLAYER_COLLECTION, key: ledgerKey(kind, id), userId: player },
     ]);
-    var deleted = found.some(function (o) {
-      return o.collection === LEDGER_COLLECTION;
+    var marked = found.some(function (o) {
+      return o.key === ledgerKey("InboxDeleted", id) || o.key === ledgerKey(kind, id);
     });
     var live = found.some(function (o) {
-      return o.collection === INBOX_COLLECTION && isLive(readMessage("InboxItem", o.value), nowSeconds());
+      return (o.collection === INBOX_COLLECTION || o.key === GIFT_PREFIX + id) && isLive(readMessage("InboxItem", o.value), nowSeconds());
     });
-    success = live && !deleted && tryRecord(nk, player, kind, id);
+    success = live && !marked && tryRecord(nk, player, kind, id);
   }
   return writeMessage("ResponseEditInbox", { success: success });
 }
@@ -330,13 +348,13 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
 
   for (var attempt = 0; attempt < RETRIES; attempt++) {
     var found = nk.storageRead([
-      { collection: GACHA_COLLECTION, key: "counters", userId: player },
-      { collection: LEDGER_COLLECTION, key: ledgerKey("SpecialChestOpened", ""), userId: player },
+      { collection: PLAYER_COLLECTION, key: CHESTS_KEY, userId: player },
+      { collection: PLAYER_COLLECTION, key: ledgerKey("SpecialChestOpened", ""), userId: player },
     ]);
     var counters: any = null;
     var opened = false;
     found.forEach(function (o) {
-      if (o.collection === GACHA_COLLECTION) counters = o;
+      if (o.key === CHESTS_KEY) counters = o;
       else opened = true;
     });
     // The tutorial has the player equip a special item from their first special chest.
@@ -352,7 +370,7 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
     counts[CHEST_KINDS[type]] = rarities.indexOf(2) >= 0 ? 0 : sinceEpic;
     if (firstSpecial && drawn.length > 0 && !drawn.some(isSpecialItem)) drawn[drawn.length - 1] = pickItem(all, isSpecialItem);
 
-    var writes = [privateWrite(GACHA_COLLECTION, "counters", player, counts, counters ? counters.version : "*")];
+    var writes = [privateWrite(PLAYER_COLLECTION, CHESTS_KEY, player, counts, counters ? counters.version : "*")];
     if (firstSpecial) writes.push(ledgerMarker(player, "SpecialChestOpened", ""));
     try {
       nk.multiUpdate(null, writes, null);

@@ -3,17 +3,24 @@
 
 /** The system user's objects: the seed data and the counters. Clients can't read them. */
 var SERVER_COLLECTION = "zorvane";
-/** Inbox messages: the system user's are for everyone, a player's own are gifts. */
+/** The inbox messages for everyone, by id. */
 var INBOX_COLLECTION = "zorvane_inbox";
 var NEWS_COLLECTION = "zorvane_news";
-/** Markers of what happened once for a player, keyed "<kind>/<subject>". */
-var LEDGER_COLLECTION = "zorvane_ledger";
-var GACHA_COLLECTION = "zorvane_gacha";
+/**
+ * What the server keeps of one player, so that one listing reads it all: the gifts ("gift/<id>"), the markers of what
+ * happened once ("<kind>/<subject>"), the chest counters and the number of the last gift.
+ */
+var PLAYER_COLLECTION = "zorvane_player";
+var GIFT_PREFIX = "gift/";
+var CHESTS_KEY = "chests";
+var LAST_GIFT_KEY = "lastGift";
 var ANALYTICS_COLLECTION = "zorvane_analytics";
 var REFERRALS_COLLECTION = "referrals";
 var CONFIG_PREFIX = "config_";
 
 var LAST_SEED_ID = 1000000;
+/** A player's gifts are numbered in their own inbox, above every id that a message for everyone gets. */
+var FIRST_GIFT_ID = 2000000000;
 var RETRIES = 8;
 
 function isVersionConflict(e: any): boolean {
@@ -60,11 +67,11 @@ function ledgerKey(kind: string, subject: string): string {
 }
 
 function ledgerMarker(userId: string, kind: string, subject: string): nkruntime.StorageWrite {
-  return privateWrite(LEDGER_COLLECTION, ledgerKey(kind, subject), userId, { at: nowSeconds() }, "*");
+  return privateWrite(PLAYER_COLLECTION, ledgerKey(kind, subject), userId, { at: nowSeconds() }, "*");
 }
 
 function hasRecorded(nk: nkruntime.Nakama, userId: string, kind: string, subject: string): boolean {
-  return readOne(nk, LEDGER_COLLECTION, ledgerKey(kind, subject), userId) !== null;
+  return readOne(nk, PLAYER_COLLECTION, ledgerKey(kind, subject), userId) !== null;
 }
 
 /** True the first time only: the marker is created once, whoever races for it. */
@@ -93,30 +100,54 @@ interface Gift {
   item: any;
 }
 
+function tenDigits(id: number): string {
+  return ("0000000000" + id).slice(-10);
+}
+
 /**
  * Posts gifts under fresh message ids, in one transaction with the given markers: when a marker already exists the
- * whole grant is dropped and the answer is false. Ids are ten digits, numbered on from the seed's.
+ * whole grant is dropped and the answer is false. Each recipient's gifts are numbered by a counter of their own, so
+ * that players don't queue for one number.
  */
 function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: Gift[]): boolean {
   for (var attempt = 0; attempt < RETRIES; attempt++) {
-    var counter = readOne(nk, SERVER_COLLECTION, "lastItemId", SYSTEM_USER);
-    var last = counter && typeof counter.value.id === "number" ? counter.value.id : LAST_SEED_ID;
+    var recipients = gifts
+      .map(function (gift) {
+        return gift.userId;
+      })
+      .filter(function (id, index, all) {
+        return all.indexOf(id) === index;
+      });
+    var counters: { [userId: string]: nkruntime.StorageObject } = {};
+    if (recipients.length > 0)
+      nk.storageRead(
+        recipients.map(function (id) {
+          return { collection: PLAYER_COLLECTION, key: LAST_GIFT_KEY, userId: id };
+        }),
+      ).forEach(function (found) {
+        counters[found.userId] = found;
+      });
+    var next: { [userId: string]: number } = {};
     var writes: nkruntime.StorageWrite[] = markers.slice();
     for (var i = 0; i < gifts.length; i++) {
+      var owner = gifts[i].userId;
+      if (next[owner] === undefined) next[owner] = counters[owner] ? Number(counters[owner].value.id) || FIRST_GIFT_ID : FIRST_GIFT_ID;
       var item = readMessage("InboxItem", gifts[i].item);
-      item.infoId = ("0000000000" + (last + i + 1)).slice(-10);
+      item.infoId = tenDigits(++next[owner]);
       item.status = true;
-      writes.push(privateWrite(INBOX_COLLECTION, item.infoId, gifts[i].userId, messageObject("InboxItem", item)));
+      writes.push(privateWrite(PLAYER_COLLECTION, GIFT_PREFIX + item.infoId, owner, messageObject("InboxItem", item)));
     }
-    if (gifts.length > 0)
-      writes.push(privateWrite(SERVER_COLLECTION, "lastItemId", SYSTEM_USER, { id: last + gifts.length }, counter ? counter.version : "*"));
+    for (var r = 0; r < recipients.length; r++) {
+      var counter = counters[recipients[r]];
+      writes.push(privateWrite(PLAYER_COLLECTION, LAST_GIFT_KEY, recipients[r], { id: next[recipients[r]] }, counter ? counter.version : "*"));
+    }
     if (writes.length === 0) return true;
     try {
       nk.multiUpdate(null, writes, null);
       return true;
     } catch (e) {
       if (!isVersionConflict(e)) throw e;
-      // Either a marker exists, and the grant was made before, or another call took the next id: then try again.
+      // Either a marker exists, and the grant was made before, or the recipient got another gift meanwhile.
       for (var m = 0; m < markers.length; m++)
         if (readOne(nk, markers[m].collection, markers[m].key, markers[m].userId as string)) return false;
     }
@@ -131,7 +162,7 @@ function nextItemId(nk: nkruntime.Nakama): string {
     var next = (counter && typeof counter.value.id === "number" ? counter.value.id : LAST_SEED_ID) + 1;
     try {
       nk.storageWrite([privateWrite(SERVER_COLLECTION, "lastItemId", SYSTEM_USER, { id: next }, counter ? counter.version : "*")]);
-      return ("0000000000" + next).slice(-10);
+      return tenDigits(next);
     } catch (e) {
       if (!isVersionConflict(e)) throw e;
     }

@@ -299,8 +299,8 @@ function writeValue(kind: string, value: any): string {
 }
 
 // Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own.
-// Protobuf's writer escapes the characters that are unsafe in HTML, and the invisible ones, besides what JSON must.
-var ESCAPED = /[\u0000-\u001f"\\<>&='\u007f-\u009f\u00ad\u0600-\u0603\u06dd\u070f\u17b4\u17b5\u200b-\u200f\u2028-\u202e\u2060-\u2064\u206a-\u206f\ufeff\ufff9-\ufffb]/;
+// Protobuf's writer also escapes the angle brackets, the invisible characters and each half of a surrogate pair.
+var ESCAPED = /[\u0000-\u001f"\\<>\u007f-\u009f\u00ad\u0600-\u0603\u06dd\u070f\u17b4\u17b5\u200b-\u200f\u2028-\u202e\u2060-\u2064\u206a-\u206f\ud800-\udfff\ufeff\ufff9-\ufffb]/;
 
 function quote(text: string): string {
   return (

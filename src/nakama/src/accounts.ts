@@ -25,16 +25,16 @@ function rpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, 
 }
 
 function rpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   readPayload(payload);
+  var player = requirePlayer(ctx);
   if (!ctx.sessionId) refuse(INVALID, "The user stream needs a socket.");
   nk.streamUserJoin(player, ctx.sessionId as string, { mode: USER_STREAM_MODE, subject: player }, false, false);
   return writeMessage("ResponseJoinUserStream", {});
 }
 
 function rpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var avatarId = readInteger(request, "avatarId");
   var displayName = readString(request, "displayName");
   unlessLength("Display name", displayName, 0, 255);
@@ -46,8 +46,9 @@ function rpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
 }
 
 function rpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var ids = readStrings(readPayload(payload), "userIds");
+  var ids = readStrings(request, "userIds");
   var wanted = ids.filter(function (id, index) {
     return isUuid(id) && ids.indexOf(id) === index;
   });
@@ -90,15 +91,17 @@ function friendStates(nk: nkruntime.Nakama, userId: string): { [id: string]: num
 }
 
 function rpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   requirePlayer(ctx);
-  var user = findUser(nk, readString(readPayload(payload), "userId"));
+  var user = findUser(nk, readString(request, "userId"));
   if (!user) return refuse(NOT_FOUND, "User account not found.");
   return plain({ metadata: metadataText(user) });
 }
 
 function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var token = readString(readPayload(payload), "token");
+  var token = readString(request, "token");
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {
@@ -109,8 +112,8 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
 
 /** Erases the account and all it owns, after handing its clubs on. */
 function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   readPayload(payload);
+  var player = requirePlayer(ctx);
   withdrawFromClubs(nk, player, ctx.username || "");
   nk.accountDeleteId(player, false);
   return plain({});
@@ -152,8 +155,9 @@ function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): strin
 }
 
 function rpcWriteStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return acceptStorage(nk, player, readPayload(payload));
+  return acceptStorage(nk, player, request);
 }
 
 function rpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -164,13 +168,16 @@ function rpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger
   return acceptStorage(nk, QA_ACCOUNT, request);
 }
 
+// The runtime's JSON reader puts a replacement character where the text escapes half of a character, so the text itself
+// is looked at too.
+var ESCAPED_HALF = /\\u[dD][89abAB][0-9a-fA-F]{2}(?!\\u[dD][c-fC-F][0-9a-fA-F]{2})|(?<!\\u[dD][89abAB][0-9a-fA-F]{2})\\u[dD][c-fC-F][0-9a-fA-F]{2}/;
 var LONE_SURROGATE = /[\ud800-\udbff](?![\udc00-\udfff])|(^|[^\ud800-\udbff])[\udc00-\udfff]/;
 
 /** Keeps an analytics record; one that holds half of a character is not text and is refused. */
 function rpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var record = readPayload(payload);
   requireHttpKey(ctx);
-  if (holdsHalfACharacter(record)) refuse(INVALID, "The record is not valid text.");
+  if (holdsHalfACharacter(record) || ESCAPED_HALF.test(payload)) refuse(INVALID, "The record is not valid text.");
   nk.storageWrite([privateWrite(ANALYTICS_COLLECTION, Date.now() + "-" + nk.uuidv4(), SYSTEM_USER, record)]);
   return plain({});
 }

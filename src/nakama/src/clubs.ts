@@ -194,8 +194,8 @@ function readClubSettings(nk: nkruntime.Nakama, request: any): ClubSettings {
 }
 
 function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var name = readString(request, "name").trim();
   unlessLength("Group name", name, 1, clubRules(nk).maxNameLength);
   refuseIfInAClub(nk, player);
@@ -219,8 +219,8 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
 }
 
 function rpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "groupId"));
   var entries = roster(nk, club.id);
   requireRole(entries, ADMIN, player);
@@ -235,8 +235,9 @@ function rpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
 }
 
 function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var clubId = readString(readPayload(payload), "clubId");
+  var clubId = readString(request, "clubId");
   var club = getClub(nk, clubId);
   var entries = roster(nk, club.id);
   requireRole(entries, SUPERADMIN, player);
@@ -261,8 +262,9 @@ function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], l
 }
 
 function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var club = getClub(nk, readString(readPayload(payload), "clubId"));
+  var club = getClub(nk, readString(request, "clubId"));
   var entries = roster(nk, club.id);
   var role = roleOf(entries, player);
   if (role !== null && role <= MEMBER) return plain({});
@@ -281,8 +283,8 @@ function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
 
 /** All are accepted or none. */
 function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var ids = distinct(readStrings(request, "userIds"));
   var entries = roster(nk, club.id);
@@ -301,8 +303,8 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
 
 /** Removes members of lower rank, and rejects join requests. */
 function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var ids = distinct(readStrings(request, "userIds"));
   var entries = roster(nk, club.id);
@@ -322,8 +324,8 @@ function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
 
 /** Raises a member by one rank, at most to the promoter's own. */
 function rpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var entries = roster(nk, club.id);
   var role = requireRole(entries, ADMIN, player);
@@ -336,8 +338,8 @@ function rpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
 
 /** Lowers an admin by one rank. Superadmins demote anyone; an admin can only step down. */
 function rpcDemoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var userId = readString(request, "userId");
   var entries = roster(nk, club.id);

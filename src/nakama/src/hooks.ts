@@ -99,3 +99,15 @@ function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
   if (!isInAClub(nk, ctx.userId)) changeMetadata(nk, ctx.userId, { clubId: "" });
   refreshLeader(nk, request.groupId);
 }
+
+/**
+ * The game leaves the channel "" when it has none open, which the embedded server acknowledges and Nakama refuses as
+ * an invalid id. Leaving a room that nobody joined is acknowledged and changes nothing, so the hook leaves that instead.
+ */
+function beforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: any): any {
+  var leave = envelope && envelope.channelLeave;
+  if (leave && !leave.channelId) leave.channelId = NO_CHANNEL;
+  return envelope;
+}
+
+var NO_CHANNEL = "2...zorvane-none";

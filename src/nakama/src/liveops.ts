@@ -51,8 +51,8 @@ function renderInboxItem(nk: nkruntime.Nakama, found: nkruntime.StorageObject, c
 
 /** The live messages for everyone and for the caller, less the deleted ones, with the caller's claims. */
 function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var own = listAll(nk, player, PLAYER_COLLECTION);
@@ -97,13 +97,15 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, kind: strin
 }
 
 function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(readPayload(payload), "infoId"), "InboxClaimed");
+  return markInbox(nk, player, readString(request, "infoId"), "InboxClaimed");
 }
 
 function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(readPayload(payload), "infoId"), "InboxDeleted");
+  return markInbox(nk, player, readString(request, "infoId"), "InboxDeleted");
 }
 
 function publicWrite(collection: string, item: any, type: string, version?: string): nkruntime.StorageWrite {
@@ -145,8 +147,8 @@ function rpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
 // ---- News ----
 
 function rpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  requirePlayer(ctx);
   var request = readPayload(payload);
+  requirePlayer(ctx);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var now = nowSeconds();
@@ -184,8 +186,8 @@ function dailyGoals(nk: nkruntime.Nakama): any[] {
 }
 
 function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  requirePlayer(ctx);
   readPayload(payload);
+  requirePlayer(ctx);
   var now = Date.now();
   var day = Math.floor(now / DAY_MS);
   var goals = dailyGoals(nk);
@@ -208,8 +210,8 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
 
 /** The first report that meets the day's goal sends its prize to the inbox. */
 function rpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var eventId = readInteger(request, "eventId");
   var val = readInteger(request, "val");
   var age = Math.floor(Date.now() / DAY_MS) - eventId;
@@ -228,8 +230,9 @@ function prizeMessage(title: string, message: string, reward: string, localizedT
 // ---- Promo codes ----
 
 function rpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var code = readString(readPayload(payload), "promoCodeId").trim().toUpperCase();
+  var code = readString(request, "promoCodeId").trim().toUpperCase();
   var seeded = serverObject(nk, "promoCodes");
   var now = nowSeconds();
   var promo = ((seeded && seeded.promoCodes) || []).filter(function (known: any) {
@@ -255,8 +258,8 @@ function rpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
 var MAX_INSTALL_ID_LENGTH = 128;
 
 function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var inviterId = readString(request, "referralId");
   var installedId = readString(request, "installedId");
   var inviter = findUser(nk, inviterId);
@@ -279,8 +282,8 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
 }
 
 function rpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   readPayload(payload);
+  var player = requirePlayer(ctx);
   nk.storageWrite([{ collection: REFERRALS_COLLECTION, key: "data", userId: player, value: { installedIds: [] }, permissionRead: 1, permissionWrite: 0 }]);
   return writeMessage("ResponseResetReferral", { success: true });
 }
@@ -338,8 +341,9 @@ function pickItem(all: any[], wanted: (item: any) => boolean): any {
  * and the first special chest are written under version checks, so that concurrent draws count each chest once.
  */
 function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var type = readInteger(readPayload(payload), "lootboxType");
+  var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
   var configObject = readOne(nk, configCollection(), "lootboxConfig", SYSTEM_USER);
   var odds = chestOdds(configObject ? configObject.value : {}, type);

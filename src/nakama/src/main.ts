@@ -58,6 +58,7 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeKickGroupUsers(beforeKickGroupUsers);
   initializer.registerBeforeBanGroupUsers(beforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
+  initializer.registerRtBefore("ChannelLeave", beforeChannelLeave);
 
   var created = seedStorage(ctx, nk);
   seedRankings(nk);

@@ -46,8 +46,8 @@ function scoreReply(record: nkruntime.LeaderboardRecord): string {
 }
 
 function rpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var id = leaderboardId(nk, request);
   var posted = readScore(request);
   var record = nk.leaderboardRecordWrite(id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
@@ -60,16 +60,17 @@ function ownRecord(list: { ownerRecords?: nkruntime.LeaderboardRecord[] }, writt
 }
 
 function rpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var tournament = tournamentOf(nk, readPayload(payload));
+  var tournament = tournamentOf(nk, request);
   nk.tournamentJoin(tournament.id, player, ctx.username || player);
   changeMetadata(nk, player, { tournamentId: tournament.id, tournamentTier: STARTING_TIER });
   return plain({ success: true, tournamentId: tournament.id });
 }
 
 function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var player = requirePlayer(ctx);
   var request = readPayload(payload);
+  var player = requirePlayer(ctx);
   var tournament = tournamentOf(nk, request);
   var joined = (nk.tournamentRecordsList(tournament.id, [player], 1).ownerRecords || []).length > 0;
   if (!joined) refuse(INVALID, "Must join the tournament before posting a score.");

@@ -102,10 +102,20 @@ function readStrings(request: any, name: string): string[] {
   });
 }
 
-/** Plain JSON, as the game's plain records are written: compact, with members in the order given. */
+/**
+ * Plain JSON, as the game's plain records are written: compact, with members in the order given, and with the escapes
+ * of the embedded server's writer, which also escapes the separators, the private-use and unassigned ends of the plane,
+ * the byte-order mark and each half of a surrogate pair, in capitals.
+ */
 function plain(value: any): string {
-  return JSON.stringify(value);
+  return JSON.stringify(value).replace(new RegExp(PLAIN_ESCAPED.source, "g"), function (found) {
+    if (found.length === 2) return found;
+    var code = found.length === 1 ? found.charCodeAt(0) : parseInt(found.slice(2), 16);
+    return "\\u" + ("0000" + code.toString(16).toUpperCase()).slice(-4);
+  });
 }
+
+var PLAIN_ESCAPED = /\\u[0-9a-fA-F]{4}|\\.|[\u007f-\u00a0\u1680\u2000-\u200a\u2028\u2029\u202f\u205f\u3000\ud800-\udfff\ue000-\uf8ff\ufdd0-\ufdef\ufeff\ufffe\uffff]/;
 
 /** UTC, to the second: "yyyy-MM-ddTHH:mm:ssZ". */
 function formatTime(unixSeconds: number): string {

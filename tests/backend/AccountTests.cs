@@ -47,7 +47,7 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
     public async Task A_deleted_account_is_answered_then_disconnected_and_leaves_nothing_behind()
     {
         var (ann, bob) = (await SignIn(device), await SignIn());
-        await ann.Write("profilePic", "me", "picture", permissionRead: 2);
+        await ann.Write("profilePic", "me", StorageWire.Value("picture"), permissionRead: 2);
 
         await ann.Rpc("delete_account");
 

@@ -13,28 +13,31 @@ public abstract class StorageWire(IGameServer server) : WireTest(server)
     public const string SystemUser = "00000000-0000-0000-0000-000000000000";
 
     [WireFact]
-    public async Task The_largest_cloud_save_comes_back_unchanged_even_when_most_of_it_needs_escaping()
+    public async Task The_largest_cloud_save_comes_back_the_same_even_when_most_of_it_needs_escaping()
     {
         var player = await SignIn();
-        var save = string.Concat(Enumerable.Repeat("+\"\\é'<a\n", 65_536 / 8));
+        // A cloud save is a JSON object, the only kind of value that a real Nakama stores; it may rewrite the text.
+        const string Unit = "+\"\\é'<a\n";
+        var units = (65_536 - Value("").Length) / (Value(Unit).Length - Value("").Length);
+        var save = Value(string.Concat(Enumerable.Repeat(Unit, units)));
 
-        await player.Write("cloudSave", "slot", "older");
+        await player.Write("cloudSave", "slot", Value("older"));
         await player.Write("cloudSave", "slot", save);
 
-        Assert.Equal(save, await player.Read("cloudSave", "slot", player.Id));
+        AssertSameJson(save, await player.Read("cloudSave", "slot", player.Id));
     }
 
     [WireFact]
     public async Task A_player_writes_only_their_own_objects_and_reads_only_what_is_permitted()
     {
         var (ann, bob) = (await SignIn(), await SignIn());
-        await ann.Write("cloudSave", "slot", "private");
-        await ann.Write("profilePic", "me", "public", permissionRead: 2);
+        await ann.Write("cloudSave", "slot", Value("private"));
+        await ann.Write("profilePic", "me", Value("public"), permissionRead: 2);
 
-        await bob.Write("cloudSave", "slot", "overwritten", userId: ann.Id);
+        await bob.Write("cloudSave", "slot", Value("overwritten"), userId: ann.Id);
 
-        Assert.Equal("private", await ann.Read("cloudSave", "slot", ann.Id));
-        Assert.Equal("public", await bob.Read("profilePic", "me", ann.Id));
+        AssertSameJson(Value("private"), await ann.Read("cloudSave", "slot", ann.Id));
+        AssertSameJson(Value("public"), await bob.Read("profilePic", "me", ann.Id));
         Assert.Null(await bob.Read("cloudSave", "slot", ann.Id));
         Assert.Null(await bob.Read("cloudSave", "x' OR ''='", bob.Id));
         Assert.Empty((await bob.Client.ListUsersStorageObjectsAsync(bob.Session, "cloudSave", ann.Id, 30)).Objects);
@@ -42,6 +45,16 @@ public abstract class StorageWire(IGameServer server) : WireTest(server)
         await Refused(() => bob.Write("config_" + AppVersion, "onlineConfig", "{}"));
         await Refused(() => bob.Write("cloudSave", "", "{}"));
     }
+
+    /// <summary>A stored value as the game writes one: a JSON object with a text inside.</summary>
+    internal static string Value(string text) => JsonSerializer.Serialize(new { data = text });
+
+    /// <summary>Compares by meaning, since a real Nakama rewrites the spacing, key order and escapes of stored JSON.</summary>
+    internal static void AssertSameJson(string expected, string? actual) =>
+        Assert.True(
+            JsonNode.DeepEquals(JsonNode.Parse(expected), actual is null ? null : JsonNode.Parse(actual)),
+            $"Expected {expected[..Math.Min(80, expected.Length)]}, got {actual?[..Math.Min(80, actual.Length)]}"
+        );
 
     [WireFact]
     public async Task The_configuration_is_the_system_users_and_no_player_can_add_to_it()
@@ -83,6 +96,18 @@ public sealed class StorageOnNakama(NakamaServer nakama) : StorageWire(nakama), 
 public class StorageTests : ServerTest
 {
     const string QaAccount = "00000000-0000-4000-8000-0000000000a1";
+
+    [Fact]
+    public async Task The_largest_value_comes_back_as_written_even_when_most_of_it_needs_escaping()
+    {
+        var player = await SignIn();
+        var save = string.Concat(Enumerable.Repeat("+\"\\é'<a\n", 65_536 / 8));
+
+        await player.Write("cloudSave", "slot", "older");
+        await player.Write("cloudSave", "slot", save);
+
+        Assert.Equal(save, await player.Read("cloudSave", "slot", player.Id));
+    }
 
     [Theory]
     [InlineData("")]

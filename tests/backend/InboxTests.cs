@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using GameServer;
 using Nakama;
 using Zorvane.Testing;
@@ -10,13 +12,28 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
 
     static readonly object welcome = new { infoId = WelcomeId };
 
+    static string Json(object payload) => JsonSerializer.Serialize(payload);
+
     [WireFact]
     public async Task Of_simultaneous_claims_from_several_devices_exactly_one_succeeds()
     {
         var device = Guid.NewGuid().ToString();
-        var devices = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => SignIn(device)));
+        // Over HTTP, since a server that keeps one socket a player closes the others. The account is made first: a real
+        // Nakama may fail all but one of several sign-ups of one device at once.
+        await NewClient().AuthenticateDeviceAsync(device);
+        var sessions = await Task.WhenAll(
+            Enumerable.Range(0, 4).Select(_ => NewClient().AuthenticateDeviceAsync(device))
+        );
 
-        var claims = await Task.WhenAll(devices.Select(device => device.Succeeds("claim_inbox", welcome)));
+        var claims = await Task.WhenAll(
+            sessions.Select(async session =>
+                (bool?)
+                    JsonNode.Parse((await NewClient().RpcAsync(session, "claim_inbox", Json(welcome))).Payload)![
+                        "success"
+                    ]
+                ?? false
+            )
+        );
 
         Assert.Single(claims, success => success);
         Assert.True((await (await SignIn(device)).Inbox()).Single(item => item.InfoId == WelcomeId).IsClaimed);

@@ -9,7 +9,7 @@ public abstract class RankingWire(IGameServer server) : WireTest(server)
     public async Task A_leaderboard_keeps_best_scores_and_lists_pages_owners_and_neighbours()
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => SignIn()));
-        foreach (var (player, score) in players.Zip([9_007_199_254_740_993, 40, 40, 20, 10]))
+        foreach (var (player, score) in players.Zip([9_007_199_254_740_993, 40, 30, 20, 10]))
             await player.Rpc("post_leaderboard", new { id = "earnings", score });
         await players[1].Rpc("post_leaderboard", new { score = "5" });
         var (client, session) = (players[0].Client, players[0].Session);

@@ -6,7 +6,8 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// The game server, content host and website on one loopback port. It speaks the part of the Nakama API that the
-/// game uses; docs/server.md has the contract.
+/// game uses; docs/server.md has the contract. With <see cref="ServerOptions.ContentOnly"/> it is the content host and
+/// website alone.
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
@@ -49,28 +50,30 @@ public sealed class LocalServer : IDisposable
 
         web = new WebServer(listener, Switches, options.Log);
         var api = new Api(web, db, sessions, Keys, hub, Switches, options);
-        IFeature[] features =
-        [
-            new SignIn(users, sessions, Keys, friends),
-            new Accounts(users, hub, friends, clubs),
-            new ServerInfo(clock, seed, Switches, options.AppVersion),
-            new Analytics(db),
-            storage,
-            notifications,
-            friends,
-            new Statuses(hub),
-            chat,
-            clubs,
-            new Rankings(db, clock, seed, users, ledger, inbox, notifications),
-            inbox,
-            new News(db, clock, seed, settings),
-            new DailyEvents(clock, seed, ledger, inbox),
-            promoCodes,
-            new Referrals(users, storage, seed, ledger, inbox, notifications),
-            new Chests(configuration, content, users, ledger, random),
-            content,
-            new Website(db, seed, users, promoCodes),
-        ];
+        IFeature[] features = options.ContentOnly
+            ? [content, new Website(db, seed, users, promoCodes, redeems: false)]
+            :
+            [
+                new SignIn(users, sessions, Keys, friends),
+                new Accounts(users, hub, friends, clubs),
+                new ServerInfo(clock, seed, Switches, options.AppVersion),
+                new Analytics(db),
+                storage,
+                notifications,
+                friends,
+                new Statuses(hub),
+                chat,
+                clubs,
+                new Rankings(db, clock, seed, users, ledger, inbox, notifications),
+                inbox,
+                new News(db, clock, seed, settings),
+                new DailyEvents(clock, seed, ledger, inbox),
+                promoCodes,
+                new Referrals(users, storage, seed, ledger, inbox, notifications),
+                new Chests(configuration, content, users, ledger, random),
+                content,
+                new Website(db, seed, users, promoCodes, redeems: true),
+            ];
         foreach (var feature in features)
             feature.Map(api);
 

@@ -20,6 +20,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Hosts the content and the website alone, answering no game API and redeeming no promo code, for standing beside
+    /// another game server.
+    /// </summary>
+    public bool ContentOnly { get; init; }
+
     /// <summary>Lets players call the RPCs that write inbox messages and news.</summary>
     public bool Developer { get; init; }
 

@@ -19,7 +19,7 @@ try
 
     using var profile = new Profile(options.ProfileFolder);
 
-    if (options.Serve)
+    if (options.Serve || options.ServeContent)
     {
         StandaloneServer.Run(options, settings, signals.Requested);
         return 0;

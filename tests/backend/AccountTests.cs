@@ -1,7 +1,77 @@
 using GameServer;
 using Nakama;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
+
+public abstract class AccountWire(IGameServer server) : WireTest(server)
+{
+    readonly string device = "device-" + Guid.NewGuid().ToString("N");
+
+    [WireFact]
+    public async Task Wrong_keys_and_bad_tokens_are_refused()
+    {
+        var (own, victim) = ((await SignIn()).Session, (await SignIn()).Session);
+        var forged =
+            victim.AuthToken[..victim.AuthToken.LastIndexOf('.')] + own.AuthToken[own.AuthToken.LastIndexOf('.')..];
+
+        await Refused(401, () => NewClient("wrong").AuthenticateDeviceAsync(device));
+        await Refused(400, () => NewClient().AuthenticateDeviceAsync("short"));
+        await Refused(404, () => NewClient().AuthenticateDeviceAsync(device, create: false));
+        foreach (var token in new[] { forged, own.RefreshToken })
+        {
+            await Refused(401, () => NewClient().GetAccountAsync(Session.Restore(token)));
+            await Assert.ThrowsAnyAsync<Exception>(() => Player.Connect(NewClient(), Session.Restore(token)));
+        }
+    }
+
+    [WireFact]
+    public async Task Others_see_the_name_and_avatar_but_never_the_device_id()
+    {
+        var (ann, bob) = (await SignIn(device), await SignIn());
+
+        await ann.Rpc("update_account", new { displayName = "Änn \"🏢\"", avatarId = 4 });
+
+        var listed = (await bob.Rpc("get_accounts", new { userIds = new[] { ann.Id, "nobody" } }))["accounts"]!
+            .AsArray()
+            .Single()!;
+        var profile = await bob.Rpc("get_player_profile", new { userId = ann.Id });
+        Http.DefaultRequestHeaders.Authorization = new("Bearer", bob.Session.AuthToken);
+        Assert.Equal(("Änn \"🏢\"", (int)FriendState.None), ((string)listed["displayName"]!, (int)listed["state"]!));
+        Assert.Equal(4, UserMetadata.Parser.ParseJson((string)profile["metadata"]!).AvatarId);
+        Assert.Equal("Änn \"🏢\"", (await ann.Client.GetAccountAsync(ann.Session)).User.DisplayName);
+        Assert.DoesNotContain(device, await Http.GetStringAsync($"{Server.Url}/v2/user?ids={ann.Id}"));
+    }
+
+    [WireFact]
+    public async Task A_deleted_account_is_answered_then_disconnected_and_leaves_nothing_behind()
+    {
+        var (ann, bob) = (await SignIn(device), await SignIn());
+        await ann.Write("profilePic", "me", StorageWire.Value("picture"), permissionRead: 2);
+
+        await ann.Rpc("delete_account");
+
+        await ann.Receives<Player.SocketClosed>();
+        await Refused(401, () => ann.Client.GetAccountAsync(ann.Session));
+        Assert.Null(await bob.Read("profilePic", "me", ann.Id));
+        Assert.True((await NewClient().AuthenticateDeviceAsync(device)).Created);
+    }
+
+    [WireFact]
+    public async Task A_second_device_warns_the_first()
+    {
+        var first = await SignIn(device);
+
+        await SignIn(device);
+
+        Assert.NotEmpty((await first.Notified(-7)).Id);
+    }
+}
+
+public sealed class AccountOnEmbedded() : AccountWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class AccountOnNakama(NakamaServer nakama) : AccountWire(nakama), IOnNakama;
 
 public class AccountTests : ServerTest
 {
@@ -25,14 +95,11 @@ public class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task Wrong_keys_and_bad_tokens_are_refused()
+    public async Task Expired_foreign_and_social_tokens_of_another_key_are_refused()
     {
         Restart(Options with { TokenLifetime = TimeSpan.FromSeconds(-5) });
         var expired = (await NewClient().AuthenticateDeviceAsync(Device)).AuthToken;
         Restart();
-        var (own, victim) = ((await SignIn()).Session, (await SignIn()).Session);
-        var forged =
-            victim.AuthToken[..victim.AuthToken.LastIndexOf('.')] + own.AuthToken[own.AuthToken.LastIndexOf('.')..];
 
         // Each install makes its own keys, so what one issued opens nothing on another.
         using var elsewhere = LocalServer.Start(Options with { DataPath = Options.DataPath + "-elsewhere" });
@@ -40,11 +107,8 @@ public class AccountTests : ServerTest
         var foreign = (await foreignClient.AuthenticateDeviceAsync(Device)).AuthToken;
         await Refused(401, () => NewClient(elsewhere.Keys.ServerKey).AuthenticateDeviceAsync(Device));
 
-        await Refused(401, () => NewClient("wrong").AuthenticateDeviceAsync(Device));
-        await Refused(400, () => NewClient().AuthenticateDeviceAsync("short"));
-        await Refused(404, () => NewClient().AuthenticateDeviceAsync("unknown-device", create: false));
         await Refused(401, () => NewClient().AuthenticateFacebookAsync(SocialToken.Issue("other key", new("ann"))));
-        foreach (var token in new[] { expired, forged, own.RefreshToken, foreign })
+        foreach (var token in new[] { expired, foreign })
         {
             await Refused(401, () => NewClient().GetAccountAsync(Session.Restore(token)));
             await Assert.ThrowsAnyAsync<Exception>(() => Player.Connect(NewClient(), Session.Restore(token)));
@@ -71,46 +135,13 @@ public class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task Others_see_the_name_and_avatar_but_never_the_device_id()
+    public async Task A_deleted_account_frees_its_social_identity()
     {
-        var (ann, bob) = (await SignIn(Device), await SignIn());
-
-        await ann.Rpc("update_account", new { displayName = "Änn \"🏢\"", avatarId = 4 });
-
-        var listed = (await bob.Rpc("get_accounts", new { userIds = new[] { ann.Id, "nobody" } }))["accounts"]!
-            .AsArray()
-            .Single()!;
-        var profile = await bob.Rpc("get_player_profile", new { userId = ann.Id });
-        Http.DefaultRequestHeaders.Authorization = new("Bearer", bob.Session.AuthToken);
-        Assert.Equal(("Änn \"🏢\"", (int)FriendState.None), ((string)listed["displayName"]!, (int)listed["state"]!));
-        Assert.Equal(4, UserMetadata.Parser.ParseJson((string)profile["metadata"]!).AvatarId);
-        Assert.Equal("Änn \"🏢\"", (await ann.Client.GetAccountAsync(ann.Session)).User.DisplayName);
-        Assert.DoesNotContain(Device, await Http.GetStringAsync($"{Server.Url}/v2/user?ids={ann.Id}"));
-    }
-
-    [Fact]
-    public async Task A_deleted_account_is_answered_then_disconnected_and_leaves_nothing_behind()
-    {
-        var (ann, bob) = (await SignIn(Device), await SignIn());
+        var ann = await SignIn();
         await ann.Client.LinkFacebookAsync(ann.Session, TokenOf("ann"));
-        await ann.Write("profilePic", "me", "picture", permissionRead: 2);
 
         await ann.Rpc("delete_account");
 
-        await ann.Receives<Player.SocketClosed>();
-        await Refused(401, () => ann.Client.GetAccountAsync(ann.Session));
-        Assert.Null(await bob.Read("profilePic", "me", ann.Id));
-        Assert.True((await NewClient().AuthenticateDeviceAsync(Device)).Created);
         Assert.True((await NewClient().AuthenticateFacebookAsync(TokenOf("ann"))).Created);
-    }
-
-    [Fact]
-    public async Task A_second_device_warns_the_first()
-    {
-        var first = await SignIn(Device);
-
-        await SignIn(Device);
-
-        Assert.NotEmpty((await first.Notified(-7)).Id);
     }
 }

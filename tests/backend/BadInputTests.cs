@@ -1,14 +1,15 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class BadInputTests : ServerTest
+public abstract class BadInputWire(IGameServer server) : WireTest(server)
 {
-    static readonly string oversize = new('x', 1_100_000);
+    internal static readonly string oversize = new('x', 1_100_000);
 
-    [Theory]
+    [WireTheory]
     [InlineData("/v2/storage", "{not json", 400)]
     [InlineData("/v2/storage", "null", 400)]
     [InlineData("/v2/storage", """{"object_ids":7}""", 400)]
@@ -25,7 +26,7 @@ public class BadInputTests : ServerTest
         Http.DefaultRequestHeaders.ExpectContinue = true;
 
         var reply = await Http.PostAsync(
-            Server.Url + path.Replace("{key}", Server.Keys.HttpKey),
+            Server.Url + path.Replace("{key}", Server.HttpKey),
             new StringContent(body == nameof(oversize) ? oversize : body)
         );
 
@@ -34,6 +35,25 @@ public class BadInputTests : ServerTest
         Assert.True((int)error["code"]! > 0 && (string?)error["message"] is { Length: > 0 });
     }
 
+    [WireFact]
+    public async Task The_HTTP_key_opens_only_the_RPCs_that_need_no_player()
+    {
+        var client = NewClient();
+
+        Assert.Contains("timestamp", (await client.RpcAsync(Server.HttpKey, "get_time", "")).Payload);
+        Assert.Equal("{}", (await client.RpcAsync(Server.HttpKey, "track", """{"event_name":"start"}""")).Payload);
+        await Refused(403, () => client.RpcAsync(Server.HttpKey, "delete_account", "{}"));
+        await Refused(401, () => client.RpcAsync("wrong", "track", "{}"));
+    }
+}
+
+public sealed class BadInputOnEmbedded() : BadInputWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class BadInputOnNakama(NakamaServer nakama) : BadInputWire(nakama), IOnNakama;
+
+public class BadInputTests : ServerTest
+{
     [Fact]
     public async Task Bad_socket_messages_are_answered_and_only_an_oversize_one_closes_the_socket()
     {
@@ -60,7 +80,7 @@ public class BadInputTests : ServerTest
             Assert.Equal((cid, code), ((string?)reply["cid"], (int)reply["error"]!["code"]!));
         }
 
-        await Exchange(oversize);
+        await Exchange(BadInputWire.oversize);
         Assert.Equal(WebSocketCloseStatus.MessageTooBig, socket.CloseStatus);
         await bystander.Rpc("get_time");
 
@@ -96,16 +116,5 @@ public class BadInputTests : ServerTest
         Assert.Contains("timestamp", (string?)reply["rpc"]!["payload"]);
         await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token);
         Assert.Equal(WebSocketState.Closed, socket.State);
-    }
-
-    [Fact]
-    public async Task The_HTTP_key_opens_only_the_RPCs_that_need_no_player()
-    {
-        var client = NewClient();
-
-        Assert.Contains("timestamp", (await client.RpcAsync(Server.Keys.HttpKey, "get_time", "")).Payload);
-        Assert.Equal("{}", (await client.RpcAsync(Server.Keys.HttpKey, "track", """{"event_name":"start"}""")).Payload);
-        await Refused(403, () => client.RpcAsync(Server.Keys.HttpKey, "delete_account", "{}"));
-        await Refused(401, () => client.RpcAsync("wrong", "track", "{}"));
     }
 }

@@ -3,12 +3,13 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer;
 using Nakama;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class ClubTests : ServerTest
+public abstract class ClubWire(IGameServer server) : WireTest(server)
 {
-    [Fact]
+    [WireFact]
     public async Task A_private_club_from_its_founding_to_its_end()
     {
         var (ann, bob, cat) = (await SignIn(), await SignIn(), await SignIn());
@@ -39,10 +40,10 @@ public class ClubTests : ServerTest
 
         await Ask(ann, "delete_club", clubId);
         await ann.Hears(ChatCode.GuildLeave, ann);
-        Assert.Empty((await ann.Client.ListGroupsAsync(ann.Session, "%", 30)).Groups);
+        Assert.Empty((await ann.Client.ListGroupsAsync(ann.Session, "Sky High", 30)).Groups);
     }
 
-    [Fact]
+    [WireFact]
     public async Task Rights_and_limits_are_enforced_and_a_refusal_changes_nothing()
     {
         var (leader, admin, member, outsider) = (await SignIn(), await SignIn(), await SignIn(), await SignIn());
@@ -75,7 +76,7 @@ public class ClubTests : ServerTest
         Assert.Equal([(leader.Id, 0), (admin.Id, 1), (member.Id, 2)], await Roster(leader, clubId));
     }
 
-    [Fact]
+    [WireFact]
     public async Task Leadership_passes_on_when_the_leader_hands_over_or_deletes_the_account()
     {
         var (ann, bob, cat) = (await SignIn(), await SignIn(), await SignIn());
@@ -94,7 +95,7 @@ public class ClubTests : ServerTest
         Assert.Empty((await ann.Client.ListGroupsAsync(ann.Session, "Heirs", 30)).Groups);
     }
 
-    [Fact]
+    [WireFact]
     public async Task Listings_match_wildcards_put_the_membership_first_and_carry_numeric_metadata()
     {
         var (ann, bob, cat) = (await SignIn(), await SignIn(), await SignIn());
@@ -136,7 +137,7 @@ public class ClubTests : ServerTest
         await Refused(() => Ask(ann, "accept_club", closed, cat));
     }
 
-    [Fact]
+    [WireFact]
     public async Task A_club_takes_only_players_of_its_level_as_their_newest_cloud_save_shows_it()
     {
         var (ann, bob) = (await SignIn(), await SignIn());
@@ -215,3 +216,8 @@ public class ClubTests : ServerTest
             ),
         ];
 }
+
+public sealed class ClubOnEmbedded() : ClubWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class ClubOnNakama(NakamaServer nakama) : ClubWire(nakama), IOnNakama;

@@ -1,17 +1,19 @@
 using System.Text.Json.Nodes;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class DailyEventTests : ServerTest
+public abstract class DailyEventWire(IGameServer server) : WireTest(server)
 {
-    [Fact]
+    [WireFact]
     public async Task A_goal_reached_puts_one_prize_in_the_inbox_and_a_report_of_another_days_event_is_refused()
     {
         var player = await SignIn();
         var today = (await player.Rpc("get_daily_event"))["data"]!;
         var (id, goal) = ((int)today["eventId"]!, (long)today["val"]!);
-        // Each event runs to the end of its UTC day; the clock stands at noon.
-        Assert.Equal(12 * 3_600_000L, (long)today["timestamp"]!);
+        // Each event runs to the end of its UTC day.
+        var now = (long)(await player.Rpc("get_time"))["timestamp"]!;
+        Assert.InRange((long)today["timestamp"]! - (86_400_000 - now % 86_400_000), -5_000, 5_000);
         var before = (await player.Inbox()).Count;
 
         Assert.Equal(0, await Report(player, id, goal - 1));
@@ -27,6 +29,17 @@ public class DailyEventTests : ServerTest
         Assert.Equal(before + 1, (await player.Inbox()).Count);
     }
 
+    static async Task<int> Report(Player player, int eventId, long val) =>
+        (int)((await player.Rpc("update_daily_event", new { eventId, val }))["errorCode"] ?? 0);
+}
+
+public sealed class DailyEventOnEmbedded() : DailyEventWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class DailyEventOnNakama(NakamaServer nakama) : DailyEventWire(nakama), IOnNakama;
+
+public class DailyEventTests : ServerTest
+{
     [Fact]
     public async Task A_days_goal_pays_once_and_only_the_last_weeks_events_take_reports()
     {
@@ -53,7 +66,4 @@ public class DailyEventTests : ServerTest
 
         Task<JsonNode> Report(int eventId, long val) => player.Rpc("update_daily_event", new { eventId, val });
     }
-
-    static async Task<int> Report(Player player, int eventId, long val) =>
-        (int)((await player.Rpc("update_daily_event", new { eventId, val }))["errorCode"] ?? 0);
 }

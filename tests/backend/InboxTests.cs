@@ -1,30 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using GameServer;
 using Nakama;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class InboxTests : ServerTest
+public abstract class InboxWire(IGameServer server) : WireTest(server)
 {
-    const string WelcomeId = "0000000001";
+    internal const string WelcomeId = "0000000001";
 
     static readonly object welcome = new { infoId = WelcomeId };
 
-    [Fact]
+    static string Json(object payload) => JsonSerializer.Serialize(payload);
+
+    [WireFact]
     public async Task Of_simultaneous_claims_from_several_devices_exactly_one_succeeds()
     {
-        var devices = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => SignIn("one-account-id")));
+        var device = Guid.NewGuid().ToString();
+        // Over HTTP, since a server that keeps one socket a player closes the others. The account is made first: a real
+        // Nakama may fail all but one of several sign-ups of one device at once.
+        await NewClient().AuthenticateDeviceAsync(device);
+        var sessions = await Task.WhenAll(
+            Enumerable.Range(0, 4).Select(_ => NewClient().AuthenticateDeviceAsync(device))
+        );
 
-        var claims = await Task.WhenAll(devices.Select(device => device.Succeeds("claim_inbox", welcome)));
+        var claims = await Task.WhenAll(
+            sessions.Select(async session =>
+                (bool?)
+                    JsonNode.Parse((await NewClient().RpcAsync(session, "claim_inbox", Json(welcome))).Payload)![
+                        "success"
+                    ]
+                ?? false
+            )
+        );
 
         Assert.Single(claims, success => success);
-        Restart();
-        Assert.True(
-            (await (await SignIn("one-account-id")).Inbox()).Single(item => item.InfoId == WelcomeId).IsClaimed
-        );
+        Assert.True((await (await SignIn(device)).Inbox()).Single(item => item.InfoId == WelcomeId).IsClaimed);
         Assert.True(await (await SignIn()).Succeeds("claim_inbox", welcome));
     }
 
-    [Fact]
+    [WireFact]
     public async Task The_seeded_messages_reach_the_game_with_their_translations()
     {
         var welcomeMessage = (await (await SignIn()).Inbox()).Single(item => item.InfoId == WelcomeId);
@@ -38,7 +54,7 @@ public class InboxTests : ServerTest
         );
     }
 
-    [Fact]
+    [WireFact]
     public async Task A_deleted_message_is_gone_for_that_account_and_its_gift_cannot_be_had_again()
     {
         var player = await SignIn();
@@ -51,16 +67,11 @@ public class InboxTests : ServerTest
         Assert.False(await player.Succeeds("claim_inbox", new { infoId = "unknown" }));
     }
 
-    [Fact]
-    public async Task Only_in_developer_mode_can_messages_and_news_be_added_and_they_are_filtered_like_any_other()
+    [WireFact]
+    public async Task In_developer_mode_messages_and_news_can_be_added_and_they_are_filtered_like_any_other()
     {
-        var ordinary = await SignIn();
-        foreach (var id in new[] { "add_inbox", "edit_inbox", "add_news" })
-            await Refused(() => ordinary.Rpc(id, welcome));
-
-        Restart(Options with { Developer = true });
         var player = await SignIn();
-        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
+        var now = (long)(await player.Rpc("get_time"))["timestamp"]! / 1000;
         object[] items =
         [
             new
@@ -93,30 +104,37 @@ public class InboxTests : ServerTest
         ];
         foreach (var item in items)
             Assert.True(await player.Succeeds("add_inbox", item) && await player.Succeeds("add_news", item));
+        var added = (await player.Inbox()).Single(item => item.LinkUrl == "x:shown").InfoId;
 
         Assert.True(
             await player.Succeeds(
                 "edit_inbox",
                 new
                 {
-                    infoId = WelcomeId,
+                    infoId = added,
                     title = "Edited",
+                    linkUrl = "x:shown",
                     status = true,
+                    os = "All",
+                    validFrom = $"{now}",
+                    validTo = $"{now + 60}",
                 }
             )
         );
         Assert.False(await player.Succeeds("edit_inbox", new { infoId = "unknown" }));
         var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
-        Assert.Equal("Edited", inbox.Single(item => item.InfoId == WelcomeId).Title);
+        Assert.Equal("Edited", inbox.Single(item => item.InfoId == added).Title);
         Assert.Equal(["x:shown"], inbox.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
         Assert.Equal(["x:shown"], news.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
     }
 
-    [Fact]
+    [WireFact]
     public async Task Every_page_and_picture_that_the_shipped_messages_and_news_name_exists()
     {
         var player = await SignIn();
-        var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
+        // On a shared server the items that the developer-mode test adds may be live too.
+        var inbox = (await player.Inbox()).Where(item => !IsAdded(item.LinkUrl)).ToList();
+        var news = (await player.Rpc<NewsCollections>("get_news")).News.Where(item => !IsAdded(item.LinkUrl)).ToList();
         // A banner that swipes, and no more in the list than it can page to: the rest could never be read.
         Assert.True(news.Count(item => item.Pinned) >= 2);
         Assert.InRange(news.Count(item => !item.Pinned), 6, 15);
@@ -125,44 +143,40 @@ public class InboxTests : ServerTest
             var link in inbox
                 .Select(item => item.LinkUrl)
                 .Concat(news.Select(item => item.LinkUrl))
-                .Append(Server.PrivacyUrl)
+                .Append(Server.WebsiteUrl + "/pages/privacy")
                 .Except([""])
         )
             Assert.Contains("<h1>", await Http.GetStringAsync(link));
         foreach (var picture in inbox.Select(item => item.Image).Except([""]).Concat(news.Select(item => item.Image)))
         {
+            Assert.StartsWith(Server.ContentUrl, picture);
             var source = Path.ChangeExtension(picture[Server.ContentUrl.Length..], "svg");
-            Assert.True(File.Exists(Path.Combine(Options.SeedPath!, source)), picture);
+            Assert.True(File.Exists(Path.Combine(FreshServer.SeedPath, source)), picture);
         }
+
+        static bool IsAdded(string link) => link.StartsWith("x:");
     }
 
-    [Fact]
-    public async Task A_promo_code_sends_its_gift_once_whether_by_RPC_or_by_the_page()
+    [WireFact]
+    public async Task A_promo_code_sends_its_gift_once_to_the_caller_alone()
     {
         var (ann, bob) = (await SignIn(), await SignIn());
 
         Assert.True(await ann.Succeeds("claim_promocode", new { userId = bob.Id, promoCodeId = "TOWERGIFT" }));
+        Assert.False(await ann.Succeeds("claim_promocode", new { promoCodeId = "towergift" }));
         Assert.False(await ann.Succeeds("claim_promocode", new { promoCodeId = "NOSUCHONE" }));
-        Assert.Contains("already used", await Redeem(ann.Id));
 
         var gift = Assert.Single(await ann.Inbox(), IsGift);
         Assert.Contains(gift.LocalizedMessage, text => text.LanguageId == "JA" && text.LocalizedMessage != "");
         Assert.DoesNotContain(await bob.Inbox(), IsGift);
         Assert.False(await bob.Succeeds("claim_inbox", new { infoId = gift.InfoId }));
-        await Redeem(bob.Id);
+        Assert.True(await bob.Succeeds("claim_promocode", new { promoCodeId = "towergift" }));
         Assert.Single(await bob.Inbox(), IsGift);
-        Assert.DoesNotContain("<script>", await Redeem("\"><script>"));
-
-        static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD");
-
-        async Task<string> Redeem(string userId)
-        {
-            var form = new FormUrlEncodedContent([new("user_id", userId), new("code", " towergift ")]);
-            return await (await Http.PostAsync(Server.Url + "/promo", form)).Content.ReadAsStringAsync();
-        }
     }
 
-    [Fact]
+    internal static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD");
+
+    [WireFact]
     public async Task A_referral_counts_once_and_one_invited_account_earns_one_gift()
     {
         var (inviter, friend) = (await SignIn(), await SignIn());
@@ -187,5 +201,57 @@ public class InboxTests : ServerTest
 
         async Task<IList<string>> Installs() =>
             ReferralData.Parser.ParseJson(await inviter.Read("referrals", "data", inviter.Id)).InstalledIds;
+    }
+}
+
+public sealed class InboxOnEmbedded() : InboxWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class InboxOnNakama(NakamaServer nakama) : InboxWire(nakama), IOnNakama;
+
+public class InboxTests : ServerTest
+{
+    static readonly object welcome = new { infoId = InboxWire.WelcomeId };
+
+    [Fact]
+    public async Task A_claim_is_kept_across_a_restart()
+    {
+        Assert.True(await (await SignIn("one-account-id")).Succeeds("claim_inbox", welcome));
+
+        Restart();
+
+        Assert.True(
+            (await (await SignIn("one-account-id")).Inbox())
+                .Single(item => item.InfoId == InboxWire.WelcomeId)
+                .IsClaimed
+        );
+    }
+
+    [Fact]
+    public async Task Outside_developer_mode_no_message_or_news_can_be_added()
+    {
+        var ordinary = await SignIn();
+
+        foreach (var id in new[] { "add_inbox", "edit_inbox", "add_news" })
+            await Refused(() => ordinary.Rpc(id, welcome));
+    }
+
+    [Fact]
+    public async Task The_promo_page_claims_once_for_the_player_it_names()
+    {
+        var (ann, bob) = (await SignIn(), await SignIn());
+
+        Assert.True(await ann.Succeeds("claim_promocode", new { promoCodeId = "TOWERGIFT" }));
+        Assert.Contains("already used", await Redeem(ann.Id));
+        await Redeem(bob.Id);
+
+        Assert.Single(await bob.Inbox(), InboxWire.IsGift);
+        Assert.DoesNotContain("<script>", await Redeem("\"><script>"));
+
+        async Task<string> Redeem(string userId)
+        {
+            var form = new FormUrlEncodedContent([new("user_id", userId), new("code", " towergift ")]);
+            return await (await Http.PostAsync(Server.Url + "/promo", form)).Content.ReadAsStringAsync();
+        }
     }
 }

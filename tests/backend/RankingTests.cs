@@ -1,14 +1,15 @@
 using Nakama;
+using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
 
-public class RankingTests : ServerTest
+public abstract class RankingWire(IGameServer server) : WireTest(server)
 {
-    [Fact]
+    [WireFact]
     public async Task A_leaderboard_keeps_best_scores_and_lists_pages_owners_and_neighbours()
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => SignIn()));
-        foreach (var (player, score) in players.Zip([9_007_199_254_740_993, 40, 40, 20, 10]))
+        foreach (var (player, score) in players.Zip([9_007_199_254_740_993, 40, 30, 20, 10]))
             await player.Rpc("post_leaderboard", new { id = "earnings", score });
         await players[1].Rpc("post_leaderboard", new { score = "5" });
         var (client, session) = (players[0].Client, players[0].Session);
@@ -26,7 +27,15 @@ public class RankingTests : ServerTest
         Assert.Equal(["2", "3", "4"], around.Records.Select(record => record.Rank));
         await Refused(404, () => client.ListLeaderboardRecordsAsync(session, "nothing"));
     }
+}
 
+public sealed class RankingOnEmbedded() : RankingWire(new FreshServer());
+
+[Collection(OnNakama.Name)]
+public sealed class RankingOnNakama(NakamaServer nakama) : RankingWire(nakama), IOnNakama;
+
+public class RankingTests : ServerTest
+{
     [Fact]
     public async Task A_tournament_must_be_joined_and_pays_its_prizes_once_when_the_round_ends()
     {

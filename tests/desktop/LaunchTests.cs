@@ -69,6 +69,30 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public async Task Serving_content_alone_leads_only_to_the_content_and_the_website()
+    {
+        using var host = ChildProcess.Game("--profile", folder, "--serve-content");
+        await host.ReadLine();
+
+        var client = new SettingsFile(Path.Combine(folder, StandaloneServer.ClientSettingsFileName));
+        var website = (string)client.AppConfig["websiteUrl"]!;
+        var header =
+            $"{client.AppConfig["contentBaseUrl"]}android/live/{App.Version}/bundle/1/default/onlineAssets.txt";
+        Assert.Contains(website, await Download.Text(header));
+        Assert.Contains("<html", await Download.Text((string)client.AppConfig["privacyPolicyLink"]!));
+        Assert.DoesNotContain(
+            client.AppConfig,
+            setting => setting.Key.Contains("Nakama") || setting.Key.Contains("Promo")
+        );
+        using var http = new HttpClient();
+        foreach (var gameApi in new[] { "/v2/rpc/get_time?http_key=x", "/ws", "/promo" })
+            Assert.False((await http.PostAsync(website + gameApi, null)).IsSuccessStatusCode, gameApi);
+
+        host.Terminate();
+        Assert.Equal((0, ""), await host.Exit());
+    }
+
+    [Fact]
     public void A_changed_settings_file_is_read_again_unless_it_has_gone_wrong()
     {
         File.WriteAllText(SettingsPath, "{}");

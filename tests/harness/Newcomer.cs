@@ -8,6 +8,14 @@ public sealed class Newcomer(TestGame game, Action atStep)
 
     static BuildingPrefab FirstFloor => G.World.GetBP(1)!;
 
+    /// <summary>
+    /// How long the player stays away between rounds of growth. Time away earns only when the server's clock moves with
+    /// the game's, so against a server on the real clock it is zero, and the player plays on for a while instead.
+    /// </summary>
+    public TimeSpan Away { get; init; } = TimeSpan.FromHours(6);
+
+    public TimeSpan PlayedEachRound { get; init; } = TimeSpan.FromMinutes(2);
+
     /// <summary>From the splash screen until the first business runs by itself.</summary>
     public void PlayUntilTheFirstVIPIsHired()
     {
@@ -37,7 +45,10 @@ public sealed class Newcomer(TestGame game, Action atStep)
                 HireVIPs();
                 ClimbAndBuy();
                 Settle();
-                game.SkipTime(TimeSpan.FromHours(6)).Wait(1);
+                if (Away > TimeSpan.Zero)
+                    game.SkipTime(Away).Wait(1);
+                else
+                    game.Wait(PlayedEachRound.TotalSeconds);
             }
         );
     }

@@ -8,6 +8,7 @@ return new RootCommand("Tools for working on Zorvane.")
     Bench.Command(),
     MonkeyRun.Command(),
     Kills.Command(),
+    NakamaModule.Command(),
 }
     .Parse(args)
     .Invoke();

@@ -4,7 +4,8 @@ using Microsoft.AspNetCore.Http;
 namespace Zorvane.Backend;
 
 /// <summary>The pages that the game links to: the promo-code form, the invitation, and the seed's other pages.</summary>
-sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes) : IFeature
+/// <param name="redeems">Whether the promo form's codes are claimed here; a host beside another game server can't.</param>
+sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes, bool redeems) : IFeature
 {
     const string Folder = "pages";
     const string UserField = "user_id";
@@ -17,7 +18,8 @@ sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes)
         // The developer tools' test poll, addressed by device and poll as the hosted one is.
         api.Web.Map(HttpMethods.Get, "/survey/{device}/{poll}", http => Show(http, "survey"));
         api.Web.Map(HttpMethods.Get, "/promo", http => Show(http, "promo", http.Request.Query[UserField].ToString()));
-        api.Web.Map(HttpMethods.Post, "/promo", Redeem);
+        if (redeems)
+            api.Web.Map(HttpMethods.Post, "/promo", Redeem);
     }
 
     /// <summary>The page has no session. Knowing a player's id lets one send that player a gift, and nothing else.</summary>

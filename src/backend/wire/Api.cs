@@ -35,6 +35,9 @@ sealed class Api
         Rpc = new RpcTable(options.Developer);
         Socket = new SocketEndpoint(db, sessions, hub, Rpc, switches, options.Log);
 
+        if (options.ContentOnly)
+            return;
+
         web.Map(HttpMethods.Get, "/ws", Socket.Serve);
         Map(HttpMethods.Get, "/v2/rpc/{id}", CallRpc);
         Map(HttpMethods.Post, "/v2/rpc/{id}", CallRpc);

@@ -13,7 +13,8 @@ public sealed record LaunchOptions(
     bool Serve,
     bool Developer,
     bool DebugClient,
-    string? FrameLogPath = null
+    string? FrameLogPath = null,
+    bool ServeContent = false
 )
 {
     const int LargestSide = 8192;
@@ -48,6 +49,10 @@ public sealed record LaunchOptions(
             Arity = LastOneCounts,
         };
         var serve = new Option<bool>("--serve") { Description = "Run the game server alone, for other profiles" };
+        var serveContent = new Option<bool>("--serve-content")
+        {
+            Description = "Host the content and the website alone, beside another game server",
+        };
         var developer = new Option<bool>("--developer") { Description = "Switch on the developer tools" };
         var debugClient = new Option<bool>("--debug-client") { Description = "Open the desktop debug client" };
         var frameLog = new Option<string>("--frame-times")
@@ -64,6 +69,7 @@ public sealed record LaunchOptions(
             size,
             settings,
             serve,
+            serveContent,
             developer,
             debugClient,
             frameLog,
@@ -76,8 +82,10 @@ public sealed record LaunchOptions(
             given.Invoke();
             return null;
         }
-        if (given.GetValue(serve) && given.GetValue(debugClient))
-            throw LaunchException.Usage("--serve opens no window, so it can't go with --debug-client.");
+        if (given.GetValue(serve) && given.GetValue(serveContent))
+            throw LaunchException.Usage("--serve already hosts the content, so it can't go with --serve-content.");
+        if ((given.GetValue(serve) || given.GetValue(serveContent)) && given.GetValue(debugClient))
+            throw LaunchException.Usage("Serving opens no window, so it can't go with --debug-client.");
 
         return new(
             given.GetRequiredValue(profile),
@@ -86,7 +94,8 @@ public sealed record LaunchOptions(
             given.GetValue(serve),
             given.GetValue(developer),
             given.GetValue(debugClient),
-            given.GetValue(frameLog)
+            given.GetValue(frameLog),
+            given.GetValue(serveContent)
         );
     }
 

@@ -9,11 +9,12 @@ namespace Zorvane.Desktop;
 /// <summary>The backend as a profile's own server.</summary>
 public static class EmbeddedServer
 {
-    public static LocalServer Start(SessionOptions options) =>
+    public static LocalServer Start(SessionOptions options, bool contentOnly = false) =>
         LocalServer.Start(
             new()
             {
                 DataPath = Path.Combine(options.ProfileFolder, "server"),
+                ContentOnly = contentOnly,
                 ContentPath = options.ContentPath,
                 Clock = options.Clock,
                 Developer = options.Developer,
@@ -22,19 +23,12 @@ public static class EmbeddedServer
             }
         );
 
-    /// <summary>The app-configuration values that lead a game to this server.</summary>
-    public static JsonObject ClientSettings(this LocalServer server) =>
-        new()
+    /// <summary>The app-configuration values that lead a game to this server, or to its content and website alone.</summary>
+    public static JsonObject ClientSettings(this LocalServer server, bool contentOnly = false)
+    {
+        JsonObject settings = new()
         {
-            [nameof(AppConfigData.heroicServer)] = false,
-            [nameof(AppConfigData.localNakamaHost)] = server.Host,
-            [nameof(AppConfigData.localNakamaPort)] = server.Port,
-            [nameof(AppConfigData.localNakamaConsolePort)] = server.Port,
-            [nameof(AppConfigData.localNakamaSocketKey)] = server.Keys.ServerKey,
-            [nameof(AppConfigData.localNakamaHttpKey)] = server.Keys.HttpKey,
-            [nameof(AppConfigData.localNakamaConsoleAuth)] = server.Keys.ConsoleAuth,
             [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
-            [nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl,
             [nameof(AppConfigData.privacyPolicyLink)] = server.PrivacyUrl,
             [nameof(AppConfigData.facebookPageUrl)] = server.CommunityUrl,
             [nameof(AppConfigData.twitterPageUrl)] = server.CommunityUrl,
@@ -43,6 +37,20 @@ public static class EmbeddedServer
             [nameof(AppConfigData.websiteUrl)] = server.Url,
             [nameof(AppConfigData.referralHost)] = server.Url,
         };
+        if (contentOnly)
+            return settings;
+
+        // The promo form claims its codes in the game server's own store.
+        settings[nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl;
+        settings[nameof(AppConfigData.heroicServer)] = false;
+        settings[nameof(AppConfigData.localNakamaHost)] = server.Host;
+        settings[nameof(AppConfigData.localNakamaPort)] = server.Port;
+        settings[nameof(AppConfigData.localNakamaConsolePort)] = server.Port;
+        settings[nameof(AppConfigData.localNakamaSocketKey)] = server.Keys.ServerKey;
+        settings[nameof(AppConfigData.localNakamaHttpKey)] = server.Keys.HttpKey;
+        settings[nameof(AppConfigData.localNakamaConsoleAuth)] = server.Keys.ConsoleAuth;
+        return settings;
+    }
 
     public static void Follow(this LocalServer server, SandboxSwitches switches)
     {

@@ -1,11 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Zorvane.Backend;
 using Zorvane.Engine;
 using Zorvane.Sandbox;
 
 namespace Zorvane.Desktop;
 
-/// <summary>The backend with no game and no window, for other profiles to share.</summary>
+/// <summary>
+/// The backend with no game and no window, for other profiles to share; or its content host and website alone, to stand
+/// beside another game server.
+/// </summary>
 public static class StandaloneServer
 {
     public const string ClientSettingsFileName = "client-settings.json";
@@ -18,14 +22,18 @@ public static class StandaloneServer
         var options = new SessionOptions(launch.ProfileFolder, clock, _ => { }) { Developer = launch.Developer };
         try
         {
-            using var server = EmbeddedServer.Start(options);
+            using var server = EmbeddedServer.Start(options, launch.ServeContent);
             Follow(settings.Switches);
             settings.Changed += () => Follow(settings.Switches);
 
             var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);
-            WriteClientSettings(server, path);
-            Log.Info($"Zorvane {App.Version}, serving at {server.Url}.");
-            Console.WriteLine($"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}");
+            WriteClientSettings(server.ClientSettings(launch.ServeContent), path);
+            Log.Info($"Zorvane {App.Version}, serving {(launch.ServeContent ? "content " : "")}at {server.Url}.");
+            Console.WriteLine(
+                launch.ServeContent
+                    ? $"Serving content at {server.Url}. Its addresses are in {path}, to merge with a game server's."
+                    : $"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}"
+            );
 
             while (!quit.WaitHandle.WaitOne(SettingsFile.PollInterval))
                 settings.Poll();
@@ -43,14 +51,11 @@ public static class StandaloneServer
     }
 
     // It holds the server's keys, and a game that is watching it must never find it half written.
-    static void WriteClientSettings(LocalServer server, string path)
+    static void WriteClientSettings(JsonObject settings, string path)
     {
         var draft = path + ".new";
         OwnerOnlyFile.Create(draft);
-        File.WriteAllText(
-            draft,
-            server.ClientSettings().ToJsonString(new JsonSerializerOptions { WriteIndented = true })
-        );
+        File.WriteAllText(draft, settings.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         File.Move(draft, path, overwrite: true);
     }
 }

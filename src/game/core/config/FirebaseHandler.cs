@@ -140,7 +140,7 @@ public sealed class FirebaseHandler
     async Task Fetch(string target, string treatment)
     {
         var collection = AppConfig.Instance.GetNakamaStorageCollectionKey(Collection, App.Version);
-        (_, configSegments) = await KEL.Social.StorageListObjects(collection, "", PageSize);
+        (_, configSegments) = await KEL.Social.StorageListObjects(collection, SocialManager.SystemUserId, PageSize);
         if (configSegments is null)
         {
             // The cached copy was written for the version before.

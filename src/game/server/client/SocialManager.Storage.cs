@@ -5,6 +5,12 @@ namespace KELFramework;
 
 public sealed partial class SocialManager
 {
+    /// <summary>
+    /// The owner of the objects that belong to no player, such as the online configuration. A listing must name it:
+    /// a listing with no owner may also bring every player's public objects of the collection.
+    /// </summary>
+    public const string SystemUserId = "00000000-0000-0000-0000-000000000000";
+
     /// <param name="inPermissionRead">A <see cref="ReadPermission"/>.</param>
     public async Task<SocialStatusCode> StorageWriteObject(
         string? inCollection,
@@ -52,7 +58,7 @@ public sealed partial class SocialManager
             : (SocialStatusCode.Error, "", answer is not null);
     }
 
-    /// <summary>The first page of a collection. The owner "" lists the objects that belong to no player.</summary>
+    /// <summary>The first page of a collection's objects of one owner, such as <see cref="SystemUserId"/>.</summary>
     public Task<(SocialStatusCode Status, List<StorageData>? Value)> StorageListObjects(
         string collection,
         string owner,

@@ -44,6 +44,26 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_online_configuration_is_listed_as_the_system_users_alone()
+    {
+        using var game = TestGame.Launch();
+        System.Collections.Concurrent.ConcurrentQueue<string> listings = [];
+        game.Server.Switches.Trouble = name =>
+        {
+            if (name.StartsWith("GET /v2/storage/", StringComparison.Ordinal))
+                listings.Enqueue(name);
+            return Zorvane.Backend.Trouble.None;
+        };
+
+        game.WaitUntilReady();
+
+        var listing = $"GET /v2/storage/config_{App.Version}/{SocialManager.SystemUserId}";
+        Assert.NotEmpty(listings);
+        Assert.All(listings, asked => Assert.Equal(listing, asked));
+        Assert.NotNull(game.Main.gameSupport.firebaseHandler.configSegments);
+    }
+
+    [Fact]
     public void A_failed_login_offers_a_retry_until_the_server_is_back()
     {
         using var game = TestGame.Launch(

@@ -1,0 +1,202 @@
+// Start-up, accounts and storage.
+
+function rpcGetTime(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  readPayload(payload);
+  var now = Date.now();
+  return plain({ time: formatTime(Math.floor(now / 1000)), timestamp: now });
+}
+
+function rpcGetGeolocation(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var forced = readString(readPayload(payload), "forceCountry");
+  var geography = SEED.regions;
+  var country = forced === "" ? geography.defaultCountry : forced.toUpperCase();
+  var region = "Other";
+  for (var name in geography.regions)
+    if (geography.regions[name].indexOf(country) >= 0) {
+      region = name;
+      break;
+    }
+  return plain({ region: region, country: country });
+}
+
+function rpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  readString(readPayload(payload), "version");
+  return plain({ version: SEED.appVersion, forceUpdate: false });
+}
+
+function rpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  readPayload(payload);
+  var player = requirePlayer(ctx);
+  if (!ctx.sessionId) refuse(INVALID, "The user stream needs a socket.");
+  nk.streamUserJoin(player, ctx.sessionId as string, { mode: USER_STREAM_MODE, subject: player }, false, false);
+  return writeMessage("ResponseJoinUserStream", {});
+}
+
+function rpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var avatarId = readInteger(request, "avatarId");
+  var displayName = readString(request, "displayName");
+  unlessLength("Display name", displayName, 0, 255);
+  var metadata = metadataOf(nk.accountGetId(player).user);
+  if (avatarId === 0) delete metadata.avatarId;
+  else metadata.avatarId = avatarId;
+  nk.accountUpdateId(player, null, displayName === "" ? null : displayName, null, null, null, null, metadata);
+  return plain({});
+}
+
+function rpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var ids = readStrings(request, "userIds");
+  var wanted = ids.filter(function (id, index) {
+    return isUuid(id) && ids.indexOf(id) === index;
+  });
+  var found: { [id: string]: nkruntime.User } = {};
+  if (wanted.length > 0)
+    nk.usersGetId(wanted).forEach(function (user) {
+      found[user.userId] = user;
+    });
+  var states = friendStates(nk, player);
+  var accounts = wanted
+    .filter(function (id) {
+      return found[id] !== undefined;
+    })
+    .map(function (id) {
+      var user = found[id];
+      return {
+        id: id,
+        displayName: user.displayName || "",
+        metadata: metadataText(user),
+        state: id === player ? FRIEND_SELF : states[id] !== undefined ? states[id] : FRIEND_NONE,
+      };
+    });
+  return plain({ accounts: accounts });
+}
+
+var FRIEND_NONE = 4;
+var FRIEND_SELF = 5;
+
+function friendStates(nk: nkruntime.Nakama, userId: string): { [id: string]: number } {
+  var states: { [id: string]: number } = {};
+  var cursor: string | undefined = undefined;
+  do {
+    var page: { friends?: { user: nkruntime.User; state: number }[]; cursor?: string } = nk.friendsList(userId, 1000, undefined, cursor);
+    (page.friends || []).forEach(function (friend) {
+      states[friend.user.userId] = friend.state;
+    });
+    cursor = page.cursor || undefined;
+  } while (cursor);
+  return states;
+}
+
+function rpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  requirePlayer(ctx);
+  var user = findUser(nk, readString(request, "userId"));
+  if (!user) return refuse(NOT_FOUND, "User account not found.");
+  return plain({ metadata: metadataText(user) });
+}
+
+function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var token = readString(request, "token");
+  try {
+    nk.unlinkFacebook(player, token);
+  } catch (e) {
+    return refuse(INVALID, String((e && e.message) || e));
+  }
+  return plain({});
+}
+
+/** Erases the account and all it owns, after handing its clubs on. */
+function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  readPayload(payload);
+  var player = requirePlayer(ctx);
+  withdrawFromClubs(nk, player, ctx.username || "");
+  nk.accountDeleteId(player, false);
+  return plain({});
+}
+
+// ---- Storage ----
+
+var MAX_NAME_LENGTH = 128;
+var MAX_VALUE_LENGTH = 256 * 1024;
+
+function isGuardedCollection(collection: string): boolean {
+  return collection === REFERRALS_COLLECTION || collection.indexOf(CONFIG_PREFIX) === 0 || collection.indexOf(SERVER_COLLECTION) === 0;
+}
+
+/** Replaces one object of the owner's; the game writes its cloud saves this way. */
+function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): string {
+  var data = member(request, "data");
+  if (data === null || data === undefined) data = {};
+  if (typeof data !== "object" || Array.isArray(data)) malformed();
+  var collection = readString(data, "collection");
+  var key = readString(data, "key");
+  var value = readString(data, "value");
+  var permission = readInteger(request, "permissionRead");
+  unlessLength("Collection", collection, 1, MAX_NAME_LENGTH);
+  unlessLength("Key", key, 1, MAX_NAME_LENGTH);
+  unlessLength("Value", value, 0, MAX_VALUE_LENGTH);
+  if (permission < 0 || permission > 2) refuse(INVALID, "Invalid read permission, must be 0, 1 or 2.");
+  if (isGuardedCollection(collection)) refuse(INVALID, "Storage write rejected - permission denied.");
+  var parsed: any;
+  try {
+    parsed = JSON.parse(value);
+  } catch (e) {
+    parsed = null;
+  }
+  // Nakama keeps only JSON objects.
+  if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) refuse(INVALID, "Value must be a JSON object.");
+  nk.storageWrite([{ collection: collection, key: key, userId: owner, value: parsed, permissionRead: permission, permissionWrite: 1 }]);
+  return plain({});
+}
+
+function rpcWriteStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  return acceptStorage(nk, player, request);
+}
+
+function rpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  requireHttpKey(ctx);
+  if (readString(request, "userId") !== QA_ACCOUNT) refuse(FORBIDDEN, "Only the QA account can be written with the HTTP key.");
+  if (!findUser(nk, QA_ACCOUNT)) refuse(NOT_FOUND, "User account not found.");
+  return acceptStorage(nk, QA_ACCOUNT, request);
+}
+
+// The runtime's JSON reader puts a replacement character where the text escapes half of a character, so the text itself
+// is looked at too.
+var ESCAPED_HALF = /\\u[dD][89abAB][0-9a-fA-F]{2}(?!\\u[dD][c-fC-F][0-9a-fA-F]{2})|(?<!\\u[dD][89abAB][0-9a-fA-F]{2})\\u[dD][c-fC-F][0-9a-fA-F]{2}/;
+var LONE_SURROGATE = /[\ud800-\udbff](?![\udc00-\udfff])|(^|[^\ud800-\udbff])[\udc00-\udfff]/;
+
+/** Keeps an analytics record; one that holds half of a character is not text and is refused. */
+function rpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var record = readPayload(payload);
+  requireHttpKey(ctx);
+  if (holdsHalfACharacter(record) || ESCAPED_HALF.test(payload)) refuse(INVALID, "The record is not valid text.");
+  nk.storageWrite([privateWrite(ANALYTICS_COLLECTION, Date.now() + "-" + nk.uuidv4(), SYSTEM_USER, record)]);
+  return plain({});
+}
+
+function holdsHalfACharacter(value: any): boolean {
+  if (typeof value === "string") return LONE_SURROGATE.test(value);
+  if (value && typeof value === "object")
+    for (var key in value) if (LONE_SURROGATE.test(key) || holdsHalfACharacter(value[key])) return true;
+  return false;
+}
+
+/** The account's metadata as the game reads it: a UserMetadata in protobuf's JSON form. */
+function metadataText(user: nkruntime.User): string {
+  var metadata = metadataOf(user);
+  // A new account's metadata was never written, and reads as the empty object it began as.
+  if (Object.keys(metadata).length === 0) return "{}";
+  try {
+    return writeMessage("UserMetadata", readMessage("UserMetadata", metadata));
+  } catch (e) {
+    return "{ }";
+  }
+}

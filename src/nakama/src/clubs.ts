@@ -1,0 +1,406 @@
+// Clubs are Nakama groups. Their settings are the group's metadata; roles are the group's states, 0 superadmin to
+// 3 join request. Nakama posts the membership events in the club's channel and sends the join-request and
+// acceptance notifications itself.
+
+var SUPERADMIN = 0;
+var ADMIN = 1;
+var MEMBER = 2;
+var JOIN_REQUEST = 3;
+var OPEN_CLUB = 0;
+var CLUB_TYPES = 3;
+var CLUB_REGIONS = 8;
+var SHORT_ID_LENGTH = 8;
+
+function clubRules(nk: nkruntime.Nakama): any {
+  return serverObject(nk, "clubRules") || SEED.clubs;
+}
+
+function getClub(nk: nkruntime.Nakama, id: string): nkruntime.Group {
+  var found = isUuid(id) ? nk.groupsGetId([id]) : [];
+  if (found.length === 0) return refuse(NOT_FOUND, "Group not found.");
+  return found[0];
+}
+
+interface RosterEntry {
+  user: nkruntime.User;
+  state: number;
+}
+
+/** Members by rank, then join requests. */
+function roster(nk: nkruntime.Nakama, clubId: string): RosterEntry[] {
+  var all: RosterEntry[] = [];
+  var cursor: string | undefined = undefined;
+  do {
+    var page: { groupUsers?: RosterEntry[]; cursor?: string } = nk.groupUsersList(clubId, 100, undefined, cursor);
+    all = all.concat((page.groupUsers || []).filter(function (entry) {
+      return entry.state <= JOIN_REQUEST;
+    }));
+    cursor = page.cursor || undefined;
+  } while (cursor);
+  return all.sort(function (a, b) {
+    return a.state - b.state;
+  });
+}
+
+function membersOf(entries: RosterEntry[]): RosterEntry[] {
+  return entries.filter(function (entry) {
+    return entry.state !== JOIN_REQUEST;
+  });
+}
+
+function roleOf(entries: RosterEntry[], userId: string): number | null {
+  for (var i = 0; i < entries.length; i++) if (entries[i].user.userId === userId) return entries[i].state;
+  return null;
+}
+
+/** The clubs that a player is in or asked to join: the membership first. */
+function clubsOf(nk: nkruntime.Nakama, userId: string): { group: nkruntime.Group; state: number }[] {
+  var all: { group: nkruntime.Group; state: number }[] = [];
+  var cursor: string | undefined = undefined;
+  do {
+    var page: { userGroups?: { group: nkruntime.Group; state: number }[]; cursor?: string } = nk.userGroupsList(userId, 100, undefined, cursor);
+    all = all.concat((page.userGroups || []).filter(function (entry) {
+      return entry.state <= JOIN_REQUEST;
+    }));
+    cursor = page.cursor || undefined;
+  } while (cursor);
+  return all.sort(function (a, b) {
+    return a.state - b.state;
+  });
+}
+
+function isInAClub(nk: nkruntime.Nakama, userId: string): boolean {
+  return clubsOf(nk, userId).some(function (entry) {
+    return entry.state !== JOIN_REQUEST;
+  });
+}
+
+function refuseIfInAClub(nk: nkruntime.Nakama, userId: string) {
+  if (isInAClub(nk, userId)) refuse(INVALID, "The player is already in a group.");
+}
+
+function requireRole(entries: RosterEntry[], least: number, userId: string): number {
+  var role = roleOf(entries, userId);
+  if (role === null || role > least) return refuse(FORBIDDEN, "Group not found or permission denied.");
+  return role;
+}
+
+function entryOf(entries: RosterEntry[], userId: string): RosterEntry {
+  for (var i = 0; i < entries.length; i++) if (entries[i].user.userId === userId) return entries[i];
+  return refuse(NOT_FOUND, "The player is not in this group.");
+}
+
+function countOf(entries: RosterEntry[], state: number): number {
+  return entries.filter(function (entry) {
+    return entry.state === state;
+  }).length;
+}
+
+function isLastSuperadmin(entries: RosterEntry[], state: number): boolean {
+  return state === SUPERADMIN && countOf(entries, SUPERADMIN) === 1;
+}
+
+function requireRoomFor(nk: nkruntime.Nakama, userId: string, club: nkruntime.Group, members: number) {
+  refuseIfInAClub(nk, userId);
+  if (members >= club.maxCount) refuse(INVALID, "Group is full.");
+  if (playerLevel(nk, userId) < settingsOf(club).minimumLevel) refuse(INVALID, "The player's level is below the group's minimum.");
+}
+
+/** The club's settings; the game reads the enumerations as numbers. */
+function settingsOf(club: nkruntime.Group): any {
+  var metadata = club.metadata;
+  if (typeof metadata === "string") {
+    try {
+      metadata = JSON.parse(metadata);
+    } catch (e) {
+      metadata = {};
+    }
+  }
+  return metadata || {};
+}
+
+function clubMetadata(id: string, name: string, avatarId: number, leaderId: string, minimumLevel: number, clubType: number, region: number) {
+  return {
+    name: name,
+    shortId: id.slice(0, SHORT_ID_LENGTH).toUpperCase(),
+    avatarId: avatarId,
+    leaderId: leaderId,
+    minimumLevel: minimumLevel,
+    clubType: clubType,
+    region: region,
+  };
+}
+
+/** The leader stays the leader while a superadmin; otherwise the first superadmin leads. */
+function leaderOf(club: nkruntime.Group, entries: RosterEntry[]): string {
+  var current = settingsOf(club).leaderId;
+  if (roleOf(entries, current) === SUPERADMIN) return current;
+  var members = membersOf(entries);
+  return members.length > 0 ? members[0].user.userId : current || "";
+}
+
+/** Keeps the settings' leader in step with the roster after a change of members. */
+function refreshLeader(nk: nkruntime.Nakama, clubId: string) {
+  var found = nk.groupsGetId([clubId]);
+  if (found.length === 0) return;
+  var settings = settingsOf(found[0]);
+  var leader = leaderOf(found[0], roster(nk, clubId));
+  if (leader === settings.leaderId) return;
+  var metadata = clubMetadata(clubId, found[0].name, settings.avatarId || 0, leader, settings.minimumLevel || 0, settings.clubType || 0, settings.region || 0);
+  nk.groupUpdate(clubId, null, null, null, null, null, null, null, metadata, null);
+}
+
+function clubReply(club: nkruntime.Group, metadata: any, memberCount: number): string {
+  return plain({
+    data: {
+      id: club.id,
+      name: club.name,
+      desc: club.description || "",
+      avatarURL: "",
+      createTime: formatTime(club.createTime),
+      memberLimit: club.maxCount,
+      memberCount: memberCount,
+      metadata: metadata,
+      clubType: metadata.clubType,
+    },
+    metadata: plain(metadata),
+  });
+}
+
+interface ClubSettings {
+  description: string;
+  limit: number;
+  avatarId: number;
+  clubType: number;
+  region: number;
+  minimumLevel: number;
+}
+
+function readClubSettings(nk: nkruntime.Nakama, request: any): ClubSettings {
+  var rules = clubRules(nk);
+  var settings = {
+    description: readString(request, "description"),
+    limit: readInteger(request, "limit"),
+    avatarId: readInteger(request, "avatarId"),
+    clubType: readInteger(request, "clubType"),
+    region: readInteger(request, "region"),
+    minimumLevel: readInteger(request, "minimumLevel"),
+  };
+  unlessLength("Group description", settings.description, 0, rules.maxDescriptionLength);
+  if (settings.clubType < 0 || settings.clubType >= CLUB_TYPES || settings.region < 0 || settings.region >= CLUB_REGIONS || settings.limit < 0)
+    refuse(INVALID, "Invalid group settings.");
+  settings.limit = settings.limit === 0 ? rules.maxMembers : Math.min(settings.limit, rules.maxMembers);
+  return settings;
+}
+
+function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var name = readString(request, "name").trim();
+  unlessLength("Group name", name, 1, clubRules(nk).maxNameLength);
+  refuseIfInAClub(nk, player);
+  var taken = (nk.groupsList(name.replace(/[\\%_]/g, "\\$&"), undefined, undefined, undefined, 100).groups || []).some(function (group) {
+    return group.name.toLowerCase() === name.toLowerCase();
+  });
+  if (taken) refuse(CONFLICT, "Group name is in use.");
+  var settings = readClubSettings(nk, request);
+
+  var club: nkruntime.Group;
+  try {
+    club = nk.groupCreate(player, name, player, "en", settings.description, "", settings.clubType === OPEN_CLUB, {}, settings.limit);
+  } catch (e) {
+    if (String((e && e.message) || e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
+    throw e;
+  }
+  var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
+  nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
+  changeMetadata(nk, player, { clubId: club.id });
+  return clubReply(club, metadata, 1);
+}
+
+function rpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "groupId"));
+  var entries = roster(nk, club.id);
+  requireRole(entries, ADMIN, player);
+  var settings = readClubSettings(nk, request);
+  var members = membersOf(entries).length;
+  if (members > settings.limit) refuse(INVALID, "The limit is below the number of members.");
+  var metadata = clubMetadata(club.id, club.name, settings.avatarId, leaderOf(club, entries), settings.minimumLevel, settings.clubType, settings.region);
+  nk.groupUpdate(club.id, null, null, null, null, settings.description, null, settings.clubType === OPEN_CLUB, metadata, settings.limit);
+  club.description = settings.description;
+  club.maxCount = settings.limit;
+  return clubReply(club, metadata, members);
+}
+
+function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var clubId = readString(request, "clubId");
+  var club = getClub(nk, clubId);
+  var entries = roster(nk, club.id);
+  requireRole(entries, SUPERADMIN, player);
+  disband(nk, club.id, entries, player);
+  return plain({});
+}
+
+/**
+ * Each member but the one who disbands hears of their own leaving, which is what makes the game forget the club;
+ * the last superadmin can't leave a group, so that one goes with it.
+ */
+function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], lastId: string) {
+  for (var i = 0; i < entries.length; i++) {
+    var entry = entries[i];
+    if (entry.user.userId !== lastId) {
+      if (entry.state === SUPERADMIN) nk.groupUsersDemote(clubId, [entry.user.userId]);
+      nk.groupUserLeave(clubId, entry.user.userId, entry.user.username);
+    }
+    if (entry.state !== JOIN_REQUEST) changeMetadata(nk, entry.user.userId, { clubId: "" });
+  }
+  nk.groupDelete(clubId);
+}
+
+function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "clubId"));
+  var entries = roster(nk, club.id);
+  var role = roleOf(entries, player);
+  if (role !== null && role <= MEMBER) return plain({});
+  requireRoomFor(nk, player, club, membersOf(entries).length);
+  var open = settingsOf(club).clubType === OPEN_CLUB;
+  if (open && role === JOIN_REQUEST) {
+    nk.groupUsersAdd(club.id, [player]);
+    changeMetadata(nk, player, { clubId: club.id });
+  } else if (open || role === null) {
+    // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
+    nk.groupUserJoin(club.id, player, ctx.username || "");
+    if (open) changeMetadata(nk, player, { clubId: club.id });
+  }
+  return plain({});
+}
+
+/** All are accepted or none. */
+function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "clubId"));
+  var ids = distinct(readStrings(request, "userIds"));
+  var entries = roster(nk, club.id);
+  requireRole(entries, ADMIN, player);
+  var members = membersOf(entries).length;
+  for (var i = 0; i < ids.length; i++) {
+    entryOf(entries, ids[i]);
+    requireRoomFor(nk, ids[i], club, members + i);
+  }
+  if (ids.length > 0) nk.groupUsersAdd(club.id, ids);
+  ids.forEach(function (id) {
+    changeMetadata(nk, id, { clubId: club.id });
+  });
+  return plain({});
+}
+
+/** Removes members of lower rank, and rejects join requests. */
+function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "clubId"));
+  var ids = distinct(readStrings(request, "userIds"));
+  var entries = roster(nk, club.id);
+  var role = requireRole(entries, ADMIN, player);
+  var targets = ids.map(function (id) {
+    var target = entryOf(entries, id);
+    if (target.state <= role) refuse(FORBIDDEN, "Only a member of lower rank can be kicked.");
+    return target;
+  });
+  if (ids.length > 0) nk.groupUsersKick(club.id, ids);
+  targets.forEach(function (target) {
+    if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, 3, player, { group_id: club.id, name: club.name });
+    else changeMetadata(nk, target.user.userId, { clubId: "" });
+  });
+  return plain({});
+}
+
+/** Raises a member by one rank, at most to the promoter's own. */
+function rpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "clubId"));
+  var entries = roster(nk, club.id);
+  var role = requireRole(entries, ADMIN, player);
+  var target = entryOf(entries, readString(request, "userId"));
+  if (target.state === JOIN_REQUEST || target.state <= role) refuse(FORBIDDEN, "Only a member of lower rank can be promoted.");
+  if (target.state === MEMBER && countOf(entries, ADMIN) >= clubRules(nk).maxAdmins) refuse(INVALID, "The group has no room for another admin.");
+  nk.groupUsersPromote(club.id, [target.user.userId]);
+  return plain({});
+}
+
+/** Lowers an admin by one rank. Superadmins demote anyone; an admin can only step down. */
+function rpcDemoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var club = getClub(nk, readString(request, "clubId"));
+  var userId = readString(request, "userId");
+  var entries = roster(nk, club.id);
+  requireRole(entries, userId === player ? ADMIN : SUPERADMIN, player);
+  var target = entryOf(entries, userId);
+  if (target.state > ADMIN || isLastSuperadmin(entries, target.state)) refuse(INVALID, "This member cannot be demoted.");
+  nk.groupUsersDemote(club.id, [userId]);
+  if (target.state === SUPERADMIN) refreshLeader(nk, club.id);
+  return plain({});
+}
+
+/** Takes a player whose account is being deleted out of every club, handing the leadership on. */
+function withdrawFromClubs(nk: nkruntime.Nakama, userId: string, username: string) {
+  clubsOf(nk, userId).forEach(function (membership) {
+    var clubId = membership.group.id;
+    var entries = roster(nk, clubId);
+    var others = membersOf(entries).filter(function (entry) {
+      return entry.user.userId !== userId;
+    });
+    if (membership.state !== JOIN_REQUEST && others.length === 0) {
+      disband(nk, clubId, entries, userId);
+      return;
+    }
+    if (isLastSuperadmin(entries, membership.state)) {
+      var successor = others[0];
+      for (var rank = successor.state; rank > SUPERADMIN; rank--) nk.groupUsersPromote(clubId, [successor.user.userId]);
+    }
+    nk.groupUserLeave(clubId, userId, username);
+    refreshLeader(nk, clubId);
+  });
+}
+
+function distinct(ids: string[]): string[] {
+  return ids.filter(function (id, index) {
+    return ids.indexOf(id) === index;
+  });
+}
+
+// ---- Levels ----
+
+var CLOUD_SAVE_COLLECTION = "cloudSave";
+var MAX_UNPACKED_LENGTH = 16 * 1024 * 1024;
+
+/**
+ * One more than the prestiges in the first world, read from the player's newest cloud save; level 1 without a
+ * readable one. The save is JSON whose "data" is Base64 of its length and then its JSON as gzip.
+ */
+function playerLevel(nk: nkruntime.Nakama, userId: string): number {
+  var saves = listAll(nk, userId, CLOUD_SAVE_COLLECTION);
+  if (saves.length === 0) return 1;
+  var newest = saves.reduce(function (a, b) {
+    return b.updateTime > a.updateTime ? b : a;
+  });
+  try {
+    var packed = new Uint8Array(nk.base64Decode(String(newest.value.data)));
+    var length = packed[0] | (packed[1] << 8) | (packed[2] << 16) | (packed[3] << 24);
+    if (packed.length < 4 || length < 0 || length > MAX_UNPACKED_LENGTH) return 1;
+    var text = utf8(gunzip(packed.subarray(4), length)).replace(/\u0000+$/, "");
+    var count = JSON.parse(text).userData.world.earth.statistic.totalReset;
+    return 1 + (typeof count === "number" && Math.floor(count) === count && count > 0 && count <= 2147483647 ? count : 0);
+  } catch (e) {
+    return 1;
+  }
+}

@@ -1,0 +1,113 @@
+// Before-hooks on Nakama's plain API, which would otherwise let a client around the rules of the server functions.
+
+function closedToClients(): never {
+  return refuse(FORBIDDEN, "This is changed through the game's server functions only.");
+}
+
+/** The configuration, referrals and the server's own objects are written by the server only. */
+function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  var objects = (request && request.objects) || [];
+  for (var i = 0; i < objects.length; i++) if (isGuardedCollection(String(objects[i].collection || ""))) closedToClients();
+  return request;
+}
+
+function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  var ids = (request && request.objectIds) || [];
+  for (var i = 0; i < ids.length; i++) if (isGuardedCollection(String(ids[i].collection || ""))) closedToClients();
+  return request;
+}
+
+/**
+ * A listing of the configuration without an owner shows the system user's objects only: Nakama would return every
+ * owner's public objects, and the before-hook on writes keeps players out of the collection anyway. It also moves the event sections on to today's.
+ */
+function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  if (request && String(request.collection || "").indexOf(CONFIG_PREFIX) === 0) {
+    if (!request.userId) request.userId = SYSTEM_USER;
+    refreshCalendar(nk);
+  }
+  return request;
+}
+
+/**
+ * The game searches club names with "%" as a wildcard anywhere, and "_" as itself. Nakama drops a leading "%" and
+ * matches the rest from the start of the name, so "%lph%" would find "Alpha" but never "Ralph". One listing can't
+ * ask for both, so the hook looks first which of the two holds matches: names that begin with the text, or names
+ * that hold it further on ("_%lph%"), and lets Nakama list that one. Only when both do are the first kind listed.
+ */
+function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  if (!request || !request.name) return request;
+  var name = String(request.name);
+  var literal = name.replace(/[\\_]/g, "\\$&");
+  if (name.charAt(0) !== "%") {
+    request.name = literal;
+    return request;
+  }
+  var rest = literal.replace(/^%+/, "");
+  if (rest === "" || rest === "%") {
+    request.name = rest;
+    return request;
+  }
+  var atStart = rest;
+  var further = "_%" + rest;
+  var startMatches = (nk.groupsList(atStart, undefined, undefined, undefined, 1).groups || []).length > 0;
+  var furtherMatches = !startMatches || (nk.groupsList(further, undefined, undefined, undefined, 1).groups || []).length > 0;
+  request.name = startMatches || !furtherMatches ? atStart : further;
+  return request;
+}
+
+// The club server functions keep the rules of membership; the plain group API may only read and leave.
+function beforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeUpdateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeDeleteGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeJoinGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeAddGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforePromoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeDemoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+function beforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return closedToClients();
+}
+
+/** The last superadmin can't leave: Nakama refuses that itself. Leaving a club clears it from the player's settings. */
+function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: any, request: any) {
+  if (!ctx.userId || !request || !request.groupId) return;
+  if (!isInAClub(nk, ctx.userId)) changeMetadata(nk, ctx.userId, { clubId: "" });
+  refreshLeader(nk, request.groupId);
+}
+
+/**
+ * The game leaves the channel "" when it has none open, which the embedded server acknowledges and Nakama refuses as
+ * an invalid id. Leaving a room that nobody joined is acknowledged and changes nothing, so the hook leaves that instead.
+ */
+function beforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: any): any {
+  var leave = envelope && envelope.channelLeave;
+  if (leave && !leave.channelId) leave.channelId = NO_CHANNEL;
+  return envelope;
+}
+
+var NO_CHANNEL = "2...zorvane-none";

@@ -1,0 +1,145 @@
+// Gzip, which the runtime can't unpack itself, for reading the level out of a packed cloud save.
+
+var LENGTH_BASE = [3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227, 258];
+var LENGTH_EXTRA = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 5, 0];
+var DISTANCE_BASE = [1, 2, 3, 4, 5, 7, 9, 13, 17, 25, 33, 49, 65, 97, 129, 193, 257, 385, 513, 769, 1025, 1537, 2049, 3073, 4097, 6145, 8193, 12289, 16385, 24577];
+var DISTANCE_EXTRA = [0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13];
+var CODE_LENGTH_ORDER = [16, 17, 18, 0, 8, 7, 9, 6, 10, 5, 11, 4, 12, 3, 13, 2, 14, 1, 15];
+
+interface Huffman {
+  counts: number[];
+  symbols: number[];
+}
+
+function huffman(lengths: number[]): Huffman {
+  var counts = [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+  for (var i = 0; i < lengths.length; i++) counts[lengths[i]]++;
+  counts[0] = 0;
+  var offsets = [0, 0];
+  for (var len = 1; len < 15; len++) offsets[len + 1] = offsets[len] + counts[len];
+  var symbols: number[] = [];
+  for (var s = 0; s < lengths.length; s++) if (lengths[s] !== 0) symbols[offsets[lengths[s]]++] = s;
+  return { counts: counts, symbols: symbols };
+}
+
+/** Up to `limit` bytes of a gzip member's content; a stream that ends early gives what it had. */
+function gunzip(data: Uint8Array, limit: number): Uint8Array {
+  if (data[0] !== 0x1f || data[1] !== 0x8b || data[2] !== 8) throw new Error("not gzip");
+  var flags = data[3];
+  var pos = 10;
+  if (flags & 4) pos += 2 + (data[pos] | (data[pos + 1] << 8));
+  if (flags & 8) while (data[pos++] !== 0) {}
+  if (flags & 16) while (data[pos++] !== 0) {}
+  if (flags & 2) pos += 2;
+
+  var out = new Uint8Array(limit);
+  var written = 0;
+  var buffer = 0;
+  var count = 0;
+  var bits = function (n: number): number {
+    while (count < n) {
+      if (pos >= data.length) throw new Error("truncated");
+      buffer |= data[pos++] << count;
+      count += 8;
+    }
+    var value = buffer & ((1 << n) - 1);
+    buffer >>>= n;
+    count -= n;
+    return value;
+  };
+  var decode = function (h: Huffman): number {
+    var code = 0,
+      first = 0,
+      index = 0;
+    for (var len = 1; len <= 15; len++) {
+      code |= bits(1);
+      var n = h.counts[len];
+      if (code - n < first) return h.symbols[index + (code - first)];
+      index += n;
+      first = (first + n) << 1;
+      code <<= 1;
+    }
+    throw new Error("bad code");
+  };
+
+  try {
+    var last = 0;
+    while (!last && written < limit) {
+      last = bits(1);
+      var type = bits(2);
+      if (type === 0) {
+        buffer = 0;
+        count = 0;
+        var size = data[pos] | (data[pos + 1] << 8);
+        pos += 4;
+        for (var k = 0; k < size && written < limit; k++) {
+          if (pos >= data.length) throw new Error("truncated");
+          out[written++] = data[pos++];
+        }
+        continue;
+      }
+      var literals: Huffman, distances: Huffman;
+      if (type === 1) {
+        var fixed: number[] = [];
+        for (var f = 0; f < 288; f++) fixed.push(f < 144 ? 8 : f < 256 ? 9 : f < 280 ? 7 : 8);
+        literals = huffman(fixed);
+        distances = huffman([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5]);
+      } else if (type === 2) {
+        var nlen = bits(5) + 257,
+          ndist = bits(5) + 1,
+          ncode = bits(4) + 4;
+        var codeLengths = [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+        for (var c = 0; c < ncode; c++) codeLengths[CODE_LENGTH_ORDER[c]] = bits(3);
+        var lengthCode = huffman(codeLengths);
+        var lengths: number[] = [];
+        while (lengths.length < nlen + ndist) {
+          var symbol = decode(lengthCode);
+          if (symbol < 16) lengths.push(symbol);
+          else {
+            var repeat = symbol === 16 ? 3 + bits(2) : symbol === 17 ? 3 + bits(3) : 11 + bits(7);
+            var value = symbol === 16 ? lengths[lengths.length - 1] : 0;
+            if (value === undefined) throw new Error("bad repeat");
+            for (var r = 0; r < repeat; r++) lengths.push(value);
+          }
+        }
+        literals = huffman(lengths.slice(0, nlen));
+        distances = huffman(lengths.slice(nlen, nlen + ndist));
+      } else throw new Error("bad block");
+
+      for (;;) {
+        var sym = decode(literals);
+        if (sym < 256) {
+          if (written >= limit) break;
+          out[written++] = sym;
+        } else if (sym === 256) break;
+        else {
+          sym -= 257;
+          if (sym >= 29) throw new Error("bad length");
+          var length = LENGTH_BASE[sym] + bits(LENGTH_EXTRA[sym]);
+          var d = decode(distances);
+          if (d >= 30) throw new Error("bad distance");
+          var distance = DISTANCE_BASE[d] + bits(DISTANCE_EXTRA[d]);
+          if (distance > written) throw new Error("too far");
+          for (var j = 0; j < length && written < limit; j++, written++) out[written] = out[written - distance];
+          if (written >= limit) break;
+        }
+      }
+    }
+  } catch (e) {
+    if (String(e && (e as any).message) !== "truncated") throw e;
+  }
+  return out.subarray(0, written);
+}
+
+function utf8(bytes: Uint8Array): string {
+  var text = "";
+  for (var i = 0; i < bytes.length; ) {
+    var b = bytes[i++];
+    var code = b;
+    if (b >= 0xf0) code = ((b & 7) << 18) | ((bytes[i++] & 63) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
+    else if (b >= 0xe0) code = ((b & 15) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
+    else if (b >= 0xc0) code = ((b & 31) << 6) | (bytes[i++] & 63);
+    text += String.fromCodePoint(code);
+  }
+  return text;
+}

@@ -1,0 +1,123 @@
+// Leaderboards and tournaments, on Nakama's own. Each keeps a player's best score; of equal scores the earlier
+// ranks higher. A tournament round is joined before scores count, and its prizes go to the inbox when it resets.
+
+var STARTING_TIER = "AMATEUR";
+
+function boards(nk: nkruntime.Nakama): any {
+  return serverObject(nk, "rankings") || SEED.rankings;
+}
+
+/** A request names its board as "id" or "tournamentId"; without either it means the first. */
+function namedBoard(request: any): string | null {
+  var id = readString(request, "id");
+  if (id !== "") return id;
+  var tournamentId = readString(request, "tournamentId");
+  return tournamentId !== "" ? tournamentId : null;
+}
+
+function leaderboardId(nk: nkruntime.Nakama, request: any): string {
+  var named = namedBoard(request);
+  var known: string[] = boards(nk).leaderboards;
+  var found = known.filter(function (id) {
+    return named === null || id === named;
+  })[0];
+  if (found === undefined) refuse(NOT_FOUND, "Leaderboard not found.");
+  return found;
+}
+
+function tournamentOf(nk: nkruntime.Nakama, request: any): any {
+  var named = namedBoard(request);
+  var found = (boards(nk).tournaments as any[]).filter(function (t) {
+    return named === null || t.id === named;
+  })[0];
+  if (found === undefined) refuse(NOT_FOUND, "Tournament not found.");
+  return found;
+}
+
+function readScore(request: any): { score: number; avatarId: number } {
+  var score = readInteger(request, "score");
+  var avatarId = readInteger(request, "avatarId");
+  if (score < 0 || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");
+  return { score: score, avatarId: avatarId };
+}
+
+function scoreReply(record: nkruntime.LeaderboardRecord): string {
+  return plain({ success: true, score: Number(record.score), rank: Number(record.rank) });
+}
+
+function rpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var id = leaderboardId(nk, request);
+  var posted = readScore(request);
+  var record = nk.leaderboardRecordWrite(id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
+  return scoreReply(ownRecord(nk.leaderboardRecordsList(id, [player], 1), record));
+}
+
+/** The write answers with the record as it was sent; the listing has the kept best and its rank. */
+function ownRecord(list: { ownerRecords?: nkruntime.LeaderboardRecord[] }, written: nkruntime.LeaderboardRecord): nkruntime.LeaderboardRecord {
+  return (list.ownerRecords || [])[0] || written;
+}
+
+function rpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var tournament = tournamentOf(nk, request);
+  nk.tournamentJoin(tournament.id, player, ctx.username || player);
+  changeMetadata(nk, player, { tournamentId: tournament.id, tournamentTier: STARTING_TIER });
+  return plain({ success: true, tournamentId: tournament.id });
+}
+
+function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  var tournament = tournamentOf(nk, request);
+  var joined = (nk.tournamentRecordsList(tournament.id, [player], 1).ownerRecords || []).length > 0;
+  if (!joined) refuse(INVALID, "Must join the tournament before posting a score.");
+  var posted = readScore(request);
+  var record: nkruntime.LeaderboardRecord;
+  try {
+    record = nk.tournamentRecordWrite(tournament.id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
+  } catch (e) {
+    return refuse(INVALID, "Must join the tournament before posting a score.");
+  }
+  return scoreReply(ownRecord(nk.tournamentRecordsList(tournament.id, [player], 1), record));
+}
+
+/**
+ * A round is over: each player whose rank reaches a prize finds it in the inbox, with notification 2. A marker per
+ * player and round makes the prize once, whichever node runs the reset.
+ */
+function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, tournament: nkruntime.Tournament, end: number, reset: number) {
+  var known = (boards(nk).tournaments as any[]).filter(function (t) {
+    return t.id === tournament.id;
+  })[0];
+  if (!known) return;
+  var top = known.prizes.reduce(function (most: number, prize: any) {
+    return Math.max(most, prize.upToRank);
+  }, 0);
+  var records: nkruntime.LeaderboardRecord[] = [];
+  var cursor: string | undefined = undefined;
+  do {
+    var page: { records?: nkruntime.LeaderboardRecord[]; nextCursor?: string } = nk.tournamentRecordsList(tournament.id, undefined, 100, cursor, end);
+    records = records.concat(page.records || []);
+    cursor = page.nextCursor || undefined;
+  } while (cursor && records.length < top);
+
+  // Only those who posted a score are ranked, as joining alone ranks nobody.
+  var ranked = records.filter(function (record) {
+    return record.numScore > 0;
+  });
+  for (var i = 0; i < ranked.length; i++) {
+    var rank = i + 1;
+    var won = known.prizes.filter(function (prize: any) {
+      return rank <= prize.upToRank;
+    })[0];
+    if (!won) break;
+    var owner = ranked[i].ownerId;
+    var subject = tournament.id + "/" + end;
+    if (hasRecorded(nk, owner, "TournamentPrize", subject)) continue;
+    var gift = prizeMessage(known.title, won.message, won.reward, known.localizedTitle, won.localizedMessage);
+    if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, 2, null, { id: tournament.id, rank: rank });
+  }
+}

@@ -1,0 +1,261 @@
+// What the module keeps, all in Nakama's storage so that any node can answer any call. Objects that only the server
+// writes have write permission 0, and the before-hooks keep clients away from them.
+
+/** The system user's objects: the seed data and the counters. Clients can't read them. */
+var SERVER_COLLECTION = "zorvane";
+/** The inbox messages for everyone, by id. */
+var INBOX_COLLECTION = "zorvane_inbox";
+var NEWS_COLLECTION = "zorvane_news";
+/**
+ * What the server keeps of one player, so that one listing reads it all: the gifts ("gift/<id>"), the markers of what
+ * happened once ("<kind>/<subject>"), the chest counters and the number of the last gift.
+ */
+var PLAYER_COLLECTION = "zorvane_player";
+var GIFT_PREFIX = "gift/";
+var CHESTS_KEY = "chests";
+var LAST_GIFT_KEY = "lastGift";
+var ANALYTICS_COLLECTION = "zorvane_analytics";
+var REFERRALS_COLLECTION = "referrals";
+var CONFIG_PREFIX = "config_";
+
+var LAST_SEED_ID = 1000000;
+/** A player's gifts are numbered in their own inbox, above every id that a message for everyone gets. */
+var FIRST_GIFT_ID = 2000000000;
+var RETRIES = 8;
+
+function isVersionConflict(e: any): boolean {
+  return String((e && e.message) || e).indexOf("version check failed") >= 0;
+}
+
+function readOne(nk: nkruntime.Nakama, collection: string, key: string, userId: string): nkruntime.StorageObject | null {
+  var found = nk.storageRead([{ collection: collection, key: key, userId: userId }]);
+  return found.length > 0 ? found[0] : null;
+}
+
+/** Every object of one owner's collection, page by page. */
+function listAll(nk: nkruntime.Nakama, userId: string, collection: string): nkruntime.StorageObject[] {
+  var all: nkruntime.StorageObject[] = [];
+  var cursor: string | undefined = undefined;
+  do {
+    var page: { objects?: nkruntime.StorageObject[]; cursor?: string } = nk.storageList(userId, collection, 100, cursor);
+    all = all.concat(page.objects || []);
+    cursor = page.cursor || undefined;
+  } while (cursor);
+  return all;
+}
+
+function serverObject(nk: nkruntime.Nakama, key: string): any {
+  var found = readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+  return found ? found.value : null;
+}
+
+function privateWrite(collection: string, key: string, userId: string, value: object, version?: string): nkruntime.StorageWrite {
+  var write: nkruntime.StorageWrite = {
+    collection: collection,
+    key: key,
+    userId: userId,
+    value: value,
+    permissionRead: 0,
+    permissionWrite: 0,
+  };
+  if (version !== undefined) write.version = version;
+  return write;
+}
+
+function ledgerKey(kind: string, subject: string): string {
+  return kind + "/" + subject;
+}
+
+function ledgerMarker(userId: string, kind: string, subject: string): nkruntime.StorageWrite {
+  return privateWrite(PLAYER_COLLECTION, ledgerKey(kind, subject), userId, { at: nowSeconds() }, "*");
+}
+
+function hasRecorded(nk: nkruntime.Nakama, userId: string, kind: string, subject: string): boolean {
+  return readOne(nk, PLAYER_COLLECTION, ledgerKey(kind, subject), userId) !== null;
+}
+
+/** True the first time only: the marker is created once, whoever races for it. */
+function tryRecord(nk: nkruntime.Nakama, userId: string, kind: string, subject: string): boolean {
+  try {
+    nk.storageWrite([ledgerMarker(userId, kind, subject)]);
+    return true;
+  } catch (e) {
+    if (isVersionConflict(e)) return false;
+    throw e;
+  }
+}
+
+/** The subjects recorded for a player under one kind. */
+function recordedSubjects(ledger: nkruntime.StorageObject[], kind: string): { [subject: string]: boolean } {
+  var subjects: { [subject: string]: boolean } = {};
+  var prefix = kind + "/";
+  for (var i = 0; i < ledger.length; i++)
+    if (ledger[i].key.indexOf(prefix) === 0) subjects[ledger[i].key.slice(prefix.length)] = true;
+  return subjects;
+}
+
+/** A gift for a player's inbox, with the writes that must land with it. */
+interface Gift {
+  userId: string;
+  item: any;
+}
+
+function tenDigits(id: number): string {
+  return ("0000000000" + id).slice(-10);
+}
+
+/**
+ * Posts gifts under fresh message ids, in one transaction with the given markers: when a marker already exists the
+ * whole grant is dropped and the answer is false. Each recipient's gifts are numbered by a counter of their own, so
+ * that players don't queue for one number.
+ */
+function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: Gift[]): boolean {
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var recipients = gifts
+      .map(function (gift) {
+        return gift.userId;
+      })
+      .filter(function (id, index, all) {
+        return all.indexOf(id) === index;
+      });
+    var counters: { [userId: string]: nkruntime.StorageObject } = {};
+    if (recipients.length > 0)
+      nk.storageRead(
+        recipients.map(function (id) {
+          return { collection: PLAYER_COLLECTION, key: LAST_GIFT_KEY, userId: id };
+        }),
+      ).forEach(function (found) {
+        counters[found.userId] = found;
+      });
+    var next: { [userId: string]: number } = {};
+    var writes: nkruntime.StorageWrite[] = markers.slice();
+    for (var i = 0; i < gifts.length; i++) {
+      var owner = gifts[i].userId;
+      if (next[owner] === undefined) next[owner] = counters[owner] ? Number(counters[owner].value.id) || FIRST_GIFT_ID : FIRST_GIFT_ID;
+      var item = readMessage("InboxItem", gifts[i].item);
+      item.infoId = tenDigits(++next[owner]);
+      item.status = true;
+      writes.push(privateWrite(PLAYER_COLLECTION, GIFT_PREFIX + item.infoId, owner, messageObject("InboxItem", item)));
+    }
+    for (var r = 0; r < recipients.length; r++) {
+      var counter = counters[recipients[r]];
+      writes.push(privateWrite(PLAYER_COLLECTION, LAST_GIFT_KEY, recipients[r], { id: next[recipients[r]] }, counter ? counter.version : "*"));
+    }
+    if (writes.length === 0) return true;
+    try {
+      nk.multiUpdate(null, writes, null);
+      return true;
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+      // Either a marker exists, and the grant was made before, or the recipient got another gift meanwhile.
+      for (var m = 0; m < markers.length; m++)
+        if (readOne(nk, markers[m].collection, markers[m].key, markers[m].userId as string)) return false;
+    }
+  }
+  return refuse(ABORTED, "The server is busy; try again.");
+}
+
+/** A fresh ten-digit id for a message that everyone gets. */
+function nextItemId(nk: nkruntime.Nakama): string {
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var counter = readOne(nk, SERVER_COLLECTION, "lastItemId", SYSTEM_USER);
+    var next = (counter && typeof counter.value.id === "number" ? counter.value.id : LAST_SEED_ID) + 1;
+    try {
+      nk.storageWrite([privateWrite(SERVER_COLLECTION, "lastItemId", SYSTEM_USER, { id: next }, counter ? counter.version : "*")]);
+      return tenDigits(next);
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  return refuse(ABORTED, "The server is busy; try again.");
+}
+
+/** Reads, changes and writes one object under a version check, again while others change it at the same time. */
+function updateObject(
+  nk: nkruntime.Nakama,
+  collection: string,
+  key: string,
+  userId: string,
+  permissionRead: number,
+  change: (value: any) => any,
+): any {
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var found = readOne(nk, collection, key, userId);
+    var value = change(found ? found.value : null);
+    try {
+      nk.storageWrite([
+        { collection: collection, key: key, userId: userId, value: value, version: found ? found.version : "*", permissionRead: permissionRead, permissionWrite: 0 },
+      ]);
+      return value;
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  return refuse(ABORTED, "The server is busy; try again.");
+}
+
+// ---- Accounts ----
+
+/** The account's metadata as a UserMetadata object; what can't be read counts as empty. */
+function metadataOf(user: nkruntime.User): any {
+  var metadata = user.metadata;
+  if (typeof metadata === "string") {
+    try {
+      metadata = JSON.parse(metadata);
+    } catch (e) {
+      metadata = {};
+    }
+  }
+  return metadata && typeof metadata === "object" ? metadata : {};
+}
+
+/** Changes members of the account's metadata; a member set to a default is left out, as protobuf writes it. */
+function changeMetadata(nk: nkruntime.Nakama, userId: string, changes: { [name: string]: any }) {
+  var metadata = metadataOf(nk.accountGetId(userId).user);
+  for (var name in changes) {
+    var value = changes[name];
+    if (value === "" || value === 0 || value === false || value === null) delete metadata[name];
+    else metadata[name] = value;
+  }
+  nk.accountUpdateId(userId, null, null, null, null, null, null, metadata);
+}
+
+function findUser(nk: nkruntime.Nakama, userId: string): nkruntime.User | null {
+  if (!isUuid(userId)) return null;
+  var found = nk.usersGetId([userId]);
+  return found.length > 0 ? found[0] : null;
+}
+
+// ---- Notifications ----
+
+var USER_STREAM_MODE = 100;
+
+var NOTIFICATION_SUBJECTS: { [code: number]: string } = {
+  2: "TournamentRewards",
+  3: "ClubRequestRejected",
+  10: "NewReferral",
+};
+
+/**
+ * The game's own codes reach a player's sockets that joined the user stream as stream data; a player with no such
+ * socket finds them as kept notifications.
+ */
+function notify(nk: nkruntime.Nakama, userId: string, code: number, senderId: string | null, content: object) {
+  var stream = { mode: USER_STREAM_MODE, subject: userId };
+  var presences = nk.streamUserList(stream, true, true);
+  var data = plain(content);
+  if (presences.length > 0) {
+    var envelope = { id: nk.uuidv4(), senderId: senderId || SYSTEM_USER, data: data, code: code };
+    nk.streamSend(stream, writeMessage("EnvelopedMessage", envelope), undefined, true);
+    return;
+  }
+  var notification: nkruntime.Notification = {
+    userId: userId,
+    subject: NOTIFICATION_SUBJECTS[code] || String(code),
+    content: content,
+    code: code,
+    persistent: true,
+  };
+  if (senderId) notification.senderId = senderId;
+  nk.notificationsSend([notification]);
+}

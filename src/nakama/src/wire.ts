@@ -1,0 +1,340 @@
+// Requests, replies and refusals as the game reads them: protobuf JSON for the schema's messages, plain JSON for the
+// rest, and an error with a gRPC code for every "no".
+
+/** The built content's server seed data, written in front of this script when the module is built. */
+declare var SEED: any;
+
+var SYSTEM_USER = "00000000-0000-0000-0000-000000000000";
+var QA_ACCOUNT = "00000000-0000-4000-8000-0000000000a1";
+var UUID_PATTERN = /^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$/;
+
+var INVALID = 3;
+var NOT_FOUND = 5;
+var CONFLICT = 6;
+var FORBIDDEN = 7;
+var UNAVAILABLE = 9;
+var ABORTED = 10;
+
+function refuse(code: number, message: string): never {
+  throw { message: message, code: code };
+}
+
+function malformed(): never {
+  return refuse(INVALID, "Malformed JSON.");
+}
+
+function isUuid(text: unknown): text is string {
+  return typeof text === "string" && UUID_PATTERN.test(text);
+}
+
+function requirePlayer(ctx: nkruntime.Context): string {
+  if (!ctx.userId) refuse(FORBIDDEN, "A session is required.");
+  return ctx.userId as string;
+}
+
+function requireHttpKey(ctx: nkruntime.Context) {
+  if (ctx.userId) refuse(FORBIDDEN, "The HTTP key is required.");
+}
+
+function isDeveloper(ctx: nkruntime.Context): boolean {
+  var value = (ctx.env && ctx.env["ZORVANE_DEVELOPER"]) || "";
+  return value === "true" || value === "1";
+}
+
+function requireDeveloper(ctx: nkruntime.Context) {
+  if (!isDeveloper(ctx)) refuse(FORBIDDEN, "Developer mode is off.");
+}
+
+function unlessLength(what: string, text: string, min: number, max: number) {
+  if (text.length < min || text.length > max) refuse(INVALID, what + " must be " + min + "-" + max + " characters.");
+}
+
+/** A payload is a JSON object; an empty one counts as {}. */
+function readPayload(payload: string): any {
+  if (!payload || payload.trim() === "") return {};
+  var parsed: any;
+  try {
+    parsed = JSON.parse(payload);
+  } catch (e) {
+    return malformed();
+  }
+  if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) malformed();
+  return parsed;
+}
+
+/** A member by its exact name, or else ignoring case, as the game's own readers find them. */
+function member(request: any, name: string): any {
+  if (Object.prototype.hasOwnProperty.call(request, name)) return request[name];
+  var lower = name.toLowerCase();
+  for (var key in request) if (key.toLowerCase() === lower) return request[key];
+  return undefined;
+}
+
+function readString(request: any, name: string): string {
+  var value = member(request, name);
+  if (value === undefined || value === null) return "";
+  if (typeof value !== "string") malformed();
+  return value;
+}
+
+function readInteger(request: any, name: string): number {
+  var value = member(request, name);
+  if (value === undefined || value === null) return 0;
+  var number = typeof value === "string" && value.trim() !== "" ? Number(value) : value;
+  if (typeof number !== "number" || !isFinite(number) || Math.floor(number) !== number) malformed();
+  return number;
+}
+
+function readBool(request: any, name: string): boolean {
+  var value = member(request, name);
+  if (value === undefined || value === null) return false;
+  if (typeof value !== "boolean") malformed();
+  return value;
+}
+
+function readStrings(request: any, name: string): string[] {
+  var value = member(request, name);
+  if (value === undefined || value === null) return [];
+  if (!Array.isArray(value)) malformed();
+  return value.map(function (item: any) {
+    if (typeof item !== "string") malformed();
+    return item;
+  });
+}
+
+/**
+ * Plain JSON, as the game's plain records are written: compact, with members in the order given, and with the escapes
+ * of the embedded server's writer, which also escapes the separators, the private-use and unassigned ends of the plane,
+ * the byte-order mark and each half of a surrogate pair, in capitals.
+ */
+function plain(value: any): string {
+  return JSON.stringify(value).replace(new RegExp(PLAIN_ESCAPED.source, "g"), function (found) {
+    if (found.length === 2) return found;
+    var code = found.length === 1 ? found.charCodeAt(0) : parseInt(found.slice(2), 16);
+    return "\\u" + ("0000" + code.toString(16).toUpperCase()).slice(-4);
+  });
+}
+
+var PLAIN_ESCAPED = /\\u[0-9a-fA-F]{4}|\\.|[\u007f-\u00a0\u1680\u2000-\u200a\u2028\u2029\u202f\u205f\u3000\ud800-\udfff\ue000-\uf8ff\ufdd0-\ufdef\ufeff\ufffe\uffff]/;
+
+/** UTC, to the second: "yyyy-MM-ddTHH:mm:ssZ". */
+function formatTime(unixSeconds: number): string {
+  return new Date(unixSeconds * 1000).toISOString().replace(/\.\d+Z$/, "Z");
+}
+
+function nowSeconds(): number {
+  return Math.floor(Date.now() / 1000);
+}
+
+// ---- Protobuf JSON ----
+
+// Each message's fields in their declared order: [name, kind], where the kind is "s" text, "b" true/false,
+// "i" a 32-bit number, "l" a 64-bit one (written as text), or the name of a message; a trailing "[]" makes it a list.
+var MESSAGES: { [name: string]: [string, string][] } = {
+  LocalizedContent: [
+    ["languageId", "s"],
+    ["localizedMessage", "s"],
+  ],
+  InboxItem: [
+    ["infoId", "s"],
+    ["title", "s"],
+    ["message", "s"],
+    ["localizedFlagId", "s"],
+    ["reward1", "s"],
+    ["reward2", "s"],
+    ["reward3", "s"],
+    ["image", "s"],
+    ["urlScheme", "s"],
+    ["linkUrl", "s"],
+    ["videoUrl", "s"],
+    ["surveyUrl", "s"],
+    ["useWebView", "b"],
+    ["pinned", "b"],
+    ["targetDevice", "s"],
+    ["targetFB", "s"],
+    ["os", "s"],
+    ["status", "b"],
+    ["validFrom", "s"],
+    ["validTo", "s"],
+    ["deviceId", "s"],
+    ["isClaimed", "b"],
+    ["localizedMessage", "LocalizedContent[]"],
+    ["localizedTitle", "LocalizedContent[]"],
+  ],
+  InboxCollections: [["inbox", "InboxItem[]"]],
+  NewsItem: [
+    ["infoId", "s"],
+    ["image", "s"],
+    ["urlScheme", "s"],
+    ["linkUrl", "s"],
+    ["videoUrl", "s"],
+    ["surveyUrl", "s"],
+    ["useWebView", "b"],
+    ["pinned", "b"],
+    ["targetDevice", "s"],
+    ["targetFB", "s"],
+    ["segmentId", "s"],
+    ["useBigLayout", "b"],
+    ["os", "s"],
+    ["status", "b"],
+    ["validFrom", "s"],
+    ["validTo", "s"],
+  ],
+  NewsCollections: [["news", "NewsItem[]"]],
+  ResponseEditInbox: [["success", "b"]],
+  ResponseEditNews: [["success", "b"]],
+  ResponseAddReferral: [
+    ["success", "b"],
+    ["referredIds", "s[]"],
+  ],
+  ResponseResetReferral: [["success", "b"]],
+  ResponseGacha: [
+    ["data", "s[]"],
+    ["type", "s[]"],
+  ],
+  ResponseJoinUserStream: [["shouldLeave", "b"]],
+  EnvelopedMessage: [
+    ["id", "s"],
+    ["messages", "s"],
+    ["senderId", "s"],
+    ["data", "s"],
+    ["code", "i"],
+  ],
+  EntryMetadata: [["avatarId", "i"]],
+  UserMetadata: [
+    ["cloudSnapshot", "s"],
+    ["trackingId", "s"],
+    ["customer", "b"],
+    ["lastOnlineTime", "l"],
+    ["region", "i"],
+    ["tournamentTier", "s"],
+    ["tournamentId", "s"],
+    ["avatarId", "i"],
+    ["tournamentGoldRankCount", "i"],
+    ["tournamentSilverRankCount", "i"],
+    ["tournamentBronzeRankCount", "i"],
+    ["clubId", "s"],
+    ["loyaltyPoint", "i"],
+    ["gachaFreeCounter", "i"],
+    ["gachaRegularCounter", "i"],
+    ["gachaSpecialCounter", "i"],
+    ["leaderboardScore", "l"],
+    ["tournamentScore", "l"],
+  ],
+};
+
+/**
+ * Reads a message from its JSON form into an object with every field, defaults included. Unknown members are
+ * ignored, as the game's own parser does; a member of the wrong kind is malformed.
+ */
+function readMessage(type: string, source: any): any {
+  if (source === null || typeof source !== "object" || Array.isArray(source)) malformed();
+  var result: any = {};
+  var fields = MESSAGES[type];
+  for (var i = 0; i < fields.length; i++) {
+    var name = fields[i][0];
+    var kind = fields[i][1];
+    var value = source[name];
+    if (kind.slice(-2) === "[]") {
+      var itemKind = kind.slice(0, -2);
+      if (value === undefined || value === null) result[name] = [];
+      else if (!Array.isArray(value)) malformed();
+      else
+        result[name] = value.map(function (item: any) {
+          return readValue(itemKind, item);
+        });
+    } else {
+      result[name] = value === undefined || value === null ? defaultOf(kind) : readValue(kind, value);
+    }
+  }
+  return result;
+}
+
+function defaultOf(kind: string): any {
+  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind, {});
+}
+
+function readValue(kind: string, value: any): any {
+  if (kind === "s") return typeof value === "string" ? value : malformed();
+  if (kind === "b") return typeof value === "boolean" ? value : malformed();
+  if (kind === "i") {
+    var number = typeof value === "string" ? Number(value) : value;
+    return typeof number === "number" && isFinite(number) && Math.floor(number) === number ? number : malformed();
+  }
+  if (kind === "l") {
+    var text = typeof value === "number" && Math.floor(value) === value ? String(value) : value;
+    return typeof text === "string" && /^-?\d+$/.test(text) ? text : malformed();
+  }
+  return readMessage(kind, value);
+}
+
+/** The message in protobuf's JSON form: fields in order, defaults left out, "{ "a": 1 }" spacing. */
+function writeMessage(type: string, value: any): string {
+  var parts: string[] = [];
+  var fields = MESSAGES[type];
+  for (var i = 0; i < fields.length; i++) {
+    var name = fields[i][0];
+    var kind = fields[i][1];
+    var field = value[name];
+    if (kind.slice(-2) === "[]") {
+      if (!field || field.length === 0) continue;
+      var itemKind = kind.slice(0, -2);
+      parts.push(
+        quote(name) +
+          ": [ " +
+          field
+            .map(function (item: any) {
+              return writeValue(itemKind, item);
+            })
+            .join(", ") +
+          " ]",
+      );
+    } else if (field !== undefined && field !== null && field !== defaultOf(kind) && !(typeof field === "object" && writeMessage(kind, field) === "{ }")) {
+      parts.push(quote(name) + ": " + writeValue(kind, field));
+    }
+  }
+  return parts.length === 0 ? "{ }" : "{ " + parts.join(", ") + " }";
+}
+
+/** The message's JSON form as an object, as it is kept in storage and metadata. */
+function messageObject(type: string, value: any): any {
+  return JSON.parse(writeMessage(type, value));
+}
+
+function writeValue(kind: string, value: any): string {
+  if (kind === "s") return quote(value);
+  if (kind === "b" || kind === "i") return String(value);
+  if (kind === "l") return quote(String(value));
+  return writeMessage(kind, value);
+}
+
+// Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own.
+// Protobuf's writer also escapes the angle brackets, the invisible characters and each half of a surrogate pair.
+var ESCAPED = /[\u0000-\u001f"\\<>\u007f-\u009f\u00ad\u0600-\u0603\u06dd\u070f\u17b4\u17b5\u200b-\u200f\u2028-\u202e\u2060-\u2064\u206a-\u206f\ud800-\udfff\ufeff\ufff9-\ufffb]/;
+
+function quote(text: string): string {
+  return (
+    '"' +
+    text.replace(new RegExp(ESCAPED.source, "g"), function (c) {
+      switch (c) {
+        case '"':
+          return '\\"';
+        case "\\":
+          return "\\\\";
+        case "\b":
+          return "\\b";
+        case "\f":
+          return "\\f";
+        case "\n":
+          return "\\n";
+        case "\r":
+          return "\\r";
+        case "\t":
+          return "\\t";
+        default:
+          return "\\u" + ("0000" + c.charCodeAt(0).toString(16)).slice(-4);
+      }
+    }) +
+    '"'
+  );
+}

@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+using Game;
+using KELFramework;
+using Zorvane.Backend;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using Zorvane.Testing;
+
+namespace Zorvane.Tests;
+
+/// <summary>
+/// A newcomer's first hour on a game server that the settings name, with the bundles and pictures from a content host
+/// of its own, as an operator runs the game beside a Nakama cluster.
+/// </summary>
+public abstract class JourneyWire(IGameServer server)
+{
+    const string CloudKey = "journey";
+
+    [WireFact]
+    public void A_newcomer_plays_through_the_first_chest_a_prestige_a_cloud_save_and_a_restart()
+    {
+        using var game = TestGame.Launch(new() { AppConfig = SettingsFor(server), StartsAt = DateTimeOffset.UtcNow });
+        // The server's clock is the machine's, so time away would earn nothing.
+        var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(5) };
+
+        player.PlayUntilTheFirstVIPIsHired();
+        player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige) && G.Prestige.IsWorthy());
+        player.Prestige();
+        // The first chest comes with the treasure hunt, at lifetime earnings that take hours more of play.
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        player.Settle();
+        Assert.True(G.Tutorial.IsDone(TutorialEvent.ChestIntro));
+        // Stored as the game stores it, under a key of its own: the social login that gives the key is checked by the
+        // social network itself on a real Nakama, which the sandbox's can't pass.
+        var packed = Util.CompressSaveData(CloudSaveData.OfNow(G.Data));
+        Assert.Equal(SocialStatusCode.Success, game.Host.Await(KEL.Social.UploadCloudSave(packed, CloudKey)).Status);
+        game.Restart();
+
+        Assert.Equal(1, game.Data.business.statistic.totalReset);
+        Assert.NotEmpty(G.SpecialItem.active);
+        var (status, downloaded, _) = game.Host.Await(KEL.Social.DownloadCloudSave(CloudKey));
+        Assert.Equal(SocialStatusCode.Success, status);
+        Assert.Equal(1, Util.DecompressUserData(downloaded).userData.world.earth.statistic.totalReset);
+        Assert.Equal("", G.TriggerQ.lockNames);
+    }
+
+    /// <summary>What an operator puts in the file given to ./play --settings.</summary>
+    static JsonObject SettingsFor(IGameServer server) =>
+        new()
+        {
+            [nameof(AppConfigData.heroicServer)] = false,
+            [nameof(AppConfigData.localNakamaHost)] = server.Host,
+            [nameof(AppConfigData.localNakamaPort)] = server.Port,
+            [nameof(AppConfigData.localNakamaSocketKey)] = server.ServerKey,
+            [nameof(AppConfigData.localNakamaHttpKey)] = server.HttpKey,
+            [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
+            [nameof(AppConfigData.websiteUrl)] = server.WebsiteUrl,
+            [nameof(AppConfigData.referralHost)] = server.WebsiteUrl,
+            [nameof(AppConfigData.privacyPolicyLink)] = server.WebsiteUrl + "/pages/privacy",
+        };
+}
+
+/// <summary>The embedded server standing alone, as ./play --serve runs it, beside a host of the content alone.</summary>
+public sealed class JourneyOnEmbedded : JourneyWire, IDisposable
+{
+    public JourneyOnEmbedded()
+        : this(new StandingServers()) { }
+
+    JourneyOnEmbedded(StandingServers servers)
+        : base(servers) => Servers = servers;
+
+    StandingServers Servers { get; }
+
+    public void Dispose() => Servers.Dispose();
+
+    sealed class StandingServers : IGameServer, IDisposable
+    {
+        readonly string folder = Directory.CreateTempSubdirectory("zorvane-journey-").FullName;
+        readonly LocalServer game;
+        readonly LocalServer content;
+
+        public StandingServers()
+        {
+            game = LocalServer.Start(Options("game", contentOnly: false));
+            content = LocalServer.Start(Options("content", contentOnly: true));
+        }
+
+        public string Host => game.Host;
+        public int Port => game.Port;
+        public string ServerKey => game.Keys.ServerKey;
+        public string HttpKey => game.Keys.HttpKey;
+        public string WebsiteUrl => content.Url;
+
+        public void Dispose()
+        {
+            game.Dispose();
+            content.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+
+        ServerOptions Options(string name, bool contentOnly) =>
+            new()
+            {
+                DataPath = Path.Combine(folder, name),
+                ContentPath = ContentFolder.Locate(),
+                ContentOnly = contentOnly,
+                RandomSeed = 1,
+            };
+    }
+}
+
+[Collection(OnNakama.Name)]
+public sealed class JourneyOnNakama(NakamaServer nakama) : JourneyWire(nakama), IOnNakama;
+
+/// <summary>The one Nakama of a test run, for the classes that say <c>[Collection(OnNakama.Name)]</c>.</summary>
+[CollectionDefinition(Name)]
+public sealed class OnNakama : ICollectionFixture<NakamaServer>
+{
+    public const string Name = "a real Nakama";
+}

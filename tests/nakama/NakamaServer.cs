@@ -1,0 +1,193 @@
+using System.Security.Cryptography;
+using Zorvane.Backend;
+
+namespace Zorvane.Testing;
+
+/// <summary>
+/// A real Nakama running the game's module on a PostgreSQL of its own, with a content host beside it, all on free
+/// loopback ports and with all their data in one temporary folder that goes with them. <see cref="BinaryVariable"/>
+/// names the nakama program; without it there is none, and <see cref="IsWanted"/> is false.
+/// </summary>
+public sealed class NakamaServer : IGameServer, IDisposable
+{
+    public const string BinaryVariable = "ZORVANE_NAKAMA";
+
+    /// <summary>A folder that holds the module, built already; without it the fixture builds one.</summary>
+    public const string ModuleVariable = "ZORVANE_NAKAMA_MODULE";
+
+    /// <summary>The module's runtime setting that opens the developer-mode RPCs.</summary>
+    public const string DeveloperSetting = "ZORVANE_DEVELOPER";
+
+    /// <summary>The module's runtime setting for the address that "{server}" stands for in the seed data.</summary>
+    public const string WebsiteSetting = "ZORVANE_SERVER_URL";
+
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    readonly string folder;
+    readonly List<IDisposable> running = [];
+
+    /// <exception cref="InvalidOperationException">A part could not be started; it says which and why.</exception>
+    public NakamaServer()
+    {
+        if (Binary is not { } binary)
+        {
+            folder = "";
+            return;
+        }
+
+        folder = Directory.CreateTempSubdirectory("zorvane-nakama-").FullName;
+        // The database runs as another user when this process is root, and must reach its folder inside this one.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
+        try
+        {
+            var database = Start(Postgres.Start(Path.Combine(folder, "postgres")));
+            database.CreateDatabase("nakama");
+            ChildProcess.Run(binary, ["migrate", "up", "--database.address", database.Address("nakama")], Patience);
+
+            var content = Start(
+                LocalServer.Start(
+                    new ServerOptions
+                    {
+                        DataPath = Path.Combine(folder, "content-host"),
+                        ContentPath = Repository.Content,
+                        ContentOnly = true,
+                        Log = _ => { },
+                    }
+                )
+            );
+            WebsiteUrl = content.Url;
+
+            Port = FreePorts.FindWithNeighbour();
+            var config = WriteConfig(database, ModuleFolder());
+            var nakama = Start(ChildProcess.Start(binary, ["--config", config], folder));
+            WaitUntilHealthy(nakama);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The nakama program that <see cref="BinaryVariable"/> names, or null.</summary>
+    public static string? Binary =>
+        Environment.GetEnvironmentVariable(BinaryVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
+    public static bool IsWanted => Binary is not null;
+
+    public string Host => "127.0.0.1";
+    public int Port { get; }
+    public string ServerKey { get; } = Secret();
+    public string HttpKey { get; } = Secret();
+    public string WebsiteUrl { get; } = "";
+
+    public void Dispose()
+    {
+        lock (running)
+        {
+            for (var index = running.Count - 1; index >= 0; index--)
+                running[index].Dispose();
+            running.Clear();
+            if (folder != "" && Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    T Start<T>(T part)
+        where T : IDisposable
+    {
+        lock (running)
+            running.Add(part);
+        return part;
+    }
+
+    string ModuleFolder()
+    {
+        if (Environment.GetEnvironmentVariable(ModuleVariable) is { Length: > 0 } given)
+            return Path.GetFullPath(given);
+
+        var built = Path.Combine(folder, "module");
+        ChildProcess.Run(
+            Path.Combine(Repository.Root, "dev"),
+            ["nakama-module", built],
+            TimeSpan.FromMinutes(10),
+            Repository.Root
+        );
+        return built;
+    }
+
+    string WriteConfig(Postgres database, string module)
+    {
+        var path = Path.Combine(folder, "config.yml");
+        var data = Directory.CreateDirectory(Path.Combine(folder, "nakama")).FullName;
+        var consolePort = FreePorts.Find();
+        // Long tokens, since the game restores a session without its refresh token; one socket a player, so that a
+        // second device's sign-in warns the first; messages large enough for a cloud save.
+        File.WriteAllText(
+            path,
+            $$"""
+            name: zorvane-test
+            data_dir: {{data}}
+            logger: {level: warn, stdout: false, file: {{Path.Combine(data, "nakama.log")}}}
+            database: {address: ["{{database.Address("nakama")}}"]}
+            socket: {server_key: {{ServerKey}}, address: 127.0.0.1, port: {{Port}}, max_message_size_bytes: 1048576, max_request_size_bytes: 1048576}
+            session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: true, encryption_key: {{Secret()}}, refresh_encryption_key: {{Secret()}}}
+            runtime: {http_key: {{HttpKey}}, path: {{module}}, env: ["{{DeveloperSetting}}=true", "{{WebsiteSetting}}={{WebsiteUrl}}"]}
+            console: {address: 127.0.0.1, port: {{consolePort}}, username: admin, password: {{Secret()}}, signing_key: {{Secret()}}}
+            metrics: {prometheus_port: 0}
+            """
+        );
+        return path;
+    }
+
+    void WaitUntilHealthy(ChildProcess nakama)
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            if (nakama.HasExited)
+                throw new InvalidOperationException($"Nakama ended at its start:\n{nakama.Output}\n{Log()}");
+            try
+            {
+                if (http.GetAsync($"http://{Host}:{Port}/healthcheck").Result.IsSuccessStatusCode)
+                    return;
+            }
+            catch (AggregateException)
+            {
+                // Not listening yet.
+            }
+            if (DateTime.UtcNow > deadline)
+                throw new InvalidOperationException($"Nakama was not healthy within {Patience}:\n{Log()}");
+            Thread.Sleep(200);
+        }
+    }
+
+    string Log()
+    {
+        var path = Path.Combine(folder, "nakama", "nakama.log");
+        return File.Exists(path) ? string.Join('\n', File.ReadLines(path).TakeLast(30)) : "";
+    }
+
+    static string Secret() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+}
+
+/// <summary>The project's folders, found from the tests' own.</summary>
+static class Repository
+{
+    public static string Root { get; } = Find();
+
+    /// <summary>The built content, which the game's own start also finds.</summary>
+    public static string Content => Path.Combine(Root, "artifacts", "content");
+
+    static string Find()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Zorvane.slnx")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException($"No project folder holds {AppContext.BaseDirectory}.");
+    }
+}

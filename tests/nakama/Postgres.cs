@@ -1,0 +1,147 @@
+namespace Zorvane.Testing;
+
+/// <summary>
+/// A PostgreSQL of its own in a folder, on a free loopback port, trusting every local connection. It refuses to run as
+/// root, so a root process runs it as a system user of its own. Debian's package is installed when it is missing.
+/// </summary>
+sealed class Postgres : IDisposable
+{
+    const string Package = "postgresql";
+
+    /// <summary>Made for running the database when the tests run as root; Debian's package makes "postgres".</summary>
+    const string OwnUser = "zorvane-db";
+
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    static readonly Lock installing = new();
+
+    readonly string bin;
+    readonly string? user;
+    readonly string folder;
+
+    Postgres(string folder)
+    {
+        bin = FindPrograms() ?? Install();
+        user = Environment.IsPrivilegedProcess ? EnsureUser() : null;
+        this.folder = folder;
+        Directory.CreateDirectory(folder);
+        if (user is not null)
+            ChildProcess.Run("chown", [user, folder], Patience);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        Port = FreePorts.Find();
+        Run("initdb", "-D", folder, "-U", "postgres", "--auth=trust", "-E", "UTF8");
+        Run(
+            "pg_ctl",
+            "-D",
+            folder,
+            "-w",
+            "-l",
+            Path.Combine(folder, "server.log"),
+            "-o",
+            $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
+            "start"
+        );
+    }
+
+    public int Port { get; }
+
+    /// <summary>The address that Nakama's database settings take.</summary>
+    public string Address(string database) => $"postgres@127.0.0.1:{Port}/{database}";
+
+    /// <param name="folder">Is created; its parents must be open to other users for reading.</param>
+    public static Postgres Start(string folder) => new(folder);
+
+    public void CreateDatabase(string name) =>
+        ChildProcess.Run(
+            "psql",
+            ["-h", "127.0.0.1", "-p", $"{Port}", "-U", "postgres", "-c", $"create database {name}"],
+            Patience
+        );
+
+    public void Dispose()
+    {
+        try
+        {
+            Run("pg_ctl", "-D", folder, "-m", "immediate", "-w", "stop");
+        }
+        catch (InvalidOperationException)
+        {
+            // It never started, or has gone already.
+        }
+    }
+
+    void Run(string program, params string[] arguments)
+    {
+        var path = Path.Combine(bin, program);
+        if (user is null)
+            ChildProcess.Run(path, arguments, Patience, folder);
+        else
+            ChildProcess.Run("runuser", ["-u", user, "--", path, .. arguments], Patience, folder);
+    }
+
+    /// <summary>The folder of initdb and pg_ctl: on the PATH, or where Debian's packages put them.</summary>
+    static string? FindPrograms()
+    {
+        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .FirstOrDefault(folder =>
+                File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "pg_ctl"))
+            );
+        if (onPath is not null)
+            return onPath;
+
+        const string Debian = "/usr/lib/postgresql";
+        return Directory.Exists(Debian)
+            ? Directory
+                .GetDirectories(Debian)
+                .Select(version => Path.Combine(version, "bin"))
+                .Where(folder => File.Exists(Path.Combine(folder, "initdb")))
+                .OrderByDescending(folder =>
+                    int.TryParse(Path.GetFileName(Path.GetDirectoryName(folder)), out var number) ? number : 0
+                )
+                .FirstOrDefault()
+            : null;
+    }
+
+    static string Install()
+    {
+        lock (installing)
+        {
+            if (FindPrograms() is { } found)
+                return found;
+
+            string[] apt = ["DEBIAN_FRONTEND=noninteractive", "apt-get", "-qq", "-o", "DPkg::Lock::Timeout=300"];
+            var (program, prefix) = Environment.IsPrivilegedProcess ? ("env", apt) : ("sudo", ["env", .. apt]);
+            ChildProcess.Run(program, [.. prefix, "update"], TimeSpan.FromMinutes(5));
+            ChildProcess.Run(
+                program,
+                [.. prefix, "install", "-y", "--no-install-recommends", Package],
+                TimeSpan.FromMinutes(10)
+            );
+            return FindPrograms()
+                ?? throw new InvalidOperationException($"Debian's {Package} package left no initdb and pg_ctl.");
+        }
+    }
+
+    static string EnsureUser()
+    {
+        foreach (var name in new[] { "postgres", OwnUser })
+        {
+            try
+            {
+                ChildProcess.Run("id", ["-u", name], Patience);
+                return name;
+            }
+            catch (InvalidOperationException)
+            {
+                // No such user.
+            }
+        }
+        ChildProcess.Run(
+            "useradd",
+            ["--system", "--no-create-home", "--shell", "/usr/sbin/nologin", OwnUser],
+            Patience
+        );
+        return OwnUser;
+    }
+}

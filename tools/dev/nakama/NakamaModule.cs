@@ -1,0 +1,138 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Zorvane.Backend;
+using Zorvane.Engine;
+
+namespace Zorvane.Dev;
+
+/// <summary>
+/// Builds the server module for Nakama's JavaScript runtime: compiles src/nakama with the TypeScript compiler that its
+/// package names, and writes one script, with the built content's server seed data in front of it, as index.js.
+/// </summary>
+static class NakamaModule
+{
+    const string FileName = "index.js";
+    const string SeedFolder = "server";
+    const string ItemBundle = "Bundle/default/db";
+    const string ItemEntry = "Text/db";
+    const string ItemTable = "lootboxItemDB";
+
+    static readonly string[] Rarities = ["Common", "Rare", "Epic"];
+
+    public static Command Command()
+    {
+        Argument<string> folder = new("DIR") { Description = "Where to write the module's index.js." };
+        Command command = new("nakama-module", "Build the game's server functions as a module for a Nakama server.")
+        {
+            folder,
+        };
+        command.SetAction(given => Build(given.GetValue(folder)!));
+        return command;
+    }
+
+    static int Build(string folder)
+    {
+        var source = Path.Combine(FindRoot(), "src", "nakama");
+        if (
+            !Directory.Exists(Path.Combine(source, "node_modules"))
+            && Run(source, "npm", "ci --no-audit --no-fund") != 0
+        )
+            return 1;
+        if (Run(source, Path.Combine(source, "node_modules", ".bin", "tsc"), "-p .") != 0)
+            return 1;
+
+        var compiled = File.ReadAllText(Path.Combine(FindRoot(), "artifacts", "nakama", "module.js"));
+        var seed = Seed(ContentFolder.Locate()).ToJsonString();
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        File.WriteAllText(
+            path,
+            $"// Zorvane's server functions. Built by `./dev nakama-module`; the seed data comes from the built content.\n"
+                + $"var SEED = {seed};\n{compiled}",
+            new UTF8Encoding(false)
+        );
+        Console.WriteLine($"Wrote {path}.");
+        return 0;
+    }
+
+    /// <summary>The seed files as they were built, and the chest items of the game's own table.</summary>
+    static JsonObject Seed(string content)
+    {
+        var server = Path.Combine(content, SeedFolder);
+        JsonNode Read(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(server, name)))!;
+
+        var config = new JsonObject();
+        foreach (var file in Directory.GetFiles(Path.Combine(server, "config"), "*.json").Order(StringComparer.Ordinal))
+            config[Path.GetFileNameWithoutExtension(file)] = JsonNode.Parse(File.ReadAllText(file));
+
+        return new JsonObject
+        {
+            ["appVersion"] = new ServerOptions { DataPath = "", ContentPath = "" }.AppVersion,
+            ["config"] = config,
+            ["calendar"] = Read("calendar.json"),
+            ["inbox"] = Read("inbox.json"),
+            ["news"] = Read("news.json"),
+            ["promoCodes"] = Read("promo-codes.json"),
+            ["inviteGift"] = Read("invite-gift.json"),
+            ["dailyEvents"] = Read("daily-events.json"),
+            ["clubs"] = Read("clubs.json"),
+            ["rankings"] = Read("rankings.json"),
+            ["regions"] = Read("regions.json"),
+            ["lootboxItems"] = Items(Path.Combine(content, ItemBundle)),
+        };
+    }
+
+    static JsonArray Items(string bundle)
+    {
+        using var zip = ZipFile.OpenRead(bundle);
+        using var tables = JsonDocument.Parse(zip.GetEntry(ItemEntry)!.Open());
+        var items = new JsonArray();
+        if (!tables.RootElement.TryGetProperty(ItemTable, out var rows))
+            return items;
+
+        foreach (var row in rows.EnumerateArray())
+        {
+            var rarity = row.GetProperty("rarity").ToString();
+            items.Add(
+                new JsonObject
+                {
+                    ["id"] = row.GetProperty("id").ToString(),
+                    ["rarity"] = int.TryParse(rarity, out var index) ? Rarities[index] : rarity,
+                    ["type"] = row.GetProperty("type").ToString(),
+                }
+            );
+        }
+
+        return items;
+    }
+
+    static int Run(string folder, string program, string arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { WorkingDirectory = folder })!;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.Error.WriteLine($"The module needs Node.js and npm on the PATH, and {program} could not be run.");
+            return 1;
+        }
+    }
+
+    static string FindRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "src", "nakama")))
+                return folder.FullName;
+        }
+
+        throw new DirectoryNotFoundException("The checkout's src/nakama folder was not found.");
+    }
+}

@@ -29,6 +29,7 @@ public sealed class Stage : IDisposable
 
     readonly Screen screen;
     readonly Painter painter = new();
+    readonly Damage damage = new();
     readonly List<Node> toDecode = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
@@ -103,6 +104,9 @@ public sealed class Stage : IDisposable
     /// <inheritdoc cref="Painter.DrawCount"/>
     public int DrawCount => painter.DrawCount;
 
+    /// <inheritdoc cref="Painter.ReplayCount"/>
+    public int ReplayCount => painter.ReplayCount;
+
     /// <summary>Every node on every canvas.</summary>
     public IEnumerable<Node> Nodes => screen.Descendants();
 
@@ -157,16 +161,52 @@ public sealed class Stage : IDisposable
     /// </summary>
     public void DecodeAhead(Node root) => toDecode.Add(root);
 
+    /// <summary>Draws the whole frame on a canvas of its own, which the frames of a screen's canvas don't follow.</summary>
     public void Draw(SKCanvas canvas)
     {
-        if (toDecode.Count > 0)
-        {
-            foreach (var root in toDecode)
-                Image.DecodeAhead(root);
-            toDecode.Clear();
-        }
+        DecodeWaiting();
         canvas.Clear(Letterbox);
-        painter.DrawScene(canvas, screen, canvasToPixels);
+        painter.Record(screen, canvasToPixels, canvas.DeviceClipBounds);
+        painter.Replay(canvas, null);
+    }
+
+    /// <summary>
+    /// Draws the frame. On a canvas that still holds the last frame that this drew, pixel for pixel, only the areas that
+    /// changed are drawn, over what it holds; the caller hands only those to the screen.
+    /// </summary>
+    /// <param name="kept">Whether the canvas holds that frame. A surface that has been resized, lost or drawn on by
+    /// anything else doesn't.</param>
+    /// <returns>The areas drawn, which are none when nothing changed; the same object every frame.</returns>
+    public Damage Draw(SKCanvas canvas, bool kept)
+    {
+        DecodeWaiting();
+        var surface = canvas.DeviceClipBounds;
+        painter.Record(screen, canvasToPixels, surface);
+        damage.Reset(surface);
+        if (kept)
+            painter.Compare(damage);
+        else
+            damage.Add(surface);
+        if (!damage.IsEmpty)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            damage.Clip(canvas);
+            canvas.Clear(Letterbox);
+            painter.Replay(canvas, damage.IsWhole ? null : damage);
+            canvas.RestoreToCount(saved);
+        }
+        painter.Keep();
+        return damage;
+    }
+
+    void DecodeWaiting()
+    {
+        if (toDecode.Count == 0)
+            return;
+        foreach (var root in toDecode)
+            Image.DecodeAhead(root);
+        toDecode.Clear();
     }
 
     /// <summary>A picture of the canvas as it stands, at one pixel per unit.</summary>
@@ -175,7 +215,9 @@ public sealed class Stage : IDisposable
         var size = Options.CanvasSize;
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
         surface.Canvas.Clear(Letterbox);
-        painter.DrawScene(surface.Canvas, screen, new(1, 0, 0, -1, 0, size.Y));
+        // Drawn from a list of its own, which the next frame is not compared with.
+        painter.Record(screen, new(1, 0, 0, -1, 0, size.Y), surface.Canvas.DeviceClipBounds);
+        painter.Replay(surface.Canvas, null);
         var picture = surface.Snapshot();
         return new("capture", size, () => picture);
     }

@@ -13,6 +13,7 @@ public sealed class SteppedHost : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly ConcurrentQueue<LogEntry> faults = [];
+    SKBitmap? lastKept;
 
     public SteppedHost(StageOptions? options = null)
     {
@@ -170,6 +171,20 @@ public sealed class SteppedHost : IDisposable
         Stage.Draw(canvas);
         ThrowFaults();
         return bitmap;
+    }
+
+    /// <summary>
+    /// Draws the frame into <paramref name="kept"/> as a window does into its own pixels: only what changed since the
+    /// last frame drawn this way, when that went into the same bitmap. One bitmap at a time can be kept.
+    /// </summary>
+    public Damage RenderKept(SKBitmap kept)
+    {
+        using var canvas = new SKCanvas(kept);
+        Stage.Resize(kept.Width, kept.Height);
+        var damage = Stage.Draw(canvas, kept: ReferenceEquals(kept, lastKept));
+        lastKept = kept;
+        ThrowFaults();
+        return damage;
     }
 
     public void SavePng(string path, float scale = 1)

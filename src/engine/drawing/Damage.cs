@@ -75,6 +75,14 @@ public sealed class Damage
         }
     }
 
+    /// <summary>Makes the areas the whole surface.</summary>
+    public void AddWhole()
+    {
+        areas.Clear();
+        if (!surface.IsEmpty)
+            areas.Add(surface);
+    }
+
     internal bool Touches(SKRectI reach)
     {
         foreach (var area in areas)

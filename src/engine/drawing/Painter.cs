@@ -221,15 +221,17 @@ public sealed class Painter : IDisposable
     internal void Compare(Damage damage)
     {
         recording.Compare(shown, damage);
-        // The processor smooths an edge otherwise when its shape is cut, by the canvas as well as by a scene's cut, so
-        // whatever is drawn with smooth edges where the damage reaches is drawn again whole.
+        // Skia draws a shape a little otherwise where the canvas is cut across it: soft edges are smoothed by other steps,
+        // and a picture is sampled from the part of it left in sight. So whatever the damage reaches is drawn again whole,
+        // which only upright plain boxes and fills, exact to the pixel, need not be. The test that compares whole frames
+        // with these finds the difference, some 4-20 in a channel along such edges, when this is left out.
         for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
         {
             grown = false;
             for (var i = 0; i < recording.Count; i++)
             {
                 ref readonly var call = ref recording[i];
-                if (!(call.Smooth || call.Op is Op.ClipRound or Op.ClipPath))
+                if (call.Op is Op.Pop or Op.ClipBox || call.Op is Op.Box or Op.Shaded && !call.Smooth)
                     continue;
                 var reach = recording.Bounds(i);
                 if (damage.Touches(reach) && !damage.Covers(reach))

@@ -179,14 +179,31 @@ public sealed class Stage : IDisposable
     /// <returns>The areas drawn, which are none when nothing changed; the same object every frame.</returns>
     public Damage Draw(SKCanvas canvas, bool kept)
     {
+        var changed = FindChanges(canvas.DeviceClipBounds, kept);
+        DrawChanges(canvas);
+        return changed;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Draw(SKCanvas, bool)"/>, for a host that chooses where to draw by how much has
+    /// changed: the areas of a surface of this size that differ from the last frame drawn. The host may widen them to
+    /// the whole surface before it has them drawn with <see cref="DrawChanges"/>.
+    /// </summary>
+    public Damage FindChanges(SKRectI surface, bool kept)
+    {
         DecodeWaiting();
-        var surface = canvas.DeviceClipBounds;
         painter.Record(screen, canvasToPixels, surface);
         damage.Reset(surface);
         if (kept)
             painter.Compare(damage);
         else
-            damage.Add(surface);
+            damage.AddWhole();
+        return damage;
+    }
+
+    /// <summary>Draws the areas that <see cref="FindChanges"/> found, and makes this frame the one the next follows.</summary>
+    public void DrawChanges(SKCanvas canvas)
+    {
         if (!damage.IsEmpty)
         {
             var saved = canvas.Save();
@@ -197,7 +214,6 @@ public sealed class Stage : IDisposable
             canvas.RestoreToCount(saved);
         }
         painter.Keep();
-        return damage;
     }
 
     void DecodeWaiting()

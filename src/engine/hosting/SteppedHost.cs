@@ -24,6 +24,9 @@ public sealed class SteppedHost : IDisposable
     /// <summary>Raised before each frame with its length, for whoever moves the clock.</summary>
     public event Action<TimeSpan>? TimePassing;
 
+    /// <summary>Raised after each frame has run, before it is drawn: a test may draw every frame, as a window does.</summary>
+    public event Action<SteppedHost>? Stepped;
+
     public Stage Stage { get; }
     public Node Root => Stage.Root;
 
@@ -45,6 +48,8 @@ public sealed class SteppedHost : IDisposable
             Settle();
         TimePassing?.Invoke(TimeSpan.FromSeconds(seconds));
         Stage.Step(seconds);
+        ThrowFaults();
+        Stepped?.Invoke(this);
         return ThrowFaults();
     }
 
@@ -181,7 +186,8 @@ public sealed class SteppedHost : IDisposable
     {
         using var canvas = new SKCanvas(kept);
         Stage.Resize(kept.Width, kept.Height);
-        var damage = Stage.Draw(canvas, kept: ReferenceEquals(kept, lastKept));
+        var damage = Stage.FindChanges(new(0, 0, kept.Width, kept.Height), ReferenceEquals(kept, lastKept));
+        Stage.DrawChanges(canvas);
         lastKept = kept;
         ThrowFaults();
         return damage;

@@ -12,9 +12,7 @@ namespace Zorvane.Desktop;
 /// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
-    const int MostAreas = 16;
-
-    readonly SDL_Rect[] areas = new SDL_Rect[MostAreas];
+    SDL_Rect[] areas = new SDL_Rect[64];
     SDL_Surface* frame;
     SKSurface? surface;
     bool lost = true;
@@ -79,7 +77,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     void Present(Damage damage)
     {
-        var count = Math.Min(damage.Areas.Count, MostAreas);
+        var count = damage.Areas.Count;
+        if (areas.Length < count)
+            areas = new SDL_Rect[count * 2];
         for (var i = 0; i < count; i++)
         {
             var area = damage.Areas[i];

@@ -221,24 +221,28 @@ public sealed class Painter : IDisposable
     internal void Compare(Damage damage)
     {
         recording.Compare(shown, damage);
-        // Skia draws a shape a little otherwise where the canvas is cut across it: soft edges are smoothed by other steps,
-        // and a picture is sampled from the part of it left in sight. So whatever the damage reaches is drawn again whole,
-        // which only upright plain boxes and fills, exact to the pixel, need not be. The test that compares whole frames
-        // with these finds the difference, some 4-20 in a channel along such edges, when this is left out.
+        // Skia draws a shape a little otherwise where the canvas is cut across it, which the test that compares whole
+        // frames with these finds, by 4-20 in a channel: soft edges are smoothed by other steps, and a picture's samples
+        // are stepped along each row of pixels from where the row starts to be drawn. So whatever the damage reaches that
+        // has soft edges is drawn again whole, and each row of a picture that it reaches from its left edge on; only
+        // upright plain boxes and fills are exact to the pixel however they are cut.
         for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
         {
             grown = false;
             for (var i = 0; i < recording.Count; i++)
             {
                 ref readonly var call = ref recording[i];
-                if (call.Op is Op.Pop or Op.ClipBox || call.Op is Op.Box or Op.Shaded && !call.Smooth)
-                    continue;
                 var reach = recording.Bounds(i);
-                if (damage.Touches(reach) && !damage.Covers(reach))
+                if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
                 {
-                    damage.Add(reach);
-                    grown = true;
+                    if (damage.Touches(reach) && !damage.Covers(reach))
+                    {
+                        damage.Add(reach);
+                        grown = true;
+                    }
                 }
+                else if (call.Op == Op.Sprite)
+                    grown |= damage.Widen(reach);
             }
         }
     }

@@ -12,6 +12,9 @@ enum Op : byte
     Path,
     Text,
 
+    // A kept layer's picture, put down at whole pixels.
+    Layer,
+
     // Cuts, which draw nothing themselves.
     ClipBox,
     ClipRound,
@@ -99,6 +102,31 @@ sealed class FrameList
     public SKRectI ClipBounds(int index) => calls[index].Clip is var clip and >= 0 ? bounds[clip] : Surface;
 
     public void Clear() => Count = 0;
+
+    /// <summary>Whether the two lists draw the same, call for call.</summary>
+    public bool SameAs(FrameList other)
+    {
+        if (Count != other.Count)
+            return false;
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var call = ref calls[i];
+            ref readonly var old = ref other.calls[i];
+            if (call.Clip != old.Clip || (call.Op == Op.Pop ? old.Op != Op.Pop : !call.Equals(old)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The pixels that the list's draw calls may touch.</summary>
+    public SKRectI Reach()
+    {
+        var reach = SKRectI.Empty;
+        for (var i = 0; i < Count; i++)
+            if (calls[i].Op < Op.ClipBox && !bounds[i].IsEmpty)
+                reach = reach.IsEmpty ? bounds[i] : SKRectI.Union(reach, bounds[i]);
+        return reach;
+    }
 
     public void Add(in Call call, SKRectI reach)
     {

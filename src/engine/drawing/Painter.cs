@@ -16,7 +16,17 @@ public sealed class Painter : IDisposable
     readonly SKPaint keptPaint = new();
     readonly SKRoundRect roundClip = new();
     readonly TintFilters tints = new();
-    readonly List<(SKRectI Bounds, int Push)> clips = [];
+    static readonly SKRectI Unbounded = new(-(1 << 20), -(1 << 20), 1 << 20, 1 << 20);
+
+    // Past this many times the surface, a kept layer would cost more memory than it saves time.
+    const int MostLayerShare = 2;
+
+    readonly SKPaint layerPaint = new();
+    readonly List<KeptLayer> layers = [];
+    readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
+    List<(SKRectI Bounds, int Push)> clips = [];
+    bool keepsLayers;
+    int recordings;
     FrameList recording = new();
     FrameList shown = new();
     Matrix3x2 toPixels;
@@ -177,6 +187,10 @@ public sealed class Painter : IDisposable
         keptPaint.Dispose();
         roundClip.Dispose();
         tints.Dispose();
+        layerPaint.Dispose();
+        foreach (var layer in layers)
+            layer.Dispose();
+        layers.Clear();
     }
 
     /// <summary>Only turned shapes get soft edges. Upright ones snap to pixels, so that two which meet leave no seam.</summary>
@@ -205,16 +219,29 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Writes down what the tree under <paramref name="root"/> draws on a surface of <paramref name="surface"/>.</summary>
-    internal void Record(Node root, in Matrix3x2 rootToPixels, SKRectI surface)
+    /// <param name="keptLayers">Draws the subtrees that keep their drawing from their kept pictures; otherwise each
+    /// call is made afresh, as on a surface drawn only once.</param>
+    internal void Record(Node root, in Matrix3x2 rootToPixels, SKRectI surface, bool keptLayers)
     {
         recording.Clear();
         recording.Surface = surface;
         clips.Clear();
         clips.Add((surface, -1));
-        (DrawCount, ReplayCount) = (0, 0);
+        (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
+        recordings++;
         Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
         while (clips.Count > 1)
             PopClip();
+        if (!keptLayers)
+            return;
+        // The pictures of what is out of sight, or gone, are let go.
+        for (var i = layers.Count - 1; i >= 0; i--)
+            if (layers[i].Seen != recordings)
+            {
+                layers[i].Dispose();
+                layers[i] = layers[^1];
+                layers.RemoveAt(layers.Count - 1);
+            }
     }
 
     /// <summary>The areas in which the frame just recorded differs from the one last kept.</summary>
@@ -253,10 +280,16 @@ public sealed class Painter : IDisposable
     /// </summary>
     internal void Replay(SKCanvas canvas, Damage? damage)
     {
+        ReplayCount = 0;
+        Replay(canvas, recording, damage, default);
+    }
+
+    /// <param name="shift">Moves everything by this many pixels.</param>
+    void Replay(SKCanvas canvas, FrameList list, Damage? damage, SKPointI shift)
+    {
         var saved = canvas.Save();
         Matrix3x2? applied = null;
-        ReplayCount = 0;
-        var list = recording;
+        var moved = Matrix3x2.CreateTranslation(shift.X, shift.Y);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var call = ref list[i];
@@ -276,12 +309,14 @@ public sealed class Painter : IDisposable
             if (applied != call.Matrix)
             {
                 applied = call.Matrix;
-                var m = Matrix3x2.CreateScale(1, -1) * call.Matrix;
+                var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
                 canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
             }
             if (call.Op < Op.ClipBox)
                 ReplayCount++;
-            if (Replay(canvas, call, list.ClipBounds(i)))
+            var open = list.ClipBounds(i);
+            open.Offset(shift);
+            if (Replay(canvas, call, open))
                 applied = null;
         }
         canvas.RestoreToCount(saved);
@@ -295,6 +330,17 @@ public sealed class Painter : IDisposable
     {
         switch (call.Op)
         {
+            case Op.Layer:
+                var at = canvas.TotalMatrix;
+                canvas.ResetMatrix();
+                canvas.DrawImage(
+                    (SKImage)call.Subject!,
+                    at.TransX + call.Target.Left,
+                    at.TransY - call.Target.Top,
+                    SKSamplingOptions.Default,
+                    layerPaint
+                );
+                return true;
             case Op.Sprite:
                 picturePaint.ColorFilter = (SKColorFilter?)call.Filter;
                 picturePaint.Color = call.Color;
@@ -408,6 +454,19 @@ public sealed class Painter : IDisposable
         }
 
         greyed |= node.Grey;
+        if (
+            node.KeepsDrawing
+            && keepsLayers
+            && matrix.M12 == 0
+            && matrix.M21 == 0
+            && VisitKept(node, matrix, opacity, greyed)
+        )
+            return;
+        VisitAt(node, matrix, visible, opacity, greyed);
+    }
+
+    void VisitAt(Node node, in Matrix3x2 matrix, Rect visible, float opacity, bool greyed)
+    {
         (toPixels, alpha, grey) = (matrix, opacity, greyed);
         if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
             Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
@@ -423,6 +482,71 @@ public sealed class Painter : IDisposable
             Visit(children[i], matrix, visible, opacity, greyed);
         if (clips)
             PopClip();
+    }
+
+    /// <summary>
+    /// Writes down what a node that keeps its drawing draws, at its place within a pixel, and has it drawn again into
+    /// its picture if that differs from the last time; then the picture is put down at the node's whole pixels. Moved by
+    /// whole pixels, each pixel of it is the one that drawing it there would give.
+    /// </summary>
+    /// <returns>False when the node is better drawn as usual.</returns>
+    bool VisitKept(Node node, in Matrix3x2 matrix, float opacity, bool greyed)
+    {
+        var layer = node.Layer ??= new();
+        if (layer.Seen != recordings)
+        {
+            if (layer.Picture is null && !layers.Contains(layer))
+                layers.Add(layer);
+            layer.Seen = recordings;
+        }
+        var whole = new SKPointI((int)MathF.Floor(matrix.M31), (int)MathF.Floor(matrix.M32));
+        var within = matrix with { M31 = matrix.M31 - whole.X, M32 = matrix.M32 - whole.Y };
+
+        var (outer, outerClips) = (recording, clips);
+        (recording, clips) = (layer.Next, spareClips.TryPop(out var spare) ? spare : []);
+        recording.Clear();
+        recording.Surface = Unbounded;
+        clips.Clear();
+        clips.Add((Unbounded, -1));
+        VisitAt(node, within, new Rect(new(-Unbounded.Right), new(Unbounded.Right)), opacity, greyed);
+        while (clips.Count > 1)
+            PopClip();
+        spareClips.Push(clips);
+        var list = recording;
+        (recording, clips) = (outer, outerClips);
+
+        var area = list.Reach();
+        if (area.IsEmpty)
+            return true;
+        if ((long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height)
+        {
+            layer.Dispose();
+            return false;
+        }
+        if (layer.Picture is null || area != layer.Area || !list.SameAs(layer.Drawn))
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+            if (surface is null)
+                return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            Replay(surface.Canvas, list, null, new(-area.Left, -area.Top));
+            layer.Keep(surface.Snapshot(), area);
+        }
+
+        area.Offset(whole);
+        DrawCount++;
+        recording.Add(
+            new()
+            {
+                Op = Op.Layer,
+                Matrix = Matrix3x2.Identity,
+                Target = new SKRect(area.Left, -area.Top, area.Right, -area.Bottom),
+                Subject = layer.Picture,
+                Clip = clips[^1].Push,
+            },
+            SKRectI.Intersect(area, clips[^1].Bounds)
+        );
+        return true;
     }
 
     /// <summary>

@@ -166,7 +166,7 @@ public sealed class Stage : IDisposable
     {
         DecodeWaiting();
         canvas.Clear(Letterbox);
-        painter.Record(screen, canvasToPixels, canvas.DeviceClipBounds);
+        painter.Record(screen, canvasToPixels, canvas.DeviceClipBounds, keptLayers: false);
         painter.Replay(canvas, null);
     }
 
@@ -192,7 +192,7 @@ public sealed class Stage : IDisposable
     public Damage FindChanges(SKRectI surface, bool kept)
     {
         DecodeWaiting();
-        painter.Record(screen, canvasToPixels, surface);
+        painter.Record(screen, canvasToPixels, surface, keptLayers: true);
         damage.Reset(surface);
         if (kept)
             painter.Compare(damage);
@@ -232,7 +232,7 @@ public sealed class Stage : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
         surface.Canvas.Clear(Letterbox);
         // Drawn from a list of its own, which the next frame is not compared with.
-        painter.Record(screen, new(1, 0, 0, -1, 0, size.Y), surface.Canvas.DeviceClipBounds);
+        painter.Record(screen, new(1, 0, 0, -1, 0, size.Y), surface.Canvas.DeviceClipBounds, keptLayers: false);
         painter.Replay(surface.Canvas, null);
         var picture = surface.Snapshot();
         return new("capture", size, () => picture);

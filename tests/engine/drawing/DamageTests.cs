@@ -20,7 +20,12 @@ public sealed class DamageTests : IDisposable
     public void Every_kind_of_change_is_drawn_again_and_nothing_else()
     {
         var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(640, 400).At(0, 300));
-        var row = host.Root.Add(new Node().Sized(300, 200).At(-100, -200));
+        // The row and the popup keep their drawing, as a floor and a panel's frame do.
+        var row = host.Root.Add(
+            new Node { KeepsDrawing = true }
+                .Sized(300, 200)
+                .At(-100, -200)
+        );
         var badge = row.Add(
             new Box(Color.White, 12) { Stroke = 3 }
                 .Sized(80, 40)
@@ -36,12 +41,17 @@ public sealed class DamageTests : IDisposable
         var scroll = host.Root.Add(new Node().Sized(200, 300).At(180, 200).Clipped(16));
         var inside = scroll.Add(new Box(new(1, 0.5f, 0)).Sized(120, 500));
         var cover = host.Root.Add(new Box(Color.Black.WithAlpha(0.6f)).Fill().Hidden());
-        var popup = host.Root.Add(new Box(new(0.9f, 0.9f, 1), 20).Sized(400, 300).At(0, -900));
+        var popup = host.Root.Add(
+            new Box(new(0.9f, 0.9f, 1), 20) { KeepsDrawing = true }
+                .Sized(400, 300)
+                .At(0, -900)
+        );
 
         (string Change, Action Make)[] changes =
         [
             ("a move", () => badge.X += 3.3f),
             ("a parent's move", () => row.Position += new Vector2(-7.5f, 11)),
+            ("a parent's move by whole pixels", () => row.Position += new Vector2(-32, 64)),
             ("a parent's turn", () => row.Rotation = 8),
             ("a parent's fade", () => row.Alpha = 0.5f),
             ("a new sprite", () => flag.Sprite = Flag(SKColors.Blue)),
@@ -62,6 +72,8 @@ public sealed class DamageTests : IDisposable
             ("a removed row", () => row.SetParent(null)),
             ("the row put back", () => host.Root.Add(row)),
             ("a wider cut", () => scroll.Width = 260),
+            ("a parent set upright", () => row.Rotation = 0),
+            ("a child's move in a kept parent", () => flag.X -= 20.3f),
         ];
         Assert.True(host.RenderKept(kept).IsWhole);
         foreach (var (change, make) in changes)

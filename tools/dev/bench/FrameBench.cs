@@ -63,15 +63,16 @@ static class FrameBench
         using var kept = new SKBitmap(540, 960);
         game.Host.RenderKept(kept);
         var (pixels, calls) = (0.0, 0.0);
+        var drawn = new double[Samples];
         for (var frame = 0; frame < Samples; frame++)
         {
             BusyScene.BeforeFrame(frame, stage.Root);
             game.Step();
-            pixels += game.Host.RenderKept(kept).Pixels;
+            drawn[frame] = Milliseconds(() => pixels += game.Host.RenderKept(kept).Pixels);
             calls += stage.ReplayCount;
         }
         Console.WriteLine(
-            $"  scrolling: {100 * pixels / Samples / (540 * 960):F0} % of the pixels and {calls / Samples:F0} of {stage.DrawCount} calls drawn a frame"
+            $"  scrolling: {100 * pixels / Samples / (540 * 960):F0} % of the pixels and {calls / Samples:F0} of {stage.DrawCount} calls drawn a frame, in {Median(drawn):F2} ms at the median"
         );
 
         BusyScene.StopScrolling(stage.Root);
@@ -80,11 +81,11 @@ static class FrameBench
         for (var frame = 0; frame < Samples; frame++)
         {
             game.Step();
-            pixels += game.Host.RenderKept(kept).Pixels;
+            drawn[frame] = Milliseconds(() => pixels += game.Host.RenderKept(kept).Pixels);
             calls += stage.ReplayCount;
         }
         Console.WriteLine(
-            $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame"
+            $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame, in {Median(drawn):F2} ms at the median"
         );
 
         var presented = 0L;

@@ -160,10 +160,6 @@ public sealed unsafe partial class GameWindow : IDisposable
         var (width, height) = (0, 0);
         SDL_GetWindowSizeInPixels(surface.Window, &width, &height);
         stage.Resize(width, height);
-        if (surface.BeginFrame(new(width, height)) is { } canvas)
-        {
-            stage.Draw(canvas);
-            surface.Present();
-        }
+        surface.Show(stage, new(width, height));
     }
 }

@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Zorvane.Engine;
 
 namespace Zorvane.Desktop;
 
@@ -8,8 +9,12 @@ internal unsafe interface IWindowSurface : IDisposable
 {
     SDL_Window* Window { get; }
 
-    /// <summary>The canvas for the next frame, or null while the window can't be drawn to.</summary>
-    SKCanvas? BeginFrame(SKSizeI pixels);
+    /// <summary>
+    /// Draws the stage's frame and shows it: only what changed since the last, where the surface keeps its pixels, and
+    /// nothing at all when nothing changed. Does nothing while the window can't be drawn to.
+    /// </summary>
+    void Show(Stage stage, SKSizeI pixels);
 
-    void Present();
+    /// <summary>Has the next frame drawn and shown whole, as after the window system lost or covered its pixels.</summary>
+    void Invalidate();
 }

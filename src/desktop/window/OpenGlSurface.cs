@@ -6,6 +6,12 @@ using static SDL.SDL3;
 
 namespace Zorvane.Desktop;
 
+/// <summary>
+/// Draws with OpenGL. The window's own buffer holds nothing certain after it is shown, so a frame in which the whole
+/// picture moves, as when the tower scrolls, is drawn whole straight into it, as it always was. Once only parts change,
+/// frames are drawn into a texture of this surface's own, which keeps its pixels, only where they changed, and the
+/// texture is copied whole to the window; a frame in which nothing changed is neither drawn nor shown.
+/// </summary>
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
     const int StencilBits = 8;
@@ -19,6 +25,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     readonly GRContext? skia;
     GRBackendRenderTarget? target;
     SKSurface? surface;
+    SKSurface? kept;
+    bool keptIsCurrent;
+    bool lost = true;
     GraphicsFacts? facts;
 
     OpenGlSurface(SDL_Window* window)
@@ -138,26 +147,61 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         return null;
     }
 
-    public SKCanvas? BeginFrame(SKSizeI pixels)
+    public void Show(Stage stage, SKSizeI pixels)
+    {
+        if (BeginFrame(pixels) is not { } window)
+            return;
+        // Compared with the last frame whichever way it was drawn, to learn whether the picture has come to rest.
+        var damage = stage.FindChanges(new(0, 0, pixels.Width, pixels.Height), kept: !lost);
+        lost = false;
+        if (damage.IsEmpty)
+        {
+            stage.DrawChanges(window);
+            return;
+        }
+        kept ??= damage.IsWhole ? null : SKSurface.Create(skia, false, new SKImageInfo(pixels.Width, pixels.Height));
+        if (damage.IsWhole || kept is null)
+        {
+            damage.AddWhole();
+            stage.DrawChanges(window);
+            keptIsCurrent = false;
+        }
+        else
+        {
+            if (!keptIsCurrent)
+                damage.AddWhole();
+            stage.DrawChanges(kept.Canvas);
+            keptIsCurrent = true;
+            window.DrawSurface(kept, 0, 0);
+        }
+        skia?.Flush();
+        SDL_GL_SwapWindow(Window);
+    }
+
+    public void Invalidate()
+    {
+        keptIsCurrent = false;
+        lost = true;
+    }
+
+    SKCanvas? BeginFrame(SKSizeI pixels)
     {
         if (skia is not null && target?.Size != pixels)
         {
             surface?.Dispose();
             target?.Dispose();
+            kept?.Dispose();
+            kept = null;
+            (keptIsCurrent, lost) = (false, true);
             target = new(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
         return surface?.Canvas;
     }
 
-    public void Present()
-    {
-        skia?.Flush();
-        SDL_GL_SwapWindow(Window);
-    }
-
     public void Dispose()
     {
+        kept?.Dispose();
         surface?.Dispose();
         target?.Dispose();
         // Pictures may outlive the window; abandoned, their textures no longer call into OpenGL when collected.

@@ -1,14 +1,21 @@
 using SDL;
 using SkiaSharp;
+using Zorvane.Engine;
 using static SDL.SDL3;
 
 namespace Zorvane.Desktop;
 
-/// <summary>Draws on the processor and hands the result to the window, for machines without OpenGL.</summary>
+/// <summary>
+/// Draws on the processor and hands the result to the window, for machines without OpenGL. The pixels it draws into are
+/// its own or the window's, which SDL keeps in memory of its own and only copies to the window system, so they hold the
+/// last frame and each frame draws and hands over only the areas that changed.
+/// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
+    SDL_Rect[] areas = new SDL_Rect[64];
     SDL_Surface* frame;
     SKSurface? surface;
+    bool lost = true;
 
     // The window's pixels that the surface draws into, when it draws into them directly.
     SDL_Surface* drawn;
@@ -29,7 +36,20 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         return window is null ? null : new(window);
     }
 
-    public SKCanvas? BeginFrame(SKSizeI pixels)
+    public void Show(Stage stage, SKSizeI pixels)
+    {
+        if (BeginFrame(pixels) is not { } canvas)
+            return;
+        var damage = stage.FindChanges(new(0, 0, pixels.Width, pixels.Height), kept: !lost);
+        stage.DrawChanges(canvas);
+        lost = false;
+        if (!damage.IsEmpty)
+            Present(damage);
+    }
+
+    public void Invalidate() => lost = true;
+
+    SKCanvas? BeginFrame(SKSizeI pixels)
     {
         // Where the window's own pixels have the layout Skia draws, a frame is drawn straight into them, which saves
         // copying every frame whole. The window may hand out new pixels after a resize.
@@ -55,13 +75,38 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         return surface?.Canvas;
     }
 
-    public void Present()
+    void Present(Damage damage)
     {
-        if (surface is null)
-            return;
-        // The window's own pixels may be of any format, and move when it is resized.
-        if (drawn is not null || SDL_BlitSurface(frame, null, SDL_GetWindowSurface(Window), null))
-            SDL_UpdateWindowSurface(Window);
+        var count = damage.Areas.Count;
+        if (areas.Length < count)
+            areas = new SDL_Rect[count * 2];
+        for (var i = 0; i < count; i++)
+        {
+            var area = damage.Areas[i];
+            areas[i] = new()
+            {
+                x = area.Left,
+                y = area.Top,
+                w = area.Width,
+                h = area.Height,
+            };
+        }
+        fixed (SDL_Rect* first = areas)
+        {
+            // The window's own pixels may be of any format, and move when it is resized.
+            if (drawn is null)
+            {
+                var window = SDL_GetWindowSurface(Window);
+                for (var i = 0; i < count; i++)
+                    if (!SDL_BlitSurface(frame, &first[i], window, &first[i]))
+                    {
+                        lost = true;
+                        return;
+                    }
+            }
+            if (!SDL_UpdateWindowSurfaceRects(Window, first, count))
+                lost = true;
+        }
     }
 
     public void Dispose()
@@ -82,6 +127,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     void ReleaseFrame()
     {
+        lost = true;
         surface?.Dispose();
         surface = null;
         SDL_DestroySurface(frame);

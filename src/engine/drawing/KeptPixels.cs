@@ -18,11 +18,13 @@ public sealed class KeptPixels : IDisposable
     }
 
     /// <summary>Copies the kept pixels, or fills them anew when the fill has changed; false when it is still moving.</summary>
-    /// <param name="shape">The fill's rectangle in the units of <paramref name="device"/>, drawn with <paramref name="fill"/>.</param>
-    internal bool TryDraw(SKCanvas canvas, SKRect shape, SKPaint fill, SKPaint copy)
+    /// <param name="shape">The fill's rectangle in the units of the canvas's matrix, drawn with <paramref name="fill"/>.</param>
+    /// <param name="open">The pixels that the scene's cuts leave open. The canvas may be cut further, to what a frame
+    /// draws again, and then only that much is copied.</param>
+    internal bool TryDraw(SKCanvas canvas, SKRect shape, SKRectI open, SKPaint fill, SKPaint copy)
     {
         var device = canvas.TotalMatrix;
-        var area = SKRectI.Intersect(SKRectI.Ceiling(device.MapRect(shape)), canvas.DeviceClipBounds);
+        var area = SKRectI.Intersect(SKRectI.Ceiling(device.MapRect(shape)), open);
         if (area.IsEmpty)
             return true;
         // Keeping what changes every frame would only add a copy, so the pixels are kept from the second frame that

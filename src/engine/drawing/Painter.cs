@@ -2,26 +2,42 @@ using SkiaSharp;
 
 namespace Zorvane.Engine;
 
-/// <summary>Draws the scene tree. A node receives it set to its own local units, opacity and greyness.</summary>
+/// <summary>
+/// Draws the scene tree. A node receives it set to its own local units, opacity and greyness. What the nodes ask for is
+/// written down first, as a list of draw calls with the pixels each may touch; the list is compared with the last
+/// frame's, so that only the areas where it differs need be drawn again (see <see cref="FrameList"/>).
+/// </summary>
 public sealed class Painter : IDisposable
 {
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
-    static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picturePaint = new();
     readonly SKPaint keptPaint = new();
     readonly SKRoundRect roundClip = new();
     readonly TintFilters tints = new();
-    SKColorFilter? pictureFilter;
-    SKCanvas canvas = null!;
+    static readonly SKRectI Unbounded = new(-(1 << 20), -(1 << 20), 1 << 20, 1 << 20);
+
+    // Past this many times the surface, a kept layer would cost more memory than it saves time.
+    const int MostLayerShare = 2;
+
+    readonly SKPaint layerPaint = new();
+    readonly List<KeptLayer> layers = [];
+    readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
+    List<(SKRectI Bounds, int Push)> clips = [];
+    bool keepsLayers;
+    int recordings;
+    FrameList recording = new();
+    FrameList shown = new();
     Matrix3x2 toPixels;
-    Matrix3x2? applied;
     float alpha;
     bool grey;
 
-    /// <summary>How many shapes, pictures and runs of text the last frame drew.</summary>
+    /// <summary>How many shapes, pictures and runs of text the last frame asked for.</summary>
     public int DrawCount { get; private set; }
+
+    /// <summary>How many of those the last frame put on the surface, which is none when nothing changed.</summary>
+    public int ReplayCount { get; private set; }
 
     public void DrawSprite(Sprite sprite, Rect target, Color tint) =>
         DrawSprite(sprite, new Rect(default, sprite.Size), target, tint);
@@ -47,86 +63,121 @@ public sealed class Painter : IDisposable
             source.Right * density.X,
             (sprite.Size.Y - source.Bottom) * density.Y
         );
-        if (tints.For(tint, grey) is var filter && filter != pictureFilter)
-            picturePaint.ColorFilter = pictureFilter = filter;
-        picturePaint.Color = Color.White.WithAlpha(tint.A * alpha).ToSkia();
-        picturePaint.IsAntialias = IsTurned && !FadesOutInRim(sprite, pixels, source, target);
-        Begin();
-        canvas.DrawImage(pixels, from, Flip(target), Sampling, picturePaint);
+        Add(
+            new()
+            {
+                Op = Op.Sprite,
+                Matrix = toPixels,
+                Shape = from,
+                Target = Flip(target),
+                Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
+                Smooth = IsTurned && !FadesOutInRim(sprite, pixels, source, target),
+                Subject = pixels,
+                Filter = tints.For(tint, grey),
+            },
+            target
+        );
     }
 
     /// <param name="stroke">The width of an outline along the inside of the edge; 0 fills the box.</param>
     public void DrawBox(Rect box, Color color, float radius = 0, float stroke = 0)
     {
-        if (box.Width <= 0 || box.Height <= 0 || !Prepare(color, stroke))
+        if (box.Width <= 0 || box.Height <= 0 || !Visible(color))
             return;
+        var outer = box;
         box = box.Grow(-stroke / 2);
         radius = MathF.Min(radius - stroke / 2, MathF.Min(box.Width, box.Height) / 2);
-        if (radius > 0)
-            canvas.DrawRoundRect(Flip(box), radius, radius, paint);
-        else
-            DrawPlainBox(box);
+        Add(
+            new()
+            {
+                Op = radius > 0 ? Op.RoundBox : Op.Box,
+                Matrix = toPixels,
+                Shape = Flip(box),
+                Radius = radius > 0 ? radius : 0,
+                Stroke = stroke,
+                Color = Tinted(color),
+                Smooth = radius > 0 || IsTurned,
+            },
+            outer
+        );
     }
 
     /// <summary>Fills a box with a shader that was made for the unit square, whose y grows upward.</summary>
     /// <param name="kept">Keeps the pixels while the fill stays where it is on the surface.</param>
     public void DrawShaded(Rect box, SKShader shader, float opacity, KeptPixels? kept = null)
     {
+        if (!Visible(Color.White.WithAlpha(opacity)))
+            return;
         var node = toPixels;
         toPixels = Matrix3x2.CreateScale(box.Width, -box.Height) * Matrix3x2.CreateTranslation(box.Min) * node;
-        if (Prepare(Color.White.WithAlpha(opacity), 0))
-        {
-            paint.Shader = shader;
-            Rect unit = new(0, -1, 1, 1);
-            if (kept is not null && !IsTurned)
+        Rect unit = new(0, -1, 1, 1);
+        Add(
+            new()
             {
-                paint.IsAntialias = false;
-                var copied = kept.TryDraw(canvas, Flip(unit), paint, keptPaint);
-                paint.IsAntialias = true;
-                if (copied)
-                    applied = null;
-                else
-                    DrawPlainBox(unit);
-            }
-            else
-                DrawPlainBox(unit);
-            paint.Shader = null;
-        }
+                Op = Op.Shaded,
+                Matrix = toPixels,
+                Shape = Flip(unit),
+                Color = Tinted(Color.White.WithAlpha(opacity)),
+                Smooth = IsTurned,
+                Subject = shader,
+                Filter = IsTurned ? null : kept,
+            },
+            unit
+        );
         toPixels = node;
     }
 
-    /// <summary>Fills or strokes a path whose y grows downward, as Skia's does.</summary>
+    /// <summary>Fills or strokes a path whose y grows downward, as Skia's does. A path once drawn is never changed.</summary>
     public void DrawPath(SKPath path, Color color, float stroke = 0)
     {
-        if (Prepare(color, stroke))
-            canvas.DrawPath(path, paint);
-    }
-
-    /// <summary>Cuts what is drawn until <see cref="PopClip"/> to a path whose y grows downward.</summary>
-    public void PushClip(SKPath path)
-    {
-        ApplyMatrix();
-        canvas.Save();
-        canvas.ClipPath(path, antialias: true);
-    }
-
-    public void PushClip(Rect box, float radius = 0)
-    {
-        ApplyMatrix();
-        canvas.Save();
-        if (radius <= 0)
-        {
-            canvas.ClipRect(Flip(box));
+        if (!Visible(color))
             return;
-        }
-        roundClip.SetRect(Flip(box), radius, radius);
-        canvas.ClipRoundRect(roundClip, antialias: true);
+        Add(
+            new()
+            {
+                Op = Op.Path,
+                Matrix = toPixels,
+                Shape = path.Bounds,
+                Stroke = stroke,
+                Color = Tinted(color),
+                Smooth = true,
+                Subject = path,
+            },
+            Unflip(path.Bounds).Grow(stroke)
+        );
     }
+
+    /// <summary>Cuts what is drawn until <see cref="PopClip"/> to a path whose y grows downward, which is never changed.</summary>
+    public void PushClip(SKPath path) =>
+        Push(
+            new()
+            {
+                Op = Op.ClipPath,
+                Matrix = toPixels,
+                Shape = path.Bounds,
+                Subject = path,
+            },
+            Unflip(path.Bounds)
+        );
+
+    public void PushClip(Rect box, float radius = 0) =>
+        Push(
+            new()
+            {
+                Op = radius > 0 ? Op.ClipRound : Op.ClipBox,
+                Matrix = toPixels,
+                Shape = Flip(box),
+                Radius = radius > 0 ? radius : 0,
+            },
+            box
+        );
 
     public void PopClip()
     {
-        canvas.Restore();
-        applied = null;
+        if (clips.Count <= 1)
+            return;
+        recording.EndClip(clips[^1].Push);
+        clips.RemoveAt(clips.Count - 1);
     }
 
     public void Dispose()
@@ -136,6 +187,10 @@ public sealed class Painter : IDisposable
         keptPaint.Dispose();
         roundClip.Dispose();
         tints.Dispose();
+        layerPaint.Dispose();
+        foreach (var layer in layers)
+            layer.Dispose();
+        layers.Clear();
     }
 
     /// <summary>Only turned shapes get soft edges. Upright ones snap to pixels, so that two which meet leave no seam.</summary>
@@ -143,19 +198,245 @@ public sealed class Painter : IDisposable
 
     internal void DrawText(SKTextBlob text, Vector2 topLeft, Color color, float stroke = 0)
     {
-        if (Prepare(color, stroke))
-            canvas.DrawText(text, topLeft.X, -topLeft.Y, paint);
+        if (!Visible(color))
+            return;
+        // The bounds of a run are Skia's conservative ones, from the font's largest glyph, so they hold any overhang.
+        var reach = text.Bounds;
+        reach.Offset(topLeft.X, -topLeft.Y);
+        Add(
+            new()
+            {
+                Op = Op.Text,
+                Matrix = toPixels,
+                Shape = new SKRect(topLeft.X, -topLeft.Y, 0, 0),
+                Stroke = stroke,
+                Color = Tinted(color),
+                Smooth = true,
+                Subject = text,
+            },
+            Unflip(reach).Grow(stroke)
+        );
     }
 
-    internal void DrawScene(SKCanvas target, Node root, in Matrix3x2 rootToPixels)
+    /// <summary>Writes down what the tree under <paramref name="root"/> draws on a surface of <paramref name="surface"/>.</summary>
+    /// <param name="keptLayers">Draws the subtrees that keep their drawing from their kept pictures; otherwise each
+    /// call is made afresh, as on a surface drawn only once.</param>
+    internal void Record(Node root, in Matrix3x2 rootToPixels, SKRectI surface, bool keptLayers)
     {
-        (canvas, applied, DrawCount) = (target, null, 0);
-        var saved = canvas.Save();
+        recording.Clear();
+        recording.Surface = surface;
+        clips.Clear();
+        clips.Add((surface, -1));
+        (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
+        recordings++;
         Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
+        while (clips.Count > 1)
+            PopClip();
+        if (!keptLayers)
+            return;
+        // The pictures of what is out of sight, or gone, are let go.
+        for (var i = layers.Count - 1; i >= 0; i--)
+            if (layers[i].Seen != recordings)
+            {
+                layers[i].Dispose();
+                layers[i] = layers[^1];
+                layers.RemoveAt(layers.Count - 1);
+            }
+    }
+
+    /// <summary>The areas in which the frame just recorded differs from the one last kept.</summary>
+    internal void Compare(Damage damage)
+    {
+        recording.Compare(shown, damage);
+        // Skia draws a shape a little otherwise where the canvas is cut across it, which the test that compares whole
+        // frames with these finds, by 4-20 in a channel: soft edges are smoothed by other steps, and a picture's samples
+        // are stepped along each row of pixels from where the row starts to be drawn. So whatever the damage reaches that
+        // has soft edges is drawn again whole, and each row of a picture that it reaches from its left edge on; only
+        // upright plain boxes and fills are exact to the pixel however they are cut.
+        for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
+        {
+            grown = false;
+            for (var i = 0; i < recording.Count; i++)
+            {
+                ref readonly var call = ref recording[i];
+                var reach = recording.Bounds(i);
+                if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
+                {
+                    if (damage.Touches(reach) && !damage.Covers(reach))
+                    {
+                        damage.Add(reach);
+                        grown = true;
+                    }
+                }
+                else if (call.Op == Op.Sprite)
+                    grown |= damage.Widen(reach);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts the recorded frame on the canvas: all of it, or only what touches <paramref name="damage"/>, over which
+    /// the canvas must already be cut.
+    /// </summary>
+    internal void Replay(SKCanvas canvas, Damage? damage)
+    {
+        ReplayCount = 0;
+        Replay(canvas, recording, damage, default);
+    }
+
+    /// <param name="shift">Moves everything by this many pixels.</param>
+    void Replay(SKCanvas canvas, FrameList list, Damage? damage, SKPointI shift)
+    {
+        var saved = canvas.Save();
+        Matrix3x2? applied = null;
+        var moved = Matrix3x2.CreateTranslation(shift.X, shift.Y);
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            if (call.Op == Op.Pop)
+            {
+                canvas.Restore();
+                applied = null;
+                continue;
+            }
+            if (damage is not null && !damage.Touches(list.Bounds(i)))
+            {
+                // Nothing under a clip that misses the damage can touch it either.
+                if (call.Op >= Op.ClipBox)
+                    i = call.End;
+                continue;
+            }
+            if (applied != call.Matrix)
+            {
+                applied = call.Matrix;
+                var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
+                canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            }
+            if (call.Op < Op.ClipBox)
+                ReplayCount++;
+            var open = list.ClipBounds(i);
+            open.Offset(shift);
+            if (Replay(canvas, call, open))
+                applied = null;
+        }
         canvas.RestoreToCount(saved);
     }
 
+    /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>
+    internal void Keep() => (shown, recording) = (recording, shown);
+
+    /// <returns>Whether the canvas's matrix was changed.</returns>
+    bool Replay(SKCanvas canvas, in Call call, SKRectI clip)
+    {
+        switch (call.Op)
+        {
+            case Op.Layer:
+                var at = canvas.TotalMatrix;
+                canvas.ResetMatrix();
+                canvas.DrawImage(
+                    (SKImage)call.Subject!,
+                    at.TransX + call.Target.Left,
+                    at.TransY - call.Target.Top,
+                    SKSamplingOptions.Default,
+                    layerPaint
+                );
+                return true;
+            case Op.Sprite:
+                picturePaint.ColorFilter = (SKColorFilter?)call.Filter;
+                picturePaint.Color = call.Color;
+                picturePaint.IsAntialias = call.Smooth;
+                canvas.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, Sampling, picturePaint);
+                return false;
+            case Op.Box:
+            case Op.RoundBox:
+                Prepare(call);
+                if (call.Op == Op.RoundBox)
+                    canvas.DrawRoundRect(call.Shape, call.Radius, call.Radius, paint);
+                else
+                    canvas.DrawRect(call.Shape, paint);
+                return false;
+            case Op.Text:
+                Prepare(call);
+                canvas.DrawText((SKTextBlob)call.Subject!, call.Shape.Left, call.Shape.Top, paint);
+                return false;
+            case Op.Path:
+                Prepare(call);
+                canvas.DrawPath((SKPath)call.Subject!, paint);
+                return false;
+            case Op.Shaded:
+                Prepare(call);
+                paint.Shader = (SKShader)call.Subject!;
+                var copied = call.Filter is KeptPixels kept && kept.TryDraw(canvas, call.Shape, clip, paint, keptPaint);
+                if (!copied)
+                    canvas.DrawRect(call.Shape, paint);
+                paint.Shader = null;
+                return copied;
+            case Op.ClipBox:
+                canvas.Save();
+                canvas.ClipRect(call.Shape);
+                return false;
+            case Op.ClipRound:
+                canvas.Save();
+                roundClip.SetRect(call.Shape, call.Radius, call.Radius);
+                canvas.ClipRoundRect(roundClip, antialias: true);
+                return false;
+            default:
+                canvas.Save();
+                canvas.ClipPath((SKPath)call.Subject!, antialias: true);
+                return false;
+        }
+    }
+
+    void Prepare(in Call call)
+    {
+        paint.Color = call.Color;
+        paint.IsStroke = call.Stroke > 0;
+        if (call.Stroke > 0)
+            paint.StrokeWidth = call.Stroke;
+        paint.IsAntialias = call.Smooth;
+    }
+
     static SKRect Flip(Rect rect) => new(rect.Left, -rect.Top, rect.Right, -rect.Bottom);
+
+    static Rect Unflip(SKRect rect) => new(new(rect.Left, -rect.Bottom), new(rect.Right, -rect.Top));
+
+    bool Visible(Color color) => color.A * alpha > 0;
+
+    SKColor Tinted(Color color) => (grey ? TintFilters.Desaturate(color) : color).WithAlpha(color.A * alpha).ToSkia();
+
+    /// <param name="reach">Where the call may paint, in the local units of the node.</param>
+    void Add(in Call call, Rect reach)
+    {
+        DrawCount++;
+        recording.Add(call with { Clip = clips[^1].Push }, Reach(reach, clips[^1].Bounds));
+    }
+
+    void Push(in Call call, Rect shape)
+    {
+        var bounds = Reach(shape, clips[^1].Bounds);
+        clips.Add((bounds, recording.Count));
+        recording.Add(call with { Clip = clips[^2].Push }, bounds);
+    }
+
+    /// <summary>
+    /// The pixels that a shape may touch, cut to the clip: its upright bounds on the surface, and two pixels more for
+    /// soft edges and for the filtering of pictures.
+    /// </summary>
+    SKRectI Reach(Rect local, SKRectI clip)
+    {
+        const float Blur = 2;
+        var on = local.Transform(toPixels);
+        if (!(on.Width >= 0 && on.Height >= 0))
+            return SKRectI.Empty;
+        var pixels = new SKRectI(
+            (int)MathF.Max(MathF.Floor(on.Left - Blur), int.MinValue / 2),
+            (int)MathF.Max(MathF.Floor(on.Bottom - Blur), int.MinValue / 2),
+            (int)MathF.Min(MathF.Ceiling(on.Right + Blur), int.MaxValue / 2),
+            (int)MathF.Min(MathF.Ceiling(on.Top + Blur), int.MaxValue / 2)
+        );
+        var cut = SKRectI.Intersect(pixels, clip);
+        return cut.IsEmpty ? SKRectI.Empty : cut;
+    }
 
     void Visit(Node node, in Matrix3x2 parentToPixels, Rect visible, float opacity, bool greyed)
     {
@@ -173,6 +454,19 @@ public sealed class Painter : IDisposable
         }
 
         greyed |= node.Grey;
+        if (
+            node.KeepsDrawing
+            && keepsLayers
+            && matrix.M12 == 0
+            && matrix.M21 == 0
+            && VisitKept(node, matrix, opacity, greyed)
+        )
+            return;
+        VisitAt(node, matrix, visible, opacity, greyed);
+    }
+
+    void VisitAt(Node node, in Matrix3x2 matrix, Rect visible, float opacity, bool greyed)
+    {
         (toPixels, alpha, grey) = (matrix, opacity, greyed);
         if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
             Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
@@ -180,11 +474,79 @@ public sealed class Painter : IDisposable
         var children = node.Children;
         var clips = node.Clips && children.Count > 0;
         if (clips)
+        {
+            toPixels = matrix;
             PushClip(node.Rect, node.ClipRadius);
+        }
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], matrix, visible, opacity, greyed);
         if (clips)
             PopClip();
+    }
+
+    /// <summary>
+    /// Writes down what a node that keeps its drawing draws, at its place within a pixel, and has it drawn again into
+    /// its picture if that differs from the last time; then the picture is put down at the node's whole pixels. Moved by
+    /// whole pixels, each pixel of it is the one that drawing it there would give.
+    /// </summary>
+    /// <returns>False when the node is better drawn as usual.</returns>
+    bool VisitKept(Node node, in Matrix3x2 matrix, float opacity, bool greyed)
+    {
+        var layer = node.Layer ??= new();
+        if (layer.Seen != recordings)
+        {
+            if (layer.Picture is null && !layers.Contains(layer))
+                layers.Add(layer);
+            layer.Seen = recordings;
+        }
+        var whole = new SKPointI((int)MathF.Floor(matrix.M31), (int)MathF.Floor(matrix.M32));
+        var within = matrix with { M31 = matrix.M31 - whole.X, M32 = matrix.M32 - whole.Y };
+
+        var (outer, outerClips) = (recording, clips);
+        (recording, clips) = (layer.Next, spareClips.TryPop(out var spare) ? spare : []);
+        recording.Clear();
+        recording.Surface = Unbounded;
+        clips.Clear();
+        clips.Add((Unbounded, -1));
+        VisitAt(node, within, new Rect(new(-Unbounded.Right), new(Unbounded.Right)), opacity, greyed);
+        while (clips.Count > 1)
+            PopClip();
+        spareClips.Push(clips);
+        var list = recording;
+        (recording, clips) = (outer, outerClips);
+
+        var area = list.Reach();
+        if (area.IsEmpty)
+            return true;
+        if ((long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height)
+        {
+            layer.Dispose();
+            return false;
+        }
+        if (layer.Picture is null || area != layer.Area || !list.SameAs(layer.Drawn))
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
+            if (surface is null)
+                return false;
+            surface.Canvas.Clear(SKColors.Transparent);
+            Replay(surface.Canvas, list, null, new(-area.Left, -area.Top));
+            layer.Keep(surface.Snapshot(), area);
+        }
+
+        area.Offset(whole);
+        DrawCount++;
+        recording.Add(
+            new()
+            {
+                Op = Op.Layer,
+                Matrix = Matrix3x2.Identity,
+                Target = new SKRect(area.Left, -area.Top, area.Right, -area.Bottom),
+                Subject = layer.Picture,
+                Clip = clips[^1].Push,
+            },
+            SKRectI.Intersect(area, clips[^1].Bounds)
+        );
+        return true;
     }
 
     /// <summary>
@@ -204,39 +566,5 @@ public sealed class Painter : IDisposable
         // it is drawn. A texel of that copy spans this many of the picture's pixels, and the one at the edge must be clear.
         var texel = scale >= 1 ? 1 : MathF.Pow(2, MathF.Floor(MathF.Log2(1 / scale)));
         return texel <= sprite.ClearRim;
-    }
-
-    void DrawPlainBox(Rect box)
-    {
-        paint.IsAntialias = IsTurned;
-        canvas.DrawRect(Flip(box), paint);
-        paint.IsAntialias = true;
-    }
-
-    bool Prepare(Color color, float stroke)
-    {
-        if (color.A * alpha <= 0)
-            return false;
-        paint.Color = (grey ? TintFilters.Desaturate(color) : color).WithAlpha(color.A * alpha).ToSkia();
-        paint.IsStroke = stroke > 0;
-        if (stroke > 0)
-            paint.StrokeWidth = stroke;
-        Begin();
-        return true;
-    }
-
-    void Begin()
-    {
-        DrawCount++;
-        ApplyMatrix();
-    }
-
-    void ApplyMatrix()
-    {
-        if (applied == toPixels)
-            return;
-        applied = toPixels;
-        var m = FlipY * toPixels;
-        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
     }
 }

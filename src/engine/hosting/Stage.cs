@@ -32,6 +32,7 @@ public sealed class Stage : IDisposable
 
     readonly Screen screen;
     readonly Painter painter = new();
+    readonly Damage damage = new();
     readonly List<Node> toDecode = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
@@ -106,6 +107,9 @@ public sealed class Stage : IDisposable
     /// <inheritdoc cref="Painter.DrawCount"/>
     public int DrawCount => painter.DrawCount;
 
+    /// <inheritdoc cref="Painter.ReplayCount"/>
+    public int ReplayCount => painter.ReplayCount;
+
     /// <summary>Every node on every canvas.</summary>
     public IEnumerable<Node> Nodes => screen.Descendants();
 
@@ -161,16 +165,68 @@ public sealed class Stage : IDisposable
     /// </summary>
     public void DecodeAhead(Node root) => toDecode.Add(root);
 
+    /// <summary>Draws the whole frame on a canvas of its own, which the frames of a screen's canvas don't follow.</summary>
     public void Draw(SKCanvas canvas)
     {
-        if (toDecode.Count > 0)
-        {
-            foreach (var root in toDecode)
-                Image.DecodeAhead(root);
-            toDecode.Clear();
-        }
+        DecodeWaiting();
         canvas.Clear(Letterbox);
-        painter.DrawScene(canvas, screen, canvasToPixels);
+        painter.Record(screen, canvasToPixels, canvas.DeviceClipBounds, keptLayers: false);
+        painter.Replay(canvas, null);
+    }
+
+    /// <summary>
+    /// Draws the frame. On a canvas that still holds the last frame that this drew, pixel for pixel, only the areas that
+    /// changed are drawn, over what it holds; the caller hands only those to the screen.
+    /// </summary>
+    /// <param name="kept">Whether the canvas holds that frame. A surface that has been resized, lost or drawn on by
+    /// anything else doesn't.</param>
+    /// <returns>The areas drawn, which are none when nothing changed; the same object every frame.</returns>
+    public Damage Draw(SKCanvas canvas, bool kept)
+    {
+        var changed = FindChanges(canvas.DeviceClipBounds, kept);
+        DrawChanges(canvas);
+        return changed;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Draw(SKCanvas, bool)"/>, for a host that chooses where to draw by how much has
+    /// changed: the areas of a surface of this size that differ from the last frame drawn. The host may widen them to
+    /// the whole surface before it has them drawn with <see cref="DrawChanges"/>.
+    /// </summary>
+    public Damage FindChanges(SKRectI surface, bool kept)
+    {
+        DecodeWaiting();
+        painter.Record(screen, canvasToPixels, surface, keptLayers: true);
+        damage.Reset(surface);
+        if (kept)
+            painter.Compare(damage);
+        else
+            damage.AddWhole();
+        return damage;
+    }
+
+    /// <summary>Draws the areas that <see cref="FindChanges"/> found, and makes this frame the one the next follows.</summary>
+    public void DrawChanges(SKCanvas canvas)
+    {
+        if (!damage.IsEmpty)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            damage.Clip(canvas);
+            canvas.Clear(Letterbox);
+            painter.Replay(canvas, damage.IsWhole ? null : damage);
+            canvas.RestoreToCount(saved);
+        }
+        painter.Keep();
+    }
+
+    void DecodeWaiting()
+    {
+        if (toDecode.Count == 0)
+            return;
+        foreach (var root in toDecode)
+            Image.DecodeAhead(root);
+        toDecode.Clear();
     }
 
     /// <summary>A picture of the canvas as it stands, at one pixel per unit.</summary>
@@ -179,7 +235,9 @@ public sealed class Stage : IDisposable
         var size = Options.CanvasSize;
         using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
         surface.Canvas.Clear(Letterbox);
-        painter.DrawScene(surface.Canvas, screen, new(1, 0, 0, -1, 0, size.Y));
+        // Drawn from a list of its own, which the next frame is not compared with.
+        painter.Record(screen, new(1, 0, 0, -1, 0, size.Y), surface.Canvas.DeviceClipBounds, keptLayers: false);
+        painter.Replay(surface.Canvas, null);
         var picture = surface.Snapshot();
         return new("capture", size, () => picture);
     }

@@ -13,6 +13,7 @@ public sealed class SteppedHost : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly ConcurrentQueue<LogEntry> faults = [];
+    SKBitmap? lastKept;
 
     public SteppedHost(StageOptions? options = null)
     {
@@ -22,6 +23,9 @@ public sealed class SteppedHost : IDisposable
 
     /// <summary>Raised before each frame with its length, for whoever moves the clock.</summary>
     public event Action<TimeSpan>? TimePassing;
+
+    /// <summary>Raised after each frame has run, before it is drawn: a test may draw every frame, as a window does.</summary>
+    public event Action<SteppedHost>? Stepped;
 
     public Stage Stage { get; }
     public Node Root => Stage.Root;
@@ -44,6 +48,8 @@ public sealed class SteppedHost : IDisposable
             Settle();
         TimePassing?.Invoke(TimeSpan.FromSeconds(seconds));
         Stage.Step(seconds);
+        ThrowFaults();
+        Stepped?.Invoke(this);
         return ThrowFaults();
     }
 
@@ -170,6 +176,21 @@ public sealed class SteppedHost : IDisposable
         Stage.Draw(canvas);
         ThrowFaults();
         return bitmap;
+    }
+
+    /// <summary>
+    /// Draws the frame into <paramref name="kept"/> as a window does into its own pixels: only what changed since the
+    /// last frame drawn this way, when that went into the same bitmap. One bitmap at a time can be kept.
+    /// </summary>
+    public Damage RenderKept(SKBitmap kept)
+    {
+        using var canvas = new SKCanvas(kept);
+        Stage.Resize(kept.Width, kept.Height);
+        var damage = Stage.FindChanges(new(0, 0, kept.Width, kept.Height), ReferenceEquals(kept, lastKept));
+        Stage.DrawChanges(canvas);
+        lastKept = kept;
+        ThrowFaults();
+        return damage;
     }
 
     public void SavePng(string path, float scale = 1)

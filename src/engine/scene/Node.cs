@@ -45,6 +45,15 @@ public partial class Node
     /// </summary>
     public float? CullMargin { get; set; }
 
+    /// <summary>
+    /// Keeps what this node and everything under it draw as one picture, which is moved as one and drawn again only
+    /// when something in it changes: for parts that change rarely but move, such as a floor's room while the tower
+    /// scrolls. Each place that it takes on the surface's pixel grid draws it once more; turned, it is drawn as usual.
+    /// </summary>
+    public bool KeepsDrawing { get; set; }
+
+    internal KeptLayer? Layer { get; set; }
+
     /// <summary>Whether the pointer stops at this node's rectangle: true for pictures and controls, however transparent.</summary>
     public bool CatchesPointer { get; set; }
 

@@ -34,8 +34,12 @@ static class BusyScene
     }
 
     /// <summary>Sets the tower scrolling, on whatever host runs the stage.</summary>
-    public static void StartScrolling(Node root) =>
-        root.Descendants().OfType<World>().First().building.MoveY(-2400, 8).PingPong();
+    public static void StartScrolling(Node root) => Tower(root).MoveY(-2400, 8).PingPong();
+
+    /// <summary>Leaves the tower where it is.</summary>
+    public static void StopScrolling(Node root) => Tween.CancelAll(Tower(root));
+
+    static Node Tower(Node root) => root.Descendants().OfType<World>().First().building;
 
     /// <summary>Call before each frame.</summary>
     public static void BeforeFrame(int frame, Node root)

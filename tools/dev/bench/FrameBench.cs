@@ -36,6 +36,8 @@ static class FrameBench
         yield return new("logic of a busy frame, median", Median(logic), "ms", 1);
         yield return new("drawing it on the processor, median", Median(drawing), "ms");
         yield return new("draw calls", stage.DrawCount, "");
+        foreach (var figure in FromChanges(game))
+            yield return figure;
         yield return WholeAgainstReplay(game, surface);
         if (quick)
             yield return new("allocation per frame on the game thread, 30 s", allocated / 1024.0 / Frames, "KB", 2);
@@ -48,6 +50,51 @@ static class FrameBench
             "ms",
             3
         );
+    }
+
+    /// <summary>
+    /// The busy scene drawn as the window draws it, only where it changed over the frame before: scrolling, and then
+    /// with the tower still and no input, and a frame in which nothing at all changed.
+    /// </summary>
+    static IEnumerable<Figure> FromChanges(TestGame game)
+    {
+        const int Samples = 300;
+        var stage = game.Host.Stage;
+        using var kept = new SKBitmap(540, 960);
+        game.Host.RenderKept(kept);
+        var (pixels, calls) = (0.0, 0.0);
+        var drawn = new double[Samples];
+        for (var frame = 0; frame < Samples; frame++)
+        {
+            BusyScene.BeforeFrame(frame, stage.Root);
+            game.Step();
+            drawn[frame] = Milliseconds(() => pixels += game.Host.RenderKept(kept).Pixels);
+            calls += stage.ReplayCount;
+        }
+        Console.WriteLine(
+            $"  scrolling: {100 * pixels / Samples / (540 * 960):F0} % of the pixels and {calls / Samples:F0} of {stage.DrawCount} calls drawn a frame, in {Median(drawn):F2} ms at the median"
+        );
+
+        BusyScene.StopScrolling(stage.Root);
+        game.Wait(1);
+        (pixels, calls) = (0, 0);
+        for (var frame = 0; frame < Samples; frame++)
+        {
+            game.Step();
+            drawn[frame] = Milliseconds(() => pixels += game.Host.RenderKept(kept).Pixels);
+            calls += stage.ReplayCount;
+        }
+        Console.WriteLine(
+            $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame, in {Median(drawn):F2} ms at the median"
+        );
+
+        var presented = 0L;
+        var still = new double[Samples];
+        for (var frame = 0; frame < Samples; frame++)
+            still[frame] = Milliseconds(() => presented += game.Host.RenderKept(kept).Pixels * 4);
+        yield return new("a frame in which nothing changes, median", Median(still), "ms", 0.2);
+        yield return new("bytes presented by frames in which nothing changes", presented, "B", 0);
+        BusyScene.StartScrolling(stage.Root);
     }
 
     /// <summary>

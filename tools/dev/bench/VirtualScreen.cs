@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Zorvane.Dev;
 
-/// <summary>A screen of the X server that draws into memory, on a display number that was free.</summary>
+/// <summary>
+/// A screen of the X server that draws into memory, on a display number that was free, large enough for a window of a
+/// 4K display's default size.
+/// </summary>
 sealed class VirtualScreen : IDisposable
 {
     readonly Process server;
@@ -17,7 +20,7 @@ sealed class VirtualScreen : IDisposable
         // The server picks a free number and writes it to the descriptor given, here its output.
         var start = new ProcessStartInfo("Xvfb")
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "640x1136x24", "-nolisten", "tcp", "-noreset" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
+using SkiaSharp;
 using Zorvane.Desktop;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -20,6 +21,12 @@ static class WindowBench
         Height = 960;
     const int BusyFrames = 1800;
     static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(20);
+
+    // The busy scene's median frame with the software OpenGL, measured by this bench on the code that drew every frame
+    // whole (7e10c16, 29 December 2026), on the shared development machine at a load of about 2: what that path may
+    // not exceed now.
+    const double OpenGlMedianBefore = 13.55;
 
     public static IEnumerable<Figure> Measure()
     {
@@ -29,7 +36,11 @@ static class WindowBench
         {
             foreach (var figure in BuiltGame(screen, profile, offset))
                 yield return figure;
-            foreach (var figure in BusyWindow(screen, profile, offset))
+            foreach (var figure in BusyWindow(screen, profile, offset, new(Width, Height), openGl: false))
+                yield return figure;
+            foreach (var figure in BusyWindow(screen, profile, offset, new(2 * Width, 2 * Height), openGl: false))
+                yield return figure;
+            foreach (var figure in BusyWindow(screen, profile, offset, new(Width, Height), openGl: true))
                 yield return figure;
         }
         finally
@@ -105,7 +116,13 @@ static class WindowBench
             Console.WriteLine(
                 $"  resident: {Resident(game, "RssAnon") / 1e6:F0} MB of its own, {Resident(game, "RssFile") / 1e6:F0} MB of files"
             );
-            yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 400);
+            yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 300);
+
+            // The late tower as the game shows it on its own: crowds, counters and timers go on, and nothing else.
+            var still = CpuTime(game);
+            Thread.Sleep(StillSpan);
+            still = CpuTime(game) - still;
+            yield return new("visible, no input, share of one core", 100 * still / StillSpan, "%", 10);
 
             screen.Hide();
             Thread.Sleep(TimeSpan.FromSeconds(3));
@@ -148,7 +165,14 @@ static class WindowBench
         DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(line.Split(',')[0], CultureInfo.InvariantCulture));
 
     /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>
-    static IEnumerable<Figure> BusyWindow(VirtualScreen screen, string template, TimeSpan offset)
+    /// <param name="openGl">Draws with the software OpenGL, as ZORVANE_OPENGL=software has it, in place of the processor.</param>
+    static IEnumerable<Figure> BusyWindow(
+        VirtualScreen screen,
+        string template,
+        TimeSpan offset,
+        SKSizeI size,
+        bool openGl
+    )
     {
         var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
         CopyFolder(template, profile);
@@ -157,9 +181,10 @@ static class WindowBench
 
         List<FrameTimes> busy = [];
         bool usedOpenGl;
+        Environment.SetEnvironmentVariable("ZORVANE_OPENGL", openGl ? "software" : null);
         try
         {
-            using var window = new GameWindow(new(Width, Height));
+            using var window = new GameWindow(new(size.Width, size.Height));
             usedOpenGl = window.UsesOpenGl;
             var clock = new MachineClock(TimeProvider.System);
             using var session = new GameSession(
@@ -207,15 +232,29 @@ static class WindowBench
         }
         finally
         {
+            Environment.SetEnvironmentVariable("ZORVANE_OPENGL", null);
             Directory.Delete(profile, recursive: true);
         }
 
         double[] whole = [.. busy.Select(frame => frame.Whole.TotalMilliseconds)];
         Console.WriteLine(
-            $"  {busy.Count} busy frames in a {Width} x {Height} window, drawn {(usedOpenGl ? $"with OpenGL on {GraphicsFacts.Current.DeviceName}" : "on the processor")}: "
+            $"  {busy.Count} busy frames in a {size.Width} x {size.Height} window, drawn {(usedOpenGl ? $"with OpenGL on {GraphicsFacts.Current.DeviceName}" : "on the processor")}: "
                 + $"median {Median(whole):F2} ms, logic {Median([.. busy.Select(frame => frame.Logic.TotalMilliseconds)]):F2} ms"
         );
-        yield return new("whole busy frame in the window, 99th percentile", Percentile(whole, 0.99), "ms", 16.7);
+        if (openGl)
+            yield return new(
+                $"busy frame with OpenGL, median (before: {OpenGlMedianBefore} ms)",
+                Median(whole),
+                "ms",
+                OpenGlMedianBefore
+            );
+        else
+            yield return new(
+                $"busy frame in the window, {size.Width} x {size.Height}, 99th percentile",
+                Percentile(whole, 0.99),
+                "ms",
+                size.Width > Width ? 16.7 : 8
+            );
     }
 
     /// <param name="field">A line of the system's status of the process, in kilobytes.</param>

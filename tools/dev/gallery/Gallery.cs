@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Zorvane.Engine;
+using Zorvane.Harness;
 
 namespace Zorvane.Dev;
 
@@ -13,9 +14,16 @@ interface IGalleryPage
 sealed class Gallery(string folder, string language)
 {
     readonly SortedSet<string> problems = [];
+    readonly HashSet<SteppedHost> followed = [];
 
     /// <summary>The code of the language to show, such as "EN".</summary>
     public string Language => language;
+
+    /// <summary>
+    /// When set, the screens are not saved but drawn both ways, only what changed and whole, and compared; so are
+    /// sampled frames between them.
+    /// </summary>
+    public DamageCheck? Checking { get; init; }
 
     public static Command Command()
     {
@@ -34,9 +42,16 @@ sealed class Gallery(string folder, string language)
     /// <summary>A bare stage that has the built-in content, for pages that need no game.</summary>
     public static SteppedHost EmptyStage() => new(new() { Seed = 1, ContentPath = ContentFolder.Locate() });
 
-    /// <summary>Saves what is on the stage now as <paramref name="name"/>.png.</summary>
+    /// <summary>Saves what is on the stage now as <paramref name="name"/>.png, or checks it.</summary>
     public void Shoot(string name, SteppedHost host)
     {
+        if (Checking is { } check)
+        {
+            if (followed.Add(host))
+                check.Follow(host, everyNth: 7);
+            check.Compare(name, host.Step());
+            return;
+        }
         var path = Path.Combine(folder, $"{name}.png");
         host.Step().SavePng(path);
         Console.WriteLine(path);
@@ -47,7 +62,8 @@ sealed class Gallery(string folder, string language)
                 );
     }
 
-    int Run(string only)
+    /// <returns>How many problems were found, which are written to the error output.</returns>
+    internal int Run(string only)
     {
         Directory.CreateDirectory(folder);
         var pages = typeof(Gallery)

@@ -1,0 +1,200 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>
+/// The areas of a surface, in pixels from its top left, that a frame draws again. They are kept as squares of a grid,
+/// so that however many small changes a frame has, a walking crowd's or a row of counters', the areas stay as small as
+/// the squares allow and as few as the rows of squares; past most of the surface they become the whole of it.
+/// </summary>
+public sealed class Damage
+{
+    const int Side = 16;
+
+    // Past this share of the surface, one pass over everything costs less than the edges of many areas.
+    const float WholeShare = 0.7f;
+
+    readonly List<SKRectI> areas = [];
+    readonly SKRegion region = new();
+    bool[] squares = [];
+    int columns;
+    int rows;
+    int marked;
+    bool areasKnown = true;
+    SKRectI surface;
+
+    /// <summary>A few rectangles that together cover the damage, none overlapping.</summary>
+    public IReadOnlyList<SKRectI> Areas
+    {
+        get
+        {
+            if (!areasKnown)
+                FindAreas();
+            return areas;
+        }
+    }
+
+    public bool IsEmpty => marked == 0 && !IsWhole;
+
+    public bool IsWhole { get; private set; }
+
+    /// <summary>How many pixels are drawn again.</summary>
+    public long Pixels
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var area in Areas)
+                sum += (long)area.Width * area.Height;
+            return sum;
+        }
+    }
+
+    /// <summary>Makes the areas the whole surface.</summary>
+    public void AddWhole()
+    {
+        IsWhole = !surface.IsEmpty;
+        areasKnown = false;
+    }
+
+    internal void Reset(SKRectI whole)
+    {
+        surface = whole;
+        (columns, rows) = ((whole.Width + Side - 1) / Side, (whole.Height + Side - 1) / Side);
+        if (squares.Length < columns * rows)
+            squares = new bool[columns * rows];
+        else
+            Array.Clear(squares, 0, columns * rows);
+        (marked, IsWhole, areasKnown) = (0, false, false);
+    }
+
+    internal void Add(SKRectI area)
+    {
+        if (IsWhole || !Squares(area, out var from, out var to))
+            return;
+        for (var row = from.Y; row <= to.Y; row++)
+        for (var column = from.X; column <= to.X; column++)
+            if (!squares[row * columns + column])
+            {
+                squares[row * columns + column] = true;
+                marked++;
+            }
+        areasKnown = false;
+        if (marked >= WholeShare * columns * rows)
+            IsWhole = true;
+    }
+
+    internal bool Touches(SKRectI reach)
+    {
+        if (IsWhole)
+            return true;
+        if (!Squares(reach, out var from, out var to))
+            return false;
+        for (var row = from.Y; row <= to.Y; row++)
+        for (var column = from.X; column <= to.X; column++)
+            if (squares[row * columns + column])
+                return true;
+        return false;
+    }
+
+    internal bool Covers(SKRectI reach)
+    {
+        if (IsWhole || !Squares(reach, out var from, out var to))
+            return true;
+        for (var row = from.Y; row <= to.Y; row++)
+        for (var column = from.X; column <= to.X; column++)
+            if (!squares[row * columns + column])
+                return false;
+        return true;
+    }
+
+    /// <summary>Widens the damage, on each row of squares where it reaches into <paramref name="reach"/>, across all of it.</summary>
+    /// <returns>Whether the damage grew.</returns>
+    internal bool Widen(SKRectI reach)
+    {
+        if (IsWhole || !Squares(reach, out var from, out var to))
+            return false;
+        var grew = false;
+        for (var row = from.Y; row <= to.Y; row++)
+        {
+            var (any, all) = (false, true);
+            for (var column = from.X; column <= to.X; column++)
+                (any, all) = (any | squares[row * columns + column], all & squares[row * columns + column]);
+            if (!any || all)
+                continue;
+            for (var column = from.X; column <= to.X; column++)
+                if (!squares[row * columns + column])
+                {
+                    squares[row * columns + column] = true;
+                    marked++;
+                }
+            (grew, areasKnown) = (true, false);
+        }
+        if (marked >= WholeShare * columns * rows)
+            IsWhole = true;
+        return grew;
+    }
+
+    /// <summary>Cuts the canvas to the areas.</summary>
+    internal void Clip(SKCanvas canvas)
+    {
+        if (IsWhole)
+            return;
+        region.SetEmpty();
+        foreach (var area in Areas)
+            region.Op(area, SKRegionOperation.Union);
+        canvas.ClipRegion(region);
+    }
+
+    /// <summary>The first and last squares under a rectangle, if any.</summary>
+    bool Squares(SKRectI area, out (int X, int Y) from, out (int X, int Y) to)
+    {
+        area = SKRectI.Intersect(area, surface);
+        from = ((area.Left - surface.Left) / Side, (area.Top - surface.Top) / Side);
+        to = ((area.Right - 1 - surface.Left) / Side, (area.Bottom - 1 - surface.Top) / Side);
+        return !area.IsEmpty;
+    }
+
+    /// <summary>Runs of marked squares along each row, each joined with the same run of the rows below it.</summary>
+    void FindAreas()
+    {
+        areas.Clear();
+        areasKnown = true;
+        if (IsWhole)
+        {
+            areas.Add(surface);
+            return;
+        }
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                if (!squares[row * columns + column])
+                    continue;
+                var start = column;
+                while (column + 1 < columns && squares[row * columns + column + 1])
+                    column++;
+                var run = SKRectI.Intersect(
+                    new SKRectI(
+                        surface.Left + start * Side,
+                        surface.Top + row * Side,
+                        surface.Left + (column + 1) * Side,
+                        surface.Top + (row + 1) * Side
+                    ),
+                    surface
+                );
+                // The same run in the row above grows down instead.
+                var grown = false;
+                for (var i = areas.Count - 1; i >= 0; i--)
+                    if (areas[i].Left == run.Left && areas[i].Right == run.Right && areas[i].Bottom == run.Top)
+                    {
+                        areas[i] = areas[i] with { Bottom = run.Bottom };
+                        grown = true;
+                        break;
+                    }
+                if (!grown)
+                    areas.Add(run);
+            }
+        }
+    }
+}

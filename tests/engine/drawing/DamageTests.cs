@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine.Tests;
+
+/// <summary>Drawing only what changed, over the last frame, must give the picture that drawing everything gives.</summary>
+public sealed class DamageTests : IDisposable
+{
+    readonly SteppedHost host = new();
+    readonly SKBitmap kept = new(640, 1136);
+
+    public DamageTests() => host.Root.Add(new Box(new(0.1f, 0.2f, 0.3f)).Fill());
+
+    public void Dispose()
+    {
+        kept.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void Every_kind_of_change_is_drawn_again_and_nothing_else()
+    {
+        var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(640, 400).At(0, 300));
+        // The row and the popup keep their drawing, as a floor and a panel's frame do.
+        var row = host.Root.Add(
+            new Node { KeepsDrawing = true }
+                .Sized(300, 200)
+                .At(-100, -200)
+        );
+        var badge = row.Add(
+            new Box(Color.White, 12) { Stroke = 3 }
+                .Sized(80, 40)
+                .At(-60, 0)
+        );
+        var flag = row.Add(new Image(Flag()).Sized(60).At(60, 0));
+        var label = row.Add(
+            new Label("Lobby") { FontSize = 40 }
+                .Outlined(Color.Black)
+                .Sized(200, 60)
+                .At(0, 70)
+        );
+        var scroll = host.Root.Add(new Node().Sized(200, 300).At(180, 200).Clipped(16));
+        var inside = scroll.Add(new Box(new(1, 0.5f, 0)).Sized(120, 500));
+        var cover = host.Root.Add(new Box(Color.Black.WithAlpha(0.6f)).Fill().Hidden());
+        var popup = host.Root.Add(
+            new Box(new(0.9f, 0.9f, 1), 20) { KeepsDrawing = true }
+                .Sized(400, 300)
+                .At(0, -900)
+        );
+
+        (string Change, Action Make)[] changes =
+        [
+            ("a move", () => badge.X += 3.3f),
+            ("a parent's move", () => row.Position += new Vector2(-7.5f, 11)),
+            ("a parent's move by whole pixels", () => row.Position += new Vector2(-32, 64)),
+            ("a parent's turn", () => row.Rotation = 8),
+            ("a parent's fade", () => row.Alpha = 0.5f),
+            ("a new sprite", () => flag.Sprite = Flag(SKColors.Blue)),
+            ("a colour", () => badge.Color = new(0, 1, 0)),
+            ("a longer text", () => label.Text = "Penthouse suite"),
+            ("a size", () => flag.Size = new(90, 30)),
+            ("a partial fill", () => (flag.FillAmount, flag.FillFrom) = (0.4f, FillFrom.Clock)),
+            ("a scroll inside a cut", () => inside.Y -= 45.25f),
+            ("a gradient stop", () => sky[1] = new(0.5f, 0.7f, 1)),
+            ("a gradient's move", () => sky.Y -= 13),
+            ("one sent behind the rest", () => flag.SendToBack()),
+            ("one brought in front", () => badge.BringToFront()),
+            ("the darkening cover", () => cover.Active = true),
+            ("a popup sliding in", () => popup.Y += 450.6f),
+            ("a popup sliding on", () => popup.Y += 430.1f),
+            ("a hidden badge", () => badge.Active = false),
+            ("the cover gone", () => cover.Destroy()),
+            ("a removed row", () => row.SetParent(null)),
+            ("the row put back", () => host.Root.Add(row)),
+            ("a wider cut", () => scroll.Width = 260),
+            ("a parent set upright", () => row.Rotation = 0),
+            ("a child's move in a kept parent", () => flag.X -= 20.3f),
+        ];
+        Assert.True(host.RenderKept(kept).IsWhole);
+        foreach (var (change, make) in changes)
+        {
+            make();
+            host.Step();
+            var damage = host.RenderKept(kept);
+            Assert.False(damage.IsEmpty, change);
+            AssertSameAsWhole(change);
+            Assert.True(host.RenderKept(kept).IsEmpty, $"after {change}, a still frame drew something");
+        }
+    }
+
+    [Fact]
+    public void A_small_change_draws_a_small_area_and_a_still_frame_none()
+    {
+        for (var i = 0; i < 200; i++)
+            host.Root.Add(new Image(Flag()).At(i % 20 * 30 - 300, i / 20 * 30 - 300));
+        var dot = host.Root.Add(new Box(Color.White, Box.Round).Sized(10).At(0, 400));
+        host.RenderKept(kept);
+
+        host.Step();
+        Assert.True(host.RenderKept(kept).IsEmpty);
+        Assert.Equal(0, host.Stage.ReplayCount);
+
+        dot.X += 20;
+        host.Step();
+        var damage = host.RenderKept(kept);
+        Assert.InRange(damage.Pixels, 1, 40 * 20);
+        Assert.InRange(host.Stage.ReplayCount, 1, 2);
+        AssertSameAsWhole("a dot's move");
+    }
+
+    [Fact]
+    public void Turning_and_moving_pictures_leave_no_trace_over_many_frames()
+    {
+        var sprite = Flag();
+        var scroll = host.Root.Add(new ScrollView(Stack.Column()).Sized(400, 600).Clipped(20));
+        for (var i = 0; i < 30; i++)
+        {
+            var image = host.Root.Add(new Image(sprite).At(i * 20 - 300, 0).Colored(new(i % 5 / 4f, 1, 1)));
+            image.MoveY(500 - 30 * i, 0.7f, Ease.InOutSine).PingPong();
+            image.RotateTo(360, 1.3f).Looped();
+            scroll.Content.Add(new Label($"Floor {i}") { FitsHeight = true }.Outlined(Color.Black));
+        }
+        scroll.Content.MoveY(-300, 0.9f).PingPong();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            host.RenderKept(kept);
+            if (frame % 15 == 0)
+                AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
+    void AssertSameAsWhole(string after)
+    {
+        using var whole = host.Render();
+        var (most, x, y) = Difference(whole, kept);
+        Assert.True(most <= 2, $"after {after}, a pixel at ({x}, {y}) is off by {most}");
+    }
+
+    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other)
+    {
+        var a = one.GetPixelSpan();
+        var b = other.GetPixelSpan();
+        var (most, at) = (0, 0);
+        for (var i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i] - b[i]) is var off && off > most)
+                (most, at) = (off, i / 4);
+        return (most, at % one.Width, at / one.Width);
+    }
+
+    static Sprite Flag(SKColor? top = null)
+    {
+        var bitmap = new SKBitmap(40, 40);
+        bitmap.Erase(top ?? SKColors.White);
+        bitmap.Erase(SKColors.Red, new(0, 0, 40, 16));
+        return new("flag", new(20), () => SKImage.FromBitmap(bitmap));
+    }
+}

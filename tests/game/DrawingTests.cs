@@ -1,0 +1,46 @@
+using Zorvane.Dev;
+using Zorvane.Harness;
+
+namespace Zorvane.Tests;
+
+/// <summary>Drawing only what changed, over the frame before, shows what drawing everything shows.</summary>
+public class DrawingTests
+{
+    [Fact]
+    public void Every_gallery_screen_is_drawn_the_same_from_its_changes_as_whole()
+    {
+        using var check = new DamageCheck("gallery");
+        var gallery = new Gallery(Directory.CreateTempSubdirectory("zorvane-gallery-").FullName, "EN")
+        {
+            Checking = check,
+        };
+
+        Assert.Equal(0, gallery.Run(only: ""));
+        Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
+    }
+
+    [Fact]
+    public void The_busy_scene_scrolling_under_sliding_panels_is_drawn_the_same_from_its_changes_as_whole()
+    {
+        using var game = BusyScene.Start();
+        using var check = new DamageCheck("busy-scene");
+        check.Follow(game.Host);
+        BusyScene.StartScrolling(game.Host.Root);
+
+        for (var frame = 0; frame < 400 && check.Faults.Count < 3; frame++)
+        {
+            BusyScene.BeforeFrame(frame, game.Host.Root);
+            // A panel slides up over the tower and down again, while the tower goes on scrolling under it.
+            if (frame % 100 == 30)
+                G.UI.Footer.OnUpgradeClick();
+            if (frame % 100 == 75)
+                game.Back();
+            else
+                game.Step();
+            if (frame % 9 == 0)
+                check.Compare($"frame-{frame}", game.Host);
+        }
+
+        Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
+    }
+}

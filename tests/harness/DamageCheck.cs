@@ -1,0 +1,99 @@
+using SkiaSharp;
+
+namespace Zorvane.Harness;
+
+/// <summary>
+/// Draws frames as a window does, only what changed over the last frame, and compares them with the same frames drawn
+/// whole. Where a pixel differs by more than a little in a channel, the two pictures and their difference are written
+/// to <see cref="Folder"/> and the fault is noted.
+/// </summary>
+public sealed class DamageCheck : IDisposable
+{
+    /// <summary>Soft edges may be smoothed a little otherwise where a shape is cut.</summary>
+    public const int MostOff = 2;
+
+    readonly SKBitmap kept;
+    readonly List<string> faults = [];
+
+    public DamageCheck(string name, int width = 540, int height = 960)
+    {
+        kept = new(width, height);
+        Folder = Path.Combine(RepositoryFolder(), "artifacts", "damage", name);
+        if (Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
+    }
+
+    public string Folder { get; }
+
+    public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>Has the host draw each of its frames, from now on, only where it changed.</summary>
+    public void Follow(SteppedHost host, int everyNth = 1)
+    {
+        var frame = 0;
+        host.Stepped += _ =>
+        {
+            if (frame++ % everyNth == 0)
+                host.RenderKept(kept);
+        };
+    }
+
+    /// <summary>Draws the frame both ways, and notes any difference as <paramref name="name"/>.</summary>
+    /// <returns>Whether the two are the same.</returns>
+    public bool Compare(string name, SteppedHost host)
+    {
+        host.RenderKept(kept);
+        using var whole = new SKBitmap(kept.Width, kept.Height);
+        using (var canvas = new SKCanvas(whole))
+            host.Stage.Draw(canvas);
+        var (most, x, y) = Difference(whole, kept, out var difference);
+        using (difference)
+        {
+            if (most <= MostOff)
+                return true;
+            Directory.CreateDirectory(Folder);
+            Save(whole, $"{name}-whole");
+            Save(kept, $"{name}-changed-only");
+            Save(difference, $"{name}-difference");
+        }
+        faults.Add($"{name}: the pixel at ({x}, {y}) from the top left is off by {most}; see {Folder}");
+        return false;
+    }
+
+    public void Dispose() => kept.Dispose();
+
+    /// <summary>The most that a channel differs, where, and a picture that is white where they differ at all.</summary>
+    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)
+    {
+        difference = new SKBitmap(one.Width, one.Height);
+        difference.Erase(SKColors.Black);
+        var a = one.GetPixelSpan();
+        var b = other.GetPixelSpan();
+        var marks = difference.GetPixelSpan();
+        var (most, at) = (0, 0);
+        for (var i = 0; i < a.Length; i++)
+        {
+            var off = Math.Abs(a[i] - b[i]);
+            if (off == 0)
+                continue;
+            marks[i & ~3] = marks[(i & ~3) + 1] = marks[(i & ~3) + 2] = (byte)(off > MostOff ? 255 : 96);
+            if (off > most)
+                (most, at) = (off, i / 4);
+        }
+        return (most, at % one.Width, at / one.Width);
+    }
+
+    void Save(SKBitmap picture, string name)
+    {
+        using var file = File.Create(Path.Combine(Folder, $"{name}.png"));
+        picture.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    static string RepositoryFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Zorvane.slnx")))
+                return folder.FullName;
+        return Path.GetTempPath();
+    }
+}

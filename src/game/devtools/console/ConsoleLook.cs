@@ -6,8 +6,8 @@ public static class ConsoleLook
     static (DisplayFacts Display, ConsoleSizes Sizes)? measured;
 
     /// <summary>
-    /// The sizes for the screen in use, measured again whenever the host reports another screen. A console that is
-    /// shown follows them from its next update.
+    /// The sizes for the screen in use, measured again whenever the host reports another screen. A console follows
+    /// them from its next update.
     /// </summary>
     public static ConsoleSizes Sizes
     {
@@ -59,7 +59,8 @@ public static class ConsoleLook
 /// <param name="Row">A line's height.</param>
 /// <param name="Margin">The room beside a line's icon.</param>
 /// <param name="Header">A bar's height.</param>
-/// <param name="Scale">What the screen's density makes of one unit; the other sizes derive from it.</param>
+/// <param name="Scale">The factor that the density, the screen's size and the kind of device make; the other sizes are
+/// multiples of it.</param>
 public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float Header, float Scale)
 {
     /// <summary>The room on each side of a bar button's icon.</summary>

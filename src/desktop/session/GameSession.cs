@@ -55,8 +55,7 @@ public sealed class GameSession : IDisposable
     /// <summary>One temporary folder for each profile, so that two games never share their exports.</summary>
     static string CacheFolderOf(string profile) =>
         Path.Combine(
-            Path.GetTempPath(),
-            "zorvane",
+            TemporaryFolder.OfUser,
             Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(profile))))[..16]
         );
 

@@ -15,7 +15,7 @@ public sealed record StageOptions
     public string ContentPath { get; init; } = ContentFolder.Locate();
 
     /// <summary>A folder for files that may go at any time, such as exports. It need not exist yet.</summary>
-    public string CachePath { get; init; } = Path.Combine(Path.GetTempPath(), "zorvane");
+    public string CachePath { get; init; } = TemporaryFolder.OfUser;
 
     /// <summary>Makes <see cref="Chance"/> repeatable.</summary>
     public int? Seed { get; init; }

@@ -30,6 +30,34 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void Each_user_exports_into_a_folder_of_their_own_and_a_failed_export_is_only_logged()
+    {
+        using var game = TestGame.StartWithTools();
+        var folder = Path.GetFullPath(App.TemporaryCachePath);
+        Assert.StartsWith(Path.GetFullPath(TemporaryFolder.OfUser) + Path.DirectorySeparatorChar, folder);
+        Assert.Contains(Environment.UserName, Path.GetFileName(TemporaryFolder.OfUser));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+                TemporaryFolder.Create(folder).UnixFileMode
+            );
+
+        // A file where the folder should be, as when another user's folder stands in the way.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+        try
+        {
+            game.Main.debugHandler.debugConsole.EmailLog();
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+        Assert.Empty(game.OpenedPages);
+        Assert.Contains(game.Warnings, warning => warning.StartsWith("The log could not be saved"));
+    }
+
+    [Fact]
     public void Evicting_a_hidden_line_leaves_the_expanded_one_alone()
     {
         using var host = new SteppedHost();
@@ -123,6 +151,44 @@ public class DebugConsoleTests
         var sizes = ConsoleSizes.For(new(width, height, dpi), phone);
         Assert.Equal((font, row), (sizes.Font, sizes.Row));
         Assert.Equal(header, sizes.Header, 3);
+    }
+
+    [Fact]
+    public void The_bars_lines_and_settings_follow_a_move_to_a_denser_screen()
+    {
+        var display = DisplayFacts.Current;
+        try
+        {
+            DisplayFacts.Current = new(1920, 1080, 96);
+            using var host = new SteppedHost();
+            var console = host.Root.Add(new DebugConsole(serverMode: true));
+            console.logHistory.AddItemFromServer(new(LogType.Warning, 0, "a line", ""));
+            console.SetVisibility(true);
+            console.DoUpdate();
+            host.Step(2).Click(host.Root.Descendants().OfType<HeaderButton>().Last());
+            Assert.True(Shows("Clear history"));
+
+            DisplayFacts.Current = new(3840, 2160, 192);
+            console.DoUpdate();
+            host.Step(2);
+
+            var sizes = ConsoleSizes.For(DisplayFacts.Current, isMobile: false);
+            var line = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "a line");
+            var filter = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "Filter:");
+            var warnings = host.Root.Descendants().OfType<HeaderButton>().Single(button => button.Name == "Warning");
+            Assert.Equal((34, 54), (sizes.Font, sizes.Row));
+            Assert.Equal((sizes.Font, sizes.BarFont), (line.FontSize, filter.FontSize));
+            Assert.Equal((sizes.Header, sizes.Icon), (warnings.Height, warnings.Picture.Height));
+            Assert.Equal(sizes.Row, line.Parent!.Height);
+            Assert.False(Shows("Clear history"));
+
+            bool Shows(string text) =>
+                host.Root.Descendants().OfType<Label>().Any(label => label.Text == text && label.IsLive);
+        }
+        finally
+        {
+            DisplayFacts.Current = display;
+        }
     }
 
     [Fact]

@@ -86,6 +86,30 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void A_field_and_its_button_are_one_double_item_and_an_inspector_keeps_a_gap_under_its_text()
+    {
+        using var game = TestGame.StartWithTools();
+        var pressed = 0;
+        KEL.Debug.AddInputButton("Code", _ => { }, () => pressed++, TextContent.Any, "Pair");
+        KEL.Debug.AddInspector("Seen", () => "one line", "Pair");
+        KEL.Debug.AddButton("Last", () => { }, "Pair");
+        KEL.Debug.Show(true);
+        KEL.Debug.GoTo("Pair");
+        game.Step(2);
+
+        var tab = game.Find<Node>("Pair");
+        Assert.Equal(["InputField_Code", "Inspector_Seen", "Button_Last"], tab.Children.Select(item => item.Name));
+        var (pair, seen) = (tab.Children[0], tab.Children[1]);
+        var text = seen.Descendants().OfType<Label>().Single();
+        Assert.Equal("[Seen]\none line", text.Text);
+        Assert.Equal((80, text.Height + 15), (pair.Size.Y, seen.Size.Y));
+        var (field, button) = (pair.Descendants().OfType<TextField>().Single(), game.Find<Node>("Button_Code"));
+        Assert.True(field.WorldRect.Min.Y >= button.WorldRect.Max.Y, "The field stands above its button.");
+        game.Click(button);
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
     public void An_emptied_field_gives_0_unless_empty_text_is_allowed()
     {
         using var game = TestGame.StartWithTools();

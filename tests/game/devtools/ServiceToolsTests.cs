@@ -30,7 +30,9 @@ public class ServiceToolsTests
         Assert.True(boss.WorldRect.Center.Y > start.WorldRect.Center.Y, "The newest set is listed first.");
         KEL.Debug.EnterText("USERDATA/Search User Data", "BOSS");
         KEL.Debug.PressButton("USERDATA/Search Nakama UserData");
+        game.Step();
         Assert.False(start.IsLive);
+        game.All<Engine.ScrollView>().Single(boss.IsUnder).Reveal(boss);
         game.Step().Click(boss);
 
         game.WaitUntil(() => game.Data.user.crystal == crystals).Wait(5);

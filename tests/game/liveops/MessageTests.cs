@@ -157,6 +157,57 @@ public sealed class MessageTests
         Assert.True(G.Inbox.GetInboxData()[^1].IsGiftClaimable);
     }
 
+    [Theory]
+    [InlineData(FeatureType.Inbox, "rpc get_inbox")]
+    [InlineData(FeatureType.News, "rpc get_news")]
+    public void A_list_whose_reply_cannot_be_read_is_taken_as_no_answer_and_fetched_again_later(
+        FeatureType feature,
+        string rpc
+    )
+    {
+        System.Collections.Concurrent.ConcurrentQueue<Exception> escaped = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Exception is { } error)
+                escaped.Enqueue(error);
+        }
+        Log.Written += Note;
+        try
+        {
+            using var game = TestGame.Start();
+            int Listed() =>
+                feature == FeatureType.Inbox ? G.Inbox.GetInboxData().Length : G.News.newsWrapper!.NewsList.Count;
+            // The inbox was fetched at the start; a promo code's gift waits on the server for the next fetch.
+            if (feature == FeatureType.Inbox)
+                Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
+            var before = feature == FeatureType.Inbox ? Listed() : 0;
+            game.Server.Switches.Trouble = name =>
+                name == rpc ? Zorvane.Backend.Trouble.Nonsense : Zorvane.Backend.Trouble.None;
+
+            Fetch();
+            game.WaitUntil(() => game.Warnings.Any(warning => warning.Contains("can't be read"))).Wait(1);
+            Assert.Empty(escaped);
+            Assert.Equal(before, Listed());
+            Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnSyncInbox));
+
+            game.Server.Switches.Trouble = null;
+            Fetch();
+            game.WaitUntil(() => Listed() > before);
+
+            void Fetch()
+            {
+                if (feature == FeatureType.Inbox)
+                    G.Inbox.Fetch();
+                else
+                    G.Feature.FConfig.UnlockFeature(feature, true);
+            }
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
     [Fact]
     public void Using_a_claimed_time_warp_at_once_spends_that_one_and_no_other()
     {

@@ -5,7 +5,10 @@ public static class ConsoleLook
 {
     static (DisplayFacts Display, ConsoleSizes Sizes)? measured;
 
-    /// <summary>The sizes for the screen in use, taken when a console is built.</summary>
+    /// <summary>
+    /// The sizes for the screen in use, measured again whenever the host reports another screen. A console follows
+    /// them from its next update.
+    /// </summary>
     public static ConsoleSizes Sizes
     {
         get
@@ -56,8 +59,24 @@ public static class ConsoleLook
 /// <param name="Row">A line's height.</param>
 /// <param name="Margin">The room beside a line's icon.</param>
 /// <param name="Header">A bar's height.</param>
-public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float Header)
+/// <param name="Scale">The factor that the density, the screen's size and the kind of device make; the other sizes are
+/// multiples of it.</param>
+public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float Header, float Scale)
 {
+    /// <summary>The room on each side of a bar button's icon.</summary>
+    public int ButtonPadding => (int)(Scale * 15);
+
+    /// <summary>The side of a bar button's icon.</summary>
+    public int Icon => (int)(Header * 0.75f);
+
+    /// <summary>The size of the texts in the bars.</summary>
+    public float BarFont => Header * 0.5f;
+
+    public int FilterLabelWidth => (int)(Scale * 150);
+
+    /// <summary>The height of a settings button.</summary>
+    public int SettingsButton => (int)(Scale * 150);
+
     const float ReferenceDpi = 440;
     const float SmallScreenInches = 2.5f;
 
@@ -70,6 +89,6 @@ public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float 
         scale *= isMobile ? 0.8f : 2;
         var font = (int)(scale * 50);
         var row = (int)(scale * 30 + font);
-        return new(font, row, (int)(scale * 10), row * 1.3f);
+        return new(font, row, (int)(scale * 10), row * 1.3f, scale);
     }
 }

@@ -19,10 +19,19 @@ public sealed class DebugConsole : Node
     readonly bool serverMode;
     readonly Node window;
     readonly Node settings;
+    readonly Node settingsBox;
+    readonly TextButton exportButton;
     readonly TextButton clearButton;
+    readonly Node header;
+    readonly Stack kindBar;
+    readonly Label filterLabel;
+    readonly TextField filter;
+    readonly Label filterText;
+    readonly HeaderButton closeButton;
     readonly HeaderButton sizeButton;
     readonly HeaderButton settingsButton;
     readonly HeaderButton[] kindButtons;
+    ConsoleSizes sizes;
     bool maximized;
 
     public DebugConsole(bool serverMode)
@@ -31,11 +40,9 @@ public sealed class DebugConsole : Node
         logHistory = new(serverMode);
         logHistoryView = new(logHistory);
         kindButtons = [.. Kinds.Select(KindButton)];
-        var filter = new TextField(new Label("", FontSize), new Box(ConsoleLook.Active, 6))
-        {
-            Name = "FilterTextField",
-        };
-        var closeButton = new HeaderButton(Icon.Close.Sprite(), () => SetVisibility(false))
+        filterText = new Label("", FontSize);
+        filter = new TextField(filterText, new Box(ConsoleLook.Active, 6)) { Name = "FilterTextField" };
+        closeButton = new HeaderButton(Icon.Close.Sprite(), () => SetVisibility(false))
         {
             Back = { Color = Tone.Red.Base },
         };
@@ -49,34 +56,31 @@ public sealed class DebugConsole : Node
                 .Fill()
                 .Hidden()
                 .With(
-                    logHistoryView.Fill(0, 2, 0, 2 * HeaderHeight + 4),
+                    logHistoryView,
                     new Box(Plain).High(2).At(Anchor.Bottom).FillWidth(),
-                    new Box(Plain)
-                        .High(2 * HeaderHeight + 4)
+                    header = new Box(Plain)
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(
                             closeButton.At(Anchor.TopLeft),
-                            sizeButton.At(Anchor.TopLeft, 44),
-                            Stack.Row(2).High(HeaderHeight).At(Anchor.Top, serverMode ? 22 : 0).With(kindButtons),
+                            sizeButton,
+                            kindBar = Stack.Row(2).With(kindButtons),
                             settingsButton.At(Anchor.TopRight),
-                            new Label("Filter:", FontSize).At(Anchor.BottomLeft, 8, 8),
-                            filter.Fill(64, 3, 4, HeaderHeight + 4)
+                            filterLabel = new Label("Filter:", FontSize),
+                            filter
                         )
                 ),
             settings = new Button(() => settings!.Active = false)
                 .Fill()
                 .Hidden()
                 .With(
-                    new Box(ConsoleLook.Active, 12) { CatchesPointer = true }
-                        .Sized(240, 136)
-                        .At(Anchor.TopRight, -4, -HeaderHeight - 4)
-                        .With(
-                            new TextButton("Export log...", Tone.Blue, EmailLog, 19).Sized(216, 52).At(0, 30),
-                            clearButton = new TextButton("Clear history", Tone.Red, Clear, 19).Sized(216, 52).At(0, -30)
-                        )
+                    settingsBox = new Box(ConsoleLook.Active, 12) { CatchesPointer = true }.With(
+                        exportButton = new TextButton("Export log...", Tone.Blue, EmailLog, 19),
+                        clearButton = new TextButton("Clear history", Tone.Red, Clear, 19)
+                    )
                 ),
         ];
+        Resize(Sizes);
         closeButton.Active = sizeButton.Active = settingsButton.Active = serverMode;
         window.AnchorMin = new(0, serverMode ? 1 - ShareOfScreen : 0);
 
@@ -99,6 +103,8 @@ public sealed class DebugConsole : Node
 
     public void DoUpdate()
     {
+        if (Sizes != sizes)
+            Resize(Sizes);
         logHistory.DoUpdate();
         if (!visible)
             return;
@@ -129,12 +135,21 @@ public sealed class DebugConsole : Node
     /// </summary>
     public void EmailLog()
     {
-        var folder = Directory.CreateDirectory(App.TemporaryCachePath).FullName;
         var path = Path.Combine(
-            folder,
+            App.TemporaryCachePath,
             FormattableString.Invariant($"log_{App.Clock.GetLocalNow():yyyy-MM-dd HH.mm.ss}.htm")
         );
-        ExportLog(path);
+        try
+        {
+            TemporaryFolder.Create(App.TemporaryCachePath);
+            ExportLog(path);
+        }
+        // A folder that another user holds, or a full disk: the game goes on, and the log says why.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The log could not be saved as {path}: {error.Message}");
+            return;
+        }
         Log.Info($"The log was saved as {path}");
         if (PlatformUtils.IsMobile)
             Main.Instance.gameSupport.nativeWrapper.SendSupportFile(path, "Log");
@@ -152,6 +167,34 @@ public sealed class DebugConsole : Node
             Name = kind.ToString(),
             OnHold = () => logHistoryView.HandleButtonHeld(kind),
         };
+
+    /// <summary>Sizes the bars, their buttons and texts, the settings and the list for another screen.</summary>
+    void Resize(ConsoleSizes next)
+    {
+        sizes = next;
+        var bar = sizes.Header;
+        foreach (var button in (HeaderButton[])[closeButton, sizeButton, settingsButton, .. kindButtons])
+            button.Resize(sizes);
+        header.High(2 * bar + 4);
+        sizeButton.At(Anchor.TopLeft, closeButton.Width + 2);
+        kindBar.High(bar).At(Anchor.Top, serverMode ? (closeButton.Width + 2) / 2 : 0);
+        filterLabel.FontSize = filterText.FontSize = sizes.BarFont;
+        filterLabel.Sized(sizes.FilterLabelWidth, bar).At(Anchor.BottomLeft, 8, 2);
+        filterLabel.Aligned(Anchor.Left);
+        filter.Fill(12 + sizes.FilterLabelWidth, 3, 4, bar + 4);
+        logHistoryView.Fill(0, 2, 0, 2 * bar + 4);
+        logHistoryView.Resize(sizes);
+
+        // The two settings buttons, one above the other, a quarter of their height apart and from the panel's edges.
+        var (height, font) = (sizes.SettingsButton, (int)(sizes.Scale * 55));
+        var (width, margin) = ((int)(sizes.Scale * 620), height / 4f);
+        settingsBox.Sized(width + 2 * margin, 2 * height + 3 * margin).At(Anchor.TopRight, -4, -bar - 4);
+        exportButton.Sized(width, height).At(0, (height + margin) / 2);
+        clearButton.Sized(width, height).At(0, -(height + margin) / 2);
+        exportButton.Label.FontSize = clearButton.Label.FontSize = font;
+        // The panel hangs from the bar it was opened from: it closes rather than be left where the bar was.
+        settings.Active = false;
+    }
 
     void ToggleSize()
     {

@@ -7,7 +7,6 @@ namespace KELFramework;
 public sealed partial class LogHistoryView : Node
 {
     const int LongestText = 10_000;
-    static float TextLeft => RowHeight + 2 * Sizes.Margin;
 
     readonly LogHistory history;
     readonly HashSet<LogType> hiddenKinds = [];
@@ -20,16 +19,12 @@ public sealed partial class LogHistoryView : Node
     readonly Label detail;
     readonly Label trace;
     readonly Node details;
+    ConsoleSizes sizes = Sizes;
 
     public LogHistoryView(LogHistory history)
     {
         this.history = history;
-        details = Stack
-            .Column(12)
-            .At(Anchor.TopLeft, TextLeft)
-            .ClickThrough()
-            .Hidden()
-            .With(detail = Paragraph(FontSize), trace = Paragraph(14));
+        details = Stack.Column(12).ClickThrough().Hidden().With(detail = Paragraph(), trace = Paragraph());
         trace.ReadsTags = true;
         scroll = new ScrollView(new Node().At(Anchor.Top).FillWidth().With(details)) { Elastic = false };
         Children =
@@ -44,6 +39,7 @@ public sealed partial class LogHistoryView : Node
         history.Follow(OnAdded);
         history.logHistoryItemRemoved += OnRemoved;
         history.logHistoryCleared += FilterLogItems;
+        Resize(sizes);
     }
 
     public IReadOnlyList<LogHistoryItem> Shown => itemSources;
@@ -90,6 +86,23 @@ public sealed partial class LogHistoryView : Node
         FilterLogItems();
     }
 
+    /// <summary>Where a line's text starts: after the icon and a margin on each side of it.</summary>
+    float TextLeft => sizes.Row + 2 * sizes.Margin;
+
+    float RowHeight => sizes.Row;
+
+    /// <summary>Sizes the lines for another screen. An expanded line closes: its height was measured for the old.</summary>
+    public void Resize(ConsoleSizes next)
+    {
+        sizes = next;
+        details.At(Anchor.TopLeft, TextLeft);
+        detail.FontSize = sizes.Font;
+        trace.FontSize = MathF.Max(10, sizes.Font - 3);
+        foreach (var row in rows)
+            row.Resize(sizes);
+        Expanded = null;
+    }
+
     protected override void OnUpdate()
     {
         var expanded = Expanded is null ? -1 : itemSources.IndexOf(Expanded);
@@ -105,7 +118,7 @@ public sealed partial class LogHistoryView : Node
             first = Math.Max(Math.Max(expanded, 0), (int)((Offset - extra) / RowHeight));
         while (rows.Count < Rect.Height / RowHeight + 2)
         {
-            rows.Add(scroll.Content.Add(new Row(Toggle)));
+            rows.Add(scroll.Content.Add(new Row(Toggle, sizes)));
             details.BringToFront();
         }
         for (var i = 0; i < rows.Count; i++)
@@ -164,8 +177,8 @@ public sealed partial class LogHistoryView : Node
 
     static string Trim(string text) => text.Length < LongestText ? text : $"{text[..LongestText]}\n<trimmed>";
 
-    static Label Paragraph(float size) =>
-        new Label("", size) { FitsHeight = true, ReadsTags = false }
+    static Label Paragraph() =>
+        new Label("", 0) { FitsHeight = true, ReadsTags = false }
             .Wrapped()
             .Aligned(Anchor.TopLeft);
 
@@ -178,7 +191,7 @@ public sealed partial class LogHistoryView : Node
         readonly Label text;
         LogHistoryItem? item;
 
-        public Row(Action<LogHistoryItem> onClick)
+        public Row(Action<LogHistoryItem> onClick, ConsoleSizes sizes)
             : base(Window)
         {
             this.At(Anchor.Top).FillWidth();
@@ -186,16 +199,19 @@ public sealed partial class LogHistoryView : Node
             Pointer.Click = _ => onClick(item!);
             Children =
             [
-                icon = Kit.Picture(null, 21, 21).At(Anchor.TopLeft, 4, -3),
-                text = new Label("", FontSize)
-                {
-                    MinFontSize = FontSize,
-                    Ellipsis = true,
-                    ReadsTags = false,
-                }
-                    .Fill(TextLeft, 0, 3, 0)
-                    .Aligned(Anchor.Left),
+                icon = Kit.Picture(null, 0, 0),
+                text = new Label("", 0) { Ellipsis = true, ReadsTags = false }.Aligned(Anchor.Left),
             ];
+            Resize(sizes);
+        }
+
+        /// <summary>The icon is four fifths of a line high, in the middle of the line's first height.</summary>
+        public void Resize(ConsoleSizes sizes)
+        {
+            var side = (int)(sizes.Row * 0.8f);
+            icon.Sized(side, side).At(Anchor.TopLeft, sizes.Margin, -(sizes.Row - side) / 2);
+            text.FontSize = text.MinFontSize = sizes.Font;
+            text.Fill(sizes.Row + 2 * sizes.Margin, 0, 3, 0);
         }
 
         public void Show(LogHistoryItem shown, int index, bool expanded)

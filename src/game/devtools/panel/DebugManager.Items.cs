@@ -150,7 +150,7 @@ public sealed partial class DebugManager
         }
     }
 
-    /// <summary>A field with a button under it. The remote link knows neither.</summary>
+    /// <summary>A field with a button under it, in one item. The remote link knows neither.</summary>
     public void AddInputButton(
         string displayName,
         Action<string> finishEditCallback,
@@ -160,8 +160,14 @@ public sealed partial class DebugManager
         bool allowEmpty = false
     )
     {
-        AddField(displayName, finishEditCallback, contentType, tabName, allowEmpty);
-        Place(tabName, DebugPanel.Button(displayName, Tone.Slate, buttonCallback));
+        var size = DebugPanel.ItemSize;
+        var field = Field(finishEditCallback, contentType, allowEmpty).Named("TopContainer").At(Anchor.Top);
+        var button = DebugPanel.Button(displayName, Tone.Slate, buttonCallback).At(Anchor.Top, 0, -size.Y);
+        // One item twice the usual height: the field in its upper half, the button in its lower.
+        Place(
+            tabName,
+            new Node().Named($"InputField_{displayName}").Sized(size.X, DebugPanel.DoubleHeight).With(field, button)
+        );
     }
 
     public void GenerateDebugUIData()
@@ -213,11 +219,21 @@ public sealed partial class DebugManager
     }
 
     void AddField(string displayName, Action<string> edited, TextContent content, string tabName, bool allowEmpty) =>
-        Place(tabName, DebugPanel.Field(content).Named($"InputField_{displayName}")).EditEnded += text =>
-            edited(text == "" && !allowEmpty ? "0" : text);
+        Place(tabName, Field(edited, content, allowEmpty).Named($"InputField_{displayName}"));
 
-    void AddRow(string displayName, Func<string> getter, string tabName) =>
-        inspectors.Add((Place(tabName, DebugPanel.Row().Named($"Inspector_{displayName}")), displayName, getter));
+    static TextField Field(Action<string> edited, TextContent content, bool allowEmpty)
+    {
+        var field = DebugPanel.Field(content);
+        field.EditEnded += text => edited(text == "" && !allowEmpty ? "0" : text);
+        return field;
+    }
+
+    void AddRow(string displayName, Func<string> getter, string tabName)
+    {
+        var text = DebugPanel.Row();
+        Place(tabName, DebugPanel.Inspector(text).Named($"Inspector_{displayName}"));
+        inspectors.Add((text, displayName, getter));
+    }
 
     T Place<T>(string tabName, T item)
         where T : Node

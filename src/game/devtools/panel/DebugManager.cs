@@ -139,7 +139,7 @@ public sealed partial class DebugManager : Singleton<DebugManager>
     void RefreshInspectors()
     {
         foreach (var (row, displayName, getter) in inspectors)
-            if (row.Parent!.Active)
+            if (row.Parent!.Parent!.Active)
                 row.Text = displayName == "" ? Read(getter) : $"[{displayName}]\n{Read(getter)}";
     }
 

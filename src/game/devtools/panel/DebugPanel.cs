@@ -8,7 +8,7 @@ public sealed class DebugPanel : Node
     public const float ItemGap = 15;
     public static readonly Vector2 ItemSize = new(180, 40);
 
-    /// <summary>The height of a slider item: its text above, the slider below.</summary>
+    /// <summary>The height of a slider item, and of a field with a button: two usual items, one above the other.</summary>
     public const float DoubleHeight = 80;
 
     readonly Node body;
@@ -74,6 +74,12 @@ public sealed class DebugPanel : Node
             .Wrapped()
             .Wide(ItemSize.X)
             .Aligned(Anchor.Top);
+
+    /// <summary>An inspector item: its text, as high as the text needs, and a gap under it.</summary>
+    public static Stack Inspector(Label text) =>
+        new Stack(Axis.Vertical) { Padding = new(0, ItemGap, 0, 0) }
+            .Wide(ItemSize.X)
+            .With(text);
 
     public static TextField Field(TextContent content)
     {

@@ -160,6 +160,8 @@ public sealed unsafe partial class GameWindow : IDisposable
         var (width, height) = (0, 0);
         SDL_GetWindowSizeInPixels(surface.Window, &width, &height);
         stage.Resize(width, height);
+        if (DisplayFacts.Current.PixelsPerUnit != stage.PixelsPerUnit)
+            DisplayFacts.Current = DisplayFacts.Current with { PixelsPerUnit = stage.PixelsPerUnit };
         surface.Show(stage, new(width, height));
     }
 }

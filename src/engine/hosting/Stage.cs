@@ -137,6 +137,9 @@ public sealed class Stage : IDisposable
         canvasToPixels = new(scale, 0, 0, -scale, margin.X, surface.Y - margin.Y);
     }
 
+    /// <summary>The surface's pixels to a unit of the canvas.</summary>
+    public float PixelsPerUnit => canvasToPixels.M11;
+
     /// <summary>The canvas point under a pixel of the surface, counted from its top left.</summary>
     public Vector2 ToCanvas(Vector2 pixel)
     {

@@ -154,6 +154,15 @@ public class DebugConsoleTests
     }
 
     [Fact]
+    public void In_a_window_the_console_takes_as_much_of_the_canvas_on_a_screen_twice_as_dense()
+    {
+        var plain = ConsoleSizes.For(new(1920, 1080, 96, PixelsPerUnit: 0.8f), isMobile: false);
+        var dense = ConsoleSizes.For(new(3840, 2160, 192, PixelsPerUnit: 1.6f), isMobile: false);
+        Assert.Equal((21, 34), (plain.Font, plain.Row));
+        Assert.Equal(plain, dense);
+    }
+
+    [Fact]
     public void The_bars_lines_and_settings_follow_a_move_to_a_denser_screen()
     {
         var display = DisplayFacts.Current;

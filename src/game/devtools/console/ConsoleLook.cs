@@ -53,7 +53,8 @@ public static class ConsoleLook
 /// <summary>
 /// The console's text and bars keep one size on the glass: they follow the screen's pixels to the inch, a little
 /// smaller on a screen under 2.5 inches and on a phone, and twice as large on a desktop, where the console is read
-/// from further away. A screen whose density is not known is sized as one of 120 to the inch.
+/// from further away. A screen whose density is not known is sized as one of 120 to the inch. The rule gives pixels;
+/// in a window they become canvas units at the window's scale.
 /// </summary>
 /// <param name="Font">The text's size.</param>
 /// <param name="Row">A line's height.</param>
@@ -87,6 +88,8 @@ public readonly record struct ConsoleSizes(int Font, int Row, int Margin, float 
         var small = dpi > 0 && MathF.Min(display.Width, display.Height) / dpi < SmallScreenInches;
         scale *= small ? 0.75f : 0.8f;
         scale *= isMobile ? 0.8f : 2;
+        if (display.PixelsPerUnit > 0)
+            scale /= display.PixelsPerUnit;
         var font = (int)(scale * 50);
         var row = (int)(scale * 30 + font);
         return new(font, row, (int)(scale * 10), row * 1.3f, scale);

@@ -59,20 +59,66 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   var claimed = recordedSubjects(own, "InboxClaimed");
   var deleted = recordedSubjects(own, "InboxDeleted");
   var now = nowSeconds();
-  var gifts = own.filter(function (found) {
-    return found.key.indexOf(GIFT_PREFIX) === 0;
-  });
-  var items = listAll(nk, SYSTEM_USER, INBOX_COLLECTION)
+  var gifts = own
+    .filter(function (found) {
+      return found.key.indexOf(GIFT_PREFIX) === 0;
+    })
+    .map(audienceOf);
+  var items = (publicDigest(nk, INBOX_COLLECTION, false).items as any[])
     .concat(gifts)
-    .map(audienceOf)
     .filter(function (item) {
       return !deleted[item.infoId] && isLive(item, now) && includes(item.os, os);
     })
     .sort(byInfoId);
   var shown = takeLast(items, limit).map(function (item) {
-    return renderInboxItem(nk, item.found, claimed[item.infoId] === true);
+    var isClaimed = claimed[item.infoId] === true;
+    return item.found ? renderInboxItem(nk, item.found, isClaimed) : isClaimed ? item.claimed : item.text;
   });
   return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
+}
+
+var DIGEST_CHECK_SECONDS = 60;
+
+/**
+ * The messages or news for everyone, each with the members that say who sees it and when, and its protobuf form written
+ * out, so that a listing reads one object and writes nothing out. The module rebuilds it whenever it writes one of them;
+ * each node also compares it with the messages themselves once a minute, which picks up an operator's edits.
+ */
+function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean): any {
+  var key = collection + "/digest";
+  var checked = "checked/" + key;
+  var found = rebuild ? null : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+  if (found && nk.localcacheGet(checked) === true) return found.value;
+
+  var sources = listAll(nk, SYSTEM_USER, collection);
+  var versions: { [key: string]: string } = {};
+  sources.forEach(function (source) {
+    versions[source.key] = source.version;
+  });
+  if (found && canonical(found.value.sources) === canonical(versions)) {
+    nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
+    return found.value;
+  }
+  var type = collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
+  var digest = {
+    sources: versions,
+    items: sources
+      .map(function (source) {
+        var entry = audienceOf(source);
+        delete entry.found;
+        var item = readMessage(type, source.value);
+        entry.text = writeMessage(type, item);
+        if (type === "InboxItem") {
+          item.isClaimed = true;
+          entry.claimed = writeMessage(type, item);
+        }
+        return entry;
+      })
+      .sort(byInfoId),
+  };
+  nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest)]);
+  nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
+  return digest;
 }
 
 /** True exactly once for each account and live message. */
@@ -89,7 +135,7 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, kind: strin
       return o.key === ledgerKey("InboxDeleted", id) || o.key === ledgerKey(kind, id);
     });
     var live = found.some(function (o) {
-      return (o.collection === INBOX_COLLECTION || o.key === GIFT_PREFIX + id) && isLive(readMessage("InboxItem", o.value), nowSeconds());
+      return (o.collection === INBOX_COLLECTION || o.key === GIFT_PREFIX + id) && isLive(audienceOf(o), nowSeconds());
     });
     success = live && !marked && tryRecord(nk, player, kind, id);
   }
@@ -125,6 +171,7 @@ function rpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
+  if (success) publicDigest(nk, INBOX_COLLECTION, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -141,6 +188,7 @@ function rpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
+  if (success) publicDigest(nk, INBOX_COLLECTION, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -152,15 +200,13 @@ function rpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var now = nowSeconds();
-  var items = listAll(nk, SYSTEM_USER, NEWS_COLLECTION)
-    .map(function (found) {
-      return readMessage("NewsItem", found.value);
-    })
-    .filter(function (item) {
-      return isLive(item, now) && includes(item.os, os);
-    })
-    .sort(byInfoId);
-  return withServer(ctx, writeMessage("NewsCollections", { news: takeLast(items, limit) }));
+  var items = (publicDigest(nk, NEWS_COLLECTION, false).items as any[]).filter(function (item) {
+    return isLive(item, now) && includes(item.os, os);
+  });
+  var shown = takeLast(items, limit).map(function (item) {
+    return item.text;
+  });
+  return withServer(ctx, shown.length === 0 ? "{ }" : '{ "news": [ ' + shown.join(", ") + " ] }");
 }
 
 function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -169,6 +215,7 @@ function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   if (item.infoId === "") item.infoId = nextItemId(nk);
   unlessLength("Id", item.infoId, 1, MAX_NAME_LENGTH);
   nk.storageWrite([publicWrite(NEWS_COLLECTION, item, "NewsItem")]);
+  publicDigest(nk, NEWS_COLLECTION, true);
   return writeMessage("ResponseEditNews", { success: true });
 }
 
@@ -345,22 +392,25 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
   var player = requirePlayer(ctx);
   var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
-  var configObject = readOne(nk, configCollection(), "lootboxConfig", SYSTEM_USER);
-  var odds = chestOdds(configObject ? configObject.value : {}, type);
   var all: any[] = SEED.lootboxItems || [];
-  if (all.length === 0) refuse(UNAVAILABLE, "There are no chest items.");
+  var odds: any = null;
 
   for (var attempt = 0; attempt < RETRIES; attempt++) {
     var found = nk.storageRead([
+      { collection: configCollection(), key: "lootboxConfig", userId: SYSTEM_USER },
       { collection: PLAYER_COLLECTION, key: CHESTS_KEY, userId: player },
       { collection: PLAYER_COLLECTION, key: ledgerKey("SpecialChestOpened", ""), userId: player },
     ]);
     var counters: any = null;
     var opened = false;
+    var config: any = {};
     found.forEach(function (o) {
       if (o.key === CHESTS_KEY) counters = o;
+      else if (o.key === "lootboxConfig") config = o.value;
       else opened = true;
     });
+    if (odds === null) odds = chestOdds(config, type);
+    if (all.length === 0) refuse(UNAVAILABLE, "There are no chest items.");
     // The tutorial has the player equip a special item from their first special chest.
     var firstSpecial = type === 2 && !opened;
     var counts = counters ? JSON.parse(JSON.stringify(counters.value)) : {};

@@ -75,7 +75,10 @@ function seedStorage(ctx: nkruntime.Context, nk: nkruntime.Nakama): number {
       permissionRead: 2,
       permissionWrite: 0,
     });
-  return created + createMissing(nk, configs);
+  created += createMissing(nk, configs);
+  publicDigest(nk, INBOX_COLLECTION, false);
+  publicDigest(nk, NEWS_COLLECTION, false);
+  return created;
 }
 
 function seedRankings(nk: nkruntime.Nakama) {

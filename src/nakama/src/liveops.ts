@@ -34,60 +34,71 @@ function audienceOf(found: nkruntime.StorageObject): any {
   return { found: found, infoId: text("infoId"), os: text("os"), status: value.status === true, validFrom: text("validFrom"), validTo: text("validTo") };
 }
 
-/**
- * A stored message in protobuf's JSON form. Writing the long translated texts is the costly part of listing an inbox,
- * so each node keeps what it wrote by the object's version, which changes with its content and so never goes stale.
- */
-function renderInboxItem(nk: nkruntime.Nakama, found: nkruntime.StorageObject, claimed: boolean): string {
-  var key = "inbox/" + found.version + (claimed ? "/claimed" : "");
-  var cached = nk.localcacheGet(key);
-  if (typeof cached === "string") return cached;
-  var item = readMessage("InboxItem", found.value);
-  item.isClaimed = claimed;
-  var text = writeMessage("InboxItem", item);
-  nk.localcachePut(key, text, 3600);
-  return text;
-}
-
 /** The live messages for everyone and for the caller, less the deleted ones, with the caller's claims. */
 function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
-  var own = listAll(nk, player, PLAYER_COLLECTION);
-  var claimed = recordedSubjects(own, "InboxClaimed");
-  var deleted = recordedSubjects(own, "InboxDeleted");
+  var found = nk.storageRead([
+    { collection: SERVER_COLLECTION, key: INBOX_COLLECTION + DIGEST_SUFFIX, userId: SYSTEM_USER },
+    { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
+  ]);
+  var digest: nkruntime.StorageObject | null = null;
+  var own: nkruntime.StorageObject | null = null;
+  found.forEach(function (o) {
+    if (o.collection === SERVER_COLLECTION) digest = o;
+    else own = o;
+  });
+  var inbox = inboxOf(own);
+  var claimed = inbox.claimed;
+  var deleted = inbox.deleted;
   var now = nowSeconds();
-  var gifts = own
-    .filter(function (found) {
-      return found.key.indexOf(GIFT_PREFIX) === 0;
-    })
-    .map(audienceOf);
-  var items = (publicDigest(nk, INBOX_COLLECTION, false).items as any[])
+  var gifts = inbox.gifts.map(function (gift) {
+    var entry = audienceOf({ value: gift } as nkruntime.StorageObject);
+    entry.gift = gift;
+    return entry;
+  });
+  var items = (publicDigest(nk, INBOX_COLLECTION, false, digest).items as any[])
     .concat(gifts)
     .filter(function (item) {
-      return !deleted[item.infoId] && isLive(item, now) && includes(item.os, os);
+      return deleted.indexOf(item.infoId) < 0 && isLive(item, now) && includes(item.os, os);
     })
     .sort(byInfoId);
   var shown = takeLast(items, limit).map(function (item) {
-    var isClaimed = claimed[item.infoId] === true;
-    return item.found ? renderInboxItem(nk, item.found, isClaimed) : isClaimed ? item.claimed : item.text;
+    var isClaimed = claimed.indexOf(item.infoId) >= 0;
+    return item.gift ? renderGift(nk, player, item.gift, isClaimed) : isClaimed ? item.claimed : item.text;
   });
   return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
 }
 
+/**
+ * A gift in protobuf's JSON form. A gift never changes once posted, so each node keeps what it wrote out, by the
+ * player and the gift's id.
+ */
+function renderGift(nk: nkruntime.Nakama, player: string, gift: any, claimed: boolean): string {
+  var key = "gift/" + player + "/" + gift.infoId + (claimed ? "/claimed" : "");
+  var cached = nk.localcacheGet(key);
+  if (typeof cached === "string") return cached;
+  var item = readMessage("InboxItem", gift);
+  item.isClaimed = claimed;
+  var text = writeMessage("InboxItem", item);
+  nk.localcachePut(key, text, 3600);
+  return text;
+}
+
 var DIGEST_CHECK_SECONDS = 60;
+var DIGEST_SUFFIX = "/digest";
 
 /**
  * The messages or news for everyone, each with the members that say who sees it and when, and its protobuf form written
  * out, so that a listing reads one object and writes nothing out. The module rebuilds it whenever it writes one of them;
  * each node also compares it with the messages themselves once a minute, which picks up an operator's edits.
  */
-function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean): any {
-  var key = collection + "/digest";
+function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean, read?: nkruntime.StorageObject | null): any {
+  var key = collection + DIGEST_SUFFIX;
   var checked = "checked/" + key;
-  var found = rebuild ? null : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+  var found = rebuild ? null : read !== undefined ? read : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
   if (found && nk.localcacheGet(checked) === true) return found.value;
 
   var sources = listAll(nk, SYSTEM_USER, collection);
@@ -121,37 +132,47 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean
   return digest;
 }
 
-/** True exactly once for each account and live message. */
-function markInbox(nk: nkruntime.Nakama, player: string, id: string, kind: string): string {
-  var success = false;
-  if (id !== "" && id.length <= MAX_NAME_LENGTH) {
+/** True exactly once for each account and live message; a deleted message can no longer be claimed. */
+function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "claimed" | "deleted"): string {
+  if (id === "" || id.length > MAX_NAME_LENGTH) return writeMessage("ResponseEditInbox", {});
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
     var found = nk.storageRead([
       { collection: INBOX_COLLECTION, key: id, userId: SYSTEM_USER },
-      { collection: PLAYER_COLLECTION, key: GIFT_PREFIX + id, userId: player },
-      { collection: PLAYER_COLLECTION, key: ledgerKey("InboxDeleted", id), userId: player },
-      { collection: PLAYER_COLLECTION, key: ledgerKey(kind, id), userId: player },
+      { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
     ]);
-    var marked = found.some(function (o) {
-      return o.key === ledgerKey("InboxDeleted", id) || o.key === ledgerKey(kind, id);
+    var message: any = null;
+    var own: nkruntime.StorageObject | null = null;
+    found.forEach(function (o) {
+      if (o.collection === INBOX_COLLECTION) message = audienceOf(o);
+      else own = o;
     });
-    var live = found.some(function (o) {
-      return (o.collection === INBOX_COLLECTION || o.key === GIFT_PREFIX + id) && isLive(audienceOf(o), nowSeconds());
+    var inbox = inboxOf(own);
+    inbox.gifts.forEach(function (gift) {
+      if (gift.infoId === id) message = audienceOf({ value: gift } as nkruntime.StorageObject);
     });
-    success = live && !marked && tryRecord(nk, player, kind, id);
+    if (!message || !isLive(message, nowSeconds()) || inbox.deleted.indexOf(id) >= 0 || inbox[list].indexOf(id) >= 0)
+      return writeMessage("ResponseEditInbox", {});
+    inbox[list].push(id);
+    try {
+      nk.storageWrite([inboxWrite(player, inbox, own)]);
+      return writeMessage("ResponseEditInbox", { success: true });
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
   }
-  return writeMessage("ResponseEditInbox", { success: success });
+  return refuse(ABORTED, "The server is busy; try again.");
 }
 
 function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "InboxClaimed");
+  return markInbox(nk, player, readString(request, "infoId"), "claimed");
 }
 
 function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "InboxDeleted");
+  return markInbox(nk, player, readString(request, "infoId"), "deleted");
 }
 
 function publicWrite(collection: string, item: any, type: string, version?: string): nkruntime.StorageWrite {

@@ -67,9 +67,20 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
     .sort(byInfoId);
   var shown = takeLast(items, limit).map(function (item) {
     var isClaimed = claimed.indexOf(item.infoId) >= 0;
-    return item.gift ? renderGift(nk, player, item.gift, isClaimed) : isClaimed ? item.claimed : item.text;
+    return item.gift ? renderGift(nk, player, item.gift, isClaimed) : isClaimed ? withClaim(item.text) : item.text;
   });
   return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
+}
+
+/**
+ * A message's protobuf form with "isClaimed" set. It comes after every other field but the translations, and the
+ * writer escapes every quote inside a text, so the first of these names in quotes is the translations' field.
+ */
+function withClaim(text: string): string {
+  var at = text.indexOf(', "localizedMessage": [');
+  if (at < 0) at = text.indexOf(', "localizedTitle": [');
+  if (at >= 0) return text.slice(0, at) + ', "isClaimed": true' + text.slice(at);
+  return text === "{ }" ? '{ "isClaimed": true }' : text.slice(0, -2) + ', "isClaimed": true }';
 }
 
 /**
@@ -119,10 +130,6 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean
         delete entry.found;
         var item = readMessage(type, source.value);
         entry.text = writeMessage(type, item);
-        if (type === "InboxItem") {
-          item.isClaimed = true;
-          entry.claimed = writeMessage(type, item);
-        }
         return entry;
       })
       .sort(byInfoId),

@@ -9,6 +9,7 @@ var FIRST_VERSION_WITH_EVENTS = "0.0.1";
  * in storage and filled in on the way out, so that a changed setting takes effect at the next start.
  */
 function withServer(ctx: nkruntime.Context, reply: string): string {
+  if (reply.indexOf("{server}") < 0) return reply;
   var address = ((ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "").replace(/\/+$/, "");
   return reply.split("{server}").join(address);
 }

@@ -34,78 +34,152 @@ function audienceOf(found: nkruntime.StorageObject): any {
   return { found: found, infoId: text("infoId"), os: text("os"), status: value.status === true, validFrom: text("validFrom"), validTo: text("validTo") };
 }
 
-/**
- * A stored message in protobuf's JSON form. Writing the long translated texts is the costly part of listing an inbox,
- * so each node keeps what it wrote by the object's version, which changes with its content and so never goes stale.
- */
-function renderInboxItem(nk: nkruntime.Nakama, found: nkruntime.StorageObject, claimed: boolean): string {
-  var key = "inbox/" + found.version + (claimed ? "/claimed" : "");
-  var cached = nk.localcacheGet(key);
-  if (typeof cached === "string") return cached;
-  var item = readMessage("InboxItem", found.value);
-  item.isClaimed = claimed;
-  var text = writeMessage("InboxItem", item);
-  nk.localcachePut(key, text, 3600);
-  return text;
-}
-
 /** The live messages for everyone and for the caller, less the deleted ones, with the caller's claims. */
 function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
-  var own = listAll(nk, player, PLAYER_COLLECTION);
-  var claimed = recordedSubjects(own, "InboxClaimed");
-  var deleted = recordedSubjects(own, "InboxDeleted");
-  var now = nowSeconds();
-  var gifts = own.filter(function (found) {
-    return found.key.indexOf(GIFT_PREFIX) === 0;
+  var found = nk.storageRead([
+    { collection: SERVER_COLLECTION, key: INBOX_COLLECTION + DIGEST_SUFFIX, userId: SYSTEM_USER },
+    { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
+  ]);
+  var digest: nkruntime.StorageObject | null = null;
+  var own: nkruntime.StorageObject | null = null;
+  found.forEach(function (o) {
+    if (o.collection === SERVER_COLLECTION) digest = o;
+    else own = o;
   });
-  var items = listAll(nk, SYSTEM_USER, INBOX_COLLECTION)
+  var inbox = inboxOf(own);
+  var claimed = inbox.claimed;
+  var deleted = inbox.deleted;
+  var now = nowSeconds();
+  var gifts = inbox.gifts.map(function (gift) {
+    var entry = audienceOf({ value: gift } as nkruntime.StorageObject);
+    entry.gift = gift;
+    return entry;
+  });
+  var items = (publicDigest(nk, INBOX_COLLECTION, false, digest).items as any[])
     .concat(gifts)
-    .map(audienceOf)
     .filter(function (item) {
-      return !deleted[item.infoId] && isLive(item, now) && includes(item.os, os);
+      return deleted.indexOf(item.infoId) < 0 && isLive(item, now) && includes(item.os, os);
     })
     .sort(byInfoId);
   var shown = takeLast(items, limit).map(function (item) {
-    return renderInboxItem(nk, item.found, claimed[item.infoId] === true);
+    var isClaimed = claimed.indexOf(item.infoId) >= 0;
+    return item.gift ? renderGift(nk, player, item.gift, isClaimed) : isClaimed ? withClaim(item.text) : item.text;
   });
   return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
 }
 
-/** True exactly once for each account and live message. */
-function markInbox(nk: nkruntime.Nakama, player: string, id: string, kind: string): string {
-  var success = false;
-  if (id !== "" && id.length <= MAX_NAME_LENGTH) {
+/**
+ * A message's protobuf form with "isClaimed" set. It comes after every other field but the translations, and the
+ * writer escapes every quote inside a text, so the first of these names in quotes is the translations' field.
+ */
+function withClaim(text: string): string {
+  var at = text.indexOf(', "localizedMessage": [');
+  if (at < 0) at = text.indexOf(', "localizedTitle": [');
+  if (at >= 0) return text.slice(0, at) + ', "isClaimed": true' + text.slice(at);
+  return text === "{ }" ? '{ "isClaimed": true }' : text.slice(0, -2) + ', "isClaimed": true }';
+}
+
+/**
+ * A gift in protobuf's JSON form. A gift never changes once posted, so each node keeps what it wrote out, by the
+ * player and the gift's id.
+ */
+function renderGift(nk: nkruntime.Nakama, player: string, gift: any, claimed: boolean): string {
+  var key = "gift/" + player + "/" + gift.infoId + (claimed ? "/claimed" : "");
+  var cached = nk.localcacheGet(key);
+  if (typeof cached === "string") return cached;
+  var item = readMessage("InboxItem", gift);
+  item.isClaimed = claimed;
+  var text = writeMessage("InboxItem", item);
+  nk.localcachePut(key, text, 3600);
+  return text;
+}
+
+var DIGEST_CHECK_SECONDS = 60;
+var DIGEST_SUFFIX = "/digest";
+
+/**
+ * The messages or news for everyone, each with the members that say who sees it and when, and its protobuf form written
+ * out, so that a listing reads one object and writes nothing out. The module rebuilds it whenever it writes one of them;
+ * each node also compares it with the messages themselves once a minute, which picks up an operator's edits.
+ */
+function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean, read?: nkruntime.StorageObject | null): any {
+  var key = collection + DIGEST_SUFFIX;
+  var checked = "checked/" + key;
+  var found = rebuild ? null : read !== undefined ? read : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+  if (found && nk.localcacheGet(checked) === true) return found.value;
+
+  var sources = listAll(nk, SYSTEM_USER, collection);
+  var versions: { [key: string]: string } = {};
+  sources.forEach(function (source) {
+    versions[source.key] = source.version;
+  });
+  if (found && canonical(found.value.sources) === canonical(versions)) {
+    nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
+    return found.value;
+  }
+  var type = collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
+  var digest = {
+    sources: versions,
+    items: sources
+      .map(function (source) {
+        var entry = audienceOf(source);
+        delete entry.found;
+        var item = readMessage(type, source.value);
+        entry.text = writeMessage(type, item);
+        return entry;
+      })
+      .sort(byInfoId),
+  };
+  nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest)]);
+  nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
+  return digest;
+}
+
+/** True exactly once for each account and live message; a deleted message can no longer be claimed. */
+function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "claimed" | "deleted"): string {
+  if (id === "" || id.length > MAX_NAME_LENGTH) return writeMessage("ResponseEditInbox", {});
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
     var found = nk.storageRead([
       { collection: INBOX_COLLECTION, key: id, userId: SYSTEM_USER },
-      { collection: PLAYER_COLLECTION, key: GIFT_PREFIX + id, userId: player },
-      { collection: PLAYER_COLLECTION, key: ledgerKey("InboxDeleted", id), userId: player },
-      { collection: PLAYER_COLLECTION, key: ledgerKey(kind, id), userId: player },
+      { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
     ]);
-    var marked = found.some(function (o) {
-      return o.key === ledgerKey("InboxDeleted", id) || o.key === ledgerKey(kind, id);
+    var message: any = null;
+    var own: nkruntime.StorageObject | null = null;
+    found.forEach(function (o) {
+      if (o.collection === INBOX_COLLECTION) message = audienceOf(o);
+      else own = o;
     });
-    var live = found.some(function (o) {
-      return (o.collection === INBOX_COLLECTION || o.key === GIFT_PREFIX + id) && isLive(readMessage("InboxItem", o.value), nowSeconds());
+    var inbox = inboxOf(own);
+    inbox.gifts.forEach(function (gift) {
+      if (gift.infoId === id) message = audienceOf({ value: gift } as nkruntime.StorageObject);
     });
-    success = live && !marked && tryRecord(nk, player, kind, id);
+    if (!message || !isLive(message, nowSeconds()) || inbox.deleted.indexOf(id) >= 0 || inbox[list].indexOf(id) >= 0)
+      return writeMessage("ResponseEditInbox", {});
+    inbox[list].push(id);
+    try {
+      nk.storageWrite([inboxWrite(player, inbox, own)]);
+      return writeMessage("ResponseEditInbox", { success: true });
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
   }
-  return writeMessage("ResponseEditInbox", { success: success });
+  return refuse(ABORTED, "The server is busy; try again.");
 }
 
 function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "InboxClaimed");
+  return markInbox(nk, player, readString(request, "infoId"), "claimed");
 }
 
 function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "InboxDeleted");
+  return markInbox(nk, player, readString(request, "infoId"), "deleted");
 }
 
 function publicWrite(collection: string, item: any, type: string, version?: string): nkruntime.StorageWrite {
@@ -125,6 +199,7 @@ function rpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
+  if (success) publicDigest(nk, INBOX_COLLECTION, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -141,6 +216,7 @@ function rpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
+  if (success) publicDigest(nk, INBOX_COLLECTION, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -152,15 +228,13 @@ function rpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var now = nowSeconds();
-  var items = listAll(nk, SYSTEM_USER, NEWS_COLLECTION)
-    .map(function (found) {
-      return readMessage("NewsItem", found.value);
-    })
-    .filter(function (item) {
-      return isLive(item, now) && includes(item.os, os);
-    })
-    .sort(byInfoId);
-  return withServer(ctx, writeMessage("NewsCollections", { news: takeLast(items, limit) }));
+  var items = (publicDigest(nk, NEWS_COLLECTION, false).items as any[]).filter(function (item) {
+    return isLive(item, now) && includes(item.os, os);
+  });
+  var shown = takeLast(items, limit).map(function (item) {
+    return item.text;
+  });
+  return withServer(ctx, shown.length === 0 ? "{ }" : '{ "news": [ ' + shown.join(", ") + " ] }");
 }
 
 function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -169,6 +243,7 @@ function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   if (item.infoId === "") item.infoId = nextItemId(nk);
   unlessLength("Id", item.infoId, 1, MAX_NAME_LENGTH);
   nk.storageWrite([publicWrite(NEWS_COLLECTION, item, "NewsItem")]);
+  publicDigest(nk, NEWS_COLLECTION, true);
   return writeMessage("ResponseEditNews", { success: true });
 }
 
@@ -345,22 +420,25 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
   var player = requirePlayer(ctx);
   var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
-  var configObject = readOne(nk, configCollection(), "lootboxConfig", SYSTEM_USER);
-  var odds = chestOdds(configObject ? configObject.value : {}, type);
   var all: any[] = SEED.lootboxItems || [];
-  if (all.length === 0) refuse(UNAVAILABLE, "There are no chest items.");
+  var odds: any = null;
 
   for (var attempt = 0; attempt < RETRIES; attempt++) {
     var found = nk.storageRead([
+      { collection: configCollection(), key: "lootboxConfig", userId: SYSTEM_USER },
       { collection: PLAYER_COLLECTION, key: CHESTS_KEY, userId: player },
       { collection: PLAYER_COLLECTION, key: ledgerKey("SpecialChestOpened", ""), userId: player },
     ]);
     var counters: any = null;
     var opened = false;
+    var config: any = {};
     found.forEach(function (o) {
       if (o.key === CHESTS_KEY) counters = o;
+      else if (o.key === "lootboxConfig") config = o.value;
       else opened = true;
     });
+    if (odds === null) odds = chestOdds(config, type);
+    if (all.length === 0) refuse(UNAVAILABLE, "There are no chest items.");
     // The tutorial has the player equip a special item from their first special chest.
     var firstSpecial = type === 2 && !opened;
     var counts = counters ? JSON.parse(JSON.stringify(counters.value)) : {};

@@ -50,13 +50,8 @@ function rpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk
   var player = requirePlayer(ctx);
   var id = leaderboardId(nk, request);
   var posted = readScore(request);
-  var record = nk.leaderboardRecordWrite(id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
-  return scoreReply(ownRecord(nk.leaderboardRecordsList(id, [player], 1), record));
-}
-
-/** The write answers with the record as it was sent; the listing has the kept best and its rank. */
-function ownRecord(list: { ownerRecords?: nkruntime.LeaderboardRecord[] }, written: nkruntime.LeaderboardRecord): nkruntime.LeaderboardRecord {
-  return (list.ownerRecords || [])[0] || written;
+  // The write answers with the record as it is kept, the best score, and its rank.
+  return scoreReply(nk.leaderboardRecordWrite(id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted)));
 }
 
 function rpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -72,16 +67,15 @@ function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var tournament = tournamentOf(nk, request);
-  var joined = (nk.tournamentRecordsList(tournament.id, [player], 1).ownerRecords || []).length > 0;
-  if (!joined) refuse(INVALID, "Must join the tournament before posting a score.");
   var posted = readScore(request);
   var record: nkruntime.LeaderboardRecord;
   try {
+    // The tournament takes scores only from those who joined its current round.
     record = nk.tournamentRecordWrite(tournament.id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
   } catch (e) {
     return refuse(INVALID, "Must join the tournament before posting a score.");
   }
-  return scoreReply(ownRecord(nk.tournamentRecordsList(tournament.id, [player], 1), record));
+  return scoreReply(record);
 }
 
 /**

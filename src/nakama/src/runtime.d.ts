@@ -213,6 +213,7 @@ declare namespace nkruntime {
     base64Decode(text: string): ArrayBuffer;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;
+    localcacheDelete(key: string): void;
   }
 
   interface Initializer {

@@ -9,6 +9,7 @@ var FIRST_VERSION_WITH_EVENTS = "0.0.1";
  * in storage and filled in on the way out, so that a changed setting takes effect at the next start.
  */
 function withServer(ctx: nkruntime.Context, reply: string): string {
+  if (reply.indexOf("{server}") < 0) return reply;
   var address = ((ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "").replace(/\/+$/, "");
   return reply.split("{server}").join(address);
 }
@@ -75,7 +76,10 @@ function seedStorage(ctx: nkruntime.Context, nk: nkruntime.Nakama): number {
       permissionRead: 2,
       permissionWrite: 0,
     });
-  return created + createMissing(nk, configs);
+  created += createMissing(nk, configs);
+  publicDigest(nk, INBOX_COLLECTION, false);
+  publicDigest(nk, NEWS_COLLECTION, false);
+  return created;
 }
 
 function seedRankings(nk: nkruntime.Nakama) {

@@ -7,13 +7,12 @@ var SERVER_COLLECTION = "zorvane";
 var INBOX_COLLECTION = "zorvane_inbox";
 var NEWS_COLLECTION = "zorvane_news";
 /**
- * What the server keeps of one player, so that one listing reads it all: the gifts ("gift/<id>"), the markers of what
- * happened once ("<kind>/<subject>"), the chest counters and the number of the last gift.
+ * What the server keeps of one player: the inbox ("inbox": the gifts, the number of the last one, and the ids claimed
+ * and deleted), the markers of what happened once ("<kind>/<subject>") and the chest counters.
  */
 var PLAYER_COLLECTION = "zorvane_player";
-var GIFT_PREFIX = "gift/";
+var INBOX_KEY = "inbox";
 var CHESTS_KEY = "chests";
-var LAST_GIFT_KEY = "lastGift";
 var ANALYTICS_COLLECTION = "zorvane_analytics";
 var REFERRALS_COLLECTION = "referrals";
 var CONFIG_PREFIX = "config_";
@@ -85,15 +84,6 @@ function tryRecord(nk: nkruntime.Nakama, userId: string, kind: string, subject: 
   }
 }
 
-/** The subjects recorded for a player under one kind. */
-function recordedSubjects(ledger: nkruntime.StorageObject[], kind: string): { [subject: string]: boolean } {
-  var subjects: { [subject: string]: boolean } = {};
-  var prefix = kind + "/";
-  for (var i = 0; i < ledger.length; i++)
-    if (ledger[i].key.indexOf(prefix) === 0) subjects[ledger[i].key.slice(prefix.length)] = true;
-  return subjects;
-}
-
 /** A gift for a player's inbox, with the writes that must land with it. */
 interface Gift {
   userId: string;
@@ -104,10 +94,30 @@ function tenDigits(id: number): string {
   return ("0000000000" + id).slice(-10);
 }
 
+/** A player's inbox as stored; a missing one is empty. */
+interface PlayerInbox {
+  last: number;
+  gifts: any[];
+  claimed: string[];
+  deleted: string[];
+}
+
+function inboxOf(found: nkruntime.StorageObject | null): PlayerInbox {
+  var value = found ? found.value : {};
+  var list = function (name: string) {
+    return Array.isArray(value[name]) ? value[name].slice() : [];
+  };
+  return { last: Number(value.last) || FIRST_GIFT_ID, gifts: list("gifts"), claimed: list("claimed"), deleted: list("deleted") };
+}
+
+function inboxWrite(userId: string, inbox: PlayerInbox, found: nkruntime.StorageObject | null): nkruntime.StorageWrite {
+  return privateWrite(PLAYER_COLLECTION, INBOX_KEY, userId, inbox, found ? found.version : "*");
+}
+
 /**
  * Posts gifts under fresh message ids, in one transaction with the given markers: when a marker already exists the
- * whole grant is dropped and the answer is false. Each recipient's gifts are numbered by a counter of their own, so
- * that players don't queue for one number.
+ * whole grant is dropped and the answer is false. Each recipient's gifts are numbered in their own inbox, which is
+ * written under a version check, so that players don't queue for one number.
  */
 function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: Gift[]): boolean {
   for (var attempt = 0; attempt < RETRIES; attempt++) {
@@ -118,36 +128,37 @@ function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: G
       .filter(function (id, index, all) {
         return all.indexOf(id) === index;
       });
-    var counters: { [userId: string]: nkruntime.StorageObject } = {};
+    var stored: { [userId: string]: nkruntime.StorageObject } = {};
     if (recipients.length > 0)
       nk.storageRead(
         recipients.map(function (id) {
-          return { collection: PLAYER_COLLECTION, key: LAST_GIFT_KEY, userId: id };
+          return { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: id };
         }),
       ).forEach(function (found) {
-        counters[found.userId] = found;
+        stored[found.userId] = found;
       });
-    var next: { [userId: string]: number } = {};
-    var writes: nkruntime.StorageWrite[] = markers.slice();
+    var inboxes: { [userId: string]: PlayerInbox } = {};
+    recipients.forEach(function (id) {
+      inboxes[id] = inboxOf(stored[id] || null);
+    });
     for (var i = 0; i < gifts.length; i++) {
-      var owner = gifts[i].userId;
-      if (next[owner] === undefined) next[owner] = counters[owner] ? Number(counters[owner].value.id) || FIRST_GIFT_ID : FIRST_GIFT_ID;
+      var inbox = inboxes[gifts[i].userId];
       var item = readMessage("InboxItem", gifts[i].item);
-      item.infoId = tenDigits(++next[owner]);
+      item.infoId = tenDigits(++inbox.last);
       item.status = true;
-      writes.push(privateWrite(PLAYER_COLLECTION, GIFT_PREFIX + item.infoId, owner, messageObject("InboxItem", item)));
+      inbox.gifts.push(messageObject("InboxItem", item));
     }
-    for (var r = 0; r < recipients.length; r++) {
-      var counter = counters[recipients[r]];
-      writes.push(privateWrite(PLAYER_COLLECTION, LAST_GIFT_KEY, recipients[r], { id: next[recipients[r]] }, counter ? counter.version : "*"));
-    }
+    var writes: nkruntime.StorageWrite[] = markers.slice();
+    recipients.forEach(function (id) {
+      writes.push(inboxWrite(id, inboxes[id], stored[id] || null));
+    });
     if (writes.length === 0) return true;
     try {
       nk.multiUpdate(null, writes, null);
       return true;
     } catch (e) {
       if (!isVersionConflict(e)) throw e;
-      // Either a marker exists, and the grant was made before, or the recipient got another gift meanwhile.
+      // Either a marker exists, and the grant was made before, or the recipient's inbox changed meanwhile.
       for (var m = 0; m < markers.length; m++)
         if (readOne(nk, markers[m].collection, markers[m].key, markers[m].userId as string)) return false;
     }

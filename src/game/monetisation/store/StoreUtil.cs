@@ -74,7 +74,8 @@ public static class StoreUtil
         void Ask()
         {
             G.UI.ShowConfirmationPopup(
-                S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP), STag.Value, Span(value, unit)),
+                // The question below says where the warp waits, so the title only names it.
+                S.Format(S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1), STag.Value, Span(value, unit)),
                 ColorConfig.GREEN,
                 $"<color=#1AB61E>{UIUtil.WorthWhenUsed(value, unit)}</color>\n"
                     + S.Format(S.Get(PURCHASE_INFO_USE_NOW), STag.Name, packName),

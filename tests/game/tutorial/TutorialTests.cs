@@ -194,6 +194,22 @@ public sealed class TutorialTests
         Assert.Equal((0, 1), (pressed, tapped));
     }
 
+    /// <summary>With no shade up, the speech box takes only the taps that land on it; the game keeps the rest.</summary>
+    [Fact]
+    public void Without_a_shade_a_tap_beside_the_speech_box_reaches_the_game()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var pressed = 0;
+        var button = G.UI.popupRoot.Add(Kit.Button("", Tone.Green, () => pressed++).Sized(600, 400));
+        Overlay.ShowDialog(new(0, -100), new(300, 120), "Hello", Anchor.Center, Anchor.Center, null);
+        game.Wait(1);
+
+        game.Click(Overlay.dialogText.WorldRect.Center).Wait(0.5);
+        Assert.Equal(0, pressed);
+        game.Click(button.WorldRect.Center + new Vector2(0, 150)).Wait(0.5);
+        Assert.Equal(1, pressed);
+    }
+
     [Fact]
     public void The_prestige_panel_cannot_be_closed_before_its_advisor_speaks()
     {

@@ -23,6 +23,7 @@ sealed class TextLayout : IDisposable
     const float CapHeight = 0.711f;
     const float ShrinkStep = 0.96f;
     const float Tolerance = 0.01f;
+    const float PreferredFill = 0.9f;
 
     // The line-breaking rules of Japanese and Chinese: small kana, prolonged sound and iteration marks, closing brackets
     // and punctuation stay with what comes before them, and opening brackets with what follows.
@@ -60,6 +61,7 @@ sealed class TextLayout : IDisposable
         Request = request;
         RichText.Parse(request.Text, request.Font, request.FontSize, request.ReadsTags, letters);
         HasMissingGlyph = letters.Exists(static letter => letter.Glyph.IsMissing);
+        japanese = letters.Exists(static letter => ScriptOf(letter.Character) is Script.Hiragana or Script.Katakana);
         FontSize = request.FontSize;
         BreakLines(wrap: false);
         PreferredWidth = Size.X;
@@ -106,6 +108,7 @@ sealed class TextLayout : IDisposable
         Han,
         Hiragana,
         Katakana,
+        Digit,
         Mark,
     }
 
@@ -116,28 +119,73 @@ sealed class TextLayout : IDisposable
             (>= 0x3040 and <= 0x309f) => Script.Hiragana,
             (>= 0x30a0 and <= 0x30ff) or (>= 0x31f0 and <= 0x31ff) or (>= 0xff66 and <= 0xff9f) => Script.Katakana,
             (>= 0x3400 and <= 0x4dbf) or (>= 0x4e00 and <= 0x9fff) or (>= 0xf900 and <= 0xfaff) or 0x3005 => Script.Han,
+            (>= '0' and <= '9') or (>= 0xff10 and <= 0xff19) => Script.Digit,
             (>= 0x3000 and <= 0x303f) or (>= 0xff00 and <= 0xff65) => Script.Mark,
             _ => Script.Other,
         };
 
-    static bool IsHiragana(int character) => ScriptOf(character) == Script.Hiragana;
+    // Whether the label being laid out has kana: Chinese breaks between any two letters the rules allow, Japanese
+    // keeps a few short units together.
+    static bool japanese;
 
     /// <summary>
-    /// Whether a break that the rules allow before letter <paramref name="at"/> also falls between words: Japanese and
-    /// Chinese write no spaces, so a change of script or a punctuation mark stands for one. Kana after a Han letter is
-    /// usually its ending, and a single one between two Han letters is part of the word (受け取る), unless it is a particle.
+    /// Whether a break that the rules allow before letter <paramref name="at"/> would split a Japanese unit: a katakana
+    /// word, a number and the counter after it (2024年), a compound of two or three Han letters, or a Han letter and the
+    /// kana that complete it (値引き, 受け取る) while the whole stays short. Longer Han runs are taken as compounds of two.
     /// </summary>
+    static bool SplitsAUnit(int at)
+    {
+        if (!japanese)
+            return false;
+        var (left, right) = (ScriptOf(letters[at - 1].Character), ScriptOf(letters[at].Character));
+        switch (left, right)
+        {
+            case (Script.Katakana, Script.Katakana):
+            case (Script.Digit, Script.Digit or Script.Han):
+                return true;
+            case (Script.Han, Script.Han):
+                var run = RunBefore(at, Script.Han);
+                return run + 1 + RunAfter(at, Script.Han) <= 3 || run % 2 == 1;
+            case (Script.Han or Script.Hiragana, Script.Hiragana):
+                var kana = RunBefore(at, Script.Hiragana);
+                var han = RunBefore(at - kana, Script.Han);
+                var joined = han == 1 && JoinsTwoHan(at - kana - 1) ? 2 : 0;
+                return han > 0 && (han <= 3 ? han : 2 - han % 2) + joined + kana + 1 <= 4;
+            case (Script.Hiragana, Script.Han):
+                return JoinsTwoHan(at) && RunAfter(at, Script.Han) == 1;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Whether the Han letter at <paramref name="at"/> follows a single Han letter and a single kana that is not a particle, as in 受け取る.</summary>
+    static bool JoinsTwoHan(int at) =>
+        at >= 2
+        && ScriptOf(letters[at - 1].Character) == Script.Hiragana
+        && !Particles.Contains((char)letters[at - 1].Character)
+        && RunBefore(at - 1, Script.Han) == 1;
+
+    static int RunBefore(int at, Script script)
+    {
+        var count = 0;
+        while (at - count > 0 && ScriptOf(letters[at - count - 1].Character) == script)
+            count++;
+        return count;
+    }
+
+    static int RunAfter(int at, Script script)
+    {
+        var count = 0;
+        while (at + count < letters.Count && ScriptOf(letters[at + count].Character) == script)
+            count++;
+        return count;
+    }
+
+    /// <summary>Whether a Japanese break before letter <paramref name="at"/> comes after punctuation or at a change of script.</summary>
     static bool BreaksBetweenWords(int at)
     {
-        var (before, after) = (letters[at - 1].Character, letters[at].Character);
-        if (IsSpace(before) || !BreaksAnywhere(before) && !BreaksAnywhere(after))
-            return true;
-        var (left, right) = (ScriptOf(before), ScriptOf(after));
-        if (left == Script.Mark || right == Script.Mark)
-            return true;
-        if (left == Script.Hiragana && right == Script.Han)
-            return Particles.Contains((char)before) || at < 2 || ScriptOf(letters[at - 2].Character) != Script.Han;
-        return left != right && !(left == Script.Han && right == Script.Hiragana);
+        var (left, right) = (ScriptOf(letters[at - 1].Character), ScriptOf(letters[at].Character));
+        return left == Script.Mark || NeverStartsALine.Contains((char)letters[at - 1].Character) || left != right;
     }
 
     bool FitsBox() =>
@@ -156,26 +204,28 @@ sealed class TextLayout : IDisposable
         Size = default;
         for (var start = 0; start < letters.Count; )
         {
-            var (end, lastBreak, lastWordBreak, lastKanaBreak, width) = (start, start, start, start, 0f);
+            var (end, lastBreak, lastUnitBreak, lastWordBreak, wordWidth, width) = (start, start, start, start, 0f, 0f);
             for (; end < letters.Count && letters[end].Character != '\n'; end++)
             {
                 if (end > start && MayBreakBetween(letters[end - 1].Character, letters[end].Character))
                 {
                     lastBreak = end;
-                    if (BreaksBetweenWords(end))
-                        lastWordBreak = lastKanaBreak = end;
-                    else if (IsHiragana(letters[end - 1].Character) && IsHiragana(letters[end].Character))
-                        lastKanaBreak = end;
+                    if (!SplitsAUnit(end))
+                    {
+                        lastUnitBreak = end;
+                        if (japanese && BreaksBetweenWords(end))
+                            (lastWordBreak, wordWidth) = (end, width);
+                    }
                 }
                 width += letters[end].Advance;
                 if (width <= limit || end == start || IsSpace(letters[end].Character))
                     continue;
                 wordsWhole &= lastBreak > start;
-                // A word that fits on the next line goes there whole. A longer one is broken in its kana ending if it
-                // has one, since that keeps its Han letters together, and otherwise as late as the rules allow.
+                // A break after punctuation or at a change of script is taken when it leaves the line nearly full;
+                // otherwise the line ends at the last unit, and a unit longer than the line as late as the rules allow.
                 end =
-                    lastWordBreak > start && WordWidth(lastWordBreak) <= limit ? lastWordBreak
-                    : lastKanaBreak > start ? lastKanaBreak
+                    lastWordBreak > start && wordWidth >= limit * PreferredFill ? lastWordBreak
+                    : lastUnitBreak > start ? lastUnitBreak
                     : lastBreak > start ? lastBreak
                     : end;
                 break;
@@ -185,20 +235,6 @@ sealed class TextLayout : IDisposable
             start = wrapped ? end : end + 1;
         }
         return wordsWhole;
-    }
-
-    /// <summary>The width of the word that starts at <paramref name="start"/>, up to the next break between words.</summary>
-    static float WordWidth(int start)
-    {
-        var width = letters[start].Advance;
-        for (var i = start + 1; i < letters.Count && letters[i].Character != '\n'; i++)
-        {
-            var (before, after) = (letters[i - 1].Character, letters[i].Character);
-            if (IsSpace(after) || MayBreakBetween(before, after) && BreaksBetweenWords(i))
-                break;
-            width += letters[i].Advance;
-        }
-        return width;
     }
 
     /// <summary>The text of each line, laid out again since the scratch space may hold another label's.</summary>

@@ -57,7 +57,7 @@ public sealed class EventWorldMilestoneItem : GameUI
         milestoneRewardDetailCopy.Text =
             data.reward.prize == Quest.Prize.TimeWarp
                 ? S.Format(
-                    S.Get(REWARD_LIST_POPUP_TIME_WARP),
+                    S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1),
                     STag.Value,
                     $"{data.reward.value} {S.Get(TIME_HOUR_1).Trim().ToUpperInvariant()}"
                 )

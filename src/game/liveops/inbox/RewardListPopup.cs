@@ -46,7 +46,7 @@ public sealed class RewardListPopup : UIPopup
         (Desc.Text, OkButton.Text) = (S.Get(REWARD_LIST_POPUP_DESC), S.Get(REWARD_LIST_POPUP_BUTTON_OK));
         timewarp.Set(_data.timewarp, UIUtil.WithLength(REWARD_LIST_POPUP_TIME_WARP, _data.timewarp, TimeUnit.Hour));
         TimewarpValue.Active = timewarp.Active;
-        TimewarpValue.Text = $"({UIUtil.Worth(_data.timewarp, TimeUnit.Hour)})";
+        TimewarpValue.Text = UIUtil.WorthWhenUsed(_data.timewarp, TimeUnit.Hour);
         multiplier.Set(_data.multiplier, S.Format(S.Get(REWARD_LIST_POPUP_MULTIPLIER), STag.Value, _data.multiplier));
         crystal.Set(_data.gem, S.Format(S.Get(REWARD_LIST_POPUP_CRYSTAL), STag.CrystalValue, _data.gem));
         ticket.Set(_data.ticket, S.Format(S.Get(REWARD_LIST_POPUP_TICKET), STag.Value, _data.ticket));

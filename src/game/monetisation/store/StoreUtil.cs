@@ -73,11 +73,12 @@ public static class StoreUtil
 
         void Ask()
         {
-            var worth = S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(value, unit)));
             G.UI.ShowConfirmationPopup(
-                S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP), STag.Value, Span(value, unit)),
+                // The question below says where the warp waits, so the title only names it.
+                S.Format(S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1), STag.Value, Span(value, unit)),
                 ColorConfig.GREEN,
-                $"<color=#1AB61E>({worth})</color>\n" + S.Format(S.Get(PURCHASE_INFO_USE_NOW), STag.Name, packName),
+                $"<color=#1AB61E>{UIUtil.WorthWhenUsed(value, unit)}</color>\n"
+                    + S.Format(S.Get(PURCHASE_INFO_USE_NOW), STag.Name, packName),
                 S.Get(TIMEJUMP_BUTTON_USELATER),
                 S.Get(TIMEJUMP_BUTTON_USENOW),
                 G.Asset.GetSprite(SpriteType.BoosterIcon, "0"),

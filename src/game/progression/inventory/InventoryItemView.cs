@@ -132,7 +132,7 @@ public sealed class InventoryItemView : GameUI
         var unit = S.Get(warp.itemUnit == TimeUnit.Day ? TIME_DAY_3 : TIME_HOUR_3).TrimEnd();
         var worth = new Money(G.Earn.CalculateTimeWarp(warp.value, warp.itemUnit));
         timeWarpPicture.Sprite = G.Asset.GetSprite(SpriteType.InboxIcon, "timewarp");
-        nameText.Text = S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP), STag.Value, $"{warp.value}{unit}");
+        nameText.Text = S.Format(S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1), STag.Value, $"{warp.value}{unit}");
         effectText.Text = S.Format(
             S.Get(DBString.BoosterDescription, 0),
             STag.Value,

@@ -8,7 +8,7 @@ public class TextButton : PushButton
 {
     // Room on either side of the text, so that a long word doesn't run to the button's edges.
     const float Margin = 12;
-    const float MarginPerHeight = 0.3f;
+    const float MarginPerHeight = 0.25f;
     const float Gap = 8;
 
     readonly Image icon;

@@ -64,7 +64,7 @@ public static partial class UIUtil
         G.UI.ShowDetailedConfirmationPopup(
             title,
             WithLength(REWARD_LIST_POPUP_TIME_WARP, value, unit),
-            useDetailDesc ? $"({Worth(value, unit)})" : "",
+            useDetailDesc ? WorthWhenUsed(value, unit) : "",
             S.Get(TIMEJUMP_BUTTON_USELATER),
             S.Get(TIMEJUMP_BUTTON_USENOW),
             icon ?? G.Asset.GetSprite(SpriteType.BoosterIcon, "0"),
@@ -123,4 +123,8 @@ public static partial class UIUtil
 
     public static string Worth(int value, TimeUnit unit) =>
         S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(value, unit)));
+
+    /// <summary>What a kept time warp will pay, worded as a worth so that it doesn't read as money already paid.</summary>
+    public static string WorthWhenUsed(int value, TimeUnit unit) =>
+        S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP_WORTH), STag.Value, Worth(value, unit));
 }

@@ -53,7 +53,7 @@ public sealed class UtilityManager
 
     /// <summary>Equal means the same text: "1.0" is neither higher than nor equal to "1.0.0".</summary>
     public bool IsHigherOrEqualVersion(string? version, string? comparator) =>
-        version == comparator && VersionParts(version) is not null || IsHigherVersion(version, comparator);
+        version == comparator || IsHigherVersion(version, comparator);
 
     /// <summary>Null unless every part is digits alone, without a sign or spaces, that fit an int.</summary>
     static int[]? VersionParts(string? version)

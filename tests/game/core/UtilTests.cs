@@ -131,7 +131,7 @@ public class UtilTests
     [InlineData("1.0", "1.0.0", false, false)]
     [InlineData("1.0", "", false, false)]
     [InlineData("2.3", "2.2.7-beta", false, false)]
-    [InlineData("2.2.7-beta", "2.2.7-beta", false, false)]
+    [InlineData("2.2.7-beta", "2.2.7-beta", false, true)]
     [InlineData("3.0", "2.x", false, false)]
     [InlineData("3.0", "2..3", false, false)]
     [InlineData("3.0", "2. 3", false, false)]

@@ -100,6 +100,9 @@ public class HudClearanceTests
         foreach (var item in (Node[])[header.DailyEventThumbnail, header.santaItem, header.ButtonWarningGDPR])
             item.Active = true;
         header.miniGameHUD.ShowAnimate();
+        header.santaItem.OnRefreshText();
+        foreach (var bubble in header.santaItem.Descendants().OfType<Animator>().Skip(1))
+            (bubble.Active, bubble.Scale) = (true, Vector2.One);
         if (recommended)
         {
             header.prestigeNotification.Init();

@@ -116,7 +116,7 @@ public sealed partial class HUDHeader
             // The right column goes on below the buttons; its larger items are drawn smaller to fit its width.
             newsHUD = new HUDNews().CenterAt(Anchor.TopRight, RightColumnX, -434).Hidden(),
             InRightColumn(0.78f, -521, DailyEventThumbnail = new DailyEventItem().Hidden()),
-            InRightColumn(0.55f, -616, santaItem = new HUDSantaEventItem(), drawnLeftBy: 10),
+            InRightColumn(0.78f, -616, santaItem = new HUDSantaEventItem()),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
             // Cards as narrow as the right column, which the floors' strips leave free.
             buildingPreview = PrestigeBuildingItem
@@ -254,11 +254,8 @@ public sealed partial class HUDHeader
     }
 
     /// <summary>Holds an item drawn smaller in the right column, centred so far below the top of the screen.</summary>
-    static Node InRightColumn(float scale, float y, Node item, float drawnLeftBy = 0) =>
-        new Node()
-            .Scaled(scale)
-            .CenterAt(Anchor.TopRight, RightColumnX + drawnLeftBy, y)
-            .With(item.CenterAt(Anchor.Center));
+    static Node InRightColumn(float scale, float y, Node item) =>
+        new Node().Scaled(scale).CenterAt(Anchor.TopRight, RightColumnX, y).With(item.CenterAt(Anchor.Center));
 
     static Sprite? HUDSprite(string name) => G.Asset.GetSprite(SpriteType.HUD, name);
 

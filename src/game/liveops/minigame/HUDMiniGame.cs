@@ -23,12 +23,13 @@ public class HUDMiniGame : GameUI
                 .Clipped(38)
                 .With(PrizeEffects.Rays(104), PrizeEffects.Twinkles(new(64), 4)),
             new SpriteButton(OnClick, HuntLook.Art("hud")).Scaled(0.62f).At(0, 18),
+            // Wider than the button, out to the screen's edge, so that a long one-word name need not break.
             new Box(Palette.Ink, Box.Round)
-                .Sized(76, 40)
-                .CenterAt(Anchor.Bottom, 0, 20)
+                .Sized(90, 40)
+                .CenterAt(Anchor.Bottom, 8, 20)
                 .ClickThrough()
                 .With(
-                    titleText = Kit.Heading("", 15).Colored(Palette.MoneyOnDark).Fitted(70, 38),
+                    titleText = Kit.Heading("", 15).Colored(Palette.MoneyOnDark).Fitted(86, 38),
                     timerText = new CountdownLabel(18).Fill()
                 ),
         ];

@@ -108,7 +108,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             // Left of the HUD's right column, whose buttons would stand on its end as the tower scrolls.
             milestoneNotification = new MilestoneNotificationBuilding().CenterAt(
                 Anchor.TopRight,
-                -SideClearance - 150,
+                -SideClearance - 170,
                 -48
             ),
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),

@@ -481,6 +481,26 @@ public sealed class MessageTests
         }
     }
 
+    [Fact]
+    public void Claim_all_takes_the_dot_off_the_rows_it_claimed_and_leaves_it_on_the_unread_rest()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
+        game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is not null).Wait(2);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
+        var rows = game.All<InboxUIItem>().Where(row => row.IsLive).ToList();
+        Assert.Contains(rows, row => row.Data.IsGiftClaimable && row.UnreadDot.IsLive);
+
+        game.Click("CLAIM ALL").WaitUntil(() => game.Shows("50 crystals")).Back().Wait(1);
+
+        foreach (var row in rows)
+            Assert.True(
+                row.UnreadDot.IsLive == (!row.Data.isRead && !row.Data.isClaimed),
+                $"{row.Data.id}: read {row.Data.isRead}, claimed {row.Data.isClaimed}, dot {row.UnreadDot.IsLive}"
+            );
+        Assert.DoesNotContain(rows, row => row.Data.isClaimed && row.UnreadDot.IsLive);
+    }
+
     static TextButton Button(Node view, string text) =>
         view.Descendants().OfType<TextButton>().Single(button => button.Text == text);
 

@@ -12,8 +12,8 @@ public sealed class UFOTests
     public void A_new_player_catches_three_plain_UFOs_and_is_then_asked_for_a_rating()
     {
         using var game = Start();
-        // The UFO comes after a quarter of an hour of play.
-        game.Data.user.sessionTime = 16 * TimeUtil.minuteMS;
+        // The UFO comes after the first half hour of play, or near it.
+        game.Data.user.sessionTime = 29 * TimeUtil.minuteMS;
         G.Currency.AddMoney(1e5);
         game.WaitUntil(() => G.Feature.IsFeatureEnabled(FeatureType.UFO));
         for (var i = 0; i < 4; i++)

@@ -32,14 +32,25 @@ public class FooterTests
         );
         game.Wait(1.5);
         var boosters = Footer[FooterType.Boosters];
-        Assert.Equal((false, "$1 Billion"), (boosters.Button.Interactable, boosters.LockHint));
+        Assert.Equal((false, "Earn $1 Billion"), (boosters.Button.Interactable, boosters.LockHint));
         Assert.Equal("", Footer[FooterType.Statistic].LockHint);
 
-        (game.Data.business.statistic.lifetimeEarning, game.Data.user.sessionTime) = (2e9, 40 * TimeUtil.minuteMS);
-        game.Wait(1.5);
-        Assert.Equal("7m", boosters.LockHint);
+        // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
+        var unlockAt =
+            G.Feature.FConfig.GetUnlockRequirement(FeatureType.Booster)!
+                .triggers!.Single(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
+                .modeValue * TimeUtil.minuteMS;
+        game.Data.business.statistic.lifetimeEarning = 2e9;
+        foreach (
+            var (left, hint) in new[] { (5 * 60 + 20, "Play 6m more"), (6 * 60, "Play 6m more"), (59, "Play 1m more") }
+        )
+        {
+            game.Data.user.sessionTime = unlockAt - left * TimeUtil.secondMS;
+            game.Wait(1.5);
+            Assert.Equal(hint, boosters.LockHint);
+        }
 
-        game.Data.user.sessionTime = 47 * TimeUtil.minuteMS;
+        game.Data.user.sessionTime = unlockAt + TimeUtil.minuteMS;
         game.Wait(3);
         Assert.Equal((true, ""), (boosters.Button.Interactable, boosters.LockHint));
     }

@@ -7,13 +7,17 @@ namespace Zorvane.Tests;
 public class HudClearanceTests
 {
     const float ScrollStep = 23;
+    const float MinimumFontSize = 12;
 
-    [Fact]
-    public void No_side_item_covers_a_floors_figures_or_buttons_at_any_scroll_position()
+    /// <summary>The prestige notice and the new-tower card take turns in the same corner.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_side_item_or_notice_covers_a_floors_figures_or_buttons_at_any_scroll_position(bool recommended)
     {
         using var game = TestGame.Start(Saves.Late());
         var floors = FillTheTowerButTheTopFloor(game);
-        ShowEverySideItem(game);
+        ShowEverySideItem(game, recommended);
 
         var world = G.World.world!;
         var (bottom, top) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
@@ -23,7 +27,8 @@ public class HudClearanceTests
         foreach (var y in positions.Append(0))
         {
             world.building.Y = y;
-            game.Step();
+            // The milestone notice finds its place by the floors as they were drawn, a frame behind the scroll.
+            game.Step(2);
             foreach (var floor in floors)
             foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
             {
@@ -34,10 +39,34 @@ public class HudClearanceTests
                     faults.Add($"the footer covers the {partName} of {floor.b.name} at the lowest scroll position");
                 if (drawn.Top <= bottom || drawn.Bottom >= top)
                     continue;
+                var inView = new Rect(
+                    new(drawn.Min.X, Math.Max(drawn.Min.Y, bottom)),
+                    new(drawn.Max.X, Math.Min(drawn.Max.Y, top))
+                );
                 foreach (var (item, itemName) in SideItems().Where(item => item.Node.IsLive))
-                    if (Drawn(item).Overlaps(drawn))
+                    if (Drawn(item).Overlaps(inView))
                         faults.Add($"{itemName} covers the {partName} of {floor.b.name}");
             }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("DE", true)]
+    [InlineData("RU", false)]
+    public void No_side_item_sets_its_words_smaller_than_can_be_read(string language, bool recommended)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.Late() });
+        ShowEverySideItem(game, recommended);
+
+        var faults = new List<string>();
+        foreach (var (item, itemName) in SideItems().Where(item => item.Node.IsLive))
+        foreach (var label in item.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != ""))
+        {
+            var onScreen = label.DrawnFontSize * label.WorldRect.Height / label.Height;
+            if (onScreen < MinimumFontSize - 0.01f || label.Overflows)
+                faults.Add($"{itemName}: \"{label.Text}\" at {onScreen:0.0}{(label.Overflows ? ", overflowing" : "")}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -56,7 +85,7 @@ public class HudClearanceTests
         return floors!;
     }
 
-    static void ShowEverySideItem(TestGame game)
+    static void ShowEverySideItem(TestGame game, bool recommended)
     {
         var header = G.UI.Header;
         header.ShowTimeSkipper(true);
@@ -70,9 +99,34 @@ public class HudClearanceTests
         // Those that a live event or the prestige's timing brings, at their places.
         foreach (var item in (Node[])[header.DailyEventThumbnail, header.santaItem, header.ButtonWarningGDPR])
             item.Active = true;
-        header.buildingPreview.Active = header.miniGameHUD.Active = true;
+        header.miniGameHUD.ShowAnimate();
+        header.santaItem.OnRefreshText();
+        foreach (var bubble in header.santaItem.Descendants().OfType<Animator>().Skip(1))
+            (bubble.Active, bubble.Scale) = (true, Vector2.One);
+        if (recommended)
+        {
+            header.prestigeNotification.Init();
+            header.prestigeNotification.ShowAnimate();
+        }
+        else
+        {
+            header.ShowPrestigeRecommendation(false);
+            header.buildingPreview.Active = true;
+        }
         header.SetHUDMiniGamePosition(isUp: true);
-        game.Wait(2);
+        header.MilestoneNotification.ShowAnimate();
+        header.hudNotification.OnShowHUD(
+            HUDNotificationItem.NotificationType.Tutorial,
+            S.Get(CopyEnum.HUD_PRESTIGE_RECOMMENDED),
+            0,
+            Quest.Prize.Crystal
+        );
+        header.UFO.Init(G.Asset.GetUFOSkeleton("0"), null, null, UFOMode.Regular);
+        game.Wait(1);
+        // The notices stay put where they rest, for as long as the walk over the tower takes.
+        foreach (var notice in (Node[])[header.MilestoneNotification, header.hudNotification])
+            Tween.CancelAll(notice);
+        Assert.True(recommended == header.prestigeNotification.IsLive, "the prestige notice shows");
     }
 
     /// <summary>What the HUD keeps over the tower while the player scrolls.</summary>
@@ -90,6 +144,11 @@ public class HudClearanceTests
         yield return (header.miniGameHUD, "treasure hunt");
         yield return (header.buildingPreview, "prestige preview");
         yield return (header.UpgradeToggleButton, "buy-amount toggle");
+        yield return (header.MilestoneNotification, "milestone notice");
+        yield return (header.prestigeNotification, "prestige notice");
+        yield return (header.hudNotification, "banner notice");
+        if (!header.UFO.IsFlying)
+            yield return (header.UFO, "UFO");
     }
 
     static IEnumerable<(Node Node, string Name)> Readable(BuildingPrefab floor) =>
@@ -108,7 +167,18 @@ public class HudClearanceTests
         node.Descendants()
             .Prepend(node)
             .Where(part => part is Graphic or Button && part.IsLive && part.Alpha > 0 && part.Width * part.Height > 0)
-            .Select(part => part.WorldRect)
+            .Select(part => ClippedBy(part, node))
+            .Where(rect => rect.Width > 0 && rect.Height > 0)
             .DefaultIfEmpty(new Rect(node.WorldRect.Center, node.WorldRect.Center))
             .Aggregate((a, b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+
+    /// <summary>A part's rectangle, cut to the nodes between it and the item that clip what they hold.</summary>
+    static Rect ClippedBy(Node part, Node item)
+    {
+        var rect = part.WorldRect;
+        for (var holder = part.Parent; holder is not null && holder != item.Parent; holder = holder.Parent)
+            if (holder.Clips)
+                rect = new(Vector2.Max(rect.Min, holder.WorldRect.Min), Vector2.Min(rect.Max, holder.WorldRect.Max));
+        return rect;
+    }
 }

@@ -4,6 +4,38 @@ namespace Zorvane.Tests;
 
 public class FloorTests
 {
+    [Theory]
+    [InlineData("EN", 9)]
+    [InlineData("DE", 190)]
+    [InlineData("RU", 1000)]
+    public void The_units_to_the_next_milestone_show_whole_beside_their_words(string language, int units)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
+        var floor = G.World.GetBP(1)!;
+        floor.OnClickUpgrade();
+        floor.OnClickMilestone();
+        floor.milestoneInfo.ShowMissing(units);
+        game.Wait(0.5);
+
+        var box = floor.milestoneInfo.WorldRect;
+        var labels = floor.milestoneInfo.Descendants().OfType<Engine.Label>().Where(label => label.IsLive).ToList();
+        Assert.Contains(labels, label => label.Text == $"{units}");
+        foreach (var label in labels)
+        {
+            Assert.False(label.Overflows, $"\"{label.Text}\" overflows");
+            Assert.True(label.DrawnFontSize >= 12, $"\"{label.Text}\" at {label.DrawnFontSize}");
+            Assert.True(
+                box.Contains(label.WorldRect.Min) && box.Contains(label.WorldRect.Max),
+                $"\"{label.Text}\" sticks out"
+            );
+        }
+        var (words, count) = (
+            labels.Single(label => label.Text != $"{units}"),
+            labels.Single(label => label.Text == $"{units}")
+        );
+        Assert.True(words.WorldRect.Right <= count.WorldRect.Left, "the words run into the count");
+    }
+
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);

@@ -10,6 +10,8 @@ sealed class HudPage : IGalleryPage
         {
             (save.user.crystal, save.user.ticket, save.user.buyMode) = (1280, 30, BuyMode.Ten);
             save.user.timeTravel.state = TimeTravelState.Unlocked;
+            // Past the play time that the first hour's features wait for, so that the busy HUD has them all.
+            save.user.sessionTime = 2 * TimeUtil.hourMS;
         });
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
         var (header, footer) = (G.UI.Header, G.UI.Footer);

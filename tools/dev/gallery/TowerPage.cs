@@ -6,7 +6,9 @@ sealed class TowerPage : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = gallery.Language });
+        // Past the play time that the first hour's features wait for, so that the busy tower has them all.
+        var save = Saves.PastTutorials(save => save.user.sessionTime = 2 * TimeUtil.hourMS);
+        using var game = TestGame.Start(new TestSetup { Save = save, Language = gallery.Language });
         var first = G.World.GetBP(1)!;
         gallery.Shoot("tower-closed", game.Wait(2).Host);
         gallery.Shoot("tower-opening", game.Click(first.newBusinessButton).Wait(0.4).Host);

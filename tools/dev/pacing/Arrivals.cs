@@ -25,7 +25,7 @@ sealed class Arrivals
         (FeatureType.Collection, "Trophies"),
         (FeatureType.DailyEvent, "Daily event"),
         (FeatureType.Quest, "Festival host"),
-        (FeatureType.SpinWheel, "Spin wheel"),
+        (FeatureType.SpinWheel, Wheel),
         (FeatureType.Prestige, "Prestige"),
         (FeatureType.Booster, "Boosters"),
         (FeatureType.VerifiedInstall, "Store freebies"),
@@ -38,6 +38,8 @@ sealed class Arrivals
         (FeatureType.ValuePack, "Value pack"),
         (FeatureType.FameUpgrade, "Fame upgrades"),
     ];
+
+    const string Wheel = "Spin wheel";
 
     readonly List<(string Name, TimeSpan At)> arrived = [];
 
@@ -73,6 +75,32 @@ sealed class Arrivals
         var later = arrived.Where(a => a.At > FirstHour).OrderBy(a => a.At).Select(a => $"{a.Name} {format(a.At)}");
         Console.WriteLine($"  Later: {string.Join(", ", later)}");
         return faults;
+    }
+
+    /// <summary>Lists the first hour on one line, and marks the arrivals that come too close after the one before.</summary>
+    /// <returns>The number of such heaps.</returns>
+    public int ReportHeaps(string player)
+    {
+        var hour = arrived.Where(a => a.At <= FirstHour).OrderBy(a => a.At).ToList();
+        var heaps = Enumerable
+            .Range(1, Math.Max(0, hour.Count - 1))
+            .Select(i => (hour[i - 1], hour[i]))
+            .Where(pair => pair.Item2.At - pair.Item1.At < Crowded);
+        // The wheel comes with the earnings that its fixed gate names, and moves with the player's speed; a neighbour
+        // that waits for play time must stay close enough for the bot to meet something new every few minutes.
+        static bool CanBeHelped((string Name, TimeSpan At) a, (string Name, TimeSpan At) b) =>
+            a.Name != Wheel && b.Name != Wheel;
+        var line = hour.Select(
+            (a, i) =>
+                $"{a.Name} {a.At.TotalMinutes:0.0}"
+                + (
+                    heaps.FirstOrDefault(pair => pair.Item2 == a) is not { Item1.Name: not null } heap ? ""
+                    : CanBeHelped(heap.Item1, heap.Item2) ? " MISSED"
+                    : " (close to the wheel)"
+                )
+        );
+        Console.WriteLine($"  A player {player}: {string.Join(", ", line)}");
+        return heaps.Count(pair => CanBeHelped(pair.Item1, pair.Item2));
     }
 
     /// <returns>What is wrong with an arrival after the one before, or null.</returns>

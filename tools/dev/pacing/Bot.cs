@@ -18,16 +18,25 @@ sealed class Bot
 
     readonly TestGame game;
     readonly long start = G.Time.Now;
+    readonly double pace;
     bool hasTakenTickets;
 
-    public Bot(TestGame game)
+    /// <param name="pace">
+    /// How much longer than this bot a player takes over the same game: 1.25 for one who does everything a quarter
+    /// slower. Such a player has played that much more time at each point of the game, and only the features that wait
+    /// for play time can tell.
+    /// </param>
+    public Bot(TestGame game, double pace = 1)
     {
-        this.game = game;
+        (this.game, this.pace) = (game, pace);
         // Popups would wait for clicks that never come, so they stay in the queue.
         G.TriggerQ.SetLockStatus(TriggerLock.None, true);
     }
 
-    public TimeSpan Played => TimeSpan.FromMilliseconds(G.Time.Now - start);
+    public TimeSpan Played => TimeSpan.FromMilliseconds((G.Time.Now - start) * pace);
+
+    /// <summary>The play time that the game counts, which the features that wait for play time read.</summary>
+    public TimeSpan PlayTime => TimeSpan.FromMilliseconds(G.Data.user.sessionTime);
 
     public static double Earned => G.Data.business.statistic.lifetimeEarning;
 
@@ -59,11 +68,16 @@ sealed class Bot
                 G.Build.Activate(b);
             seconds = Math.Min(seconds, (b.profitTimer.finish - G.Time.Now) / 1000.0);
         }
-        game.Clock.Advance(TimeSpan.FromSeconds(Math.Max(seconds, ShortestTurn)));
+        // The features that wait for play time open on a whole minute: a turn ends there, so as to see them open.
+        var toWholeMinute = TimeUtil.minuteMS - G.Data.user.sessionTime % TimeUtil.minuteMS + TimeUtil.secondMS;
+        seconds = Math.Min(seconds, toWholeMinute / 1000.0 / pace);
+        var turn = TimeSpan.FromSeconds(Math.Max(seconds, ShortestTurn));
+        game.Clock.Advance(turn);
         G.Earn.UpdateEarning();
         // The jump runs no frame, so it does here what the game's frames and timers do: count the time as play, and
         // look at the locked features again.
         game.Main.gameSupport.trackingHandler.Update(float.MaxValue);
+        G.Data.user.sessionTime += (long)((pace - 1) * turn.TotalMilliseconds);
         G.Feature.CheckUnlock();
     }
 

@@ -20,8 +20,13 @@ static class Pacing
         Option<bool> decades = new("--decades") { Description = "Also print each power of ten that is earned." };
         Command command = new("pacing", "Play the economy with a bot; fails on a missed target.") { worlds, decades };
         command.SetAction(given =>
-            given.GetRequiredValue(worlds).Sum(world => Play(world, given.GetValue(decades))) == 0 ? 0 : 1
-        );
+        {
+            var played = given.GetRequiredValue(worlds);
+            var misses = played.Sum(world => Play(world, given.GetValue(decades)));
+            if (played.Contains(WorldType.Earth))
+                misses += OtherPaces.Sum(FirstHourAt);
+            return misses == 0 ? 0 : 1;
+        });
         return command;
     }
 
@@ -98,7 +103,7 @@ static class Pacing
                 lastChance = bot.Played;
 
             bot.Shop();
-            arrivals.Look(bot.Played);
+            arrivals.Look(bot.PlayTime);
             for (; showDecades && Bot.Earned >= Math.Pow(10, decade); decade++)
                 Report(Earning(decade, "·"), bot.Played);
             foreach (var landmark in ahead.FindAll(landmark => landmark.IsReached()))
@@ -117,6 +122,23 @@ static class Pacing
             $"  Longest wait with nothing to buy in the first {Format(Opening)}: {Format(longestWait)}{(isBusy ? "" : "  MISSED")}\n"
         );
         return misses + ahead.Count + (isBusy ? 0 : 1);
+    }
+
+    /// <summary>Players slower and faster than the bot, who should not find two features in a heap either.</summary>
+    static readonly double[] OtherPaces = [1.25, 0.8];
+
+    /// <returns>The number of heaps in the first hour of a player who takes so much longer than the bot.</returns>
+    static int FirstHourAt(double pace)
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.adsRemoved = true));
+        var (bot, arrivals) = (new Bot(game, pace), new Arrivals());
+        while (bot.Played <= Arrivals.FirstHour)
+        {
+            bot.Shop();
+            arrivals.Look(bot.PlayTime);
+            bot.Wait();
+        }
+        return arrivals.ReportHeaps(pace > 1 ? $"{pace - 1:0%} slower" : $"{1 / pace - 1:0%} faster");
     }
 
     /// <returns>Whether the time is on target.</returns>

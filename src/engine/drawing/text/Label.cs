@@ -155,6 +155,15 @@ public static class LabelStyling
             return label;
         }
 
+        /// <summary>Wraps within a box of this size, which the text shrinks to fit down to its smallest size.</summary>
+        public T Fitted(float width, float height)
+        {
+            (label.Wraps, label.FitsWidth, label.FitsHeight) = (true, false, false);
+            label.Size = new(width, height);
+            label.Align ??= Anchor.Center;
+            return label;
+        }
+
         public T Outlined(Color color, float width = 2)
         {
             (label.OutlineColor, label.OutlineWidth) = (color, width);

@@ -24,7 +24,7 @@ public sealed class DailyEventItem : GameUI
                     markerObject = new Bar(Tone.Green, Palette.Slate)
                         .Sized(92, 22)
                         .At(0, -55)
-                        .With(markerText = Kit.Caption("", 15).Fill())
+                        .With(markerText = Kit.Caption("", 16).Fill())
                 ),
         ];
     }

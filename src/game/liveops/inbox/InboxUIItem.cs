@@ -20,7 +20,6 @@ public class InboxUIItem : GameUI
     readonly Box ItemLine;
     readonly Box ItemBG;
     readonly Image IconImage;
-    readonly Node unreadDot;
     protected readonly Label TitleText;
     readonly Label MessageText;
     readonly Chip ClaimedCopy;
@@ -38,7 +37,7 @@ public class InboxUIItem : GameUI
                     ItemLine = new Box(Palette.Mist, 20).Fill(0, 4, 0, 4),
                     ItemBG = new Box(Color.White, 18).Fill(2, 9, 2, 6),
                     IconImage = Kit.Picture(null, 90, 90).At(Anchor.Left, 18, 2),
-                    unreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
+                    UnreadDot = Kit.Dot().At(Anchor.TopLeft, 10, -14),
                     TitleText = new Label("", 24, Font.Display)
                     {
                         Ellipsis = true,
@@ -64,6 +63,10 @@ public class InboxUIItem : GameUI
     }
 
     public TextButton OpenButton { get; }
+
+    /// <summary>Marks a message that still waits for the player: unread, with nothing claimed from it yet.</summary>
+    public Node UnreadDot { get; }
+
     public InboxData Data { get; private set; } = new();
 
     public void SetData(InboxData data, Action<InboxData> onClick)
@@ -91,6 +94,7 @@ public class InboxUIItem : GameUI
         ClaimedCopy.Active = Data.isClaimed;
         OpenButton.Text = S.Get(Data.IsGiftClaimable ? INBOX_MESSAGE_BUTTON_CLAIM : INBOX_ITEM_BUTTON_OPEN);
         OpenButton.Tone = Data.IsGiftClaimable ? Tone.Green : Tone.Blue;
+        UnreadDot.Active = !Data.isRead && !Data.isClaimed;
     }
 
     public void FadeOut() => this.FadeTo(0, AnimationConfig.INBOX_ITEM_FADE_OUT_DURATION);
@@ -112,7 +116,7 @@ public class InboxUIItem : GameUI
     {
         ItemBG.Color = Data.isRead ? READ_BG_COLOR : NORMAL_BG_COLOR;
         MessageText.Color = Data.isRead ? READ_TEXT_COLOR : NORMAL_TEXT_COLOR;
-        unreadDot.Active = !Data.isRead;
+        UnreadDot.Active = !Data.isRead && !Data.isClaimed;
     }
 
     void OpenClick()

@@ -12,18 +12,24 @@ public class HUDMiniGame : GameUI
 
     public HUDMiniGame()
     {
-        Size = new(120);
+        // As narrow as the HUD's right column, so that it stays clear of the floors' buy buttons.
+        Size = new(76, 118);
         Children =
         [
-            // Small enough that the turning rays keep to the HUD's right column, clear of the floors' buy buttons.
-            highlight = new Node().At(0, 10).With(PrizeEffects.Rays(124), PrizeEffects.Twinkles(new(110), 4)),
-            new SpriteButton(OnClick, HuntLook.Art("hud")).At(0, 10),
+            // The turning rays are cut to a disc, so that their corners keep to the column too.
+            highlight = new Node()
+                .Sized(76, 76)
+                .At(0, 18)
+                .Clipped(38)
+                .With(PrizeEffects.Rays(104), PrizeEffects.Twinkles(new(64), 4)),
+            new SpriteButton(OnClick, HuntLook.Art("hud")).Scaled(0.62f).At(0, 18),
+            // Wider than the button, out to the screen's edge, so that a long one-word name need not break.
             new Box(Palette.Ink, Box.Round)
-                .Sized(140, 26)
-                .At(0, -42)
+                .Sized(90, 40)
+                .CenterAt(Anchor.Bottom, 8, 20)
                 .ClickThrough()
                 .With(
-                    titleText = Kit.Heading("", 15).Colored(Palette.MoneyOnDark).Fill(6, 0, 6, 0),
+                    titleText = Kit.Heading("", 15).Colored(Palette.MoneyOnDark).Fitted(86, 38),
                     timerText = new CountdownLabel(18).Fill()
                 ),
         ];

@@ -249,26 +249,31 @@ public sealed class HUDSantaEventItem : Button
 
     sealed class Bubble : Animator
     {
-        readonly Chip chip = new("", Color.White, Palette.Ink);
+        const float BubbleWidth = 112;
+
+        readonly Label words = Kit.Heading("", 16).Colored(Palette.Ink).Fitted(BubbleWidth - 10, 44);
 
         public Bubble()
             : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
         {
-            // Above her: beside her it would cover the time machine's Visit button.
-            this.CenterAt(Anchor.Top, 0, 6).ClickThrough().Hidden();
+            // Below her and no wider than she is: the HUD's right column, which the floors' buy buttons pass beside.
+            this.CenterAt(Anchor.Bottom, 0, -10).ClickThrough().Hidden();
             Size = Vector2.Zero;
             Add(
                 new Node()
                     .Sized(0)
                     .Named("Pop")
-                    .With(new Box(Color.White, 2).Sized(13).Rotated(45).At(0, 7), chip.At(Anchor.BottomRight, 62, 6))
+                    .With(
+                        new Box(Color.White, 2).Sized(13).Rotated(45).At(0, -4),
+                        new Box(Color.White, 14).Sized(BubbleWidth, 50).At(Anchor.Top, 0, -4).With(words.At(0, 0))
+                    )
             );
         }
 
         public string Text
         {
-            get => chip.Text;
-            set => chip.Text = value;
+            get => words.Text;
+            set => words.Text = value;
         }
 
         public void Say(string text)

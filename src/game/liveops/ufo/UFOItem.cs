@@ -15,6 +15,9 @@ public class UFOItem : GameUI
 
     public readonly Image RibbonImage;
 
+    /// <summary>It crosses the screen and is gone in seconds, so it may pass over anything on its way.</summary>
+    public bool IsFlying => isActive;
+
     /// <summary>Whether it is moving.</summary>
     protected bool isActive;
 

@@ -22,22 +22,23 @@ public sealed class HUDPrestigeNotification : GameUI
 
     public HUDPrestigeNotification()
     {
-        Size = new(350, 130);
+        // As narrow as the HUD's right column, so that the floors' buy buttons pass beside it, not under it.
+        Size = new(88, 176);
         Children =
         [
             new Button(() => G.UI.Header.PrestigePreviewClick())
-                .Fill(0, 12, 8, 10)
+                .Fill(0, 0, 4, 0)
                 .With(
-                    new Box(Tone.Violet.Face, 24).Fill().With(new Box(Palette.Paper, 19).Fill(5)),
-                    recommendText = Kit.Heading("", 21).Wrapped().Fill(20, 10, 156, 10),
+                    new Box(Tone.Violet.Face, 20).Fill().With(new Box(Palette.Paper, 16).Fill(4)),
                     new Node()
-                        .Sized(220, 190)
-                        .At(Anchor.BottomRight, 0, 5)
+                        .Sized(76, 70)
+                        .At(Anchor.Top, 0, -4)
                         .Clipped()
-                        .With(uncleRich = new Skeleton().CenterAt(Anchor.BottomRight, -66, -4).Scaled(0.44f))
+                        .With(uncleRich = new Skeleton().CenterAt(Anchor.Bottom, 0, -56).Scaled(0.3f)),
+                    recommendText = Kit.Heading("", 15).Fitted(76, 94).At(Anchor.Bottom, 0, 6)
                 ),
-            CloseButton = Kit.IconButton(Icon.Close, Tone.Red, () => G.UI.Header.ShowPrestigeRecommendation(false), 42)
-                .CenterAt(Anchor.TopLeft, 4, -12),
+            CloseButton = Kit.IconButton(Icon.Close, Tone.Red, () => G.UI.Header.ShowPrestigeRecommendation(false), 34)
+                .CenterAt(Anchor.TopRight, -14, -12),
         ];
     }
 

@@ -11,6 +11,9 @@ public sealed class PrestigeBuildingItem : GameUI
     readonly Label? TitleSkinCopy;
     readonly Chip PrestigeNotification = new("", Palette.Cream, Palette.Ink, 16);
 
+    /// <summary>The HUD card's heading, which takes the place of the panel's new-skin mark.</summary>
+    readonly Label? newTowerTitle;
+
     public PrestigeBuildingItem()
     {
         Size = new(SlotWidth, 180);
@@ -22,23 +25,23 @@ public sealed class PrestigeBuildingItem : GameUI
         ];
     }
 
-    // Small enough to leave most of a floor's buy button free as the tower scrolls beneath it.
+    // As narrow as the HUD's right column, so that the floors' buy buttons pass beside it, not under it.
     PrestigeBuildingItem(Action onClick)
     {
-        Size = new(150, 158);
+        Size = new(84, 172);
         Children =
         [
             new Button(onClick)
                 .Fill()
                 .With(
-                    new Box(Tone.Green.Face, 22).Fill().With(new Box(Palette.Paper, 18).Fill(5)),
-                    new Box(Palette.Dusk, 14)
-                        .Sized(132, 80)
-                        .At(Anchor.Top, 0, -12)
-                        .With(BuildingIcon.Sized(94, 80).At(Anchor.Bottom)),
-                    RequirementAmountText.Sized(136, 24).At(Anchor.Bottom, 0, 32),
-                    TitleSkinCopy = Kit.Text("", 15).Sized(136, 20).At(Anchor.Bottom, 0, 11),
-                    PrestigeNotification.At(Anchor.Top, 0, 10)
+                    new Box(Tone.Green.Face, 18).Fill().With(new Box(Palette.Paper, 14).Fill(4)),
+                    newTowerTitle = Kit.Heading("", 15).Colored(Palette.Ink).Fitted(76, 36).At(Anchor.Top, 0, -6),
+                    new Box(Palette.Dusk, 10)
+                        .Sized(74, 50)
+                        .At(Anchor.Top, 0, -42)
+                        .With(BuildingIcon.Sized(58, 50).At(Anchor.Bottom)),
+                    RequirementAmountText.Fitted(76, 38).At(Anchor.Top, 0, -94),
+                    TitleSkinCopy = Kit.Text("", 15).Fitted(76, 38).At(Anchor.Bottom, 0, 4)
                 ),
         ];
     }
@@ -54,6 +57,7 @@ public sealed class PrestigeBuildingItem : GameUI
         BuildingIcon.Grey = !isUnlocked;
         RequirementAmountText.Text = S.FormatCurrency(Money.Format(data.RequiredEarning));
         PrestigeNotification.Active = showPrestigeNotif;
+        newTowerTitle?.Active = showPrestigeNotif;
         OnRefreshText();
         OnWorldChange();
     }
@@ -62,6 +66,7 @@ public sealed class PrestigeBuildingItem : GameUI
     {
         TitleSkinCopy?.Text = S.Get(CopyEnum.PRESTIGE_NOTIF_DESC);
         PrestigeNotification.Text = S.Get(CopyEnum.PRESTIGE_NOTIF_NEW_SKIN);
+        newTowerTitle?.Text = PrestigeNotification.Text;
     }
 
     public override void OnWorldChange()

@@ -152,16 +152,21 @@ public sealed class HUDFooter : UIPanel
             if (trigger.mode == TriggerFeature.UnlockMode.Earning)
             {
                 var earnings = new Money(Math.Pow(10, trigger.modeValue));
-                return $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
+                var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
+                return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount);
             }
             if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
             {
-                var minutes = trigger.modeValue + 1 - G.Data.user.sessionTime / TimeUtil.minuteMS;
-                return $"{Math.Max(1, minutes)}{S.Get(CopyEnum.TIME_MIN_3).TrimEnd()}";
+                var minutes = MinutesLeft(trigger.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
+                var time = $"{minutes}{S.Get(CopyEnum.TIME_MIN_3).TrimEnd()}";
+                return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, time);
             }
         }
         return "";
     }
+
+    /// <summary>Whole minutes, rounded up, so that the hint never promises the unlock before it comes.</summary>
+    static long MinutesLeft(long ms) => Math.Max(1, (ms + TimeUtil.minuteMS - 1) / TimeUtil.minuteMS);
 
     public void OnInboxClick()
     {

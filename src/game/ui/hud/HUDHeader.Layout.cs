@@ -15,8 +15,11 @@ public sealed partial class HUDHeader
     const int FirstFloatingSlot = 2;
     const float CloseUpSpeed = 600;
 
-    /// <summary>The treasure hunt and the prestige preview are drawn smaller, so as to keep to the right column.</summary>
-    const float RightColumnScale = 0.5f;
+    /// <summary>Where the milestone notice stands unless a floor's strip passes there; the tutorial lights it there.</summary>
+    const float MilestoneNoticeY = 204;
+
+    /// <summary>The gap that the milestone notice keeps from a floor's strip, whose unit counts reach a little above it.</summary>
+    const float StripGap = 12;
 
     /// <summary>Leaves a clear gap before the crystal counter when all nine digits of a plain amount show.</summary>
     const float MoneyWidth = 232;
@@ -113,20 +116,16 @@ public sealed partial class HUDHeader
             // The right column goes on below the buttons; its larger items are drawn smaller to fit its width.
             newsHUD = new HUDNews().CenterAt(Anchor.TopRight, RightColumnX, -434).Hidden(),
             InRightColumn(0.78f, -521, DailyEventThumbnail = new DailyEventItem().Hidden()),
-            InRightColumn(0.55f, -616, santaItem = new HUDSantaEventItem(), drawnLeftBy: 10),
+            InRightColumn(0.78f, -616, santaItem = new HUDSantaEventItem()),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
-            new Node()
-                .Scaled(RightColumnScale)
+            // Cards as narrow as the right column, which the floors' strips leave free.
+            buildingPreview = PrestigeBuildingItem
+                .Preview(PrestigePreviewClick)
                 .At(Anchor.BottomRight, -6, 96)
-                .With(
-                    buildingPreview = PrestigeBuildingItem
-                        .Preview(PrestigePreviewClick)
-                        .At(Anchor.BottomRight)
-                        .Hidden(),
-                    miniGameHUD = new HUDMiniGame()
-                        .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
-                        .Hidden()
-                ),
+                .Hidden(),
+            miniGameHUD = new HUDMiniGame()
+                .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
+                .Hidden(),
             BottomLeftHUD = new Node()
                 .At(Anchor.BottomLeft, ColumnX)
                 .With(
@@ -140,9 +139,9 @@ public sealed partial class HUDHeader
             {
                 _hidePositionX = -140,
                 _showPositionX = 122,
-            }.CenterAt(Anchor.BottomLeft, 122, 204),
+            }.CenterAt(Anchor.BottomLeft, 122, MilestoneNoticeY),
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
-                .Scaled(0.85f)
+                .Scaled(0.74f)
                 .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
             UFO = new UFOItem(),
             HeaderRect = new Node()
@@ -179,7 +178,7 @@ public sealed partial class HUDHeader
             hudNotification = new HUDNotificationItem().Hidden(),
         ];
         UpgradeToggleButton.Face.With(
-            UpgradeToggleText = Kit.Caption("", 15).Snug(90).At(0, 19),
+            UpgradeToggleText = Kit.Caption("", 17).Snug(96).At(0, 19),
             UpgradeToggleValue = Kit.Caption("", 27).Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
@@ -204,6 +203,8 @@ public sealed partial class HUDHeader
         base.OnUpdate();
         var slot = FirstFloatingSlot;
         var step = CloseUpSpeed * Frame.DeltaTime;
+        if (MilestoneNotification.Active)
+            MilestoneNotification.Y = ClearOfStrips(MilestoneNotification);
         foreach (var item in floatingItems)
         {
             var distance = SlotY(slot) - item.Y;
@@ -212,6 +213,35 @@ public sealed partial class HUDHeader
             if (item.Active)
                 slot++;
         }
+    }
+
+    /// <summary>
+    /// The notice's middle nearest to its own place where it sits over a room of the tower and not on what a player reads
+    /// or taps on a floor: its strip, or the button that opens a closed floor. There is always such a place between two
+    /// floors' strips, which are further apart than the notice is high.
+    /// </summary>
+    float ClearOfStrips(Node notice)
+    {
+        // The floors are measured on the canvas, and the notice's place within the header.
+        var toHeader = notice.Y - notice.WorldRect.Center.Y;
+        var height = notice.WorldRect.Height;
+        var busy = G
+            .World.Floors.Select(floor =>
+            {
+                var bottom = floor.WorldRect.Bottom;
+                var button = floor.newBusinessButton;
+                return (bottom, top: button.IsLive ? button.WorldRect.Top : bottom + BuildingPrefab.StripHeight);
+            })
+            .ToList();
+        var half = height / 2 + StripGap;
+        bool IsClear(float y) => busy.All(part => part.top <= y - half || part.bottom >= y + half);
+        var (own, lowest) = (MilestoneNoticeY - toHeader, G.UI.Footer.Buttons[0].WorldRect.Top);
+        if (IsClear(own))
+            return MilestoneNoticeY;
+        return busy.SelectMany(part => (float[])[part.bottom - half, part.top + half])
+                .Where(y => y - half >= lowest && IsClear(y))
+                .DefaultIfEmpty(own)
+                .MinBy(y => Math.Abs(y - own)) + toHeader;
     }
 
     static float SlotY(int slot) => FirstSlotY - slot * SlotPitch;
@@ -224,11 +254,8 @@ public sealed partial class HUDHeader
     }
 
     /// <summary>Holds an item drawn smaller in the right column, centred so far below the top of the screen.</summary>
-    static Node InRightColumn(float scale, float y, Node item, float drawnLeftBy = 0) =>
-        new Node()
-            .Scaled(scale)
-            .CenterAt(Anchor.TopRight, RightColumnX + drawnLeftBy, y)
-            .With(item.CenterAt(Anchor.Center));
+    static Node InRightColumn(float scale, float y, Node item) =>
+        new Node().Scaled(scale).CenterAt(Anchor.TopRight, RightColumnX, y).With(item.CenterAt(Anchor.Center));
 
     static Sprite? HUDSprite(string name) => G.Asset.GetSprite(SpriteType.HUD, name);
 

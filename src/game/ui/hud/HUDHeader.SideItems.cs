@@ -5,9 +5,8 @@ public sealed partial class HUDHeader
 {
     const float AdNoticeDelay = 1;
 
-    // In the right column's smaller drawing, where the prestige preview stands below.
     static readonly Vector2 HUD_MINI_GAME_BOTTOM_POSITION = new(-20, 120);
-    static readonly Vector2 HUD_MINI_GAME_TOP_POSITION = new(-20, 340);
+    static readonly Vector2 HUD_MINI_GAME_TOP_POSITION = new(-20, 280);
 
     readonly HashSet<HUDItem> requestedOffers = [];
     bool _isAdMultiplier;

@@ -30,19 +30,20 @@ public sealed class HUDNotificationItem : Node
 
     public HUDNotificationItem()
     {
-        this.Sized(620, 132).At(Anchor.Top, 0, HiddenY).ClickThrough();
+        // Resting, it ends where the header's bar ends, so that it hides nothing of the floors below.
+        this.Sized(620, 106).At(Anchor.Top, 0, HiddenY).ClickThrough();
         Children =
         [
-            new Box(Palette.Shadow, 26).Fill(0, -7, 0, 0),
-            frameBg = new Box(eventFrameColor, 26).Fill(0, 0, 0, -20),
+            new Box(Palette.Shadow, 26).Fill(0, 0, 0, -20),
+            frameBg = new Box(eventFrameColor, 26).Fill(0, 6, 0, -20),
             Stack
                 .Row(14)
-                .High(100)
-                .At(0, -10)
+                .High(80)
+                .At(0, -7)
                 .With(
                     clearImage = Kit.Disc(Tone.Green.Face, 60).With(Kit.Icon(Icon.Check, 36)),
                     notifIcon = Kit.Icon(Icon.Star, 60),
-                    hudText = Kit.Heading("", 25).Wrapped().High(92).Aligned(Anchor.Center),
+                    hudText = Kit.Heading("", 25).Wrapped().High(76).Aligned(Anchor.Center),
                     crystalObj = Stack
                         .Row(4)
                         .High(60)

@@ -105,7 +105,12 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                         .At(Anchor.TopLeft, 22, -6)
                         .ClickThrough()
                 ),
-            milestoneNotification = new MilestoneNotificationBuilding().CenterAt(Anchor.TopRight, -168, -48),
+            // Left of the HUD's right column, whose buttons would stand on its end as the tower scrolls.
+            milestoneNotification = new MilestoneNotificationBuilding().CenterAt(
+                Anchor.TopRight,
+                -SideClearance - 170,
+                -48
+            ),
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
             coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
             paperParticleContainer = new Node().CenterAt(Anchor.Bottom, BuyButtonX, 60),

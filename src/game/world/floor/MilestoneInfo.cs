@@ -6,6 +6,9 @@ public sealed class MilestoneInfo : Box
     const float FoldSeconds = 0.2f;
     const float OpenSeconds = 1;
 
+    const float CountWidth = 52;
+    const float Inset = 8;
+
     static readonly Vector2 Folded = new(1, 0);
 
     readonly Node normalMilestoneInfoGO;
@@ -21,13 +24,14 @@ public sealed class MilestoneInfo : Box
         (Scale, Active, IgnoresPointer) = (Folded, false, true);
         Children =
         [
-            normalMilestoneInfoGO = Stack
-                .Row(10)
+            // The words wrap and shrink to leave the count its room, however narrow the strip and long the language.
+            normalMilestoneInfoGO = new Node()
+                .Fill()
                 .With(
-                    milestoneInfoUpperText = Kit.Text("", 19).Snug(210),
-                    milestoneInfoLowerText = Kit.Heading("", 26).Snug(64)
+                    milestoneInfoUpperText = Kit.Text("", 17).Fitted(1, 1).Fill(Inset, 2, CountWidth + Inset, 2),
+                    milestoneInfoLowerText = Kit.Heading("", 26).Sized(CountWidth, 40).At(Anchor.Right, -Inset)
                 ),
-            maxedMilestoneInfoText = Kit.Heading("", 21).Fill(8).Hidden(),
+            maxedMilestoneInfoText = Kit.Heading("", 19).Fitted(1, 1).Fill(Inset, 2, Inset, 2).Hidden(),
         ];
     }
 

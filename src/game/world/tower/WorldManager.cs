@@ -129,6 +129,9 @@ public sealed partial class WorldManager
     }
 
     /// <summary>The floor of a business; null when the tower has none for it.</summary>
+    /// <summary>The floors of the tower shown, from the lowest up.</summary>
+    public IReadOnlyList<BuildingPrefab> Floors => bps;
+
     public BuildingPrefab? GetBP(int id) => id >= 1 && id <= bps.Count ? bps[id - 1] : null;
 
     public BaseBuildingPrefab GetRooftopBP() => roofPrefab;

@@ -109,6 +109,7 @@ public sealed class SkeletonTests : IDisposable
     [Fact]
     public void A_crowd_with_particles_and_an_animator_allocates_nothing_once_warm()
     {
+        Chance.Seed(5);
         for (var i = 0; i < 150; i++)
             host.Root.Add(new Skeleton(skeleton.Data, "raise"));
         host.Root.Add(
@@ -134,9 +135,21 @@ public sealed class SkeletonTests : IDisposable
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        AllocatedInFrames();
+        // The drawing library keeps weak wrappers of its native objects and makes them again after a collection, so a
+        // collection between the two runs would count as the frames' allocation.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(GC.TryStartNoGCRegion(16 << 20));
+        try
+        {
+            AllocatedInFrames();
 
-        Assert.Equal(0, AllocatedInFrames());
+            Assert.Equal(0, AllocatedInFrames());
+        }
+        finally
+        {
+            GC.EndNoGCRegion();
+        }
     }
 
     static SkeletonData Rig() =>

@@ -52,7 +52,8 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
         await ann.Rpc("delete_account");
 
         await ann.Receives<Player.SocketClosed>();
-        await Refused(401, () => ann.Client.GetAccountAsync(ann.Session));
+        // Nakama keeps a token valid until it expires, and then finds no account behind it.
+        await Refused(OnRealNakama ? 404 : 401, () => ann.Client.GetAccountAsync(ann.Session));
         Assert.Null(await bob.Read("profilePic", "me", ann.Id));
         Assert.True((await NewClient().AuthenticateDeviceAsync(device)).Created);
     }

@@ -12,6 +12,7 @@ sealed class Postgres : IDisposable
     const string OwnUser = "zorvane-db";
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    const int StartAttempts = 3;
     static readonly Lock installing = new();
 
     readonly string bin;
@@ -28,22 +29,31 @@ sealed class Postgres : IDisposable
             ChildProcess.Run("chown", [user, folder], Patience);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        Port = FreePorts.Find();
         Run("initdb", "-D", folder, "-U", "postgres", "--auth=trust", "-E", "UTF8");
-        Run(
-            "pg_ctl",
-            "-D",
-            folder,
-            "-w",
-            "-l",
-            Path.Combine(folder, "server.log"),
-            "-o",
-            $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
-            "start"
-        );
+        // Another run may take the port found free before the database binds it; then another try takes another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePorts.Find();
+            try
+            {
+                Run(
+                    "pg_ctl",
+                    "-D",
+                    folder,
+                    "-w",
+                    "-l",
+                    Path.Combine(folder, "server.log"),
+                    "-o",
+                    $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
+                    "start"
+                );
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < StartAttempts) { }
+        }
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     /// <summary>The address that Nakama's database settings take.</summary>
     public string Address(string database) => $"postgres@127.0.0.1:{Port}/{database}";

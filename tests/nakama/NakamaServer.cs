@@ -29,6 +29,15 @@ public sealed class NakamaServer : IGameServer, IDisposable
 
     /// <exception cref="InvalidOperationException">A part could not be started; it says which and why.</exception>
     public NakamaServer()
+        : this(measured: false) { }
+
+    /// <summary>
+    /// One for measuring: its database flushes its log as an operator's would, in the background rather than at each
+    /// commit, as the embedded server doesn't flush each commit either; for tests it never flushes.
+    /// </summary>
+    public static NakamaServer ForMeasuring() => new(measured: true);
+
+    NakamaServer(bool measured)
     {
         if (Binary is not { } binary)
         {
@@ -43,7 +52,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
         try
         {
             Watchdog.Guard(folder);
-            var database = Start(Postgres.Start(Path.Combine(folder, "postgres")));
+            var database = Start(Postgres.Start(Path.Combine(folder, "postgres"), flushes: measured));
             database.CreateDatabase("nakama");
             ChildProcess.Run(binary, ["migrate", "up", "--database.address", database.Address("nakama")], Patience);
 

@@ -19,7 +19,7 @@ sealed class Postgres : IDisposable
     readonly string? user;
     readonly string folder;
 
-    Postgres(string folder)
+    Postgres(string folder, bool flushes)
     {
         bin = FindPrograms() ?? Install();
         user = Environment.IsPrivilegedProcess ? EnsureUser() : null;
@@ -44,7 +44,7 @@ sealed class Postgres : IDisposable
                     "-l",
                     Path.Combine(folder, "server.log"),
                     "-o",
-                    $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
+                    $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c {(flushes ? "synchronous_commit=off" : "fsync=off")}",
                     "start"
                 );
                 return;
@@ -59,7 +59,11 @@ sealed class Postgres : IDisposable
     public string Address(string database) => $"postgres@127.0.0.1:{Port}/{database}";
 
     /// <param name="folder">Is created; its parents must be open to other users for reading.</param>
-    public static Postgres Start(string folder) => new(folder);
+    /// <param name="flushes">
+    /// Whether it writes its log to the disk as an operator's does, flushing in the background rather than at each
+    /// commit; otherwise, for tests, it never flushes.
+    /// </param>
+    public static Postgres Start(string folder, bool flushes = false) => new(folder, flushes);
 
     public void CreateDatabase(string name) =>
         ChildProcess.Run(

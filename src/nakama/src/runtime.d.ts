@@ -213,6 +213,7 @@ declare namespace nkruntime {
     streamSend(stream: Stream, data: string, presences?: Presence[], reliable?: boolean): void;
 
     uuidv4(): string;
+    md5Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;

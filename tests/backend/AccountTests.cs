@@ -52,7 +52,9 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
         await ann.Rpc("delete_account");
 
         await ann.Receives<Player.SocketClosed>();
-        await Refused(401, () => ann.Client.GetAccountAsync(ann.Session));
+        var refused = await Assert.ThrowsAsync<ApiResponseException>(() => ann.Client.GetAccountAsync(ann.Session));
+        // Nakama may still take the token for a moment, and then finds no account behind it.
+        Assert.Contains(refused.StatusCode, OnRealNakama ? new long[] { 401, 404 } : [401]);
         Assert.Null(await bob.Read("profilePic", "me", ann.Id));
         Assert.True((await NewClient().AuthenticateDeviceAsync(device)).Created);
     }

@@ -26,8 +26,16 @@ public abstract class ClubWire(IGameServer server) : WireTest(server)
         await Ask(ann, "promote_club", clubId, bob);
         await bob.Hears(ChatCode.GuildPromoted, bob);
         await Ask(ann, "demote_club", clubId, bob);
-        await bob.Notified(-4);
-        await bob.Hears(ChatCode.GuildAdded, bob);
+        if (OnRealNakama)
+        {
+            // Nakama's own demotion posts its event 9, and a module can send no notification of a negative code.
+            await bob.Receives<IApiChannelMessage>(message => message.Code == 9 && message.SenderId == bob.Id);
+        }
+        else
+        {
+            await bob.Notified(-4);
+            await bob.Hears(ChatCode.GuildAdded, bob);
+        }
 
         await Ask(cat, "join_club", clubId);
         Assert.Equal([(ann.Id, 0), (bob.Id, 2), (cat.Id, 3)], await Roster(ann, clubId));
@@ -39,7 +47,9 @@ public abstract class ClubWire(IGameServer server) : WireTest(server)
         await Refused(400, () => bob.Client.ListChannelMessagesAsync(bob.Session, $"3.{clubId}.."));
 
         await Ask(ann, "delete_club", clubId);
-        await ann.Hears(ChatCode.GuildLeave, ann);
+        // A group's last superadmin can't leave it on Nakama, so there the one who deletes it hears no leave event.
+        if (!OnRealNakama)
+            await ann.Hears(ChatCode.GuildLeave, ann);
         Assert.Empty((await ann.Client.ListGroupsAsync(ann.Session, "Sky High", 30)).Groups);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using GameServer;
 using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
@@ -14,20 +15,23 @@ public abstract class DailyEventWire(IGameServer server) : WireTest(server)
         // Each event runs to the end of its UTC day.
         var now = (long)(await player.Rpc("get_time"))["timestamp"]!;
         Assert.InRange((long)today["timestamp"]! - (86_400_000 - now % 86_400_000), -5_000, 5_000);
-        var before = (await player.Inbox()).Count;
 
         Assert.Equal(0, await Report(player, id, goal - 1));
-        Assert.Equal(before, (await player.Inbox()).Count);
+        Assert.Empty(await Prizes(player));
         Assert.Equal(0, await Report(player, id, goal));
         Assert.Equal(0, await Report(player, id, goal + 5));
-        var prize = Assert.Single(await player.Inbox(), item => item.Reward1.EndsWith(",EVENT_REWARD"));
+        var prize = Assert.Single(await Prizes(player));
         Assert.False(prize.IsClaimed);
         Assert.Contains(prize.LocalizedTitle, text => text.LanguageId == "RU" && text.LocalizedMessage != "");
 
         Assert.NotEqual(0, await Report(player, id + 1, goal));
         Assert.NotEqual(0, await Report(player, id - 30, goal));
-        Assert.Equal(before + 1, (await player.Inbox()).Count);
+        Assert.Single(await Prizes(player));
     }
+
+    // Other tests on a shared server may post messages for everyone meanwhile, so only the prizes are counted.
+    static async Task<IEnumerable<InboxItem>> Prizes(Player player) =>
+        (await player.Inbox()).Where(item => item.Reward1.EndsWith(",EVENT_REWARD"));
 
     static async Task<int> Report(Player player, int eventId, long val) =>
         (int)((await player.Rpc("update_daily_event", new { eventId, val }))["errorCode"] ?? 0);

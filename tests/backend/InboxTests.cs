@@ -99,7 +99,8 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
             {
                 linkUrl = "x:early",
                 status = true,
-                validFrom = $"{now + 1}",
+                // Far enough ahead that a slow run doesn't see it begin.
+                validFrom = $"{now + 600}",
             },
         ];
         foreach (var item in items)

@@ -9,7 +9,7 @@ public abstract class RankingWire(IGameServer server) : WireTest(server)
     public async Task A_leaderboard_keeps_best_scores_and_lists_pages_owners_and_neighbours()
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => SignIn()));
-        foreach (var (player, score) in players.Zip([9_007_199_254_740_993, 40, 30, 20, 10]))
+        foreach (var (player, score) in players.Zip([9_007_199_254_740_991, 40, 30, 20, 10]))
             await player.Rpc("post_leaderboard", new { id = "earnings", score });
         await players[1].Rpc("post_leaderboard", new { score = "5" });
         var (client, session) = (players[0].Client, players[0].Session);
@@ -22,7 +22,7 @@ public abstract class RankingWire(IGameServer server) : WireTest(server)
             players.Select(player => player.Id),
             first.Records.Concat(second.Records).Select(record => record.OwnerId)
         );
-        Assert.Equal(("9007199254740993", "5"), (first.Records.First().Score, first.OwnerRecords.Single().Rank));
+        Assert.Equal(("9007199254740991", "5"), (first.Records.First().Score, first.OwnerRecords.Single().Rank));
         Assert.True(string.IsNullOrEmpty(second.NextCursor));
         Assert.Equal(["2", "3", "4"], around.Records.Select(record => record.Rank));
         await Refused(404, () => client.ListLeaderboardRecordsAsync(session, "nothing"));
@@ -36,6 +36,19 @@ public sealed class RankingOnNakama(NakamaServer nakama) : RankingWire(nakama), 
 
 public class RankingTests : ServerTest
 {
+    // Nakama's runtime takes numbers as doubles only, so there a score above 2^53 loses its last digits.
+    [Fact]
+    public async Task A_score_beyond_a_doubles_precision_keeps_every_digit()
+    {
+        var player = await SignIn();
+
+        var posted = await player.Rpc("post_leaderboard", new { id = "earnings", score = 9_007_199_254_740_993 });
+
+        var listed = await player.Client.ListLeaderboardRecordsAsync(player.Session, "earnings", limit: 1);
+        Assert.Equal(9_007_199_254_740_993, (long)posted["score"]!);
+        Assert.Equal("9007199254740993", listed.Records.Single().Score);
+    }
+
     [Fact]
     public async Task A_tournament_must_be_joined_and_pays_its_prizes_once_when_the_round_ends()
     {

@@ -24,6 +24,12 @@ public abstract class WireTest(IGameServer server) : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Whether the server is a real Nakama, for the few answers where its own engines part from the embedded server's
+    /// and the module can't make them alike; each such test says why.
+    /// </summary>
+    protected bool OnRealNakama => Server is NakamaServer;
+
     protected static async Task Refused(int status, Func<Task> call) =>
         Assert.Equal(status, (await Assert.ThrowsAsync<ApiResponseException>(call)).StatusCode);
 

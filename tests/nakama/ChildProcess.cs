@@ -44,6 +44,8 @@ sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public string Output => string.Join('\n', lastLines);
 
     /// <summary>Starts a program that runs on, such as a server.</summary>

@@ -22,12 +22,22 @@ public sealed class NakamaServer : IGameServer, IDisposable
     public const string WebsiteSetting = "ZORVANE_SERVER_URL";
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    const int StartAttempts = 3;
 
     readonly string folder;
     readonly List<IDisposable> running = [];
 
     /// <exception cref="InvalidOperationException">A part could not be started; it says which and why.</exception>
     public NakamaServer()
+        : this(measured: false) { }
+
+    /// <summary>
+    /// One for measuring: its database flushes its log as an operator's would, in the background rather than at each
+    /// commit, as the embedded server doesn't flush each commit either; for tests it never flushes.
+    /// </summary>
+    public static NakamaServer ForMeasuring() => new(measured: true);
+
+    NakamaServer(bool measured)
     {
         if (Binary is not { } binary)
         {
@@ -41,7 +51,8 @@ public sealed class NakamaServer : IGameServer, IDisposable
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         try
         {
-            var database = Start(Postgres.Start(Path.Combine(folder, "postgres")));
+            Watchdog.Guard(folder);
+            var database = Start(Postgres.Start(Path.Combine(folder, "postgres"), flushes: measured));
             database.CreateDatabase("nakama");
             ChildProcess.Run(binary, ["migrate", "up", "--database.address", database.Address("nakama")], Patience);
 
@@ -58,10 +69,21 @@ public sealed class NakamaServer : IGameServer, IDisposable
             );
             WebsiteUrl = content.Url;
 
-            Port = FreePorts.FindWithNeighbour();
-            var config = WriteConfig(database, ModuleFolder());
-            var nakama = Start(ChildProcess.Start(binary, ["--config", config], folder));
-            WaitUntilHealthy(nakama);
+            var module = ModuleFolder();
+            // A port found free may be taken by another run before Nakama binds it; then Nakama ends, and another try
+            // takes other ports.
+            for (var attempt = 1; ; attempt++)
+            {
+                Port = FreePorts.FindWithNeighbour();
+                var nakama = ChildProcess.Start(binary, ["--config", WriteConfig(database, module)], folder);
+                File.WriteAllText(Path.Combine(folder, Watchdog.NakamaPidFile), $"{nakama.Id}");
+                if (WaitUntilHealthy(nakama, lastTry: attempt == StartAttempts))
+                {
+                    Start(nakama);
+                    break;
+                }
+                nakama.Dispose();
+            }
         }
         catch
         {
@@ -77,7 +99,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
     public static bool IsWanted => Binary is not null;
 
     public string Host => "127.0.0.1";
-    public int Port { get; }
+    public int Port { get; private set; }
     public string ServerKey { get; } = Secret();
     public string HttpKey { get; } = Secret();
     public string WebsiteUrl { get; } = "";
@@ -141,18 +163,28 @@ public sealed class NakamaServer : IGameServer, IDisposable
         return path;
     }
 
-    void WaitUntilHealthy(ChildProcess nakama)
+    /// <summary>
+    /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port.
+    /// </summary>
+    /// <returns>False when it ended at its start, unless this was the last try.</returns>
+    bool WaitUntilHealthy(ChildProcess nakama, bool lastTry)
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        var probe = $"http://{Host}:{Port}/v2/rpc/get_time?unwrap&http_key={HttpKey}";
         var deadline = DateTime.UtcNow + Patience;
         while (true)
         {
             if (nakama.HasExited)
+            {
+                if (!lastTry)
+                    return false;
                 throw new InvalidOperationException($"Nakama ended at its start:\n{nakama.Output}\n{Log()}");
+            }
             try
             {
-                if (http.GetAsync($"http://{Host}:{Port}/healthcheck").Result.IsSuccessStatusCode)
-                    return;
+                using var answer = http.PostAsync(probe, new StringContent("{}")).Result;
+                if (answer.IsSuccessStatusCode)
+                    return true;
             }
             catch (AggregateException)
             {

@@ -12,13 +12,14 @@ sealed class Postgres : IDisposable
     const string OwnUser = "zorvane-db";
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    const int StartAttempts = 3;
     static readonly Lock installing = new();
 
     readonly string bin;
     readonly string? user;
     readonly string folder;
 
-    Postgres(string folder)
+    Postgres(string folder, bool flushes)
     {
         bin = FindPrograms() ?? Install();
         user = Environment.IsPrivilegedProcess ? EnsureUser() : null;
@@ -28,28 +29,41 @@ sealed class Postgres : IDisposable
             ChildProcess.Run("chown", [user, folder], Patience);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        Port = FreePorts.Find();
         Run("initdb", "-D", folder, "-U", "postgres", "--auth=trust", "-E", "UTF8");
-        Run(
-            "pg_ctl",
-            "-D",
-            folder,
-            "-w",
-            "-l",
-            Path.Combine(folder, "server.log"),
-            "-o",
-            $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off",
-            "start"
-        );
+        // Another run may take the port found free before the database binds it; then another try takes another.
+        for (var attempt = 1; ; attempt++)
+        {
+            Port = FreePorts.Find();
+            try
+            {
+                Run(
+                    "pg_ctl",
+                    "-D",
+                    folder,
+                    "-w",
+                    "-l",
+                    Path.Combine(folder, "server.log"),
+                    "-o",
+                    $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c {(flushes ? "synchronous_commit=off" : "fsync=off")}",
+                    "start"
+                );
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < StartAttempts) { }
+        }
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     /// <summary>The address that Nakama's database settings take.</summary>
     public string Address(string database) => $"postgres@127.0.0.1:{Port}/{database}";
 
     /// <param name="folder">Is created; its parents must be open to other users for reading.</param>
-    public static Postgres Start(string folder) => new(folder);
+    /// <param name="flushes">
+    /// Whether it writes its log to the disk as an operator's does, flushing in the background rather than at each
+    /// commit; otherwise, for tests, it never flushes.
+    /// </param>
+    public static Postgres Start(string folder, bool flushes = false) => new(folder, flushes);
 
     public void CreateDatabase(string name) =>
         ChildProcess.Run(

@@ -110,13 +110,57 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   return plain({});
 }
 
-/** Erases the account and all it owns, after handing its clubs on. */
+/**
+ * Erases the account and all it owns, after handing its clubs on, then answers before its socket closes. Nakama's
+ * deletion closes at once every socket on the player's notification stream, which would drop the reply; so the
+ * calling socket leaves that stream first, and a short-lived match closes it a few ticks after the reply has gone.
+ */
 function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readPayload(payload);
   var player = requirePlayer(ctx);
   withdrawFromClubs(nk, player, ctx.username || "");
+  if (ctx.sessionId) nk.streamUserLeave(player, ctx.sessionId, { mode: NOTIFICATION_STREAM_MODE, subject: player });
   nk.accountDeleteId(player, false);
+  if (ctx.sessionId) nk.matchCreate(CLOSING_MATCH, { sessionId: ctx.sessionId });
   return plain({});
+}
+
+var NOTIFICATION_STREAM_MODE = 0;
+
+// The match that closes a socket a moment after its last reply: the runtime has no timers, but a match ticks.
+var CLOSING_MATCH = "closing";
+var CLOSING_TICK_RATE = 10;
+var CLOSING_TICKS = 3;
+
+function closingInit(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, params: any) {
+  return { state: { sessionId: String(params.sessionId), ticks: 0 }, tickRate: CLOSING_TICK_RATE, label: "" };
+}
+
+function closingJoinAttempt(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  return { state: state, accept: false };
+}
+
+function closingJoin(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  return { state: state };
+}
+
+function closingLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  return { state: state };
+}
+
+function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  state.ticks++;
+  if (state.ticks < CLOSING_TICKS) return { state: state };
+  nk.sessionDisconnect(state.sessionId);
+  return null;
+}
+
+function closingTerminate(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  return { state: state };
+}
+
+function closingSignal(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+  return { state: state, data: "" };
 }
 
 // ---- Storage ----

@@ -41,13 +41,13 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var found = nk.storageRead([
-    { collection: SERVER_COLLECTION, key: INBOX_COLLECTION + DIGEST_SUFFIX, userId: SYSTEM_USER },
+    { collection: SERVER_COLLECTION, key: INBOX_COLLECTION + DIGEST_SUFFIX + STAMP_SUFFIX, userId: SYSTEM_USER },
     { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
   ]);
-  var digest: nkruntime.StorageObject | null = null;
+  var stamp = "";
   var own: nkruntime.StorageObject | null = null;
   found.forEach(function (o) {
-    if (o.collection === SERVER_COLLECTION) digest = o;
+    if (o.collection === SERVER_COLLECTION) stamp = String((o.value && o.value.stamp) || "");
     else own = o;
   });
   var inbox = inboxOf(own);
@@ -59,7 +59,8 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
     entry.gift = gift;
     return entry;
   });
-  var items = (publicDigest(nk, INBOX_COLLECTION, false, digest).items as any[])
+  var everyone = keptDigest(nk, INBOX_COLLECTION, stamp) || keepDigest(nk, publicDigest(nk, INBOX_COLLECTION, false));
+  var items = everyone
     .concat(gifts)
     .filter(function (item) {
       return deleted.indexOf(item.infoId) < 0 && isLive(item, now) && includes(item.os, os);
@@ -100,6 +101,44 @@ function renderGift(nk: nkruntime.Nakama, player: string, gift: any, claimed: bo
 
 var DIGEST_CHECK_SECONDS = 60;
 var DIGEST_SUFFIX = "/digest";
+/** Beside each digest, a small object with the stamp of the sources that it was written from. */
+var STAMP_SUFFIX = "/stamp";
+var KEPT_DIGEST_SECONDS = 3600;
+
+/**
+ * A digest's items as this node keeps them in its local cache, by stamp: who sees each, as one text, and each one's
+ * protobuf form apart, so that a listing reads the small stamp in place of the digest. Null when the node keeps none of
+ * that stamp, or has not compared the digest with the messages within the minute.
+ */
+function keptDigest(nk: nkruntime.Nakama, collection: string, stamp: string): any[] | null {
+  var key = collection + DIGEST_SUFFIX;
+  if (stamp === "" || nk.localcacheGet("checked/" + key) !== true) return null;
+  var kept = nk.localcacheGet("kept/" + key + "/" + stamp);
+  if (typeof kept !== "string") return null;
+  var items = JSON.parse(kept) as any[];
+  for (var i = 0; i < items.length; i++) {
+    var text = nk.localcacheGet("kept/" + key + "/" + stamp + "/" + i);
+    if (typeof text !== "string") return null;
+    items[i].text = text;
+  }
+  return items;
+}
+
+/** Keeps a digest's items on this node for {@link keptDigest}, and gives them. */
+function keepDigest(nk: nkruntime.Nakama, digest: any): any[] {
+  var items = digest.items as any[];
+  if (typeof digest.stamp === "string" && digest.stamp !== "") {
+    var key = digest.collection + DIGEST_SUFFIX;
+    items.forEach(function (item, i) {
+      nk.localcachePut("kept/" + key + "/" + digest.stamp + "/" + i, item.text, KEPT_DIGEST_SECONDS);
+    });
+    var audience = items.map(function (item) {
+      return { infoId: item.infoId, os: item.os, status: item.status, validFrom: item.validFrom, validTo: item.validTo };
+    });
+    nk.localcachePut("kept/" + key + "/" + digest.stamp, JSON.stringify(audience), KEPT_DIGEST_SECONDS);
+  }
+  return items;
+}
 
 /**
  * The messages or news for everyone, each with the members that say who sees it and when, and its protobuf form written
@@ -117,12 +156,15 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean
   sources.forEach(function (source) {
     versions[source.key] = source.version;
   });
-  if (found && canonical(found.value.sources) === canonical(versions)) {
+  var stamp = nk.md5Hash(canonical(versions));
+  if (found && found.value.stamp === stamp && found.value.collection === collection) {
     nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
     return found.value;
   }
   var type = collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
   var digest = {
+    collection: collection,
+    stamp: stamp,
     sources: versions,
     items: sources
       .map(function (source) {
@@ -134,7 +176,10 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean
       })
       .sort(byInfoId),
   };
-  nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest)]);
+  nk.storageWrite([
+    privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest),
+    privateWrite(SERVER_COLLECTION, key + STAMP_SUFFIX, SYSTEM_USER, { stamp: stamp }),
+  ]);
   nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
   return digest;
 }
@@ -253,6 +298,20 @@ var DAY_MS = 86400000;
 var DAYS_TO_REPORT = 7;
 var UNKNOWN_EVENT = 5;
 
+/**
+ * The day's goal, which each node keeps for a minute: the listing of the day's event, which the game asks for often,
+ * then reads nothing, and an operator's edit in the console shows within the minute, as the inbox's do.
+ */
+function dayGoal(nk: nkruntime.Nakama, day: number): any {
+  var key = "dayGoal/" + day;
+  var kept = nk.localcacheGet(key);
+  if (typeof kept === "string") return JSON.parse(kept);
+  var goals = dailyGoals(nk);
+  var goal = goals[day % goals.length];
+  nk.localcachePut(key, JSON.stringify(goal), DIGEST_CHECK_SECONDS);
+  return goal;
+}
+
 function dailyGoals(nk: nkruntime.Nakama): any[] {
   var seeded = serverObject(nk, "dailyEvents");
   var goals = seeded && Array.isArray(seeded.goals) ? seeded.goals : [];
@@ -265,8 +324,7 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
   requirePlayer(ctx);
   var now = Date.now();
   var day = Math.floor(now / DAY_MS);
-  var goals = dailyGoals(nk);
-  var goal = goals[day % goals.length];
+  var goal = dayGoal(nk, day);
   var reply = plain({
     data: {
       eventId: day,

@@ -11,6 +11,15 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerRpc("get_player_profile", rpcGetPlayerProfile);
   initializer.registerRpc("unlink_facebook", rpcUnlinkFacebook);
   initializer.registerRpc("delete_account", rpcDeleteAccount);
+  initializer.registerMatch(CLOSING_MATCH, {
+    matchInit: closingInit,
+    matchJoinAttempt: closingJoinAttempt,
+    matchJoin: closingJoin,
+    matchLeave: closingLeave,
+    matchLoop: closingLoop,
+    matchTerminate: closingTerminate,
+    matchSignal: closingSignal,
+  });
 
   initializer.registerRpc("write_storage", rpcWriteStorage);
   initializer.registerRpc("update_online_storage", rpcUpdateOnlineStorage);

@@ -205,11 +205,15 @@ declare namespace nkruntime {
     tournamentRecordsList(id: string, ownerIds?: string[], limit?: number, cursor?: string, overrideExpiry?: number): { records?: LeaderboardRecord[]; ownerRecords?: LeaderboardRecord[]; nextCursor?: string };
 
     notificationsSend(notifications: Notification[]): void;
+    streamUserLeave(userId: string, sessionId: string, stream: Stream): void;
+    sessionDisconnect(sessionId: string, reason?: number): void;
+    matchCreate(module: string, params?: { [key: string]: any }): string;
     streamUserJoin(userId: string, sessionId: string, stream: Stream, hidden?: boolean, persistence?: boolean): boolean;
     streamUserList(stream: Stream, includeHidden?: boolean, includeNotHidden?: boolean): Presence[];
     streamSend(stream: Stream, data: string, presences?: Presence[], reliable?: boolean): void;
 
     uuidv4(): string;
+    md5Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;

@@ -28,6 +28,14 @@ public abstract class JourneyWire(IGameServer server)
         player.Prestige();
         // The first chest comes with the treasure hunt, at lifetime earnings that take hours more of play.
         G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        // The chest opens after its tutorial, once the server has drawn it; over a real network that answer may come
+        // when the tower already looks free, so the player settles until the chest is open.
+        for (var round = 0; G.Data.business.status.totalLootboxOpened == 0; round++)
+        {
+            Assert.True(round < 60, "The first chest never opened.");
+            player.Settle();
+            game.Wait(0.5);
+        }
         player.Settle();
         Assert.True(G.Tutorial.IsDone(TutorialEvent.ChestIntro));
         // Stored as the game stores it, under a key of its own: the social login that gives the key is checked by the

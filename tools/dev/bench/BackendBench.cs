@@ -90,7 +90,7 @@ static class BackendBench
     /// <summary>The same load on the embedded server and on a real Nakama with the game's module, and each RPC's cost.</summary>
     static IEnumerable<Figure> Compare(Target embedded)
     {
-        using var nakama = new NakamaServer();
+        using var nakama = NakamaServer.ForMeasuring();
         var real = new Target(nakama.Host, nakama.Port, nakama.ServerKey);
         var (embeddedRequests, embeddedLatencies, embeddedErrors) = Load(embedded, Compared, ComparedSpan)
             .GetAwaiter()
@@ -114,7 +114,9 @@ static class BackendBench
             Console.WriteLine(
                 $"  on Nakama, {name, -22}{cost * 1000:F3} ms of the server a call, {cost / read:F2} storage reads"
             );
-        var (dearest, dearestCost) = costs.Where(cost => cost.Key != StorageRead).MaxBy(cost => cost.Value);
+        var (dearest, dearestCost) = costs
+            .Where(cost => cost.Key is not (StorageRead or LargeRead))
+            .MaxBy(cost => cost.Value);
 
         return
         [
@@ -134,6 +136,28 @@ static class BackendBench
     const string StorageRead = "a plain storage read";
 
     /// <summary>
+    /// A read of an object as large as the inbox's reply, whose quotes are escaped on the way as the inbox's are: what
+    /// carrying that much costs, apart from any script.
+    /// </summary>
+    const string LargeRead = "a 10 KB storage read";
+    const string LargeKey = "large";
+
+    static string LargeWrite() =>
+        new JsonObject
+        {
+            ["data"] = new JsonObject
+            {
+                ["collection"] = "bench",
+                ["key"] = LargeKey,
+                ["value"] = JsonSerializer.Serialize(
+                    new { text = string.Concat(Enumerable.Repeat("{ \"title\": \"Zorvane\" }, ", 400)) }
+                ),
+            },
+            ["permissionRead"] = 1,
+            ["userId"] = "",
+        }.ToJsonString();
+
+    /// <summary>
     /// The server time that each kind of call costs, as the wall time of a second spent by 32 clients on that call
     /// alone over HTTP, divided among the calls answered. A plain storage read is the measure of the others.
     /// </summary>
@@ -142,13 +166,17 @@ static class BackendBench
         var players = await Task.WhenAll(
             Enumerable.Range(0, Compared).Select(index => SignInOver(target, $"bench-cost-{index:D4}"))
         );
-        // Something to read, as the game reads its cloud save.
+        // Something to read, as the game reads its cloud save, and an object of an inbox's size.
         await Task.WhenAll(
             players.Select(player => player.Client.RpcAsync(player.Session, "write_storage", Write(0, 0)))
+        );
+        await Task.WhenAll(
+            players.Select(player => player.Client.RpcAsync(player.Session, "write_storage", LargeWrite()))
         );
         (string Name, Func<Player, Task> Call)[] calls =
         [
             (StorageRead, player => player.Client.ReadStorageObjectsAsync(player.Session, [Note(player)])),
+            (LargeRead, player => player.Client.ReadStorageObjectsAsync(player.Session, [Note(player, LargeKey)])),
             ("get_time", player => Rpc(player, "get_time", "{}")),
             ("get_geolocation", player => Rpc(player, "get_geolocation", "{}")),
             ("get_server_settings", player => Rpc(player, "get_server_settings", "{}")),
@@ -191,11 +219,11 @@ static class BackendBench
         static Task Rpc(Player player, string id, string payload) =>
             player.Client.RpcAsync(player.Session, id, payload);
 
-        static StorageObjectId Note(Player player) =>
+        static StorageObjectId Note(Player player, string key = "note-0") =>
             new()
             {
                 Collection = "bench",
-                Key = "note-0",
+                Key = key,
                 UserId = player.Session.UserId,
             };
     }

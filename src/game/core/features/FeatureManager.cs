@@ -10,6 +10,8 @@ public sealed partial class FeatureManager
         [WorldType.Future] = [FeatureType.TreasureHunt],
     };
 
+    Routine? nextCheck;
+
     public FeatureConfig FConfig => FeatureConfig.Instance;
 
     static GameSupport Support => Main.Instance.gameSupport;
@@ -18,8 +20,8 @@ public sealed partial class FeatureManager
     public void Init()
     {
         FConfig.Init();
-        // Every restart comes through here and starts its own round of checks beside the earlier ones. They pile up by
-        // one for each prestige or world trip of a run, and a check costs a couple of microseconds.
+        // Every restart comes through here, and one round of checks is enough.
+        nextCheck?.Stop();
         ScheduledCheckUnlock();
     }
 
@@ -42,7 +44,7 @@ public sealed partial class FeatureManager
         if (FConfig.AllFeatureAreUnlocked())
             return;
         CheckUnlock();
-        G.Scheduler.WaitForSeconds(CheckSeconds, ScheduledCheckUnlock);
+        nextCheck = G.Scheduler.WaitForSeconds(CheckSeconds, ScheduledCheckUnlock);
     }
 
     void LockForSdk() => LockGameScreen(TriggerLock.OnSDK, true);

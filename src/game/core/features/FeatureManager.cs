@@ -20,7 +20,8 @@ public sealed partial class FeatureManager
     public void Init()
     {
         FConfig.Init();
-        // Every restart comes through here, and one round of checks is enough.
+        // Every prestige and world trip comes through here, and one round of checks is enough: a round for each would
+        // leave a hundred routines running after fifty of each.
         nextCheck?.Stop();
         ScheduledCheckUnlock();
     }

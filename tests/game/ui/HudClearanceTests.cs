@@ -88,13 +88,7 @@ public class HudClearanceTests
     static void ShowEverySideItem(TestGame game, bool recommended)
     {
         var header = G.UI.Header;
-        header.ShowTimeSkipper(true);
-        header.ShowFortuneFever(true);
-        header.ShowLessThanADollar(true);
-        header.AdsMultiplier.SetActive(false, null);
-        header.SpinWheel.SetActive(false, null);
-        header.IAPMultiplier.SetActive(true, new Timer(4 * TimeUtil.hourMS, G.Time.Now));
-        header.ShowInboxNotification(true);
+        HudItems.ShowTheEarnedOnes(header);
         header.SetBuyToggle(true);
         // Those that a live event or the prestige's timing brings, at their places.
         foreach (var item in (Node[])[header.DailyEventThumbnail, header.santaItem, header.ButtonWarningGDPR])

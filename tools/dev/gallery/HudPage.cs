@@ -20,13 +20,7 @@ sealed class HudPage : IGalleryPage
         Shoot("hud-plain");
 
         G.Currency.AddMoney(48.215e9 - 987_654_321);
-        header.ShowTimeSkipper(true);
-        header.ShowFortuneFever(true);
-        header.ShowLessThanADollar(true);
-        header.AdsMultiplier.SetActive(false, null);
-        header.SpinWheel.SetActive(false, null);
-        header.IAPMultiplier.SetActive(true, new Timer(4 * TimeUtil.hourMS, G.Time.Now));
-        header.ShowInboxNotification(true);
+        HudItems.ShowTheEarnedOnes(header);
         footer.SetNotification(HUDType.VIP, true);
         footer[HUDFooter.FooterType.Boosters].Reset();
         footer[HUDFooter.FooterType.Statistic].Enable(true, firstTime: true);

@@ -26,6 +26,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
 
     readonly string folder;
     readonly List<IDisposable> running = [];
+    int consolePort;
 
     /// <exception cref="InvalidOperationException">A part could not be started; it says which and why.</exception>
     public NakamaServer()
@@ -143,7 +144,8 @@ public sealed class NakamaServer : IGameServer, IDisposable
     {
         var path = Path.Combine(folder, "config.yml");
         var data = Directory.CreateDirectory(Path.Combine(folder, "nakama")).FullName;
-        var consolePort = FreePorts.Find();
+        do consolePort = FreePorts.Find();
+        while (consolePort == Port || consolePort == Port - 1);
         // Long tokens, since the game restores a session without its refresh token; one socket a player, so that a
         // second device's sign-in warns the first; messages large enough for a cloud save.
         File.WriteAllText(
@@ -182,9 +184,15 @@ public sealed class NakamaServer : IGameServer, IDisposable
             }
             try
             {
+                // The console is bound last: a port of its that was taken meanwhile ends Nakama after the API answers.
                 using var answer = http.PostAsync(probe, new StringContent("{}")).Result;
                 if (answer.IsSuccessStatusCode)
-                    return true;
+                {
+                    using var console = http.GetAsync($"http://{Host}:{consolePort}/").Result;
+                    Thread.Sleep(500);
+                    if (!nakama.HasExited)
+                        return true;
+                }
             }
             catch (AggregateException)
             {

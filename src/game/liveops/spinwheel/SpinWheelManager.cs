@@ -1,6 +1,8 @@
 namespace Zorvane;
 
-public readonly record struct SpinWheelReward(SpinWheelRewardType type, int amount);
+/// <summary>A class, not a struct: the lists and queries over it then run code that was compiled ahead, where a struct's
+/// would be compiled on the frame that first opens the wheel.</summary>
+public sealed record SpinWheelReward(SpinWheelRewardType type, int amount);
 
 /// <summary>
 /// A spin for each video, within a cap per period and per day. Prizes are dealt, not rolled: their kinds come from one

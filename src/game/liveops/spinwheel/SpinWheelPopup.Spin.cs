@@ -12,7 +12,7 @@ public sealed partial class SpinWheelPopup
     const float NeedleMax = 15;
     const float RayDegreesPerSecond = 40;
 
-    SpinWheelReward currentReward;
+    SpinWheelReward currentReward = new(SpinWheelRewardType.Money, 0);
     bool anglePositive = true;
     Routine? spin;
 

@@ -16,17 +16,24 @@ public sealed record Screen(string Name, Type Shows, Action<TestGame> Open)
     public Action<TestGame>? Prepare { get; init; }
 
     /// <summary>
-    /// The gallery's picture of it, without ".png". A <see cref="Page"/> draws it in its own states; without one, the
-    /// gallery's screens page opens it as the table says. Null for the screens page's own name, "screen-" and the name.
+    /// The gallery's picture of it, without ".png", which <see cref="Page"/> draws among its own states. Without a page,
+    /// the gallery's screens page opens it as the table says and names the picture "screen-" and the name.
     /// </summary>
     public string? Shot { get; init; }
 
-    /// <summary>The gallery page (its class's name) that draws <see cref="Shot"/> among the states it plays through.</summary>
+    /// <summary>The gallery page (its class's name) that draws <see cref="Shot"/>.</summary>
     public string? Page { get; init; }
 
+    /// <summary>Why the back key doesn't close it; the test then checks only what it opened and its buttons.</summary>
     public string? NoBackKey { get; init; }
+
+    /// <summary>Why a live button of it may have no action.</summary>
     public string? NoDeadButtons { get; init; }
+
+    /// <summary>Why the bench leaves its first opening out of the 50 ms budget.</summary>
     public string? NoBudget { get; init; }
+
+    /// <summary>Why the gallery doesn't draw it.</summary>
     public string? NoGallery { get; init; }
 
     /// <summary>The gallery's file name for it.</summary>
@@ -34,6 +41,20 @@ public sealed record Screen(string Name, Type Shows, Action<TestGame> Open)
 
     /// <summary>Whether a node of <see cref="Shows"/> is on show.</summary>
     public bool IsShown(TestGame game) => game.All<Node>().Any(node => node.GetType() == Shows);
+
+    /// <summary>
+    /// Closes what it opened with the back key, as a player would, and what is deaf to that by hand, so that the next
+    /// screen opens on the bare tower.
+    /// </summary>
+    public void Leave(TestGame game)
+    {
+        for (var tries = 0; tries < 5 && (G.TriggerQ.lockStatus || G.UI.CoverShown || IsShown(game)); tries++)
+            game.Back().Wait(0.5);
+        foreach (var popup in game.All<UIPopup>().ToList())
+            popup.Hide();
+        G.UI.Footer.CloseCurrentPanel();
+        game.Wait(0.5);
+    }
 
     public override string ToString() => Name;
 }
@@ -247,6 +268,8 @@ public static class Screens
             () => G.UI.ShowMiniGameExtraMovePopup(null, null)
         ) with
         {
+            Page = "PrizeGamesPage",
+            Shot = "hunt-offer",
             NoBackKey = "The player has to choose between more moves and giving up.",
         },
         Popup<MiniGameCompletePopup>("treasure hunt won", () => G.UI.ShowMiniGameCompletePopup()) with
@@ -299,7 +322,11 @@ public static class Screens
             Page = "MessagesPage",
             Shot = "inbox-rewards",
         },
-        Popup<PrestigeBonusPopup>("prestige video offer", () => G.UI.ShowPrestigeBonusPopup(false, 250, null)),
+        Popup<PrestigeBonusPopup>("prestige video offer", () => G.UI.ShowPrestigeBonusPopup(false, 250, null)) with
+        {
+            Page = "PrestigePage",
+            Shot = "prestige-video-offer",
+        },
         Popup<ErrorPopup>("error", () => G.Error.ShowErrorPopup()) with
         {
             Page = "DialogsPage",

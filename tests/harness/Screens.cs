@@ -191,37 +191,37 @@ public static class Screens
             Shot = "ufo-reward",
         },
         // The looks that a change of the template's registration would give players instead.
-        Look<MultiplierPopup>("multiplier plain", "Plain") with
+        MultiplierLook<MultiplierPopup>("multiplier plain", "Plain") with
         {
             Page = "AdsPage",
             Shot = "boost-plain-offer",
         },
-        Look<MultiplierPopupVlogger>("multiplier vlogger", "Vlogger") with
+        MultiplierLook<MultiplierPopupVlogger>("multiplier vlogger", "Vlogger") with
         {
             Page = "AdsPage",
             Shot = "boost-vlogger-offer",
         },
-        Look<MultiplierPopupShowman>("multiplier showman", "Showman") with
+        MultiplierLook<MultiplierPopupShowman>("multiplier showman", "Showman") with
         {
             Page = "AdsPage",
             Shot = "boost-showman-offer",
         },
-        Look<MultiplierPopupNyanCat>("multiplier nyan cat", "NyanCat") with
+        MultiplierLook<MultiplierPopupNyanCat>("multiplier nyan cat", "NyanCat") with
         {
             Page = "AdsPage",
             Shot = "boost-nyancat-offer",
         },
-        Look<UFORewardPopupYesNo>("UFO reward yes or no", "YesNo") with
+        UFORewardLook<UFORewardPopupYesNo>("UFO reward yes or no", "YesNo") with
         {
             Page = "PrizeGamesPage",
             Shot = "ufo-rewardyesno",
         },
-        Look<UFORewardPopupUncleRich>("UFO reward Uncle Rich", "UncleRich") with
+        UFORewardLook<UFORewardPopupUncleRich>("UFO reward Uncle Rich", "UncleRich") with
         {
             Page = "PrizeGamesPage",
             Shot = "ufo-rewardunclerich",
         },
-        Look<UFORewardPopupWithCharacter>("UFO reward with a character", "WithCharacter") with
+        UFORewardLook<UFORewardPopupWithCharacter>("UFO reward with a character", "WithCharacter") with
         {
             Page = "PrizeGamesPage",
             Shot = "ufo-rewardwithcharacter",
@@ -467,21 +467,20 @@ public static class Screens
     static Screen Popup<T>(string name, Action open)
         where T : UIPopup => new(name, typeof(T), _ => open());
 
-    /// <summary>Another look of a popup, made from its template as the game makes the registered one.</summary>
-    static Screen Look<T>(string name, string look)
-        where T : UIPopup =>
-        new(
+    /// <summary>Another look of the multiplier popup, made from its template as the game makes the registered one.</summary>
+    static Screen MultiplierLook<T>(string name, string look)
+        where T : MultiplierPopup =>
+        Popup<T>(
             name,
-            typeof(T),
-            _ =>
-            {
-                var basis = typeof(T).IsAssignableTo(typeof(MultiplierPopup)) ? "MultiplierPopup" : "UFORewardPopup";
-                var popup = G.UI.CreateUIComponent<UIPopup>(basis + look, look, UIManager.UIType.Popup);
-                if (popup is UFORewardPopup ufo)
-                    ufo.Show(null);
-                else
-                    popup.ShowAnimate();
-            }
+            () => G.UI.CreateUIComponent<T>($"MultiplierPopup{look}", look, UIManager.UIType.Popup).ShowAnimate()
+        );
+
+    /// <summary>Another look of the UFO's prize, made from its template as the game makes the registered one.</summary>
+    static Screen UFORewardLook<T>(string name, string look)
+        where T : UFORewardPopup =>
+        Popup<T>(
+            name,
+            () => G.UI.CreateUIComponent<T>($"UFORewardPopup{look}", look, UIManager.UIType.Popup).Show(null)
         );
 
     static Screen Popup<T>(string name, Action<TestGame> open)

@@ -1,75 +1,32 @@
 using Zorvane.Engine;
 using Zorvane.Harness;
-using static Zorvane.HUDFooter;
 
 namespace Zorvane.Tests;
 
 /// <summary>Every panel and popup that a player can reach can be left again, and none of its buttons is dead.</summary>
 public sealed class CatalogueTests
 {
-    static readonly Dictionary<string, Action> Screens = new()
-    {
-        ["settings"] = () => G.UI.ShowSettingPopup(),
-        ["language"] = () => G.UI.ShowLanguagePopup(null),
-        ["credits"] = () => G.UI.ShowCreditPopup(),
-        ["cloud save"] = () => G.UI.ShowCloudSavePopup(),
-        ["store"] = () => G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB),
-        ["exchanger"] = () => G.UI.ShowExchangerPopup(),
-        ["inventory"] = () => G.UI.ShowInventoryPopup(),
-        ["inbox popup"] = () => G.UI.ShowInboxPopup(),
-        ["news"] = () => G.UI.ShowNewsPopup(),
-        ["spin wheel"] = () => G.UI.ShowSpinWheelPopup(),
-        ["collection"] = () => G.UI.ShowCollectionPopup(),
-        ["ad boost"] = () => G.UI.ShowMultiplierPopup(),
-        ["rich list"] = () => G.UI.ShowLeaderboardPopup(),
-        ["milestone"] = () => G.UI.ShowMilestonePopup(1),
-        ["prestige help"] = () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.Prestige),
-        ["exchange help"] = () => G.UI.ShowHelpPopup(HelpPopup.HelpTopic.CurrencyChanger),
-        ["chest help"] = () => G.UI.ShowLootboxHelpPoup(),
-        ["welcome back"] = () => G.UI.ShowWelcomePopup(new Money(1e6), 3600),
-        ["rating"] = () => G.UI.ShowRatePopup(),
-        ["verified install"] = () => G.UI.ShowHowToVerifiedInstall(),
-        ["treasure hunt"] = () => G.UI.ShowStartMiniGamePopup(),
-        // The treasure hunt's rules are a tutorial, which only its Play button ends.
-        ["the end"] = () => G.UI.ShowEndPopup(),
-        ["the Future's end"] = () => G.UI.ShowWorldEndPopup(),
-        ["event tasks"] = () => G.UI.ShowEventWorldQuestPopup(),
-        ["daily event"] = () => G.UI.ShowDailyEventPopup(),
-        ["seasonal tasks"] = () => G.UI.ShowQuestEventPopup(),
-        ["seasonal countdown"] = () => G.UI.ShowEventCountdownPopup(),
-        ["quit"] = () => G.UI.ShowQuitPopup(),
-        ["inbox"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Inbox, FooterType.Inbox),
-        ["statistics"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Statistic, FooterType.Statistic),
-        ["upgrades"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Upgrade, FooterType.Upgrades),
-        ["boosters"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Booster, FooterType.Boosters),
-        ["prestige"] = () => G.UI.Footer.SetCurrentPanel(G.UI.Prestige, FooterType.Prestige),
-        // Only the Future's VIPs have the skills that this explains.
-        ["VIP boost help"] = () => G.UI.ShowVIPBoostHelpPopup(),
-    };
-
-    public static TheoryData<string> Names => [.. Screens.Keys];
+    public static TheoryData<string> Names => [.. Screens.All.Select(screen => screen.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_back_key_leaves_each_screen_and_frees_the_game(string screen)
+    public void The_back_key_leaves_each_screen_and_frees_the_game(string name)
     {
-        using var game = TestGame.Start(Saves.Late()).Wait(1);
-        if (screen == "VIP boost help")
-        {
-            G.Data.tutorial.FinishAllTutorial();
-            G.TimeTravel.ChangeWorld(WorldType.Future);
-            game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Future && !Global.IS_ON_ANIMATION).Wait(1);
-            Assert.True(G.Skill.isSkillAvailable);
-        }
-        Screens[screen]();
+        var screen = Screens.Named(name);
+        using var game = TestGame.Start(Screens.Setup()).Wait(1);
+        screen.Prepare?.Invoke(game);
+        screen.Open(game);
         game.Wait(0.8);
-        Assert.True(G.UI.CoverShown, "nothing opened");
+        Assert.True(screen.IsShown(game), $"no {screen.Shows.Name} is on show");
 
-        Assert.Empty(DeadButtons(game));
+        if (screen.NoDeadButtons is null)
+            Assert.Empty(DeadButtons(game));
 
-        for (var presses = 0; G.UI.CoverShown && presses < 4; presses++)
+        if (screen.NoBackKey is not null)
+            return;
+        for (var presses = 0; (G.UI.CoverShown || screen.IsShown(game)) && presses < 4; presses++)
             game.Back().Wait(0.8);
-        Assert.False(G.UI.CoverShown, "still open after four presses of the back key");
+        Assert.False(G.UI.CoverShown || screen.IsShown(game), "still open after four presses of the back key");
         Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnUI) || G.UI.BlockShown || Global.IS_ON_TUTORIAL);
     }
 
@@ -79,6 +36,32 @@ public sealed class CatalogueTests
         using var game = TestGame.Start(Saves.Late()).Wait(2);
         Assert.False(G.UI.CoverShown);
         Assert.Empty(DeadButtons(game));
+    }
+
+    [Fact]
+    public void Every_panel_and_popup_class_is_in_the_table_or_exempted()
+    {
+        var classes = typeof(UIPopup)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(UIPopup)) || type.IsAssignableTo(typeof(UIPanel)))
+            .ToHashSet();
+        var listed = Screens.All.Select(screen => screen.Shows).ToHashSet();
+
+        var missing = classes.Where(type => !listed.Contains(type) && !Screens.Exempt.ContainsKey(type));
+        Assert.True(
+            !missing.Any(),
+            "Neither in Screens.All nor exempted in Screens.Exempt: " + string.Join(", ", missing.Select(t => t.Name))
+        );
+        // An exemption outlives its reason when the class is gone or has been given an entry.
+        var stale = Screens.Exempt.Keys.Where(type => !classes.Contains(type) || listed.Contains(type)).ToList();
+        Assert.True(stale.Count == 0, "Exempted for nothing: " + string.Join(", ", stale.Select(t => t.Name)));
+        var twice = Screens
+            .All.SelectMany(screen => (string[])[screen.Name, "picture " + screen.ShotName])
+            .CountBy(name => name)
+            .Where(name => name.Value > 1)
+            .Select(name => name.Key)
+            .ToList();
+        Assert.True(twice.Count == 0, "Two entries share a name or a picture: " + string.Join(", ", twice));
     }
 
     static IEnumerable<string> DeadButtons(TestGame game) =>

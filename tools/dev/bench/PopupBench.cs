@@ -14,36 +14,6 @@ static class PopupBench
     const double OpeningSeconds = 1;
     const double Limit = 50;
 
-    static readonly (string Name, Action Open)[] Popups =
-    [
-        ("settings", () => G.UI.ShowSettingPopup()),
-        ("language", () => G.UI.ShowLanguagePopup(null)),
-        ("credits", () => G.UI.ShowCreditPopup()),
-        ("quit", () => G.UI.ShowQuitPopup()),
-        ("rate", () => G.UI.ShowRatePopup()),
-        ("store", () => G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackA)),
-        ("multiplier", () => G.UI.ShowMultiplierPopup()),
-        ("collection", () => G.UI.ShowCollectionPopup()),
-        ("inventory", () => G.UI.ShowInventoryPopup()),
-        ("leaderboard", () => G.UI.ShowLeaderboardPopup()),
-        ("cloud save", () => G.UI.ShowCloudSavePopup()),
-        ("daily event", () => G.UI.ShowDailyEventPopup()),
-        ("spin wheel", () => G.UI.ShowSpinWheelPopup()),
-        ("exchanger", () => G.UI.ShowExchangerPopup()),
-        ("news", () => G.UI.ShowNewsPopup()),
-        ("inbox", () => G.UI.ShowInboxPopup()),
-        ("quest event", () => G.UI.ShowQuestEventPopup()),
-        ("event world quests", () => G.UI.ShowEventWorldQuestPopup()),
-        ("lootbox help", () => G.UI.ShowLootboxHelpPoup()),
-        ("world end", () => G.UI.ShowWorldEndPopup()),
-        ("the end", () => G.UI.ShowEndPopup()),
-        ("milestones", () => G.UI.ShowMilestonePopup(1)),
-        ("welcome", () => G.UI.ShowWelcomePopup(new Money(4e20), 3 * TimeUtil.hourMS)),
-        ("UFO reward", () => G.UI.ShowUFORewardPopup(null)),
-        ("not enough crystals", UIUtil.ShowNotEnoughCrystal),
-        ("lost connection", () => UIUtil.ShowLostConnection(null)),
-    ];
-
     public static IEnumerable<Figure> Measure()
     {
         using var game = TestGame.Start(Saves.Late());
@@ -55,19 +25,20 @@ static class PopupBench
         stage.Draw(surface.Canvas);
 
         List<(string Name, Opening Slowest)> openings = [];
-        foreach (var footer in G.UI.Footer.Buttons)
+        List<string> unopened = [];
+        foreach (var screen in Screens.All.Where(screen => screen.NoBudget is null))
         {
-            var button = footer.Button;
-            openings.Add(($"{footer.Type} panel", Slowest(game, surface, () => game.Host.Click(button))));
-            game.Click(button).Wait(0.5);
+            screen.Prepare?.Invoke(game);
+            var slowest = Slowest(game, surface, () => screen.Open(game));
+            // A screen that failed to open would pass on the bare tower's frames.
+            if (screen.IsShown(game))
+                openings.Add((screen.Name, slowest));
+            else
+                unopened.Add(screen.Name);
+            screen.Leave(game);
         }
-        foreach (var (name, open) in Popups)
-        {
-            openings.Add((name, Slowest(game, surface, open)));
-            for (var tries = 0; tries < 5 && G.TriggerQ.lockStatus; tries++)
-                game.Back().Wait(0.5);
-        }
-
+        if (unopened.Count > 0)
+            Console.WriteLine($"  did not open, so not measured: {string.Join(", ", unopened)}");
         var slow = openings
             .Where(opening => opening.Slowest.Whole > Limit)
             .OrderByDescending(opening => opening.Slowest.Whole);

@@ -15,6 +15,7 @@ sealed class Gallery(string folder, string language)
 {
     readonly SortedSet<string> problems = [];
     readonly HashSet<SteppedHost> followed = [];
+    readonly HashSet<string> shot = [];
 
     /// <summary>The code of the language to show, such as "EN".</summary>
     public string Language => language;
@@ -45,6 +46,7 @@ sealed class Gallery(string folder, string language)
     /// <summary>Saves what is on the stage now as <paramref name="name"/>.png, or checks it.</summary>
     public void Shoot(string name, SteppedHost host)
     {
+        shot.Add(name);
         if (Checking is { } check)
         {
             if (followed.Add(host))
@@ -84,6 +86,14 @@ sealed class Gallery(string folder, string language)
             {
                 problems.Add($"{page.Name}: {exception}");
             }
+        }
+        foreach (var screen in Screens.All.Where(screen => screen.NoGallery is null))
+        {
+            var page = screen.Page ?? nameof(ScreensPage);
+            if (!typeof(Gallery).Assembly.GetTypes().Any(type => type.Name == page))
+                problems.Add($"The screen \"{screen.Name}\" is drawn by {page}, which is not a page.");
+            else if (pages.Any(type => type.Name == page) && !shot.Contains(screen.ShotName))
+                problems.Add($"The screen \"{screen.Name}\" should be drawn by {page} as {screen.ShotName}.png.");
         }
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);

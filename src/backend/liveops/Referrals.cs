@@ -1,4 +1,5 @@
 using GameServer;
+using KELFramework;
 
 namespace Zorvane.Backend;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GameServer;
+using KELFramework;
 
 namespace Zorvane.Backend;
 

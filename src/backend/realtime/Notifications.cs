@@ -1,21 +1,7 @@
 using GameServer;
+using KELFramework;
 
 namespace Zorvane.Backend;
-
-/// <summary>Negative codes are Nakama's own; positive ones are the game's.</summary>
-enum NotificationCode
-{
-    MultipleSessions = -7,
-    FriendJoinedGame = -6,
-    ClubRequest = -5,
-    ClubRequestAccepted = -4,
-    FriendRequestAccepted = -3,
-    FriendRequest = -2,
-    ChatRequest = -1,
-    TournamentRewards = 2,
-    ClubRequestRejected = 3,
-    NewReferral = 10,
-}
 
 /// <summary>Notifications are pushed to the player's sockets and kept until the player deletes them.</summary>
 sealed class Notifications(Database db, Hub hub, ServerClock clock) : IFeature

@@ -1,4 +1,5 @@
 using GameServer;
+using KELFramework;
 
 namespace Zorvane.Backend;
 
@@ -37,7 +38,7 @@ sealed partial class Clubs
             foreach (var admin in rosters.Of(club.Id).Where(entry => entry.IsAdmin))
                 notifications.Send(
                     admin.User.Id,
-                    NotificationCode.ClubRequest,
+                    NotificationCode.GuildRequest,
                     player,
                     new { GroupId = club.Id, player.Username }
                 );
@@ -75,7 +76,7 @@ sealed partial class Clubs
             if (!target.IsMember)
                 notifications.Send(
                     userId,
-                    NotificationCode.ClubRequestRejected,
+                    NotificationCode.GuildRejected,
                     player,
                     new { GroupId = club.Id, club.Name }
                 );
@@ -126,7 +127,7 @@ sealed partial class Clubs
 
     void Add(Club club, User user, ClubRole role, User admin)
     {
-        notifications.Send(user.Id, NotificationCode.ClubRequestAccepted, admin, new { GroupId = club.Id, club.Name });
+        notifications.Send(user.Id, NotificationCode.GuildRequestAccepted, admin, new { GroupId = club.Id, club.Name });
         Seat(club.Id, user, role, ChatCode.GuildAdded);
     }
 

@@ -1,4 +1,5 @@
 using GameServer;
+using KELFramework;
 
 namespace Zorvane.Backend;
 
@@ -35,7 +36,7 @@ sealed class Friends(Database db, Users users, Notifications notifications) : IF
                 StateOf(player.Id, other.Id) is not (FriendState.Friend or FriendState.Self)
                 && !EitherBlocks(player.Id, other.Id)
             )
-                Befriend(player, other, NotificationCode.FriendJoinedGame);
+                Befriend(player, other, NotificationCode.FriendLoggedIn);
         }
     }
 

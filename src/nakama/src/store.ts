@@ -243,7 +243,7 @@ var USER_STREAM_MODE = 100;
 
 var NOTIFICATION_SUBJECTS: { [code: number]: string } = {
   2: "TournamentRewards",
-  3: "ClubRequestRejected",
+  3: "GuildRejected",
   10: "NewReferral",
 };
 

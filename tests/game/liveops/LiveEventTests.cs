@@ -119,6 +119,25 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void The_event_worlds_quests_count_down_with_its_button_each_time_they_are_opened()
+    {
+        using var game = TestGame.StartWithEvents().TravelToEventWorld();
+        var button = G.UI.Header.infoEventBtn;
+
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            var before = button.timeText.Text;
+            game.Wait(2.5);
+
+            Assert.NotEqual(before, button.timeText.Text);
+            // The button's own label, and the quests' line that says the same time.
+            Assert.Equal(2, game.Texts.Count(text => text.Contains(button.timeText.Text)));
+            game.Back().Wait(2);
+            G.UI.ShowEventWorldQuestPopup();
+        }
+    }
+
+    [Fact]
     public void Using_the_days_time_warp_leaves_the_other_items_alone()
     {
         using var game = Joined().FinishTodaysTasks().Restart(Day).Wait(2);

@@ -62,51 +62,26 @@ public sealed class CurrencyManager
     public void AddCrystal(int i, Track.CrystalSource source, string detailSource = "")
     {
         G.Data.track.AddCrystal(i, source, detailSource);
-        User.crystal += i;
-        G.Data.tutorial.Enable(HUDType.Crystal);
-        G.Util.SendEvent(AppEvent.ON_UPDATE_CRYSTAL);
+        Add(Crystals, i);
     }
 
-    public bool SpendCrystal(int val, Track.CrystalSpend usage)
-    {
-        if (User.crystal < val)
-            return false;
-        G.Data.track.SpendCrystal(val, usage);
-        User.crystal -= val;
-        G.Util.SendEvent(AppEvent.ON_UPDATE_CRYSTAL);
-        return true;
-    }
+    public bool SpendCrystal(int val, Track.CrystalSpend usage) =>
+        Spend(Crystals, val, usage, G.Data.track.SpendCrystal);
 
-    public void ResetCrystal()
-    {
-        User.crystal = 0;
-        G.Data.tutorial.Enable(HUDType.Crystal);
-        G.Util.SendEvent(AppEvent.ON_UPDATE_CRYSTAL);
-    }
+    public void ResetCrystal() => Reset(Crystals, enableCounter: true);
 
     public void AddTicket(int i, Track.TicketSource source, string detailSource = "")
     {
         G.Data.track.AddTicket(i, source, detailSource);
-        User.ticket += i;
-        G.Data.tutorial.Enable(HUDType.Ticket);
-        G.Util.SendEvent(AppEvent.ON_UPDATE_TICKET);
+        Add(Tickets, i);
     }
 
-    public bool SpendTicket(int val, Track.TicketSpend usage)
-    {
-        if (User.ticket < val)
-            return false;
-        G.Data.track.SpendTicket(val, usage);
-        User.ticket -= val;
-        G.Util.SendEvent(AppEvent.ON_UPDATE_TICKET);
-        return true;
-    }
+    public bool SpendTicket(int val, Track.TicketSpend usage) => Spend(Tickets, val, usage, G.Data.track.SpendTicket);
 
-    public void ResetTicket()
-    {
-        User.ticket = 0;
-        G.Util.SendEvent(AppEvent.ON_UPDATE_TICKET);
-    }
+    // The ticket counter is also the megabuck feature's switch: once it is on, the spin wheel offers tickets and the
+    // store's banner the currency exchanger. Emptying the count is no reason to open those, so unlike the crystal
+    // reset this one leaves its counter as it was.
+    public void ResetTicket() => Reset(Tickets, enableCounter: false);
 
     /// <summary>Pays a time warp at once or puts it in the inventory, where its worth is settled when it is used.</summary>
     /// <returns>What it is worth now.</returns>
@@ -122,6 +97,46 @@ public sealed class CurrencyManager
     }
 
     public void UseTimeWarp(int val, TimeUnit unit) => AddMoney(Util.Cap(G.Earn.CalculateTimeWarp(val, unit), true));
+
+    delegate ref int Balance(UserProgress user);
+
+    /// <summary>A premium currency: a plain count on the player's record, its HUD counter and the event that announces it.</summary>
+    sealed record Premium(Balance Held, HUDType Counter, AppEvent Changed);
+
+    static readonly Premium Crystals = new(
+        static user => ref user.crystal,
+        HUDType.Crystal,
+        AppEvent.ON_UPDATE_CRYSTAL
+    );
+    static readonly Premium Tickets = new(static user => ref user.ticket, HUDType.Ticket, AppEvent.ON_UPDATE_TICKET);
+
+    /// <summary>Every grant shows the counter, so the first one unlocks it.</summary>
+    static void Add(Premium currency, int amount)
+    {
+        currency.Held(User) += amount;
+        G.Data.tutorial.Enable(currency.Counter);
+        G.Util.SendEvent(currency.Changed);
+    }
+
+    /// <summary>A price above the count is refused with nothing recorded, so a count never goes below 0 by spending.</summary>
+    static bool Spend<TUsage>(Premium currency, int price, TUsage usage, Action<int, TUsage> record)
+    {
+        ref var held = ref currency.Held(User);
+        if (held < price)
+            return false;
+        record(price, usage);
+        held -= price;
+        G.Util.SendEvent(currency.Changed);
+        return true;
+    }
+
+    static void Reset(Premium currency, bool enableCounter)
+    {
+        currency.Held(User) = 0;
+        if (enableCounter)
+            G.Data.tutorial.Enable(currency.Counter);
+        G.Util.SendEvent(currency.Changed);
+    }
 
     static void Accumulate(ref double total, double amount) => total = Util.Cap(total + amount, true);
 

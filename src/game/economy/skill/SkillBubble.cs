@@ -46,6 +46,8 @@ public abstract class SkillBubble : GameUI
         );
     }
 
+    // The scheduler ticks the timer, not the node's update, because a bubble must tick while hidden: the icon bubble is
+    // away while the text bubble is open, and its first tick after the skill starts is what shows it again.
     public void UnregisterAllUpdater() => G.Scheduler.UnregisterUpdater(RefreshTimer);
 
     protected abstract void ShowTime(string remaining);

@@ -31,14 +31,13 @@ public sealed partial class UpgradePanel : UIPanel
         // A player can reach megabucks without ever prestiging, and should see no gap where the fame tab will be.
         MegabuckTab.X = FameTab.X + (FameTab.Active ? FameTab.X - VIPTab.X : 0);
         Init(defaultTab);
-        G.Scheduler.RegisterUpdater(UpdateState);
+        UpdateState();
         base.Show();
     }
 
     public override void Hide()
     {
         (currentTab, defaultTab) = (Tab.None, Tab.VIP);
-        G.Scheduler.UnregisterUpdater(UpdateState);
         base.Hide();
     }
 
@@ -209,6 +208,8 @@ public sealed partial class UpgradePanel : UIPanel
         _vipItem.ForEach(row => row.Hide());
         _fameItem.ForEach(row => row.Hide());
     }
+
+    protected override void OnUpdate() => UpdateState();
 
     void UpdateState()
     {

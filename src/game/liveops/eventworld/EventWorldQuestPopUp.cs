@@ -73,12 +73,6 @@ public sealed class EventWorldQuestPopUp : UIPopup
         Init();
     }
 
-    public override void Hide()
-    {
-        G.Scheduler.UnregisterUpdater(UpdateTimerPopup);
-        base.Hide();
-    }
-
     public void Init()
     {
         isComplete = G.EventWorld.progress.completed;
@@ -88,8 +82,9 @@ public sealed class EventWorldQuestPopUp : UIPopup
         SetGrandPrizeItem(isComplete);
         drawnSeconds = -1;
         UpdateTimerPopup();
-        G.Scheduler.RegisterUpdater(UpdateTimerPopup);
     }
+
+    protected override void OnUpdate() => UpdateTimerPopup();
 
     public override void OnRefreshText()
     {

@@ -11,6 +11,7 @@ public sealed class LootboxPanel : GameUI
     readonly ChestOffer free;
     readonly LockedCover lockedCover;
     long shownSecond;
+    bool countingDown;
 
     public LootboxPanel()
     {
@@ -46,7 +47,7 @@ public sealed class LootboxPanel : GameUI
     public void UpdateFreeButton()
     {
         shownSecond = -1;
-        G.Scheduler.RegisterUpdater(UpdateFreeButtonState);
+        countingDown = true;
         UpdateFreeButtonState();
     }
 
@@ -120,13 +121,19 @@ public sealed class LootboxPanel : GameUI
         return S.Format(S.Get(LOOTBOX_PANEL_LOCKED_COVER_DESC), STag.Value, earnings);
     }
 
+    protected override void OnUpdate()
+    {
+        if (countingDown)
+            UpdateFreeButtonState();
+    }
+
     void UpdateFreeButtonState()
     {
         var status = G.Data.business.status;
         var second = status.lootboxTimer.remaining / TimeUtil.secondMS;
         var isWaiting = !status.freeLootboxAvailable && !lockedCover.Active;
         if (!isWaiting)
-            G.Scheduler.UnregisterUpdater(UpdateFreeButtonState);
+            countingDown = false;
         else if (second == shownSecond)
             return;
 

@@ -54,14 +54,9 @@ public sealed class EventCountdownPopup : SlidingEventPopup
         trophy.Sprite = QuestArt.CurrentTrophy();
         timer = -1;
         ShowUpdateTime();
-        G.Scheduler.RegisterUpdater(ShowUpdateTime);
     }
 
-    public override void Hide()
-    {
-        G.Scheduler.UnregisterUpdater(ShowUpdateTime);
-        base.Hide();
-    }
+    protected override void OnUpdate() => ShowUpdateTime();
 
     public override void OnRefreshText()
     {

@@ -76,14 +76,10 @@ public sealed class EventQuestPopup : SlidingEventPopup
     {
         base.Show();
         OnRefreshText();
-        G.Scheduler.RegisterUpdater(ShowUpdateTime);
+        ShowUpdateTime();
     }
 
-    public override void Hide()
-    {
-        G.Scheduler.UnregisterUpdater(ShowUpdateTime);
-        base.Hide();
-    }
+    protected override void OnUpdate() => ShowUpdateTime();
 
     public override void OnRefreshText()
     {

@@ -17,6 +17,7 @@ public sealed class HUDSantaEventItem : Button
     readonly Node santaNotif;
     readonly Animator santaAnimator;
     long eventTimer;
+    bool showsEventTimer;
     SpecialEvent.State currentState;
     Quest? currentQuest;
     SantaAnim currentAnim;
@@ -120,6 +121,8 @@ public sealed class HUDSantaEventItem : Button
         var alpha = G.World.world is { inBasement: true } ? 0 : 1;
         santaBubble1.Faded(alpha);
         santaBubble2.Faded(alpha);
+        if (showsEventTimer)
+            ShowEventTimer();
     }
 
     static bool CheckStartQuest() => G.Quest.GetTodayTask()?.TrueForAll(task => task.item.progress == 0) ?? true;
@@ -232,10 +235,7 @@ public sealed class HUDSantaEventItem : Button
     void InitEventTimerScheduler(bool start)
     {
         eventTimer = -1;
-        if (start)
-            G.Scheduler.RegisterUpdater(ShowEventTimer);
-        else
-            G.Scheduler.UnregisterUpdater(ShowEventTimer);
+        showsEventTimer = start;
     }
 
     void ShowEventTimer()

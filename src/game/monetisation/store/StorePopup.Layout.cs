@@ -90,5 +90,11 @@ public sealed partial class StorePopup
         frame.Height = StoreGameObject.Active ? MathF.Min(listBottom, Height - 2 * ScreenMargin) : SignInHeight;
     }
 
-    protected override void OnUpdate() => LoadingGameObject.Rotation -= 360 * Frame.DeltaTime;
+    protected override void OnUpdate()
+    {
+        LoadingGameObject.Rotation -= 360 * Frame.DeltaTime;
+        // The offer's countdown is shown only while the boost runs.
+        if (TimerText.IsLive)
+            UpdateTimerText();
+    }
 }

@@ -23,12 +23,6 @@ public sealed partial class StorePopup : UIPopup
         ShowAnimate(EnableScroll);
     }
 
-    public override void HideAnimate(Action? onAnimationFinished = null)
-    {
-        base.HideAnimate(onAnimationFinished);
-        G.Scheduler.UnregisterUpdater(UpdateTimerText);
-    }
-
     public override void OnRefreshText()
     {
         frame.Title = S.Get(STORE_TITLE);
@@ -93,13 +87,9 @@ public sealed partial class StorePopup : UIPopup
         var isRunning = Status.isIAPBoostActive && !timer.isDone;
         (Button.Active, TimerText.Active) = (!isRunning, isRunning);
         if (!isRunning)
-        {
-            G.Scheduler.UnregisterUpdater(UpdateTimerText);
             return;
-        }
         _timerRemaining = -1;
         UpdateTimerText();
-        G.Scheduler.RegisterUpdater(UpdateTimerText);
     }
 
     protected override void OnStart() => OnRefreshText();

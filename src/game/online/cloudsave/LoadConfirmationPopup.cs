@@ -30,14 +30,8 @@ public sealed class LoadConfirmationPopup : UIPopup
         Saves.YesButton.Text = S.Get(CONFIRMATION_LOAD_DATA_BUTTON_YES);
         Saves.Current.ShowCurrent(_currentData);
         Saves.Other.From(source).Show(data);
-        G.Scheduler.RegisterUpdater(UpdateMoney);
+        UpdateMoney();
         ShowAnimate();
-    }
-
-    public override void Hide()
-    {
-        G.Scheduler.UnregisterUpdater(UpdateMoney);
-        base.Hide();
     }
 
     public void LoadButtonClick()
@@ -55,6 +49,8 @@ public sealed class LoadConfirmationPopup : UIPopup
         G.Sound.PlaySFX(SFX.CancelButton);
         HideAnimate();
     }
+
+    protected override void OnUpdate() => UpdateMoney();
 
     void UpdateMoney() => Saves.Current.ShowEarnings(_currentData.userData.user.totalEarning);
 }

@@ -37,6 +37,7 @@ public sealed class PrestigePanel : UIPanel
     readonly StackedAmount fameToClaim;
     readonly Animator ClaimFameButtonBounce;
     bool isTutorial;
+    bool showsFameGain;
     int worthyDelay;
 
     public PrestigePanel()
@@ -164,11 +165,12 @@ public sealed class PrestigePanel : UIPanel
         );
     }
 
-    public void SetUpdater(bool update)
+    public void SetUpdater(bool update) => showsFameGain = update && Active;
+
+    protected override void OnUpdate()
     {
-        G.Scheduler.UnregisterUpdater(UpdateFameClaimed);
-        if (update && Active)
-            G.Scheduler.RegisterUpdater(UpdateFameClaimed);
+        if (showsFameGain)
+            UpdateFameClaimed();
     }
 
     public void SetButtonOpacity(float opacity) => ButtonGroup.FadeTo(opacity, FadeSeconds);

@@ -124,7 +124,6 @@ public sealed partial class PrestigePopup : UIPopup
         SetBuildingSkin();
         SetButtons();
         G.UI.Prestige.SetButtonOpacity(0);
-        G.Scheduler.RegisterUpdater(UpdateFameClaimed);
         (_advisor, showWarning) = (uncleRich, !isWorthy);
         DescBubble.CloseAtOnce();
         ShowAnimate(Advise);
@@ -147,7 +146,6 @@ public sealed partial class PrestigePopup : UIPopup
 
     public override void Hide()
     {
-        G.Scheduler.UnregisterUpdater(UpdateFameClaimed);
         G.UI.Prestige.SetUpdater(true);
         G.UI.Prestige.SetButtonOpacity(PrestigePanel.ButtonOpacity);
         base.Hide();
@@ -239,6 +237,8 @@ public sealed partial class PrestigePopup : UIPopup
         HideAnimate();
         G.UI.Footer.CloseCurrentPanel();
     }
+
+    protected override void OnUpdate() => UpdateFameClaimed();
 
     void UpdateFameClaimed() => fameToClaim.Show(FameToClaim);
 

@@ -64,7 +64,6 @@ public sealed class StatisticPanel : UIPanel
     public override void Hide()
     {
         _currentTab = Tab.None;
-        G.Scheduler.UnregisterUpdater(StatisticContent.UpdateStatistic);
         base.Hide();
     }
 
@@ -77,7 +76,6 @@ public sealed class StatisticPanel : UIPanel
         BuildingTab.Select(BuildingSkinContent, tab == Tab.BuildingSkin);
         MilestoneTab.Select(MilestonesContent, tab == Tab.Milestones);
         StatisticTab.Select(StatisticContent, tab == Tab.Statistic);
-        G.Scheduler.UnregisterUpdater(StatisticContent.UpdateStatistic);
         switch (tab)
         {
             case Tab.BuildingSkin:
@@ -90,9 +88,14 @@ public sealed class StatisticPanel : UIPanel
                 break;
             case Tab.Statistic:
                 StatisticContent.InitStatistic();
-                G.Scheduler.RegisterUpdater(StatisticContent.UpdateStatistic);
                 break;
         }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_currentTab == Tab.Statistic)
+            StatisticContent.UpdateStatistic();
     }
 
     /// <summary>Shows the friends' board in the statistics tab, in place of the figures.</summary>

@@ -1,21 +1,5 @@
 namespace KELFramework;
 
-/// <summary>The negative codes are the server's own; the positive ones come from the game's server functions.</summary>
-public enum NotificationCode
-{
-    MultipleSessions = -7,
-    FriendLoggedIn = -6,
-    GuildRequest = -5,
-    GuildRequestAccepted = -4,
-    FriendRequestAccepted = -3,
-    FriendRequest = -2,
-    ChatRequest = -1,
-    None = 0,
-    TournamentRewards = 2,
-    GuildRejected = 3,
-    NewReferral = 10,
-}
-
 public sealed class NotificationData
 {
     public string id = "";

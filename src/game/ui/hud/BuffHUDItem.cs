@@ -62,10 +62,6 @@ public class BuffHUDItem : HUDItem
         (_isActive, _timer, _timerRemaining) = (active, timer, 0);
         Button.Active = !active;
         Timer.Active = ActivatedIcon.Active = active;
-        if (active)
-            G.Scheduler.RegisterUpdater(UpdateTimerText);
-        else
-            G.Scheduler.UnregisterUpdater(UpdateTimerText);
         if (!_isVisible)
             ShowAnimate();
     }
@@ -73,6 +69,12 @@ public class BuffHUDItem : HUDItem
     public virtual void SetNoVideoVisual(bool isGrayscale) => ItemImage.Grey = ActivatedIcon.Grey = isGrayscale;
 
     /// <summary>Redraws on every tick but the one on which the whole second changes, so the bar runs smoothly.</summary>
+    protected override void OnUpdate()
+    {
+        if (_isActive)
+            UpdateTimerText();
+    }
+
     public virtual void UpdateTimerText()
     {
         if (_timer is null)

@@ -10,6 +10,7 @@ public sealed class HUDBasementButton : GameUI
     readonly EventCountdown countdown;
     TweenTrack? slide;
     bool isLeaving;
+    bool countingDown;
 
     public HUDBasementButton(Action? onClick = null)
     {
@@ -67,7 +68,7 @@ public sealed class HUDBasementButton : GameUI
     {
         StopSliding();
         isLeaving = true;
-        G.Scheduler.UnregisterUpdater(UpdateTimerText);
+        countingDown = false;
         Slide(_hidePositionY, withAlpha, arriving: false);
     }
 
@@ -75,7 +76,7 @@ public sealed class HUDBasementButton : GameUI
 
     public void UpdateIconState()
     {
-        G.Scheduler.UnregisterUpdater(UpdateTimerText);
+        countingDown = false;
         var invites = G.EventWorld.isEventWorldActive && Global.CURRENT_WORLD != WorldType.Event;
         var (normal, pressed) = invites ? ("event", "event_hit") : ("timemachine", "timemachinehit");
         buttonState.SetSprites(G.Asset.GetSprite(SpriteType.HUD, normal), G.Asset.GetSprite(SpriteType.HUD, pressed));
@@ -101,10 +102,10 @@ public sealed class HUDBasementButton : GameUI
                 break;
             case { completed: true }:
                 countdown.Replace(CopyEnum.QUEST_COMPLETED);
-                G.Scheduler.UnregisterUpdater(UpdateTimerText);
+                countingDown = false;
                 break;
             case not null:
-                G.Scheduler.RegisterUpdater(UpdateTimerText);
+                countingDown = true;
                 break;
         }
     }
@@ -116,6 +117,12 @@ public sealed class HUDBasementButton : GameUI
             countdown.Replace(CopyEnum.QUEST_COMPLETED);
         else if (progress is { joined: false })
             countdown.Replace(CopyEnum.HUD_NEW_EVENT_TEXT);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (countingDown)
+            UpdateTimerText();
     }
 
     public void UpdateTimerText() => countdown.Draw();

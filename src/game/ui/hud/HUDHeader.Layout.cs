@@ -197,10 +197,14 @@ public sealed partial class HUDHeader
     /// <summary>Measured from the top of the screen.</summary>
     public float SPINWHEEL_Y_POSITION => SpinWheel.Y + TopLeftHUDParent.Y;
 
-    /// <summary>Closes the gaps in the side column. A hidden item waits beside the place that it would take.</summary>
+    /// <summary>
+    /// Redraws the cash once it has changed, and closes the gaps in the side column. A hidden item waits beside the place
+    /// that it would take.
+    /// </summary>
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        UpdateMoneyValue();
         var slot = FirstFloatingSlot;
         var step = CloseUpSpeed * Frame.DeltaTime;
         if (MilestoneNotification.Active)

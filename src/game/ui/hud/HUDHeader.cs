@@ -20,7 +20,6 @@ public sealed partial class HUDHeader : UIPanel
         prestigeNotification.Init();
         UFO.AutoHide();
         UpdateHUDBasedOnVideoAvailable(Global.IsRewardedVideoAvailable());
-        G.Scheduler.RegisterUpdater(UpdateMoneyValue);
 
         ShowInboxIcon();
         collectionBtnObj.Active = IsUnlocked(HUDType.Collection);

@@ -5,6 +5,7 @@ public sealed class HUDInfoEventButton : HUDButtonBounce
 {
     readonly EventCountdown countdown;
     ExpansionProgress? progress;
+    bool countingDown;
 
     public HUDInfoEventButton(Action onClick)
         : base("eventinfo", onClick)
@@ -20,12 +21,12 @@ public sealed class HUDInfoEventButton : HUDButtonBounce
         base.ShowAnimate();
         progress = EventCountdown.CurrentProgress;
         OnRefreshText();
-        G.Scheduler.RegisterUpdater(UpdateTimerText);
+        countingDown = true;
     }
 
     public void HideAnimate()
     {
-        G.Scheduler.UnregisterUpdater(UpdateTimerText);
+        countingDown = false;
         HideAnimate(withAlpha: false);
     }
 
@@ -35,6 +36,12 @@ public sealed class HUDInfoEventButton : HUDButtonBounce
             countdown.Replace(CopyEnum.QUEST_COMPLETED);
     }
 
+    protected override void OnUpdate()
+    {
+        if (countingDown)
+            UpdateTimerText();
+    }
+
     public void UpdateTimerText()
     {
         if (progress is { completed: false })
@@ -42,7 +49,7 @@ public sealed class HUDInfoEventButton : HUDButtonBounce
         else if (progress is not null)
         {
             OnRefreshText();
-            G.Scheduler.UnregisterUpdater(UpdateTimerText);
+            countingDown = false;
         }
     }
 }

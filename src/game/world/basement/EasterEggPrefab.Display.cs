@@ -115,10 +115,7 @@ public sealed partial class EasterEggPrefab
 
         DrawWorldProgress();
         DrawEventTime();
-        if (EventStateObject.Active)
-            G.Scheduler.RegisterUpdater(UpdateEventTime);
-        else
-            G.Scheduler.UnregisterUpdater(UpdateEventTime);
+        showsEventTime = EventStateObject.Active;
     }
 
     void UpdateWorldProgress()

@@ -13,6 +13,8 @@ public sealed partial class EasterEggPrefab : Node
 
     bool isWorldChanging;
     bool isForcedTutorial;
+    bool watchesWorldProgress;
+    bool showsEventTime;
     int warmUpTween;
 
     /// <summary>How far the tower must rise to show the whole basement.</summary>
@@ -112,10 +114,14 @@ public sealed partial class EasterEggPrefab : Node
     public void MoveSirMoneyBagLimo(bool isEnterScene, Action? onFinish) =>
         sirMoneyBagLimo.Move(isEnterScene, onFinish);
 
-    public void UnregisterAllUpdater()
+    public void UnregisterAllUpdater() => watchesWorldProgress = showsEventTime = false;
+
+    protected override void OnUpdate()
     {
-        G.Scheduler.UnregisterUpdater(UpdateWorldProgress);
-        G.Scheduler.UnregisterUpdater(UpdateEventTime);
+        if (watchesWorldProgress)
+            UpdateWorldProgress();
+        if (showsEventTime)
+            UpdateEventTime();
     }
 
     // A tower can be torn down with the player still in its basement.
@@ -145,10 +151,7 @@ public sealed partial class EasterEggPrefab : Node
         if (IsLocked)
             return;
 
-        if (IsRequirementMet)
-            G.Scheduler.UnregisterUpdater(UpdateWorldProgress);
-        else
-            G.Scheduler.RegisterUpdater(UpdateWorldProgress);
+        watchesWorldProgress = !IsRequirementMet;
         TurnOffDisplay();
         SmokeParticle.Active = IsInBasement;
         if (IsInBasement)

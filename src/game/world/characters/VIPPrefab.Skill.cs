@@ -81,6 +81,8 @@ public partial class VIPPrefab
     void SetAura(bool isActive)
     {
         skillAura.Active = isActive;
+        // On the scheduler rather than the node's update: a storey out of view sleeps, and the aura must go when the
+        // skill ends, not when the storey next wakes and shows it for a frame.
         if (isActive)
             G.Scheduler.RegisterUpdater(CheckSkillState);
     }

@@ -55,6 +55,8 @@ public sealed class BuffIconBuilding : GameUI
         if (isSpecial)
             return;
         shownSecond = -1;
+        // On the scheduler rather than the node's update: a storey out of view sleeps, and the badge must leave when
+        // its buff ends, not when the storey next wakes and shows it stale for a frame.
         G.Scheduler.RegisterUpdater(UpdateTimer);
     }
 

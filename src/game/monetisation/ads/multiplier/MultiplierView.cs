@@ -19,6 +19,7 @@ public abstract class MultiplierView : Node
     /// <summary>Off from a click on watch until the video's answer.</summary>
     bool _updateInfo;
     long drawnSeconds;
+    bool countingDown;
 
     protected MultiplierView()
     {
@@ -74,7 +75,7 @@ public abstract class MultiplierView : Node
             return;
         drawnSeconds = -1;
         UpdateTimer();
-        G.Scheduler.RegisterUpdater(UpdateTimer);
+        countingDown = true;
     }
 
     /// <summary>Override to read the look's own texts again; the language has changed.</summary>
@@ -109,7 +110,13 @@ public abstract class MultiplierView : Node
             BoostTimer.GetString()
         );
 
-    protected override void OnDisable() => G.Scheduler.UnregisterUpdater(UpdateTimer);
+    protected override void OnDisable() => countingDown = false;
+
+    protected override void OnUpdate()
+    {
+        if (countingDown)
+            UpdateTimer();
+    }
 
     protected void OnClickWatchNow()
     {
@@ -140,7 +147,7 @@ public abstract class MultiplierView : Node
     {
         if (!IsBoostRunning)
         {
-            G.Scheduler.UnregisterUpdater(UpdateTimer);
+            countingDown = false;
             return;
         }
         timerBar.Progress = 1 - BoostTimer.completion;

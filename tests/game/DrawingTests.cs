@@ -43,4 +43,22 @@ public class DrawingTests
 
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
     }
+
+    [Fact]
+    public void The_tower_at_rest_with_its_crowds_walking_is_drawn_the_same_from_its_changes_as_whole()
+    {
+        using var game = BusyScene.Start();
+        using var check = new DamageCheck("tower-at-rest");
+        check.Follow(game.Host);
+        game.Step();
+        for (var frame = 0; frame < 240 && check.Faults.Count < 3; frame++)
+        {
+            BusyScene.BeforeFrame(frame, game.Host.Root);
+            game.Step();
+            if (frame % 7 == 0)
+                check.Compare($"frame-{frame}", game.Host);
+        }
+
+        Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
+    }
 }

@@ -120,8 +120,15 @@ static class WindowBench
 
             // The late tower as the game shows it on its own: crowds, counters and timers go on, and nothing else.
             var still = CpuTime(game);
+            var threads = ThreadTimes(game);
             Thread.Sleep(StillSpan);
             still = CpuTime(game) - still;
+            var busiest = ThreadTimes(game)
+                .Select(thread => (thread.Key, Used: thread.Value - threads.GetValueOrDefault(thread.Key)))
+                .OrderByDescending(thread => thread.Used)
+                .Take(4)
+                .Select(thread => $"{thread.Key.Name} {100 * thread.Used / StillSpan:F0} %");
+            Console.WriteLine($"  still, the busiest threads: {string.Join(", ", busiest)}");
             yield return new("visible, no input, share of one core", 100 * still / StillSpan, "%", 10);
 
             screen.Hide();
@@ -265,14 +272,33 @@ static class WindowBench
             .Single();
 
     /// <summary>The processor time of the process and its threads, from the system's own count.</summary>
-    static TimeSpan CpuTime(Process game)
+    static TimeSpan CpuTime(Process game) => Ticks(File.ReadAllText($"/proc/{game.Id}/stat"));
+
+    /// <summary>The user and system time in a line of the system's status of a process or thread.</summary>
+    static TimeSpan Ticks(string stat)
     {
         const double TicksPerSecond = 100;
         // The name may hold spaces, so the fields are counted from the bracket that closes it.
-        var stat = File.ReadAllText($"/proc/{game.Id}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         var ticks = long.Parse(fields[11]) + long.Parse(fields[12]);
         return TimeSpan.FromSeconds(ticks / TicksPerSecond);
+    }
+
+    /// <summary>The processor time of each thread of the process, by its id and name.</summary>
+    static Dictionary<(int Id, string Name), TimeSpan> ThreadTimes(Process game)
+    {
+        Dictionary<(int, string), TimeSpan> times = [];
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{game.Id}/task"))
+        {
+            try
+            {
+                var name = File.ReadAllText(Path.Combine(task, "comm")).Trim();
+                times[(int.Parse(Path.GetFileName(task)), name)] = Ticks(File.ReadAllText(Path.Combine(task, "stat")));
+            }
+            // A thread may end between the listing and the reading.
+            catch (IOException) { }
+        }
+        return times;
     }
 
     static void CopyFolder(string from, string to)

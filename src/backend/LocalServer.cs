@@ -46,7 +46,9 @@ public sealed class LocalServer : IDisposable
         var inbox = new Inbox(db, clock, seed, ledger, settings);
         var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
         var content = new ContentHost(options.ContentPath, calendar, Switches, Url);
+#pragma warning disable RS0030 // Unseeded on purpose: a player's chests must not repeat from one start to the next.
         var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();
+#pragma warning restore RS0030
 
         web = new WebServer(listener, Switches, options.Log);
         var api = new Api(web, db, sessions, Keys, hub, Switches, options);
@@ -112,7 +114,7 @@ public sealed class LocalServer : IDisposable
         try
         {
             // The game keeps picture addresses, so the port stays the same from one run to the next when it can.
-            int.TryParse(new Settings(db)["port"], out var lastPort);
+            int.TryParse(new Settings(db)["port"], CultureInfo.InvariantCulture, out var lastPort);
             listener = options.Port != 0 ? TryListen(options.Port) : TryListen(lastPort) ?? TryListen(0);
             return new LocalServer(options, db, listener ?? throw new IOException($"Port {options.Port} is in use."));
         }

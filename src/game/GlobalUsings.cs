@@ -5,9 +5,6 @@ global using KELFramework;
 global using Zorvane;
 global using Zorvane.Engine;
 // Where two types share a name, the bare name means the game's.
-global using InboxGift = Zorvane.InboxGift;
-global using InboxManager = Zorvane.InboxManager;
-global using LeaderboardManager = Zorvane.LeaderboardManager;
 global using Stack = Zorvane.Engine.Stack;
 global using Timer = Zorvane.Timer;
 global using Util = Zorvane.Util;

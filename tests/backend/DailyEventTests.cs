@@ -31,7 +31,7 @@ public abstract class DailyEventWire(IGameServer server) : WireTest(server)
 
     // Other tests on a shared server may post messages for everyone meanwhile, so only the prizes are counted.
     static async Task<IEnumerable<InboxItem>> Prizes(Player player) =>
-        (await player.Inbox()).Where(item => item.Reward1.EndsWith(",EVENT_REWARD"));
+        (await player.Inbox()).Where(item => item.Reward1.EndsWith(",EVENT_REWARD", StringComparison.Ordinal));
 
     static async Task<int> Report(Player player, int eventId, long val) =>
         (int)((await player.Rpc("update_daily_event", new { eventId, val }))["errorCode"] ?? 0);
@@ -66,7 +66,10 @@ public class DailyEventTests : ServerTest
         ];
         foreach (var (eventId, val, errorCode) in reports)
             Assert.Equal(errorCode, (int)(await Report(eventId, val))["errorCode"]!);
-        Assert.Equal(2, (await player.Inbox()).Count(item => item.Reward1.EndsWith(",EVENT_REWARD")));
+        Assert.Equal(
+            2,
+            (await player.Inbox()).Count(item => item.Reward1.EndsWith(",EVENT_REWARD", StringComparison.Ordinal))
+        );
 
         Task<JsonNode> Report(int eventId, long val) => player.Rpc("update_daily_event", new { eventId, val });
     }

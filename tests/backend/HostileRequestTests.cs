@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.WebSockets;
@@ -127,8 +128,20 @@ public class HostileRequestTests : ServerTest
     [Fact]
     public async Task Hostile_requests_get_no_failure_and_no_one_elses_data()
     {
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("HOSTILE_SEED"), out var s) ? s : 15;
-        var count = int.TryParse(Environment.GetEnvironmentVariable("HOSTILE_REQUESTS"), out var n) ? n : 1000;
+        var seed = int.TryParse(
+            Environment.GetEnvironmentVariable("HOSTILE_SEED"),
+            CultureInfo.InvariantCulture,
+            out var s
+        )
+            ? s
+            : 15;
+        var count = int.TryParse(
+            Environment.GetEnvironmentVariable("HOSTILE_REQUESTS"),
+            CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : 1000;
         random = new Random(seed);
         await PrepareVictim();
         attacker = await SignIn();
@@ -326,8 +339,10 @@ public class HostileRequestTests : ServerTest
                 Encoding.UTF8,
                 isForm ? "application/x-www-form-urlencoded" : "application/json"
             );
-        var isSignIn = path.StartsWith("/v2/account/authenticate") || path.StartsWith("/v2/account/session");
-        var isConsole = path.StartsWith("/v2/console");
+        var isSignIn =
+            path.StartsWith("/v2/account/authenticate", StringComparison.Ordinal)
+            || path.StartsWith("/v2/account/session", StringComparison.Ordinal);
+        var isConsole = path.StartsWith("/v2/console", StringComparison.Ordinal);
         request.Headers.Authorization =
             isSignIn || isConsole
                 ? new AuthenticationHeaderValue(
@@ -386,7 +401,9 @@ public class HostileRequestTests : ServerTest
 
     static string Forge(string key, string userId, int expiresIn)
     {
+#pragma warning disable RS0030 // The server checks expiry by the machine's clock.
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+#pragma warning restore RS0030
         var claims = JsonSerializer.Serialize(
             new
             {
@@ -415,6 +432,7 @@ public class HostileRequestTests : ServerTest
         return $"{parts[0]}.{Base64UrlEncoder.Encode(claims.ToJsonString())}.{parts[2]}";
     }
 
+#pragma warning disable RS0030 // The server checks expiry by the machine's clock.
     static string Unsigned(string userId) =>
         Base64UrlEncoder.Encode("""{"alg":"none","typ":"JWT"}""")
         + "."
@@ -422,6 +440,7 @@ public class HostileRequestTests : ServerTest
             $$"""{"uid":"{{userId}}","exp":{{DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3600}}}"""
         )
         + ".";
+#pragma warning restore RS0030
 
     static string Basic(string credentials) => Convert.ToBase64String(Encoding.UTF8.GetBytes(credentials));
 

@@ -125,8 +125,14 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
         Assert.False(await player.Succeeds("edit_inbox", new { infoId = "unknown" }));
         var (inbox, news) = (await player.Inbox(), (await player.Rpc<NewsCollections>("get_news")).News);
         Assert.Equal("Edited", inbox.Single(item => item.InfoId == added).Title);
-        Assert.Equal(["x:shown"], inbox.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
-        Assert.Equal(["x:shown"], news.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:")));
+        Assert.Equal(
+            ["x:shown"],
+            inbox.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            ["x:shown"],
+            news.Select(item => item.LinkUrl).Where(link => link.StartsWith("x:", StringComparison.Ordinal))
+        );
     }
 
     [WireFact]
@@ -155,7 +161,7 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
             Assert.True(File.Exists(Path.Combine(FreshServer.SeedPath, source)), picture);
         }
 
-        static bool IsAdded(string link) => link.StartsWith("x:");
+        static bool IsAdded(string link) => link.StartsWith("x:", StringComparison.Ordinal);
     }
 
     [WireFact]
@@ -175,7 +181,7 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
         Assert.Single(await bob.Inbox(), IsGift);
     }
 
-    internal static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD");
+    internal static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD", StringComparison.Ordinal);
 
     [WireFact]
     public async Task A_referral_counts_once_and_one_invited_account_earns_one_gift()

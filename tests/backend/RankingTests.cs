@@ -69,7 +69,8 @@ public class RankingTests : ServerTest
         Assert.Empty(await Records());
         await Refused(() => player.Rpc("post_tournament", post));
 
-        async Task<int> Prizes() => (await player.Inbox()).Count(item => item.Reward1.EndsWith("TOURNAMENT_REWARD"));
+        async Task<int> Prizes() =>
+            (await player.Inbox()).Count(item => item.Reward1.EndsWith("TOURNAMENT_REWARD", StringComparison.Ordinal));
 
         async Task<IEnumerable<IApiLeaderboardRecord>> Records() =>
             (

@@ -63,7 +63,9 @@ public partial class SeedTests
                 return ($"{where}.{localized}", message[localized] as JsonArray);
             });
         var inner = message
-            .Where(member => member.Value is JsonArray or JsonObject && !member.Key.StartsWith("localized"))
+            .Where(member =>
+                member.Value is JsonArray or JsonObject && !member.Key.StartsWith("localized", StringComparison.Ordinal)
+            )
             .SelectMany(member => TextsIn(member.Value!, $"{where}.{member.Key}"));
         return own.Concat(inner).ToList();
     }

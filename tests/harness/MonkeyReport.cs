@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Zorvane.Harness;
@@ -36,10 +37,13 @@ public sealed class MonkeyReport
     {
         var text = new StringBuilder();
         foreach (var (kind, (tried, took)) in actions)
-            text.AppendLine($"  {kind, -22} {tried, 8} tried {took, 8} took effect");
-        text.AppendLine($"  {Returns} returns to the tower, the longest with {LongestReturn.Count} presses:");
-        text.AppendLine($"    {string.Join(", ", LongestReturn)}");
-        text.AppendLine($"  {Screens.Count} screens: {string.Join(", ", Screens)}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {kind, -22} {tried, 8} tried {took, 8} took effect");
+        text.AppendLine(
+            CultureInfo.InvariantCulture,
+            $"  {Returns} returns to the tower, the longest with {LongestReturn.Count} presses:"
+        );
+        text.AppendLine(CultureInfo.InvariantCulture, $"    {string.Join(", ", LongestReturn)}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {Screens.Count} screens: {string.Join(", ", Screens)}");
         return text.ToString();
     }
 }

@@ -48,7 +48,9 @@ public sealed class NakamaServer : IGameServer, IDisposable
 
         folder = Directory.CreateTempSubdirectory("zorvane-nakama-").FullName;
         // The database runs as another user when this process is root, and must reach its folder inside this one.
+#pragma warning disable CA1416 // Nakama and its database are only run on Linux.
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+#pragma warning restore CA1416
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         try
         {
@@ -173,6 +175,8 @@ public sealed class NakamaServer : IGameServer, IDisposable
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
         var probe = $"http://{Host}:{Port}/v2/rpc/get_time?unwrap&http_key={HttpKey}";
+        // A fixture's start, off the game's thread: it blocks, and waits by the machine's clock, which Nakama runs on.
+#pragma warning disable RS0030
         var deadline = DateTime.UtcNow + Patience;
         while (true)
         {
@@ -201,6 +205,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
             if (DateTime.UtcNow > deadline)
                 throw new InvalidOperationException($"Nakama was not healthy within {Patience}:\n{Log()}");
             Thread.Sleep(200);
+#pragma warning restore RS0030
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane.Testing;
 
 /// <summary>
@@ -27,7 +29,9 @@ sealed class Postgres : IDisposable
         Directory.CreateDirectory(folder);
         if (user is not null)
             ChildProcess.Run("chown", [user, folder], Patience);
+#pragma warning disable CA1416 // The database is only run on Linux.
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+#pragma warning restore CA1416
 
         Run("initdb", "-D", folder, "-U", "postgres", "--auth=trust", "-E", "UTF8");
         // Another run may take the port found free before the database binds it; then another try takes another.
@@ -111,7 +115,13 @@ sealed class Postgres : IDisposable
                 .Select(version => Path.Combine(version, "bin"))
                 .Where(folder => File.Exists(Path.Combine(folder, "initdb")))
                 .OrderByDescending(folder =>
-                    int.TryParse(Path.GetFileName(Path.GetDirectoryName(folder)), out var number) ? number : 0
+                    int.TryParse(
+                        Path.GetFileName(Path.GetDirectoryName(folder)),
+                        CultureInfo.InvariantCulture,
+                        out var number
+                    )
+                        ? number
+                        : 0
                 )
                 .FirstOrDefault()
             : null;

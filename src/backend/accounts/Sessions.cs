@@ -11,7 +11,9 @@ sealed class Sessions(ServerKeys keys, Users users, TimeSpan lifetime)
 
     public object Start(User user, Dictionary<string, string>? variables, bool created)
     {
+#pragma warning disable RS0030 // The token library checks expiry by the machine's clock, so the stamps are from it.
         var now = DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
         var expiry = (now + lifetime).ToUnixTimeSeconds();
         var claims = new Claims(
             Guid.NewGuid().ToString(),

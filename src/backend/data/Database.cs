@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Zorvane.Backend;
@@ -45,7 +46,9 @@ sealed class Database : IDisposable
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
+#pragma warning disable RS0030 // Only names the copy set aside, in order, before there is a server clock.
             var aside = $"{path}.damaged-{DateTime.UtcNow.Ticks}";
+#pragma warning restore RS0030
             foreach (var suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(path + suffix)))
                 File.Move(path + suffix, aside + suffix);
 
@@ -133,7 +136,7 @@ sealed class Database : IDisposable
         for (var i = 0; i < names.Length; i++)
             names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
 
-        command.CommandText = string.Format(sql.Format, names);
+        command.CommandText = string.Format(CultureInfo.InvariantCulture, sql.Format, names);
         return command;
     }
 }

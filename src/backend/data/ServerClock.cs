@@ -8,7 +8,9 @@ namespace Zorvane.Backend;
 /// </summary>
 sealed class ServerClock(TimeProvider machine, ServerSwitches switches, Settings settings)
 {
-    DateTimeOffset last = DateTimeOffset.FromUnixTimeMilliseconds(long.TryParse(settings["time"], out var ms) ? ms : 0);
+    DateTimeOffset last = DateTimeOffset.FromUnixTimeMilliseconds(
+        long.TryParse(settings["time"], CultureInfo.InvariantCulture, out var ms) ? ms : 0
+    );
     long lastTimestamp = machine.GetTimestamp();
 
     public DateTimeOffset Now

@@ -19,7 +19,7 @@ sealed class Settings(Database db)
     /// <summary>An id for an inbox message or news item. Zero-padded, because the game sorts them as text.</summary>
     public string NextItemId()
     {
-        var last = long.TryParse(this["lastItemId"], out var saved) ? saved : LastSeedId;
+        var last = long.TryParse(this["lastItemId"], CultureInfo.InvariantCulture, out var saved) ? saved : LastSeedId;
         return this["lastItemId"] = (last + 1).ToString("D10", CultureInfo.InvariantCulture);
     }
 }

@@ -19,7 +19,7 @@ sealed class EventCalendar(Database db, ServerClock clock, Seed seed, Settings s
     {
         get
         {
-            if (long.TryParse(settings[FirstDayKey], out var saved))
+            if (long.TryParse(settings[FirstDayKey], CultureInfo.InvariantCulture, out var saved))
                 return DateTimeOffset.FromUnixTimeSeconds(saved);
 
             var today = new DateTimeOffset(clock.Now.UtcDateTime.Date, TimeSpan.Zero);

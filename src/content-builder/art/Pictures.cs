@@ -145,7 +145,8 @@ public sealed partial class Pictures
         var weight = Inherited("font-weight") switch
         {
             "bold" => SKFontStyleWeight.Bold,
-            { } value when int.TryParse(value, out var thickness) => (SKFontStyleWeight)thickness,
+            { } value when int.TryParse(value, CultureInfo.InvariantCulture, out var thickness) =>
+                (SKFontStyleWeight)thickness,
             _ => SKFontStyleWeight.Normal,
         };
         var width = 0f;

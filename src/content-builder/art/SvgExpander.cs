@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -338,7 +339,7 @@ sealed partial class SvgExpander(Pictures pictures, SvgFile picture, Variant var
     {
         if (
             !SKColor.TryParse(call.Groups["colour"].Value, out var colour)
-            || !int.TryParse(call.Groups["percent"].Value, out var percent)
+            || !int.TryParse(call.Groups["percent"].Value, CultureInfo.InvariantCulture, out var percent)
         )
             throw Fault(scope, call.Value, "expected a #colour and a whole percentage");
 

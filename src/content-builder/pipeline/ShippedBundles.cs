@@ -81,6 +81,8 @@ public static class ShippedBundles
         }
     }
 
+    // The names are the header's keys, as the game reads them.
+#pragma warning disable IDE1006
     sealed record HeaderEntry(
         string assetName,
         string manifestName,
@@ -89,4 +91,5 @@ public static class ShippedBundles
         long manifestSize,
         bool downloadOnInit
     );
+#pragma warning restore IDE1006
 }

@@ -1,5 +1,3 @@
-using Zorvane.Engine;
-
 namespace Zorvane.ContentBuilder;
 
 /// <summary>The game draws a colour that it can't read as nothing at all, so every one must be there.</summary>

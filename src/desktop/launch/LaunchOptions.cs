@@ -112,7 +112,7 @@ public sealed record LaunchOptions(
     {
         // The parser would take an option that it doesn't know for the path.
         var path = argument.Tokens[^1].Value;
-        if (!string.IsNullOrWhiteSpace(path) && !path.StartsWith("--"))
+        if (!string.IsNullOrWhiteSpace(path) && !path.StartsWith("--", StringComparison.Ordinal))
             return Path.GetFullPath(path);
 
         argument.AddError($"{argument.Argument.Name} needs a path.");

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Zorvane.Backend;
 using Zorvane.Engine;
 using Zorvane.Sandbox;
 

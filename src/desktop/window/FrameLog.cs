@@ -37,11 +37,14 @@ public sealed class FrameLog : IDisposable
         towerShown = towerShown || showsTower();
         // Formatted into a buffer of the stack, so that measuring adds no garbage to what it measures.
         Span<char> line = stackalloc char[64];
+        // The machine's time, so that the lines can be laid beside what is measured outside the game.
+#pragma warning disable RS0030
         var written = line.TryWrite(
             CultureInfo.InvariantCulture,
             $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()},{frame.Logic.TotalMilliseconds:F3},{frame.Drawing.TotalMilliseconds:F3},{(towerShown ? 1 : 0)}",
             out var length
         );
+#pragma warning restore RS0030
         if (written)
             writer.WriteLine(line[..length]);
         // A killed game still leaves what it measured, a second at most behind.

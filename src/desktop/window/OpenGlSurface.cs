@@ -42,7 +42,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         if (IsSoftware)
             return;
         // GLX answers every name, so Skia would call EGL functions that aren't there.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
+        functions = GRGlInterface.Create(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
+        );
         skia = functions is null ? null : GRContext.CreateGl(functions);
         skia?.SetResourceCacheLimit(TextureCacheBytes);
         SDL_GL_SetSwapInterval(1);

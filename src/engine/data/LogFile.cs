@@ -57,7 +57,9 @@ public sealed class LogFile : IDisposable
 
     void Append(string text)
     {
+#pragma warning disable RS0030 // The machine's local time: a reader matches the log to their watch, not the game's.
         var time = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var line = Encoding.UTF8.GetBytes($"{time} {text[..Math.Min(text.Length, cap / 4)]}\n");
         try
         {

@@ -93,7 +93,9 @@ public sealed class SteppedHost : IDisposable
     public T Await<T>(Task<T> task)
     {
         Await((Task)task);
+#pragma warning disable RS0030 // Await has run the task to its end, so nothing blocks here.
         return task.Result;
+#pragma warning restore RS0030
     }
 
     /// <summary>Waits until no tracked request is in flight.</summary>

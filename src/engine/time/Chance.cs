@@ -3,7 +3,9 @@ namespace Zorvane.Engine;
 /// <summary>The one source of randomness, which tests seed.</summary>
 public static class Chance
 {
+#pragma warning disable RS0030 // A player's game is not meant to repeat; tests call Seed.
     static Random source = new();
+#pragma warning restore RS0030
 
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value => source.NextSingle();

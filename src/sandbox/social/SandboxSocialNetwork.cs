@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Web;
 
@@ -116,7 +117,8 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
             ),
             (GraphMethod.GET, ["me", "apprequests"] or ["me", "likes", ..]) => new("""{"data":[]}"""),
             (GraphMethod.GET, [var id, "picture"])
-                when SandboxPerson.Find(id) is { } person && int.TryParse(arguments["width"], out var side) => new()
+                when SandboxPerson.Find(id) is { } person
+                    && int.TryParse(arguments["width"], CultureInfo.InvariantCulture, out var side) => new()
             {
                 Picture = person.Picture(Math.Clamp(side, 1, LargestPicture)),
             },

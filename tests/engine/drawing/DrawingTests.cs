@@ -121,7 +121,8 @@ public sealed class DrawingTests : IDisposable
                 for (var cut = 1; cut < word.Length; cut++)
                     Assert.DoesNotContain(
                         lines.SkipLast(1),
-                        line => line.EndsWith(word[..cut]) && text.Contains(line + word[cut..])
+                        line =>
+                            line.EndsWith(word[..cut], StringComparison.Ordinal) && text.Contains(line + word[cut..])
                     );
         }
     }

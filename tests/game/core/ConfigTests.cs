@@ -87,7 +87,10 @@ public class ConfigTests
     {
         var secrets = typeof(AppConfigData)
             .GetFields()
-            .Where(field => field.Name.EndsWith("Key") || field.Name.EndsWith("Auth"))
+            .Where(field =>
+                field.Name.EndsWith("Key", StringComparison.Ordinal)
+                || field.Name.EndsWith("Auth", StringComparison.Ordinal)
+            )
             .ToList();
 
         Assert.NotEmpty(secrets);

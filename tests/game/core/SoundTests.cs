@@ -1,4 +1,3 @@
-using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 

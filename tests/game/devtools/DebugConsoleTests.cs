@@ -54,7 +54,10 @@ public class DebugConsoleTests
             File.Delete(folder);
         }
         Assert.Empty(game.OpenedPages);
-        Assert.Contains(game.Warnings, warning => warning.StartsWith("The log could not be saved"));
+        Assert.Contains(
+            game.Warnings,
+            warning => warning.StartsWith("The log could not be saved", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

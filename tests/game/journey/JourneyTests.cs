@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Game;
 using KELFramework;
 using Zorvane.Backend;
 using Zorvane.Engine;
@@ -19,7 +18,9 @@ public abstract class JourneyWire(IGameServer server)
     [WireFact]
     public void A_newcomer_plays_through_the_first_chest_a_prestige_a_cloud_save_and_a_restart()
     {
+#pragma warning disable RS0030 // This server keeps the machine's time, so the game starts at it.
         using var game = TestGame.Launch(new() { AppConfig = SettingsFor(server), StartsAt = DateTimeOffset.UtcNow });
+#pragma warning restore RS0030
         // The server's clock is the machine's, so time away would earn nothing.
         var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(5) };
 

@@ -241,7 +241,8 @@ public sealed class MessageTests
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.WaitFor<HUDNews>();
         game.Restart().Wait(2).Click(game.WaitFor<HUDNews>()).Wait(1);
-        var row = game.All<NewsUIItem>().Single(item => item.data.urlScheme.EndsWith("openupgrade"));
+        var row = game.All<NewsUIItem>()
+            .Single(item => item.data.urlScheme.EndsWith("openupgrade", StringComparison.Ordinal));
 
         game.Click(row).WaitFor<UpgradePanel>();
 
@@ -285,7 +286,8 @@ public sealed class MessageTests
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = "DE" });
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.Click(game.WaitFor<HUDNews>());
-        NewsUIItem Welcome() => game.All<NewsUIItem>().First(item => item.data.urlLink.EndsWith("/pages/tips"));
+        NewsUIItem Welcome() =>
+            game.All<NewsUIItem>().First(item => item.data.urlLink.EndsWith("/pages/tips", StringComparison.Ordinal));
         game.WaitUntil(() => Welcome().Picture != G.Asset.GetSprite(SpriteType.NewsThumbnail, ""));
         Assert.Equal("news_welcome.de.png", BuiltPictures.Which(Welcome().Picture, "news_welcome"));
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;

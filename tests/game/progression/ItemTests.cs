@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;

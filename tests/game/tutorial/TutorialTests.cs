@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zorvane.Engine;
 using Zorvane.Harness;
 using Ev = Zorvane.TutorialEvent;

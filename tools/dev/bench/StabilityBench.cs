@@ -1,4 +1,3 @@
-using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Dev;

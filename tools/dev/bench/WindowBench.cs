@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using SkiaSharp;
 using Zorvane.Desktop;
 using Zorvane.Engine;
-using Zorvane.Harness;
 using Zorvane.Sandbox;
 using static Zorvane.Dev.Bench;
 
@@ -57,7 +56,9 @@ static class WindowBench
     {
         using var game = BusyScene.Start();
         game.Quit();
+#pragma warning disable RS0030 // The built game runs on the machine's clock, moved by this offset.
         offset = game.Clock.GetUtcNow() - DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
         var copy = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
         CopyFolder(game.ProfileFolder, copy);
         return copy;
@@ -96,7 +97,9 @@ static class WindowBench
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+#pragma warning disable RS0030 // Matched against the machine's times in the game's frame log.
         var started = DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
         using var game = Process.Start(start) ?? throw new InvalidOperationException("The game didn't start.");
         try
         {
@@ -156,7 +159,8 @@ static class WindowBench
 
     /// <summary>When the first frame with the tower ended, if one has been written yet.</summary>
     static DateTimeOffset? TowerShown(string frames) =>
-        File.Exists(frames) && FrameLines(frames).FirstOrDefault(line => line.EndsWith(",1")) is { } line
+        File.Exists(frames)
+        && FrameLines(frames).FirstOrDefault(line => line.EndsWith(",1", StringComparison.Ordinal)) is { } line
             ? Ended(line)
             : null;
 
@@ -267,8 +271,11 @@ static class WindowBench
     /// <param name="field">A line of the system's status of the process, in kilobytes.</param>
     static long Resident(Process game, string field) =>
         File.ReadLines($"/proc/{game.Id}/status")
-            .Where(line => line.StartsWith($"{field}:"))
-            .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
+            .Where(line => line.StartsWith($"{field}:", StringComparison.Ordinal))
+            .Select(line =>
+                long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
+                * 1024
+            )
             .Single();
 
     /// <summary>The processor time of the process and its threads, from the system's own count.</summary>
@@ -280,7 +287,8 @@ static class WindowBench
         const double TicksPerSecond = 100;
         // The name may hold spaces, so the fields are counted from the bracket that closes it.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        var ticks = long.Parse(fields[11]) + long.Parse(fields[12]);
+        var ticks =
+            long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
         return TimeSpan.FromSeconds(ticks / TicksPerSecond);
     }
 
@@ -310,6 +318,13 @@ static class WindowBench
                 File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
+    // The system's own C function, which takes UTF-8 and not the wide characters that the analyzer would have.
+#pragma warning disable CA2101
     [DllImport("libc", EntryPoint = "setenv")]
-    static extern int SetEnvironment(string name, string value, int overwrite);
+    static extern int SetEnvironment(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string name,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string value,
+        int overwrite
+    );
+#pragma warning restore CA2101
 }

@@ -1,4 +1,3 @@
-using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
 

@@ -59,8 +59,10 @@ static class Kills
                 return Failed(kill, refusal);
             // A full pipe would hold the game still.
             var said = process.StandardOutput.ReadToEndAsync();
+#pragma warning disable RS0030 // The game has ended, so its output is read to the end.
             if (process.WaitForExit(TimeSpan.FromSeconds(0.2 + random.NextDouble() * 6)))
                 return Failed(kill, $"It stopped playing before the kill:\n{said.Result}");
+#pragma warning restore RS0030
             process.Kill();
             process.WaitForExit();
             var act = LastStanding(folder)?.Act ?? Act.Startup;

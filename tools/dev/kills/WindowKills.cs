@@ -58,7 +58,9 @@ sealed class WindowKills(string folder, int seed)
         var save = KillTrial.Tower();
         using (var prefs = Prefs.Open(profile))
             prefs.SetString(Parameter.USERDATA_KEY, PlainJson.Write(save));
+#pragma warning disable RS0030 // The built game runs on the machine's clock, moved by this offset.
         var offset = (TestGame.StartTime - DateTimeOffset.UtcNow).TotalSeconds;
+#pragma warning restore RS0030
         File.WriteAllText(
             Path.Combine(folder, "settings.json"),
             new JsonObject { ["sandbox"] = new JsonObject { ["clockOffsetSeconds"] = offset } }.ToJsonString()
@@ -93,7 +95,9 @@ sealed class WindowKills(string folder, int seed)
         {
             if (game.HasExited || clock.Elapsed > Patience)
             {
+#pragma warning disable RS0030 // Only read once the game has ended.
                 faults.Add($"Start {life} never reached the tower: {(game.HasExited ? errors.Result : "no save")}");
+#pragma warning restore RS0030
                 return;
             }
             Thread.Sleep(200);
@@ -130,7 +134,9 @@ sealed class WindowKills(string folder, int seed)
             if (game.ExitCode == 0)
                 quits++;
             else
+#pragma warning disable RS0030 // The game has ended, so its output is read to the end.
                 faults.Add($"Life {life} ended with code {game.ExitCode}: {errors.Result}");
+#pragma warning restore RS0030
             return;
         }
         var unsaved = Stopwatch.GetElapsedTime(lastChange).TotalSeconds;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
@@ -101,7 +102,9 @@ static class NakamaModule
                 new JsonObject
                 {
                     ["id"] = row.GetProperty("id").ToString(),
-                    ["rarity"] = int.TryParse(rarity, out var index) ? Rarities[index] : rarity,
+                    ["rarity"] = int.TryParse(rarity, CultureInfo.InvariantCulture, out var index)
+                        ? Rarities[index]
+                        : rarity,
                     ["type"] = row.GetProperty("type").ToString(),
                 }
             );

@@ -27,7 +27,9 @@ public sealed partial class DebugHandler
     /// <summary>The desktop client's test button names it. No item does, so the link drops that command.</summary>
     public string testFieldInfo = "-";
 
+#pragma warning disable IDE0052 // The dropdown test only keeps what was picked; nothing shows it back.
     int _remoteDropdown;
+#pragma warning restore IDE0052
     string _remoteInput = "";
     Image? videoScreen;
 

@@ -45,6 +45,7 @@ public static class LogExport
                     $"<div class='log-row'><div class='header header-{kind}'><span class='selected-marker'></span><div class='time' title='{moment}'>{item.time}</div><div class='header-text'>{HtmlEncode(item.logMessage.Trim())}</div></div>"
                 )
                 .AppendLine(
+                    CultureInfo.InvariantCulture,
                     $"<div class='stacktrace'>{HtmlEncode(item.stackTrace).ReplaceLineEndings("<br>")}</div></div>"
                 );
         }
@@ -124,7 +125,7 @@ public static class LogExport
     {
         var table = new StringBuilder().AppendLine("<table class='table'><tbody>");
         foreach (var (name, value) in entries)
-            table.AppendLine($"<tr><td>{name}</td><td>{HtmlEncode(value)}</td></tr>");
+            table.AppendLine(CultureInfo.InvariantCulture, $"<tr><td>{name}</td><td>{HtmlEncode(value)}</td></tr>");
         return table.Append("</tbody></table>").ToString();
     }
 }

@@ -1,5 +1,3 @@
-using static Zorvane.EconomyLook;
-
 namespace Zorvane;
 
 /// <summary>The offer to buy everything affordable on the open tab at once, with a tooltip that recommends it.</summary>

@@ -1,5 +1,3 @@
-using static Zorvane.EconomyLook;
-
 namespace Zorvane;
 
 /// <summary>A row of the VIP or fame list.</summary>

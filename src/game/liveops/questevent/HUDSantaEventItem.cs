@@ -1,4 +1,3 @@
-using System.Collections;
 using static Zorvane.CopyEnum;
 
 namespace Zorvane;

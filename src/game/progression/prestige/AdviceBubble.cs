@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Zorvane;
 
 /// <summary>The advisor's speech bubble. It unfolds empty, and its words appear when it is open.</summary>

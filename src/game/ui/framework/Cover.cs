@@ -57,6 +57,8 @@ public sealed class Cover : GameUI
 
     public Tween FadeOut() => Fade(0, AnimationConfig.COVER_HIDE_DURATION).Then(Hide);
 
+    // Found by their attribute when a template is asked for.
+#pragma warning disable IDE0051
     [Template("Cover")]
     static Cover Dimming() => new(CoverType.Popup, 0);
 
@@ -65,6 +67,7 @@ public sealed class Cover : GameUI
 
     [Template("Block")]
     static Cover Blocking() => new(CoverType.Block, 0);
+#pragma warning restore IDE0051
 
     Tween Fade(float alpha, float seconds)
     {

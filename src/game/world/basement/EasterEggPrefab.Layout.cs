@@ -30,7 +30,9 @@ public sealed partial class EasterEggPrefab
     public readonly EventMovingObject eventMovingObject;
     public readonly SirMoneyBagLimo sirMoneyBagLimo;
 
+#pragma warning disable IDE0052 // Named with the layout's other parts; it shows and hides with the unlocked basement.
     readonly Node ReadyObject;
+#pragma warning restore IDE0052
     readonly Node SmokeParticle;
     readonly Node WorldProgressBar;
     readonly Node EventStateObject;

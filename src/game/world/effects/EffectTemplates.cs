@@ -80,6 +80,7 @@ public static class EffectTemplates
 
     /// <summary>Hearts that drift up the whole screen during a seasonal event.</summary>
     [Template]
+#pragma warning disable IDE0051 // Found by its attribute when the event asks for its particle.
     static Particles EventParticleHeart_2() =>
         new Particles(Resources.Sprite("Effects/heart"))
         {
@@ -96,6 +97,7 @@ public static class EffectTemplates
             FadeOut = 0.4f,
             Colors = [Tone.Red.Face.WithAlpha(0.8f), Color.Hex(0xff9ec7).WithAlpha(0.8f)],
         }.ClickThrough();
+#pragma warning restore IDE0051
 
     // Over before a held buy button has used up the pool.
     static Particles Spent(params Sprite?[] money) =>

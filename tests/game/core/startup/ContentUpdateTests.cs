@@ -129,7 +129,9 @@ public sealed class ContentUpdateTests : IDisposable
         using var game = Launch();
         var isOver = false;
         game.Server.Switches.Trouble = name =>
-            !isOver && name.EndsWith("/default/quest") ? Backend.Trouble.Nonsense : Backend.Trouble.None;
+            !isOver && name.EndsWith("/default/quest", StringComparison.Ordinal)
+                ? Backend.Trouble.Nonsense
+                : Backend.Trouble.None;
 
         var loading = WaitForPhase(game, StartupPhase.Retry);
         Assert.NotEqual("new", StoredList().GetCRCData("quest")?.crc);

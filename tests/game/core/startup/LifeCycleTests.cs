@@ -1,4 +1,3 @@
-using Game;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;

@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
-using Game;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -111,7 +111,7 @@ public class StartupTests
         {
             foreach (var text in game.Texts)
                 if (Regex.Match(text, @"(\d+)/100$") is { Success: true } count)
-                    shown.Add(int.Parse(count.Groups[1].Value));
+                    shown.Add(int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture));
             return game.Main.gameReady;
         });
 

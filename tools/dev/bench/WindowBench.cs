@@ -301,7 +301,9 @@ static class WindowBench
             try
             {
                 var name = File.ReadAllText(Path.Combine(task, "comm")).Trim();
-                times[(int.Parse(Path.GetFileName(task)), name)] = Ticks(File.ReadAllText(Path.Combine(task, "stat")));
+                times[(int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture), name)] = Ticks(
+                    File.ReadAllText(Path.Combine(task, "stat"))
+                );
             }
             // A thread may end between the listing and the reading.
             catch (IOException) { }

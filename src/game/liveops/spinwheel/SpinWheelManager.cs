@@ -116,7 +116,10 @@ public sealed class SpinWheelManager
             watched =>
             {
                 if (watched)
+                {
                     CountVideo();
+                    G.UI.Header.SpinWheel.OnRefreshText();
+                }
                 onFinishWatchVideo?.Invoke(watched);
             }
         );

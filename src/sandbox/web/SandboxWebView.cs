@@ -11,6 +11,7 @@ namespace Zorvane.Sandbox;
 public sealed partial class SandboxWebView : WebView
 {
     const string MessagePrefix = "message://";
+    const string Brand = "zorvane";
     const float BarHeight = 96;
     const float TextWidth = 520;
 
@@ -121,7 +122,7 @@ public sealed partial class SandboxWebView : WebView
             if (form is not null)
                 request.Content = new FormUrlEncodedContent(form);
             // As a phone's web view does, in the language the player chose in the game.
-            request.Headers.AcceptLanguage.ParseAdd(LanguageTag(KEL.Copy.currentLanguage));
+            request.Headers.AcceptLanguage.ParseAdd(Language);
             using var reply = await App.Track(Http.SendAsync(request));
             content = XElement.Parse(MainPart().Match(await App.Track(reply.Content.ReadAsStringAsync())).Value);
         }
@@ -157,20 +158,12 @@ public sealed partial class SandboxWebView : WebView
     /// An address as the player reads it. The game's own website runs on this computer, and a loopback host with its
     /// port means nothing to a player, so such an address reads as the game's name and the page's path.
     /// </summary>
-    internal static string Shown(string url) =>
+    static string Shown(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var address)
         && address.Scheme is "http" or "https"
         && address.IsLoopback
             ? $"{Brand}{(address.AbsolutePath == "/" ? "" : address.AbsolutePath)}"
             : url;
-
-    const string Brand = "zorvane";
-
-    /// <summary>The language's tag as web requests carry it: "de", "zh-CN".</summary>
-    internal static string LanguageTag(LangSupport language) =>
-        language.ToString() is var code && code.Split('_') is [var primary, var region]
-            ? $"{primary.ToLowerInvariant()}-{region}"
-            : code.ToLowerInvariant();
 
     void Show(IEnumerable<Node> blocks)
     {

@@ -27,6 +27,28 @@ public class HostingTests : ServerTest
     }
 
     [Theory]
+    [InlineData("", "Tips from the top floor")]
+    [InlineData("de", "Tipps aus dem obersten Stock")]
+    [InlineData("de-AT, en;q=0.5", "Tipps aus dem obersten Stock")]
+    [InlineData("en-GB, de;q=0.8", "Tips from the top floor")]
+    [InlineData("xx, ja;q=0.8", "最上階からのヒント")]
+    [InlineData("zh-TW", "來自頂樓的小訣竅")]
+    [InlineData("zh-CN", "来自顶楼的小贴士")]
+    [InlineData("zh", "Tips from the top floor")]
+    public async Task A_page_is_read_in_the_first_language_asked_for_that_it_is_written_in(
+        string acceptLanguage,
+        string heading
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{Server.Url}/pages/tips");
+        request.Headers.TryAddWithoutValidation("Accept-Language", acceptLanguage);
+
+        var page = await (await Http.SendAsync(request)).Content.ReadAsStringAsync();
+
+        Assert.Contains($"<h1>{heading}</h1>", page);
+    }
+
+    [Theory]
     [InlineData(null, "", "Americas")]
     [InlineData("Europe", "", "Europe")]
     [InlineData(null, "de", "Europe")]

@@ -10,6 +10,11 @@ sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes,
     const string Folder = "pages";
     const string UserField = "user_id";
 
+    // By language, then by the English answer.
+    readonly Lazy<Dictionary<string, Dictionary<string, string>>> answers = seed.Record<
+        Dictionary<string, Dictionary<string, string>>
+    >("promo-answers.json");
+
     public void Map(Api api)
     {
         api.Web.Map(HttpMethods.Get, "/", http => Show(http, "home"));
@@ -40,13 +45,55 @@ sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes,
 
     Task Show(HttpContext http, string name, string userId = "", string result = "")
     {
-        if (!seed.NamesIn(Folder).Contains(name))
+        var pages = seed.NamesIn(Folder).ToHashSet();
+        if (!pages.Contains(name) || name.Contains('.'))
             throw Refusal.NotFound("Not Found");
 
-        var body = seed.Text($"{Folder}/{name}.html")
-            .Replace("{result}", WebUtility.HtmlEncode(result))
+        var language = Language(
+            http.Request.Headers.AcceptLanguage.ToString(),
+            code => pages.Contains($"{name}.{code}")
+        );
+        var page = language is null ? name : $"{name}.{language}";
+        var body = seed.Text($"{Folder}/{page}.html")
+            .Replace("{result}", WebUtility.HtmlEncode(Translated(result, language)))
             .Replace("{user_id}", WebUtility.HtmlEncode(userId));
         http.Response.ContentType = "text/html; charset=utf-8";
-        return http.Response.WriteAsync(seed.Text("page-frame.html").Replace("{body}", body));
+        http.Response.Headers.ContentLanguage = language?.Replace('_', '-') ?? "en";
+        return http.Response.WriteAsync(
+            seed.Text("page-frame.html")
+                .Replace("{language}", language?.Replace('_', '-') ?? "en")
+                .Replace("{body}", body)
+        );
     }
+
+    /// <summary>
+    /// The first language the reader asks for that the page is written in, as its file names it ("de", "zh_cn"); none
+    /// for English or a language the page lacks. A region counts only where the page tells regions apart, as Chinese
+    /// does: "de-AT" reads the German page, "zh-TW" the Taiwanese one.
+    /// </summary>
+    internal static string? Language(string acceptLanguage, Func<string, bool> isWritten)
+    {
+        foreach (
+            var range in acceptLanguage.Split(
+                ',',
+                StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries
+            )
+        )
+        {
+            var tag = range.Split(';')[0].Trim().ToLowerInvariant().Replace('-', '_');
+            if (tag is "en" || tag.StartsWith("en_", StringComparison.Ordinal))
+                return null;
+            if (isWritten(tag))
+                return tag;
+            if (tag.Split('_')[0] is var primary && primary != tag && isWritten(primary))
+                return primary;
+        }
+        return null;
+    }
+
+    /// <summary>The promo form's answers, which the claim gives in English, in the page's language.</summary>
+    string Translated(string result, string? language) =>
+        language is not null && answers.Value.GetValueOrDefault(language)?.GetValueOrDefault(result) is { } translation
+            ? translation
+            : result;
 }

@@ -11,6 +11,9 @@ public abstract class WebView : Node
 {
     public Action? OnPageFinished { get; set; }
 
+    /// <summary>The language that the game asks its pages for in, as web requests name it: "en", "de", "zh-CN".</summary>
+    public string Language { get; set; } = "en";
+
     /// <summary>Given the path of a message that the page sends.</summary>
     public Action<string>? OnMessageReceived { get; set; }
 

@@ -11,6 +11,7 @@ namespace Zorvane.Sandbox;
 public sealed partial class SandboxWebView : WebView
 {
     const string MessagePrefix = "message://";
+    const string Brand = "zorvane";
     const float BarHeight = 96;
     const float TextWidth = 520;
 
@@ -113,12 +114,16 @@ public sealed partial class SandboxWebView : WebView
     async Task Fetch(Uri address, Dictionary<string, string>? form)
     {
         isFetching = true;
-        addressLabel.Text = address.GetLeftPart(UriPartial.Path);
+        addressLabel.Text = Shown(address.GetLeftPart(UriPartial.Path));
         XElement? content = null;
         try
         {
-            using var body = form is null ? null : new FormUrlEncodedContent(form);
-            using var reply = await App.Track(body is null ? Http.GetAsync(address) : Http.PostAsync(address, body));
+            using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+            if (form is not null)
+                request.Content = new FormUrlEncodedContent(form);
+            // As a phone's web view does, in the language the player chose in the game.
+            request.Headers.AcceptLanguage.ParseAdd(Language);
+            using var reply = await App.Track(Http.SendAsync(request));
             content = XElement.Parse(MainPart().Match(await App.Track(reply.Content.ReadAsStringAsync())).Value);
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException or XmlException)
@@ -141,13 +146,24 @@ public sealed partial class SandboxWebView : WebView
 
     void ShowElsewhere(string url)
     {
-        addressLabel.Text = url;
+        addressLabel.Text = Shown(url);
         Show([
             Heading("A page on the web"),
             Paragraph("Nothing leaves this computer in the sandbox. On a phone, you would now see"),
-            Paragraph(url, 22, Font.Body),
+            Paragraph(Shown(url), 22, Font.Body),
         ]);
     }
+
+    /// <summary>
+    /// An address as the player reads it. The game's own website runs on this computer, and a loopback host with its
+    /// port means nothing to a player, so such an address reads as the game's name and the page's path.
+    /// </summary>
+    static string Shown(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+        && address.Scheme is "http" or "https"
+        && address.IsLoopback
+            ? $"{Brand}{(address.AbsolutePath == "/" ? "" : address.AbsolutePath)}"
+            : url;
 
     void Show(IEnumerable<Node> blocks)
     {

@@ -142,6 +142,33 @@ public sealed class SpinWheelTests
         Assert.Equal([1, 1, 1, 2, 2, 3], game.Data.spinwheel.spinMoneyChance.Order());
     }
 
+    [Fact]
+    public void The_ribbon_offers_a_free_spin_only_while_one_waits()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+                save.tutorial.markers.Single(m => m.marker == TutorialMarker.FirstSpinwheel).done = false
+            )
+        );
+        OpenWheel(game);
+        var progress = game.Data.spinwheel;
+        Assert.Equal("FREE", Ribbon());
+
+        // The first spin is the free one; the next costs a video, and the video's spin is free again.
+        game.Click(Popup.btnSpin).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
+        Assert.Equal("WATCH", Ribbon());
+        game.WaitUntil(() => Popup.btnWatchVideo.IsReady)
+            .Click(Popup.btnWatchVideo)
+            .WaitUntil(() => progress.isSpinRewardClaimable)
+            .Wait(1);
+        Assert.Equal("FREE", Ribbon());
+        game.Click(Popup.btnSpin).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
+        Assert.Equal("WATCH", Ribbon());
+    }
+
+    static string Ribbon() =>
+        G.UI.Header.SpinWheel.Button.Descendants().OfType<Caption>().Single(caption => caption.Text != "").Text;
+
     static int Owned(SpinWheelRewardType type) =>
         type switch
         {

@@ -40,12 +40,27 @@ public class SurveyTests
         Assert.False(G.UI.QuitPopup is { Active: true });
     }
 
-    [Fact]
-    public void Every_survey_and_reply_fits_its_bubble()
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("ID")]
+    [InlineData("FR")]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("PT")]
+    [InlineData("ES")]
+    [InlineData("KO")]
+    [InlineData("ZH_CN")]
+    [InlineData("ZH_TW")]
+    [InlineData("JA")]
+    public void Every_survey_and_reply_is_in_the_players_language_and_fits_its_bubble(string language)
     {
-        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        using var game = TestGame.Start(
+            new TestSetup { Save = Saves.PastTutorials(save => save.survey = new()), Language = language }
+        );
         foreach (var survey in G.Survey.surveyItem)
         {
+            var row = G.db.surveyDB.Single(row => row.id == survey.id);
+            Assert.Equal(language == "EN", survey.question == row.question && survey.response2 == row.response2);
             foreach (
                 var (answer, reply) in new[] { (survey.answer1, survey.response1), (survey.answer2, survey.response2) }
             )

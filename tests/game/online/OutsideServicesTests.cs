@@ -34,6 +34,28 @@ public sealed class OutsideServicesTests
     }
 
     [Theory]
+    [InlineData("EN", "ENTER", "Promo code", "That code is unknown or has expired.")]
+    [InlineData("DE", "EINGEBEN", "Aktionscode", "Diesen Code gibt es nicht, oder er ist abgelaufen.")]
+    [InlineData("JA", "入力", "プロモコード", "そのコードは存在しないか、期限が切れています。")]
+    [InlineData("ZH_TW", "輸入", "序號", "這個序號不存在或已過期。")]
+    public void The_promo_page_answers_in_the_players_language_and_names_no_loopback_address(
+        string language,
+        string enter,
+        string heading,
+        string answer
+    )
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+
+        game.OpenSettings().Click(enter);
+        game.Click(game.WaitFor<TextField>()).Host.Type("NOSUCHCODE").Key(Key.Enter);
+        game.WaitUntil(() => game.Shows(answer));
+
+        Assert.True(game.Shows(heading));
+        Assert.DoesNotContain(game.Texts, text => text.Contains("127.0.0.1") || text.Contains("localhost"));
+    }
+
+    [Theory]
     [InlineData("https://example.com/", true)]
     [InlineData("file:///etc/passwd", true)]
     [InlineData("https://example.com/", false)]

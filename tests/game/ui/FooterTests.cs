@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 using static Zorvane.HUDFooter;
 
@@ -32,7 +33,7 @@ public class FooterTests
         );
         game.Wait(1.5);
         var boosters = Footer[FooterType.Boosters];
-        Assert.Equal((false, "Earn $1 Billion"), (boosters.Button.Interactable, boosters.LockHint));
+        Assert.Equal((false, "Earn $1\u00a0Billion"), (boosters.Button.Interactable, boosters.LockHint));
         Assert.Equal("", Footer[FooterType.Statistic].LockHint);
 
         // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
@@ -53,6 +54,40 @@ public class FooterTests
         game.Data.user.sessionTime = unlockAt + TimeUtil.minuteMS;
         game.Wait(3);
         Assert.Equal((true, ""), (boosters.Button.Interactable, boosters.LockHint));
+    }
+
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("ES")]
+    [InlineData("RU")]
+    [InlineData("FR")]
+    [InlineData("ID")]
+    public void A_long_hint_takes_a_second_line_and_keeps_its_amount_whole(string language)
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(save =>
+                {
+                    foreach (
+                        var hud in save.tutorial.huds.Where(hud => hud.type is HUDType.Booster or HUDType.Prestige)
+                    )
+                        hud.enable = false;
+                }),
+                Language = language,
+            }
+        );
+        game.Wait(1.5);
+        foreach (var type in (FooterType[])[FooterType.Boosters, FooterType.Prestige])
+        {
+            var hint = Footer[type]
+                .Button.Descendants()
+                .OfType<Label>()
+                .Single(label => label.IsLive && label.Text == Footer[type].LockHint);
+            Assert.False(hint.Overflows, hint.Text);
+            // Billions have a name after their digits, which stays on their line.
+            Assert.DoesNotContain(hint.Lines, line => char.IsDigit(line.TrimEnd()[^1]));
+        }
     }
 
     [Fact]

@@ -47,4 +47,5 @@ public enum DBString
     Prestige,
     Leaderboard,
     WorldEnd,
+    Survey,
 }

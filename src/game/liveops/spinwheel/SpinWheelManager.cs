@@ -118,7 +118,10 @@ public sealed class SpinWheelManager
             watched =>
             {
                 if (watched)
+                {
                     CountVideo();
+                    G.UI.Header.SpinWheel.OnRefreshText();
+                }
                 onFinishWatchVideo?.Invoke(watched);
             }
         );

@@ -138,6 +138,7 @@ public sealed class HUDFooter : UIPanel
     /// </summary>
     static string UnlockHint(FooterType type)
     {
+        const char NoBreakSpace = '\u00a0';
         FeatureType? feature = type switch
         {
             FooterType.Inbox => FeatureType.Inbox,
@@ -153,7 +154,8 @@ public sealed class HUDFooter : UIPanel
             {
                 var earnings = new Money(Math.Pow(10, trigger.modeValue));
                 var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
-                return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount);
+                // A hint too long for one line breaks beside the amount, never inside it.
+                return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
             }
             if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
             {

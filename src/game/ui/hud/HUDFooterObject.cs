@@ -25,7 +25,8 @@ public sealed class HUDFooterObject : GameUI
             IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
             restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
             Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden(),
-            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27).Hidden()
+            // Two lines where one won't do, as German needs for its longer words.
+            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Fitted(Pitch - 14, 38).At(0, -25).Hidden()
         );
         Children = [Button, Notification = Kit.Dot().CenterAt(Anchor.TopRight, -18, -10).Hidden()];
         BG.Size = new(Pitch - 8, Height - 10);

@@ -34,6 +34,8 @@ public class FeatureTests
             Saves.PastTutorials(save =>
             {
                 save.world.earth.statistic.lifetimeEarning = 1e6;
+                // The ad boost also waits for some minutes of play.
+                save.user.sessionTime = 7 * TimeUtil.minuteMS;
                 save.tutorial.huds = [];
             })
         );

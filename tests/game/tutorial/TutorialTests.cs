@@ -148,6 +148,28 @@ public sealed class TutorialTests
         }
     }
 
+    /// <summary>A guide that comes while the player holds a buy button waits for the release, which buys.</summary>
+    [Theory]
+    [InlineData(Ev.Tower)]
+    [InlineData(Ev.Upgrade)]
+    public void A_press_held_as_a_guide_comes_lands_where_it_was_aimed(Ev ev)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstTowerChange, TutorialMarker.FirstUpgradable);
+        G.Currency.AddMoney(1e6);
+        var owned = G.Build.Get(1)!.owned;
+        var floor = G.World.GetBP(1)!;
+        Node button = owned > 0 ? floor.upgradeButton : floor.newBusinessButton;
+        game.Host.Press(button.WorldRect.Center);
+
+        G.Tutorial.CheckMarker(ev);
+        game.Wait(0.5);
+        Assert.False(Overlay.blockCover.Active);
+        game.Host.Release();
+
+        Assert.Equal(owned + 1, G.Build.Get(1)!.owned);
+        Assert.True(game.WaitForTutorialStep());
+    }
+
     [Theory]
     [InlineData(true, false, 1, 2)]
     [InlineData(false, false, 0, 2)]

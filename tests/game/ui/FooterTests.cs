@@ -43,7 +43,12 @@ public class FooterTests
                 .modeValue * TimeUtil.minuteMS;
         game.Data.business.statistic.lifetimeEarning = 2e9;
         foreach (
-            var (left, hint) in new[] { (5 * 60 + 20, "Play 6m more"), (6 * 60, "Play 6m more"), (59, "Play 1m more") }
+            var (left, hint) in new[]
+            {
+                (5 * 60 + 20, "Play 6 minutes more"),
+                (6 * 60, "Play 6 minutes more"),
+                (59, "Play 1 minute more"),
+            }
         )
         {
             game.Data.user.sessionTime = unlockAt - left * TimeUtil.secondMS;

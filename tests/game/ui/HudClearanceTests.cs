@@ -71,6 +71,39 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>A milestone notice is on screen for a while, and the tower may scroll under it as it slides in.</summary>
+    [Fact]
+    public void The_milestone_notice_covers_no_floor_as_it_slides_in_over_a_scrolling_tower()
+    {
+        using var game = TestGame.Start(Saves.Late());
+        var floors = FillTheTowerButTheTopFloor(game);
+        var (notice, world) = (G.UI.Header.MilestoneNotification, G.World.world!);
+        var (bottom, top) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
+        var faults = new SortedSet<string>();
+        const int Starts = 12;
+        for (var start = 0; start < Starts; start++)
+        {
+            world.building.Y = world.GetTopY() * start / Starts;
+            var business = G.Build.buildings.First(b => b.owned > 0 && G.Milestone.GetCountToNextMilestone(b) > 0);
+            var lacking = G.Milestone.GetCountToNextMilestone(business);
+            G.Currency.AddMoney(business.GetBuyPrice(lacking));
+            business.SetBuyCount(lacking);
+            G.Build.Buy(business);
+            Assert.True(notice.IsLive, "the notice shows");
+            for (var frame = 0; frame < 200 && notice.IsLive; frame++)
+            {
+                world.building.Y += frame < 100 ? 3 : -3;
+                game.Step();
+                foreach (var floor in floors)
+                foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
+                    if (Drawn(part) is var drawn && drawn.Top > bottom && drawn.Bottom < top)
+                        if (Drawn(notice).Overlaps(drawn))
+                            faults.Add($"from scroll {start}: the notice covers the {partName} of {floor.b.name}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <returns>The floors from the lowest up.</returns>
     static List<BuildingPrefab> FillTheTowerButTheTopFloor(TestGame game)
     {

@@ -19,6 +19,7 @@ sealed class Bot
     readonly TestGame game;
     readonly long start = G.Time.Now;
     readonly double pace;
+    readonly TimeSpan lag;
     bool hasTakenTickets;
 
     /// <param name="pace">
@@ -26,14 +27,19 @@ sealed class Bot
     /// slower. Such a player has played that much more time at each point of the game, and only the features that wait
     /// for play time can tell.
     /// </param>
-    public Bot(TestGame game, double pace = 1)
+    /// <param name="lag">
+    /// The play time that a newcomer spends on the guides' chats before earning as this bot does: the features that wait
+    /// for earnings come that much later for such a player, those that wait for play time at the same minute.
+    /// </param>
+    public Bot(TestGame game, double pace = 1, TimeSpan lag = default)
     {
-        (this.game, this.pace) = (game, pace);
+        (this.game, this.pace, this.lag) = (game, pace, lag);
+        G.Data.user.sessionTime += (long)lag.TotalMilliseconds;
         // Popups would wait for clicks that never come, so they stay in the queue.
         G.TriggerQ.SetLockStatus(TriggerLock.None, true);
     }
 
-    public TimeSpan Played => TimeSpan.FromMilliseconds((G.Time.Now - start) * pace);
+    public TimeSpan Played => TimeSpan.FromMilliseconds((G.Time.Now - start) * pace) + lag;
 
     /// <summary>The play time that the game counts, which the features that wait for play time read.</summary>
     public TimeSpan PlayTime => TimeSpan.FromMilliseconds(G.Data.user.sessionTime);

@@ -24,7 +24,7 @@ static class Pacing
             var played = given.GetRequiredValue(worlds);
             var misses = played.Sum(world => Play(world, given.GetValue(decades)));
             if (played.Contains(WorldType.Earth))
-                misses += OtherPaces.Sum(FirstHourAt);
+                misses += OtherPaces.Sum(pace => FirstHourAt(pace)) + FirstHourAt(1, NewcomersLag);
             return misses == 0 ? 0 : 1;
         });
         return command;
@@ -127,18 +127,31 @@ static class Pacing
     /// <summary>Players slower and faster than the bot, who should not find two features in a heap either.</summary>
     static readonly double[] OtherPaces = [1.25, 0.8];
 
-    /// <returns>The number of heaps in the first hour of a player who takes so much longer than the bot.</returns>
-    static int FirstHourAt(double pace)
+    /// <summary>
+    /// About what a newcomer spends on the first guides' chats over the bot, which takes none: the features that wait
+    /// for earnings come that much later, while the minutes of play run on.
+    /// </summary>
+    static readonly TimeSpan NewcomersLag = TimeSpan.FromMinutes(3);
+
+    /// <returns>
+    /// The number of heaps in the first hour of a player who takes so much longer than the bot, and starts earning so
+    /// much later.
+    /// </returns>
+    static int FirstHourAt(double pace, TimeSpan lag = default)
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.adsRemoved = true));
-        var (bot, arrivals) = (new Bot(game, pace), new Arrivals());
+        var (bot, arrivals) = (new Bot(game, pace, lag), new Arrivals());
         while (bot.Played <= Arrivals.FirstHour)
         {
             bot.Shop();
             arrivals.Look(bot.PlayTime);
             bot.Wait();
         }
-        return arrivals.ReportHeaps(pace > 1 ? $"{pace - 1:0%} slower" : $"{1 / pace - 1:0%} faster");
+        return arrivals.ReportHeaps(
+            lag > TimeSpan.Zero ? $"{Format(lag)} late on earnings"
+            : pace > 1 ? $"{pace - 1:0%} slower"
+            : $"{1 / pace - 1:0%} faster"
+        );
     }
 
     /// <returns>Whether the time is on target.</returns>

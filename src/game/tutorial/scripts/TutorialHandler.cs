@@ -73,6 +73,15 @@ public sealed partial class TutorialHandler
             return;
         }
 
+        // A press that began before the guide came is the player's: its release must reach what it was aimed at,
+        // which the blocker would take. The guide comes with the release, and a skip meanwhile stops the wait.
+        if (isShow && Stage.Current.Pointer.IsDown)
+        {
+            DropPendingSteps();
+            showing = Main.Instance.StartRoutine(AfterRelease(() => ShowAnimate(ev, callback, true)));
+            return;
+        }
+
         // Set first: a branch that calls back at once may start the next tutorial, whose setting must be the last.
         G.World.SetScrollable(!isShow);
         DropPendingSteps();
@@ -124,6 +133,13 @@ public sealed partial class TutorialHandler
     IEnumerator ShowAnimateSirMoneyBagFirstVisit(Action callback, bool isShow) => Unwritten(callback);
 
     IEnumerator ShowAnimateSirMoneyBagMoney(Action callback, bool isShow) => Unwritten(callback);
+
+    static IEnumerator AfterRelease(Action then)
+    {
+        while (Stage.Current.Pointer.IsDown)
+            yield return null;
+        then();
+    }
 
     /// <summary>A tutorial with nothing to show.</summary>
     static IEnumerator Unwritten(Action callback)

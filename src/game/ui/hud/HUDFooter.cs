@@ -160,7 +160,9 @@ public sealed class HUDFooter : UIPanel
             if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
             {
                 var minutes = MinutesLeft(trigger.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
-                var time = $"{minutes}{S.Get(CopyEnum.TIME_MIN_3).TrimEnd()}";
+                // In whole words: a short "6m" beside an amount of money reads as millions.
+                var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
+                var time = $"{minutes}{unit}";
                 return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, time);
             }
         }

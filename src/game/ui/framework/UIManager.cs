@@ -76,6 +76,21 @@ public sealed partial class UIManager
         Footer.Init();
     }
 
+    /// <summary>
+    /// Makes the views with the largest pictures that the HUD opens, one a frame, and has their pictures decoded on
+    /// worker threads, for a game that has just shown its tower: made at the first tap, the view and the decoding of its
+    /// pictures would all fall into the frame that first shows it.
+    /// </summary>
+    public IEnumerator PrepareHUDViews()
+    {
+        yield return null;
+        Booster.DecodePicturesAhead();
+        yield return null;
+        Prestige.DecodePicturesAhead();
+        yield return null;
+        GetPopup(ref SpinWheelPopup, nameof(SpinWheelPopup), raise: false).Prepare();
+    }
+
     public void ShowHUD()
     {
         Global.IS_HUD_READY = true;

@@ -74,17 +74,6 @@ public class UIPopup : GameUI
     /// <summary>Read the texts again here; the language has changed.</summary>
     public virtual void OnRefreshText() { }
 
-    /// <summary>
-    /// Starts decoding every picture that this holds, shown or hidden, on worker threads: for a popup whose opening is
-    /// known some frames ahead, as the decoding that its opening starts has only the frame that first draws it.
-    /// </summary>
-    public void DecodePicturesAhead()
-    {
-        foreach (var node in Descendants().Prepend(this))
-            if (node is Image image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
-                sprite.DecodeAhead();
-    }
-
     /// <summary>Starts any show or hide animation: fades the cover and blocks input. False while another one runs.</summary>
     protected bool BeginAnimation(bool isShow)
     {

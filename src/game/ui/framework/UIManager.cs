@@ -1,8 +1,9 @@
 namespace Zorvane;
 
 /// <summary>
-/// Owns the layers of the UI and everything on them. Panels and popups are made on first use and kept for the run;
-/// each feature's folder holds the part of this class that opens its own.
+/// Owns the layers of the UI and everything on them. Panels and popups are made on first use, or just after the tower
+/// first shows for the few with large pictures (<see cref="PrepareHUDViews"/>), and kept for the run; each feature's
+/// folder holds the part of this class that opens its own.
 /// </summary>
 public sealed partial class UIManager
 {

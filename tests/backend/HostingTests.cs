@@ -79,6 +79,26 @@ public class HostingTests : ServerTest
         Assert.False((bool)(await (await SignIn()).Rpc("get_server_settings"))["forceUpdate"]!);
     }
 
+    /// <summary>A message that a client sends after the network went, on a socket it hasn't seen close, is lost.</summary>
+    [Fact]
+    public async Task A_socket_message_sent_just_after_going_offline_changes_nothing()
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var player = await SignIn(device);
+            var today = (await player.Rpc("get_daily_event"))["data"]!;
+
+            Server.Switches.Offline = true;
+            var report = new { eventId = (int)today["eventId"]!, val = (long)today["val"]! };
+            await Assert.ThrowsAnyAsync<Exception>(() => player.Rpc("update_daily_event", report));
+            Server.Switches.Offline = false;
+
+            var inbox = await (await SignIn(device)).Inbox();
+            Assert.DoesNotContain(inbox, item => item.Reward1.EndsWith(",EVENT_REWARD", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public async Task The_trouble_switch_is_asked_once_for_each_request()
     {

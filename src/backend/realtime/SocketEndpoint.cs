@@ -77,6 +77,10 @@ sealed class SocketEndpoint(
             var message = new ArrayBufferWriter<byte>();
             while (await Receive(socket, message, dropped.Token) is { } type and not WebSocketMessageType.Close)
             {
+                // A drop takes the socket down a little later, on another thread; what arrives meanwhile was lost
+                // with the network.
+                if (dropped.IsCancellationRequested)
+                    break;
                 if (type == WebSocketMessageType.Text)
                     await Answer(connection, Encoding.UTF8.GetString(message.WrittenSpan), dropped.Token);
                 else

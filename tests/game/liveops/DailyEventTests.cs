@@ -82,7 +82,10 @@ public sealed class DailyEventTests
         game.Back().Wait(1);
         var goal = Stored.serverData;
 
-        game.Switch(now => now with { Offline = true }).Wait(2);
+        // A dropped socket that the game has not yet seen close fails the send, and the count would wait for the
+        // pause after next: the game must have seen the drop, which takes its own time, before the player is back.
+        game.Switch(now => now with { Offline = true }).Host.Await(() => !KEL.Social.IsSocketValid());
+        game.WaitUntil(() => !game.Main.internetAvailable);
         G.DailyEvent.Process(goal.type, goal.targetId, (int)goal.val);
         G.DailyEvent.CheckProgress(goal.type, goal.targetId);
         game.Wait(2);
@@ -92,7 +95,9 @@ public sealed class DailyEventTests
         if (killed)
             game.Kill().Switch(now => now with { Offline = false }).Open().WaitUntilReady();
         else
-            game.Switch(now => now with { Offline = false }).Wait(2).SkipTime(TimeSpan.FromMinutes(1));
+            game.Switch(now => now with { Offline = false })
+                .WaitUntil(() => game.Main.internetAvailable)
+                .SkipTime(TimeSpan.FromMinutes(1));
         game.WaitUntil(() => G.Inbox.GetInboxData().Any(Prize));
         Assert.Equal(-1, Stored.unreportedId);
         game.Restart().SkipTime(TimeSpan.FromMinutes(1)).Wait(2);

@@ -120,6 +120,9 @@ public sealed class MessageTests
             game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM"));
         game.WaitUntil(() => game.Shows("CONNECTION LOST")).Wait(1);
         Assert.Equal(before, game.Data.user.crystal);
+        // A dropped socket is seen to close a little after the claim on it failed; a retry before that fails too.
+        if (trouble == Zorvane.Backend.Trouble.Gone)
+            game.Host.Await(() => !KEL.Social.IsSocketValid());
 
         game.Server.Switches.Trouble = null;
         game.Click("RETRY").WaitUntil(() => game.Shows("50 crystals") || game.Shows("CRYSTALS")).Wait(1);

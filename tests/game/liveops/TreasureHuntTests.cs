@@ -1,3 +1,4 @@
+using KELFramework;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
 using static Zorvane.MiniGameManager;
@@ -63,7 +64,11 @@ public sealed class TreasureHuntTests
         StartHunt(game);
         Dig(game, EMPTY_TILE, 2);
         Dig(game, CHEST_TILE, 4);
-        game.Wait(1.5).Switch(switches => switches with { Offline = true }).Wait(3);
+        // The draw after the return must find the dropped socket gone, or it goes out on that socket and fails.
+        game.Wait(1.5)
+            .Switch(switches => switches with { Offline = true })
+            .Host.Await(() => !KEL.Social.IsSocketValid());
+        game.Wait(3);
         G.UI.InternetConnectionPopup.Hide();
         game.Click(G.UI.MiniGameCompletePopup!.button).WaitUntil(() => G.UI.InternetConnectionPopup.Active).Wait(0.5);
         G.UI.InternetConnectionPopup.Hide();

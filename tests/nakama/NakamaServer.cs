@@ -144,8 +144,12 @@ public sealed class NakamaServer : IGameServer, IDisposable
     {
         var path = Path.Combine(folder, "config.yml");
         var data = Directory.CreateDirectory(Path.Combine(folder, "nakama")).FullName;
+        // The console's own gRPC server listens three below its port, and Nakama ends when either is taken.
         do consolePort = FreePorts.Find();
-        while (consolePort == Port || consolePort == Port - 1);
+        while (
+            new[] { consolePort, consolePort - ConsoleGrpcBelow }.Any(port => port == Port || port == Port - 1)
+            || !FreePorts.IsFree(consolePort - ConsoleGrpcBelow)
+        );
         // Long tokens, since the game restores a session without its refresh token; one socket a player, so that a
         // second device's sign-in warns the first; messages large enough for a cloud save.
         File.WriteAllText(
@@ -165,8 +169,13 @@ public sealed class NakamaServer : IGameServer, IDisposable
         return path;
     }
 
+    const int ConsoleGrpcBelow = 3;
+
     /// <summary>
-    /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port.
+    /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port, and its
+    /// health check. The HTTP server answers an RPC itself but passes most routes, sign-in and the health check among
+    /// them, on to Nakama's gRPC server below its port; on a busy machine sign-in was once refused there for a moment
+    /// while RPCs were answered already.
     /// </summary>
     /// <returns>False when it ended at its start, unless this was the last try.</returns>
     bool WaitUntilHealthy(ChildProcess nakama, bool lastTry)
@@ -186,7 +195,8 @@ public sealed class NakamaServer : IGameServer, IDisposable
             {
                 // The console is bound last: a port of its that was taken meanwhile ends Nakama after the API answers.
                 using var answer = http.PostAsync(probe, new StringContent("{}")).Result;
-                if (answer.IsSuccessStatusCode)
+                using var health = http.GetAsync($"http://{Host}:{Port}/healthcheck").Result;
+                if (answer.IsSuccessStatusCode && health.IsSuccessStatusCode)
                 {
                     using var console = http.GetAsync($"http://{Host}:{consolePort}/").Result;
                     Thread.Sleep(500);

@@ -22,6 +22,19 @@ public sealed class NakamaServer : IGameServer, IDisposable
     public const string WebsiteSetting = "ZORVANE_SERVER_URL";
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// How far Go's heap may grow over what it holds before its collector runs (GOGC; Go's default is 100).
+    /// Every call makes garbage in its JavaScript VM; under the bench's load, at 400 the collector took 4% of Nakama's time
+    /// where it took 16%, and Nakama's time a call fell by a fifth, for 150 MB more memory (285 MB in all).
+    /// </summary>
+    const int CollectorPercent = 400;
+
+    /// <summary>
+    /// JavaScript VMs, all made at the start: each is about 1 MB, and a call waits when all are busy. As many as the
+    /// bench's clients, who each keep one call in flight.
+    /// </summary>
+    const int VirtualMachines = 32;
     const int StartAttempts = 3;
 
     readonly string folder;
@@ -76,7 +89,12 @@ public sealed class NakamaServer : IGameServer, IDisposable
             for (var attempt = 1; ; attempt++)
             {
                 Port = FreePorts.FindWithNeighbour();
-                var nakama = ChildProcess.Start(binary, ["--config", WriteConfig(database, module)], folder);
+                var nakama = ChildProcess.Start(
+                    binary,
+                    ["--config", WriteConfig(database, module)],
+                    folder,
+                    new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}" }
+                );
                 File.WriteAllText(Path.Combine(folder, Watchdog.NakamaPidFile), $"{nakama.Id}");
                 if (WaitUntilHealthy(nakama, lastTry: attempt == StartAttempts))
                 {
@@ -161,7 +179,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
             database: {address: ["{{database.Address("nakama")}}"]}
             socket: {server_key: {{ServerKey}}, address: 127.0.0.1, port: {{Port}}, max_message_size_bytes: 1048576, max_request_size_bytes: 1048576}
             session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: true, encryption_key: {{Secret()}}, refresh_encryption_key: {{Secret()}}}
-            runtime: {http_key: {{HttpKey}}, path: {{module}}, env: ["{{DeveloperSetting}}=true", "{{WebsiteSetting}}={{WebsiteUrl}}"]}
+            runtime: {http_key: {{HttpKey}}, path: {{module}}, js_min_count: {{VirtualMachines}}, js_max_count: {{VirtualMachines}}, env: ["{{DeveloperSetting}}=true", "{{WebsiteSetting}}={{WebsiteUrl}}"]}
             console: {address: 127.0.0.1, port: {{consolePort}}, username: admin, password: {{Secret()}}, signing_key: {{Secret()}}}
             metrics: {prometheus_port: 0}
             """

@@ -192,8 +192,9 @@ public sealed class NakamaServer : IGameServer, IDisposable
     /// <summary>
     /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port, and its
     /// health check. The HTTP server answers an RPC itself but passes most routes, sign-in and the health check among
-    /// them, on to Nakama's gRPC server below its port; on a busy machine sign-in was once refused there for a moment
-    /// while RPCs were answered already.
+    /// them, on to Nakama's gRPC server below its port. On a busy machine that one may begin to listen after the HTTP
+    /// server has tried it; then, for about a second, RPCs are answered while the health check answers 503 and sign-in
+    /// is refused ("dial tcp …: connection refused"), until Nakama tries its gRPC server again.
     /// </summary>
     /// <returns>False when it ended at its start, unless this was the last try.</returns>
     bool WaitUntilHealthy(ChildProcess nakama, bool lastTry)

@@ -11,7 +11,12 @@ sealed class ChildProcess : IDisposable
     readonly Process process;
     readonly ConcurrentQueue<string> lastLines = [];
 
-    ChildProcess(string program, IEnumerable<string> arguments, string? workingFolder)
+    ChildProcess(
+        string program,
+        IEnumerable<string> arguments,
+        string? workingFolder,
+        IReadOnlyDictionary<string, string>? environment = null
+    )
     {
         var start = new ProcessStartInfo(program)
         {
@@ -23,6 +28,8 @@ sealed class ChildProcess : IDisposable
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Keep(line.Data);
         process.ErrorDataReceived += (_, line) => Keep(line.Data);
@@ -48,9 +55,13 @@ sealed class ChildProcess : IDisposable
 
     public string Output => string.Join('\n', lastLines);
 
-    /// <summary>Starts a program that runs on, such as a server.</summary>
-    public static ChildProcess Start(string program, IEnumerable<string> arguments, string? workingFolder = null) =>
-        new(program, arguments, workingFolder);
+    /// <summary>Starts a program that runs on, such as a server, with these environment variables besides ours.</summary>
+    public static ChildProcess Start(
+        string program,
+        IEnumerable<string> arguments,
+        string? workingFolder = null,
+        IReadOnlyDictionary<string, string>? environment = null
+    ) => new(program, arguments, workingFolder, environment);
 
     /// <summary>Runs a program to its end.</summary>
     /// <exception cref="InvalidOperationException">It failed, or took longer than allowed.</exception>

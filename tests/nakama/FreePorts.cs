@@ -24,7 +24,7 @@ static class FreePorts
         }
     }
 
-    static bool IsFree(int port)
+    public static bool IsFree(int port)
     {
         try
         {

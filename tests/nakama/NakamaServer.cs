@@ -22,6 +22,19 @@ public sealed class NakamaServer : IGameServer, IDisposable
     public const string WebsiteSetting = "ZORVANE_SERVER_URL";
 
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// How far Go's heap may grow over what it holds before its collector runs (GOGC; Go's default is 100).
+    /// Every call makes garbage in its JavaScript VM; under the bench's load, at 400 the collector took 4% of Nakama's time
+    /// where it took 16%, and Nakama's time a call fell by a fifth, for 150 MB more memory (285 MB in all).
+    /// </summary>
+    const int CollectorPercent = 400;
+
+    /// <summary>
+    /// JavaScript VMs, all made at the start: each is about 1 MB, and a call waits when all are busy. As many as the
+    /// bench's clients, who each keep one call in flight.
+    /// </summary>
+    const int VirtualMachines = 32;
     const int StartAttempts = 3;
 
     readonly string folder;
@@ -78,7 +91,12 @@ public sealed class NakamaServer : IGameServer, IDisposable
             for (var attempt = 1; ; attempt++)
             {
                 Port = FreePorts.FindWithNeighbour();
-                var nakama = ChildProcess.Start(binary, ["--config", WriteConfig(database, module)], folder);
+                var nakama = ChildProcess.Start(
+                    binary,
+                    ["--config", WriteConfig(database, module)],
+                    folder,
+                    new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}" }
+                );
                 File.WriteAllText(Path.Combine(folder, Watchdog.NakamaPidFile), $"{nakama.Id}");
                 if (WaitUntilHealthy(nakama, lastTry: attempt == StartAttempts))
                 {
@@ -146,8 +164,12 @@ public sealed class NakamaServer : IGameServer, IDisposable
     {
         var path = Path.Combine(folder, "config.yml");
         var data = Directory.CreateDirectory(Path.Combine(folder, "nakama")).FullName;
+        // The console's own gRPC server listens three below its port, and Nakama ends when either is taken.
         do consolePort = FreePorts.Find();
-        while (consolePort == Port || consolePort == Port - 1);
+        while (
+            new[] { consolePort, consolePort - ConsoleGrpcBelow }.Any(port => port == Port || port == Port - 1)
+            || !FreePorts.IsFree(consolePort - ConsoleGrpcBelow)
+        );
         // Long tokens, since the game restores a session without its refresh token; one socket a player, so that a
         // second device's sign-in warns the first; messages large enough for a cloud save.
         File.WriteAllText(
@@ -159,7 +181,7 @@ public sealed class NakamaServer : IGameServer, IDisposable
             database: {address: ["{{database.Address("nakama")}}"]}
             socket: {server_key: {{ServerKey}}, address: 127.0.0.1, port: {{Port}}, max_message_size_bytes: 1048576, max_request_size_bytes: 1048576}
             session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: true, encryption_key: {{Secret()}}, refresh_encryption_key: {{Secret()}}}
-            runtime: {http_key: {{HttpKey}}, path: {{module}}, env: ["{{DeveloperSetting}}=true", "{{WebsiteSetting}}={{WebsiteUrl}}"]}
+            runtime: {http_key: {{HttpKey}}, path: {{module}}, js_min_count: {{VirtualMachines}}, js_max_count: {{VirtualMachines}}, env: ["{{DeveloperSetting}}=true", "{{WebsiteSetting}}={{WebsiteUrl}}"]}
             console: {address: 127.0.0.1, port: {{consolePort}}, username: admin, password: {{Secret()}}, signing_key: {{Secret()}}}
             metrics: {prometheus_port: 0}
             """
@@ -167,8 +189,14 @@ public sealed class NakamaServer : IGameServer, IDisposable
         return path;
     }
 
+    const int ConsoleGrpcBelow = 3;
+
     /// <summary>
-    /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port.
+    /// Waits until this Nakama answers an RPC with its own HTTP key, which tells it from any other on the port, and its
+    /// health check. The HTTP server answers an RPC itself but passes most routes, sign-in and the health check among
+    /// them, on to Nakama's gRPC server below its port. On a busy machine that one may begin to listen after the HTTP
+    /// server has tried it; then, for about a second, RPCs are answered while the health check answers 503 and sign-in
+    /// is refused ("dial tcp …: connection refused"), until Nakama tries its gRPC server again.
     /// </summary>
     /// <returns>False when it ended at its start, unless this was the last try.</returns>
     bool WaitUntilHealthy(ChildProcess nakama, bool lastTry)
@@ -190,7 +218,8 @@ public sealed class NakamaServer : IGameServer, IDisposable
             {
                 // The console is bound last: a port of its that was taken meanwhile ends Nakama after the API answers.
                 using var answer = http.PostAsync(probe, new StringContent("{}")).Result;
-                if (answer.IsSuccessStatusCode)
+                using var health = http.GetAsync($"http://{Host}:{Port}/healthcheck").Result;
+                if (answer.IsSuccessStatusCode && health.IsSuccessStatusCode)
                 {
                     using var console = http.GetAsync($"http://{Host}:{consolePort}/").Result;
                     Thread.Sleep(500);

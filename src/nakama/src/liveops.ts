@@ -40,17 +40,8 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   var player = requirePlayer(ctx);
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
-  var found = nk.storageRead([
-    { collection: SERVER_COLLECTION, key: INBOX_COLLECTION + DIGEST_SUFFIX + STAMP_SUFFIX, userId: SYSTEM_USER },
-    { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
-  ]);
-  var stamp = "";
-  var own: nkruntime.StorageObject | null = null;
-  found.forEach(function (o) {
-    if (o.collection === SERVER_COLLECTION) stamp = String((o.value && o.value.stamp) || "");
-    else own = o;
-  });
-  var inbox = inboxOf(own);
+  var read = readWithDigest(nk, INBOX_COLLECTION, { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player });
+  var inbox = inboxOf(read.other);
   var claimed = inbox.claimed;
   var deleted = inbox.deleted;
   var now = nowSeconds();
@@ -59,18 +50,19 @@ function rpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
     entry.gift = gift;
     return entry;
   });
-  var everyone = keptDigest(nk, INBOX_COLLECTION, stamp) || keepDigest(nk, publicDigest(nk, INBOX_COLLECTION, false));
-  var items = everyone
+  var items = publicItems(nk, INBOX_COLLECTION, read.digest)
     .concat(gifts)
     .filter(function (item) {
       return deleted.indexOf(item.infoId) < 0 && isLive(item, now) && includes(item.os, os);
     })
     .sort(byInfoId);
+  var address = serverAddress(ctx);
   var shown = takeLast(items, limit).map(function (item) {
     var isClaimed = claimed.indexOf(item.infoId) >= 0;
-    return item.gift ? renderGift(nk, player, item.gift, isClaimed) : isClaimed ? withClaim(item.text) : item.text;
+    if (item.gift) return withServerAt(address, renderGift(item.gift, isClaimed));
+    return publicText(nk, address, INBOX_COLLECTION, item, isClaimed);
   });
-  return withServer(ctx, shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }");
+  return shown.length === 0 ? "{ }" : '{ "inbox": [ ' + shown.join(", ") + " ] }";
 }
 
 /**
@@ -84,104 +76,150 @@ function withClaim(text: string): string {
   return text === "{ }" ? '{ "isClaimed": true }' : text.slice(0, -2) + ', "isClaimed": true }';
 }
 
-/**
- * A gift in protobuf's JSON form. A gift never changes once posted, so each node keeps what it wrote out, by the
- * player and the gift's id.
- */
-function renderGift(nk: nkruntime.Nakama, player: string, gift: any, claimed: boolean): string {
-  var key = "gift/" + player + "/" + gift.infoId + (claimed ? "/claimed" : "");
-  var cached = nk.localcacheGet(key);
-  if (typeof cached === "string") return cached;
+/** A gift in protobuf's JSON form. */
+function renderGift(gift: any, claimed: boolean): string {
   var item = readMessage("InboxItem", gift);
   item.isClaimed = claimed;
-  var text = writeMessage("InboxItem", item);
-  nk.localcachePut(key, text, 3600);
-  return text;
+  return writeMessage("InboxItem", item);
 }
 
-var DIGEST_CHECK_SECONDS = 60;
+// ---- The digests of the messages and news for everyone ----
+
 var DIGEST_SUFFIX = "/digest";
-/** Beside each digest, a small object with the stamp of the sources that it was written from. */
-var STAMP_SUFFIX = "/stamp";
-var KEPT_DIGEST_SECONDS = 3600;
+/** A digest of this form holds each item's fingerprint, and its protobuf form when the seed has no such item. */
+var DIGEST_FORM = 2;
+/** How long a digest stands before a listing compares it with the messages again, which picks up an operator's edits. */
+var DIGEST_CHECK_SECONDS = 60;
 
-/**
- * A digest's items as this node keeps them in its local cache, by stamp: who sees each, as one text, and each one's
- * protobuf form apart, so that a listing reads the small stamp in place of the digest. Null when the node keeps none of
- * that stamp, or has not compared the digest with the messages within the minute.
- */
-function keptDigest(nk: nkruntime.Nakama, collection: string, stamp: string): any[] | null {
-  var key = collection + DIGEST_SUFFIX;
-  if (stamp === "" || nk.localcacheGet("checked/" + key) !== true) return null;
-  var kept = nk.localcacheGet("kept/" + key + "/" + stamp);
-  if (typeof kept !== "string") return null;
-  var items = JSON.parse(kept) as any[];
-  for (var i = 0; i < items.length; i++) {
-    var text = nk.localcacheGet("kept/" + key + "/" + stamp + "/" + i);
-    if (typeof text !== "string") return null;
-    items[i].text = text;
-  }
-  return items;
+function messageType(collection: string): string {
+  return collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
 }
 
-/** Keeps a digest's items on this node for {@link keptDigest}, and gives them. */
-function keepDigest(nk: nkruntime.Nakama, digest: any): any[] {
-  var items = digest.items as any[];
-  if (typeof digest.stamp === "string" && digest.stamp !== "") {
-    var key = digest.collection + DIGEST_SUFFIX;
-    items.forEach(function (item, i) {
-      nk.localcachePut("kept/" + key + "/" + digest.stamp + "/" + i, item.text, KEPT_DIGEST_SECONDS);
-    });
-    var audience = items.map(function (item) {
-      return { infoId: item.infoId, os: item.os, status: item.status, validFrom: item.validFrom, validTo: item.validTo };
-    });
-    nk.localcachePut("kept/" + key + "/" + digest.stamp, JSON.stringify(audience), KEPT_DIGEST_SECONDS);
+/** A fingerprint of a stored value, whatever order its keys come back in: two 32-bit FNV-1a hashes of its sorted JSON. */
+function fingerprint(value: any): string {
+  var text = canonical(value);
+  var low = 0x811c9dc5;
+  var high = 0x050c5d1f;
+  for (var i = 0; i < text.length; i++) {
+    var code = text.charCodeAt(i);
+    low = Math.imul(low ^ code, 0x01000193) >>> 0;
+    high = Math.imul(high ^ code, 0x01000193) >>> 0;
+    high = (high ^ (low >>> 15)) >>> 0;
   }
-  return items;
+  return ("0000000" + high.toString(16)).slice(-8) + ("0000000" + low.toString(16)).slice(-8);
 }
 
 /**
- * The messages or news for everyone, each with the members that say who sees it and when, and its protobuf form written
- * out, so that a listing reads one object and writes nothing out. The module rebuilds it whenever it writes one of them;
- * each node also compares it with the messages themselves once a minute, which picks up an operator's edits.
+ * The seed's messages and news, by the fingerprint of the value that the seeding writes for each: its protobuf form
+ * with "{server}" filled in, and a message's also with its claim set. They are the same on every node and never
+ * change, so each VM writes them out once, for the content host's address of the runtime settings.
  */
-function publicDigest(nk: nkruntime.Nakama, collection: string, rebuild: boolean, read?: nkruntime.StorageObject | null): any {
-  var key = collection + DIGEST_SUFFIX;
-  var checked = "checked/" + key;
-  var found = rebuild ? null : read !== undefined ? read : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
-  if (found && nk.localcacheGet(checked) === true) return found.value;
+var seededTexts = (function () {
+  var kept: { [address: string]: { [collection: string]: { [fingerprint: string]: { text: string; claimed: string } } } } = {};
+  return function (address: string) {
+    if (kept[address]) return kept[address];
+    var texts: { [collection: string]: { [fingerprint: string]: { text: string; claimed: string } } } = {};
+    [
+      { collection: INBOX_COLLECTION, items: SEED.inbox.inbox || [] },
+      { collection: NEWS_COLLECTION, items: SEED.news.news || [] },
+    ].forEach(function (seeded) {
+      var type = messageType(seeded.collection);
+      texts[seeded.collection] = {};
+      seeded.items.forEach(function (source: any) {
+        var value = messageObject(type, readMessage(type, source));
+        var text = writeMessage(type, readMessage(type, value));
+        texts[seeded.collection][fingerprint(value)] = { text: withServerAt(address, text), claimed: withServerAt(address, withClaim(text)) };
+      });
+    });
+    kept[address] = texts;
+    return texts;
+  };
+})();
 
+/** Reads a collection's digest in one batch with another object of the caller's. */
+function readWithDigest(nk: nkruntime.Nakama, collection: string, other?: nkruntime.StorageId) {
+  var wanted: nkruntime.StorageId[] = [{ collection: SERVER_COLLECTION, key: collection + DIGEST_SUFFIX, userId: SYSTEM_USER }];
+  if (other) wanted.push(other);
+  var found = nk.storageRead(wanted);
+  var result: { digest: nkruntime.StorageObject | null; other: nkruntime.StorageObject | null } = { digest: null, other: null };
+  found.forEach(function (o) {
+    if (o.collection === SERVER_COLLECTION) result.digest = o;
+    else result.other = o;
+  });
+  return result;
+}
+
+/**
+ * The messages or news for everyone, each with the members that say who sees it and when, from the digest as read.
+ * A digest that is missing, of another form, or older than a minute is first compared with the messages themselves.
+ */
+function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any[] {
+  var digest = found ? found.value : null;
+  var now = nowSeconds();
+  var current = digest && digest.form === DIGEST_FORM && digest.collection === collection && Array.isArray(digest.items);
+  if (current && typeof digest.checkedAt === "number" && digest.checkedAt <= now && now - digest.checkedAt < DIGEST_CHECK_SECONDS) return digest.items;
+  return publicDigest(nk, collection, current ? found : null).items;
+}
+
+/**
+ * Compares a digest with the messages that it was written from, and writes it again, with the time of the comparison.
+ * Without one as read, or after the module has written a message, it is written anew. Of two nodes that compare at
+ * the same moment, the second one's write is dropped by the version check: the first has written the same.
+ */
+function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
+  var key = collection + DIGEST_SUFFIX;
   var sources = listAll(nk, SYSTEM_USER, collection);
   var versions: { [key: string]: string } = {};
   sources.forEach(function (source) {
     versions[source.key] = source.version;
   });
-  var stamp = nk.md5Hash(canonical(versions));
-  if (found && found.value.stamp === stamp && found.value.collection === collection) {
-    nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
-    return found.value;
+  var previous = found ? found.value : null;
+  var digest: any;
+  if (previous && canonical(previous.sources) === canonical(versions)) {
+    digest = { form: DIGEST_FORM, collection: collection, checkedAt: nowSeconds(), sources: versions, items: previous.items };
+  } else {
+    var type = messageType(collection);
+    var seeded = seededTexts("")[collection];
+    digest = {
+      form: DIGEST_FORM,
+      collection: collection,
+      checkedAt: nowSeconds(),
+      sources: versions,
+      items: sources
+        .map(function (source) {
+          var entry = audienceOf(source);
+          delete entry.found;
+          entry.fingerprint = fingerprint(source.value);
+          // The seed's own items are written out by each node; the others are written out here.
+          if (!seeded[entry.fingerprint]) entry.text = writeMessage(type, readMessage(type, source.value));
+          return entry;
+        })
+        .sort(byInfoId),
+    };
   }
-  var type = collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
-  var digest = {
-    collection: collection,
-    stamp: stamp,
-    sources: versions,
-    items: sources
-      .map(function (source) {
-        var entry = audienceOf(source);
-        delete entry.found;
-        var item = readMessage(type, source.value);
-        entry.text = writeMessage(type, item);
-        return entry;
-      })
-      .sort(byInfoId),
-  };
-  nk.storageWrite([
-    privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest),
-    privateWrite(SERVER_COLLECTION, key + STAMP_SUFFIX, SYSTEM_USER, { stamp: stamp }),
-  ]);
-  nk.localcachePut(checked, true, DIGEST_CHECK_SECONDS);
+  try {
+    nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest, found ? found.version : undefined)]);
+  } catch (e) {
+    if (!isVersionConflict(e)) throw e;
+  }
   return digest;
+}
+
+/**
+ * An item's protobuf form, with "{server}" filled in: the seed's as each node writes it out, another's from the
+ * digest. A digest that a module with other seed data wrote may name a seed item that this one lacks; its message is
+ * then read and written out.
+ */
+function publicText(nk: nkruntime.Nakama, address: string, collection: string, item: any, claimed: boolean): string {
+  var seeded = seededTexts(address)[collection][item.fingerprint];
+  if (seeded) return claimed ? seeded.claimed : seeded.text;
+  var text = item.text;
+  if (typeof text !== "string") {
+    var type = messageType(collection);
+    var source = readOne(nk, collection, item.infoId, SYSTEM_USER);
+    text = writeMessage(type, readMessage(type, source ? source.value : { infoId: item.infoId }));
+  }
+  return withServerAt(address, claimed ? withClaim(text) : text);
 }
 
 /** True exactly once for each account and live message; a deleted message can no longer be claimed. */
@@ -244,7 +282,7 @@ function rpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
-  if (success) publicDigest(nk, INBOX_COLLECTION, true);
+  if (success) publicDigest(nk, INBOX_COLLECTION, null);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -261,7 +299,7 @@ function rpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
-  if (success) publicDigest(nk, INBOX_COLLECTION, true);
+  if (success) publicDigest(nk, INBOX_COLLECTION, null);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -273,13 +311,14 @@ function rpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   var os = readString(request, "os");
   var limit = readInteger(request, "limit");
   var now = nowSeconds();
-  var items = (publicDigest(nk, NEWS_COLLECTION, false).items as any[]).filter(function (item) {
+  var items = publicItems(nk, NEWS_COLLECTION, readWithDigest(nk, NEWS_COLLECTION).digest).filter(function (item) {
     return isLive(item, now) && includes(item.os, os);
   });
+  var address = serverAddress(ctx);
   var shown = takeLast(items, limit).map(function (item) {
-    return item.text;
+    return publicText(nk, address, NEWS_COLLECTION, item, false);
   });
-  return withServer(ctx, shown.length === 0 ? "{ }" : '{ "news": [ ' + shown.join(", ") + " ] }");
+  return shown.length === 0 ? "{ }" : '{ "news": [ ' + shown.join(", ") + " ] }";
 }
 
 function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -288,7 +327,7 @@ function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   if (item.infoId === "") item.infoId = nextItemId(nk);
   unlessLength("Id", item.infoId, 1, MAX_NAME_LENGTH);
   nk.storageWrite([publicWrite(NEWS_COLLECTION, item, "NewsItem")]);
-  publicDigest(nk, NEWS_COLLECTION, true);
+  publicDigest(nk, NEWS_COLLECTION, null);
   return writeMessage("ResponseEditNews", { success: true });
 }
 
@@ -298,18 +337,40 @@ var DAY_MS = 86400000;
 var DAYS_TO_REPORT = 7;
 var UNKNOWN_EVENT = 5;
 
+/** What a listing of the day's event shows of each goal; the prizes and their words stay in the goals' own object. */
+var SHOWN_GOAL_FIELDS = ["targetId", "val", "bannerImage", "thumbnailImage", "typedName", "urlScheme"];
+
 /**
- * The day's goal, which each node keeps for a minute: the listing of the day's event, which the game asks for often,
- * then reads nothing, and an operator's edit in the console shows within the minute, as the inbox's do.
+ * The day's goal as the listing shows it, from a small digest of the daily goals beside their object, which the game
+ * asks for often. A digest that is missing or older than a minute is first compared with the goals' object, which
+ * picks up an operator's edits within the minute, as the inbox's.
  */
-function dayGoal(nk: nkruntime.Nakama, day: number): any {
-  var key = "dayGoal/" + day;
-  var kept = nk.localcacheGet(key);
-  if (typeof kept === "string") return JSON.parse(kept);
-  var goals = dailyGoals(nk);
-  var goal = goals[day % goals.length];
-  nk.localcachePut(key, JSON.stringify(goal), DIGEST_CHECK_SECONDS);
-  return goal;
+function shownGoal(nk: nkruntime.Nakama, day: number): any {
+  var key = "dailyEvents" + DIGEST_SUFFIX;
+  var found = readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+  var digest = found ? found.value : null;
+  var now = nowSeconds();
+  if (!digest || !Array.isArray(digest.goals) || typeof digest.checkedAt !== "number" || digest.checkedAt > now || now - digest.checkedAt >= DIGEST_CHECK_SECONDS) {
+    var source = readOne(nk, SERVER_COLLECTION, "dailyEvents", SYSTEM_USER);
+    var goals = source && source.value && Array.isArray(source.value.goals) ? source.value.goals : [];
+    digest = {
+      checkedAt: now,
+      goals: goals.map(function (goal: any) {
+        var shown: any = {};
+        SHOWN_GOAL_FIELDS.forEach(function (name) {
+          shown[name] = goal[name];
+        });
+        return shown;
+      }),
+    };
+    try {
+      nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest, found ? found.version : "*")]);
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  if (digest.goals.length === 0) refuse(UNAVAILABLE, "There are no daily events.");
+  return digest.goals[day % digest.goals.length];
 }
 
 function dailyGoals(nk: nkruntime.Nakama): any[] {
@@ -324,7 +385,7 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
   requirePlayer(ctx);
   var now = Date.now();
   var day = Math.floor(now / DAY_MS);
-  var goal = dayGoal(nk, day);
+  var goal = shownGoal(nk, day);
   var reply = plain({
     data: {
       eventId: day,
@@ -463,11 +524,29 @@ function rollChest(odds: any, epicDue: boolean): number[] {
 }
 
 /** Any item will do when the table has none of the kind wanted. */
-function pickItem(all: any[], wanted: (item: any) => boolean): any {
-  var pool = all.filter(wanted);
+function pickItem(pool: any[], all: any[]): any {
   if (pool.length === 0) pool = all;
   return pool[Math.floor(Math.random() * pool.length)];
 }
+
+/** The game's chest items by rarity, and the special ones, which the seed fixes; each VM sorts them out once. */
+var chestPools = (function () {
+  var pools: { all: any[]; byRarity: any[][]; special: any[] } | null = null;
+  return function () {
+    if (pools) return pools;
+    var all: any[] = SEED.lootboxItems || [];
+    pools = {
+      all: all,
+      byRarity: RARITIES.map(function (rarity) {
+        return all.filter(function (item) {
+          return item.rarity === rarity;
+        });
+      }),
+      special: all.filter(isSpecialItem),
+    };
+    return pools;
+  };
+})();
 
 /**
  * Draws a chest from the game's own item table, charging nothing. The counters of chests since the last epic item
@@ -478,7 +557,8 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
   var player = requirePlayer(ctx);
   var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
-  var all: any[] = SEED.lootboxItems || [];
+  var pools = chestPools();
+  var all = pools.all;
   var odds: any = null;
 
   for (var attempt = 0; attempt < RETRIES; attempt++) {
@@ -503,12 +583,10 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
     var sinceEpic = (Number(counts[CHEST_KINDS[type]]) || 0) + 1;
     var rarities = rollChest(odds, firstSpecial || (odds.pity > 0 && sinceEpic >= odds.pity));
     var drawn = rarities.map(function (rarity) {
-      return pickItem(all, function (item) {
-        return item.rarity === RARITIES[rarity];
-      });
+      return pickItem(pools.byRarity[rarity], all);
     });
     counts[CHEST_KINDS[type]] = rarities.indexOf(2) >= 0 ? 0 : sinceEpic;
-    if (firstSpecial && drawn.length > 0 && !drawn.some(isSpecialItem)) drawn[drawn.length - 1] = pickItem(all, isSpecialItem);
+    if (firstSpecial && drawn.length > 0 && !drawn.some(isSpecialItem)) drawn[drawn.length - 1] = pickItem(pools.special, all);
 
     var writes = [privateWrite(PLAYER_COLLECTION, CHESTS_KEY, player, counts, counters ? counters.version : "*")];
     if (firstSpecial) writes.push(ledgerMarker(player, "SpecialChestOpened", ""));

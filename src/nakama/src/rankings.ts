@@ -15,9 +15,10 @@ function namedBoard(request: any): string | null {
   return tournamentId !== "" ? tournamentId : null;
 }
 
-function leaderboardId(nk: nkruntime.Nakama, request: any): string {
+/** The leaderboards are those that the module creates at its start, from its seed. */
+function leaderboardId(request: any): string {
   var named = namedBoard(request);
-  var known: string[] = boards(nk).leaderboards;
+  var known: string[] = SEED.rankings.leaderboards;
   var found = known.filter(function (id) {
     return named === null || id === named;
   })[0];
@@ -48,7 +49,7 @@ function scoreReply(record: nkruntime.LeaderboardRecord): string {
 function rpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var id = leaderboardId(nk, request);
+  var id = leaderboardId(request);
   var posted = readScore(request);
   // The write answers with the record as it is kept, the best score, and its rank.
   return scoreReply(nk.leaderboardRecordWrite(id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted)));

@@ -9,9 +9,15 @@ var FIRST_VERSION_WITH_EVENTS = "0.0.1";
  * in storage and filled in on the way out, so that a changed setting takes effect at the next start.
  */
 function withServer(ctx: nkruntime.Context, reply: string): string {
-  if (reply.indexOf("{server}") < 0) return reply;
-  var address = ((ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "").replace(/\/+$/, "");
-  return reply.split("{server}").join(address);
+  return withServerAt(serverAddress(ctx), reply);
+}
+
+function serverAddress(ctx: nkruntime.Context): string {
+  return ((ctx.env && ctx.env["ZORVANE_SERVER_URL"]) || "").replace(/\/+$/, "");
+}
+
+function withServerAt(address: string, text: string): string {
+  return text.indexOf("{server}") < 0 ? text : text.split("{server}").join(address);
 }
 
 function configCollection(): string {
@@ -77,8 +83,8 @@ function seedStorage(ctx: nkruntime.Context, nk: nkruntime.Nakama): number {
       permissionWrite: 0,
     });
   created += createMissing(nk, configs);
-  publicDigest(nk, INBOX_COLLECTION, false);
-  publicDigest(nk, NEWS_COLLECTION, false);
+  publicDigest(nk, INBOX_COLLECTION, null);
+  publicDigest(nk, NEWS_COLLECTION, null);
   return created;
 }
 
@@ -202,15 +208,22 @@ function canonical(value: any): string {
 }
 
 /**
- * Moves the event sections of the stored configuration on to today's. Each node does it at most once an hour, before
- * a listing of the configuration; members that an operator changed by hand are kept, as are sections that the seed's
- * "onlineConfig" sets itself.
+ * Moves the event sections of the stored configuration on to today's, at most once an hour, before a listing of the
+ * configuration: the hour of the last move is kept beside the calendar's first day. Members that an operator changed
+ * by hand are kept, as are sections that the seed's "onlineConfig" sets itself.
  */
 function refreshCalendar(nk: nkruntime.Nakama) {
   var hour = Math.floor(nowSeconds() / 3600);
-  if (nk.localcacheGet("calendarHour") === hour) return;
-  var start = serverObject(nk, "calendarStart");
-  if (!start) return;
+  var start: any = null;
+  var moved: nkruntime.StorageObject | null = null;
+  nk.storageRead([
+    { collection: SERVER_COLLECTION, key: "calendarStart", userId: SYSTEM_USER },
+    { collection: SERVER_COLLECTION, key: "calendarMoved", userId: SYSTEM_USER },
+  ]).forEach(function (o) {
+    if (o.key === "calendarStart") start = o.value;
+    else moved = o;
+  });
+  if (!start || (moved && (moved as nkruntime.StorageObject).value.hour === hour)) return;
   var sections = calendarSections(start.day, nowSeconds());
   var control = SEED.config[CONTROL_KEY] || {};
   var keys = Object.keys(SEED.config).filter(function (key) {
@@ -232,5 +245,5 @@ function refreshCalendar(nk: nkruntime.Nakama) {
       if (!isVersionConflict(e)) throw e;
     }
   }
-  nk.localcachePut("calendarHour", hour, 3600);
+  nk.storageWrite([privateWrite(SERVER_COLLECTION, "calendarMoved", SYSTEM_USER, { hour: hour })]);
 }

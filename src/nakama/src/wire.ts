@@ -108,7 +108,9 @@ function readStrings(request: any, name: string): string[] {
  * the byte-order mark and each half of a surrogate pair, in capitals.
  */
 function plain(value: any): string {
-  return JSON.stringify(value).replace(new RegExp(PLAIN_ESCAPED.source, "g"), function (found) {
+  var text = JSON.stringify(value);
+  if (!PLAIN_ESCAPED.test(text)) return text;
+  return text.replace(new RegExp(PLAIN_ESCAPED.source, "g"), function (found) {
     if (found.length === 2) return found;
     var code = found.length === 1 ? found.charCodeAt(0) : parseInt(found.slice(2), 16);
     return "\\u" + ("0000" + code.toString(16).toUpperCase()).slice(-4);
@@ -308,11 +310,13 @@ function writeValue(kind: string, value: any): string {
   return writeMessage(kind, value);
 }
 
-// Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own.
+// Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own
+// when there is something to escape; a pattern without the flag keeps nothing, and tells whether there is.
 // Protobuf's writer also escapes the angle brackets, the invisible characters and each half of a surrogate pair.
 var ESCAPED = /[\u0000-\u001f"\\<>\u007f-\u009f\u00ad\u0600-\u0603\u06dd\u070f\u17b4\u17b5\u200b-\u200f\u2028-\u202e\u2060-\u2064\u206a-\u206f\ud800-\udfff\ufeff\ufff9-\ufffb]/;
 
 function quote(text: string): string {
+  if (!ESCAPED.test(text)) return '"' + text + '"';
   return (
     '"' +
     text.replace(new RegExp(ESCAPED.source, "g"), function (c) {

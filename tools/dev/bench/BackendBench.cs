@@ -28,6 +28,12 @@ static class BackendBench
     static readonly TimeSpan ComparedSpan = TimeSpan.FromSeconds(10);
     static readonly TimeSpan RpcSpan = TimeSpan.FromSeconds(3);
 
+    /// <summary>
+    /// Each kind of call is measured in this many short turns, taken in rotation with the others', so that a change
+    /// in what else runs on the machine weighs on every kind alike rather than on the few measured at that moment.
+    /// </summary>
+    const int RpcTurns = 6;
+
     public static IEnumerable<Figure> Measure()
     {
         var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
@@ -158,8 +164,8 @@ static class BackendBench
         }.ToJsonString();
 
     /// <summary>
-    /// The server time that each kind of call costs, as the wall time of a second spent by 32 clients on that call
-    /// alone over HTTP, divided among the calls answered. A plain storage read is the measure of the others.
+    /// The server time that each kind of call costs, as the wall time spent by 32 clients on that call alone over HTTP,
+    /// divided among the calls answered. A plain storage read is the measure of the others.
     /// </summary>
     static async Task<(Dictionary<string, double> Costs, int Failed)> RpcCosts(Target target)
     {
@@ -188,32 +194,38 @@ static class BackendBench
             ("post_leaderboard", player => Rpc(player, "post_leaderboard", """{"score":5}""")),
             ("claim_inbox", player => Rpc(player, "claim_inbox", """{"infoId":"0000000001"}""")),
         ];
-        Dictionary<string, double> costs = [];
+        var answered = new int[calls.Length];
         var failed = 0;
-        foreach (var (name, call) in calls)
+        var turn = RpcSpan / RpcTurns;
+        for (var round = 0; round < RpcTurns; round++)
         {
-            var answered = 0;
-            var until = Stopwatch.GetTimestamp() + (long)(RpcSpan.TotalSeconds * Stopwatch.Frequency);
-            await Task.WhenAll(
-                players.Select(async player =>
-                {
-                    while (Stopwatch.GetTimestamp() < until)
+            for (var index = 0; index < calls.Length; index++)
+            {
+                var (name, call) = calls[index];
+                var until = Stopwatch.GetTimestamp() + (long)(turn.TotalSeconds * Stopwatch.Frequency);
+                await Task.WhenAll(
+                    players.Select(async player =>
                     {
-                        try
+                        while (Stopwatch.GetTimestamp() < until)
                         {
-                            await call(player);
-                            Interlocked.Increment(ref answered);
+                            try
+                            {
+                                await call(player);
+                                Interlocked.Increment(ref answered[index]);
+                            }
+                            catch (Exception error)
+                            {
+                                if (Interlocked.Increment(ref failed) <= 3)
+                                    Console.WriteLine($"  {name} failed: {error.Message}");
+                            }
                         }
-                        catch (Exception error)
-                        {
-                            if (Interlocked.Increment(ref failed) <= 3)
-                                Console.WriteLine($"  {name} failed: {error.Message}");
-                        }
-                    }
-                })
-            );
-            costs[name] = RpcSpan.TotalSeconds / Math.Max(answered, 1);
+                    })
+                );
+            }
         }
+        Dictionary<string, double> costs = [];
+        for (var index = 0; index < calls.Length; index++)
+            costs[calls[index].Name] = RpcSpan.TotalSeconds / Math.Max(answered[index], 1);
         return (costs, failed);
 
         static Task Rpc(Player player, string id, string payload) =>

@@ -28,29 +28,41 @@ static class PopupBench
         List<string> unopened = [];
         foreach (var screen in Screens.All.Where(screen => screen.NoBudget is null))
         {
-            screen.Prepare?.Invoke(game);
-            var slowest = Slowest(game, surface, () => screen.Open(game));
-            // A screen that failed to open would pass on the bare tower's frames.
-            if (screen.IsShown(game))
-                openings.Add((screen.Name, slowest));
-            else
-                unopened.Add(screen.Name);
+            try
+            {
+                screen.Prepare?.Invoke(game);
+                var slowest = Slowest(game, surface, () => screen.Open(game));
+                // A screen that failed to open would pass on the bare tower's frames.
+                if (screen.IsShown(game))
+                    openings.Add((screen.Name, slowest));
+                else
+                    unopened.Add($"{screen.Name}: no {screen.Shows.Name} is on show");
+            }
+            catch (Exception exception)
+            {
+                unopened.Add($"{screen.Name}: {exception.Message}");
+            }
             screen.Leave(game);
         }
-        if (unopened.Count > 0)
-            Console.WriteLine($"  did not open, so not measured: {string.Join(", ", unopened)}");
         var slow = openings
             .Where(opening => opening.Slowest.Whole > Limit)
             .OrderByDescending(opening => opening.Slowest.Whole);
         Console.WriteLine($"  {openings.Count} panels and popups opened; over {Limit} ms:");
         foreach (var (name, slowest) in slow)
             Console.WriteLine($"    {name} {slowest}");
+        if (unopened.Count > 0)
+            Console.WriteLine("  did not open, so each misses the budget:");
+        foreach (var name in unopened)
+            Console.WriteLine($"    {name}");
         yield return new(
             "first opening of a panel or popup, worst frame",
-            openings.Max(opening => opening.Slowest.Whole),
+            openings.Select(opening => opening.Slowest.Whole).DefaultIfEmpty(0).Max(),
             "ms",
             Limit
-        );
+        )
+        {
+            Missed = unopened.Count > 0 ? $"{unopened.Count} did not open" : null,
+        };
     }
 
     /// <summary>

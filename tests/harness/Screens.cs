@@ -386,6 +386,13 @@ public static class Screens
             Page = "PrizeGamesPage",
             Shot = "hunt-board",
             NoBackKey = "The hunt is left only by its own button.",
+            // Hidden by hand, the board would hold the game for good.
+            Close = game =>
+            {
+                game.WaitUntil(() => !Global.IS_ON_ANIMATION).Click(G.UI.miniGameUI.endButton);
+                var lost = game.WaitFor<MiniGameEndPopup>();
+                game.Wait(0.5).Click(lost.button).WaitUntil(() => !G.TriggerQ.GetLockStatus(TriggerLock.OnMiniGame));
+            },
         },
         Popup<EventRewardPopup>("seasonal prize", () => G.UI.ShowEventRewardPopup(Collection.Type.VIP, 0, "Xmas")) with
         {

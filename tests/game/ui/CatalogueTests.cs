@@ -30,6 +30,8 @@ public sealed class CatalogueTests
             Assert.True(screen.IsShown(game), $"the back key closed it, though the table says: {screen.NoBackKey}");
             screen.Leave(game);
             Assert.False(G.UI.CoverShown || screen.IsShown(game), "still open after it was closed as the table says");
+            // The bench and the gallery open the next screen on the same game.
+            Assert.False(G.TriggerQ.lockStatus, $"closed as the table says, but held by {G.TriggerQ.lockNames}");
             return;
         }
         for (var presses = 0; (G.UI.CoverShown || screen.IsShown(game)) && presses < 4; presses++)

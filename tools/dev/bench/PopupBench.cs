@@ -25,7 +25,7 @@ static class PopupBench
         stage.Draw(surface.Canvas);
 
         List<(string Name, Opening Slowest)> openings = [];
-        List<string> unopened = [];
+        List<string> failed = [];
         foreach (var screen in Screens.All.Where(screen => screen.NoBudget is null))
         {
             try
@@ -36,13 +36,15 @@ static class PopupBench
                 if (screen.IsShown(game))
                     openings.Add((screen.Name, slowest));
                 else
-                    unopened.Add($"{screen.Name}: no {screen.Shows.Name} is on show");
+                    failed.Add(
+                        $"{screen.Name}: no {screen.Shows.Name} is on show; held by {G.TriggerQ.lockNames}, waiting: {G.TriggerQ.triggerNames}"
+                    );
+                screen.Leave(game);
             }
             catch (Exception exception)
             {
-                unopened.Add($"{screen.Name}: {exception.Message}");
+                failed.Add($"{screen.Name}: {exception.Message}");
             }
-            screen.Leave(game);
         }
         var slow = openings
             .Where(opening => opening.Slowest.Whole > Limit)
@@ -50,9 +52,9 @@ static class PopupBench
         Console.WriteLine($"  {openings.Count} panels and popups opened; over {Limit} ms:");
         foreach (var (name, slowest) in slow)
             Console.WriteLine($"    {name} {slowest}");
-        if (unopened.Count > 0)
-            Console.WriteLine("  did not open, so each misses the budget:");
-        foreach (var name in unopened)
+        if (failed.Count > 0)
+            Console.WriteLine("  did not open or close, so each misses the budget:");
+        foreach (var name in failed)
             Console.WriteLine($"    {name}");
         yield return new(
             "first opening of a panel or popup, worst frame",
@@ -61,7 +63,7 @@ static class PopupBench
             Limit
         )
         {
-            Missed = unopened.Count > 0 ? $"{unopened.Count} did not open" : null,
+            Missed = failed.Count > 0 ? $"{failed.Count} did not open or close" : null,
         };
     }
 

@@ -9,7 +9,10 @@ namespace Zorvane.Harness;
 /// </summary>
 /// <param name="Name">Unique; the bench's row and the test's case go by it.</param>
 /// <param name="Shows">The class that is on show once it has opened.</param>
-/// <param name="Open">Opens it without running a frame, so that the bench can time the opening itself.</param>
+/// <param name="Open">
+/// Opens it, or asks for it where the game shows it from a queue, without running a frame, so that the bench times the
+/// opening within the frames it counts. A click goes by <see cref="TestGame.Tap"/> for that reason.
+/// </param>
 public sealed record Screen(string Name, Type Shows, Action<TestGame> Open)
 {
     /// <summary>What must happen first, outside the bench's timing, such as a trip to the world whose screen it is.</summary>
@@ -24,8 +27,17 @@ public sealed record Screen(string Name, Type Shows, Action<TestGame> Open)
     /// <summary>The gallery page (its class's name) that draws <see cref="Shot"/>.</summary>
     public string? Page { get; init; }
 
-    /// <summary>Why the back key doesn't close it; the test then checks only what it opened and its buttons.</summary>
+    /// <summary>
+    /// Why the back key doesn't close it; the test then checks that the back key leaves it open, and that
+    /// <see cref="Leave"/> closes it.
+    /// </summary>
     public string? NoBackKey { get; init; }
+
+    /// <summary>How a player closes it where the back key alone doesn't, and hiding it by hand would leave the game held.</summary>
+    public Action<TestGame>? Close { get; init; }
+
+    /// <summary>Whether it is on show, for a view whose node stays live while it is closed.</summary>
+    public Func<bool>? Showing { get; init; }
 
     /// <summary>Why a live button of it may have no action.</summary>
     public string? NoDeadButtons { get; init; }
@@ -40,14 +52,16 @@ public sealed record Screen(string Name, Type Shows, Action<TestGame> Open)
     public string ShotName => Shot ?? "screen-" + Name.ToLowerInvariant().Replace(' ', '-').Replace("'", "");
 
     /// <summary>Whether a node of <see cref="Shows"/> is on show.</summary>
-    public bool IsShown(TestGame game) => game.All<Node>().Any(node => node.GetType() == Shows);
+    public bool IsShown(TestGame game) => Showing?.Invoke() ?? game.All<Node>().Any(node => node.GetType() == Shows);
 
     /// <summary>
-    /// Closes what it opened with the back key, as a player would, and what is deaf to that by hand, so that the next
-    /// screen opens on the bare tower.
+    /// Closes what it opened as a player would, by <see cref="Close"/> and the back key, and what is deaf to those by
+    /// hand, so that the next screen opens on the bare tower.
     /// </summary>
     public void Leave(TestGame game)
     {
+        if (Close is not null && IsShown(game))
+            Close(game);
         for (var tries = 0; tries < 5 && (G.TriggerQ.lockStatus || G.UI.CoverShown || IsShown(game)); tries++)
             game.Back().Wait(0.5);
         foreach (var popup in game.All<UIPopup>().ToList())
@@ -92,11 +106,28 @@ public static class Screens
             Page = "SharingPage",
             Shot = "rate",
         },
+        // The starter pack's two banners: the one with a time warp while the pack holds money, the other after. The late
+        // game has no starter pack on offer, so each entry offers it.
+        Popup<StorePopup>(
+            "store time skipper",
+            () => G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB)
+        ) with
+        {
+            Prepare = _ => G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false),
+            Page = "StorePage",
+            Shot = "store-time-skipper",
+        },
         Popup<StorePopup>(
             "store",
             () => G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackA)
         ) with
         {
+            Prepare = _ =>
+            {
+                G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+                G.Store.data[nameof(IAPType.StarterPack)].money = 0;
+                G.Store.data[nameof(IAPType.StarterPack)].multiplier = 3;
+            },
             Page = "StorePage",
             Shot = "store-starter-pack",
         },
@@ -339,13 +370,13 @@ public static class Screens
             Shot = "failure-storage",
             NoBackKey = SystemNotice,
         },
-        Popup<InboxItemPopup>("inbox message", game => game.Click(game.All<InboxUIItem>().First().OpenButton)) with
+        Popup<InboxItemPopup>("inbox message", game => game.Tap(game.All<InboxUIItem>().First().OpenButton)) with
         {
             Prepare = game => game.Click(G.UI.Footer[FooterType.Inbox].Button).Wait(1),
             Page = "MessagesPage",
             Shot = "inbox-message",
         },
-        Popup<MiniGameUI>("treasure hunt board", game => game.Click(G.UI.StartMiniGamePopup!.playGameButton)) with
+        Popup<MiniGameUI>("treasure hunt board", game => game.Tap(G.UI.StartMiniGamePopup!.playGameButton)) with
         {
             Prepare = game =>
             {
@@ -355,6 +386,13 @@ public static class Screens
             Page = "PrizeGamesPage",
             Shot = "hunt-board",
             NoBackKey = "The hunt is left only by its own button.",
+            // Hidden by hand, the board would hold the game for good.
+            Close = game =>
+            {
+                game.WaitUntil(() => !Global.IS_ON_ANIMATION).Click(G.UI.miniGameUI.endButton);
+                var lost = game.WaitFor<MiniGameEndPopup>();
+                game.Wait(0.5).Click(lost.button).WaitUntil(() => !G.TriggerQ.GetLockStatus(TriggerLock.OnMiniGame));
+            },
         },
         Popup<EventRewardPopup>("seasonal prize", () => G.UI.ShowEventRewardPopup(Collection.Type.VIP, 0, "Xmas")) with
         {
@@ -426,6 +464,33 @@ public static class Screens
             Page = "PrestigePage",
             Shot = "prestige-panel",
         },
+        // The two dialogs that stand over the popups without being popups; the back key reaches each through its own
+        // OnBackKey.
+        new Screen(
+            "survey",
+            typeof(MiniSurveyUI),
+            _ => G.UI.ShowMiniSurvey(new(G.db.surveyDB[0]), onSpawnAction: null)
+        ) with
+        {
+            NoBackKey = "The question waits for one of its answers.",
+            // The answers stay deaf while the question settles.
+            Close = game => game.Wait(1).Click(G.db.surveyDB[0].answer1).Wait(1),
+            Page = "SharingPage",
+            Shot = "survey-Marie",
+        },
+        new Screen(
+            "ad invitation",
+            typeof(InterstitialUI),
+            _ => G.UI.ShowInterstitialAds(CharacterTextType.normal, null, null)
+        ) with
+        {
+            // The form that the player may decline, with its Yes and No; the other waits for a tap, which accepts.
+            Prepare = _ => G.config.interstitialConfig.isOptional = true,
+            // The character's node stays on the stage between invitations.
+            Showing = () => G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI),
+            Page = "AdsPage",
+            Shot = "offer-01",
+        },
         // Comes last: the bench plays on in the Future after it.
         Popup<VIPBoostHelpPopup>("VIP boost help", () => G.UI.ShowVIPBoostHelpPopup()) with
         {
@@ -437,6 +502,8 @@ public static class Screens
                 G.Data.tutorial.FinishAllTutorial();
                 G.TimeTravel.ChangeWorld(WorldType.Future);
                 game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Future && !Global.IS_ON_ANIMATION).Wait(1);
+                if (!G.Skill.isSkillAvailable)
+                    throw new InvalidOperationException("In the Future, no VIP has a skill for the help to explain.");
             },
         },
     ];
@@ -496,5 +563,5 @@ public static class Screens
 
     /// <summary>A panel opens from its button in the footer, as a player opens it.</summary>
     static Screen Panel<T>(string name, FooterType button)
-        where T : UIPanel => new(name, typeof(T), game => game.Click(G.UI.Footer[button].Button));
+        where T : UIPanel => new(name, typeof(T), game => game.Tap(G.UI.Footer[button].Button));
 }

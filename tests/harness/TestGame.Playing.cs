@@ -26,6 +26,9 @@ public sealed partial class TestGame
 
     public TestGame Click(Vector2 point) => After(Host.Click(point));
 
+    /// <inheritdoc cref="SteppedHost.Tap(Node)"/>
+    public TestGame Tap(Node node) => After(Host.Tap(node));
+
     /// <summary>Clicks the topmost label that reads exactly so.</summary>
     public TestGame Click(string text) =>
         Click(

@@ -128,7 +128,22 @@ public sealed class SteppedHost : IDisposable
     public SteppedHost Click(float x, float y) => Click(new Vector2(x, y));
 
     /// <summary>Clicks the middle of a node, and fails if a player's click there would land on something else.</summary>
-    public SteppedHost Click(Node node)
+    public SteppedHost Click(Node node) => Click(Reach(node));
+
+    /// <summary>
+    /// Clicks a node as <see cref="Click(Node)"/> does, but presses and releases between frames and runs none, for a
+    /// caller that times what the click does.
+    /// </summary>
+    public SteppedHost Tap(Node node)
+    {
+        var point = Reach(node);
+        Stage.Pointer.Down(point);
+        Stage.Pointer.Up(point);
+        return ThrowFaults();
+    }
+
+    /// <summary>The middle of a node, where a player's click must land on it or on the control that holds it.</summary>
+    Vector2 Reach(Node node)
     {
         var point = node.WorldRect.Center;
         var hit = Stage.Pointer.NodeAt(point);
@@ -138,7 +153,7 @@ public sealed class SteppedHost : IDisposable
             throw new InvalidOperationException(
                 $"A click on {node} at {point} lands on {hit?.ToString() ?? "nothing"}."
             );
-        return Click(point);
+        return point;
     }
 
     public SteppedHost Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -23,7 +23,17 @@ public sealed class CatalogueTests
             Assert.Empty(DeadButtons(game));
 
         if (screen.NoBackKey is not null)
+        {
+            // A reason that has gone stale would keep the screen out of the back-key test for nothing.
+            for (var presses = 0; presses < 4; presses++)
+                game.Back().Wait(0.8);
+            Assert.True(screen.IsShown(game), $"the back key closed it, though the table says: {screen.NoBackKey}");
+            screen.Leave(game);
+            Assert.False(G.UI.CoverShown || screen.IsShown(game), "still open after it was closed as the table says");
+            // The bench and the gallery open the next screen on the same game.
+            Assert.False(G.TriggerQ.lockStatus, $"closed as the table says, but held by {G.TriggerQ.lockNames}");
             return;
+        }
         for (var presses = 0; (G.UI.CoverShown || screen.IsShown(game)) && presses < 4; presses++)
             game.Back().Wait(0.8);
         Assert.False(G.UI.CoverShown || screen.IsShown(game), "still open after four presses of the back key");
@@ -39,11 +49,16 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void Every_panel_and_popup_class_is_in_the_table_or_exempted()
+    public void Every_panel_popup_and_dialog_class_is_in_the_table_or_exempted()
     {
+        // A dialog is a view that the back key reaches through its own OnBackKey, as it reaches the newest popup.
         var classes = typeof(UIPopup)
             .Assembly.GetTypes()
-            .Where(type => type.IsAssignableTo(typeof(UIPopup)) || type.IsAssignableTo(typeof(UIPanel)))
+            .Where(type =>
+                type.IsAssignableTo(typeof(UIPopup))
+                || type.IsAssignableTo(typeof(UIPanel))
+                || type.GetMethod(nameof(MiniSurveyUI.OnBackKey), Type.EmptyTypes) is not null
+            )
             .ToHashSet();
         var listed = Screens.All.Select(screen => screen.Shows).ToHashSet();
 

@@ -71,11 +71,15 @@ static class Bench
 /// <summary>One measured figure, with the most that it may be.</summary>
 sealed record Figure(string Name, double Value, string Unit, double? Limit = null)
 {
+    /// <summary>Why the target is missed whatever the value, as when part of what it covers couldn't be measured.</summary>
+    public string? Missed { get; init; }
+
     /// <returns>False when the target is missed.</returns>
     public bool Report()
     {
-        var missed = Value > Limit;
-        var target = Limit is null ? "" : $"at most {Limit}{(missed ? ": MISSED" : "")}";
+        var missed = Value > Limit || Missed is not null;
+        var why = Missed is null ? "" : $" ({Missed})";
+        var target = Limit is null ? "" : $"at most {Limit}{(missed ? ": MISSED" + why : "")}";
         Console.WriteLine($"{Name, -48}{Value, 10:F2} {Unit, -4}{target}");
         return !missed;
     }

@@ -26,7 +26,7 @@ static class PopupBench
         stage.Draw(surface.Canvas);
 
         List<(string Name, Opening Slowest)> openings = [];
-        List<string> unopened = [];
+        List<string> failed = [];
         // The footer's panels come first, while the code of panels and lists is still cold; another screen's
         // preparation would open some of them outside the count.
         var measured = Screens
@@ -34,32 +34,46 @@ static class PopupBench
             .OrderBy(screen => !screen.Shows.IsAssignableTo(typeof(UIPanel)));
         foreach (var screen in measured)
         {
-            screen.Prepare?.Invoke(game);
-            // A window draws every frame of the preparation, such as the tower of another world after a trip; its first
-            // drawing is not this screen's.
-            stage.Draw(surface.Canvas);
-            var slowest = Slowest(game, surface, () => screen.Open(game));
-            // A screen that failed to open would pass on the bare tower's frames.
-            if (screen.IsShown(game))
-                openings.Add((screen.Name, slowest));
-            else
-                unopened.Add(screen.Name);
-            screen.Leave(game);
+            try
+            {
+                screen.Prepare?.Invoke(game);
+                // A window draws every frame of the preparation, such as the tower of another world after a trip; its
+                // first drawing is not this screen's.
+                stage.Draw(surface.Canvas);
+                var slowest = Slowest(game, surface, () => screen.Open(game));
+                // A screen that failed to open would pass on the bare tower's frames.
+                if (screen.IsShown(game))
+                    openings.Add((screen.Name, slowest));
+                else
+                    failed.Add(
+                        $"{screen.Name}: no {screen.Shows.Name} is on show; held by {G.TriggerQ.lockNames}, waiting: {G.TriggerQ.triggerNames}"
+                    );
+                screen.Leave(game);
+            }
+            catch (Exception exception)
+            {
+                failed.Add($"{screen.Name}: {exception.Message}");
+            }
         }
-        if (unopened.Count > 0)
-            Console.WriteLine($"  did not open, so not measured: {string.Join(", ", unopened)}");
         var slow = openings
             .Where(opening => opening.Slowest.Whole > Limit)
             .OrderByDescending(opening => opening.Slowest.Whole);
         Console.WriteLine($"  {openings.Count} panels and popups opened; over {Limit} ms:");
         foreach (var (name, slowest) in slow)
             Console.WriteLine($"    {name} {slowest}");
+        if (failed.Count > 0)
+            Console.WriteLine("  did not open or close, so each misses the budget:");
+        foreach (var name in failed)
+            Console.WriteLine($"    {name}");
         yield return new(
             "first opening of a panel or popup, worst frame",
-            openings.Max(opening => opening.Slowest.Whole),
+            openings.Select(opening => opening.Slowest.Whole).DefaultIfEmpty(0).Max(),
             "ms",
             Limit
-        );
+        )
+        {
+            Missed = failed.Count > 0 ? $"{failed.Count} did not open or close" : null,
+        };
     }
 
     /// <summary>

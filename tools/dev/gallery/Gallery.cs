@@ -68,9 +68,11 @@ sealed class Gallery(string folder, string language)
     internal int Run(string only)
     {
         Directory.CreateDirectory(folder);
-        var pages = typeof(Gallery)
+        var allPages = typeof(Gallery)
             .Assembly.GetTypes()
             .Where(type => type.IsClass && type.IsAssignableTo(typeof(IGalleryPage)))
+            .ToList();
+        var pages = allPages
             .Where(type => type.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
             .OrderBy(type => type.Name)
             .ToList();
@@ -90,7 +92,7 @@ sealed class Gallery(string folder, string language)
         foreach (var screen in Screens.All.Where(screen => screen.NoGallery is null))
         {
             var page = screen.Page ?? nameof(ScreensPage);
-            if (!typeof(Gallery).Assembly.GetTypes().Any(type => type.Name == page))
+            if (!allPages.Any(type => type.Name == page))
                 problems.Add($"The screen \"{screen.Name}\" is drawn by {page}, which is not a page.");
             else if (pages.Any(type => type.Name == page) && !shot.Contains(screen.ShotName))
                 problems.Add($"The screen \"{screen.Name}\" should be drawn by {page} as {screen.ShotName}.png.");

@@ -41,6 +41,8 @@ public sealed class VIPBoostBubbleIconPopup : SkillBubble
         if (skill.item.state == Skill.State.Inactive)
             UnregisterAllUpdater();
         else
+            // The scheduler, not the node's update, because this bubble is away while the text bubble is open, and its
+            // first tick after the skill starts is what shows it again.
             G.Scheduler.RegisterUpdater(RefreshTimer);
     }
 

@@ -79,6 +79,7 @@ public sealed class VIPBoostBubbleTextPopup : SkillBubble
         buttonActivate.Active = state == Skill.State.Inactive;
         buttonInActive.Active = state == Skill.State.Active;
         buttonCooldown.Active = state == Skill.State.Cooldown;
+        // The scheduler ticks it as it ticks the icon bubble, whose timer work the two share; Hide unregisters it.
         G.Scheduler.RegisterUpdater(RefreshTimer);
     }
 

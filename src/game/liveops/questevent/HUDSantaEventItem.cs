@@ -235,6 +235,8 @@ public sealed class HUDSantaEventItem : Button
     {
         eventTimer = -1;
         showsEventTimer = start;
+        if (start)
+            ShowEventTimer();
     }
 
     void ShowEventTimer()

@@ -68,13 +68,13 @@ public class BuffHUDItem : HUDItem
 
     public virtual void SetNoVideoVisual(bool isGrayscale) => ItemImage.Grey = ActivatedIcon.Grey = isGrayscale;
 
-    /// <summary>Redraws on every tick but the one on which the whole second changes, so the bar runs smoothly.</summary>
     protected override void OnUpdate()
     {
         if (_isActive)
             UpdateTimerText();
     }
 
+    /// <summary>Redraws on every tick but the one on which the whole second changes, so the bar runs smoothly.</summary>
     public virtual void UpdateTimerText()
     {
         if (_timer is null)

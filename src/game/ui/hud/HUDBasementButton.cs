@@ -106,6 +106,7 @@ public sealed class HUDBasementButton : GameUI
                 break;
             case not null:
                 countingDown = true;
+                UpdateTimerText();
                 break;
         }
     }

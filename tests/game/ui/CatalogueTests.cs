@@ -66,6 +66,7 @@ public sealed class CatalogueTests
         Assert.True(G.UI.CoverShown, "nothing opened");
 
         Assert.Empty(DeadButtons(game));
+        Assert.Empty(LabelAudit.UnboundTexts(game.Host.Stage.Root));
 
         for (var presses = 0; G.UI.CoverShown && presses < 4; presses++)
             game.Back().Wait(0.8);
@@ -79,6 +80,7 @@ public sealed class CatalogueTests
         using var game = TestGame.Start(Saves.Late()).Wait(2);
         Assert.False(G.UI.CoverShown);
         Assert.Empty(DeadButtons(game));
+        Assert.Empty(LabelAudit.UnboundTexts(game.Host.Stage.Root));
     }
 
     static IEnumerable<string> DeadButtons(TestGame game) =>

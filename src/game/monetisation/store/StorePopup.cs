@@ -38,7 +38,6 @@ public sealed partial class StorePopup : UIPopup
         RemoveAdsText.Text = S.Get(STORE_REMOVE_ADS);
         NameText.Text = S.Get(STORE_BANNER_SPECIAL_BUNDLE);
         Button.Text = S.Get(STORE_BUTTON_GET);
-        SaleTag.OnRefreshText();
     }
 
     public void CheckState(BannerType bannerType)

@@ -159,7 +159,6 @@ public sealed partial class BoosterPanel : UIPanel
 
     public override void OnRefreshText()
     {
-        SaleTag.OnRefreshText();
         lootboxPanel.OnRefreshText();
         specialItemPanel.OnRefreshText();
     }

@@ -109,7 +109,6 @@ public sealed class HUDFooter : UIPanel
         this[FooterType.Upgrades].SetCaption(S.Get(CopyEnum.UPGRADES_FOOTER_TITLE));
         this[FooterType.Boosters].SetCaption(S.Get(CopyEnum.BOOSTER_FOOTER_TITLE));
         this[FooterType.Prestige].SetCaption(S.Get(CopyEnum.PRESTIGE_FOOTER_TITLE));
-        BoosterSaleTag.OnRefreshText();
     }
 
     public override void OnWorldChange()

@@ -61,8 +61,6 @@ public sealed partial class HUDHeader : UIPanel
         AdsMultiplier.SetTagText(S.Get(CopyEnum.HUD_FREE));
         santaItem.OnRefreshText();
         GoToBasementButton.OnRefreshText();
-        IAPSaleTag.OnRefreshText();
-        TicketSaleTag.OnRefreshText();
         buildingPreview.OnRefreshText();
         infoEventBtn.OnRefreshText();
         prestigeNotification.OnRefreshText();

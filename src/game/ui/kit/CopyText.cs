@@ -42,25 +42,33 @@ public static class CopyTexts
             return label;
         }
     }
+}
 
-    extension(TextButton button)
+/// <summary>The same for a button's texts; a class of its own, as its receiver is generic too.</summary>
+public static class ButtonTexts
+{
+    extension<T>(T button)
+        where T : TextButton
     {
         /// <summary>Writes this text of the general table on the button, in every language.</summary>
-        public TextButton Keyed(CopyEnum key)
+        public T Keyed(CopyEnum key)
         {
             button.Label.Keyed(key);
             return button;
         }
 
         /// <summary>Says that the owner writes the button's texts from values, such as an amount.</summary>
-        public TextButton ShowingValues()
+        public T ShowingValues()
         {
             button.Label.ShowingValues();
             button.DetailLabel.ShowingValues();
             return button;
         }
     }
+}
 
+public static class FrameTexts
+{
     extension(PopupFrame frame)
     {
         /// <summary>Says that the owner writes the title from values, such as a name.</summary>

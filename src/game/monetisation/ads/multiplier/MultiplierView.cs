@@ -26,13 +26,14 @@ public abstract class MultiplierView : Node
         Children =
         [
             frame = new PopupFrame("", Tone.Violet, () => Closing?.Invoke())
+                .ShowingValues()
                 .High(592)
                 .Holding(
                     timerContainer = new Node()
                         .Sized(BodyWidth, InfoHeight)
                         .At(Anchor.Top, 0, InfoY)
                         .With(
-                            timerText = Kit.Heading("", 30).Sized(BodyWidth, 40).At(0, 16),
+                            timerText = Kit.Heading("", 30).ShowingValues().Sized(BodyWidth, 40).At(0, 16),
                             timerBar = new Bar(Tone.Green).Sized(BodyWidth, 22).At(0, -22)
                         ),
                     watchButton = new WatchButton(OnClickWatchNow).At(Anchor.Bottom)
@@ -77,9 +78,6 @@ public abstract class MultiplierView : Node
         G.Scheduler.RegisterUpdater(UpdateTimer);
     }
 
-    /// <summary>Override to read the look's own texts again; the language has changed.</summary>
-    public virtual void OnRefreshText() { }
-
     /// <summary>Override to read the look's own pictures again for the new world.</summary>
     public virtual void OnWorldChange() { }
 
@@ -98,7 +96,7 @@ public abstract class MultiplierView : Node
 
     /// <summary>A text in the countdown's place.</summary>
     protected static Label NewInfo() =>
-        Kit.Paragraph().Sized(BodyWidth, InfoHeight).At(Anchor.Top, 0, InfoY).Aligned(Anchor.Center);
+        Kit.Paragraph().ShowingValues().Sized(BodyWidth, InfoHeight).At(Anchor.Top, 0, InfoY).Aligned(Anchor.Center);
 
     protected abstract void Redraw(bool isRunning);
 

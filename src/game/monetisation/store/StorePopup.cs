@@ -29,17 +29,6 @@ public sealed partial class StorePopup : UIPopup
         G.Scheduler.UnregisterUpdater(UpdateTimerText);
     }
 
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(STORE_TITLE);
-        LoginPlayStoreText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN);
-        LoginPlayStoreDescText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN_DESC);
-        loginButton.Text = S.Get(STORE_GOOGLE_PLAY_BUTTON_LOGIN);
-        RemoveAdsText.Text = S.Get(STORE_REMOVE_ADS);
-        NameText.Text = S.Get(STORE_BANNER_SPECIAL_BUNDLE);
-        Button.Text = S.Get(STORE_BUTTON_GET);
-    }
-
     public void CheckState(BannerType bannerType)
     {
         if (G.Store.initialized)
@@ -100,8 +89,6 @@ public sealed partial class StorePopup : UIPopup
         UpdateTimerText();
         G.Scheduler.RegisterUpdater(UpdateTimerText);
     }
-
-    protected override void OnStart() => OnRefreshText();
 
     /// <summary>Does nothing: the subscription has no product to sell.</summary>
     static void SpecialOfferClick() { }

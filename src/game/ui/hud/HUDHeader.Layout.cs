@@ -178,8 +178,8 @@ public sealed partial class HUDHeader
             hudNotification = new HUDNotificationItem().Hidden(),
         ];
         UpgradeToggleButton.Face.With(
-            UpgradeToggleText = Kit.Caption("", 17).Snug(96).At(0, 19),
-            UpgradeToggleValue = Kit.Caption("", 27).Snug(92).At(0, -4)
+            UpgradeToggleText = Kit.Caption(CopyEnum.HUD_UPGRADE_TOGGLE, 17).Snug(96).At(0, 19),
+            UpgradeToggleValue = Kit.Caption("", 27).ShowingValues().Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
         // Inside the column's width, so that it never reaches the floors' icons.

@@ -10,9 +10,6 @@ public sealed partial class HUDHeader : UIPanel
 
     public void Init()
     {
-        LessThanADollar.SetTagText(CopyEnum.STORE_SALE_TAG_BEST_VALUE);
-        FortuneFever.SetTagText(CopyEnum.STORE_SALE_TAG_NEW);
-        AdsMultiplier.SetTagText(CopyEnum.HUD_FREE);
         OnRefreshText();
         OnWorldChange();
         InitCounters();

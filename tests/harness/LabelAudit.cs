@@ -14,7 +14,8 @@ public static class LabelAudit
                 .Where(label => label.IsLive && label.Text.Length > 0 && label.Source is null && !label.ShowsValues),
         ];
 
-    /// <summary>The labels' places in the tree and their texts, for a failure message.</summary>
+    /// <summary>The labels' texts and the last steps of their places in the tree, for a failure message.</summary>
     public static IEnumerable<string> UnboundTexts(Node root) =>
-        Unbound(root).Select(label => $"{label} \"{label.Text}\"");
+        Unbound(root)
+            .Select(label => $"\"{label.Text}\" in {string.Join('/', label.ToString().Split('/').TakeLast(4))}");
 }

@@ -9,8 +9,6 @@ public sealed class MiniGameTutorialPopup : UIPopup
     readonly Label tutorial1Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC1);
     readonly Label tutorial2Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC2);
     readonly Label explainMoveText;
-    readonly TextButton buttonNext;
-    readonly TextButton buttonPlay;
 
     public MiniGameTutorialPopup() =>
         Children = [
@@ -20,11 +18,7 @@ public sealed class MiniGameTutorialPopup : UIPopup
                     tutorial1 = Page(
                             "Tutorial/hunt_dig",
                             tutorial1Desc.High(84),
-                            buttonNext = Kit.Button(
-                                CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT,
-                                Tone.Blue,
-                                OnButtonNextClick
-                            )
+                            Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT, Tone.Blue, OnButtonNextClick)
                         )
                         .With(
                             explainMoveText = Kit.Heading("", 26).ShowingValues().Sized(470, 40).At(Anchor.Top, 0, -412)
@@ -32,7 +26,7 @@ public sealed class MiniGameTutorialPopup : UIPopup
                     tutorial2 = Page(
                         "Tutorial/hunt_win",
                         tutorial2Desc.High(124),
-                        buttonPlay = Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY, Tone.Green, OnButtonPlayClick)
+                        Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY, Tone.Green, OnButtonPlayClick)
                     )
                 ),
         ];

@@ -6,7 +6,6 @@ public sealed class DailyEventPopup : UIPopup
 {
     readonly PopupFrame frame;
     readonly Image image;
-    readonly Label endsInTimerText;
     readonly CountdownLabel timerText;
     readonly TextButton button;
 
@@ -25,7 +24,7 @@ public sealed class DailyEventPopup : UIPopup
                         .At(Anchor.Top, 0, -268)
                         .With(
                             Kit.Icon(Icon.Clock, 38),
-                            endsInTimerText = Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
+                            Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
                             timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
                         ),
                     button = Kit.Button(CopyEnum.LIVEOPS_BUTTON, Tone.Green, OnDailyEventPopupClicked)

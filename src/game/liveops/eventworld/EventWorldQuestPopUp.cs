@@ -23,8 +23,6 @@ public sealed class EventWorldQuestPopUp : UIPopup
     readonly Image mainRewardIcon;
     readonly Label timeEndCopy;
     readonly Label descCopy;
-    readonly Label milestoneItemsTitleCopy;
-    readonly Label grandprizeCopy;
     readonly Label mainQuestReachCopy;
     readonly Label rewardCopy;
     readonly Label mainRewardCopy;
@@ -47,12 +45,10 @@ public sealed class EventWorldQuestPopUp : UIPopup
                     eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
                     timeEndCopy = Kit.Caption(size: 25).ShowingValues().Sized(480, 34).At(Anchor.Top, 0, -138),
                     descCopy = Kit.Paragraph(EVENTWORLD_QUEST_POPUP_DESC, 21).Sized(500, 58).At(Anchor.Top, 0, -186),
-                    milestoneItemsTitleCopy = Kit.Heading(EVENTWORLD_QUEST_MILESTONE_TITLE, 22)
-                        .Left(0, 0, 400)
-                        .At(Anchor.TopLeft, 6, -248),
+                    Kit.Heading(EVENTWORLD_QUEST_MILESTONE_TITLE, 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
                     backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
                     scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
-                    grandprizeCopy = Kit.Heading(QUEST_GRAND_PRIZE, 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
+                    Kit.Heading(QUEST_GRAND_PRIZE, 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
                     mainRewardBGImage = new Box(BLUE_COLOR, 22)
                         .High(170)
                         .At(Anchor.Bottom)

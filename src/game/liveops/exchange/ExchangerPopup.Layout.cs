@@ -10,13 +10,10 @@ public sealed partial class ExchangerPopup
     public readonly TextButton exchangeButton;
 
     readonly PopupFrame frame;
-    readonly Label rateTitleText;
     readonly StruckLabel crystalCostText;
     readonly Label crystalCostDiscountText;
-    readonly Label ticketAmountTitleText;
     readonly Label ticketAmountText;
     readonly Label descriptionText;
-    readonly Label costTitleText;
     readonly Label crystalTimesTicketCountText;
     readonly SaleTagItem SaleTag;
 
@@ -45,7 +42,7 @@ public sealed partial class ExchangerPopup
                                 .Row(8)
                                 .High(44)
                                 .With(
-                                    rateTitleText = Kit.Text(CopyEnum.CURRENCY_CHANGER_RATE, 22).Snug(180),
+                                    Kit.Text(CopyEnum.CURRENCY_CHANGER_RATE, 22).Snug(180),
                                     Kit.Icon(Icon.Crystal, 38),
                                     crystalCostText = new StruckLabel(30),
                                     crystalCostDiscountText = Kit.Heading("", 34)
@@ -59,7 +56,7 @@ public sealed partial class ExchangerPopup
                             Kit.Well()
                                 .Sized(InnerWidth, 196)
                                 .With(
-                                    ticketAmountTitleText = Kit.Heading(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_1)
+                                    Kit.Heading(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_1)
                                         .Aligned(Anchor.Center)
                                         .Sized(440, 34)
                                         .At(Anchor.Top, 0, -12),
@@ -95,7 +92,7 @@ public sealed partial class ExchangerPopup
                                         .Row(10)
                                         .High(60)
                                         .With(
-                                            costTitleText = Kit.Heading(CopyEnum.CURRENCY_CHANGER_COST).Snug(200),
+                                            Kit.Heading(CopyEnum.CURRENCY_CHANGER_COST).Snug(200),
                                             Kit.Icon(Icon.Crystal, 48),
                                             crystalTimesTicketCountText = Kit.Heading("", 40)
                                                 .ShowingValues()

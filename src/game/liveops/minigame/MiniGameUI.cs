@@ -14,8 +14,6 @@ public sealed class MiniGameUI : UIPopup
     public readonly TextButton endButton;
 
     readonly Image[] chestCountIndicators;
-    readonly Caption miniGameTitleText;
-    readonly Label miniGameDescText;
     readonly Chip attemptCountText;
     readonly HUDCounter crystals;
     readonly Node uiBlock;
@@ -41,17 +39,14 @@ public sealed class MiniGameUI : UIPopup
                 .FillWidth()
                 .With(
                     Kit.IconButton(Icon.Question, Tone.Blue, OnInfoClick).CenterAt(Anchor.Left, 46, 0),
-                    miniGameTitleText = Kit.Caption(CopyEnum.MINIGAME_UI_TITLE, 36).Sized(350, 50).At(-40, 0),
+                    Kit.Caption(CopyEnum.MINIGAME_UI_TITLE, 36).Sized(350, 50).At(-40, 0),
                     crystals = new HUDCounter(Icon.Crystal, OnStoreClick).CenterAt(Anchor.Right, -76, 0)
                 ),
             new Slab(Wood)
                 .Sized(440, 164)
                 .At(0, 300)
                 .With(
-                    miniGameDescText = new Caption("", 24, Wood.Base)
-                        .Keyed(CopyEnum.MINIGAME_UI_DESC)
-                        .Sized(400, 34)
-                        .At(0, 50),
+                    new Caption("", 24, Wood.Base).Keyed(CopyEnum.MINIGAME_UI_DESC).Sized(400, 34).At(0, 50),
                     Stack.Row(12).At(0, -20).With(chestCountIndicators.Select(Slot))
                 ),
             new Box(Wood.Base, 30).Sized(596).At(0, GridY - 10),

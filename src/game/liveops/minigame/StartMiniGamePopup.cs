@@ -13,8 +13,6 @@ public sealed class StartMiniGamePopup : UIPopup
     readonly Node lockedState;
     readonly Label titleText;
     readonly Label desctText;
-    readonly Label lockedTitle;
-    readonly Label lockedDesc;
     readonly CountdownLabel timerText;
 
     bool isWaiting;
@@ -43,8 +41,8 @@ public sealed class StartMiniGamePopup : UIPopup
                     lockedState = new Node()
                         .Fill()
                         .With(
-                            lockedTitle = Heading().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC),
-                            lockedDesc = Paragraph().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC_2),
+                            Heading().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC),
+                            Paragraph().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC_2),
                             Kit.Icon(Icon.Lock, 84).At(Anchor.Bottom)
                         )
                 ),

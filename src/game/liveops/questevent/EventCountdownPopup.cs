@@ -11,8 +11,6 @@ public sealed class EventCountdownPopup : SlidingEventPopup
 
     readonly Label date;
     readonly Label description;
-    readonly Label startsIn;
-    readonly Label prizeTitle;
     readonly Label prizeLine1;
     readonly Label prizeLine2;
     readonly Label prizeLine3;
@@ -32,14 +30,12 @@ public sealed class EventCountdownPopup : SlidingEventPopup
                 .FillWidth()
                 .With(
                     trophy = Kit.Picture(null, 200, 200).At(Anchor.Left, 16),
-                    prizeTitle = Kit.Heading(QUEST_GRAND_PRIZE, 30)
-                        .Colored(Palette.MoneyOnLight)
-                        .Left(230, 60, 280, 40),
+                    Kit.Heading(QUEST_GRAND_PRIZE, 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
                     prizeLine1 = Kit.Text(QUEST_GRAND_PRIZE_DESC_1, 23).Left(230, 16, 280),
                     prizeLine2 = Kit.Text(QUEST_GRAND_PRIZE_DESC_2, 23).Left(230, -14, 280),
                     prizeLine3 = Kit.Heading(QUEST_GRAND_PRIZE_DESC_3).Left(230, -58, 280)
                 ),
-            startsIn = Kit.Heading(QUEST_START_IN).Sized(400, 36).At(Anchor.Bottom, 0, 138),
+            Kit.Heading(QUEST_START_IN).Sized(400, 36).At(Anchor.Bottom, 0, 138),
             Stack
                 .Row(12)
                 .High(126)

@@ -12,7 +12,6 @@ public sealed class EventQuestPopup : SlidingEventPopup
     readonly List<QuestItemView> listItemQuest = [];
     readonly Label date;
     readonly Label description;
-    readonly Label grandPrize;
     readonly Label dayTitle;
     readonly Label rewardText;
     readonly Label progressText;
@@ -41,7 +40,7 @@ public sealed class EventQuestPopup : SlidingEventPopup
     {
         frame.Holding(
             trophy = Kit.Picture(null, 96, 96).At(Anchor.TopLeft, 0, 14),
-            grandPrize = Kit.Heading(QUEST_GRAND_PRIZE, 16)
+            Kit.Heading(QUEST_GRAND_PRIZE, 16)
                 .Colored(Palette.MoneyOnLight)
                 .Left(0, 0, 360, 22)
                 .At(Anchor.TopLeft, 106, 8),

@@ -16,7 +16,6 @@ public sealed class EventRewardPopup : UIPopup
     readonly Label firstLine;
     readonly Label prizeName;
     readonly Label secondLine;
-    readonly TextButton collectionButton;
     Collection? collection;
     bool hasBonusItem;
 
@@ -44,7 +43,7 @@ public sealed class EventRewardPopup : UIPopup
                     firstLine = Kit.Text(QUEST_REWARD_DESC_1, 22).Sized(488, 30).At(Anchor.Top, 0, -386),
                     prizeName = Kit.Heading(size: 38).ShowingValues().Sized(488, 50).At(Anchor.Top, 0, -418),
                     secondLine = Kit.Paragraph(size: 22).ShowingValues().Sized(488, 70).At(Anchor.Top, 0, -470),
-                    collectionButton = Kit.Button(QUEST_REWARD_BUTTON_SEE_COLLECTION, Tone.Green, OnCollectionPressed)
+                    Kit.Button(QUEST_REWARD_BUTTON_SEE_COLLECTION, Tone.Green, OnCollectionPressed)
                         .Sized(340, 84)
                         .At(Anchor.Bottom)
                 ),

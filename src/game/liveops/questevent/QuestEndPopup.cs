@@ -9,7 +9,6 @@ public sealed class QuestEndPopup : UIPopup
     readonly PopupFrame frame;
     readonly Image trophy;
     readonly Label dialog;
-    readonly TextButton okButton;
 
     public QuestEndPopup()
     {
@@ -26,9 +25,7 @@ public sealed class QuestEndPopup : UIPopup
                         .FillWidth()
                         .With(trophy = Kit.Picture(null, 220, 160)),
                     dialog = Kit.Paragraph(QUEST_END_DIALOG, 25).Sized(488, 100).At(Anchor.Top, 0, -196),
-                    okButton = Kit.Button(QUEST_POPUP_BUTTON_OK, Tone.Green, OnCloseClick)
-                        .Sized(280, 84)
-                        .At(Anchor.Bottom)
+                    Kit.Button(QUEST_POPUP_BUTTON_OK, Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];
     }

@@ -10,8 +10,6 @@ public sealed class SpecialEventPopup : UIPopup
 
     readonly PopupFrame frame;
     readonly Label description;
-    readonly Label missingTitle;
-    readonly Label missingHelp;
 
     public SpecialEventPopup()
     {
@@ -41,8 +39,8 @@ public sealed class SpecialEventPopup : UIPopup
                         .At(Anchor.Bottom)
                         .FillWidth()
                         .With(
-                            missingTitle = Kit.Heading(QUEST_MISSING_TITLE).Sized(450, 34).At(0, 36),
-                            missingHelp = Kit.Paragraph(QUEST_MISSING_NEED_HELP, 21).Sized(450, 64).At(0, -18)
+                            Kit.Heading(QUEST_MISSING_TITLE).Sized(450, 34).At(0, 36),
+                            Kit.Paragraph(QUEST_MISSING_NEED_HELP, 21).Sized(450, 64).At(0, -18)
                         )
                 ),
         ];

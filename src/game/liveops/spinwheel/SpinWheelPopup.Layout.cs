@@ -25,7 +25,6 @@ public sealed partial class SpinWheelPopup
     readonly Label spinnerText;
     readonly Label noAdsText;
     readonly Node timerButton;
-    readonly Label timerTextDesc;
     readonly CountdownLabel timerText;
     readonly Pulse btnSpinBounce;
     readonly Pulse btnWatchBounce;
@@ -103,7 +102,7 @@ public sealed partial class SpinWheelPopup
                 .Sized(280, 108)
                 .At(136, -432)
                 .With(
-                    timerTextDesc = Kit.Heading(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC, 19)
+                    Kit.Heading(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC, 19)
                         .Colored(Palette.Pale)
                         .Sized(250, 26)
                         .At(0, 28),

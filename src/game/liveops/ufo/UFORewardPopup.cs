@@ -27,7 +27,6 @@ public class UFORewardPopup : UIPopup
     readonly Label MoneyDigit;
     readonly Label MoneyAnnot;
     readonly Stack BannerPromoGameObject;
-    readonly Label BannerPromo;
 
     BannerManager? Banner;
     Action? _onFinishCallback;
@@ -74,7 +73,7 @@ public class UFORewardPopup : UIPopup
                             BannerPromoGameObject = Stack
                                 .Column(6)
                                 .With(
-                                    BannerPromo = Kit.Heading(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER, 20)
+                                    Kit.Heading(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER, 20)
                                         .Colored(Palette.Quiet)
                                         .Sized(ContentWidth, 28)
                                 )

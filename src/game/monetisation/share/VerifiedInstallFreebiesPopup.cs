@@ -7,7 +7,6 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
     readonly PopupFrame frame;
     readonly Label titleText;
     readonly Label descText;
-    readonly TextButton okayText;
 
     public VerifiedInstallFreebiesPopup() =>
         Children = [
@@ -34,7 +33,7 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
                         .Keyed(CopyEnum.AFTER_SHARE_POPUP_DESC_2, VerifiedInstallHowPopup.FillReward)
                         .Sized(470, 104)
                         .At(Anchor.Top, 0, -278),
-                    okayText = Kit.Button(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK, Tone.Green, OnOkayClick)
+                    Kit.Button(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK, Tone.Green, OnOkayClick)
                         .Sized(280, 88)
                         .At(Anchor.Bottom)
                 ),

@@ -6,9 +6,6 @@ public sealed class VerifiedInstallHowPopup : UIPopup
 {
     readonly PopupFrame frame;
     readonly Skeleton marie;
-    readonly Label marieText;
-    readonly Label imageText;
-    readonly TextButton shareBtnText;
 
     public VerifiedInstallHowPopup() =>
         Children = [
@@ -22,7 +19,7 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                         .Clipped(22)
                         .With(
                             marie = new Skeleton().CenterAt(Anchor.BottomLeft, 105, -10).Scaled(0.64f),
-                            marieText = Kit.Heading(CopyEnum.VERIFIED_INSTALL_POPUP_DESC, 25)
+                            Kit.Heading(CopyEnum.VERIFIED_INSTALL_POPUP_DESC, 25)
                                 .Wrapped()
                                 .Sized(260, 130)
                                 .At(Anchor.TopRight, -16, -16),
@@ -31,7 +28,7 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                                 .At(Anchor.BottomRight, -30, 26)
                                 .With(
                                     Kit.Icon(Icon.Crystal, 52).At(Anchor.Left, 14),
-                                    imageText = Kit.Heading("", 24)
+                                    Kit.Heading("", 24)
                                         .Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_SHARE, FillReward)
                                         .Colored(Tone.Violet.Base)
                                         .Fill(68, 4, 14, 4)
@@ -45,7 +42,7 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                             Step(2, Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_2)),
                             Step(3, Kit.Paragraph().Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_3, FillReward))
                         ),
-                    shareBtnText = Kit.Button(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE, Tone.Green, OnShareClick)
+                    Kit.Button(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE, Tone.Green, OnShareClick)
                         .Sized(360, 88)
                         .At(Anchor.Bottom)
                 ),

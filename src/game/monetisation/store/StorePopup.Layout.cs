@@ -15,7 +15,6 @@ public sealed partial class StorePopup
     readonly Node StoreGameObject;
     readonly Node BannerParent;
     readonly Node RemoveAdsRibbon;
-    readonly Label RemoveAdsText;
     readonly SaleTagItem SaleTag;
     readonly ScrollView ScrollRect;
     readonly Node ItemParent;
@@ -25,9 +24,6 @@ public sealed partial class StorePopup
     readonly Chip TimerText;
     readonly Node LoadingGameObject;
     readonly Node LoginPlayStoreGameObject;
-    readonly Label LoginPlayStoreText;
-    readonly Label LoginPlayStoreDescText;
-    readonly TextButton loginButton;
 
     public StorePopup()
     {
@@ -45,7 +41,7 @@ public sealed partial class StorePopup
                                 .Sized(InnerWidth, 31)
                                 .At(Anchor.Top)
                                 .With(
-                                    RemoveAdsText = Kit.Heading(CopyEnum.STORE_REMOVE_ADS, 18)
+                                    Kit.Heading(CopyEnum.STORE_REMOVE_ADS, 18)
                                         .Colored(Palette.MoneyOnDark)
                                         .Fill(16, 0, 16, 0)
                                 ),
@@ -59,17 +55,9 @@ public sealed partial class StorePopup
                         .At(0, -14)
                         .With(
                             Kit.Picture(IAP_ICON(4), 230, 176),
-                            LoginPlayStoreText = Kit.Heading(CopyEnum.STORE_GOOGLE_PLAY_LOGIN, 32)
-                                .Sized(500, 40)
-                                .Aligned(Anchor.Center),
-                            LoginPlayStoreDescText = Kit.Paragraph(CopyEnum.STORE_GOOGLE_PLAY_LOGIN_DESC)
-                                .Sized(480, 70)
-                                .Aligned(Anchor.Center),
-                            loginButton = Kit.Button(
-                                    CopyEnum.STORE_GOOGLE_PLAY_BUTTON_LOGIN,
-                                    Tone.Green,
-                                    OnLoginGooglePlay
-                                )
+                            Kit.Heading(CopyEnum.STORE_GOOGLE_PLAY_LOGIN, 32).Sized(500, 40).Aligned(Anchor.Center),
+                            Kit.Paragraph(CopyEnum.STORE_GOOGLE_PLAY_LOGIN_DESC).Sized(480, 70).Aligned(Anchor.Center),
+                            Kit.Button(CopyEnum.STORE_GOOGLE_PLAY_BUTTON_LOGIN, Tone.Green, OnLoginGooglePlay)
                                 .Sized(300, 88)
                         )
                 ),

@@ -11,7 +11,6 @@ public sealed class CloudSavePopup : UIPopup
     const float SecondsBetweenTries = 1;
 
     readonly PopupFrame frame;
-    readonly Label loadDesc;
     CloudSaveData? _fbData;
     CloudSaveData? _deviceData;
     bool _isProcessing;
@@ -27,11 +26,7 @@ public sealed class CloudSavePopup : UIPopup
             {
                 Size = SaveComparison.FrameSize,
             }.Holding(
-                loadDesc = Kit.Paragraph(CLOUDSAVE_LOAD_DESC)
-                    .Aligned(Anchor.Center)
-                    .High(92)
-                    .At(Anchor.Top, 0, 4)
-                    .FillWidth(),
+                Kit.Paragraph(CLOUDSAVE_LOAD_DESC).Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
                 PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
                     Anchor.BottomLeft
                 ),

@@ -29,7 +29,6 @@ public sealed partial class BoosterPanel : UIPanel
     readonly Box BoosterPanelDescriptionBG;
     readonly Label BoostedDescCopy;
     readonly Label CrystalValueText;
-    readonly TextButton buyCrystals;
     readonly Box Line;
     readonly SaleTagItem SaleTag;
     Tab _currentTab;
@@ -67,7 +66,7 @@ public sealed partial class BoosterPanel : UIPanel
                                 .Sized(260, 30)
                                 .Aligned(Anchor.Left)
                                 .At(Anchor.Left, 96, -20),
-                            buyCrystals = new TextButton("", Tone.Green, BuyCrystalClick, 24)
+                            new TextButton("", Tone.Green, BuyCrystalClick, 24)
                                 .Keyed(CopyEnum.BOOSTER_BUTTON_BUY_CRYSTALS)
                                 .Sized(210, 78)
                                 .At(Anchor.Right, -14)

@@ -11,7 +11,6 @@ public sealed class PrestigeBonusPopup : UIPopup
     readonly PopupFrame frame;
     readonly Image picture;
     readonly Label BonusPercentageText;
-    readonly Label MoreText;
     readonly Label DescText;
     readonly Node TwoButton;
     readonly Node loadingGO;
@@ -34,7 +33,7 @@ public sealed class PrestigeBonusPopup : UIPopup
                                 .Colored(Tone.Violet.Base)
                                 .Sized(240, 100)
                                 .At(110, 18),
-                            MoreText = Kit.Heading(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE, 28)
+                            Kit.Heading(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE, 28)
                                 .Colored(Palette.MoneyOnLight)
                                 .Sized(240, 40)
                                 .At(110, -48)

@@ -43,13 +43,9 @@ public sealed partial class EasterEggPrefab
     readonly Image LowerBG;
     readonly Image BasementDoor;
     readonly Bar WorldUnlockProgress;
-    readonly Label TimeMachineCopy;
-    readonly Label TimeMachineDescCopy;
     readonly Label WorldUnlockRequirement;
     readonly Label UnlockNoticeText;
     readonly Label EventTimer;
-    readonly Chip LimitedTimeCopy;
-    readonly Chip NewEventCopy;
     readonly Skeleton TimeMachine;
     readonly Skeleton LeftArm;
     readonly Skeleton RightArm;
@@ -67,16 +63,12 @@ public sealed partial class EasterEggPrefab
                 .With(
                     LockedBG = new Image().Fill(),
                     Teaser = Down(new Image().Sized(260, 280), 140, 318),
-                    TimeMachineCopy = Down(
+                    Down(
                         Kit.Heading(CopyEnum.TIMEMACHINE_TITLE, 26).Colored(Palette.MoneyOnDark).Sized(236, 34),
                         -150,
                         208
                     ),
-                    TimeMachineDescCopy = Down(
-                        Kit.Paragraph(CopyEnum.TIMEMACHINE_DESC, 18).Colored(Palette.Paper).Sized(236, 76),
-                        -150,
-                        264
-                    ),
+                    Down(Kit.Paragraph(CopyEnum.TIMEMACHINE_DESC, 18).Colored(Palette.Paper).Sized(236, 76), -150, 264),
                     ProfessorLocked = Down(new ProfessorTimeMachinePrefab(), -60, 474)
                 ),
             unlockedBasement = Room(UNLOCKED_BASEMENT_HEIGHT)
@@ -139,11 +131,11 @@ public sealed partial class EasterEggPrefab
                 UnlockNoticeText = ScreenText(21, 84).Keyed(CopyEnum.TIMEMACHINE_UNLOCKERA_NOTICE).At(0, -100)
             ),
             EventStateObject = new Node().With(
-                NewEventCopy = new Chip("", Tone.Red.Face, Color.White, 15)
+                new Chip("", Tone.Red.Face, Color.White, 15)
                     .Keyed(CopyEnum.TIMEMACHINE_NEW_EVENT_TAG)
                     .At(-122, 104)
                     .Rotated(10),
-                LimitedTimeCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15)
+                new Chip("", Tone.Gold.Face, Palette.Ink, 15)
                     .Keyed(CopyEnum.TIMEMACHINE_LIMITED_TIME_TAG)
                     .At(122, 104)
                     .Rotated(-10),

@@ -12,7 +12,6 @@ public sealed class MilestoneInfo : Box
     static readonly Vector2 Folded = new(1, 0);
 
     readonly Node normalMilestoneInfoGO;
-    readonly Label milestoneInfoUpperText;
     readonly Label milestoneInfoLowerText;
     readonly Label maxedMilestoneInfoText;
     bool isMilestoneInfoAnimating;
@@ -28,9 +27,7 @@ public sealed class MilestoneInfo : Box
             normalMilestoneInfoGO = new Node()
                 .Fill()
                 .With(
-                    milestoneInfoUpperText = Kit.Text(CopyEnum.BUILDING_TIME_REMAINING, 17)
-                        .Fitted(1, 1)
-                        .Fill(Inset, 2, CountWidth + Inset, 2),
+                    Kit.Text(CopyEnum.BUILDING_TIME_REMAINING, 17).Fitted(1, 1).Fill(Inset, 2, CountWidth + Inset, 2),
                     milestoneInfoLowerText = Kit.Heading("", 26)
                         .ShowingValues()
                         .Sized(CountWidth, 40)

@@ -14,9 +14,7 @@ public sealed class BuildingSkinPreview : Node
     readonly TextButton applyBtn;
     readonly TextButton priceBtn;
     readonly Node inUseBtn;
-    readonly Label inuseText;
     readonly Node reqBtn;
-    readonly Label unlockedText;
     readonly Label reqText;
     readonly Label annotText;
 
@@ -55,18 +53,13 @@ public sealed class BuildingSkinPreview : Node
                                 .Row(12)
                                 .With(
                                     Kit.Icon(Icon.Check, 30).Colored(Tone.Green.Face),
-                                    inuseText = Kit.Heading(CopyEnum.BUILDINGSKINS_INUSE, 28)
-                                        .Colored(Color.White)
-                                        .Snug(250)
+                                    Kit.Heading(CopyEnum.BUILDINGSKINS_INUSE, 28).Colored(Color.White).Snug(250)
                                 )
                         ),
                     reqBtn = Kit.Well(Palette.Ink)
                         .Fill()
                         .With(
-                            unlockedText = Kit.Text(CopyEnum.BUILDINGSKINS_UNLOCKEDAT, 18)
-                                .Colored(Palette.Pale)
-                                .Snug(306)
-                                .At(0, 21),
+                            Kit.Text(CopyEnum.BUILDINGSKINS_UNLOCKEDAT, 18).Colored(Palette.Pale).Snug(306).At(0, 21),
                             Stack
                                 .Row(8)
                                 .At(0, -13)

@@ -8,7 +8,6 @@ public sealed class ScreenMultiplierView : MultiplierView
     readonly Skeleton vlogger;
     readonly Node screenActive;
     readonly Box screenInactive;
-    readonly Label screenText;
     readonly Label boostText;
     readonly Label boostDurationText;
     readonly Label activeBoostText;
@@ -33,7 +32,7 @@ public sealed class ScreenMultiplierView : MultiplierView
                                     activeBoostText = Line(22, 70),
                                     activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(0, -110)
                                 ),
-                            screenText = Line(20, 40).Keyed(CopyEnum.AD_MULTIPLIER_NEW_TEXTSINBG),
+                            Line(20, 40).Keyed(CopyEnum.AD_MULTIPLIER_NEW_TEXTSINBG),
                             boostText = Kit.Caption("", 60).ShowingValues().Sized(ScreenWidth, 66).At(0, -8),
                             boostDurationText = Line(20, -62)
                         ),

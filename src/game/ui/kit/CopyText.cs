@@ -67,7 +67,8 @@ public static class ButtonTexts
     }
 }
 
-public static class FrameTexts
+/// <summary>The same for the kit's popup frames and chips.</summary>
+public static class KitTexts
 {
     extension(PopupFrame frame)
     {

@@ -9,7 +9,7 @@ public sealed class InboxPopup : UIPopup
 
     public InboxPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+            frame = new PopupFrame(CopyEnum.INBOX_TITLE, Tone.Blue, OnCloseClick)
                 .Sized(576, 900)
                 .Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12)),
         ];
@@ -33,7 +33,6 @@ public sealed class InboxPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.INBOX_TITLE);
         list.OnRefreshText();
     }
 }

@@ -19,9 +19,16 @@ public sealed class AutoLoadConfirmationPopup : UIPopup
                 .Sized(552, 620)
                 .Holding(
                     card = new SaveCard(320).At(Anchor.Top),
-                    PopupDesc = Kit.Paragraph().Aligned(Anchor.Center).Sized(488, 104).At(Anchor.Bottom, 0, 98),
-                    NoButton = Kit.Button("", Tone.Slate, NoButtonClick).Wide(234).At(Anchor.BottomLeft),
-                    YesButton = Kit.Button("", Tone.Green, YesButtonClick).Wide(234).At(Anchor.BottomRight)
+                    PopupDesc = Kit.Paragraph(CLOUDSAVE_CONFIRMATION_LOAD_DESC)
+                        .Aligned(Anchor.Center)
+                        .Sized(488, 104)
+                        .At(Anchor.Bottom, 0, 98),
+                    NoButton = Kit.Button(CONFIRMATION_LOAD_OFFER_BUTTON_NO, Tone.Slate, NoButtonClick)
+                        .Wide(234)
+                        .At(Anchor.BottomLeft),
+                    YesButton = Kit.Button(CONFIRMATION_LOAD_OFFER_BUTTON_YES, Tone.Green, YesButtonClick)
+                        .Wide(234)
+                        .At(Anchor.BottomRight)
                 ),
         ];
 
@@ -46,9 +53,6 @@ public sealed class AutoLoadConfirmationPopup : UIPopup
             : _source == CloudDataType.Device ? S.Get(CONFIRMATION_LOAD_DATA_CURRENT_TITLE)
             : S.Format(S.Get(CONFIRMATION_LOAD_DATA_TITLE), STag.Value, _source.ToString());
         card.From(_source, isNewGame ? CLOUDSAVE_CONFIRMATION_LOAD_NEWGAME : CLOUDSAVE_SAVED_ON);
-        PopupDesc.Text = S.Get(CLOUDSAVE_CONFIRMATION_LOAD_DESC);
-        NoButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_NO);
-        YesButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_YES);
     }
 
     public void YesButtonClick()

@@ -22,7 +22,7 @@ public sealed class CollectionPopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(tone: Tone.Violet, onClose: OnCloseClick)
+            frame = new PopupFrame(CopyEnum.COLLECTION_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(580, 800)
                 .With(
                     Kit.Well(Color.White)
@@ -76,7 +76,6 @@ public sealed class CollectionPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.COLLECTION_TITLE);
         foreach (var view in listItems.Append(promotion))
             view.OnRefreshText();
     }

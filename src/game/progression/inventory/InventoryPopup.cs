@@ -16,10 +16,10 @@ public sealed class InventoryPopup : UIPopup
 
     public InventoryPopup() =>
         Children = [
-            frame = new PopupFrame(onClose: OnCloseClick)
+            frame = new PopupFrame(CopyEnum.INVENTORY_TITLE, onClose: OnCloseClick)
                 .Sized(590, 860)
                 .Holding(
-                    descText = Kit.Text("", 22).CentredIn(520).At(Anchor.Top),
+                    descText = Kit.Text(CopyEnum.INVENTORY_DESC, 22).CentredIn(520).At(Anchor.Top),
                     scroll = new ScrollView(grid.Wide(532).At(Anchor.Top)).Fill(-16, -12, -16, 42)
                 ),
         ];
@@ -38,8 +38,6 @@ public sealed class InventoryPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.INVENTORY_TITLE);
-        descText.Text = S.Get(CopyEnum.INVENTORY_DESC);
         items.ForEach(view => view.OnRefresh());
     }
 

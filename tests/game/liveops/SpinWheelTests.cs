@@ -1,3 +1,4 @@
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 
@@ -176,6 +177,31 @@ public sealed class SpinWheelTests
             SpinWheelRewardType.Ticket => G.Data.user.ticket,
             _ => G.Data.inventory.items.Sum(item => item.value * item.amount),
         };
+
+    [Fact]
+    public void A_wheel_made_as_the_tower_shows_opens_in_the_world_and_language_of_its_first_showing()
+    {
+        using var game = TestGame.Start(Saves.Late());
+        game.Wait(1);
+        Assert.False(Popup.Active);
+        var earthBase = G.Asset.GetSprite(SpriteType.Spinwheel, "wheelbase");
+        var englishTitle = S.Get(CopyEnum.SPINWHEEL_TITLE);
+
+        KEL.Copy.ChangeLanguage(LangSupport.FR);
+        G.Event.SendEvent(AppEvent.ON_CHANGE_LANGUAGE);
+        G.Data.tutorial.FinishAllTutorial();
+        G.TimeTravel.ChangeWorld(WorldType.Future);
+        game.WaitUntil(() => Global.CURRENT_WORLD == WorldType.Future && !Global.IS_ON_ANIMATION).Wait(1);
+        OpenWheel(game);
+
+        var futureBase = G.Asset.GetSprite(SpriteType.Spinwheel, "wheelbase");
+        Assert.NotSame(earthBase, futureBase);
+        var shown = Popup.Descendants().OfType<Image>().Where(image => image.IsLive).Select(image => image.Sprite);
+        Assert.Contains(futureBase, shown);
+        Assert.DoesNotContain(earthBase, shown);
+        Assert.NotEqual(englishTitle, S.Get(CopyEnum.SPINWHEEL_TITLE));
+        Assert.True(game.Shows(S.Get(CopyEnum.SPINWHEEL_TITLE)));
+    }
 
     static void OpenWheel(TestGame game)
     {

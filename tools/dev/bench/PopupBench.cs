@@ -7,7 +7,8 @@ namespace Zorvane.Dev;
 
 /// <summary>
 /// The first opening of each panel and popup in a fresh late game: every frame of its opening, logic and drawing on
-/// the processor at 540 x 960. It runs before the other measures, so that the code they share is still cold.
+/// the processor at 540 x 960. It runs before the other measures, so that the code they share is still cold, and the
+/// footer's panels open first.
 /// </summary>
 static class PopupBench
 {
@@ -26,9 +27,17 @@ static class PopupBench
 
         List<(string Name, Opening Slowest)> openings = [];
         List<string> unopened = [];
-        foreach (var screen in Screens.All.Where(screen => screen.NoBudget is null))
+        // The footer's panels come first, while the code of panels and lists is still cold; another screen's
+        // preparation would open some of them outside the count.
+        var measured = Screens
+            .All.Where(screen => screen.NoBudget is null)
+            .OrderBy(screen => !screen.Shows.IsAssignableTo(typeof(UIPanel)));
+        foreach (var screen in measured)
         {
             screen.Prepare?.Invoke(game);
+            // A window draws every frame of the preparation, such as the tower of another world after a trip; its first
+            // drawing is not this screen's.
+            stage.Draw(surface.Canvas);
             var slowest = Slowest(game, surface, () => screen.Open(game));
             // A screen that failed to open would pass on the bare tower's frames.
             if (screen.IsShown(game))

@@ -49,6 +49,7 @@ public sealed partial class GameManager
         G.Sound.PlayBGM();
         AddOfflineTime();
         BecomeReady();
+        main.StartRoutine(G.UI.PrepareHUDViews());
     }
 
     /// <summary>Sets the managers up one a frame, so that the progress bar keeps moving.</summary>

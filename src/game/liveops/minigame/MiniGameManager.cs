@@ -66,6 +66,8 @@ public sealed partial class MiniGameManager
     public void StartGame()
     {
         G.TriggerQ.SetLockStatus(TriggerLock.OnMiniGame, true);
+        // The board's full-screen sand would otherwise be decoded inside the frame that first shows it.
+        Board.DecodePicturesAhead();
         BehindClouds(
             () =>
             {

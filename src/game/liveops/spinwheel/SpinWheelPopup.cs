@@ -22,14 +22,23 @@ public sealed partial class SpinWheelPopup : UIPopup
     public override void Show()
     {
         base.Show();
-        if (!isInit)
-        {
-            OnWorldChange();
-            OnRefreshText();
-            isInit = true;
-        }
+        Prepare();
         RenderItemView();
         RenderButtons();
+    }
+
+    /// <summary>
+    /// Reads the world's pictures and the texts, once, and starts decoding the pictures on worker threads: for a wheel
+    /// made before its first showing, whose frame would otherwise wait for the largest of them.
+    /// </summary>
+    public void Prepare()
+    {
+        if (isInit)
+            return;
+        OnWorldChange();
+        OnRefreshText();
+        isInit = true;
+        DecodePicturesAhead();
     }
 
     public override void ShowAnimate(Action? onAnimationFinished = null)
@@ -65,9 +74,14 @@ public sealed partial class SpinWheelPopup : UIPopup
         G.SpinWheel.OnPlayVideo(_ => RenderButtons());
     }
 
-    /// <summary>Puts every prize of the pools on the wheel, and repeats some if that leaves segments empty.</summary>
+    /// <summary>
+    /// Puts every prize of the pools on the wheel, and repeats some if that leaves segments empty. A hidden wheel is
+    /// dealt when it shows.
+    /// </summary>
     public void RenderItemView()
     {
+        if (!Active)
+            return;
         var progress = G.Data.spinwheel;
         var ticketType = SpinWheelManager.HasTickets ? SpinWheelRewardType.Ticket : SpinWheelRewardType.Money;
         var prizes = Prizes(SpinWheelRewardType.Crystal, progress.spinCrystalChance)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Zorvane.CopyEnum;
 
 namespace Zorvane;
@@ -40,7 +41,12 @@ public sealed partial class StorePopup : UIPopup
         EnableScroll();
     }
 
-    public void RefreshBanner(BannerType bannerType)
+    /// <summary>
+    /// Makes the carousel and starts decoding the shop's pictures, once, as the game loads: made at its first opening,
+    /// the seven banners and their pictures cost that frame more than the rest of the shop.
+    /// </summary>
+    [MemberNotNull(nameof(Banner))]
+    public void Prepare()
     {
         Banner ??= UIManager.GetPrefab<BannerManager>(
             "BannerManager",
@@ -48,6 +54,13 @@ public sealed partial class StorePopup : UIPopup
             "Banner Manager",
             AssetPrefabType.UI
         );
+        DecodePicturesAhead();
+    }
+
+    public void RefreshBanner(BannerType bannerType)
+    {
+        if (Banner is null)
+            Prepare();
         var hasBanner = Banner.Active = isBannerAvailable;
         if (hasBanner)
             Banner.ShowBanner(bannerType);

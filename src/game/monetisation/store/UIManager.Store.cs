@@ -10,5 +10,9 @@ public sealed partial class UIManager
         StorePopup.ShowAnimate(type);
     }
 
-    void CreateStorePopup() => StorePopup = CreateUIComponent<StorePopup>("StorePopup", "Store Popup", UIType.Popup);
+    void CreateStorePopup()
+    {
+        StorePopup = CreateUIComponent<StorePopup>("StorePopup", "Store Popup", UIType.Popup);
+        StorePopup.Prepare();
+    }
 }

@@ -7,6 +7,18 @@ public class GameUI : Node
 
     public virtual void Hide() => Active = false;
 
+    /// <summary>
+    /// Starts decoding every picture that this holds, shown or hidden, on worker threads: for a view that is made or
+    /// known to open some frames ahead. The decoding that an opening itself starts has only the frame that first draws
+    /// it, which then waits for the largest picture.
+    /// </summary>
+    public void DecodePicturesAhead()
+    {
+        foreach (var node in Descendants().Prepend(this))
+            if (node is Image image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
+                sprite.DecodeAhead();
+    }
+
     /// <summary>Read the world's sprites, colours and skeletons again here.</summary>
     public virtual void OnWorldChange() { }
 

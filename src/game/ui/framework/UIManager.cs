@@ -1,8 +1,9 @@
 namespace Zorvane;
 
 /// <summary>
-/// Owns the layers of the UI and everything on them. Panels and popups are made on first use and kept for the run;
-/// each feature's folder holds the part of this class that opens its own.
+/// Owns the layers of the UI and everything on them. Panels and popups are made on first use, or just after the tower
+/// first shows for the few with large pictures (<see cref="PrepareHUDViews"/>), and kept for the run; each feature's
+/// folder holds the part of this class that opens its own.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -74,6 +75,21 @@ public sealed partial class UIManager
         IsInit = true;
         Header.Init();
         Footer.Init();
+    }
+
+    /// <summary>
+    /// Makes the views with the largest pictures that the HUD opens, one a frame, and has their pictures decoded on
+    /// worker threads, for a game that has just shown its tower: made at the first tap, the view and the decoding of its
+    /// pictures would all fall into the frame that first shows it.
+    /// </summary>
+    public IEnumerator PrepareHUDViews()
+    {
+        yield return null;
+        Booster.DecodePicturesAhead();
+        yield return null;
+        Prestige.DecodePicturesAhead();
+        yield return null;
+        GetPopup(ref SpinWheelPopup, nameof(SpinWheelPopup), raise: false).Prepare();
     }
 
     public void ShowHUD()

@@ -13,9 +13,11 @@ public sealed class MilestoneItemAllBusiness : GameUI
         Maxed,
         MilestoneProgressParent;
     readonly Label MilestoneNameText,
-        BuffText,
-        CongratulationText,
+        BuffText;
+#pragma warning disable IDE0052 // Among the row's named texts; their labels read the text again on a language change.
+    readonly Label CongratulationText,
         MaxDescription;
+#pragma warning restore IDE0052
     readonly Chip RibbonMax;
 
     public MilestoneItemAllBusiness()

@@ -13,11 +13,12 @@ public sealed class VIPBoostHelpPopup : UIPopup
         (BuffEffect.FameBoost, CopyEnum.VIP_BOOST_HELP_INCREASE_FAME_DESC),
     ];
 
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
+#pragma warning restore IDE0052
 
     public VIPBoostHelpPopup() =>
-        frame = Add(
+        Add(
             new PopupFrame(CopyEnum.VIP_BOOST_HELP_TITLE, Tone.Blue, OnCloseClick)
                 .High(700)
                 .Holding(

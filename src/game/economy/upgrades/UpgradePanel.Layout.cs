@@ -28,11 +28,13 @@ public sealed partial class UpgradePanel
     readonly Notice FameNotAvailable,
         MegabuckNotAvailable,
         allBought;
+#pragma warning disable IDE0052 // Among the panel's named texts; their labels read the text again on a language change.
     readonly Label VIPDesc1Copy,
         VIPDesc2Copy,
         VIPBoostPanelCopy,
         VIPBoostPanelDesc,
         VIPBoostPanelTips;
+#pragma warning restore IDE0052
     readonly Label FameDesc1Copy,
         FameDesc2Copy,
         FameDigitText,

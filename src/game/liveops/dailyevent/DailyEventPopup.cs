@@ -4,14 +4,12 @@ namespace Zorvane;
 [Template]
 public sealed class DailyEventPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Image image;
     readonly CountdownLabel timerText;
-    readonly TextButton button;
 
     public DailyEventPopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.LIVE_OPS_END_POPUP_TITLE, Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.LIVE_OPS_END_POPUP_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(584, 520)
                 .Holding(
                     new Button(OnDailyEventPopupClicked)
@@ -27,7 +25,7 @@ public sealed class DailyEventPopup : UIPopup
                             Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
                             timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
                         ),
-                    button = Kit.Button(CopyEnum.LIVEOPS_BUTTON, Tone.Green, OnDailyEventPopupClicked)
+                    Kit.Button(CopyEnum.LIVEOPS_BUTTON, Tone.Green, OnDailyEventPopupClicked)
                         .Sized(280, 84)
                         .At(Anchor.Bottom)
                 ),

@@ -22,7 +22,9 @@ public sealed class EventWorldQuestPopUp : UIPopup
     readonly Image backgroundScrollView;
     readonly Image mainRewardIcon;
     readonly Label timeEndCopy;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descCopy;
+#pragma warning restore IDE0052
     readonly Label mainQuestReachCopy;
     readonly Label rewardCopy;
     readonly Label mainRewardCopy;

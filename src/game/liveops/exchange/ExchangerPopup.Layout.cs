@@ -9,11 +9,12 @@ public sealed partial class ExchangerPopup
     public readonly TextButton toggleButton;
     public readonly TextButton exchangeButton;
 
-    readonly PopupFrame frame;
     readonly StruckLabel crystalCostText;
     readonly Label crystalCostDiscountText;
     readonly Label ticketAmountText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descriptionText;
+#pragma warning restore IDE0052
     readonly Label crystalTimesTicketCountText;
     readonly SaleTagItem SaleTag;
 
@@ -21,7 +22,7 @@ public sealed partial class ExchangerPopup
     {
         Children =
         [
-            frame = new PopupFrame(CopyEnum.CURRENCY_CHANGER_TITLE, Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.CURRENCY_CHANGER_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(552, 744)
                 .Holding(
                     Stack

@@ -25,7 +25,9 @@ public sealed class InboxItemPopup : UIPopup
     readonly Label MessageTitle;
     readonly Label Message;
     readonly Box GiftBG;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label Gift;
+#pragma warning restore IDE0052
     readonly Chip Claimed;
     readonly GiftLine[] slots = [.. Enum.GetValues<GeneralIcon>().Select(icon => new GiftLine(icon))];
     readonly TextButton YesButton;

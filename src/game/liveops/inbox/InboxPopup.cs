@@ -4,12 +4,11 @@ namespace Zorvane;
 [Template]
 public sealed class InboxPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly InboxList<InboxUIItemA> list;
 
     public InboxPopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.INBOX_TITLE, Tone.Blue, OnCloseClick)
+            new PopupFrame(CopyEnum.INBOX_TITLE, Tone.Blue, OnCloseClick)
                 .Sized(576, 900)
                 .Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12)),
         ];

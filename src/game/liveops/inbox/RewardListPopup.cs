@@ -6,7 +6,9 @@ namespace Zorvane;
 [Template]
 public sealed class RewardListPopup : UIPopup
 {
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label Desc;
+#pragma warning restore IDE0052
     readonly GiftLine timewarp = new(GeneralIcon.Timewarp);
     readonly Label TimewarpValue;
     readonly GiftLine multiplier = new(GeneralIcon.Multiplier);

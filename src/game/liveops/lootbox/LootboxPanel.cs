@@ -5,7 +5,9 @@ namespace Zorvane;
 /// <summary>The chest tab of the booster panel. It fills the panel's body.</summary>
 public sealed class LootboxPanel : GameUI
 {
+#pragma warning disable IDE0052 // One of the panel's named texts; its label reads the text again on a language change.
     readonly Label descCopy;
+#pragma warning restore IDE0052
     readonly TextButton crystalValue;
     readonly ChestOffer special;
     readonly ChestOffer free;

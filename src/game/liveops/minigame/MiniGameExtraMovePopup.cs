@@ -10,16 +10,17 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     public readonly VideoButton buttonWatchVideo;
     public readonly TextButton buttonCrystal;
 
-    readonly PopupFrame frame;
     readonly Caption movesText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
+#pragma warning restore IDE0052
 
     Action? _onButtonWatchClick;
     Action? _onButtonCrystalClick;
 
     public MiniGameExtraMovePopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.MINIGAME_EXTRA_POPUP_TITLE, Tone.Blue, OnCloseClick)
+            new PopupFrame(CopyEnum.MINIGAME_EXTRA_POPUP_TITLE, Tone.Blue, OnCloseClick)
                 .High(560)
                 .Holding(
                     Scene(
@@ -52,7 +53,10 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     {
         var config = G.config.miniGameConfig;
         movesText.Text = "+" + Plain(config.extraMove);
-        buttonWatchVideo.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_BOTTOM, config.extraMove);
+        buttonWatchVideo.DetailLabel.ShowingValues().Text = Filled(
+            CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_BOTTOM,
+            config.extraMove
+        );
         buttonCrystal.Text = Plain(config.extraMoveCrystalPrice);
         buttonCrystal.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_CRYSTAL_TOP, config.extraMove);
     }

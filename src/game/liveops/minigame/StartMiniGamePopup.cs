@@ -8,7 +8,6 @@ public sealed class StartMiniGamePopup : UIPopup
 {
     public readonly TextButton playGameButton;
 
-    readonly PopupFrame frame;
     readonly Node activeState;
     readonly Node lockedState;
     readonly Label titleText;
@@ -21,7 +20,7 @@ public sealed class StartMiniGamePopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(CopyEnum.MINIGAME_POPUP_TITLE, Tone.Gold, OnCloseClick)
+            new PopupFrame(CopyEnum.MINIGAME_POPUP_TITLE, Tone.Gold, OnCloseClick)
                 .High(590)
                 .Holding(
                     Scene(

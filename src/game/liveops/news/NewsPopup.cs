@@ -7,7 +7,6 @@ public sealed class NewsPopup : UIPopup
     const int LIST_CAP = 15;
     const float RoomForDots = 30;
 
-    readonly PopupFrame frame;
     readonly NewsBanner banner;
     readonly ScrollView list;
     readonly TextButton loadMore;
@@ -19,7 +18,7 @@ public sealed class NewsPopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(CopyEnum.NEWS_POPUP_TITLE, Tone.Red, OnCloseClick)
+            new PopupFrame(CopyEnum.NEWS_POPUP_TITLE, Tone.Red, OnCloseClick)
                 .Sized(584, 900)
                 .Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, NewsUIItem.RibbonOverhang + 4)),
         ];

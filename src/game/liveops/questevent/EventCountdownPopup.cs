@@ -9,11 +9,6 @@ public sealed class EventCountdownPopup : SlidingEventPopup
 {
     static readonly CopyEnum[] Units = [QUEST_DAYS, QUEST_HOURS, QUEST_MINUTES, QUEST_SECONDS];
 
-    readonly Label date;
-    readonly Label description;
-    readonly Label prizeLine1;
-    readonly Label prizeLine2;
-    readonly Label prizeLine3;
     readonly Label[] numbers = new Label[Units.Length];
     readonly Image trophy;
     long timer;
@@ -22,8 +17,8 @@ public sealed class EventCountdownPopup : SlidingEventPopup
         : base(600)
     {
         frame.Holding(
-            date = Kit.Heading(QUEST_DATE, 28).Left(0, 0, 460, 36).At(Anchor.TopLeft, 0, 8),
-            description = Kit.Text(QUEST_BEFORE_START_DESC).Left(0, 0, 460).At(Anchor.TopLeft, 0, -28),
+            Kit.Heading(QUEST_DATE, 28).Left(0, 0, 460, 36).At(Anchor.TopLeft, 0, 8),
+            Kit.Text(QUEST_BEFORE_START_DESC).Left(0, 0, 460).At(Anchor.TopLeft, 0, -28),
             Kit.Well(Palette.Cream)
                 .High(230)
                 .At(Anchor.Top, 0, -76)
@@ -31,9 +26,9 @@ public sealed class EventCountdownPopup : SlidingEventPopup
                 .With(
                     trophy = Kit.Picture(null, 200, 200).At(Anchor.Left, 16),
                     Kit.Heading(QUEST_GRAND_PRIZE, 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
-                    prizeLine1 = Kit.Text(QUEST_GRAND_PRIZE_DESC_1, 23).Left(230, 16, 280),
-                    prizeLine2 = Kit.Text(QUEST_GRAND_PRIZE_DESC_2, 23).Left(230, -14, 280),
-                    prizeLine3 = Kit.Heading(QUEST_GRAND_PRIZE_DESC_3).Left(230, -58, 280)
+                    Kit.Text(QUEST_GRAND_PRIZE_DESC_1, 23).Left(230, 16, 280),
+                    Kit.Text(QUEST_GRAND_PRIZE_DESC_2, 23).Left(230, -14, 280),
+                    Kit.Heading(QUEST_GRAND_PRIZE_DESC_3).Left(230, -58, 280)
                 ),
             Kit.Heading(QUEST_START_IN).Sized(400, 36).At(Anchor.Bottom, 0, 138),
             Stack

@@ -10,8 +10,6 @@ public sealed class EventQuestPopup : SlidingEventPopup
 
     readonly List<QuestDayItemView> listDayQuest = [];
     readonly List<QuestItemView> listItemQuest = [];
-    readonly Label date;
-    readonly Label description;
     readonly Label dayTitle;
     readonly Label rewardText;
     readonly Label progressText;
@@ -44,8 +42,8 @@ public sealed class EventQuestPopup : SlidingEventPopup
                 .Colored(Palette.MoneyOnLight)
                 .Left(0, 0, 360, 22)
                 .At(Anchor.TopLeft, 106, 8),
-            date = Kit.Heading(QUEST_DATE, 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
-            description = Kit.Text(QUEST_BEFORE_START_DESC, 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
+            Kit.Heading(QUEST_DATE, 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
+            Kit.Text(QUEST_BEFORE_START_DESC, 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
             dayParent = Stack.Row(DaySpacing).High(112).At(Anchor.TopLeft, 0, -98),
             tip = new Box(Palette.Cream, 4).Sized(28).Rotated(45).CenterAt(Anchor.TopLeft, 0, -234),
             dayCard = Kit.Well(Palette.Cream)

@@ -9,11 +9,9 @@ public sealed class EventRewardPopup : UIPopup
     const int BonusCrystals = 100;
     const float FanfareDelay = 0.5f;
 
-    readonly PopupFrame frame;
     readonly Image picture;
     readonly Chip bubble;
     readonly Node bonusPictures;
-    readonly Label firstLine;
     readonly Label prizeName;
     readonly Label secondLine;
     Collection? collection;
@@ -21,7 +19,7 @@ public sealed class EventRewardPopup : UIPopup
 
     public EventRewardPopup() =>
         Children = [
-            frame = new PopupFrame(QUEST_REWARD_TITLE, Tone.Gold, OnCloseClick)
+            new PopupFrame(QUEST_REWARD_TITLE, Tone.Gold, OnCloseClick)
                 .High(740)
                 .Holding(
                     new Box(Palette.Slate, 22)
@@ -40,7 +38,7 @@ public sealed class EventRewardPopup : UIPopup
                                 .Keyed(QUEST_HUD_BUBBLE_SPEECH)
                                 .At(Anchor.TopRight, -16, -20)
                         ),
-                    firstLine = Kit.Text(QUEST_REWARD_DESC_1, 22).Sized(488, 30).At(Anchor.Top, 0, -386),
+                    Kit.Text(QUEST_REWARD_DESC_1, 22).Sized(488, 30).At(Anchor.Top, 0, -386),
                     prizeName = Kit.Heading(size: 38).ShowingValues().Sized(488, 50).At(Anchor.Top, 0, -418),
                     secondLine = Kit.Paragraph(size: 22).ShowingValues().Sized(488, 70).At(Anchor.Top, 0, -470),
                     Kit.Button(QUEST_REWARD_BUTTON_SEE_COLLECTION, Tone.Green, OnCollectionPressed)

@@ -9,7 +9,6 @@ public sealed class QuestCompletedPopup : UIPopup
     const int Coins = 40;
 
     readonly PopupFrame frame;
-    readonly Label description;
     readonly Label rewardText;
     readonly Label rewardDescription;
     readonly Image rewardImage;
@@ -23,7 +22,7 @@ public sealed class QuestCompletedPopup : UIPopup
                 .ShowingValues()
                 .High(580)
                 .Holding(
-                    description = Kit.Text(QUEST_POPUP_DESC, 23).Sized(488, 34).At(Anchor.Top),
+                    Kit.Text(QUEST_POPUP_DESC, 23).Sized(488, 34).At(Anchor.Top),
                     Kit.Well(Palette.Cream)
                         .High(320)
                         .At(Anchor.Top, 0, -50)

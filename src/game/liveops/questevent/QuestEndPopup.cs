@@ -6,16 +6,14 @@ namespace Zorvane;
 [Template]
 public sealed class QuestEndPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Image trophy;
-    readonly Label dialog;
 
     public QuestEndPopup()
     {
         Children =
         [
             QuestArt.Host().Scaled(0.8f).At(0, 150),
-            frame = new PopupFrame(EVENTWORLD_ENDS_TITLE, Tone.Green)
+            new PopupFrame(EVENTWORLD_ENDS_TITLE, Tone.Green)
                 .High(480)
                 .At(0, -60)
                 .Holding(
@@ -24,7 +22,7 @@ public sealed class QuestEndPopup : UIPopup
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(trophy = Kit.Picture(null, 220, 160)),
-                    dialog = Kit.Paragraph(QUEST_END_DIALOG, 25).Sized(488, 100).At(Anchor.Top, 0, -196),
+                    Kit.Paragraph(QUEST_END_DIALOG, 25).Sized(488, 100).At(Anchor.Top, 0, -196),
                     Kit.Button(QUEST_POPUP_BUTTON_OK, Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];

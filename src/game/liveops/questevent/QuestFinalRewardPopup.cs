@@ -8,16 +8,14 @@ public sealed class QuestFinalRewardPopup : UIPopup
 {
     const int ParticleCount = 40;
 
-    readonly PopupFrame frame;
     readonly Label rewardText;
-    readonly TextButton claimButton;
     int crystalAmt;
     int timeAmt;
 
     public QuestFinalRewardPopup() =>
         Children = [
             QuestArt.Host(QuestArt.HostSuccess).Scaled(0.7f).At(120, 114),
-            frame = new PopupFrame(QUEST_DURING_EVENTENDS_TIMER, Tone.Green)
+            new PopupFrame(QUEST_DURING_EVENTENDS_TIMER, Tone.Green)
                 .High(380)
                 .At(0, -70)
                 .Holding(
@@ -26,9 +24,7 @@ public sealed class QuestFinalRewardPopup : UIPopup
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(rewardText = Kit.Heading(size: 34).ShowingValues().Wrapped().Fill(16)),
-                    claimButton = Kit.Button(INBOX_MESSAGE_BUTTON_CLAIM, Tone.Green, OnClaimPressed)
-                        .Sized(280, 84)
-                        .At(Anchor.Bottom)
+                    Kit.Button(INBOX_MESSAGE_BUTTON_CLAIM, Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];
 

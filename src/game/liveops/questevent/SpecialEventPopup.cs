@@ -8,14 +8,11 @@ public sealed class SpecialEventPopup : UIPopup
 {
     static readonly string[] SampleTasks = ["task_business_1", "task_flying_item", "task_prestige"];
 
-    readonly PopupFrame frame;
-    readonly Label description;
-
     public SpecialEventPopup()
     {
         Children =
         [
-            frame = new PopupFrame(QUEST_INTRO_TITLE, Tone.Blue, OnCloseClick)
+            new PopupFrame(QUEST_INTRO_TITLE, Tone.Blue, OnCloseClick)
                 .High(550)
                 .Holding(
                     new Box(Palette.Slate, 22)
@@ -33,7 +30,7 @@ public sealed class SpecialEventPopup : UIPopup
                                     Kit.Picture(QuestArt.Icon("reward_day_crystal"), 110, 100)
                                 )
                         ),
-                    description = Kit.Paragraph(QUEST_INTRO_DESC).Sized(488, 130).At(Anchor.Top, 0, -182),
+                    Kit.Paragraph(QUEST_INTRO_DESC).Sized(488, 130).At(Anchor.Top, 0, -182),
                     Kit.Well()
                         .High(130)
                         .At(Anchor.Bottom)

@@ -11,8 +11,10 @@ public sealed class RatePopup : UIPopup
     static readonly Vector2 DIALOG_BOUNCE_SCALE = new(1.05f);
 
     readonly PopupFrame dialogRect;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label Desc;
     readonly TextButton Yes;
+#pragma warning restore IDE0052
     readonly Node secretaryRect;
     readonly Skeleton SecretarySG;
 

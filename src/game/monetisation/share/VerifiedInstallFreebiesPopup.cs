@@ -4,13 +4,14 @@ namespace Zorvane;
 [Template]
 public sealed class VerifiedInstallFreebiesPopup : UIPopup
 {
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label titleText;
     readonly Label descText;
+#pragma warning restore IDE0052
 
     public VerifiedInstallFreebiesPopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.AFTER_SHARE_POPUP_TITLE, Tone.Violet)
+            new PopupFrame(CopyEnum.AFTER_SHARE_POPUP_TITLE, Tone.Violet)
                 .High(590)
                 .Holding(
                     Kit.Well(Palette.Cream)

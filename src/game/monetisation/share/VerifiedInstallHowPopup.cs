@@ -4,12 +4,11 @@ namespace Zorvane;
 [Template]
 public sealed class VerifiedInstallHowPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Skeleton marie;
 
     public VerifiedInstallHowPopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.VERIFIED_INSTALL_POPUP_TITLE, Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.VERIFIED_INSTALL_POPUP_TITLE, Tone.Violet, OnCloseClick)
                 .High(790)
                 .Holding(
                     Kit.Well(Palette.Cream)

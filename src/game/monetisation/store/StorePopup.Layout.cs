@@ -19,7 +19,9 @@ public sealed partial class StorePopup
     readonly ScrollView ScrollRect;
     readonly Node ItemParent;
     readonly Node SpecialOfferItem;
+#pragma warning disable IDE0052 // A named part of the special offer's element; its label reads the text again on a language change.
     readonly Label NameText;
+#pragma warning restore IDE0052
     readonly TextButton Button;
     readonly Chip TimerText;
     readonly Node LoadingGameObject;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using static Zorvane.CopyEnum;
 
 namespace Zorvane;
 

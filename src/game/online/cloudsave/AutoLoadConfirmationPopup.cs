@@ -7,7 +7,9 @@ namespace Zorvane;
 public sealed class AutoLoadConfirmationPopup : UIPopup
 {
     readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label PopupDesc;
+#pragma warning restore IDE0052
     readonly SaveCard card;
     CloudDataType _source;
     Action? _onLoad;
@@ -48,10 +50,13 @@ public sealed class AutoLoadConfirmationPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title =
-            isNewGame ? S.Get(CONFIRMATION_LOAD_DATA_NEWGAME_TITLE)
-            : _source == CloudDataType.Device ? S.Get(CONFIRMATION_LOAD_DATA_CURRENT_TITLE)
-            : S.Format(S.Get(CONFIRMATION_LOAD_DATA_TITLE), STag.Value, _source.ToString());
+        var source = _source.ToString();
+        if (isNewGame)
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_NEWGAME_TITLE);
+        else if (_source == CloudDataType.Device)
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_CURRENT_TITLE);
+        else
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_TITLE, title => S.Format(title, STag.Value, source));
         card.From(_source, isNewGame ? CLOUDSAVE_CONFIRMATION_LOAD_NEWGAME : CLOUDSAVE_SAVED_ON);
     }
 

@@ -101,7 +101,7 @@ public sealed partial class AutoLoadPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        dialog.Title = S.Get(AutoLoadDeviceGO.Active ? CLOUDSAVE_LOAD_TITLE : LOAD_OFFER_POPUP_DATA_FOUND);
+        dialog.TitleLabel.Keyed(AutoLoadDeviceGO.Active ? CLOUDSAVE_LOAD_TITLE : LOAD_OFFER_POPUP_DATA_FOUND);
         AutoLoadFBGO.Question.Text = SaveSource.Of(_type).NamedIn(LOAD_OFFER_DATA_FOUND_POPUP_DESC);
         RefreshTabTexts();
     }

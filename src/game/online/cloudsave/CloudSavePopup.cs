@@ -10,7 +10,6 @@ public sealed class CloudSavePopup : UIPopup
     const int DownloadTries = 3;
     const float SecondsBetweenTries = 1;
 
-    readonly PopupFrame frame;
     CloudSaveData? _fbData;
     CloudSaveData? _deviceData;
     bool _isProcessing;
@@ -22,10 +21,7 @@ public sealed class CloudSavePopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(CLOUDSAVE_LOAD_TITLE, onClose: OnCloseClick)
-            {
-                Size = SaveComparison.FrameSize,
-            }.Holding(
+            new PopupFrame(CLOUDSAVE_LOAD_TITLE, onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
                 Kit.Paragraph(CLOUDSAVE_LOAD_DESC).Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
                 PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
                     Anchor.BottomLeft

@@ -10,7 +10,6 @@ public sealed class FriendsBoard : GameUI
 
     readonly List<LeaderboardItem> listLeaderboard = [];
     readonly Box scrollBackground;
-    readonly Label header;
     readonly ScrollView list;
     readonly Node emptyState;
     readonly Label description;
@@ -22,7 +21,7 @@ public sealed class FriendsBoard : GameUI
         this.Fill();
         Children =
         [
-            header = Kit.Heading(CopyEnum.LEADERBOARD_HEADER, 26).Sized(480, 40).At(Anchor.Top),
+            Kit.Heading(CopyEnum.LEADERBOARD_HEADER, 26).Sized(480, 40).At(Anchor.Top),
             scrollBackground = Kit.Well().Fill(0, 96, 0, 48),
             list = Kit.List(8, 4).Fill(0, 96, 0, 48),
             emptyState = new Node().With(

@@ -12,7 +12,9 @@ public sealed class QuitPopup : UIPopup
 
     readonly Skeleton SecretarySG;
     readonly PopupFrame dialogRect;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
+#pragma warning restore IDE0052
     bool isLeaving;
 
     public QuitPopup() =>

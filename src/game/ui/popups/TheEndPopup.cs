@@ -6,15 +6,16 @@ public sealed class TheEndPopup : UIPopup
 {
     readonly Image BG;
     readonly Image Image;
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label DescText;
+#pragma warning restore IDE0052
 
     public TheEndPopup() =>
         Children = [
             BG = new Image().Fill(),
             Kit.Icon(Icon.Rays, 640).At(0, 220).Faded(0.5f),
             Image = new Image().At(0, 240).Scaled(1.25f),
-            frame = new PopupFrame(CopyEnum.THE_END_NO_RESET_POPUP_TITLE, Tone.Gold, OnCloseClick)
+            new PopupFrame(CopyEnum.THE_END_NO_RESET_POPUP_TITLE, Tone.Gold, OnCloseClick)
                 .Sized(552, 370)
                 .At(0, -215)
                 .Holding(

@@ -20,7 +20,6 @@ public sealed class CreditPopup : UIPopup
     /// <summary>The list is out of sight by the time that the studio's block, sent down at this height, reaches <see cref="startPos"/>.</summary>
     static readonly float maxPos = Sections.Length * SectionHeight - (startPos - restartpos);
 
-    readonly PopupFrame frame;
     bool isAnimated;
 
     public CreditPopup()
@@ -35,9 +34,7 @@ public sealed class CreditPopup : UIPopup
         view.Pointer.Down = _ => isAnimated = false;
         view.Pointer.Up = view.Pointer.EndDrag = _ => isAnimated = true;
         view.Pointer.Drag = drag => OnDrag(drag.Delta.Y);
-        frame = Add(
-            new PopupFrame(CopyEnum.SETTING_CREDITS, onClose: OnCloseClick).Sized(552, ViewHeight + 96).Holding(view)
-        );
+        Add(new PopupFrame(CopyEnum.SETTING_CREDITS, onClose: OnCloseClick).Sized(552, ViewHeight + 96).Holding(view));
     }
 
     public Node BrimvaleBox { get; }

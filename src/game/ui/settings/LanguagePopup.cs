@@ -5,13 +5,12 @@ namespace Zorvane;
 public sealed class LanguagePopup : UIPopup
 {
     readonly List<LanguageItem> _item = [];
-    readonly PopupFrame frame;
     readonly Grid ItemParent;
     Action? _onCloseCallback;
 
     public LanguagePopup() =>
         Children = [
-            frame = new PopupFrame(CopyEnum.LANGUAGE_POPUP_TITLE, onClose: OnCloseClick)
+            new PopupFrame(CopyEnum.LANGUAGE_POPUP_TITLE, onClose: OnCloseClick)
                 .Sized(552, 630)
                 .Holding(ItemParent = new Grid(3, new(156, 128), new(10)).At(Anchor.Top)),
         ];

@@ -8,7 +8,6 @@ public sealed class SettingSwitch : Button
 
     readonly Func<bool> isOn;
     readonly Action toggle;
-    readonly Label titleText;
     readonly Side on;
     readonly Side off;
 
@@ -22,7 +21,7 @@ public sealed class SettingSwitch : Button
             Kit.Card().Fill(),
             on.Icon,
             off.Icon,
-            titleText = Kit.Heading(title, 20).Sized(164, 28).At(Anchor.TopRight, -14, -8).Aligned(Anchor.Center),
+            Kit.Heading(title, 20).Sized(164, 28).At(Anchor.TopRight, -14, -8).Aligned(Anchor.Center),
             Kit.Well()
                 .Sized(164, 54)
                 .At(Anchor.BottomRight, -14, 16)

@@ -14,8 +14,10 @@ public sealed class WorldEndPopup : UIPopup
     public readonly TextButton OKButton;
     public readonly Node VFX;
 
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label TitleText;
     readonly Label DescText;
+#pragma warning restore IDE0052
     readonly Image Image;
     readonly Image BG;
     readonly Label CongratsText;

@@ -37,7 +37,7 @@ public abstract class MultiplierView : Node
                             timerText = Kit.Heading("", 30).ShowingValues().Sized(BodyWidth, 40).At(0, 16),
                             timerBar = new Bar(Tone.Green).Sized(BodyWidth, 22).At(0, -22)
                         ),
-                    watchButton = new WatchButton(OnClickWatchNow).At(Anchor.Bottom)
+                    watchButton = new WatchButton(OnClickWatchNow).ShowingValues().At(Anchor.Bottom)
                 ),
         ];
     }

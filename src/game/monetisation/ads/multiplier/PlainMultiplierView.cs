@@ -5,7 +5,6 @@ public sealed class PlainMultiplierView : MultiplierView
 {
     const int AnnouncedLimit = 5;
 
-    readonly Chip freeText;
     readonly Chip activeText;
     readonly Label titleText;
     readonly Label captionText;
@@ -32,7 +31,7 @@ public sealed class PlainMultiplierView : MultiplierView
                     boostBackground = Kit.Disc(Tone.Red.Face, 76)
                         .At(-30, 60)
                         .With(boostText = Kit.Caption("", 36).ShowingValues().Fill(6)),
-                    freeText = Kit.Badge(CopyEnum.AD_MULTIPLIER_FREE_RIBBON).At(Anchor.TopRight, -16, -16),
+                    Kit.Badge(CopyEnum.AD_MULTIPLIER_FREE_RIBBON).At(Anchor.TopRight, -16, -16),
                     activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(120, -72)
                 ),
             titleText = Kit.Heading("", 28).ShowingValues().Sized(BodyWidth, 36).At(Anchor.Top, 0, -232),

@@ -12,7 +12,6 @@ public sealed class ScreenMultiplierView : MultiplierView
     readonly Label boostDurationText;
     readonly Label activeBoostText;
     readonly Label freeText;
-    readonly Chip activeText;
 
     public ScreenMultiplierView()
     {
@@ -30,7 +29,7 @@ public sealed class ScreenMultiplierView : MultiplierView
                                 .Fill(8)
                                 .With(
                                     activeBoostText = Line(22, 70),
-                                    activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(0, -110)
+                                    Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(0, -110)
                                 ),
                             Line(20, 40).Keyed(CopyEnum.AD_MULTIPLIER_NEW_TEXTSINBG),
                             boostText = Kit.Caption("", 60).ShowingValues().Sized(ScreenWidth, 66).At(0, -8),

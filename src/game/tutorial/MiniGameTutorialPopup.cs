@@ -6,11 +6,9 @@ public sealed class MiniGameTutorialPopup : UIPopup
 {
     readonly Node tutorial1;
     readonly Node tutorial2;
-    readonly Label tutorial1Desc = Description();
-    readonly Label tutorial2Desc = Description();
+    readonly Label tutorial1Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC1);
+    readonly Label tutorial2Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC2);
     readonly Label explainMoveText;
-    readonly TextButton buttonNext;
-    readonly TextButton buttonPlay;
 
     public MiniGameTutorialPopup() =>
         Children = [
@@ -20,13 +18,15 @@ public sealed class MiniGameTutorialPopup : UIPopup
                     tutorial1 = Page(
                             "Tutorial/hunt_dig",
                             tutorial1Desc.High(84),
-                            buttonNext = Kit.Button("", Tone.Blue, OnButtonNextClick)
+                            Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT, Tone.Blue, OnButtonNextClick)
                         )
-                        .With(explainMoveText = Kit.Heading("", 26).Sized(470, 40).At(Anchor.Top, 0, -412)),
+                        .With(
+                            explainMoveText = Kit.Heading("", 26).ShowingValues().Sized(470, 40).At(Anchor.Top, 0, -412)
+                        ),
                     tutorial2 = Page(
                         "Tutorial/hunt_win",
                         tutorial2Desc.High(124),
-                        buttonPlay = Kit.Button("", Tone.Green, OnButtonPlayClick)
+                        Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY, Tone.Green, OnButtonPlayClick)
                     )
                 ),
         ];
@@ -40,10 +40,6 @@ public sealed class MiniGameTutorialPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        tutorial1Desc.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC1);
-        tutorial2Desc.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC2);
-        buttonNext.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT);
-        buttonPlay.Text = S.Get(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY);
         explainMoveText.Text = S.Format(
             S.Get(CopyEnum.MINIGAME_TUTORIAL_EXPLAIN_MOVE),
             STag.Value,

@@ -21,6 +21,7 @@ public sealed class CatalogueTests
 
         if (screen.NoDeadButtons is null)
             Assert.Empty(DeadButtons(game));
+        Assert.Empty(LabelAudit.UnboundTexts(game.Host.Stage.Root));
 
         if (screen.NoBackKey is not null)
         {
@@ -46,6 +47,7 @@ public sealed class CatalogueTests
         using var game = TestGame.Start(Saves.Late()).Wait(2);
         Assert.False(G.UI.CoverShown);
         Assert.Empty(DeadButtons(game));
+        Assert.Empty(LabelAudit.UnboundTexts(game.Host.Stage.Root));
     }
 
     [Fact]

@@ -7,12 +7,32 @@ namespace Zorvane.Engine;
 public class Label(string text = "", float fontSize = 24, Font? font = null) : Graphic
 {
     readonly TextLayout layout = new();
+    string text = text ?? "";
+    ITextSource? source;
 
+    /// <summary>Setting it lets the <see cref="Source"/> go: the text is then the setter's to keep up to date.</summary>
     public string Text
     {
-        get;
-        set => field = value ?? "";
-    } = text ?? "";
+        get => text;
+        set => (this.text, source) = (value ?? "", null);
+    }
+
+    /// <summary>Where the text comes from: it is read at once, and again by <see cref="Reread"/>.</summary>
+    public ITextSource? Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            Reread();
+        }
+    }
+
+    /// <summary>
+    /// Says that the owner writes the text from values, such as counts, prices or names, so that it has no
+    /// <see cref="Source"/> to read again; checks that look for labels left without one pass it by.
+    /// </summary>
+    public bool ShowsValues { get; set; }
 
     public Font Font { get; set; } = font ?? Font.Body;
     public float FontSize { get; set; } = fontSize;
@@ -104,6 +124,24 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
         }
     }
 
+    /// <summary>Reads the text from its source again, if it has one.</summary>
+    public void Reread()
+    {
+        if (source is not null)
+            text = source.Read() ?? "";
+    }
+
+    /// <summary>Reads again the text of every label under the root, live or not, that has a source.</summary>
+    public static void RereadAll(Node root)
+    {
+        foreach (var node in root.Descendants())
+            if (node is Label label)
+                label.Reread();
+    }
+
+    // A label taken out of the tree misses the rereads that go through it; catch up when it comes back.
+    protected override void OnEnable() => Reread();
+
     public override void Arrange()
     {
         if (FitsWidth)
@@ -128,6 +166,12 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
         foreach (var (blob, color) in layout.Runs)
             painter.DrawText(blob, topLeft, color * fade ?? Color);
     }
+}
+
+/// <summary>Gives a label its text, and gives it again when what the text depends on, such as a language, changes.</summary>
+public interface ITextSource
+{
+    string Read();
 }
 
 public static class LabelStyling
@@ -167,6 +211,13 @@ public static class LabelStyling
         public T Outlined(Color color, float width = 2)
         {
             (label.OutlineColor, label.OutlineWidth) = (color, width);
+            return label;
+        }
+
+        /// <inheritdoc cref="Label.ShowsValues"/>
+        public T ShowingValues()
+        {
+            label.ShowsValues = true;
             return label;
         }
 

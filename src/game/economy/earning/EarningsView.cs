@@ -26,19 +26,27 @@ public sealed class EarningsView : Node
                 .Fill(0, 42, 0, 44)
                 .With(
                     icon = Kit.Picture(null, iconSide, iconSide).CenterAt(Anchor.Left, 92, 0),
-                    earnedDigitText = Kit.Heading("", 52).Sized(286, 62).CenterAt(Anchor.Right, -161, 0),
+                    earnedDigitText = Kit.Heading("", 52)
+                        .ShowingValues()
+                        .Sized(286, 62)
+                        .CenterAt(Anchor.Right, -161, 0),
                     earnedAnnotText = Kit.Heading("", 26)
+                        .ShowingValues()
                         .Colored(Palette.MoneyOnLight)
                         .Sized(286, 32)
                         .CenterAt(Anchor.Right, -161, -32),
                     doubledText = new Chip("", Tone.Green.Base, Color.White, 32)
+                        .ShowingValues()
                         .CenterAt(Anchor.TopRight, -34, -12)
                         .Rotated(-8)
                 ),
             timerGO = Stack
                 .Row(8)
                 .CenterAt(Anchor.Bottom, 0, 18)
-                .With(bottomLeftText = Kit.Text("", 21).Snug(470), timeText = Kit.Heading("", 21).Snug(260)),
+                .With(
+                    bottomLeftText = Kit.Text("", 21).Snug(470).ShowingValues(),
+                    timeText = Kit.Heading("", 21).Snug(260).ShowingValues()
+                ),
         ];
     }
 
@@ -57,7 +65,7 @@ public sealed class EarningsView : Node
 
     void Show(Money amount, CopyEnum introduction, DynamicPopupIcon picture)
     {
-        topText.Text = S.Get(introduction);
+        topText.Keyed(introduction);
         icon.Sprite = G.Asset.GetSprite(picture);
         earnedDigitText.Text = S.FormatCurrency(amount.digitString);
         earnedDigitText.Y = amount.useAnnot ? 14 : 0;

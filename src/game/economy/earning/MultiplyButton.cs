@@ -21,7 +21,7 @@ public sealed class MultiplyButton : PushButton
         Size = new(432, 140);
         Face.With(
             icon = Kit.Icon(payment, 72).CenterAt(Anchor.Left, 66, 0),
-            costText = NewCaption("", 26).Sized(90, 30).CenterAt(Anchor.Left, 66, -36),
+            costText = NewCaption("", 26).ShowingValues().Sized(90, 30).CenterAt(Anchor.Left, 66, -36),
             topText = Line(23, 40),
             digitText = Line(40, 0),
             annotText = Line(19, -36),
@@ -30,7 +30,10 @@ public sealed class MultiplyButton : PushButton
         );
 
         Caption Line(float size, float y) =>
-            NewCaption("", size).Sized(TextWidth, size * 1.25f).CenterAt(Anchor.Right, -18 - TextWidth / 2, y);
+            NewCaption("", size)
+                .ShowingValues()
+                .Sized(TextWidth, size * 1.25f)
+                .CenterAt(Anchor.Right, -18 - TextWidth / 2, y);
     }
 
     /// <param name="total">Null while the offer can't be taken.</param>

@@ -42,7 +42,7 @@ public class WelcomePopup : UIPopup
                 .Sized(560, 820)
                 .At(0, -110)
                 .With(
-                    frame = new PopupFrame("", Tone.Blue, OnClickClose)
+                    frame = new PopupFrame(CopyEnum.WELCOME_BACK_POPUP_TITLE, Tone.Blue, OnClickClose)
                         .At(Anchor.Top)
                         .FillWidth()
                         .Holding(
@@ -57,11 +57,17 @@ public class WelcomePopup : UIPopup
                                             videoButton = new(Tone.Green, Icon.Video, OnClickVideoDouble),
                                             crystalButton = new(Tone.Violet, Icon.Crystal, OnClickCrystalDouble)
                                         ),
-                                    continueButton = Kit.Button("", Tone.Green, OnClickClose).Sized(320, 92)
+                                    continueButton = Kit.Button(
+                                            CopyEnum.WELCOME_BACK_POPUP_DOUBLE_EARNING_BUTTON_OK,
+                                            Tone.Green,
+                                            OnClickClose
+                                        )
+                                        .Sized(320, 92)
                                 )
                         )
                 ),
         ];
+        earnings.bottomLeftText.Keyed(CopyEnum.WELCOME_BACK_POPUP_DESC_2);
     }
 
     protected static OfflineEarningConfig Config => G.config.earningConfig;
@@ -79,8 +85,6 @@ public class WelcomePopup : UIPopup
 
     public override void OnWorldChange() => SecretarySG.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, "marie");
 
-    public override void OnRefreshText() => earnings.bottomLeftText.Text = S.Get(CopyEnum.WELCOME_BACK_POPUP_DESC_2);
-
     public override void Arrange()
     {
         content.Arrange();
@@ -90,8 +94,7 @@ public class WelcomePopup : UIPopup
     public virtual void ShowAnimate(Money money, long time, Action? onAnimationFinished)
     {
         (reward, duration, isClosing) = (money, time, false);
-        frame.Title = S.Get(CopyEnum.WELCOME_BACK_POPUP_TITLE);
-        continueButton.Text = S.Get(CopyEnum.WELCOME_BACK_POPUP_DOUBLE_EARNING_BUTTON_OK);
+        frame.TitleLabel.Keyed(CopyEnum.WELCOME_BACK_POPUP_TITLE);
         earnings.ShowEarned(money);
         earnings.timeText.Text = TimeUtil.ToTimeLongString(time);
 
@@ -175,11 +178,7 @@ public class WelcomePopup : UIPopup
         HideAnimate();
     }
 
-    protected override void OnStart()
-    {
-        OnRefreshText();
-        OnWorldChange();
-    }
+    protected override void OnStart() => OnWorldChange();
 
     protected virtual void RenderButtons()
     {
@@ -197,7 +196,7 @@ public class WelcomePopup : UIPopup
 
     protected virtual void DoubledCallback()
     {
-        frame.Title = S.Get(CopyEnum.WELCOME_BACK_POPUP_DOUBLE_EARNING);
+        frame.TitleLabel.Keyed(CopyEnum.WELCOME_BACK_POPUP_DOUBLE_EARNING);
         ShowOffers(false);
         earnings.ShowMultiplied(doubled, multiplier);
     }

@@ -12,8 +12,6 @@ public sealed class WelcomePopupMarie : WelcomePopup
     /// <summary>A shorter view of the earnings, which leaves room for both offers.</summary>
     readonly EarningsView upperTextContainer;
     readonly Box offerAdsRT;
-    readonly Label offerTitleText;
-    readonly Label topDescText;
     readonly Image offerPicture;
 
     public WelcomePopupMarie()
@@ -26,8 +24,8 @@ public sealed class WelcomePopupMarie : WelcomePopup
                     Stack
                         .Column(14)
                         .With(
-                            offerTitleText = Kit.Heading("", 32).Sized(432, 40),
-                            topDescText = Kit.Paragraph("", 21).Sized(420, 54),
+                            Kit.Heading(CopyEnum.WELCOME_BACK_POPUP_NEW_MORE_EARNING_TEXT, 32).Sized(432, 40),
+                            Kit.Paragraph(CopyEnum.WELCOME_BACK_POPUP_NEW_DOUBLE_EARNING_DESC, 21).Sized(420, 54),
                             offerPicture = Kit.Picture(null, 120, 84),
                             videoButton,
                             crystalButton
@@ -40,12 +38,6 @@ public sealed class WelcomePopupMarie : WelcomePopup
     {
         base.OnWorldChange();
         SecretarySG.Loop(Waving);
-    }
-
-    public override void OnRefreshText()
-    {
-        offerTitleText.Text = S.Get(CopyEnum.WELCOME_BACK_POPUP_NEW_MORE_EARNING_TEXT);
-        topDescText.Text = S.Get(CopyEnum.WELCOME_BACK_POPUP_NEW_DOUBLE_EARNING_DESC);
     }
 
     public override void ShowAnimate(Money money, long time, Action? onAnimationFinished)

@@ -20,7 +20,7 @@ public sealed class MilestoneDetailItem : GameUI
                 .With(
                     BGImage = new Box(Color.White, 18).Fill(),
                     IconImage = Kit.Picture(null, 72, 72).At(0, 10),
-                    RequirementText = Kit.Heading("", 24).Sized(100, 30).At(Anchor.Bottom, 0, 8),
+                    RequirementText = Kit.Heading("", 24).ShowingValues().Sized(100, 30).At(Anchor.Bottom, 0, 8),
                     number = new MilestoneNumber().Scaled(0.85f).CenterAt(Anchor.TopLeft, 22, -22),
                     StatusImage = Kit.Picture(null, 24, 24).At(Anchor.TopRight, -8, -9)
                 )

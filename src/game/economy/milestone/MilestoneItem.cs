@@ -23,13 +23,13 @@ public sealed class MilestoneItem : GameUI
                 .With(
                     Kit.Card().Fill(),
                     IconImage = Kit.Picture(null, 68, 68).At(Anchor.TopLeft, 12, -12),
-                    MilestoneNameText = Kit.Heading("", 21).LeftAt(90, 47, 188, 26),
-                    BuffText = Kit.Paragraph("", 17).LeftAt(90, 13, 188, 42),
+                    MilestoneNameText = Kit.Heading("", 21).ShowingValues().LeftAt(90, 47, 188, 26),
+                    BuffText = Kit.Paragraph("", 17).ShowingValues().LeftAt(90, 13, 188, 42),
                     MaxRibbon = new Chip("", Palette.Cream, Palette.MoneyOnLight).At(Anchor.Left, 90, 13),
                     ProgressBar = new Bar(Tone.Gold)
                         .Sized(196, 28)
                         .At(0, -38)
-                        .With(RequirementText = Kit.Heading("", 18).Fill()),
+                        .With(RequirementText = Kit.Heading("", 18).ShowingValues().Fill()),
                     current = new MilestoneNumber().At(-113, -38),
                     next = new MilestoneNumber().At(113, -38)
                 )
@@ -49,7 +49,8 @@ public sealed class MilestoneItem : GameUI
         next.Set(data.active ? level : level + 1, data.active);
         if (data.active)
         {
-            RequirementText.Text = MaxRibbon.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
+            RequirementText.Keyed(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
+            MaxRibbon.Keyed(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
             ProgressBar.Progress = 1;
             return;
         }
@@ -75,7 +76,7 @@ public sealed class MilestoneNumber : Box
         : base(Color.White, Round)
     {
         Size = new(40);
-        number = Add(Kit.Heading("", 20).Colored(Color.White).Fill(4));
+        number = Add(Kit.Heading("", 20).Colored(Color.White).Fill(4).ShowingValues());
     }
 
     public void Set(int value, bool isUnlocked)

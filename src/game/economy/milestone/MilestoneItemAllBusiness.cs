@@ -13,9 +13,11 @@ public sealed class MilestoneItemAllBusiness : GameUI
         Maxed,
         MilestoneProgressParent;
     readonly Label MilestoneNameText,
-        BuffText,
-        CongratulationText,
+        BuffText;
+#pragma warning disable IDE0052 // Among the row's named texts; their labels read the text again on a language change.
+    readonly Label CongratulationText,
         MaxDescription;
+#pragma warning restore IDE0052
     readonly Chip RibbonMax;
 
     public MilestoneItemAllBusiness()
@@ -32,15 +34,22 @@ public sealed class MilestoneItemAllBusiness : GameUI
                     OnProgress = new Node()
                         .Fill()
                         .With(
-                            MilestoneNameText = Kit.Heading("", 24).Colored(Color.White).LeftAt(140, 46, 434),
-                            BuffText = Kit.Text().Colored(Palette.MoneyOnDark).LeftAt(140, 15, 434),
+                            MilestoneNameText = Kit.Heading("", 24)
+                                .ShowingValues()
+                                .Colored(Color.White)
+                                .LeftAt(140, 46, 434),
+                            BuffText = Kit.Text().ShowingValues().Colored(Palette.MoneyOnDark).LeftAt(140, 15, 434),
                             MilestoneProgressParent = Stack.Row(4).At(Anchor.Left, 138, -34)
                         ),
                     Maxed = new Node()
                         .Fill()
                         .With(
-                            CongratulationText = Kit.Heading("", 26).Colored(Palette.MoneyOnDark).LeftAt(140, 28, 340),
-                            MaxDescription = Kit.Paragraph("", 20).Colored(Color.White).LeftAt(140, -18, 420, 52),
+                            CongratulationText = Kit.Heading(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED, 26)
+                                .Colored(Palette.MoneyOnDark)
+                                .LeftAt(140, 28, 340),
+                            MaxDescription = Kit.Paragraph(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED_DESC, 20)
+                                .Colored(Color.White)
+                                .LeftAt(140, -18, 420, 52),
                             RibbonMax = new Chip("", Palette.Cream, Palette.MoneyOnLight, 20).At(
                                 Anchor.TopRight,
                                 -14,
@@ -59,10 +68,8 @@ public sealed class MilestoneItemAllBusiness : GameUI
         (OnProgress.Active, Maxed.Active) = (!data.active, data.active);
         MilestoneNameText.Text = Filled(CopyEnum.MILESTONES_ALL_BUSINESSES_REACH, data.businessCount);
         BuffText.Text = data.buff.description;
-        CongratulationText.Text = S.Get(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED);
-        MaxDescription.Text = S.Get(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED_DESC);
         if (data.active)
-            RibbonMax.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
+            RibbonMax.Keyed(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
         CalculateCurrentAllBusiness(data.businessCount);
         OnWorldChange();
     }

@@ -23,13 +23,19 @@ public sealed class MilestonePanel : GameUI
         Children =
         [
             MilestoneBG = new Box(Palette.Paper, 20).Fill(),
-            MilestoneDescCopy = Kit.Paragraph("", 20).Aligned(Anchor.Left).Sized(400, 54).At(Anchor.TopLeft, 8, -13),
+            MilestoneDescCopy = Kit.Paragraph(CopyEnum.MILESTONES_DESC, 20)
+                .Aligned(Anchor.Left)
+                .Sized(400, 54)
+                .At(Anchor.TopLeft, 8, -13),
             MilestoneUnlockBG = Kit.Well()
                 .Sized(168, 50)
                 .At(Anchor.TopRight, 0, -15)
                 .With(
                     Kit.Icon(Icon.Star, 32).Colored(Tone.Gold.Face).At(Anchor.Left, 12, 0),
-                    MilestoneUnlockedText = Kit.Heading("", 23).Sized(108, 30).CenterAt(Anchor.Right, -66, 0)
+                    MilestoneUnlockedText = Kit.Heading("", 23)
+                        .ShowingValues()
+                        .Sized(108, 30)
+                        .CenterAt(Anchor.Right, -66, 0)
                 ),
             list,
         ];
@@ -37,13 +43,10 @@ public sealed class MilestonePanel : GameUI
 
     public void Init()
     {
-        OnRefreshText();
         MilestoneUnlockedText.Text = $"{G.Milestone.unlockedMilestone}/{G.Milestone.totalMilestone}";
         SetMilestoneItems();
         OnWorldChange();
     }
-
-    public void OnRefreshText() => MilestoneDescCopy.Text = S.Get(CopyEnum.MILESTONES_DESC);
 
     public override void OnWorldChange()
     {

@@ -20,6 +20,7 @@ public sealed class MilestonePopup : UIPopup
     {
         frame = Add(
             new PopupFrame("", Tone.Blue, OnCloseClick)
+                .ShowingValues()
                 .High(830)
                 .Holding(
                     DescBG = Kit.Well()
@@ -30,8 +31,8 @@ public sealed class MilestonePopup : UIPopup
                             Stack
                                 .Column()
                                 .With(
-                                    MilestoneNameText = Kit.Heading().Sized(450, 32),
-                                    MilestoneDescText = Kit.Text("", 22).Sized(450, 32)
+                                    MilestoneNameText = Kit.Heading().ShowingValues().Sized(450, 32),
+                                    MilestoneDescText = Kit.Text("", 22).ShowingValues().Sized(450, 32)
                                 )
                         ),
                     ScrollRect = Kit.List(0, 0).Fill(0, 0, 0, DescHeight + 14)
@@ -54,8 +55,6 @@ public sealed class MilestonePopup : UIPopup
             HideAllItem();
         });
 
-    public override void OnRefreshText() => MilestoneDescText.Text = S.Get(CopyEnum.MILESTONES_POPUP_DESC);
-
     public override void OnWorldChange()
     {
         frame.Tone = Tone.Of(Util.ParseHexColor(Colors.milestonePopupHeader));
@@ -70,7 +69,7 @@ public sealed class MilestonePopup : UIPopup
 
     void Init(int businessID)
     {
-        OnRefreshText();
+        MilestoneDescText.Keyed(CopyEnum.MILESTONES_POPUP_DESC);
         var milestones = G.Milestone.GetMilestonesFromBusiness(businessID) ?? [];
         frame.Title = milestones.FirstOrDefault()?.businessName ?? "";
         MilestoneNameText.Active = false;

@@ -13,16 +13,16 @@ public sealed class VIPBoostHelpPopup : UIPopup
         (BuffEffect.FameBoost, CopyEnum.VIP_BOOST_HELP_INCREASE_FAME_DESC),
     ];
 
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
-    readonly List<(Label Label, CopyEnum Copy)> lines = [];
+#pragma warning restore IDE0052
 
     public VIPBoostHelpPopup() =>
-        frame = Add(
-            new PopupFrame("", Tone.Blue, OnCloseClick)
+        Add(
+            new PopupFrame(CopyEnum.VIP_BOOST_HELP_TITLE, Tone.Blue, OnCloseClick)
                 .High(700)
                 .Holding(
-                    descText = Kit.Paragraph().Sized(480, 96).At(Anchor.Top),
+                    descText = Kit.Paragraph(CopyEnum.VIP_BOOST_HELP_DESC).Sized(480, 96).At(Anchor.Top),
                     Stack.Column(10).At(Anchor.Bottom).With(Boosts.Select(boost => Line(boost.Effect, boost.Copy)))
                 )
         );
@@ -30,23 +30,13 @@ public sealed class VIPBoostHelpPopup : UIPopup
     public override void Show()
     {
         ShowAnimate();
-        OnRefreshText();
         base.Show();
-    }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CopyEnum.VIP_BOOST_HELP_TITLE);
-        descText.Text = S.Get(CopyEnum.VIP_BOOST_HELP_DESC);
-        foreach (var (label, copy) in lines)
-            label.Text = S.Get(copy);
     }
 
     Box Line(BuffEffect effect, CopyEnum copy)
     {
         var id = effect.ToString().ToLowerInvariant();
-        var label = Kit.Paragraph("", 22).Colored(Palette.Ink).LeftAt(96, 2, 376, 64);
-        lines.Add((label, copy));
+        var label = Kit.Paragraph(copy, 22).Colored(Palette.Ink).LeftAt(96, 2, 376, 64);
         return Kit.Card()
             .Sized(488, 90)
             .With(

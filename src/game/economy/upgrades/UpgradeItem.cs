@@ -28,8 +28,15 @@ public abstract class UpgradeItem : GameUI
             new Box(Palette.Mist, 20).Fill(),
             BGImage = new Box(Color.White, 20).Fill(0, 5, 0, 0),
             IconImage = Kit.Picture(null, 124, 124).At(Anchor.Left, 18, 2),
-            NameText = Kit.Heading("", 24).Wrapped().LeftAt(TextX, 34, TextWidth, 60).Aligned(Anchor.BottomLeft),
-            DescriptionText = Kit.Paragraph("", 19).LeftAt(TextX, -31, TextWidth, 60).Aligned(Anchor.TopLeft),
+            NameText = Kit.Heading("", 24)
+                .ShowingValues()
+                .Wrapped()
+                .LeftAt(TextX, 34, TextWidth, 60)
+                .Aligned(Anchor.BottomLeft),
+            DescriptionText = Kit.Paragraph("", 19)
+                .ShowingValues()
+                .LeftAt(TextX, -31, TextWidth, 60)
+                .Aligned(Anchor.TopLeft),
             BuyButton = Kit.PriceButton(BuyClick).Wide(196).At(Anchor.Right, -18, 0),
         ];
     }

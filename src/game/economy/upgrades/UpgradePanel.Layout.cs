@@ -28,11 +28,13 @@ public sealed partial class UpgradePanel
     readonly Notice FameNotAvailable,
         MegabuckNotAvailable,
         allBought;
+#pragma warning disable IDE0052 // Among the panel's named texts; their labels read the text again on a language change.
     readonly Label VIPDesc1Copy,
         VIPDesc2Copy,
         VIPBoostPanelCopy,
         VIPBoostPanelDesc,
         VIPBoostPanelTips;
+#pragma warning restore IDE0052
     readonly Label FameDesc1Copy,
         FameDesc2Copy,
         FameDigitText,
@@ -47,9 +49,9 @@ public sealed partial class UpgradePanel
     {
         frame = Add(new PanelFrame(OnCloseClick));
         frame.Tabs.With(
-            VIPTab = new(PanelTab.TabType.VIP, 0, () => Init(Tab.VIP)),
-            FameTab = new(PanelTab.TabType.Fame, 1, () => Init(Tab.Fame)),
-            MegabuckTab = new(PanelTab.TabType.Advisor, 2, () => Init(Tab.Megabuck))
+            VIPTab = new(PanelTab.TabType.VIP, 0, CopyEnum.VIP_UPGRADE_TAB_TITLE, () => Init(Tab.VIP)),
+            FameTab = new(PanelTab.TabType.Fame, 1, CopyEnum.FAME_UPGRADE_TAB_TITLE, () => Init(Tab.Fame)),
+            MegabuckTab = new(PanelTab.TabType.Advisor, 2, CopyEnum.MEGABUCK_TAB_TITLE, () => Init(Tab.Megabuck))
         );
         frame.Holding(
             VIPContent = Header(HeaderHeight)
@@ -57,15 +59,17 @@ public sealed partial class UpgradePanel
                     vipIntro = new Node()
                         .Fill()
                         .With(
-                            VIPDesc1Copy = Kit.Heading("", 26).Sized(560, 34).At(0, 14),
-                            VIPDesc2Copy = Kit.Text("", 21).Sized(560, 28).At(0, -20)
+                            VIPDesc1Copy = Kit.Heading(CopyEnum.VIP_UPGRADE_DESC_1, 26).Sized(560, 34).At(0, 14),
+                            VIPDesc2Copy = Kit.Text(CopyEnum.VIP_UPGRADE_DESC_2, 21).Sized(560, 28).At(0, -20)
                         ),
                     VIPBoostPanel = new Node()
                         .Fill()
                         .With(
-                            VIPBoostPanelCopy = Kit.Heading("", 24).LeftAt(12, 26, 490),
-                            VIPBoostPanelDesc = Kit.Text("", 19).LeftAt(12, -3, 490),
-                            VIPBoostPanelTips = Kit.Text("", 19).Colored(Tone.Blue.Base).LeftAt(12, -29, 490),
+                            VIPBoostPanelCopy = Kit.Heading(CopyEnum.VIP_UPGRADE_DESC_1, 24).LeftAt(12, 26, 490),
+                            VIPBoostPanelDesc = Kit.Text(CopyEnum.VIP_UPGRADE_DESC_2, 19).LeftAt(12, -3, 490),
+                            VIPBoostPanelTips = Kit.Text(CopyEnum.VIP_UPGRADE_DESC_3, 19)
+                                .Colored(Tone.Blue.Base)
+                                .LeftAt(12, -29, 490),
                             Kit.IconButton(Icon.Question, Tone.Blue, OnClickVIPHelp)
                                 .At(Anchor.Right, -12, -2)
                                 .Named("Help")
@@ -79,8 +83,8 @@ public sealed partial class UpgradePanel
                             Counter()
                                 .With(
                                     FameIcon = Kit.Picture(null, 52, 52).At(Anchor.Left, 10, 0),
-                                    FameDigitText = Kit.Heading("", 28).LeftAt(70, 0, 132),
-                                    FameAnnotText = Kit.Heading("", 16).LeftAt(70, -19, 132, 20)
+                                    FameDigitText = Kit.Heading("", 28).ShowingValues().LeftAt(70, 0, 132),
+                                    FameAnnotText = Kit.Heading("", 16).ShowingValues().LeftAt(70, -19, 132, 20)
                                 ),
                             FameDesc1Copy = Kit.Heading("", 23).LeftAt(228, 20, 356),
                             FameDesc2Copy = Kit.Paragraph("", 18).LeftAt(228, -18, 356, 46)
@@ -106,14 +110,17 @@ public sealed partial class UpgradePanel
                                         .With(
                                             Kit.Icon(Icon.Ticket, 52).At(Anchor.Left, 10, 0),
                                             TicketText = Kit.Heading("", 28)
+                                                .ShowingValues()
                                                 .Sized(84, 34)
                                                 .CenterAt(Anchor.Left, 106, 0),
                                             Kit.IconButton(Icon.Plus, Tone.Green, BuyTicket, 50)
                                                 .At(Anchor.Right, -10, 0)
                                                 .Named("Buy Tickets")
                                         ),
-                                    MegabuckDesc1Copy = Kit.Heading("", 23).LeftAt(228, 13, 356),
-                                    MegabuckDesc2Copy = Kit.Text("", 18).LeftAt(228, -17, 356)
+                                    MegabuckDesc1Copy = Kit.Heading(CopyEnum.MEGABUCK_UPGRADE_DESC_1, 23)
+                                        .LeftAt(228, 13, 356),
+                                    MegabuckDesc2Copy = Kit.Text(CopyEnum.MEGABUCK_UPGRADE_DESC_2, 18)
+                                        .LeftAt(228, -17, 356)
                                 ),
                             megabuckList = Kit.List(12, 4).Fill(0, 0, 0, MegabuckHeaderHeight)
                         ),
@@ -122,6 +129,8 @@ public sealed partial class UpgradePanel
                     )
                 )
         );
+        MegabuckNotAvailable.Title.Keyed(CopyEnum.MEGABUCK_UPGRADE_NOT_AVAILABLE);
+        MegabuckNotAvailable.Text.Keyed(CopyEnum.MEGABUCK_UPGRADE_NOT_AVAILABLE_DESC);
 
         static Node Header(float height) => new Node().Sized(590, height).At(Anchor.Top);
         static Box Counter() => Kit.Well().Sized(212, 72).At(Anchor.Left, 0, -2);
@@ -145,25 +154,7 @@ public sealed partial class UpgradePanel
         Tint(MegabuckDesc2Copy, Colors.advisorPanelDescText);
     }
 
-    public override void OnRefreshText()
-    {
-        VIPTab.Text = S.Get(CopyEnum.VIP_UPGRADE_TAB_TITLE);
-        FameTab.Text = S.Get(CopyEnum.FAME_UPGRADE_TAB_TITLE);
-        MegabuckTab.Text = S.Get(CopyEnum.MEGABUCK_TAB_TITLE);
-        VIPDesc1Copy.Text = VIPBoostPanelCopy.Text = S.Get(CopyEnum.VIP_UPGRADE_DESC_1);
-        VIPDesc2Copy.Text = VIPBoostPanelDesc.Text = S.Get(CopyEnum.VIP_UPGRADE_DESC_2);
-        VIPBoostPanelTips.Text = S.Get(CopyEnum.VIP_UPGRADE_DESC_3);
-        MegabuckDesc1Copy.Text = S.Get(CopyEnum.MEGABUCK_UPGRADE_DESC_1);
-        MegabuckDesc2Copy.Text = S.Get(CopyEnum.MEGABUCK_UPGRADE_DESC_2);
-        MegabuckNotAvailable.Title.Text = S.Get(CopyEnum.MEGABUCK_UPGRADE_NOT_AVAILABLE);
-        MegabuckNotAvailable.Text.Text = S.Get(CopyEnum.MEGABUCK_UPGRADE_NOT_AVAILABLE_DESC);
-    }
-
-    protected override void OnStart()
-    {
-        OnWorldChange();
-        OnRefreshText();
-    }
+    protected override void OnStart() => OnWorldChange();
 
     /// <summary>Stands in for a list that has nothing to offer.</summary>
     sealed class Notice : Node

@@ -111,7 +111,7 @@ public sealed partial class UpgradePanel : UIPanel
     {
         G.Tutorial.CheckMarker(TutorialEvent.VIP);
         TintSheet(Colors.vipPanelScrollBG, Colors.vipPanelTitleText);
-        allBought.Title.Text = S.Get(CopyEnum.VIP_UPGRADE_ALL_BOUGHT);
+        allBought.Title.Keyed(CopyEnum.VIP_UPGRADE_ALL_BOUGHT);
         VIPBoostPanel.Active = G.Skill.isSkillAvailable;
         vipIntro.Active = !VIPBoostPanel.Active;
         SetVIPItems(resetPosition: true);
@@ -127,16 +127,16 @@ public sealed partial class UpgradePanel : UIPanel
         if (!isAvailable)
         {
             var needed = G.config.featureUnlockConfig.famePanelUnlockTriggerValues;
-            FameNotAvailable.Title.Text = S.Format(S.Get(CopyEnum.FAME_PANEL_NOT_AVAILABLE), STag.Value, needed);
-            FameNotAvailable.Text.Text = S.Get(CopyEnum.FAME_PANEL_NOT_AVAILABLE_DESC);
+            FameNotAvailable.Title.Keyed(CopyEnum.FAME_PANEL_NOT_AVAILABLE, text => S.Format(text, STag.Value, needed));
+            FameNotAvailable.Text.Keyed(CopyEnum.FAME_PANEL_NOT_AVAILABLE_DESC);
             return;
         }
 
         G.Tutorial.CheckMarker(TutorialEvent.Fame);
         var hasFame = G.Data.fame.value >= 1;
-        FameDesc1Copy.Text = S.Get(hasFame ? CopyEnum.FAME_UPGRADE_DESC_1 : CopyEnum.FAME_UPGRADE_ZERO_FAME_DESC_1);
-        FameDesc2Copy.Text = S.Get(hasFame ? CopyEnum.FAME_UPGRADE_DESC_2 : CopyEnum.FAME_UPGRADE_ZERO_FAME_DESC_2);
-        allBought.Title.Text = S.Get(CopyEnum.FAME_UPGRADE_ALL_BOUGHT);
+        FameDesc1Copy.Keyed(hasFame ? CopyEnum.FAME_UPGRADE_DESC_1 : CopyEnum.FAME_UPGRADE_ZERO_FAME_DESC_1);
+        FameDesc2Copy.Keyed(hasFame ? CopyEnum.FAME_UPGRADE_DESC_2 : CopyEnum.FAME_UPGRADE_ZERO_FAME_DESC_2);
+        allBought.Title.Keyed(CopyEnum.FAME_UPGRADE_ALL_BOUGHT);
         SetFameItems(resetPosition: true);
     }
 

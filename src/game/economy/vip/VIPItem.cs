@@ -14,7 +14,9 @@ public sealed class VIPItem : UpgradeItem
 
     public VIPItem() =>
         IconImage.With(
-            ManagerText = new Chip("", Tone.Gold.Face, Palette.Ink, 17).CenterAt(Anchor.Bottom, 0, 2),
+            ManagerText = new Chip("", Tone.Gold.Face, Palette.Ink, 17)
+                .Keyed(CopyEnum.VIP_UPGRADE_MANAGER)
+                .CenterAt(Anchor.Bottom, 0, 2),
             BuffIcon = Kit.Picture(null, 54, 54).At(Anchor.BottomRight, 8, -8)
         );
 
@@ -29,9 +31,7 @@ public sealed class VIPItem : UpgradeItem
         (BGImage.Color, NameText.Color, DescriptionText.Color, BuyButton.Tone) = isManager
             ? (Palette.Slate, MANAGER_NAME_COLOR, Color.White, Tone.Gold)
             : (Color.White, NORMAL_NAME_COLOR, Palette.Ink, Tone.Green);
-        if (isManager)
-            ManagerText.Text = S.Get(CopyEnum.VIP_UPGRADE_MANAGER);
-        else
+        if (!isManager)
             BuffIcon.Sprite = IconOf(data.buff);
     }
 

@@ -4,15 +4,12 @@ namespace Zorvane;
 [Template]
 public sealed class DailyEventPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Image image;
-    readonly Label endsInTimerText;
     readonly CountdownLabel timerText;
-    readonly TextButton button;
 
     public DailyEventPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.LIVE_OPS_END_POPUP_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(584, 520)
                 .Holding(
                     new Button(OnDailyEventPopupClicked)
@@ -25,28 +22,22 @@ public sealed class DailyEventPopup : UIPopup
                         .At(Anchor.Top, 0, -268)
                         .With(
                             Kit.Icon(Icon.Clock, 38),
-                            endsInTimerText = Kit.Text("", 24).Snug().High(40),
+                            Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
                             timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
                         ),
-                    button = Kit.Button("", Tone.Green, OnDailyEventPopupClicked).Sized(280, 84).At(Anchor.Bottom)
+                    Kit.Button(CopyEnum.LIVEOPS_BUTTON, Tone.Green, OnDailyEventPopupClicked)
+                        .Sized(280, 84)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
     public override void Show()
     {
         base.Show();
-        OnRefreshText();
         RefreshAsset();
     }
 
     public void RefreshAsset() => image.Sprite = G.DailyEvent.bannerSprite;
-
-    public override void OnRefreshText() =>
-        (frame.Title, endsInTimerText.Text, button.Text) = (
-            S.Get(CopyEnum.LIVE_OPS_END_POPUP_TITLE),
-            S.Get(CopyEnum.LIVEOPS_TIMER),
-            S.Get(CopyEnum.LIVEOPS_BUTTON)
-        );
 
     protected override void OnUpdate() => timerText.Show(G.DailyEvent.timer);
 

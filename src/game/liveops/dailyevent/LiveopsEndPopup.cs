@@ -6,19 +6,17 @@ namespace Zorvane;
 [Template("LiveOpsEndPopup")]
 public sealed class LiveopsEndPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Image icon;
     readonly Label descText;
-    readonly TextButton button;
 
     public LiveopsEndPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Violet)
+            new PopupFrame(LIVE_OPS_END_POPUP_TITLE, Tone.Violet)
                 .Sized(552, 520)
                 .Holding(
                     icon = Kit.Picture(null, 220, 200).At(Anchor.Top),
                     descText = Kit.Paragraph().Sized(470, 110).At(Anchor.Top, 0, -212),
-                    button = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
+                    Kit.Button(QUEST_POPUP_BUTTON_OK, Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
                 ),
         ];
 
@@ -30,11 +28,7 @@ public sealed class LiveopsEndPopup : UIPopup
             LiveOpsPopupType.Lose => (LIVE_OPS_LOSE_POPUP_DESC, DynamicPopupIcon.LiveOpsLose),
             _ => (LIVE_OPS_END_POPUP_DESC, DynamicPopupIcon.LiveOpsEnd),
         };
-        (frame.Title, descText.Text, button.Text) = (
-            S.Get(LIVE_OPS_END_POPUP_TITLE),
-            S.Get(desc),
-            S.Get(QUEST_POPUP_BUTTON_OK)
-        );
+        descText.Keyed(desc);
         icon.Sprite = G.Asset.GetSprite(picture);
         ShowAnimate();
     }

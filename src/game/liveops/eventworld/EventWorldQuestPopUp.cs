@@ -22,9 +22,9 @@ public sealed class EventWorldQuestPopUp : UIPopup
     readonly Image backgroundScrollView;
     readonly Image mainRewardIcon;
     readonly Label timeEndCopy;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descCopy;
-    readonly Label milestoneItemsTitleCopy;
-    readonly Label grandprizeCopy;
+#pragma warning restore IDE0052
     readonly Label mainQuestReachCopy;
     readonly Label rewardCopy;
     readonly Label mainRewardCopy;
@@ -39,17 +39,18 @@ public sealed class EventWorldQuestPopUp : UIPopup
     public EventWorldQuestPopUp() =>
         Children = [
             frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+                .ShowingValues()
                 .Sized(590, 990)
                 .At(0, -14)
                 .Holding(
                     backgroundPopUp = Kit.Picture(null, 526, 185).At(Anchor.Top, 0, 6),
                     eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
-                    timeEndCopy = Kit.Caption(size: 25).Sized(480, 34).At(Anchor.Top, 0, -138),
-                    descCopy = Kit.Paragraph(size: 21).Sized(500, 58).At(Anchor.Top, 0, -186),
-                    milestoneItemsTitleCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
+                    timeEndCopy = Kit.Caption(size: 25).ShowingValues().Sized(480, 34).At(Anchor.Top, 0, -138),
+                    descCopy = Kit.Paragraph(EVENTWORLD_QUEST_POPUP_DESC, 21).Sized(500, 58).At(Anchor.Top, 0, -186),
+                    Kit.Heading(EVENTWORLD_QUEST_MILESTONE_TITLE, 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
                     backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
                     scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
-                    grandprizeCopy = Kit.Heading(size: 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
+                    Kit.Heading(QUEST_GRAND_PRIZE, 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
                     mainRewardBGImage = new Box(BLUE_COLOR, 22)
                         .High(170)
                         .At(Anchor.Bottom)
@@ -57,9 +58,9 @@ public sealed class EventWorldQuestPopUp : UIPopup
                         .With(
                             mainRewardIcon = Kit.Picture(null, 150, 150).At(Anchor.Left, 12),
                             mainQuestReachCopy = Kit.Heading(size: 26).Left(176, 50, 336, 36),
-                            rewardCopy = Kit.Text().Left(176, 14, 336),
-                            mainRewardCopy = Kit.Heading(size: 23).Left(176, -18, 280),
-                            additionalRewardCopy = Kit.Heading(size: 23).Left(176, -50, 280),
+                            rewardCopy = Kit.Text(EVENTWORLD_QUEST_REWARD).Left(176, 14, 336),
+                            mainRewardCopy = Kit.Heading(EVENTWORLD_GRAND_PRIZE, 23).Left(176, -18, 280),
+                            additionalRewardCopy = Kit.Heading(EVENTWORLD_GRAND_PRIZE_DESC, 23).Left(176, -50, 280),
                             checkImage = QuestArt.Tick(52).CenterAt(Anchor.BottomRight, -40, 40)
                         )
                 ),
@@ -76,6 +77,7 @@ public sealed class EventWorldQuestPopUp : UIPopup
     public void Init()
     {
         isComplete = G.EventWorld.progress.completed;
+        mainQuestReachCopy.Keyed(isComplete ? EVENTWORLD_GRAND_PRIZE_QUEST_COMPLETE : EVENTWORLD_GRAND_PRIZE_QUEST);
         OnRefreshText();
         SetSprite();
         SetMilestoneItem();
@@ -89,15 +91,6 @@ public sealed class EventWorldQuestPopUp : UIPopup
     public override void OnRefreshText()
     {
         frame.Title = S.Get(DBString.WorldName, G.EventWorld.currentEventWorld);
-        descCopy.Text = S.Get(EVENTWORLD_QUEST_POPUP_DESC);
-        milestoneItemsTitleCopy.Text = S.Get(EVENTWORLD_QUEST_MILESTONE_TITLE);
-        grandprizeCopy.Text = S.Get(QUEST_GRAND_PRIZE);
-        mainQuestReachCopy.Text = S.Get(
-            isComplete ? EVENTWORLD_GRAND_PRIZE_QUEST_COMPLETE : EVENTWORLD_GRAND_PRIZE_QUEST
-        );
-        rewardCopy.Text = S.Get(EVENTWORLD_QUEST_REWARD);
-        mainRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE);
-        additionalRewardCopy.Text = S.Get(EVENTWORLD_GRAND_PRIZE_DESC);
     }
 
     /// <summary>Turns the grand prize from open to won, the first time it is asked to.</summary>

@@ -9,14 +9,12 @@ public sealed partial class ExchangerPopup
     public readonly TextButton toggleButton;
     public readonly TextButton exchangeButton;
 
-    readonly PopupFrame frame;
-    readonly Label rateTitleText;
     readonly StruckLabel crystalCostText;
     readonly Label crystalCostDiscountText;
-    readonly Label ticketAmountTitleText;
     readonly Label ticketAmountText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descriptionText;
-    readonly Label costTitleText;
+#pragma warning restore IDE0052
     readonly Label crystalTimesTicketCountText;
     readonly SaleTagItem SaleTag;
 
@@ -24,7 +22,7 @@ public sealed partial class ExchangerPopup
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.CURRENCY_CHANGER_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(552, 744)
                 .Holding(
                     Stack
@@ -45,18 +43,21 @@ public sealed partial class ExchangerPopup
                                 .Row(8)
                                 .High(44)
                                 .With(
-                                    rateTitleText = Kit.Text("", 22).Snug(180),
+                                    Kit.Text(CopyEnum.CURRENCY_CHANGER_RATE, 22).Snug(180),
                                     Kit.Icon(Icon.Crystal, 38),
                                     crystalCostText = new StruckLabel(30),
-                                    crystalCostDiscountText = Kit.Heading("", 34).Colored(Tone.Green.Base).Snug(),
-                                    Kit.Heading("=", 30).Snug(),
+                                    crystalCostDiscountText = Kit.Heading("", 34)
+                                        .Colored(Tone.Green.Base)
+                                        .Snug()
+                                        .ShowingValues(),
+                                    Kit.Heading("=", 30).Snug().ShowingValues(),
                                     Kit.Icon(Icon.Ticket, 42),
-                                    Kit.Heading("1", 30).Snug()
+                                    Kit.Heading("1", 30).Snug().ShowingValues()
                                 ),
                             Kit.Well()
                                 .Sized(InnerWidth, 196)
                                 .With(
-                                    ticketAmountTitleText = Kit.Heading()
+                                    Kit.Heading(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_1)
                                         .Aligned(Anchor.Center)
                                         .Sized(440, 34)
                                         .At(Anchor.Top, 0, -12),
@@ -71,15 +72,16 @@ public sealed partial class ExchangerPopup
                                                 .High(60)
                                                 .With(
                                                     Kit.Icon(Icon.Ticket, 54),
-                                                    ticketAmountText = Kit.Heading("", 42).Snug(116)
+                                                    ticketAmountText = Kit.Heading("", 42).Snug(116).ShowingValues()
                                                 )
                                         ),
                                     upButton = Kit.IconButton(Icon.Plus, Tone.Blue, () => OnAmountPressed(true), 72)
                                         .At(Anchor.Left, 304, 0),
                                     toggleButton = Kit.Button("", Tone.Gold, OnTogglePressed)
+                                        .ShowingValues()
                                         .Sized(86, 74)
                                         .At(Anchor.Right, -16, 0),
-                                    descriptionText = Kit.Paragraph("", 19)
+                                    descriptionText = Kit.Paragraph(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_2, 19)
                                         .Aligned(Anchor.Center)
                                         .Sized(456, 48)
                                         .At(Anchor.Bottom, 0, 5)
@@ -91,15 +93,22 @@ public sealed partial class ExchangerPopup
                                         .Row(10)
                                         .High(60)
                                         .With(
-                                            costTitleText = Kit.Heading().Snug(200),
+                                            Kit.Heading(CopyEnum.CURRENCY_CHANGER_COST).Snug(200),
                                             Kit.Icon(Icon.Crystal, 48),
                                             crystalTimesTicketCountText = Kit.Heading("", 40)
+                                                .ShowingValues()
                                                 .Colored(Tone.Violet.Base)
                                                 .Snug(180)
                                         )
                                 )
                         ),
-                    exchangeButton = Kit.Button("", Tone.Green, OnExchangePressed).Sized(320, 88).At(Anchor.Bottom)
+                    exchangeButton = Kit.Button(
+                            CopyEnum.CURRENCY_CHANGER_BUTTON_EXCHANGE,
+                            Tone.Green,
+                            OnExchangePressed
+                        )
+                        .Sized(320, 88)
+                        .At(Anchor.Bottom)
                 ),
         ];
         _ = new ButtonEvent(upButton) { onPointerDownAuto = () => OnAmountPressed(true) };

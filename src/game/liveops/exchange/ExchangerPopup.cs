@@ -32,7 +32,6 @@ public sealed partial class ExchangerPopup : UIPopup
         crystalCostText.Text = $"{Config.exchangeRate}";
         crystalCostDiscountText.Text = $"{Config.exchangeDiscountRate}";
         SaleTag.Active = G.config.promoConfig.promoSaleTicket;
-        OnRefreshText();
         toggleMode = ExchangerToggle.One;
         SetToggleText();
         UpdateState(1);
@@ -50,17 +49,6 @@ public sealed partial class ExchangerPopup : UIPopup
         if (!BeginAnimation(isShow: false))
             return;
         SlideOut(BelowScreen, bounce, onAnimationFinished);
-    }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CURRENCY_CHANGER_TITLE);
-        rateTitleText.Text = S.Get(CURRENCY_CHANGER_RATE);
-        ticketAmountTitleText.Text = S.Get(CURRENCY_CHANGER_TICKET_DESC_1);
-        descriptionText.Text = S.Get(CURRENCY_CHANGER_TICKET_DESC_2);
-        costTitleText.Text = S.Get(CURRENCY_CHANGER_COST);
-        exchangeButton.Text = S.Get(CURRENCY_CHANGER_BUTTON_EXCHANGE);
-        SaleTag.OnRefreshText();
     }
 
     public int GetCrystalToSpend() =>

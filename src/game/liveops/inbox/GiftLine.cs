@@ -9,7 +9,7 @@ public sealed class GiftLine : Stack
         : base(Axis.Horizontal, 10)
     {
         Height = 56;
-        Children = [Kit.Picture(icon.Sprite(), 52, 52), label = Kit.Heading("", 28).Snug(390).High(40)];
+        Children = [Kit.Picture(icon.Sprite(), 52, 52), label = Kit.Heading("", 28).ShowingValues().Snug(390).High(40)];
     }
 
     public void Set(int amount, string text) => (Active, label.Text) = (amount > 0, text);

@@ -25,7 +25,9 @@ public sealed class InboxItemPopup : UIPopup
     readonly Label MessageTitle;
     readonly Label Message;
     readonly Box GiftBG;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label Gift;
+#pragma warning restore IDE0052
     readonly Chip Claimed;
     readonly GiftLine[] slots = [.. Enum.GetValues<GeneralIcon>().Select(icon => new GiftLine(icon))];
     readonly TextButton YesButton;
@@ -37,20 +39,22 @@ public sealed class InboxItemPopup : UIPopup
 
     public InboxItemPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick).Holding(
+            frame = new PopupFrame(INBOX_MESSAGE_TITLE, Tone.Blue, OnCloseClick).Holding(
                 PopupImageBG = new Box(DEFAULT_BG_COLOR, 22)
                     .Sized(488, 224)
                     .At(Anchor.Top)
                     .Clipped(22)
                     .With(PopupImage = Kit.Picture(null, 0, 0)),
-                MessageTitle = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -238),
-                Message = Kit.Paragraph().Sized(488, MessageRoom).At(Anchor.Top, 0, -286),
+                MessageTitle = Kit.Heading("", 30).ShowingValues().Sized(488, 44).At(Anchor.Top, 0, -238),
+                Message = Kit.Paragraph().ShowingValues().Sized(488, MessageRoom).At(Anchor.Top, 0, -286),
                 GiftBG = Kit.Well()
                     .Sized(488, GiftHeight - 10)
                     .At(Anchor.Bottom, 0, 102)
                     .With(
-                        Gift = Kit.Heading("", 19).Snug(200).High(28).At(Anchor.TopLeft, 20, -10),
-                        Claimed = new Chip("", Tone.Green.Base, Color.White, 15).At(Anchor.TopRight, -14, -12),
+                        Gift = Kit.Heading(INBOX_MESSAGE_GIFT, 19).Snug(200).High(28).At(Anchor.TopLeft, 20, -10),
+                        Claimed = new Chip("", Tone.Green.Base, Color.White, 15)
+                            .Keyed(INBOX_ITEM_CLAIMED)
+                            .At(Anchor.TopRight, -14, -12),
                         Stack.Row(22).High(60).At(0, -14).With(slots)
                     ),
                 Stack
@@ -58,7 +62,7 @@ public sealed class InboxItemPopup : UIPopup
                     .High(84)
                     .At(Anchor.Bottom)
                     .With(
-                        DeleteButton = Kit.Button("", Tone.Red, DeleteClick).Sized(220, 84),
+                        DeleteButton = Kit.Button(INBOX_MESSAGE_BUTTON_DELETE, Tone.Red, DeleteClick).Sized(220, 84),
                         YesButton = Kit.Button("", Tone.Green, YesClick).Sized(250, 84)
                     )
             ),
@@ -77,10 +81,7 @@ public sealed class InboxItemPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(INBOX_MESSAGE_TITLE);
-        (Gift.Text, Claimed.Text) = (S.Get(INBOX_MESSAGE_GIFT), S.Get(INBOX_ITEM_CLAIMED));
         (MessageTitle.Text, Message.Text) = (_data.LocalTitle, _data.LocalMessage);
-        DeleteButton.Text = S.Get(INBOX_MESSAGE_BUTTON_DELETE);
         UpdateButtonState();
     }
 
@@ -154,7 +155,7 @@ public sealed class InboxItemPopup : UIPopup
             { urlScheme: not "" } => Yes(INBOX_MESSAGE_BUTTON_URL_SCHEME, FollowDeepLink),
             _ => Yes(INFO_GAME_CENTER_BUTTON_OK, OnCloseClick),
         };
-        YesButton.Text = S.Get(label);
+        YesButton.Keyed(label);
 
         static (CopyEnum, Action) Yes(CopyEnum label, Action action) => (label, action);
     }

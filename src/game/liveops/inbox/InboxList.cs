@@ -29,15 +29,16 @@ public sealed class InboxList<TRow> : Node
                 .FillWidth(5)
                 .With(
                     Kit.Picture(InboxIcon.Default.Sprite(), 62, 62).At(Anchor.Left, 16),
-                    TotalInboxCopy = Kit.Heading("", 18).Snug(180).High(24).At(Anchor.Left, 92, 17),
-                    TotalInboxValue = Kit.Heading("", 30).Snug(180).High(36).At(Anchor.Left, 92, -12),
+                    TotalInboxCopy = Kit.Heading(INBOX_TOTAL, 18).Snug(180).High(24).At(Anchor.Left, 92, 17),
+                    TotalInboxValue = Kit.Heading("", 30).ShowingValues().Snug(180).High(36).At(Anchor.Left, 92, -12),
                     ClaimAllButton = new TextButton("", Tone.Green, () => ClaimAllClick().Forget(), 24)
+                        .Keyed(INBOX_BUTTON_CLAIM_ALL)
                         .Sized(190, 62)
                         .At(Anchor.Right, -12)
                 ),
             NoMessageGameObject = new Node().With(
                 Kit.Picture(InboxIcon.Default.Sprite(), 180, 180).At(0, 60),
-                NoMessageCopy = Kit.Paragraph().Sized(420, 80).At(0, -80)
+                NoMessageCopy = Kit.Paragraph(INBOX_NO_MESSAGE).Sized(420, 80).At(0, -80)
             ),
         ];
 
@@ -90,9 +91,6 @@ public sealed class InboxList<TRow> : Node
 
     public void OnRefreshText()
     {
-        TotalInboxCopy.Text = S.Get(INBOX_TOTAL);
-        ClaimAllButton.Text = S.Get(INBOX_BUTTON_CLAIM_ALL);
-        NoMessageCopy.Text = S.Get(INBOX_NO_MESSAGE);
         _item.ForEach(row => row.OnRefreshText());
     }
 

@@ -18,7 +18,7 @@ public sealed class InboxPanel : UIPanel
     public InboxPanel() =>
         Children = [
             frame = new PanelFrame(OnCloseClick).Holding(
-                TitleCopy = Kit.Heading("", 34).Sized(400, 44).At(Anchor.Top, 0, -4),
+                TitleCopy = Kit.Heading(INBOX_TITLE, 34).Sized(400, 44).At(Anchor.Top, 0, -4),
                 list = new InboxList<InboxUIItem>().Fill(0, 0, 0, 50)
             ),
         ];
@@ -129,7 +129,6 @@ public sealed class InboxPanel : UIPanel
 
     public override void OnRefreshText()
     {
-        TitleCopy.Text = S.Get(INBOX_TITLE);
         list.OnRefreshText();
     }
 }

@@ -4,12 +4,11 @@ namespace Zorvane;
 [Template]
 public sealed class InboxPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly InboxList<InboxUIItemA> list;
 
     public InboxPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+            new PopupFrame(CopyEnum.INBOX_TITLE, Tone.Blue, OnCloseClick)
                 .Sized(576, 900)
                 .Holding(list = new InboxList<InboxUIItemA>().Fill(-12, -20, -12, -12)),
         ];
@@ -33,7 +32,6 @@ public sealed class InboxPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.INBOX_TITLE);
         list.OnRefreshText();
     }
 }

@@ -43,6 +43,7 @@ public class InboxUIItem : GameUI
                         Ellipsis = true,
                         MinFontSize = 20,
                         ReadsTags = false,
+                        ShowsValues = true,
                     }
                         .Aligned(Anchor.Left)
                         .Fill(TextLeft, Height - 20 - TitleHeight, ButtonRoom, 20),
@@ -51,13 +52,18 @@ public class InboxUIItem : GameUI
                         Ellipsis = true,
                         MinFontSize = 19,
                         ReadsTags = false,
+                        ShowsValues = true,
                     }
                         .Wrapped()
                         .Aligned(Anchor.TopLeft)
                         .Fill(TextLeft, 18, ButtonRoom, 20 + TitleHeight + 2),
                     OpenButton = new TextButton("", Tone.Blue, OpenClick, 22).Sized(116, 60).At(Anchor.Right, -16, 2),
-                    PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).CenterAt(Anchor.TopRight, -74, -24),
-                    ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15).CenterAt(Anchor.BottomRight, -74, 28)
+                    PinnedCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15)
+                        .Keyed(INBOX_ITEM_PINNED)
+                        .CenterAt(Anchor.TopRight, -74, -24),
+                    ClaimedCopy = new Chip("", Tone.Green.Base, Color.White, 15)
+                        .Keyed(INBOX_ITEM_CLAIMED)
+                        .CenterAt(Anchor.BottomRight, -74, 28)
                 ),
         ];
     }
@@ -85,14 +91,13 @@ public class InboxUIItem : GameUI
     public void OnRefreshText()
     {
         (TitleText.Text, MessageText.Text) = (Data.LocalTitle, Data.LocalMessage);
-        (ClaimedCopy.Text, PinnedCopy.Text) = (S.Get(INBOX_ITEM_CLAIMED), S.Get(INBOX_ITEM_PINNED));
         RefreshClaim();
     }
 
     public void RefreshClaim()
     {
         ClaimedCopy.Active = Data.isClaimed;
-        OpenButton.Text = S.Get(Data.IsGiftClaimable ? INBOX_MESSAGE_BUTTON_CLAIM : INBOX_ITEM_BUTTON_OPEN);
+        OpenButton.Keyed(Data.IsGiftClaimable ? INBOX_MESSAGE_BUTTON_CLAIM : INBOX_ITEM_BUTTON_OPEN);
         OpenButton.Tone = Data.IsGiftClaimable ? Tone.Green : Tone.Blue;
         UnreadDot.Active = !Data.isRead && !Data.isClaimed;
     }

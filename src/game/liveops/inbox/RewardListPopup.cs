@@ -6,7 +6,9 @@ namespace Zorvane;
 [Template]
 public sealed class RewardListPopup : UIPopup
 {
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label Desc;
+#pragma warning restore IDE0052
     readonly GiftLine timewarp = new(GeneralIcon.Timewarp);
     readonly Label TimewarpValue;
     readonly GiftLine multiplier = new(GeneralIcon.Multiplier);
@@ -21,16 +23,24 @@ public sealed class RewardListPopup : UIPopup
                 .Sized(552, 620)
                 .Holding(
                     Kit.Picture(InboxIcon.Freebies.Sprite(), 190, 190).At(Anchor.Top, 0, 140),
-                    Desc = Kit.Heading("", 30).Sized(488, 44).At(Anchor.Top, 0, -58),
+                    Desc = Kit.Heading(REWARD_LIST_POPUP_DESC, 30).Sized(488, 44).At(Anchor.Top, 0, -58),
                     Kit.Well(Palette.Cream)
                         .Fill(0, 104, 0, 114)
                         .With(
                             Stack
                                 .Column(6)
                                 .Wide(460)
-                                .With(timewarp, TimewarpValue = Kit.Text().Sized(440, 26), multiplier, crystal, ticket)
+                                .With(
+                                    timewarp,
+                                    TimewarpValue = Kit.Text().ShowingValues().Sized(440, 26),
+                                    multiplier,
+                                    crystal,
+                                    ticket
+                                )
                         ),
-                    OkButton = Kit.Button("", Tone.Green, OkClick).Sized(260, 84).At(Anchor.Bottom)
+                    OkButton = Kit.Button(REWARD_LIST_POPUP_BUTTON_OK, Tone.Green, OkClick)
+                        .Sized(260, 84)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
@@ -43,7 +53,6 @@ public sealed class RewardListPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        (Desc.Text, OkButton.Text) = (S.Get(REWARD_LIST_POPUP_DESC), S.Get(REWARD_LIST_POPUP_BUTTON_OK));
         timewarp.Set(_data.timewarp, UIUtil.WithLength(REWARD_LIST_POPUP_TIME_WARP, _data.timewarp, TimeUnit.Hour));
         TimewarpValue.Active = timewarp.Active;
         TimewarpValue.Text = UIUtil.WorthWhenUsed(_data.timewarp, TimeUnit.Hour);

@@ -5,9 +5,7 @@ public sealed class ChestOffer : Node
 {
     readonly Label title;
     readonly Label contents;
-    readonly Label usableCopy;
     readonly Label usableValue;
-    readonly Label specialCopy;
     readonly Label specialValue;
 
     public ChestOffer(LootboxType type, Tone tone, Action onOpen)
@@ -23,12 +21,12 @@ public sealed class ChestOffer : Node
                 .With(
                     Kit.Icon(Icon.Rays, 520).Colored(tone.Face),
                     Kit.Picture(ItemLook.Chest(type), 236, 216).At(0, 26),
-                    Note = Kit.Caption("", 21).CentredIn(230).At(Anchor.Bottom, 0, 16)
+                    Note = Kit.Caption("", 21).ShowingValues().CentredIn(230).At(Anchor.Bottom, 0, 16)
                 ),
             title = Kit.Heading("", 30).LeftAt(284, 130, 286, 40),
-            contents = Kit.Text("", 22).LeftAt(284, 94, 286),
-            OddsRow("basic_item_rare_card", 44, out usableCopy, out usableValue),
-            OddsRow("special_card", -12, out specialCopy, out specialValue),
+            contents = Kit.Text("", 22).ShowingValues().LeftAt(284, 94, 286),
+            OddsRow("basic_item_rare_card", 44, CopyEnum.LOOTBOX_USABLE, out usableValue),
+            OddsRow("special_card", -12, CopyEnum.LOOTBOX_SPECIALITEM, out specialValue),
             Button = Kit.Button("", tone, onOpen).Sized(290, 92).At(Anchor.BottomRight, -16, 22),
         ];
     }
@@ -40,19 +38,18 @@ public sealed class ChestOffer : Node
 
     public void Bind(CopyEnum name, CopyEnum description, int itemCount, int usableChance, int specialChance)
     {
-        title.Text = S.Get(name);
+        title.Keyed(name);
         contents.Text = EconomyLook.Filled(description, itemCount);
-        (usableCopy.Text, usableValue.Text) = (S.Get(CopyEnum.LOOTBOX_USABLE), $"{usableChance}%");
-        (specialCopy.Text, specialValue.Text) = (S.Get(CopyEnum.LOOTBOX_SPECIALITEM), $"{specialChance}%");
+        (usableValue.Text, specialValue.Text) = ($"{usableChance}%", $"{specialChance}%");
     }
 
-    static Node OddsRow(string card, float y, out Label copy, out Label value) =>
+    static Node OddsRow(string card, float y, CopyEnum name, out Label value) =>
         new Box(Palette.Well, 14)
             .Sized(290, 50)
             .At(Anchor.Right, -16, y)
             .With(
                 Kit.Picture(ItemLook.Sprite(card), 30, 38).At(Anchor.Left, 12),
-                copy = Kit.Text("", 21).LeftAt(52, 0, 160),
-                value = Kit.Heading("", 24).Aligned(Anchor.Right).Sized(66, 34).At(Anchor.Right, -14)
+                Kit.Text(name, 21).LeftAt(52, 0, 160),
+                value = Kit.Heading("", 24).ShowingValues().Aligned(Anchor.Right).Sized(66, 34).At(Anchor.Right, -14)
             );
 }

@@ -31,8 +31,6 @@ public sealed class ChestPanel : GameUI
 
     public void Start() { }
 
-    public void OnRefreshText() { }
-
     public void OnFreeChestClick() { }
 
     public void OnSpecialChestClick() { }

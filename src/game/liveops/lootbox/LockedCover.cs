@@ -10,7 +10,12 @@ public sealed class LockedCover : Box
         Children =
         [
             Kit.Icon(Icon.Lock, 130).At(0, 90),
-            Description = Kit.Paragraph("", 28).Colored(Color.White).Aligned(Anchor.Top).Sized(470, 150).At(0, -80),
+            Description = Kit.Paragraph("", 28)
+                .ShowingValues()
+                .Colored(Color.White)
+                .Aligned(Anchor.Top)
+                .Sized(470, 150)
+                .At(0, -80),
         ];
     }
 

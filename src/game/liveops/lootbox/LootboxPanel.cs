@@ -5,7 +5,9 @@ namespace Zorvane;
 /// <summary>The chest tab of the booster panel. It fills the panel's body.</summary>
 public sealed class LootboxPanel : GameUI
 {
+#pragma warning disable IDE0052 // One of the panel's named texts; its label reads the text again on a language change.
     readonly Label descCopy;
+#pragma warning restore IDE0052
     readonly TextButton crystalValue;
     readonly ChestOffer special;
     readonly ChestOffer free;
@@ -19,8 +21,12 @@ public sealed class LootboxPanel : GameUI
         Children =
         [
             HelpButton = Kit.IconButton(Icon.Question, Tone.Blue, OnHelpClick).At(Anchor.TopLeft, 0, -44),
-            descCopy = Kit.Paragraph("", 22).Aligned(Anchor.Left).Sized(320, 100).At(Anchor.TopLeft, 74, -24),
+            descCopy = Kit.Paragraph(LOOTBOX_PANEL_DESC, 22)
+                .Aligned(Anchor.Left)
+                .Sized(320, 100)
+                .At(Anchor.TopLeft, 74, -24),
             crystalValue = new TextButton("", Tone.Slate, OnStoreClick, 26) { Icon = Icon.Crystal.Sprite() }
+                .ShowingValues()
                 .Sized(180, 64)
                 .At(Anchor.TopRight, 0, -42)
                 .With(Kit.Disc(Tone.Green.Face, 32).CenterAt(Anchor.TopRight, -8, -4).With(Kit.Icon(Icon.Plus, 20))),
@@ -29,6 +35,9 @@ public sealed class LootboxPanel : GameUI
             lockedCover = new LockedCover(),
         ];
         SpecialButton.Icon = Icon.Crystal.Sprite();
+        SpecialButton.ShowingValues().DetailLabel.Keyed(LOOTBOX_PANEL_OPEN);
+        // The free button counts down to its next chest.
+        FreeButton.ShowingValues();
     }
 
     public TextButton FreeButton => free.Button;
@@ -55,7 +64,6 @@ public sealed class LootboxPanel : GameUI
     {
         var config = Config;
         UpdateCrystalValue();
-        descCopy.Text = S.Get(LOOTBOX_PANEL_DESC);
         special.Bind(
             LOOTBOX_PANEL_SPECIAL_CHEST,
             LOOTBOX_PANEL_SPECIAL_CHEST_DESC,
@@ -70,7 +78,7 @@ public sealed class LootboxPanel : GameUI
             config.FreeCommonChance + config.FreeRareChance,
             config.FreeEpicChance
         );
-        (SpecialButton.Text, SpecialButton.Detail) = ($"{config.SpecialChestPrice}", S.Get(LOOTBOX_PANEL_OPEN));
+        SpecialButton.Text = $"{config.SpecialChestPrice}";
         (SpecialButton.Interactable, lockedCover.Active) = (G.Lootbox.IsEnabled, !G.Lootbox.IsEnabled);
         if (lockedCover.Active)
             lockedCover.Description.Text = WhyLocked();

@@ -29,7 +29,7 @@ public class HUDMiniGame : GameUI
                 .CenterAt(Anchor.Bottom, 8, 20)
                 .ClickThrough()
                 .With(
-                    titleText = Kit.Heading("", 15).Colored(Palette.MoneyOnDark).Fitted(86, 38),
+                    titleText = Kit.Heading(CopyEnum.MINIGAME_UI_TITLE, 15).Colored(Palette.MoneyOnDark).Fitted(86, 38),
                     timerText = new CountdownLabel(18).Fill()
                 ),
         ];
@@ -50,11 +50,7 @@ public class HUDMiniGame : GameUI
         );
     }
 
-    public void OnRefreshText()
-    {
-        titleText.Text = S.Get(CopyEnum.MINIGAME_UI_TITLE);
-        RefreshTimer();
-    }
+    public void OnRefreshText() => RefreshTimer();
 
     public void OnClick() => G.UI.ShowStartMiniGamePopup();
 

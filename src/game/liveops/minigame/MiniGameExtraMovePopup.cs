@@ -10,28 +10,34 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     public readonly VideoButton buttonWatchVideo;
     public readonly TextButton buttonCrystal;
 
-    readonly PopupFrame frame;
     readonly Caption movesText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
+#pragma warning restore IDE0052
 
     Action? _onButtonWatchClick;
     Action? _onButtonCrystalClick;
 
     public MiniGameExtraMovePopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+            new PopupFrame(CopyEnum.MINIGAME_EXTRA_POPUP_TITLE, Tone.Blue, OnCloseClick)
                 .High(560)
                 .Holding(
                     Scene(
                         PrizeEffects.Rays(380).Colored(Color.White),
                         Kit.Picture(Art("shovel"), 170, 190).At(-60, -4),
-                        movesText = Kit.Caption("", 88).Sized(170, 110).At(84, -6)
+                        movesText = Kit.Caption("", 88).ShowingValues().Sized(170, 110).At(84, -6)
                     ),
-                    descText = Kit.Paragraph().Sized(ContentWidth, 90).At(Anchor.Top, 0, -254),
+                    descText = Kit.Paragraph(CopyEnum.MINIGAME_EXTRA_POPUP_DESC)
+                        .Sized(ContentWidth, 90)
+                        .At(Anchor.Top, 0, -254),
                     buttonCrystal = Kit.PriceButton(OnButtonCrystalClick, Icon.Crystal)
                         .Sized(236, 104)
                         .At(Anchor.BottomLeft),
-                    buttonWatchVideo = new VideoButton(OnWatchVideoClick).Sized(236, 104).At(Anchor.BottomRight)
+                    buttonWatchVideo = new VideoButton(OnWatchVideoClick)
+                        .Keyed(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_TOP)
+                        .Sized(236, 104)
+                        .At(Anchor.BottomRight)
                 ),
         ];
 
@@ -46,11 +52,11 @@ public sealed class MiniGameExtraMovePopup : UIPopup
     public override void OnRefreshText()
     {
         var config = G.config.miniGameConfig;
-        frame.Title = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_TITLE);
         movesText.Text = "+" + Plain(config.extraMove);
-        descText.Text = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_DESC);
-        buttonWatchVideo.Text = S.Get(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_TOP);
-        buttonWatchVideo.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_BOTTOM, config.extraMove);
+        buttonWatchVideo.DetailLabel.ShowingValues().Text = Filled(
+            CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_VIDEO_BOTTOM,
+            config.extraMove
+        );
         buttonCrystal.Text = Plain(config.extraMoveCrystalPrice);
         buttonCrystal.Detail = Filled(CopyEnum.MINIGAME_EXTRA_POPUP_BUTTON_CRYSTAL_TOP, config.extraMove);
     }

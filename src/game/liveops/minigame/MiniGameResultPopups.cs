@@ -29,15 +29,18 @@ public abstract class MiniGameResultPopup : UIPopup
     public override void ShowAnimate(Action? onAnimationFinished = null)
     {
         G.Sound.PlaySFX(jingle);
-        OnRefreshText();
         base.ShowAnimate(onAnimationFinished);
     }
 
     /// <summary>Does nothing: the result stays until its button is pressed.</summary>
     public override void OnAndroidBackButtonClick() { }
 
-    protected void Say(CopyEnum title, CopyEnum desc, CopyEnum action) =>
-        (frame.Title, descText.Text, button.Text) = (S.Get(title), S.Get(desc), S.Get(action));
+    protected void Say(CopyEnum title, CopyEnum desc, CopyEnum action)
+    {
+        frame.TitleLabel.Keyed(title);
+        descText.Keyed(desc);
+        button.Keyed(action);
+    }
 }
 
 [Template]
@@ -57,14 +60,12 @@ public sealed class MiniGameCompletePopup : MiniGameResultPopup
     {
         button.OnClick = OnOpenChestClick;
         Add(HUDEffects.Confetti().At(Anchor.Top));
-    }
-
-    public override void OnRefreshText() =>
         Say(
             CopyEnum.MINIGAME_COMPLETED_POPUP_TITLE,
             CopyEnum.MINIGAME_COMPLETED_POPUP_DESC,
             CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN
         );
+    }
 
     public void OnOpenChestClick()
     {
@@ -77,11 +78,11 @@ public sealed class MiniGameCompletePopup : MiniGameResultPopup
 public sealed class MiniGameEndPopup : MiniGameResultPopup
 {
     public MiniGameEndPopup()
-        : base(Tone.Slate, Tone.Blue, SFX.MiniGameLose, Scene(new Image(Art("nothing")).At(0, -14))) =>
+        : base(Tone.Slate, Tone.Blue, SFX.MiniGameLose, Scene(new Image(Art("nothing")).At(0, -14)))
+    {
         button.OnClick = OnButtonEndClick;
-
-    public override void OnRefreshText() =>
         Say(CopyEnum.MINIGAME_END_POPUP_TITLE, CopyEnum.MINIGAME_END_POPUP_DESC, CopyEnum.MINIGAME_UI_BUTTON_END);
+    }
 
     public void OnButtonEndClick()
     {

@@ -14,8 +14,6 @@ public sealed class MiniGameUI : UIPopup
     public readonly TextButton endButton;
 
     readonly Image[] chestCountIndicators;
-    readonly Caption miniGameTitleText;
-    readonly Label miniGameDescText;
     readonly Chip attemptCountText;
     readonly HUDCounter crystals;
     readonly Node uiBlock;
@@ -41,21 +39,21 @@ public sealed class MiniGameUI : UIPopup
                 .FillWidth()
                 .With(
                     Kit.IconButton(Icon.Question, Tone.Blue, OnInfoClick).CenterAt(Anchor.Left, 46, 0),
-                    miniGameTitleText = Kit.Caption("", 36).Sized(350, 50).At(-40, 0),
+                    Kit.Caption(CopyEnum.MINIGAME_UI_TITLE, 36).Sized(350, 50).At(-40, 0),
                     crystals = new HUDCounter(Icon.Crystal, OnStoreClick).CenterAt(Anchor.Right, -76, 0)
                 ),
             new Slab(Wood)
                 .Sized(440, 164)
                 .At(0, 300)
                 .With(
-                    miniGameDescText = new Caption("", 24, Wood.Base).Sized(400, 34).At(0, 50),
+                    new Caption("", 24, Wood.Base).Keyed(CopyEnum.MINIGAME_UI_DESC).Sized(400, 34).At(0, 50),
                     Stack.Row(12).At(0, -20).With(chestCountIndicators.Select(Slot))
                 ),
             new Box(Wood.Base, 30).Sized(596).At(0, GridY - 10),
             new Box(Wood.Face, 30).Sized(596).At(0, GridY).With(new Box(Color.Hex(0x55331f), 20).Fill(14)),
             new Grid(TILES_COUNT, new(132), new(6)).At(0, GridY).With(tileItems),
             uiBlock = new Box(Color.Clear).Sized(596).At(0, GridY),
-            attemptCountText = new Chip("", Palette.Ink, Palette.MoneyOnDark, 30).At(0, GridY + 306),
+            attemptCountText = new Chip("", Palette.Ink, Palette.MoneyOnDark, 30).ShowingValues().At(0, GridY + 306),
             endButton = Kit.Button("", Tone.Red, OnEndClick).Sized(280, 84).At(0, -488),
         ];
 
@@ -76,12 +74,8 @@ public sealed class MiniGameUI : UIPopup
     public override void OnRefreshText()
     {
         crystals.Text.Text = EconomyLook.Plain(G.Data.user.crystal);
-        miniGameTitleText.Text = S.Get(CopyEnum.MINIGAME_UI_TITLE);
-        miniGameDescText.Text = S.Get(CopyEnum.MINIGAME_UI_DESC);
         attemptCountText.Text = EconomyLook.Filled(CopyEnum.MINIGAME_UI_REMAINING_ATTEMPT, movesLeft);
-        endButton.Text = S.Get(
-            offersPrize ? CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN : CopyEnum.MINIGAME_UI_BUTTON_END
-        );
+        endButton.Keyed(offersPrize ? CopyEnum.MINIGAME_COMPLETED_POPUP_BUTTON_OPEN : CopyEnum.MINIGAME_UI_BUTTON_END);
         endButton.Tone = offersPrize ? Tone.Green : Tone.Red;
     }
 

@@ -8,13 +8,10 @@ public sealed class StartMiniGamePopup : UIPopup
 {
     public readonly TextButton playGameButton;
 
-    readonly PopupFrame frame;
     readonly Node activeState;
     readonly Node lockedState;
     readonly Label titleText;
     readonly Label desctText;
-    readonly Label lockedTitle;
-    readonly Label lockedDesc;
     readonly CountdownLabel timerText;
 
     bool isWaiting;
@@ -23,7 +20,7 @@ public sealed class StartMiniGamePopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Gold, OnCloseClick)
+            new PopupFrame(CopyEnum.MINIGAME_POPUP_TITLE, Tone.Gold, OnCloseClick)
                 .High(590)
                 .Holding(
                     Scene(
@@ -43,8 +40,8 @@ public sealed class StartMiniGamePopup : UIPopup
                     lockedState = new Node()
                         .Fill()
                         .With(
-                            lockedTitle = Heading(),
-                            lockedDesc = Paragraph(),
+                            Heading().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC),
+                            Paragraph().Keyed(CopyEnum.MINIGAME_POPUP_LOCKED_DESC_2),
                             Kit.Icon(Icon.Lock, 84).At(Anchor.Bottom)
                         )
                 ),
@@ -66,16 +63,13 @@ public sealed class StartMiniGamePopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.MINIGAME_POPUP_TITLE);
-        titleText.Text = S.Get(
-            isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_TITLE : CopyEnum.MINIGAME_POPUP_CONTENT_TITLE
-        );
-        desctText.Text = S.Get(
-            isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_DESC : CopyEnum.MINIGAME_POPUP_CONTENT_DESC
-        );
-        lockedTitle.Text = S.Get(CopyEnum.MINIGAME_POPUP_LOCKED_DESC);
-        lockedDesc.Text = S.Get(CopyEnum.MINIGAME_POPUP_LOCKED_DESC_2);
-        playGameButton.Text = isWaiting ? "" : S.Get(CopyEnum.MINIGAME_POPUP_PLAY_BUTTON);
+        titleText.Keyed(isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_TITLE : CopyEnum.MINIGAME_POPUP_CONTENT_TITLE);
+        desctText.Keyed(isWaiting ? CopyEnum.MINIGAME_POPUP_CONTENT_END_DESC : CopyEnum.MINIGAME_POPUP_CONTENT_DESC);
+        // While it waits, the button shows the countdown instead.
+        if (isWaiting)
+            playGameButton.Text = "";
+        else
+            playGameButton.Keyed(CopyEnum.MINIGAME_POPUP_PLAY_BUTTON);
     }
 
     public void OnPlayClicked()

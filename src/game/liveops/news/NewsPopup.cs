@@ -7,7 +7,6 @@ public sealed class NewsPopup : UIPopup
     const int LIST_CAP = 15;
     const float RoomForDots = 30;
 
-    readonly PopupFrame frame;
     readonly NewsBanner banner;
     readonly ScrollView list;
     readonly TextButton loadMore;
@@ -19,11 +18,13 @@ public sealed class NewsPopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Red, OnCloseClick)
+            new PopupFrame(CopyEnum.NEWS_POPUP_TITLE, Tone.Red, OnCloseClick)
                 .Sized(584, 900)
                 .Holding(banner = new NewsBanner().At(Anchor.Top), list = Kit.List(12, NewsUIItem.RibbonOverhang + 4)),
         ];
-        loadMore = list.Content.Add(Kit.Button("", Tone.Blue, OnLoadMoreClick).Sized(260, 70));
+        loadMore = list.Content.Add(
+            Kit.Button(CopyEnum.NEWS_BUTTON_LOAD_MORE, Tone.Blue, OnLoadMoreClick).Sized(260, 70)
+        );
     }
 
     public static List<NewsData> GetData(List<NewsData> entries, bool isBanner) =>
@@ -32,12 +33,8 @@ public sealed class NewsPopup : UIPopup
     public override void Show()
     {
         base.Show();
-        OnRefreshText();
         SetNewsItem();
     }
-
-    public override void OnRefreshText() =>
-        (frame.Title, loadMore.Text) = (S.Get(CopyEnum.NEWS_POPUP_TITLE), S.Get(CopyEnum.NEWS_BUTTON_LOAD_MORE));
 
     void SetNewsItem()
     {

@@ -9,15 +9,7 @@ public sealed class EventCountdownPopup : SlidingEventPopup
 {
     static readonly CopyEnum[] Units = [QUEST_DAYS, QUEST_HOURS, QUEST_MINUTES, QUEST_SECONDS];
 
-    readonly Label date;
-    readonly Label description;
-    readonly Label startsIn;
-    readonly Label prizeTitle;
-    readonly Label prizeLine1;
-    readonly Label prizeLine2;
-    readonly Label prizeLine3;
     readonly Label[] numbers = new Label[Units.Length];
-    readonly Label[] unitLabels = new Label[Units.Length];
     readonly Image trophy;
     long timer;
 
@@ -25,53 +17,38 @@ public sealed class EventCountdownPopup : SlidingEventPopup
         : base(600)
     {
         frame.Holding(
-            date = Kit.Heading(size: 28).Left(0, 0, 460, 36).At(Anchor.TopLeft, 0, 8),
-            description = Kit.Text().Left(0, 0, 460).At(Anchor.TopLeft, 0, -28),
+            Kit.Heading(QUEST_DATE, 28).Left(0, 0, 460, 36).At(Anchor.TopLeft, 0, 8),
+            Kit.Text(QUEST_BEFORE_START_DESC).Left(0, 0, 460).At(Anchor.TopLeft, 0, -28),
             Kit.Well(Palette.Cream)
                 .High(230)
                 .At(Anchor.Top, 0, -76)
                 .FillWidth()
                 .With(
                     trophy = Kit.Picture(null, 200, 200).At(Anchor.Left, 16),
-                    prizeTitle = Kit.Heading(size: 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
-                    prizeLine1 = Kit.Text(size: 23).Left(230, 16, 280),
-                    prizeLine2 = Kit.Text(size: 23).Left(230, -14, 280),
-                    prizeLine3 = Kit.Heading().Left(230, -58, 280)
+                    Kit.Heading(QUEST_GRAND_PRIZE, 30).Colored(Palette.MoneyOnLight).Left(230, 60, 280, 40),
+                    Kit.Text(QUEST_GRAND_PRIZE_DESC_1, 23).Left(230, 16, 280),
+                    Kit.Text(QUEST_GRAND_PRIZE_DESC_2, 23).Left(230, -14, 280),
+                    Kit.Heading(QUEST_GRAND_PRIZE_DESC_3).Left(230, -58, 280)
                 ),
-            startsIn = Kit.Heading().Sized(400, 36).At(Anchor.Bottom, 0, 138),
+            Kit.Heading(QUEST_START_IN).Sized(400, 36).At(Anchor.Bottom, 0, 138),
             Stack
                 .Row(12)
                 .High(126)
                 .With(Enumerable.Range(0, Units.Length).Select(Tile))
                 .At(Anchor.Bottom, 0, Global.IS_IPHONE_X ? TutorialUI.IPHONE_X_TOP_OFFSET : 0)
         );
+        hostText.Keyed(QUEST_WELCOME_DIALOG);
     }
 
     public override void Show()
     {
         base.Show();
-        OnRefreshText();
         trophy.Sprite = QuestArt.CurrentTrophy();
         timer = -1;
         ShowUpdateTime();
     }
 
     protected override void OnUpdate() => ShowUpdateTime();
-
-    public override void OnRefreshText()
-    {
-        base.OnRefreshText();
-        date.Text = S.Get(QUEST_DATE);
-        description.Text = S.Get(QUEST_BEFORE_START_DESC);
-        startsIn.Text = S.Get(QUEST_START_IN);
-        prizeTitle.Text = S.Get(QUEST_GRAND_PRIZE);
-        prizeLine1.Text = S.Get(QUEST_GRAND_PRIZE_DESC_1);
-        prizeLine2.Text = S.Get(QUEST_GRAND_PRIZE_DESC_2);
-        prizeLine3.Text = S.Get(QUEST_GRAND_PRIZE_DESC_3);
-        hostText.Text = S.Get(QUEST_WELCOME_DIALOG);
-        for (var i = 0; i < Units.Length; i++)
-            unitLabels[i].Text = S.Get(Units[i]);
-    }
 
     public void OnStartEvent()
     {
@@ -87,8 +64,8 @@ public sealed class EventCountdownPopup : SlidingEventPopup
         new Box(Palette.Slate, 20)
             .Sized(122, 126)
             .With(
-                numbers[index] = Kit.Heading(size: 54).Colored(Color.White).Sized(110, 70).At(0, 16),
-                unitLabels[index] = Kit.Text(size: 17).Colored(Palette.Pale).Sized(110, 26).At(0, -36)
+                numbers[index] = Kit.Heading(size: 54).ShowingValues().Colored(Color.White).Sized(110, 70).At(0, 16),
+                Kit.Text(Units[index], 17).Colored(Palette.Pale).Sized(110, 26).At(0, -36)
             );
 
     void ShowUpdateTime()

@@ -10,9 +10,6 @@ public sealed class EventQuestPopup : SlidingEventPopup
 
     readonly List<QuestDayItemView> listDayQuest = [];
     readonly List<QuestItemView> listItemQuest = [];
-    readonly Label date;
-    readonly Label description;
-    readonly Label grandPrize;
     readonly Label dayTitle;
     readonly Label rewardText;
     readonly Label progressText;
@@ -41,12 +38,12 @@ public sealed class EventQuestPopup : SlidingEventPopup
     {
         frame.Holding(
             trophy = Kit.Picture(null, 96, 96).At(Anchor.TopLeft, 0, 14),
-            grandPrize = Kit.Heading(size: 16)
+            Kit.Heading(QUEST_GRAND_PRIZE, 16)
                 .Colored(Palette.MoneyOnLight)
                 .Left(0, 0, 360, 22)
                 .At(Anchor.TopLeft, 106, 8),
-            date = Kit.Heading(size: 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
-            description = Kit.Text(size: 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
+            Kit.Heading(QUEST_DATE, 26).Left(0, 0, 360, 34).At(Anchor.TopLeft, 106, -14),
+            Kit.Text(QUEST_BEFORE_START_DESC, 19).Left(0, 0, 420).At(Anchor.TopLeft, 106, -46),
             dayParent = Stack.Row(DaySpacing).High(112).At(Anchor.TopLeft, 0, -98),
             tip = new Box(Palette.Cream, 4).Sized(28).Rotated(45).CenterAt(Anchor.TopLeft, 0, -234),
             dayCard = Kit.Well(Palette.Cream)
@@ -55,17 +52,19 @@ public sealed class EventQuestPopup : SlidingEventPopup
                 .FillWidth()
                 .With(
                     rewardImage = Kit.Picture(null, 124, 112).At(Anchor.Left, 12),
-                    dayTitle = Kit.Heading(size: 28).Left(148, 42, 200, 36),
-                    rewardText = Kit.Text(size: 22).Left(148, 6, 210),
+                    dayTitle = Kit.Heading(size: 28).ShowingValues().Left(148, 42, 200, 36),
+                    rewardText = Kit.Text(size: 22).ShowingValues().Left(148, 6, 210),
                     bar = new Bar(Tone.Green)
                         .Sized(200, 28)
                         .At(Anchor.Left, 148, -38)
-                        .With(progressText = Kit.Heading(size: 18).Fill()),
-                    completedText = Kit.Heading(size: 22).Colored(Tone.Green.Base).Left(148, -38, 200),
-                    claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(142, 70).At(Anchor.Right, -18),
+                        .With(progressText = Kit.Heading(size: 18).ShowingValues().Fill()),
+                    completedText = Kit.Heading(QUEST_COMPLETED, 22).Colored(Tone.Green.Base).Left(148, -38, 200),
+                    claimButton = Kit.Button(INBOX_MESSAGE_BUTTON_CLAIM, Tone.Green, OnClaimPressed)
+                        .Sized(142, 70)
+                        .At(Anchor.Right, -18),
                     claimedIcon = QuestArt.Tick(72).At(Anchor.Right, -50)
                 ),
-            timerText = Kit.Heading(size: 21).Sized(526, 36).At(Anchor.Top, 0, -390),
+            timerText = Kit.Heading(size: 21).ShowingValues().Sized(526, 36).At(Anchor.Top, 0, -390),
             taskList = Kit.List(8, 0).Fill(0, -4, 0, 432)
         );
     }
@@ -83,12 +82,6 @@ public sealed class EventQuestPopup : SlidingEventPopup
 
     public override void OnRefreshText()
     {
-        base.OnRefreshText();
-        date.Text = S.Get(QUEST_DATE);
-        description.Text = S.Get(QUEST_BEFORE_START_DESC);
-        completedText.Text = S.Get(QUEST_COMPLETED);
-        grandPrize.Text = S.Get(QUEST_GRAND_PRIZE);
-        claimButton.Text = S.Get(INBOX_MESSAGE_BUTTON_CLAIM);
         if (Active)
             InitQuestItems();
     }
@@ -174,7 +167,7 @@ public sealed class EventQuestPopup : SlidingEventPopup
         claimButton.Active = isOpen || day.state == Quest.State.Completed;
         claimButton.Interactable = !isOpen;
         host.Loop(isDone ? QuestArt.HostSuccess : QuestArt.HostIdle);
-        hostText.Text = S.Get(
+        hostText.Keyed(
             !isDone ? (isEventDone ? QUEST_SANTA_DIALOG_GOTEVERYTHING : QUEST_EVENTSTART_DIALOGSANTA)
             : isLastDay ? QUEST_COMPLETE_DIALOG_LASTDAY
             : currentPhase >= Progress.phase - 1 ? QUEST_COMPLETE_DIALOG

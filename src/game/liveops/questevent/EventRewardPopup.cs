@@ -9,20 +9,17 @@ public sealed class EventRewardPopup : UIPopup
     const int BonusCrystals = 100;
     const float FanfareDelay = 0.5f;
 
-    readonly PopupFrame frame;
     readonly Image picture;
     readonly Chip bubble;
     readonly Node bonusPictures;
-    readonly Label firstLine;
     readonly Label prizeName;
     readonly Label secondLine;
-    readonly TextButton collectionButton;
     Collection? collection;
     bool hasBonusItem;
 
     public EventRewardPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Gold, OnCloseClick)
+            new PopupFrame(QUEST_REWARD_TITLE, Tone.Gold, OnCloseClick)
                 .High(740)
                 .Holding(
                     new Box(Palette.Slate, 22)
@@ -37,12 +34,16 @@ public sealed class EventRewardPopup : UIPopup
                                 Kit.Icon(Icon.Crystal, 84).Rotated(15).At(-185, -115),
                                 Kit.Icon(Icon.Crystal, 84).Rotated(-15).At(185, -115)
                             ),
-                            bubble = new Chip("", Color.White, Palette.Ink, 22).At(Anchor.TopRight, -16, -20)
+                            bubble = new Chip("", Color.White, Palette.Ink, 22)
+                                .Keyed(QUEST_HUD_BUBBLE_SPEECH)
+                                .At(Anchor.TopRight, -16, -20)
                         ),
-                    firstLine = Kit.Text(size: 22).Sized(488, 30).At(Anchor.Top, 0, -386),
-                    prizeName = Kit.Heading(size: 38).Sized(488, 50).At(Anchor.Top, 0, -418),
-                    secondLine = Kit.Paragraph(size: 22).Sized(488, 70).At(Anchor.Top, 0, -470),
-                    collectionButton = Kit.Button("", Tone.Green, OnCollectionPressed).Sized(340, 84).At(Anchor.Bottom)
+                    Kit.Text(QUEST_REWARD_DESC_1, 22).Sized(488, 30).At(Anchor.Top, 0, -386),
+                    prizeName = Kit.Heading(size: 38).ShowingValues().Sized(488, 50).At(Anchor.Top, 0, -418),
+                    secondLine = Kit.Paragraph(size: 22).ShowingValues().Sized(488, 70).At(Anchor.Top, 0, -470),
+                    Kit.Button(QUEST_REWARD_BUTTON_SEE_COLLECTION, Tone.Green, OnCollectionPressed)
+                        .Sized(340, 84)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
@@ -96,12 +97,11 @@ public sealed class EventRewardPopup : UIPopup
             return;
 
         collection.RefreshString();
-        frame.Title = S.Get(QUEST_REWARD_TITLE);
-        bubble.Text = S.Get(QUEST_HUD_BUBBLE_SPEECH);
-        firstLine.Text = S.Get(QUEST_REWARD_DESC_1);
         prizeName.Text = collection.name;
-        secondLine.Text = hasBonusItem ? S.Get(QUEST_REWARD_DESC_BONUS_ITEM) : collection.description;
-        collectionButton.Text = S.Get(QUEST_REWARD_BUTTON_SEE_COLLECTION);
+        if (hasBonusItem)
+            secondLine.Keyed(QUEST_REWARD_DESC_BONUS_ITEM);
+        else
+            secondLine.Text = collection.description;
     }
 
     public void OnCollectionPressed()

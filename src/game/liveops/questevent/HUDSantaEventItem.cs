@@ -44,6 +44,7 @@ public sealed class HUDSantaEventItem : Button
             santaBubble1 = new(),
             santaBubble2 = new(),
         ];
+        santaBubble1.Keyed(QUEST_HUD_BUBBLE_SPEECH);
     }
 
     public enum SantaAnim
@@ -70,11 +71,7 @@ public sealed class HUDSantaEventItem : Button
         RenderTextData();
     }
 
-    public void OnRefreshText()
-    {
-        RenderTextData();
-        santaBubble1.Text = S.Get(QUEST_HUD_BUBBLE_SPEECH);
-    }
+    public void OnRefreshText() => RenderTextData();
 
     public void OnChangePhase() => showCompleted = showDone = false;
 
@@ -252,7 +249,8 @@ public sealed class HUDSantaEventItem : Button
     {
         const float BubbleWidth = 112;
 
-        readonly Label words = Kit.Heading("", 16).Colored(Palette.Ink).Fitted(BubbleWidth - 10, 44);
+        // What she says follows the event's state, which sets it again after a change of language.
+        readonly Label words = Kit.Heading("", 16).ShowingValues().Colored(Palette.Ink).Fitted(BubbleWidth - 10, 44);
 
         public Bubble()
             : base("anim Show 0.25; Pop scale 0 1 back\nanim Hide 0.2; Pop scale 1 0")
@@ -276,6 +274,8 @@ public sealed class HUDSantaEventItem : Button
             get => words.Text;
             set => words.Text = value;
         }
+
+        public void Keyed(CopyEnum key) => words.Keyed(key);
 
         public void Say(string text)
         {

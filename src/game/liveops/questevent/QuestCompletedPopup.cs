@@ -9,7 +9,6 @@ public sealed class QuestCompletedPopup : UIPopup
     const int Coins = 40;
 
     readonly PopupFrame frame;
-    readonly Label description;
     readonly Label rewardText;
     readonly Label rewardDescription;
     readonly Image rewardImage;
@@ -20,24 +19,25 @@ public sealed class QuestCompletedPopup : UIPopup
     public QuestCompletedPopup() =>
         Children = [
             frame = new PopupFrame("", Tone.Green)
+                .ShowingValues()
                 .High(580)
                 .Holding(
-                    description = Kit.Text(size: 23).Sized(488, 34).At(Anchor.Top),
+                    Kit.Text(QUEST_POPUP_DESC, 23).Sized(488, 34).At(Anchor.Top),
                     Kit.Well(Palette.Cream)
                         .High(320)
                         .At(Anchor.Top, 0, -50)
                         .FillWidth()
                         .With(
                             rewardImage = Kit.Picture(null, 200, 180).At(0, 54),
-                            rewardText = Kit.Heading(size: 40).Sized(450, 52).At(0, -70),
-                            rewardDescription = Kit.Text(size: 22).Sized(450, 32).At(0, -118)
+                            rewardText = Kit.Heading(size: 40).ShowingValues().Sized(450, 52).At(0, -70),
+                            rewardDescription = Kit.Text(size: 22).ShowingValues().Sized(450, 32).At(0, -118)
                         ),
                     Stack
                         .Row(16)
                         .High(84)
                         .At(Anchor.Bottom)
                         .With(
-                            laterButton = Kit.Button("", Tone.Slate, OnCloseClick).Sized(236, 84),
+                            laterButton = Kit.Button(TIMEJUMP_BUTTON_USELATER, Tone.Slate, OnCloseClick).Sized(236, 84),
                             claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(236, 84)
                         )
                 ),
@@ -58,13 +58,11 @@ public sealed class QuestCompletedPopup : UIPopup
         var reward = quest.data.reward;
         var isTimeWarp = reward.prize == Quest.Prize.TimeWarp;
         frame.Title = S.Format(S.Get(QUEST_POPUP_TITLE), STag.Value, quest.data.phase);
-        description.Text = S.Get(QUEST_POPUP_DESC);
         rewardText.Text = isTimeWarp
             ? S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(reward.value, TimeUnit.Hour)))
             : $"{reward.value}";
         rewardDescription.Text = S.Format(S.Get(DBString.QuestClaim, reward.prize), STag.Value, reward.value);
-        claimButton.Text = S.Get(isTimeWarp ? TIMEJUMP_BUTTON_USENOW : CONFIRMATION_PUSH_NOTIFICATION_BUTTON_CLAIM);
-        laterButton.Text = S.Get(TIMEJUMP_BUTTON_USELATER);
+        claimButton.Keyed(isTimeWarp ? TIMEJUMP_BUTTON_USENOW : CONFIRMATION_PUSH_NOTIFICATION_BUTTON_CLAIM);
         laterButton.Active = isTimeWarp;
     }
 

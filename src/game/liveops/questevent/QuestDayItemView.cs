@@ -24,9 +24,13 @@ public sealed class QuestDayItemView : Button
         [
             currentFrame = new Box(Tone.Gold.Face, 18).Fill(-4),
             face = new Box(Palette.Well, 14).Fill(),
-            dayCount = Kit.Heading(size: 22).Sized(60, 28).At(Anchor.Top, 0, -3),
+            dayCount = Kit.Heading(size: 22).ShowingValues().Sized(60, 28).At(Anchor.Top, 0, -3),
             itemImage = Kit.Picture(null, 60, 54),
-            prizeAmt = Kit.Heading(size: 18).Colored(Palette.Quiet).Sized(62, 24).At(Anchor.Bottom, 0, 4),
+            prizeAmt = Kit.Heading(size: 18)
+                .ShowingValues()
+                .Colored(Palette.Quiet)
+                .Sized(62, 24)
+                .At(Anchor.Bottom, 0, 4),
             failedIcon = Kit.Disc(Tone.Red.Face, 24).With(Kit.Icon(Icon.Close, 14)).At(Anchor.Top, 0, -5),
             notifIcon = Kit.Dot().CenterAt(Anchor.TopRight, -6, -4),
             completedIcon = QuestArt.Tick(26).CenterAt(Anchor.TopRight, -8, -4),

@@ -6,17 +6,14 @@ namespace Zorvane;
 [Template]
 public sealed class QuestEndPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Image trophy;
-    readonly Label dialog;
-    readonly TextButton okButton;
 
     public QuestEndPopup()
     {
         Children =
         [
             QuestArt.Host().Scaled(0.8f).At(0, 150),
-            frame = new PopupFrame("", Tone.Green)
+            new PopupFrame(EVENTWORLD_ENDS_TITLE, Tone.Green)
                 .High(480)
                 .At(0, -60)
                 .Holding(
@@ -25,23 +22,15 @@ public sealed class QuestEndPopup : UIPopup
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(trophy = Kit.Picture(null, 220, 160)),
-                    dialog = Kit.Paragraph(size: 25).Sized(488, 100).At(Anchor.Top, 0, -196),
-                    okButton = Kit.Button("", Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
+                    Kit.Paragraph(QUEST_END_DIALOG, 25).Sized(488, 100).At(Anchor.Top, 0, -196),
+                    Kit.Button(QUEST_POPUP_BUTTON_OK, Tone.Green, OnCloseClick).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];
-        OnRefreshText();
     }
 
     public override void Show()
     {
         base.Show();
         trophy.Sprite = QuestArt.CurrentTrophy();
-    }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(EVENTWORLD_ENDS_TITLE);
-        dialog.Text = S.Get(QUEST_END_DIALOG);
-        okButton.Text = S.Get(QUEST_POPUP_BUTTON_OK);
     }
 }

@@ -8,16 +8,14 @@ public sealed class QuestFinalRewardPopup : UIPopup
 {
     const int ParticleCount = 40;
 
-    readonly PopupFrame frame;
     readonly Label rewardText;
-    readonly TextButton claimButton;
     int crystalAmt;
     int timeAmt;
 
     public QuestFinalRewardPopup() =>
         Children = [
             QuestArt.Host(QuestArt.HostSuccess).Scaled(0.7f).At(120, 114),
-            frame = new PopupFrame("", Tone.Green)
+            new PopupFrame(QUEST_DURING_EVENTENDS_TIMER, Tone.Green)
                 .High(380)
                 .At(0, -70)
                 .Holding(
@@ -25,8 +23,8 @@ public sealed class QuestFinalRewardPopup : UIPopup
                         .High(176)
                         .At(Anchor.Top)
                         .FillWidth()
-                        .With(rewardText = Kit.Heading(size: 34).Wrapped().Fill(16)),
-                    claimButton = Kit.Button("", Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)
+                        .With(rewardText = Kit.Heading(size: 34).ShowingValues().Wrapped().Fill(16)),
+                    Kit.Button(INBOX_MESSAGE_BUTTON_CLAIM, Tone.Green, OnClaimPressed).Sized(280, 84).At(Anchor.Bottom)
                 ),
         ];
 
@@ -38,8 +36,6 @@ public sealed class QuestFinalRewardPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(QUEST_DURING_EVENTENDS_TIMER);
-        claimButton.Text = S.Get(INBOX_MESSAGE_BUTTON_CLAIM);
         var crystals = $"{crystalAmt} {S.Get(PURCHASE_INFO_CRYSTAL_VALUE_2)}";
         var money = S.FormatCurrency(Money.Format(G.Earn.CalculateTimeWarp(timeAmt, TimeUnit.Hour)));
         rewardText.Text = (crystalAmt > 0, timeAmt > 0) switch

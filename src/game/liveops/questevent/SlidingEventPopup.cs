@@ -27,7 +27,7 @@ public abstract class SlidingEventPopup : UIPopup
                     new Box(Color.White, 4).Sized(26).Rotated(45).CenterAt(Anchor.Right, -3),
                     hostText = Kit.Paragraph(size: 21).Colored(Palette.Ink).Fill(16, 8, 16, 8)
                 ),
-            frame = new PopupFrame("", Tone.Red, OnCloseClick).Sized(590, height).At(0, drop),
+            frame = new PopupFrame(QUEST_TITLE, Tone.Red, OnCloseClick).Sized(590, height).At(0, drop),
         ];
         frame.Add(Kit.IconButton(Icon.Question, Tone.Blue, OnQuestionPressed, 46).At(Anchor.TopRight, -30, -48));
     }
@@ -69,8 +69,6 @@ public abstract class SlidingEventPopup : UIPopup
             }
         );
     }
-
-    public override void OnRefreshText() => frame.Title = S.Get(QUEST_TITLE);
 
     public void OnQuestionPressed() => G.UI.ShowSpecialEventPopup();
 }

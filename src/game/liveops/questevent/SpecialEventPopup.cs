@@ -8,16 +8,11 @@ public sealed class SpecialEventPopup : UIPopup
 {
     static readonly string[] SampleTasks = ["task_business_1", "task_flying_item", "task_prestige"];
 
-    readonly PopupFrame frame;
-    readonly Label description;
-    readonly Label missingTitle;
-    readonly Label missingHelp;
-
     public SpecialEventPopup()
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Blue, OnCloseClick)
+            new PopupFrame(QUEST_INTRO_TITLE, Tone.Blue, OnCloseClick)
                 .High(550)
                 .Holding(
                     new Box(Palette.Slate, 22)
@@ -35,25 +30,16 @@ public sealed class SpecialEventPopup : UIPopup
                                     Kit.Picture(QuestArt.Icon("reward_day_crystal"), 110, 100)
                                 )
                         ),
-                    description = Kit.Paragraph().Sized(488, 130).At(Anchor.Top, 0, -182),
+                    Kit.Paragraph(QUEST_INTRO_DESC).Sized(488, 130).At(Anchor.Top, 0, -182),
                     Kit.Well()
                         .High(130)
                         .At(Anchor.Bottom)
                         .FillWidth()
                         .With(
-                            missingTitle = Kit.Heading().Sized(450, 34).At(0, 36),
-                            missingHelp = Kit.Paragraph(size: 21).Sized(450, 64).At(0, -18)
+                            Kit.Heading(QUEST_MISSING_TITLE).Sized(450, 34).At(0, 36),
+                            Kit.Paragraph(QUEST_MISSING_NEED_HELP, 21).Sized(450, 64).At(0, -18)
                         )
                 ),
         ];
-        OnRefreshText();
-    }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(QUEST_INTRO_TITLE);
-        description.Text = S.Get(QUEST_INTRO_DESC);
-        missingTitle.Text = S.Get(QUEST_MISSING_TITLE);
-        missingHelp.Text = S.Get(QUEST_MISSING_NEED_HELP);
     }
 }

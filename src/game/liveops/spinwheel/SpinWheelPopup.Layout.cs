@@ -25,7 +25,6 @@ public sealed partial class SpinWheelPopup
     readonly Label spinnerText;
     readonly Label noAdsText;
     readonly Node timerButton;
-    readonly Label timerTextDesc;
     readonly CountdownLabel timerText;
     readonly Pulse btnSpinBounce;
     readonly Pulse btnWatchBounce;
@@ -71,7 +70,7 @@ public sealed partial class SpinWheelPopup
             ribbon = new Image()
                 .Sized(480, 104)
                 .At(0, 486)
-                .With(titleText = Kit.Caption("", 42).Sized(330, 56).At(0, 10)),
+                .With(titleText = Kit.Caption(CopyEnum.SPINWHEEL_TITLE, 42).Sized(330, 56).At(0, 10)),
             closeButton = Kit.CloseButton(OnCloseClick).At(280, 488),
             txtSpinner = new Node()
                 .Sized(340, 100)
@@ -79,20 +78,34 @@ public sealed partial class SpinWheelPopup
                 .With(
                     new Box(Color.White, 4).Sized(26).CenterAt(Anchor.Left, 0, -6).Rotated(45),
                     new Box(Color.White, 24).Fill(),
-                    spinnerText = Kit.Paragraph("", 24).Colored(Palette.Ink).Fill(18, 8, 18, 8)
+                    spinnerText = Kit.Paragraph("", 24).ShowingValues().Colored(Palette.Ink).Fill(18, 8, 18, 8)
                 ),
             btnSpinBounce = new Pulse()
                 .At(132, -380)
-                .With(btnSpin = new TextButton("", Tone.Green, OnSpinPressed, 52).Sized(280, 132)),
+                .With(
+                    btnSpin = new TextButton("", Tone.Green, OnSpinPressed, 52)
+                        .Keyed(CopyEnum.SPINWHEEL_BUTTON_SPIN)
+                        .Sized(280, 132)
+                ),
             btnWatchBounce = new Pulse()
                 .At(136, -426)
-                .With(btnWatchVideo = new VideoButton(OnWatchVideoButtonPressed).Sized(280, 100)),
-            noAdsText = Kit.Text("", 18).Colored(Palette.Pale).Sized(290, 26).At(136, -500),
+                .With(
+                    btnWatchVideo = new VideoButton(OnWatchVideoButtonPressed)
+                        .Keyed(CopyEnum.SPINWHEEL_BUTTON_WATCH)
+                        .Sized(280, 100)
+                ),
+            noAdsText = Kit.Text(CopyEnum.SPINWHEEL_NO_VIDEO_DESC, 18)
+                .Colored(Palette.Pale)
+                .Sized(290, 26)
+                .At(136, -500),
             timerButton = new Box(Palette.Slate, 22)
                 .Sized(280, 108)
                 .At(136, -432)
                 .With(
-                    timerTextDesc = Kit.Heading("", 19).Colored(Palette.Pale).Sized(250, 26).At(0, 28),
+                    Kit.Heading(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC, 19)
+                        .Colored(Palette.Pale)
+                        .Sized(250, 26)
+                        .At(0, 28),
                     timerText = new CountdownLabel(44).Colored(Palette.MoneyOnDark).Sized(250, 54).At(0, -14)
                 ),
         ];
@@ -101,11 +114,6 @@ public sealed partial class SpinWheelPopup
 
     public override void OnRefreshText()
     {
-        titleText.Text = S.Get(CopyEnum.SPINWHEEL_TITLE);
-        timerTextDesc.Text = S.Get(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC);
-        btnSpin.Text = S.Get(CopyEnum.SPINWHEEL_BUTTON_SPIN);
-        btnWatchVideo.Text = S.Get(CopyEnum.SPINWHEEL_BUTTON_WATCH);
-        noAdsText.Text = S.Get(CopyEnum.SPINWHEEL_NO_VIDEO_DESC);
         RenderSpinnerText();
         foreach (var item in wheelitems)
             item.OnRefreshText();

@@ -29,7 +29,6 @@ public abstract class SpinwheelHUDItem : BuffHUDItem
     public override void Init(bool isAvailable, string tag)
     {
         OnWorldChange();
-        OnRefreshText();
         base.Init(isAvailable, tag);
     }
 
@@ -58,6 +57,7 @@ public sealed class SpinwheelHUDWithIcons : SpinwheelHUDItem
     {
         ribbonFree = Button.Add(new Image().Sized(86, 30).At(0, TagY).ClickThrough().With(spinNowText.At(0, 2)));
         imagesButton.Add(ribbonFree);
+        spinNowText.ShowingValues();
     }
 
     /// <summary>
@@ -89,6 +89,7 @@ public sealed class SpinwheelHUDMario : SpinwheelHUDItem
         Button.Add(new Box(Tone.Green.Base, Box.Round).Sized(84, 26).At(0, TagY).ClickThrough().With(spinNowText));
         imagesButton.Add(mario);
         imagesToGrayscaled.Add(mario);
+        spinNowText.Keyed(CopyEnum.SPINWHEEL_NEW_HUD_SPINNOW_TEXT);
     }
 
     public override void Init(bool isAvailable, string tag)
@@ -97,6 +98,4 @@ public sealed class SpinwheelHUDMario : SpinwheelHUDItem
             mario.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, "mario");
         base.Init(isAvailable, tag);
     }
-
-    public override void OnRefreshText() => spinNowText.Text = S.Get(CopyEnum.SPINWHEEL_NEW_HUD_SPINNOW_TEXT);
 }

@@ -16,7 +16,7 @@ public sealed class WheelItem : GameUI
         Children = [
             shineImage = new Image().Sized(188, 240).At(Anchor.Bottom).Hidden(),
             itemImage = Kit.Picture(null, 80, 80).At(0, 182),
-            itemAmount = Kit.Caption("", 38).Sized(84, 46).At(0, 118),
+            itemAmount = Kit.Caption("", 38).ShowingValues().Sized(84, 46).At(0, 118),
             underline = new Box(Palette.Ink, 2).Sized(30, 5).At(0, 94).Hidden(),
         ];
 

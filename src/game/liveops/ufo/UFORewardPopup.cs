@@ -27,7 +27,6 @@ public class UFORewardPopup : UIPopup
     readonly Label MoneyDigit;
     readonly Label MoneyAnnot;
     readonly Stack BannerPromoGameObject;
-    readonly Label BannerPromo;
 
     BannerManager? Banner;
     Action? _onFinishCallback;
@@ -35,38 +34,51 @@ public class UFORewardPopup : UIPopup
 
     public UFORewardPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick).Holding(
-                content = Stack
-                    .Column(16)
-                    .At(Anchor.Top)
-                    .With(
-                        new Node()
-                            .Sized(ContentWidth, 190)
-                            .With(PrizeEffects.Rays(290), Image = Kit.Picture(null, 220, 190)),
-                        Desc = Kit.Paragraph("", 24).Sized(ContentWidth, 64),
-                        Kit.Well(Palette.Cream)
-                            .Sized(ContentWidth, 146)
-                            .With(
-                                Kit.Icon(Icon.Coins, 112).CenterAt(Anchor.Left, 78, 0),
-                                GetExtra = Kit.Heading("", 23).Colored(Tone.Green.Base).Sized(320, 30).At(64, 46),
-                                MoneyDigit = Kit.Heading("", 50).Sized(320, 60).At(64, 0),
-                                MoneyAnnot = Kit.Heading("", 24)
-                                    .Colored(Palette.MoneyOnLight)
-                                    .Sized(320, 30)
-                                    .At(64, -44)
-                            ),
-                        buttons = Stack
-                            .Row(16)
-                            .High(96)
-                            .With(
-                                CrystalButton = Kit.PriceButton(CrystalClick, Icon.Crystal).Sized(196, 96),
-                                WatchButton = new VideoButton(WatchClick).Sized(276, 96)
-                            ),
-                        BannerPromoGameObject = Stack
-                            .Column(6)
-                            .With(BannerPromo = Kit.Heading("", 20).Colored(Palette.Quiet).Sized(ContentWidth, 28))
-                    )
-            ),
+            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+                .ShowingValues()
+                .Holding(
+                    content = Stack
+                        .Column(16)
+                        .At(Anchor.Top)
+                        .With(
+                            new Node()
+                                .Sized(ContentWidth, 190)
+                                .With(PrizeEffects.Rays(290), Image = Kit.Picture(null, 220, 190)),
+                            Desc = Kit.Paragraph("", 24).ShowingValues().Sized(ContentWidth, 64),
+                            Kit.Well(Palette.Cream)
+                                .Sized(ContentWidth, 146)
+                                .With(
+                                    Kit.Icon(Icon.Coins, 112).CenterAt(Anchor.Left, 78, 0),
+                                    GetExtra = Kit.Heading("", 23)
+                                        .ShowingValues()
+                                        .Colored(Tone.Green.Base)
+                                        .Sized(320, 30)
+                                        .At(64, 46),
+                                    MoneyDigit = Kit.Heading("", 50).ShowingValues().Sized(320, 60).At(64, 0),
+                                    MoneyAnnot = Kit.Heading("", 24)
+                                        .ShowingValues()
+                                        .Colored(Palette.MoneyOnLight)
+                                        .Sized(320, 30)
+                                        .At(64, -44)
+                                ),
+                            buttons = Stack
+                                .Row(16)
+                                .High(96)
+                                .With(
+                                    CrystalButton = Kit.PriceButton(CrystalClick, Icon.Crystal).Sized(196, 96),
+                                    WatchButton = new VideoButton(WatchClick)
+                                        .Keyed(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_BUTTON_WATCH)
+                                        .Sized(276, 96)
+                                ),
+                            BannerPromoGameObject = Stack
+                                .Column(6)
+                                .With(
+                                    Kit.Heading(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER, 20)
+                                        .Colored(Palette.Quiet)
+                                        .Sized(ContentWidth, 28)
+                                )
+                        )
+                ),
         ];
 
     protected static UFOWorldConfig Config => G.UFO.GetConfig();
@@ -94,8 +106,6 @@ public class UFORewardPopup : UIPopup
         frame.Title = S.Get(DBString.UFOTitle);
         Desc.Text = WithPlainPrize(S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_DESC));
         GetExtra.Text = Filled(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_GET_EXTRA, Config.videoBonus);
-        WatchButton.Text = S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_BUTTON_WATCH);
-        BannerPromo.Text = S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER);
     }
 
     public virtual void SetVideoButtonState(bool isVideoAvailable) => WatchButton.IsReady = isVideoAvailable;

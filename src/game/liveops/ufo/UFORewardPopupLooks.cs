@@ -12,7 +12,10 @@ public sealed class UFORewardPopupYesNo : UFORewardPopup
     {
         CrystalButton.Active = false;
         WatchButton.Width = 236;
-        collectButton = buttons.Add(Kit.Button("", Tone.Slate, OnCloseClick).Sized(236, 96));
+        collectButton = buttons.Add(
+            Kit.Button(CopyEnum.UFO_REWARD_ALT2_COLLECT_BUTTON, Tone.Slate, OnCloseClick).Sized(236, 96)
+        );
+        collectButton.DetailLabel.ShowingValues();
         collectButton.SendToBack();
     }
 
@@ -21,9 +24,8 @@ public sealed class UFORewardPopupYesNo : UFORewardPopup
     public override void OnRefreshText()
     {
         base.OnRefreshText();
-        Desc.Text = S.Get(CopyEnum.UFO_REWARD_ALT2_TITLE);
+        Desc.Keyed(CopyEnum.UFO_REWARD_ALT2_TITLE);
         GetExtra.Text = Filled(CopyEnum.UFO_REWARD_ALT2_MULTIPLIER, Config.videoBonus);
-        collectButton.Text = S.Get(CopyEnum.UFO_REWARD_ALT2_COLLECT_BUTTON);
         collectButton.Detail = S.FormatCurrency(_ufoBasic.fullString);
     }
 }
@@ -49,7 +51,7 @@ public sealed class UFORewardPopupUncleRich : UFORewardPopup
     public override void OnRefreshText()
     {
         base.OnRefreshText();
-        Desc.Text = S.Get(CopyEnum.UFO_REWARD_ALT1_DESC);
+        Desc.Keyed(CopyEnum.UFO_REWARD_ALT1_DESC);
         GetExtra.Text = Filled(CopyEnum.UFO_REWARD_ALT2_MULTIPLIER, Config.videoBonus);
     }
 }
@@ -60,7 +62,11 @@ public sealed class UFORewardPopupWithCharacter : UFORewardPopup
 {
     readonly Label OfferText;
 
-    public UFORewardPopupWithCharacter() => OfferText = InsertAbove(buttons, Kit.Text("", 22).Sized(ContentWidth, 30));
+    public UFORewardPopupWithCharacter()
+    {
+        OfferText = InsertAbove(buttons, Kit.Text("", 22).ShowingValues().Sized(ContentWidth, 30));
+        WatchButton.Keyed(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_NEW_BUTTON_WATCH);
+    }
 
     protected override bool HasBanner => false;
 
@@ -77,6 +83,5 @@ public sealed class UFORewardPopupWithCharacter : UFORewardPopup
         Desc.Text = WithPlainPrize(S.Get(DBString.UFODesc1, G.UFO.CurrentUFOIndex));
         OfferText.Text = S.Get(DBString.UFODesc2, G.UFO.CurrentUFOIndex);
         GetExtra.Text = Plain(Config.videoBonus) + "X";
-        WatchButton.Text = S.Get(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_NEW_BUTTON_WATCH);
     }
 }

@@ -16,7 +16,7 @@ public sealed class AdMultiplierItem : GameUI
                 .At(-20, -2)
                 .ClickThrough()
                 .Hidden()
-                .With(Kit.Disc(Tone.Red.Face, 27), Kit.Heading("!", 22).Colored(Color.White)),
+                .With(Kit.Disc(Tone.Red.Face, 27), Kit.Heading("!", 22).ShowingValues().Colored(Color.White)),
         ];
 
     public bool IsWaving => badge.Active;

@@ -17,8 +17,8 @@ public sealed class CurrencyChangerBanner : BannerItem
     public override void Init(Action onClick)
     {
         _onClick = onClick;
-        Title.Text = S.Get(CopyEnum.CURRENCY_CHANGER_TITLE);
-        Desc.Text = S.Get(CopyEnum.STORE_BANNER_CURRENCY_CHANGER_DESC);
-        Button.Text = S.Get(CopyEnum.CURRENCY_CHANGER_BUTTON_EXCHANGE);
+        Title.Keyed(CopyEnum.CURRENCY_CHANGER_TITLE);
+        Desc.Keyed(CopyEnum.STORE_BANNER_CURRENCY_CHANGER_DESC);
+        Button.Keyed(CopyEnum.CURRENCY_CHANGER_BUTTON_EXCHANGE);
     }
 }

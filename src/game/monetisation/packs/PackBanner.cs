@@ -25,10 +25,12 @@ public abstract class PackBanner : BannerItem
         this.With(
             Stack.Row(TileGap).High(88).At(Anchor.TopLeft, TextLeft, -60).With(tiles.Values),
             PriceText = new Caption("", 25, edge)
+                .ShowingValues()
                 .Aligned(Anchor.Center)
                 .Sized(184, 34)
                 .At(Anchor.BottomLeft, TextLeft, 43),
             Desc = new Caption("", 18, edge)
+                .ShowingValues()
                 .Colored(Palette.MoneyOnDark)
                 .Aligned(Anchor.Center)
                 .Sized(184, 26)
@@ -41,8 +43,12 @@ public abstract class PackBanner : BannerItem
                     Stack
                         .Column(-3)
                         .With(
-                            MoneyDigit = Kit.Heading("", 24).Snug(150).High(29),
-                            MoneyAnnotation = Kit.Heading("", 16).Colored(Palette.MoneyOnLight).Snug(150).High(20)
+                            MoneyDigit = Kit.Heading("", 24).ShowingValues().Snug(150).High(29),
+                            MoneyAnnotation = Kit.Heading("", 16)
+                                .ShowingValues()
+                                .Colored(Palette.MoneyOnLight)
+                                .Snug(150)
+                                .High(20)
                         )
                 )
         );
@@ -59,8 +65,8 @@ public abstract class PackBanner : BannerItem
     public override void Init(StoreData? data, Action onClick)
     {
         _onClick = onClick;
-        Title.Text = S.Get(title);
-        Button.Text = S.Get(STORE_BANNER_BUTTON_GET_IT_NOW);
+        Title.Keyed(title);
+        Button.Keyed(STORE_BANNER_BUTTON_GET_IT_NOW);
         foreach (var tile in tiles.Values)
             tile.Show(data);
         if (data is null)
@@ -106,11 +112,17 @@ public abstract class PackBanner : BannerItem
             [
                 Kit.Icon(icon, 38).At(Anchor.Top, 0, -3),
                 amount = Kit.Heading("", 23)
+                    .ShowingValues()
                     .Colored(Color.White)
                     .Aligned(Anchor.Center)
                     .Sized(width - 10, 28)
                     .At(0, -9),
-                caption = Kit.Text("", 15).Colored(Color.White).Aligned(Anchor.Center).Sized(width - 10, 20).At(0, -30),
+                caption = Kit.Text("", 15)
+                    .ShowingValues()
+                    .Colored(Color.White)
+                    .Aligned(Anchor.Center)
+                    .Sized(width - 10, 20)
+                    .At(0, -30),
             ];
         }
 

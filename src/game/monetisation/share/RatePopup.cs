@@ -11,8 +11,10 @@ public sealed class RatePopup : UIPopup
     static readonly Vector2 DIALOG_BOUNCE_SCALE = new(1.05f);
 
     readonly PopupFrame dialogRect;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label Desc;
     readonly TextButton Yes;
+#pragma warning restore IDE0052
     readonly Node secretaryRect;
     readonly Skeleton SecretarySG;
 
@@ -22,7 +24,7 @@ public sealed class RatePopup : UIPopup
                 .CenterAt(Anchor.Bottom, 0, HiddenY)
                 .ClickThrough()
                 .With(SecretarySG = new Skeleton().At(0, 40)),
-            dialogRect = new PopupFrame("", Tone.Blue, CloseButtonClick)
+            dialogRect = new PopupFrame(CopyEnum.RATE_TITLE, Tone.Blue, CloseButtonClick)
                 .High(440)
                 .At(Anchor.Bottom, 0, 420)
                 .Hidden()
@@ -33,17 +35,12 @@ public sealed class RatePopup : UIPopup
                         .At(Anchor.Top)
                         .FillWidth()
                         .With(Enumerable.Range(-2, 5).Select(Star)),
-                    Desc = Kit.Paragraph("", 25).Sized(470, 110).At(Anchor.Top, 0, -128),
-                    Yes = Kit.Button("", Tone.Green, YesButtonClick).Sized(340, 88).At(Anchor.Bottom)
+                    Desc = Kit.Paragraph(CopyEnum.RATE_DESC, 25).Sized(470, 110).At(Anchor.Top, 0, -128),
+                    Yes = Kit.Button(CopyEnum.RATE_BUTTON_LIKE, Tone.Green, YesButtonClick)
+                        .Sized(340, 88)
+                        .At(Anchor.Bottom)
                 ),
         ];
-
-    public override void OnRefreshText() =>
-        (dialogRect.Title, Desc.Text, Yes.Text) = (
-            S.Get(CopyEnum.RATE_TITLE),
-            S.Get(CopyEnum.RATE_DESC),
-            S.Get(CopyEnum.RATE_BUTTON_LIKE)
-        );
 
     public override void OnWorldChange()
     {
@@ -91,11 +88,7 @@ public sealed class RatePopup : UIPopup
 
     public override void OnAndroidBackButtonClick() => CloseButtonClick();
 
-    protected override void OnStart()
-    {
-        OnRefreshText();
-        OnWorldChange();
-    }
+    protected override void OnStart() => OnWorldChange();
 
     static Node Star(int place) =>
         Kit.Icon(Icon.Star, 84 - 8 * Math.Abs(place))

@@ -4,14 +4,14 @@ namespace Zorvane;
 [Template]
 public sealed class VerifiedInstallFreebiesPopup : UIPopup
 {
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label titleText;
     readonly Label descText;
-    readonly TextButton okayText;
+#pragma warning restore IDE0052
 
     public VerifiedInstallFreebiesPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Violet)
+            new PopupFrame(CopyEnum.AFTER_SHARE_POPUP_TITLE, Tone.Violet)
                 .High(590)
                 .Holding(
                     Kit.Well(Palette.Cream)
@@ -27,9 +27,16 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
                             Kit.Icon(Icon.Sparkle, 44).At(84, 62),
                             Kit.Icon(Icon.Sparkle, 30).At(-104, 52)
                         ),
-                    titleText = Kit.Heading("", 30).Sized(480, 44).At(Anchor.Top, 0, -228),
-                    descText = Kit.Paragraph().Sized(470, 104).At(Anchor.Top, 0, -278),
-                    okayText = Kit.Button("", Tone.Green, OnOkayClick).Sized(280, 88).At(Anchor.Bottom)
+                    titleText = Kit.Heading(CopyEnum.AFTER_SHARE_POPUP_DESC_1, 30)
+                        .Sized(480, 44)
+                        .At(Anchor.Top, 0, -228),
+                    descText = Kit.Paragraph()
+                        .Keyed(CopyEnum.AFTER_SHARE_POPUP_DESC_2, VerifiedInstallHowPopup.FillReward)
+                        .Sized(470, 104)
+                        .At(Anchor.Top, 0, -278),
+                    Kit.Button(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK, Tone.Green, OnOkayClick)
+                        .Sized(280, 88)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
@@ -37,19 +44,7 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
 
     public void Init() => isInit = true;
 
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CopyEnum.AFTER_SHARE_POPUP_TITLE);
-        titleText.Text = S.Get(CopyEnum.AFTER_SHARE_POPUP_DESC_1);
-        descText.Text = VerifiedInstallHowPopup.WithReward(CopyEnum.AFTER_SHARE_POPUP_DESC_2);
-        okayText.Text = S.Get(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK);
-    }
-
-    protected override void OnStart()
-    {
-        OnRefreshText();
-        Init();
-    }
+    protected override void OnStart() => Init();
 
     void OnOkayClick()
     {

@@ -4,18 +4,11 @@ namespace Zorvane;
 [Template]
 public sealed class VerifiedInstallHowPopup : UIPopup
 {
-    readonly PopupFrame frame;
     readonly Skeleton marie;
-    readonly Label marieText;
-    readonly Label imageText;
-    readonly Label verified1Text;
-    readonly Label verified2Text;
-    readonly Label verified3Text;
-    readonly TextButton shareBtnText;
 
     public VerifiedInstallHowPopup() =>
         Children = [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+            new PopupFrame(CopyEnum.VERIFIED_INSTALL_POPUP_TITLE, Tone.Violet, OnCloseClick)
                 .High(790)
                 .Holding(
                     Kit.Well(Palette.Cream)
@@ -25,37 +18,38 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                         .Clipped(22)
                         .With(
                             marie = new Skeleton().CenterAt(Anchor.BottomLeft, 105, -10).Scaled(0.64f),
-                            marieText = Kit.Heading("", 25).Wrapped().Sized(260, 130).At(Anchor.TopRight, -16, -16),
+                            Kit.Heading(CopyEnum.VERIFIED_INSTALL_POPUP_DESC, 25)
+                                .Wrapped()
+                                .Sized(260, 130)
+                                .At(Anchor.TopRight, -16, -16),
                             new Box(Color.White, Box.Round)
                                 .Sized(230, 68)
                                 .At(Anchor.BottomRight, -30, 26)
                                 .With(
                                     Kit.Icon(Icon.Crystal, 52).At(Anchor.Left, 14),
-                                    imageText = Kit.Heading("", 24).Colored(Tone.Violet.Base).Fill(68, 4, 14, 4)
+                                    Kit.Heading("", 24)
+                                        .Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_SHARE, FillReward)
+                                        .Colored(Tone.Violet.Base)
+                                        .Fill(68, 4, 14, 4)
                                 )
                         ),
                     Stack
                         .Column(10)
                         .At(Anchor.Top, 0, -268)
-                        .With(Step(1, out verified1Text), Step(2, out verified2Text), Step(3, out verified3Text)),
-                    shareBtnText = Kit.Button("", Tone.Green, OnShareClick).Sized(360, 88).At(Anchor.Bottom)
+                        .With(
+                            Step(1, Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_1)),
+                            Step(2, Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_2)),
+                            Step(3, Kit.Paragraph().Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_3, FillReward))
+                        ),
+                    Kit.Button(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE, Tone.Green, OnShareClick)
+                        .Sized(360, 88)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
     public bool isInit { get; private set; }
 
     public void Init() => isInit = true;
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CopyEnum.VERIFIED_INSTALL_POPUP_TITLE);
-        marieText.Text = S.Get(CopyEnum.VERIFIED_INSTALL_POPUP_DESC);
-        imageText.Text = WithReward(CopyEnum.VERIFIED_INSTALL_POPUP_SHARE);
-        verified1Text.Text = S.Get(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_1);
-        verified2Text.Text = S.Get(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_2);
-        verified3Text.Text = WithReward(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_3);
-        shareBtnText.Text = S.Get(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE);
-    }
 
     public override void OnWorldChange()
     {
@@ -79,22 +73,21 @@ public sealed class VerifiedInstallHowPopup : UIPopup
 
     protected override void OnStart()
     {
-        OnRefreshText();
         OnWorldChange();
         Init();
     }
 
     /// <summary>The text, with the crystals that one friend brings filled in.</summary>
-    public static string WithReward(CopyEnum text) =>
-        S.Format(S.Get(text), STag.CrystalValue, G.config.economyConfig.verifiedInstallCrystal);
+    public static string FillReward(string text) =>
+        S.Format(text, STag.CrystalValue, G.config.economyConfig.verifiedInstallCrystal);
 
-    static Node Step(int number, out Label text) =>
+    static Node Step(int number, Label text) =>
         Kit.Card()
             .Sized(488, 96)
             .With(
                 Kit.Disc(Tone.Violet.Face, 54)
                     .At(Anchor.Left, 18, 2)
-                    .With(new Caption($"{number}", 30, Tone.Violet.Base).Fill()),
-                text = Kit.Paragraph().Fill(86, 12, 16, 8)
+                    .With(new Caption($"{number}", 30, Tone.Violet.Base).ShowingValues().Fill()),
+                text.Fill(86, 12, 16, 8)
             );
 }

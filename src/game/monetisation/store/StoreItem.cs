@@ -42,7 +42,11 @@ public sealed class StoreItem : GameUI
                 .At(Anchor.TopLeft, 5, -5)
                 .Clipped(16)
                 .With(Kit.Icon(Icon.Rays, 210), IconImage = Kit.Picture(null, 114, 87)),
-            NameText = Kit.Text("", 20).Aligned(Anchor.Left).Sized(240, 26).At(Anchor.TopLeft, TextLeft, -12),
+            NameText = Kit.Text("", 20)
+                .ShowingValues()
+                .Aligned(Anchor.Left)
+                .Sized(240, 26)
+                .At(Anchor.TopLeft, TextLeft, -12),
             Stack
                 .Row(RewardGap)
                 .High(44)
@@ -50,10 +54,11 @@ public sealed class StoreItem : GameUI
                 .With(
                     ButtonPrefixText = Kit.Heading("", 17).Snug(90),
                     ButtonPromoNormalRewardText = new StruckLabel(20),
-                    ButtonRewardText = Kit.Heading("", 32).Colored(Tone.Violet.Base).Snug(),
+                    ButtonRewardText = Kit.Heading("", 32).ShowingValues().Colored(Tone.Violet.Base).Snug(),
                     Kit.Icon(Icon.Crystal, RewardIcon)
                 ),
             BuyButton = Kit.Button("", Tone.Green, BuyClick)
+                .ShowingValues()
                 .Sized(ButtonWidth, 68)
                 .At(Anchor.BottomRight, -ButtonRight, 16),
             PromoPriceText = new StruckLabel(20).At(Anchor.TopRight, -166, -12),
@@ -95,17 +100,18 @@ public sealed class StoreItem : GameUI
     /// <summary>"13,000", whatever the language.</summary>
     public static string Count(int crystals) => crystals.ToString("#,##0", CultureInfo.InvariantCulture);
 
-    static Chip Ribbon(Color back, Color ink) => new Chip("", back, ink, 15).CenterAt(Anchor.TopRight, -85, -14);
+    static Chip Ribbon(Color back, Color ink) =>
+        new Chip("", back, ink, 15).ShowingValues().CenterAt(Anchor.TopRight, -85, -14);
 
     void ShowFreebies()
     {
         (BGImage.Color, iconBackdrop.Color, BuyButton.Tone) = (Palette.Cream, FreebiesBackdrop, Tone.Blue);
-        NameText.Text = S.Get(STORE_SHARE_DESC_1);
-        ButtonPrefixText.Text = S.Get(STORE_BUTTON_FREE);
+        NameText.Keyed(STORE_SHARE_DESC_1);
+        ButtonPrefixText.Keyed(STORE_BUTTON_FREE);
         // What one invited friend brings; the server pays it into the inbox.
         ButtonRewardText.Text = Count(G.config.economyConfig.verifiedInstallCrystal);
-        BuyButton.Text = S.Get(STORE_SHARE_DESC_2);
-        NormalRibbon.Text = S.Get(STORE_SALE_TAG_NEW);
+        BuyButton.Keyed(STORE_SHARE_DESC_2);
+        NormalRibbon.Keyed(STORE_SALE_TAG_NEW);
         NormalRibbon.Active = !G.Data.tutorial.IsDone(TutorialMarker.FirstVerifiedInstallShare);
     }
 
@@ -113,14 +119,14 @@ public sealed class StoreItem : GameUI
     {
         (BGImage.Color, iconBackdrop.Color, BuyButton.Tone) = (Color.White, Backdrop, Tone.Green);
         NameText.Text = data.name;
-        ButtonPrefixText.Text = S.Get(STORE_BUTTON_GET);
+        ButtonPrefixText.Keyed(STORE_BUTTON_GET);
         ButtonPromoNormalRewardText.Text = Count(data.crystal);
         ButtonRewardText.Text = Count(data.CrystalsWithBonus);
         PromoPriceText.Text = data.normalPrice;
         BuyButton.Text = data.isDiscount ? data.discountPrice : data.normalPrice;
         BonusRibbon.Text = $"{data.extraPercentage}% {S.Get(STORE_SALE_TAG_MORE_VALUE)}";
         NormalRibbon.Active = data.saleTag != StoreData.SaleTag.None;
-        NormalRibbon.Text = S.Get(
+        NormalRibbon.Keyed(
             data.saleTag switch
             {
                 StoreData.SaleTag.TopSale => STORE_SALE_TAG_TOP_SALE,

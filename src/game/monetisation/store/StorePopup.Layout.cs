@@ -15,25 +15,23 @@ public sealed partial class StorePopup
     readonly Node StoreGameObject;
     readonly Node BannerParent;
     readonly Node RemoveAdsRibbon;
-    readonly Label RemoveAdsText;
     readonly SaleTagItem SaleTag;
     readonly ScrollView ScrollRect;
     readonly Node ItemParent;
     readonly Node SpecialOfferItem;
+#pragma warning disable IDE0052 // A named part of the special offer's element; its label reads the text again on a language change.
     readonly Label NameText;
+#pragma warning restore IDE0052
     readonly TextButton Button;
     readonly Chip TimerText;
     readonly Node LoadingGameObject;
     readonly Node LoginPlayStoreGameObject;
-    readonly Label LoginPlayStoreText;
-    readonly Label LoginPlayStoreDescText;
-    readonly TextButton loginButton;
 
     public StorePopup()
     {
         Children =
         [
-            frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+            frame = new PopupFrame(CopyEnum.STORE_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(InnerWidth + 2 * SideMargin, SignInHeight)
                 .At(0, -12)
                 .With(
@@ -45,7 +43,9 @@ public sealed partial class StorePopup
                                 .Sized(InnerWidth, 31)
                                 .At(Anchor.Top)
                                 .With(
-                                    RemoveAdsText = Kit.Heading("", 18).Colored(Palette.MoneyOnDark).Fill(16, 0, 16, 0)
+                                    Kit.Heading(CopyEnum.STORE_REMOVE_ADS, 18)
+                                        .Colored(Palette.MoneyOnDark)
+                                        .Fill(16, 0, 16, 0)
                                 ),
                             ScrollRect = Kit.List(RowGap, 2).Fill(SideMargin, SideMargin, SideMargin, 0),
                             SaleTag = new SaleTagItem().CenterAt(Anchor.TopRight, -120, -4).Scaled(1.3f)
@@ -57,9 +57,10 @@ public sealed partial class StorePopup
                         .At(0, -14)
                         .With(
                             Kit.Picture(IAP_ICON(4), 230, 176),
-                            LoginPlayStoreText = Kit.Heading("", 32).Sized(500, 40).Aligned(Anchor.Center),
-                            LoginPlayStoreDescText = Kit.Paragraph().Sized(480, 70).Aligned(Anchor.Center),
-                            loginButton = Kit.Button("", Tone.Green, OnLoginGooglePlay).Sized(300, 88)
+                            Kit.Heading(CopyEnum.STORE_GOOGLE_PLAY_LOGIN, 32).Sized(500, 40).Aligned(Anchor.Center),
+                            Kit.Paragraph(CopyEnum.STORE_GOOGLE_PLAY_LOGIN_DESC).Sized(480, 70).Aligned(Anchor.Center),
+                            Kit.Button(CopyEnum.STORE_GOOGLE_PLAY_BUTTON_LOGIN, Tone.Green, OnLoginGooglePlay)
+                                .Sized(300, 88)
                         )
                 ),
         ];
@@ -71,9 +72,14 @@ public sealed partial class StorePopup
                 .Hidden()
                 .With(
                     Kit.Icon(Icon.Coins, 84).At(Anchor.Left, 24, 2),
-                    NameText = Kit.Heading().Aligned(Anchor.Left).Sized(240, 40).At(Anchor.Left, 142, 2),
-                    Button = Kit.Button("", Tone.Green, SpecialOfferClick).Sized(146, 68).At(Anchor.Right, -12, 0),
-                    TimerText = Kit.Chip().CenterAt(Anchor.Right, -85, 2)
+                    NameText = Kit.Heading(CopyEnum.STORE_BANNER_SPECIAL_BUNDLE)
+                        .Aligned(Anchor.Left)
+                        .Sized(240, 40)
+                        .At(Anchor.Left, 142, 2),
+                    Button = Kit.Button(CopyEnum.STORE_BUTTON_GET, Tone.Green, SpecialOfferClick)
+                        .Sized(146, 68)
+                        .At(Anchor.Right, -12, 0),
+                    TimerText = Kit.Chip().ShowingValues().CenterAt(Anchor.Right, -85, 2)
                 ),
             ItemParent = Stack.Column(RowGap).Wide(InnerWidth)
         );

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using static Zorvane.CopyEnum;
 
 namespace Zorvane;
 
@@ -22,18 +21,6 @@ public sealed partial class StorePopup : UIPopup
     {
         CheckAndroidState(bannerType);
         ShowAnimate(EnableScroll);
-    }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(STORE_TITLE);
-        LoginPlayStoreText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN);
-        LoginPlayStoreDescText.Text = S.Get(STORE_GOOGLE_PLAY_LOGIN_DESC);
-        loginButton.Text = S.Get(STORE_GOOGLE_PLAY_BUTTON_LOGIN);
-        RemoveAdsText.Text = S.Get(STORE_REMOVE_ADS);
-        NameText.Text = S.Get(STORE_BANNER_SPECIAL_BUNDLE);
-        Button.Text = S.Get(STORE_BUTTON_GET);
-        SaleTag.OnRefreshText();
     }
 
     public void CheckState(BannerType bannerType)
@@ -104,8 +91,6 @@ public sealed partial class StorePopup : UIPopup
         _timerRemaining = -1;
         UpdateTimerText();
     }
-
-    protected override void OnStart() => OnRefreshText();
 
     /// <summary>Does nothing: the subscription has no product to sell.</summary>
     static void SpecialOfferClick() { }

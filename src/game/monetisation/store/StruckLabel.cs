@@ -7,6 +7,7 @@ public sealed class StruckLabel : Label
         : base("", fontSize, Font.Display)
     {
         Color = Palette.Quiet;
+        ShowsValues = true;
         FitsWidth = true;
         Height = fontSize * 1.3f;
         Line = Add(new Box(Tone.Red.Face.WithAlpha(0.85f), Box.Round).High(fontSize / 7).FillWidth(-3).Rotated(12));

@@ -7,7 +7,9 @@ namespace Zorvane;
 public sealed class AutoLoadConfirmationPopup : UIPopup
 {
     readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label PopupDesc;
+#pragma warning restore IDE0052
     readonly SaveCard card;
     CloudDataType _source;
     Action? _onLoad;
@@ -19,9 +21,16 @@ public sealed class AutoLoadConfirmationPopup : UIPopup
                 .Sized(552, 620)
                 .Holding(
                     card = new SaveCard(320).At(Anchor.Top),
-                    PopupDesc = Kit.Paragraph().Aligned(Anchor.Center).Sized(488, 104).At(Anchor.Bottom, 0, 98),
-                    NoButton = Kit.Button("", Tone.Slate, NoButtonClick).Wide(234).At(Anchor.BottomLeft),
-                    YesButton = Kit.Button("", Tone.Green, YesButtonClick).Wide(234).At(Anchor.BottomRight)
+                    PopupDesc = Kit.Paragraph(CLOUDSAVE_CONFIRMATION_LOAD_DESC)
+                        .Aligned(Anchor.Center)
+                        .Sized(488, 104)
+                        .At(Anchor.Bottom, 0, 98),
+                    NoButton = Kit.Button(CONFIRMATION_LOAD_OFFER_BUTTON_NO, Tone.Slate, NoButtonClick)
+                        .Wide(234)
+                        .At(Anchor.BottomLeft),
+                    YesButton = Kit.Button(CONFIRMATION_LOAD_OFFER_BUTTON_YES, Tone.Green, YesButtonClick)
+                        .Wide(234)
+                        .At(Anchor.BottomRight)
                 ),
         ];
 
@@ -41,14 +50,14 @@ public sealed class AutoLoadConfirmationPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title =
-            isNewGame ? S.Get(CONFIRMATION_LOAD_DATA_NEWGAME_TITLE)
-            : _source == CloudDataType.Device ? S.Get(CONFIRMATION_LOAD_DATA_CURRENT_TITLE)
-            : S.Format(S.Get(CONFIRMATION_LOAD_DATA_TITLE), STag.Value, _source.ToString());
+        var source = _source.ToString();
+        if (isNewGame)
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_NEWGAME_TITLE);
+        else if (_source == CloudDataType.Device)
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_CURRENT_TITLE);
+        else
+            frame.TitleLabel.Keyed(CONFIRMATION_LOAD_DATA_TITLE, title => S.Format(title, STag.Value, source));
         card.From(_source, isNewGame ? CLOUDSAVE_CONFIRMATION_LOAD_NEWGAME : CLOUDSAVE_SAVED_ON);
-        PopupDesc.Text = S.Get(CLOUDSAVE_CONFIRMATION_LOAD_DESC);
-        NoButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_NO);
-        YesButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_YES);
     }
 
     public void YesButtonClick()

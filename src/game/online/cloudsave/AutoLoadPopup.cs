@@ -101,10 +101,8 @@ public sealed partial class AutoLoadPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        dialog.Title = S.Get(AutoLoadDeviceGO.Active ? CLOUDSAVE_LOAD_TITLE : LOAD_OFFER_POPUP_DATA_FOUND);
+        dialog.TitleLabel.Keyed(AutoLoadDeviceGO.Active ? CLOUDSAVE_LOAD_TITLE : LOAD_OFFER_POPUP_DATA_FOUND);
         AutoLoadFBGO.Question.Text = SaveSource.Of(_type).NamedIn(LOAD_OFFER_DATA_FOUND_POPUP_DESC);
-        AutoLoadFBGO.NoButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_NO);
-        AutoLoadFBGO.YesButton.Text = S.Get(CONFIRMATION_LOAD_OFFER_BUTTON_YES);
         RefreshTabTexts();
     }
 

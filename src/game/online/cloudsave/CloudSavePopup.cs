@@ -10,8 +10,6 @@ public sealed class CloudSavePopup : UIPopup
     const int DownloadTries = 3;
     const float SecondsBetweenTries = 1;
 
-    readonly PopupFrame frame;
-    readonly Label loadDesc;
     CloudSaveData? _fbData;
     CloudSaveData? _deviceData;
     bool _isProcessing;
@@ -23,8 +21,8 @@ public sealed class CloudSavePopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
-                loadDesc = Kit.Paragraph().Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
+            new PopupFrame(CLOUDSAVE_LOAD_TITLE, onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
+                Kit.Paragraph(CLOUDSAVE_LOAD_DESC).Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
                 PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
                     Anchor.BottomLeft
                 ),
@@ -53,11 +51,7 @@ public sealed class CloudSavePopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CLOUDSAVE_LOAD_TITLE);
-        loadDesc.Text = S.Get(CLOUDSAVE_LOAD_DESC);
         (PlatformColumn.Source, SocialColumn.Source) = (CloudDataType.GooglePlay, CloudDataType.Facebook);
-        PlatformColumn.LoadButton.Text = SocialColumn.LoadButton.Text = S.Get(CLOUDSAVE_BUTTON_LOAD);
-        PlatformColumn.ConnectButton.Text = SocialColumn.ConnectButton.Text = S.Get(SETTING_BUTTON_CONNECT);
     }
 
     public void ClickLoadGoogleButton() => AskToLoad(_deviceData, CloudDataType.GooglePlay);

@@ -24,10 +24,10 @@ public sealed class LoadConfirmationPopup : UIPopup
     public void ShowAnimate(CloudSaveData data, CloudDataType dataSource, Action? onLoad)
     {
         (_fbData, source, _onLoad, _currentData) = (data, dataSource, onLoad, G.AutoSync.GetCurrent());
-        frame.Title = S.Get(CLOUDSAVE_LOAD_TITLE);
-        Saves.Question.Text = S.Get(CONFIRMATION_LOAD_DATA);
-        Saves.NoButton.Text = S.Get(CONFIRMATION_LOAD_DATA_BUTTON_NO);
-        Saves.YesButton.Text = S.Get(CONFIRMATION_LOAD_DATA_BUTTON_YES);
+        frame.TitleLabel.Keyed(CLOUDSAVE_LOAD_TITLE);
+        Saves.Question.Keyed(CONFIRMATION_LOAD_DATA);
+        Saves.NoButton.Keyed(CONFIRMATION_LOAD_DATA_BUTTON_NO);
+        Saves.YesButton.Keyed(CONFIRMATION_LOAD_DATA_BUTTON_YES);
         Saves.Current.ShowCurrent(_currentData);
         Saves.Other.From(source).Show(data);
         UpdateMoney();

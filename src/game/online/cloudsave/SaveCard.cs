@@ -45,6 +45,7 @@ public sealed class SaveCard : Node
                         .FillWidth()
                         .With(
                             title = Kit.Heading("", 23)
+                                .ShowingValues()
                                 .Colored(Color.White)
                                 .Sized(width - 24, 32)
                                 .At(Anchor.Top, 0, -10),
@@ -72,7 +73,7 @@ public sealed class SaveCard : Node
                 ),
         ];
 
-        Label Line(Label label, float height) => label.Aligned(Anchor.Left).Sized(width - 86, height);
+        Label Line(Label label, float height) => label.ShowingValues().Aligned(Anchor.Left).Sized(width - 86, height);
         Label Figure(float y) => Line(Kit.Heading("", 26), 34).At(Anchor.Left, 74, y);
     }
 

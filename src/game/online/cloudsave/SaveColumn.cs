@@ -16,12 +16,14 @@ public sealed class SaveColumn : Node
         Children =
         [
             card = new SaveCard().At(Anchor.Top),
-            ConnectButton = Kit.Button("", Tone.Blue, onConnect).Wide(Size.X).At(Anchor.Bottom),
-            LoadButton = Kit.Button("", Tone.Green, onLoad).Wide(Size.X).At(Anchor.Bottom),
+            ConnectButton = Kit.Button(CopyEnum.SETTING_BUTTON_CONNECT, Tone.Blue, onConnect)
+                .Wide(Size.X)
+                .At(Anchor.Bottom),
+            LoadButton = Kit.Button(CopyEnum.CLOUDSAVE_BUTTON_LOAD, Tone.Green, onLoad).Wide(Size.X).At(Anchor.Bottom),
         ];
         card.NoDataArea.With(
             cloud = Kit.Picture(G.Asset.GetSprite(SpriteType.GeneralIcon, "save_empty"), 110, 76).At(Anchor.Top, 0, -4),
-            message = Kit.Paragraph("", 20).Aligned(Anchor.Center).Fill(0, 0, 0, 82),
+            message = Kit.Paragraph("", 20).ShowingValues().Aligned(Anchor.Center).Fill(0, 0, 0, 82),
             loading = new Load().Scaled(0.7f)
         );
     }

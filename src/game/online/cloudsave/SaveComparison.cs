@@ -11,11 +11,15 @@ public sealed class SaveComparison : Node
         this.Fill();
         Children =
         [
-            Question = Kit.Paragraph().Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
+            Question = Kit.Paragraph().ShowingValues().Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
             Current = new SaveCard().At(Anchor.BottomLeft, 0, 100),
             Other = new SaveCard().At(Anchor.BottomRight, 0, 100),
-            NoButton = Kit.Button("", Tone.Slate, onNo).Wide(SaveCard.CardWidth).At(Anchor.BottomLeft),
-            YesButton = Kit.Button("", Tone.Green, onYes).Wide(SaveCard.CardWidth).At(Anchor.BottomRight),
+            NoButton = Kit.Button(CopyEnum.CONFIRMATION_LOAD_OFFER_BUTTON_NO, Tone.Slate, onNo)
+                .Wide(SaveCard.CardWidth)
+                .At(Anchor.BottomLeft),
+            YesButton = Kit.Button(CopyEnum.CONFIRMATION_LOAD_OFFER_BUTTON_YES, Tone.Green, onYes)
+                .Wide(SaveCard.CardWidth)
+                .At(Anchor.BottomRight),
         ];
     }
 

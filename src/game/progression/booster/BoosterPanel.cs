@@ -29,7 +29,6 @@ public sealed partial class BoosterPanel : UIPanel
     readonly Box BoosterPanelDescriptionBG;
     readonly Label BoostedDescCopy;
     readonly Label CrystalValueText;
-    readonly TextButton buyCrystals;
     readonly Box Line;
     readonly SaleTagItem SaleTag;
     Tab _currentTab;
@@ -42,11 +41,12 @@ public sealed partial class BoosterPanel : UIPanel
                 .Fill()
                 .With(
                     MultiplierIcon = Kit.Picture(null, 72, 72).At(Anchor.TopLeft, 12, -14),
-                    TotalMultiplierCopy = Kit.Heading("", 27)
+                    TotalMultiplierCopy = Kit.Heading(CopyEnum.BOOSTER_TOTAL_MULTIPLIER, 27)
                         .Sized(310, 72)
                         .Aligned(Anchor.Left)
                         .At(Anchor.TopLeft, 96, -14),
                     TotalMultiplierText = Kit.Heading("", 52)
+                        .ShowingValues()
                         .Sized(160, 72)
                         .Aligned(Anchor.Right)
                         .At(Anchor.TopRight, -16, -14),
@@ -58,14 +58,16 @@ public sealed partial class BoosterPanel : UIPanel
                         .With(
                             Kit.Icon(Icon.Crystal, 72).At(Anchor.Left, 14),
                             CrystalValueText = Kit.Heading("", 34)
+                                .ShowingValues()
                                 .Sized(260, 42)
                                 .Aligned(Anchor.Left)
                                 .At(Anchor.Left, 96, 18),
-                            BoostedDescCopy = Kit.Text("", 19)
+                            BoostedDescCopy = Kit.Text(CopyEnum.BOOSTER_BUY_CRYSTAL_DESC, 19)
                                 .Sized(260, 30)
                                 .Aligned(Anchor.Left)
                                 .At(Anchor.Left, 96, -20),
-                            buyCrystals = new TextButton("", Tone.Green, BuyCrystalClick, 24)
+                            new TextButton("", Tone.Green, BuyCrystalClick, 24)
+                                .Keyed(CopyEnum.BOOSTER_BUTTON_BUY_CRYSTALS)
                                 .Sized(210, 78)
                                 .At(Anchor.Right, -14)
                                 .With(SaleTag = new SaleTagItem().CenterAt(Anchor.TopLeft, 16, 4))
@@ -75,11 +77,16 @@ public sealed partial class BoosterPanel : UIPanel
             specialItemPanel = new SpecialItemPanel().Hidden()
         );
         frame.Tabs.With(
-            boosterTab = new(PanelTab.TabType.Booster, 0, () => Init(Tab.Booster)),
-            chestTab = new(PanelTab.TabType.Chest, 1, () => Init(Tab.Chest)),
-            specialItemTab = new(PanelTab.TabType.SpecialItem, 2, () => Init(Tab.SpecialItem))
+            boosterTab = new(PanelTab.TabType.Booster, 0, CopyEnum.BOOSTER_PANEL_TAB_BOOSTER, () => Init(Tab.Booster)),
+            chestTab = new(PanelTab.TabType.Chest, 1, CopyEnum.BOOSTER_PANEL_TAB_LOOTBOX, () => Init(Tab.Chest)),
+            specialItemTab = new(
+                PanelTab.TabType.SpecialItem,
+                2,
+                CopyEnum.BOOSTER_PANEL_TAB_SPECIAL_ITEM,
+                () => Init(Tab.SpecialItem)
+            )
         );
-        Children = [frame, title = new Zorvane.Tab("") { Selected = true }.InSlot(0)];
+        Children = [frame, title = new Zorvane.Tab(CopyEnum.BOOSTER_FOOTER_TITLE) { Selected = true }.InSlot(0)];
         OnWorldChange();
     }
 
@@ -151,14 +158,6 @@ public sealed partial class BoosterPanel : UIPanel
 
     public override void OnRefreshText()
     {
-        TotalMultiplierCopy.Text = S.Get(CopyEnum.BOOSTER_TOTAL_MULTIPLIER);
-        BoostedDescCopy.Text = S.Get(CopyEnum.BOOSTER_BUY_CRYSTAL_DESC);
-        buyCrystals.Text = S.Get(CopyEnum.BOOSTER_BUTTON_BUY_CRYSTALS);
-        boosterTab.Text = S.Get(CopyEnum.BOOSTER_PANEL_TAB_BOOSTER);
-        chestTab.Text = S.Get(CopyEnum.BOOSTER_PANEL_TAB_LOOTBOX);
-        specialItemTab.Text = S.Get(CopyEnum.BOOSTER_PANEL_TAB_SPECIAL_ITEM);
-        title.Label.Text = S.Get(CopyEnum.BOOSTER_FOOTER_TITLE);
-        SaleTag.OnRefreshText();
         lootboxPanel.OnRefreshText();
         specialItemPanel.OnRefreshText();
     }

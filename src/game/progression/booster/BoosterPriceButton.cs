@@ -6,12 +6,16 @@ public sealed class BoosterPriceButton : TextButton
     readonly Chip fullPrice;
 
     public BoosterPriceButton(Action onClick)
-        : base("", Tone.Violet, onClick, 32) =>
+        : base("", Tone.Violet, onClick, 32)
+    {
+        Label.ShowingValues();
         fullPrice = Add(
             new Chip("", Palette.Cream, Palette.Ink, 23)
+                .ShowingValues()
                 .At(Anchor.TopRight, 4, 14)
                 .With(new Box(Tone.Red.Face, 2).High(2).FillWidth(4).Rotated(12).Named("StrikethroughIcon"))
         );
+    }
 
     public void ShowPrice(Booster booster)
     {
@@ -19,5 +23,9 @@ public sealed class BoosterPriceButton : TextButton
         (fullPrice.Text, fullPrice.Active) = ($"{booster.config.price}", booster.config.isDiscount);
     }
 
-    public void ShowFree() => (Text, Icon, fullPrice.Active) = (S.Get(CopyEnum.STORE_BUTTON_FREE), null, false);
+    public void ShowFree()
+    {
+        Label.Keyed(CopyEnum.STORE_BUTTON_FREE);
+        (Icon, fullPrice.Active) = (null, false);
+    }
 }

@@ -40,10 +40,16 @@ public sealed class CollectionItem : Node
                 FadeIn = 0.3f,
             },
             wonBadge = Kit.Icon(Icon.Star, 44).CenterAt(Anchor.Bottom, 0, BandHeight + 26),
-            nameText = Kit.Heading("", 34).CentredIn(500).At(Anchor.Bottom, 0, 190),
-            descText = Kit.Paragraph().Aligned(Anchor.Center).Sized(480, 104).At(Anchor.Bottom, 0, 78),
-            eventText = Kit.Heading("", 23).Colored(Tone.Violet.Base).CentredIn(480).At(Anchor.Bottom, 0, 30),
-            playButton = Kit.Button("", Tone.Green, OnPlayClick).Sized(270, 76).At(Anchor.Bottom, 0, BandHeight - 8),
+            nameText = Kit.Heading("", 34).ShowingValues().CentredIn(500).At(Anchor.Bottom, 0, 190),
+            descText = Kit.Paragraph().ShowingValues().Aligned(Anchor.Center).Sized(480, 104).At(Anchor.Bottom, 0, 78),
+            eventText = Kit.Heading("", 23)
+                .ShowingValues()
+                .Colored(Tone.Violet.Base)
+                .CentredIn(480)
+                .At(Anchor.Bottom, 0, 30),
+            playButton = Kit.Button(CopyEnum.COLLECTION_PLAY_EVENT_BUTTON, Tone.Green, OnPlayClick)
+                .Sized(270, 76)
+                .At(Anchor.Bottom, 0, BandHeight - 8),
         ];
     }
 
@@ -86,10 +92,14 @@ public sealed class CollectionItem : Node
 
     public void OnRefreshText()
     {
-        nameText.Text = data?.name ?? S.Get(CopyEnum.COLLECTION_NO_ITEM);
-        descText.Text = data?.description ?? S.Get(CopyEnum.COLLECTION_NO_ITEM_DESC);
+        if (data is null)
+        {
+            nameText.Keyed(CopyEnum.COLLECTION_NO_ITEM);
+            descText.Keyed(CopyEnum.COLLECTION_NO_ITEM_DESC);
+        }
+        else
+            (nameText.Text, descText.Text) = (data.name, data.description);
         eventText.Text = data?.source ?? "";
-        playButton.Text = S.Get(CopyEnum.COLLECTION_PLAY_EVENT_BUTTON);
     }
 
     protected override void OnDisable() => bouncing?.Cancel();

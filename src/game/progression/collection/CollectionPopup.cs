@@ -14,7 +14,6 @@ public sealed class CollectionPopup : UIPopup
     /// <summary>Enough for the current page and its neighbours; they take turns along the strip.</summary>
     readonly CollectionItem[] listItems = [new(), new(), new()];
     readonly CollectionItem promotion = new CollectionItem().AsPromotion();
-    readonly PopupFrame frame;
     readonly DragController strip;
     int prevPage;
 
@@ -22,7 +21,7 @@ public sealed class CollectionPopup : UIPopup
     {
         Children =
         [
-            frame = new PopupFrame(tone: Tone.Violet, onClose: OnCloseClick)
+            new PopupFrame(CopyEnum.COLLECTION_TITLE, Tone.Violet, OnCloseClick)
                 .Sized(580, 800)
                 .With(
                     Kit.Well(Color.White)
@@ -76,7 +75,6 @@ public sealed class CollectionPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.COLLECTION_TITLE);
         foreach (var view in listItems.Append(promotion))
             view.OnRefreshText();
     }

@@ -9,17 +9,15 @@ public sealed class InventoryPopup : UIPopup
     const int TimeWarpCoins = 80;
 
     readonly List<InventoryItemView> items = [];
-    readonly PopupFrame frame;
-    readonly Label descText;
     readonly ScrollView scroll;
     readonly Grid grid = new(Columns, new(260, 256), new(12)) { Padding = new(0, 8) };
 
     public InventoryPopup() =>
         Children = [
-            frame = new PopupFrame(onClose: OnCloseClick)
+            new PopupFrame(CopyEnum.INVENTORY_TITLE, onClose: OnCloseClick)
                 .Sized(590, 860)
                 .Holding(
-                    descText = Kit.Text("", 22).CentredIn(520).At(Anchor.Top),
+                    Kit.Text(CopyEnum.INVENTORY_DESC, 22).CentredIn(520).At(Anchor.Top),
                     scroll = new ScrollView(grid.Wide(532).At(Anchor.Top)).Fill(-16, -12, -16, 42)
                 ),
         ];
@@ -38,8 +36,6 @@ public sealed class InventoryPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.INVENTORY_TITLE);
-        descText.Text = S.Get(CopyEnum.INVENTORY_DESC);
         items.ForEach(view => view.OnRefresh());
     }
 

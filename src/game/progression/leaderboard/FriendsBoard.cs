@@ -10,7 +10,6 @@ public sealed class FriendsBoard : GameUI
 
     readonly List<LeaderboardItem> listLeaderboard = [];
     readonly Box scrollBackground;
-    readonly Label header;
     readonly ScrollView list;
     readonly Node emptyState;
     readonly Label description;
@@ -22,23 +21,27 @@ public sealed class FriendsBoard : GameUI
         this.Fill();
         Children =
         [
-            header = Kit.Heading("", 26).Sized(480, 40).At(Anchor.Top),
+            Kit.Heading(CopyEnum.LEADERBOARD_HEADER, 26).Sized(480, 40).At(Anchor.Top),
             scrollBackground = Kit.Well().Fill(0, 96, 0, 48),
             list = Kit.List(8, 4).Fill(0, 96, 0, 48),
             emptyState = new Node().With(
                 new Image(Resources.Sprite("Prestige/ranking")).At(0, 130),
-                description = Kit.Paragraph().Sized(440, 96).At(0, -40)
+                description = Kit.Paragraph().ShowingValues().Sized(440, 96).At(0, -40)
             ),
-            ConnectButton = Kit.Button("", Tone.Green, onConnect)
+            ConnectButton = Kit.Button(CopyEnum.STATISTIC_BUTTON_CONNECT, Tone.Green, onConnect)
                 .Sized(320, 84)
                 .At(0, -150)
                 .With(
                     reward = Kit.Chip()
+                        .ShowingValues()
                         .At(Anchor.TopRight, 10, 16)
                         .With(Kit.Icon(Icon.Crystal, 38).CenterAt(Anchor.Left, -10))
                 ),
             loadingCircle = new LoadingDots(Tone.Blue.Face).Hidden(),
-            GlobalButton = new TextButton("", Tone.Blue, GlobalLeaderboardClick, 26).Sized(400, 80).At(Anchor.Bottom),
+            GlobalButton = new TextButton("", Tone.Blue, GlobalLeaderboardClick, 26)
+                .Keyed(CopyEnum.LEADERBOARD_GLOBAL_BUTTON)
+                .Sized(400, 80)
+                .At(Anchor.Bottom),
         ];
     }
 
@@ -122,13 +125,10 @@ public sealed class FriendsBoard : GameUI
 
     public void OnRefreshText()
     {
-        header.Text = S.Get(CopyEnum.LEADERBOARD_HEADER);
         description.Text = Global.IS_LOGGED_IN
             ? S.Get(DBString.Leaderboard, "Empty")
             : S.Get(CopyEnum.LEADERBOARD_DESC);
-        ConnectButton.Text = S.Get(CopyEnum.STATISTIC_BUTTON_CONNECT);
         reward.Text =
             $"{G.Util.CrystalToString(G.config.economyConfig.fbConnectCrystal)} {S.Get(CopyEnum.STATISTIC_BUTTON_FREE)}";
-        GlobalButton.Text = S.Get(CopyEnum.LEADERBOARD_GLOBAL_BUTTON);
     }
 }

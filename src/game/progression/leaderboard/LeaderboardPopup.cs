@@ -9,7 +9,12 @@ public sealed class LeaderboardPopup : UIPopup
 
     public LeaderboardPopup()
     {
-        Children = [frame = new PopupFrame(onClose: OnCloseClick).High(760).Holding(Board = new(OnLoginFbPressed))];
+        Children =
+        [
+            frame = new PopupFrame(CopyEnum.LEADERBOARD_TAB_TITLE, onClose: OnCloseClick)
+                .High(760)
+                .Holding(Board = new(OnLoginFbPressed)),
+        ];
         OnWorldChange();
         OnRefreshText();
     }
@@ -34,7 +39,6 @@ public sealed class LeaderboardPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.LEADERBOARD_TAB_TITLE);
         Board.OnRefreshText();
     }
 }

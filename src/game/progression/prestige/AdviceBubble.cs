@@ -27,9 +27,13 @@ public sealed class AdviceBubble : Node
             words = new Node()
                 .Fill(18)
                 .With(
-                    title = Kit.Heading("", 28).Colored(ColorConfig.RED).Sized(width - 36, 38).At(Anchor.Top),
+                    title = Kit.Heading("", 28)
+                        .ShowingValues()
+                        .Colored(ColorConfig.RED)
+                        .Sized(width - 36, 38)
+                        .At(Anchor.Top),
                     picture = Kit.Picture(null, width - 36, 200).At(Anchor.Top),
-                    text = Kit.Paragraph("", 24).Colored(Palette.Ink)
+                    text = Kit.Paragraph("", 24).ShowingValues().Colored(Palette.Ink)
                 ),
         ];
     }

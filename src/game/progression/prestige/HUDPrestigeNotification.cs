@@ -14,7 +14,6 @@ public sealed class HUDPrestigeNotification : GameUI
     public bool isWaiting;
 
     readonly Skeleton uncleRich;
-    readonly Label recommendText;
     bool isInit;
     bool isShowing;
     int _tweenID;
@@ -35,7 +34,7 @@ public sealed class HUDPrestigeNotification : GameUI
                         .At(Anchor.Top, 0, -4)
                         .Clipped()
                         .With(uncleRich = new Skeleton().CenterAt(Anchor.Bottom, 0, -56).Scaled(0.3f)),
-                    recommendText = Kit.Heading("", 15).Fitted(76, 94).At(Anchor.Bottom, 0, 6)
+                    Kit.Heading(CopyEnum.HUD_PRESTIGE_RECOMMENDED, 15).Fitted(76, 94).At(Anchor.Bottom, 0, 6)
                 ),
             CloseButton = Kit.IconButton(Icon.Close, Tone.Red, () => G.UI.Header.ShowPrestigeRecommendation(false), 34)
                 .CenterAt(Anchor.TopRight, -14, -12),
@@ -51,8 +50,6 @@ public sealed class HUDPrestigeNotification : GameUI
         (Y, isInit, isShowing) = (HiddenY, true, false);
     }
 
-    public void OnRefreshText() => recommendText.Text = S.Get(CopyEnum.HUD_PRESTIGE_RECOMMENDED);
-
     public void ShowAnimate()
     {
         if (G.UI.Header.isShowingBuildingPreview)
@@ -64,7 +61,6 @@ public sealed class HUDPrestigeNotification : GameUI
         if (!isInit || isShowing || isWaiting || G.TriggerQ.lockStatus)
             return;
         isShowing = true;
-        OnRefreshText();
         Show();
         slide = UIUtil.AnimateMoveBounceY(
             this,

@@ -11,7 +11,6 @@ public sealed class PrestigeBonusPopup : UIPopup
     readonly PopupFrame frame;
     readonly Image picture;
     readonly Label BonusPercentageText;
-    readonly Label MoreText;
     readonly Label DescText;
     readonly Node TwoButton;
     readonly Node loadingGO;
@@ -30,23 +29,38 @@ public sealed class PrestigeBonusPopup : UIPopup
                         .With(
                             picture = Kit.Picture(null, 200, 180).At(Anchor.Left, 20),
                             BonusPercentageText = Kit.Heading("", 84)
+                                .ShowingValues()
                                 .Colored(Tone.Violet.Base)
                                 .Sized(240, 100)
                                 .At(110, 18),
-                            MoreText = Kit.Heading("", 28).Colored(Palette.MoneyOnLight).Sized(240, 40).At(110, -48)
+                            Kit.Heading(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE, 28)
+                                .Colored(Palette.MoneyOnLight)
+                                .Sized(240, 40)
+                                .At(110, -48)
                         ),
-                    DescText = Kit.Paragraph().Sized(480, 100).At(Anchor.Bottom, 0, 106),
+                    DescText = Kit.Paragraph().ShowingValues().Sized(480, 100).At(Anchor.Bottom, 0, 106),
                     TwoButton = Stack
                         .Row(14)
                         .High(92)
                         .At(Anchor.Bottom)
                         .With(
-                            SkipButton = Kit.Button("", Tone.Slate, NoClick).Sized(200, 92),
-                            WatchButton = Kit.Button("", Tone.Green, YesClick)
+                            SkipButton = Kit.Button(
+                                    CopyEnum.CONFIRMATION_EARN_MORE_FAME_BUTTON_SKIP,
+                                    Tone.Slate,
+                                    NoClick
+                                )
+                                .Sized(200, 92),
+                            WatchButton = Kit.Button(
+                                    CopyEnum.CONFIRMATION_EARN_MORE_FAME_BUTTON_WATCH,
+                                    Tone.Green,
+                                    YesClick
+                                )
                                 .Sized(274, 92)
                                 .With(loadingGO = new LoadingDots(Color.White))
                         ),
-                    OneButton = Kit.Button("", Tone.Green, OnCloseClick).Sized(260, 92).At(Anchor.Bottom)
+                    OneButton = Kit.Button(CopyEnum.INFO_GAME_CENTER_BUTTON_OK, Tone.Green, OnCloseClick)
+                        .Sized(260, 92)
+                        .At(Anchor.Bottom)
                 ),
         ];
 
@@ -58,11 +72,10 @@ public sealed class PrestigeBonusPopup : UIPopup
         picture.Sprite = G.Asset.GetSprite(DynamicPopupIcon.PrestigeFame);
         BonusPercentageText.Text = $"{percent}%";
         (OneButton.Active, TwoButton.Active) = (isAfterPrestige, !isAfterPrestige);
-        frame.Title = S.Get(isAfterPrestige ? CopyEnum.INFO_FAME_BONUS : CopyEnum.CONFIRMATION_EARN_MORE_FAME);
+        frame.TitleLabel.Keyed(isAfterPrestige ? CopyEnum.INFO_FAME_BONUS : CopyEnum.CONFIRMATION_EARN_MORE_FAME);
         DescText.Text = isAfterPrestige
             ? S.Format(S.Get(CopyEnum.INFO_FAME_BONUS_DESC), STag.Value, Money.Format(percent * fameGain / 100))
             : S.Format(S.Get(CopyEnum.CONFIRMATION_EARN_MORE_FAME_DESC), STag.Value, percent);
-        OnRefreshText();
         SetVideoButtonState(Global.IsRewardedVideoAvailable());
         ShowAnimate();
     }
@@ -93,14 +106,6 @@ public sealed class PrestigeBonusPopup : UIPopup
         bonusSuccess = false;
         G.Sound.PlaySFX(SFX.CancelButton);
         ClaimFame();
-    }
-
-    public override void OnRefreshText()
-    {
-        SkipButton.Text = S.Get(CopyEnum.CONFIRMATION_EARN_MORE_FAME_BUTTON_SKIP);
-        WatchButton.Text = S.Get(CopyEnum.CONFIRMATION_EARN_MORE_FAME_BUTTON_WATCH);
-        MoreText.Text = S.Get(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE);
-        OneButton.Text = S.Get(CopyEnum.INFO_GAME_CENTER_BUTTON_OK);
     }
 
     // Nothing announces that a skipped video is used up, and a click without one would restart with no bonus.

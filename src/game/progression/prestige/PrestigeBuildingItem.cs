@@ -7,9 +7,11 @@ public sealed class PrestigeBuildingItem : GameUI
     public const float SlotWidth = 185;
 
     readonly Image BuildingIcon = Kit.Picture(null, 120, 102);
-    readonly Label RequirementAmountText = Kit.Heading("", 19).Sized(170, 26);
+    readonly Label RequirementAmountText = Kit.Heading("", 19).ShowingValues().Sized(170, 26);
     readonly Label? TitleSkinCopy;
-    readonly Chip PrestigeNotification = new("", Palette.Cream, Palette.Ink, 16);
+    readonly Chip PrestigeNotification = new Chip("", Palette.Cream, Palette.Ink, 16).Keyed(
+        CopyEnum.PRESTIGE_NOTIF_NEW_SKIN
+    );
 
     /// <summary>The HUD card's heading, which takes the place of the panel's new-skin mark.</summary>
     readonly Label? newTowerTitle;
@@ -35,13 +37,16 @@ public sealed class PrestigeBuildingItem : GameUI
                 .Fill()
                 .With(
                     new Box(Tone.Green.Face, 18).Fill().With(new Box(Palette.Paper, 14).Fill(4)),
-                    newTowerTitle = Kit.Heading("", 15).Colored(Palette.Ink).Fitted(76, 36).At(Anchor.Top, 0, -6),
+                    newTowerTitle = Kit.Heading(CopyEnum.PRESTIGE_NOTIF_NEW_SKIN, 15)
+                        .Colored(Palette.Ink)
+                        .Fitted(76, 36)
+                        .At(Anchor.Top, 0, -6),
                     new Box(Palette.Dusk, 10)
                         .Sized(74, 50)
                         .At(Anchor.Top, 0, -42)
                         .With(BuildingIcon.Sized(58, 50).At(Anchor.Bottom)),
                     RequirementAmountText.Fitted(76, 38).At(Anchor.Top, 0, -94),
-                    TitleSkinCopy = Kit.Text("", 15).Fitted(76, 38).At(Anchor.Bottom, 0, 4)
+                    TitleSkinCopy = Kit.Text(CopyEnum.PRESTIGE_NOTIF_DESC, 15).Fitted(76, 38).At(Anchor.Bottom, 0, 4)
                 ),
         ];
     }
@@ -58,15 +63,7 @@ public sealed class PrestigeBuildingItem : GameUI
         RequirementAmountText.Text = S.FormatCurrency(Money.Format(data.RequiredEarning));
         PrestigeNotification.Active = showPrestigeNotif;
         newTowerTitle?.Active = showPrestigeNotif;
-        OnRefreshText();
         OnWorldChange();
-    }
-
-    public void OnRefreshText()
-    {
-        TitleSkinCopy?.Text = S.Get(CopyEnum.PRESTIGE_NOTIF_DESC);
-        PrestigeNotification.Text = S.Get(CopyEnum.PRESTIGE_NOTIF_NEW_SKIN);
-        newTowerTitle?.Text = PrestigeNotification.Text;
     }
 
     public override void OnWorldChange()

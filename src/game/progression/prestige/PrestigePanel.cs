@@ -27,9 +27,9 @@ public sealed class PrestigePanel : UIPanel
     readonly AdviceBubble TutorialBubble;
     readonly Node FolderRect;
     readonly Node figures;
-    readonly Figure ownedFame = new();
-    readonly Figure bonusPerFame = new();
-    readonly Figure totalBonus = new();
+    readonly Figure ownedFame = new(CopyEnum.PRESTIGE_TOTAL_CURRENT_FAME);
+    readonly Figure bonusPerFame = new(CopyEnum.PRESTIGE_BONUS_PER_FAME);
+    readonly Figure totalBonus = new(CopyEnum.PRESTIGE_TOTAL_CURRENT_FAME_BONUS);
     readonly Node FameClaimedRect;
     readonly Image FameGainIcon;
     readonly Label FameClaimedWithRestartCopy;
@@ -71,7 +71,7 @@ public sealed class PrestigePanel : UIPanel
                         .Sized(590, 166)
                         .CenterAt(Anchor.Bottom, 0, ClaimY)
                         .With(
-                            FameClaimedWithRestartCopy = Kit.Heading("", 23)
+                            FameClaimedWithRestartCopy = Kit.Heading(CopyEnum.PRESTIGE_FAME_RECEIVED, 23)
                                 .Sized(320, 34)
                                 .Aligned(Anchor.Left)
                                 .At(Anchor.TopLeft, 24, -16),
@@ -80,7 +80,11 @@ public sealed class PrestigePanel : UIPanel
                             ClaimFameButtonBounce = new Animator("start pulse 0.9 loop; Claim scale 1 1.06 1")
                                 .CenterAt(Anchor.Right, -132)
                                 .With(
-                                    ClaimButton = Kit.Button("", Tone.Green, OnClaimFameClick)
+                                    ClaimButton = Kit.Button(
+                                            CopyEnum.PRESTIGE_BUTTON_CLAIM_FAME,
+                                            Tone.Green,
+                                            OnClaimFameClick
+                                        )
                                         .Sized(228, 104)
                                         .Named("Claim")
                                 )
@@ -91,7 +95,7 @@ public sealed class PrestigePanel : UIPanel
         Children =
         [
             frame,
-            title = new Tab("") { Selected = true, Interactable = false }.InSlot(0),
+            title = new Tab(CopyEnum.PRESTIGE_FOOTER_TITLE) { Selected = true, Interactable = false }.InSlot(0),
             ButtonGroup = new Node()
                 .Fill()
                 .With(Kit.IconButton(Icon.Question, Tone.Blue, OnHelpClick).CenterAt(Anchor.BottomLeft, 536, 998)),
@@ -230,12 +234,6 @@ public sealed class PrestigePanel : UIPanel
 
     public override void OnRefreshText()
     {
-        title.Label.Text = S.Get(CopyEnum.PRESTIGE_FOOTER_TITLE);
-        ownedFame.Title.Text = S.Get(CopyEnum.PRESTIGE_TOTAL_CURRENT_FAME);
-        bonusPerFame.Title.Text = S.Get(CopyEnum.PRESTIGE_BONUS_PER_FAME);
-        totalBonus.Title.Text = S.Get(CopyEnum.PRESTIGE_TOTAL_CURRENT_FAME_BONUS);
-        FameClaimedWithRestartCopy.Text = S.Get(CopyEnum.PRESTIGE_FAME_RECEIVED);
-        ClaimButton.Text = S.Get(CopyEnum.PRESTIGE_BUTTON_CLAIM_FAME);
         PrestigeWorthyDialogRect.Say(S.Get(CopyEnum.PRESTIGE_PANEL_DIALOG_WORTHY));
     }
 
@@ -274,12 +272,12 @@ public sealed class PrestigePanel : UIPanel
         public readonly Label Title;
         public readonly StackedAmount Value;
 
-        public Figure()
+        public Figure(CopyEnum title)
             : base(Palette.Mist, 20) =>
             this.Sized(190, 100)
                 .With(
                     new Box(Color.White, 20).Fill(0, 5, 0, 0),
-                    Title = Kit.Text("", 19).Sized(174, 26).At(Anchor.Top, 0, -8),
+                    Title = Kit.Text(title, 19).Sized(174, 26).At(Anchor.Top, 0, -8),
                     Value = new StackedAmount(174, 32).At(0, -11)
                 );
     }

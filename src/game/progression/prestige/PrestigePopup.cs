@@ -39,7 +39,7 @@ public sealed partial class PrestigePopup : UIPopup
 
     public PrestigePopup()
     {
-        frame = new PopupFrame("", Tone.Violet, OnCloseClick)
+        frame = new PopupFrame(CopyEnum.PRESTIGE_BUTTON_CLAIM_FAME, Tone.Violet, OnCloseClick)
             .Sized(580, 660)
             .At(0, -150)
             .Holding(
@@ -55,19 +55,23 @@ public sealed partial class PrestigePopup : UIPopup
                     .Sized(200, 236)
                     .At(Anchor.TopLeft, 0, -138)
                     .With(
-                        ProfitSpeedCopy = Kit.Heading("", 22).Sized(180, 32).At(Anchor.Top, 0, -12),
-                        BeforeProfitSpeedText = Kit.Heading("1x", 32).At(0, 42),
+                        ProfitSpeedCopy = Kit.Heading(CopyEnum.PRESTIGE_POPUP_SPEED, 22)
+                            .Sized(180, 32)
+                            .At(Anchor.Top, 0, -12),
+                        BeforeProfitSpeedText = Kit.Heading("1x", 32).ShowingValues().At(0, 42),
                         Kit.Icon(Icon.Arrow, 34).Colored(Palette.Quiet).Rotated(-90).At(0, 0),
                         profitSpeedAfterBounce = new Animator("start pulse 1.1 loop; . scale 1 1.1 1")
                             .At(0, -62)
-                            .With(AfterProfitSpeedText = Kit.Heading("", 50).Sized(126, 64)),
+                            .With(AfterProfitSpeedText = Kit.Heading("", 50).ShowingValues().Sized(126, 64)),
                         profitSpeedAfterSparkle = Sparkles(170, 80).At(0, -62)
                     ),
                 BuildingSkinBG = Kit.Well()
                     .Sized(302, 236)
                     .At(Anchor.TopRight, 0, -138)
                     .With(
-                        BuildingSkinCopy = Kit.Heading("", 22).Sized(280, 32).At(Anchor.Top, 0, -12),
+                        BuildingSkinCopy = Kit.Heading(CopyEnum.PRESTIGE_POPUP_SKIN, 22)
+                            .Sized(280, 32)
+                            .At(Anchor.Top, 0, -12),
                         UpgradeContainer = new Node().With(
                             Framed(BeforeBuildingIcon = Kit.Picture(null, 84, 71)).At(-94, 0),
                             Kit.Icon(Icon.Arrow, 30).Colored(Palette.Quiet).At(-27, 0),
@@ -75,19 +79,25 @@ public sealed partial class PrestigePopup : UIPopup
                             Sparkles(140, 120).At(65, 0)
                         ),
                         NoUpgradeContainer = Framed(CurrentBuildingIcon = Kit.Picture(null, 136, 115)),
-                        skinNote = Kit.Heading("", 21).Sized(280, 30).At(Anchor.Bottom, 0, 12)
+                        skinNote = Kit.Heading("", 21).ShowingValues().Sized(280, 30).At(Anchor.Bottom, 0, 12)
                     ),
-                terms = Kit.Paragraph("", 20).Sized(500, 60).At(Anchor.Bottom, 0, 116),
+                terms = Kit.Paragraph("", 20).ShowingValues().Sized(500, 60).At(Anchor.Bottom, 0, 116),
                 DoubleButton = Stack
                     .Row(14)
                     .High(102)
                     .At(Anchor.Bottom)
                     .With(
-                        ResetButton = new TextButton("", Tone.Green, ResetClick, 33).Sized(251, 102),
+                        ResetButton = new TextButton("", Tone.Green, ResetClick, 33)
+                            .Keyed(CopyEnum.PRESTIGE_POPUP_BUTTON_RESET_TO_CLAIM_1)
+                            .Sized(251, 102),
                         CrystalButton = new BoosterPriceButton(CrystalClick).Sized(251, 102)
                     ),
-                SingleButton = Kit.Button("", Tone.Blue, OnCloseClick).Sized(260, 96).At(Anchor.Bottom)
+                SingleButton = Kit.Button(CopyEnum.PRESTIGE_POPUP_BUTTON_OK, Tone.Blue, OnCloseClick)
+                    .Sized(260, 96)
+                    .At(Anchor.Bottom)
             );
+        ResetButton.DetailLabel.Keyed(CopyEnum.PRESTIGE_POPUP_BUTTON_RESET_TO_CLAIM_2);
+        CrystalButton.DetailLabel.Keyed(CopyEnum.PRESTIGE_POPUP_BUTTON_CLAIM_WITH_CRYSTAL);
         Children =
         [
             SkeletonGraphicParent = new Node().At(126, 172).Scaled(0.84f),
@@ -205,13 +215,6 @@ public sealed partial class PrestigePopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.PRESTIGE_BUTTON_CLAIM_FAME);
-        ResetButton.Text = S.Get(CopyEnum.PRESTIGE_POPUP_BUTTON_RESET_TO_CLAIM_1);
-        ResetButton.Detail = S.Get(CopyEnum.PRESTIGE_POPUP_BUTTON_RESET_TO_CLAIM_2);
-        CrystalButton.Detail = S.Get(CopyEnum.PRESTIGE_POPUP_BUTTON_CLAIM_WITH_CRYSTAL);
-        SingleButton.Text = S.Get(CopyEnum.PRESTIGE_POPUP_BUTTON_OK);
-        ProfitSpeedCopy.Text = S.Get(CopyEnum.PRESTIGE_POPUP_SPEED);
-        BuildingSkinCopy.Text = S.Get(CopyEnum.PRESTIGE_POPUP_SKIN);
         terms.Text = S.Get(DBString.Prestige, "Terms");
     }
 

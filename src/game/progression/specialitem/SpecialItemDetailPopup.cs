@@ -18,7 +18,6 @@ public sealed class SpecialItemDetailPopup : UIPopup
     readonly Label descText;
     readonly Label currentValue;
     readonly Label currentDesc;
-    readonly Label nextUpgradeText;
     readonly Label nextValue;
     LootboxItem _data = null!;
     bool _itemIsEquipped;
@@ -28,28 +27,37 @@ public sealed class SpecialItemDetailPopup : UIPopup
     public SpecialItemDetailPopup() =>
         Children = [
             frame = new PopupFrame(tone: Tone.Violet, onClose: OnCloseClick)
+                .ShowingValues()
                 .High(620)
                 .With(
                     card = new ArtefactItem()
                         .At(-155, 140)
                         .ClickThrough()
                         .With(whiteOverlay = new Box(Color.White, 20).Fill().Faded(0)),
-                    descText = Kit.Paragraph("", 24).Aligned(Anchor.Left).Sized(290, 200).At(99, 140),
+                    descText = Kit.Paragraph("", 24).ShowingValues().Aligned(Anchor.Left).Sized(290, 200).At(99, 140),
                     Kit.Well(Palette.Cream)
                         .Sized(488, 108)
                         .At(0, -36)
                         .With(
-                            currentValue = Kit.Heading("", 36).CentredIn(450).At(0, 17),
-                            currentDesc = Kit.Heading("", 23).Colored(Palette.MoneyOnLight).CentredIn(450).At(0, -24)
+                            currentValue = Kit.Heading("", 36).ShowingValues().CentredIn(450).At(0, 17),
+                            currentDesc = Kit.Heading("", 23)
+                                .ShowingValues()
+                                .Colored(Palette.MoneyOnLight)
+                                .CentredIn(450)
+                                .At(0, -24)
                         ),
-                    UpgradeButton = Kit.Button("", Tone.Blue, OnButtonUpgradeClick).Sized(230, 94).At(-124, -155),
+                    UpgradeButton = Kit.Button("", Tone.Blue, OnButtonUpgradeClick)
+                        .ShowingValues()
+                        .Sized(230, 94)
+                        .At(-124, -155),
                     EquipButton = Kit.Button("", Tone.Green, OnButtonEquipClick).Sized(230, 94),
                     Kit.Well()
                         .Sized(488, 58)
                         .At(0, -251)
                         .With(
-                            nextUpgradeText = Kit.Text("", 23).LeftAt(22, 0, 280),
+                            Kit.Text(SPECIALITEMS_DETAIL_POPUP_RIBBON_NEXTUPGRADE, 23).LeftAt(22, 0, 280),
                             nextValue = Kit.Heading("", 28)
+                                .ShowingValues()
                                 .Colored(Tone.Green.Base)
                                 .Aligned(Anchor.Right)
                                 .Sized(160, 40)
@@ -139,7 +147,6 @@ public sealed class SpecialItemDetailPopup : UIPopup
             ItemLook.Rounded(SpecialItemManager.CalculateBuffPower(buff, level))
         );
         currentDesc.Text = ItemLook.BusinessName(buff);
-        nextUpgradeText.Text = S.Get(SPECIALITEMS_DETAIL_POPUP_RIBBON_NEXTUPGRADE);
         nextValue.Text = GetBuffPowerString(buff.effect, SpecialItemManager.CalculateBuffPower(buff, level + 1));
         UpgradeButton.Active = nextValue.Parent!.Active = !data.IsMaxed;
         SetButtonState();
@@ -154,9 +161,10 @@ public sealed class SpecialItemDetailPopup : UIPopup
                 S.Get(SPECIALITEMS_DETAIL_POPUP_BUTTON_UPGRADE_BOTTOM)
             )
             : (S.Get(SPECIALITEMS_DETAIL_POPUP_BUTTON_UPGRADE), "");
-        (EquipButton.Text, EquipButton.Tone) = _itemIsEquipped
-            ? (S.Get(SPECIALITEMS_DETAIL_POPUP_BUTTON_UNEQUIP), Tone.Slate)
-            : (S.Get(SPECIALITEMS_DETAIL_POPUP_BUTTON_EQUIP), Tone.Green);
+        EquipButton.Keyed(
+            _itemIsEquipped ? SPECIALITEMS_DETAIL_POPUP_BUTTON_UNEQUIP : SPECIALITEMS_DETAIL_POPUP_BUTTON_EQUIP
+        );
+        EquipButton.Tone = _itemIsEquipped ? Tone.Slate : Tone.Green;
         EquipButton.Position = _data.IsMaxed ? new(0, -195) : EquipPosition;
     }
 

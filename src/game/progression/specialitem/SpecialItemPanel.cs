@@ -18,14 +18,9 @@ public sealed class SpecialItemPanel : GameUI
     readonly List<ArtefactItem> _artefactItems = [];
     readonly Grid artefactParent;
     readonly ScrollView scroll;
-    readonly Label equippedTitle;
-    readonly Label collectionTitle;
     readonly Node emptyHint;
-    readonly Label emptyText;
     readonly TextButton sortButton;
     readonly Node swapCover;
-    readonly Label swapTitle;
-    readonly TextButton swapCancel;
     bool isSortByCategory = true;
     LootboxItem? _itemToAssign;
 
@@ -41,9 +36,9 @@ public sealed class SpecialItemPanel : GameUI
             Kit.Well(Palette.Slate)
                 .Sized(590, 362)
                 .At(Anchor.Top, 0, -18)
-                .With(equippedTitle = Kit.Caption("", 28).CentredIn(540).At(Anchor.Top, 0, -18))
+                .With(Kit.Caption(SPECIALITEMS_PANEL_EQUIPPED, 28).CentredIn(540).At(Anchor.Top, 0, -18))
                 .With(assignItems),
-            collectionTitle = Kit.Heading("", 28).LeftAt(25, 12, 300, 40),
+            Kit.Heading(SPECIALITEMS_PANEL_ITEM_COLLECTION, 28).LeftAt(25, 12, 300, 40),
             sortButton = new TextButton("", Tone.Blue, OnSortClick, 21).Sized(210, 56).At(Anchor.Right, -25, 12),
             scroll = new ScrollView(artefactParent.Wide(540).At(Anchor.Top))
                 .Sized(590, CollectionTop)
@@ -53,7 +48,7 @@ public sealed class SpecialItemPanel : GameUI
                 .At(Anchor.Bottom, 0, 20)
                 .With(
                     Kit.Picture(LootboxPanel.SpecialChest, 240, 220).At(0, 66),
-                    emptyText = Kit.Paragraph().Aligned(Anchor.Center).Sized(480, 100).At(0, -104)
+                    Kit.Paragraph(SPECIALITEMS_PANEL_LOCKED_DESC).Aligned(Anchor.Center).Sized(480, 100).At(0, -104)
                 ),
             swapCover = new Box(Palette.Ink.WithAlpha(0.92f), 22)
                 .Sized(590, 502)
@@ -61,8 +56,13 @@ public sealed class SpecialItemPanel : GameUI
                 .Hidden()
                 .With(
                     Kit.Icon(Icon.Arrow, 80).Rotated(90).At(0, 140),
-                    swapTitle = Kit.Caption("", 30).Wrapped().Aligned(Anchor.Center).Sized(500, 110).At(0, 25),
-                    swapCancel = Kit.Button("", Tone.Slate, () => SetSwapArtefactMode(false)).At(0, -110)
+                    Kit.Caption(SPECIALITEMS_PANEL_SWAPITEM, 30)
+                        .Wrapped()
+                        .Aligned(Anchor.Center)
+                        .Sized(500, 110)
+                        .At(0, 25),
+                    Kit.Button(SPECIALITEMS_PANEL_SWAPITEM_CANCEL, Tone.Slate, () => SetSwapArtefactMode(false))
+                        .At(0, -110)
                 ),
         ];
     }
@@ -83,14 +83,9 @@ public sealed class SpecialItemPanel : GameUI
 
     public void OnRefreshText()
     {
-        equippedTitle.Text = S.Get(SPECIALITEMS_PANEL_EQUIPPED);
-        collectionTitle.Text = S.Get(SPECIALITEMS_PANEL_ITEM_COLLECTION);
-        sortButton.Text = S.Get(
+        sortButton.Keyed(
             isSortByCategory ? SPECIALITEMS_PANEL_BUTTON_SORT_CATEGORY : SPECIALITEMS_PANEL_BUTTON_SORT_VALUE
         );
-        swapTitle.Text = S.Get(SPECIALITEMS_PANEL_SWAPITEM);
-        swapCancel.Text = S.Get(SPECIALITEMS_PANEL_SWAPITEM_CANCEL);
-        emptyText.Text = S.Get(SPECIALITEMS_PANEL_LOCKED_DESC);
     }
 
     public void RefreshArtefacts()

@@ -32,9 +32,19 @@ public sealed class StatisticPanel : UIPanel
             leaderboard = new FriendsBoard(FBClickFromLeaderboard).Fill(24).Hidden()
         );
         frame.Tabs.With(
-            MilestoneTab = new(PanelTab.TabType.Milestone, 0, () => Init(Tab.Milestones)),
-            BuildingTab = new(PanelTab.TabType.Building, 1, () => Init(Tab.BuildingSkin)),
-            StatisticTab = new(PanelTab.TabType.Statistic, 2, () => Init(Tab.Statistic))
+            MilestoneTab = new(
+                PanelTab.TabType.Milestone,
+                0,
+                CopyEnum.MILESTONES_TAB_TITLE,
+                () => Init(Tab.Milestones)
+            ),
+            BuildingTab = new(
+                PanelTab.TabType.Building,
+                1,
+                CopyEnum.BUILDINGSKINS_TABTITLE,
+                () => Init(Tab.BuildingSkin)
+            ),
+            StatisticTab = new(PanelTab.TabType.Statistic, 2, CopyEnum.STATISTIC_TAB_TITLE, () => Init(Tab.Statistic))
         );
         Add(frame);
     }
@@ -135,11 +145,6 @@ public sealed class StatisticPanel : UIPanel
 
     public override void OnRefreshText()
     {
-        MilestoneTab.Text = S.Get(CopyEnum.MILESTONES_TAB_TITLE);
-        BuildingTab.Text = S.Get(CopyEnum.BUILDINGSKINS_TABTITLE);
-        StatisticTab.Text = S.Get(CopyEnum.STATISTIC_TAB_TITLE);
-        StatisticContent.OnRefreshText();
-        MilestonesContent.OnRefreshText();
         leaderboard.OnRefreshText();
     }
 }

@@ -27,11 +27,19 @@ public sealed class StatisticSheet : GameUI
         Children =
         [
             portrait = new Portrait(Tone.Blue.Face, 132).At(Anchor.TopLeft, 6, -22),
-            nameText = Kit.Heading("", 36).Sized(420, 48).Aligned(Anchor.Left).At(Anchor.TopLeft, 160, -24),
+            nameText = Kit.Heading("", 36)
+                .ShowingValues()
+                .Sized(420, 48)
+                .Aligned(Anchor.Left)
+                .At(Anchor.TopLeft, 160, -24),
             LeaderboardButton = new TextButton("", Tone.Blue, onLeaderboard, 24)
+                .Keyed(CopyEnum.STATISTIC_RICHLIST_BUTTON)
                 .Sized(230, 72)
                 .At(Anchor.TopLeft, 160, -82),
-            BragButton = new TextButton("", Tone.Green, onBrag, 24).Sized(186, 72).At(Anchor.TopRight, 0, -82),
+            BragButton = new TextButton("", Tone.Green, onBrag, 24)
+                .Keyed(CopyEnum.STATISTIC_BUTTON_BRAG)
+                .Sized(186, 72)
+                .At(Anchor.TopRight, 0, -82),
             line = new Box(Palette.Mist, 2).Sized(590, 3).At(Anchor.Top, 0, -176),
             new Grid(2, new(289, 122), new(12, 12))
                 .Wide(590)
@@ -69,7 +77,10 @@ public sealed class StatisticSheet : GameUI
     public void ShowProfile()
     {
         var name = G.Data.user.fbName;
-        nameText.Text = string.IsNullOrWhiteSpace(name) ? S.Get(CopyEnum.STATISTIC_YOU) : name;
+        if (string.IsNullOrWhiteSpace(name))
+            nameText.Keyed(CopyEnum.STATISTIC_YOU);
+        else
+            nameText.Text = name;
         portrait.Picture.Sprite = G.Asset.GetSprite(DynamicPopupIcon.DefaultPP);
         if (Global.IS_LOGGED_IN)
             GetProfilePicture().Forget();
@@ -102,14 +113,6 @@ public sealed class StatisticSheet : GameUI
         }
     }
 
-    public void OnRefreshText()
-    {
-        LeaderboardButton.Text = S.Get(CopyEnum.STATISTIC_RICHLIST_BUTTON);
-        BragButton.Text = S.Get(CopyEnum.STATISTIC_BUTTON_BRAG);
-        foreach (var tile in Descendants().OfType<Tile>())
-            tile.Title.Text = S.Get(tile.Copy);
-    }
-
     async Task GetProfilePicture()
     {
         if (await Main.Instance.gameSupport.fbHandler.GetProfilePictureFor(G.Data.user.fbID) is { } picture)
@@ -118,7 +121,6 @@ public sealed class StatisticSheet : GameUI
 
     sealed class Tile : Box
     {
-        public readonly CopyEnum Copy;
         public readonly Label Title;
         public readonly StackedAmount Value;
 
@@ -127,11 +129,10 @@ public sealed class StatisticSheet : GameUI
         public Tile(CopyEnum copy, Icon icon, Color? tint = null)
             : base(Palette.Well, 20)
         {
-            Copy = copy;
             Children =
             [
                 Kit.Disc(Color.White, 68).At(Anchor.Left, 12).With(Kit.Icon(icon, 48).Colored(tint ?? Color.White)),
-                Title = Kit.Text("", 19).Sized(196, 28).Aligned(Anchor.Center).At(Anchor.TopRight, -8, -12),
+                Title = Kit.Text(copy, 19).Sized(196, 28).Aligned(Anchor.Center).At(Anchor.TopRight, -8, -12),
                 Value = new StackedAmount(192, 33).At(Anchor.Right, -10, -14),
             ];
         }

@@ -111,10 +111,12 @@ public sealed partial class UIManager
             popup.Hide();
     }
 
+    /// <summary>Keyed labels read their texts again first, so that the views' own refreshes may build on them.</summary>
     public void RefreshText()
     {
         if (!IsInit)
             return;
+        Label.RereadAll(Stage.Current.Root);
         Footer.OnRefreshText();
         Header.OnRefreshText();
         foreach (var panel in panels.ToArray())

@@ -15,7 +15,7 @@ public class BuffHUDItem : HUDItem
     {
         ItemButton.Face.With(
             ActivatedIcon = new Image().Hidden(),
-            MultiplierText = Kit.Caption("", 24).Snug(60).At(28, 25)
+            MultiplierText = Kit.Caption("", 24).ShowingValues().Snug(60).At(28, 25)
         );
         Tag.Label.Color = Tone.Green.Face.Lighter(0.25f);
         this.With(
@@ -26,7 +26,12 @@ public class BuffHUDItem : HUDItem
                 .ClickThrough()
                 .Hidden()
                 .With(
-                    TimerText = Kit.Heading("", 16).Colored(Color.White).Sized(76, 20).At(0, 4).Aligned(Anchor.Center),
+                    TimerText = Kit.Heading("", 16)
+                        .ShowingValues()
+                        .Colored(Color.White)
+                        .Sized(76, 20)
+                        .At(0, 4)
+                        .Aligned(Anchor.Center),
                     TimerBar = new Bar(Tone.Green, Palette.Dusk).Sized(66, 5).At(0, -9)
                 )
         );

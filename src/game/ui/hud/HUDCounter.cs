@@ -22,7 +22,12 @@ public sealed class HUDCounter : Button
         [
             new Box(Palette.Slate.Lighter(0.06f), Box.Round).Fill(12, 9, 2, 9),
             Kit.Icon(icon, 46).At(Anchor.Left, -2),
-            Text = Kit.Heading("0", 24).Colored(Color.White).Sized(60, 32).At(18, 0).Aligned(Anchor.Center),
+            Text = Kit.Heading("0", 24)
+                .ShowingValues()
+                .Colored(Color.White)
+                .Sized(60, 32)
+                .At(18, 0)
+                .Aligned(Anchor.Center),
             Kit.Disc(Tone.Green.Face, 20).At(-18, -16).With(Kit.Icon(Icon.Plus, 13)),
         ];
     }

@@ -73,7 +73,7 @@ public sealed class HUDFooter : UIPanel
 
     public void Init()
     {
-        OnRefreshText();
+        NameButtons();
         OnWorldChange();
         unlockedAtInit.Clear();
         unlockedAtInit.UnionWith(Enum.GetValues<HUDType>().Where(G.Data.tutorial.IsEnable));
@@ -102,14 +102,13 @@ public sealed class HUDFooter : UIPanel
         Init();
     }
 
-    public override void OnRefreshText()
+    void NameButtons()
     {
-        this[FooterType.Inbox].SetCaption(S.Get(CopyEnum.INBOX_FOOTER_TITLE));
-        this[FooterType.Statistic].SetCaption(S.Get(CopyEnum.STATISTIC_FOOTER_TITLE));
-        this[FooterType.Upgrades].SetCaption(S.Get(CopyEnum.UPGRADES_FOOTER_TITLE));
-        this[FooterType.Boosters].SetCaption(S.Get(CopyEnum.BOOSTER_FOOTER_TITLE));
-        this[FooterType.Prestige].SetCaption(S.Get(CopyEnum.PRESTIGE_FOOTER_TITLE));
-        BoosterSaleTag.OnRefreshText();
+        this[FooterType.Inbox].SetCaption(CopyEnum.INBOX_FOOTER_TITLE);
+        this[FooterType.Statistic].SetCaption(CopyEnum.STATISTIC_FOOTER_TITLE);
+        this[FooterType.Upgrades].SetCaption(CopyEnum.UPGRADES_FOOTER_TITLE);
+        this[FooterType.Boosters].SetCaption(CopyEnum.BOOSTER_FOOTER_TITLE);
+        this[FooterType.Prestige].SetCaption(CopyEnum.PRESTIGE_FOOTER_TITLE);
     }
 
     public override void OnWorldChange()

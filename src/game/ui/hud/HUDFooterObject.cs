@@ -40,7 +40,11 @@ public sealed class HUDFooterObject : GameUI
     public Label Text { get; }
     public Node Notification { get; }
 
-    public void SetCaption(string caption) => Text.Text = restingName.Text = caption;
+    public void SetCaption(CopyEnum caption)
+    {
+        Text.Keyed(caption);
+        restingName.Keyed(caption);
+    }
 
     /// <summary>Shown while the button is locked and closed; "" shows nothing.</summary>
     public string LockHint

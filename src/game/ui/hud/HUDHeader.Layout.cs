@@ -154,8 +154,12 @@ public sealed partial class HUDHeader
                     // Taller than the bar, so that no gap opens above it when it overshoots.
                     new Box(Palette.Ink).Fill(0, 0, 0, -20),
                     MoneyIcon = Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
-                    MoneyTMP = Kit.Heading("", 44).Snug(MoneyWidth).At(Anchor.TopLeft, 82, -14).High(54),
-                    AnnotTMP = Kit.Heading("", 24).Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
+                    MoneyTMP = Kit.Heading("", 44)
+                        .ShowingValues()
+                        .Snug(MoneyWidth)
+                        .At(Anchor.TopLeft, 82, -14)
+                        .High(54),
+                    AnnotTMP = Kit.Heading("", 24).ShowingValues().Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
                     missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
                     CrystalRect = new HUDCounter(Icon.Crystal, StoreClick)
                         .CenterAt(Anchor.TopLeft, 400, BarMiddle)
@@ -178,8 +182,8 @@ public sealed partial class HUDHeader
             hudNotification = new HUDNotificationItem().Hidden(),
         ];
         UpgradeToggleButton.Face.With(
-            UpgradeToggleText = Kit.Caption("", 17).Snug(96).At(0, 19),
-            UpgradeToggleValue = Kit.Caption("", 27).Snug(92).At(0, -4)
+            UpgradeToggleText = Kit.Caption(CopyEnum.HUD_UPGRADE_TOGGLE, 17).Snug(96).At(0, 19),
+            UpgradeToggleValue = Kit.Caption("", 27).ShowingValues().Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
         // Inside the column's width, so that it never reaches the floors' icons.

@@ -127,10 +127,13 @@ public sealed partial class HUDHeader
     {
         foreach (var item in (HUDItem[])[MilestoneNotification, StarterPack, TimeSkipper, SpinWheel])
             item.Init(false, "");
-        LessThanADollar.Init(false, LessThanADollarClick, S.Get(CopyEnum.STORE_SALE_TAG_BEST_VALUE));
-        FortuneFever.Init(false, FortuneFeverClick, S.Get(CopyEnum.STORE_SALE_TAG_NEW));
+        LessThanADollar.Init(false, LessThanADollarClick, "");
+        LessThanADollar.SetTagText(CopyEnum.STORE_SALE_TAG_BEST_VALUE);
+        FortuneFever.Init(false, FortuneFeverClick, "");
+        FortuneFever.SetTagText(CopyEnum.STORE_SALE_TAG_NEW);
         IAPMultiplier.Init(false, BoostText, "");
-        AdsMultiplier.Init(false, BoostText, S.Get(CopyEnum.HUD_FREE));
+        AdsMultiplier.Init(false, BoostText, "");
+        AdsMultiplier.SetTagText(CopyEnum.HUD_FREE);
         if (!G.Feature.IsFeatureEnabled(FeatureType.News))
             newsHUD.Hide();
         if (!G.Feature.IsFeatureEnabled(FeatureType.TreasureHunt))

@@ -52,19 +52,11 @@ public sealed partial class HUDHeader : UIPanel
 
     public override void OnRefreshText()
     {
-        UpgradeToggleText.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE);
         UpdateToggleText();
         UpdateMoneyAnnotations();
-        LessThanADollar.SetTagText(S.Get(CopyEnum.STORE_SALE_TAG_BEST_VALUE));
-        FortuneFever.SetTagText(S.Get(CopyEnum.STORE_SALE_TAG_NEW));
-        AdsMultiplier.SetTagText(S.Get(CopyEnum.HUD_FREE));
         santaItem.OnRefreshText();
         GoToBasementButton.OnRefreshText();
-        IAPSaleTag.OnRefreshText();
-        TicketSaleTag.OnRefreshText();
-        buildingPreview.OnRefreshText();
         infoEventBtn.OnRefreshText();
-        prestigeNotification.OnRefreshText();
         SpinWheel.OnRefreshText();
         miniGameHUD.OnRefreshText();
     }

@@ -86,6 +86,8 @@ public class HUDItem : GameUI
 
     public void SetTagText(string tag) => TagText.Text = tag;
 
+    public void SetTagText(CopyEnum tag) => TagText.Keyed(tag);
+
     /// <summary>Read the texts again here; the language has changed.</summary>
     public virtual void OnRefreshText() { }
 

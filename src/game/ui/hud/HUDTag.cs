@@ -10,7 +10,7 @@ public sealed class HUDTag : Box
     {
         CatchesPointer = false;
         Height = 24;
-        Label = Add(Kit.Heading("", 16).Colored(ink).Snug(maxWidth - 2 * Padding));
+        Label = Add(Kit.Heading("", 16).ShowingValues().Colored(ink).Snug(maxWidth - 2 * Padding));
     }
 
     public Label Label { get; }

@@ -7,24 +7,39 @@ public static class Kit
     public static Label Heading(string text = "", float size = 25) =>
         new Label(text, size, Font.Display).Colored(Palette.Ink);
 
+    /// <inheritdoc cref="Heading(string, float)"/>
+    public static Label Heading(CopyEnum key, float size = 25) => Heading("", size).Keyed(key);
+
     /// <summary>One line of quiet body text.</summary>
     public static Label Text(string text = "", float size = 20) => new Label(text, size).Colored(Palette.Quiet);
+
+    /// <inheritdoc cref="Text(string, float)"/>
+    public static Label Text(CopyEnum key, float size = 20) => Text("", size).Keyed(key);
 
     /// <summary>Quiet body text that wraps; give it a size.</summary>
     public static Label Paragraph(string text = "", float size = 23) => Text(text, size).Wrapped();
 
+    /// <inheritdoc cref="Paragraph(string, float)"/>
+    public static Label Paragraph(CopyEnum key, float size = 23) => Paragraph("", size).Keyed(key);
+
     /// <summary>White display text with an ink edge, for use over pictures.</summary>
     public static Caption Caption(string text = "", float size = 26) => new(text, size, Palette.Ink);
 
+    /// <inheritdoc cref="Caption(string, float)"/>
+    public static Caption Caption(CopyEnum key, float size = 26) => Caption("", size).Keyed(key);
+
     public static TextButton Button(string text, Tone tone, Action? onClick = null) => new(text, tone, onClick);
+
+    public static TextButton Button(CopyEnum key, Tone tone, Action? onClick = null) =>
+        new TextButton("", tone, onClick).Keyed(key);
 
     /// <summary>Set its <c>Text</c> to the amount and its <c>Detail</c> to the magnitude.</summary>
     public static TextButton PriceButton(Action? onBuy, Icon? currency = null) =>
-        new("", currency is Zorvane.Icon.Crystal ? Tone.Violet : Tone.Green, onBuy, 29)
+        new TextButton("", currency is Zorvane.Icon.Crystal ? Tone.Violet : Tone.Green, onBuy, 29)
         {
             Size = new(182, 88),
             Icon = currency?.Sprite(),
-        };
+        }.ShowingValues();
 
     public static PushButton IconButton(Icon icon, Tone tone, Action? onClick = null, float side = 58)
     {
@@ -54,9 +69,13 @@ public static class Kit
     public static Box Dot() => Disc(Color.White, 24).With(Disc(Tone.Red.Face, 18)).ClickThrough();
 
     /// <summary>Says how many things wait here.</summary>
-    public static Chip Badge(string count = "") => new(count, Tone.Red.Face, Color.White);
+    public static Chip Badge(string count = "") => new Chip(count, Tone.Red.Face, Color.White).ShowingValues();
+
+    public static Chip Badge(CopyEnum key) => Badge().Keyed(key);
 
     public static Chip Chip(string text = "") => new(text, Palette.Ink, Palette.MoneyOnDark);
+
+    public static Chip Chip(CopyEnum key) => Chip().Keyed(key);
 
     /// <summary>A scrolling column; add the rows to its <c>Content</c>.</summary>
     public static ScrollView List(float spacing = 12, float padding = 12) =>
@@ -81,10 +100,10 @@ public static class Kit
 
     public static TextField TextField(float fontSize = 24) =>
         new TextField(
-            Text("", fontSize).Colored(Palette.Ink),
+            Text("", fontSize).Colored(Palette.Ink).ShowingValues(),
             Well().With(new Box(Palette.Mist, 22) { Stroke = 2 }.Fill())
         ).Sized(300, 60);
 
     public static Dropdown Dropdown(IEnumerable<string> options) =>
-        new Dropdown(Text("", 22).Colored(Palette.Ink), Palette.Well, options).Sized(240, 56);
+        new Dropdown(Text("", 22).Colored(Palette.Ink).ShowingValues(), Palette.Well, options).Sized(240, 56);
 }

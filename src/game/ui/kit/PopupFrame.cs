@@ -25,6 +25,10 @@ public class PopupFrame : Node
         CloseButton.Active = onClose is not null;
     }
 
+    /// <summary>Titled with a text of the general table, in every language.</summary>
+    public PopupFrame(CopyEnum title, Tone? tone = null, Action? onClose = null)
+        : this("", tone, onClose) => TitleLabel.Keyed(title);
+
     public Box Sheet { get; }
 
     /// <summary>The area inside the margins and under the title; put the content here.</summary>

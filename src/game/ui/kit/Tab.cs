@@ -19,6 +19,10 @@ public class Tab : Button
         Selected = false;
     }
 
+    /// <summary>Named with a text of the general table, in every language.</summary>
+    public Tab(CopyEnum text, Action? onClick = null)
+        : this("", onClick) => Label.Keyed(text);
+
     public Box Back { get; }
     public Label Label { get; }
 

@@ -13,7 +13,7 @@ public sealed class ErrorPopup : SystemPopup
     public void Show(Action? yesAction)
     {
         Bind(CopyEnum.POPUP_ERROR_TITLE, CopyEnum.POPUP_ERROR_MESSAGE, WarningPicture);
-        button.Text = S.Get(CopyEnum.POPUP_ERROR_BUTTON);
+        button.Keyed(CopyEnum.POPUP_ERROR_BUTTON);
         _onYesAction = yesAction;
         ShowAnimate();
     }

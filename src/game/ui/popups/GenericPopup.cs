@@ -21,43 +21,47 @@ public sealed class GenericPopup : UIPopup
 
     public GenericPopup() =>
         Children = [
-            frame = new PopupFrame(onClose: OnCloseClick).Holding(
-                column = Stack
-                    .Column(22)
-                    .Wide(InnerWidth)
-                    .At(Anchor.Bottom)
-                    .With(
-                        Kit.Well()
-                            .Sized(InnerWidth, 220)
-                            .Clipped(22)
-                            .With(Kit.Icon(Zorvane.Icon.Rays, 620).Faded(0.8f), Icon = Kit.Picture(null, 300, 184)),
-                        DescText = Kit.Paragraph("", 24).Wide(InnerWidth).Aligned(Anchor.Center),
-                        values = Stack
-                            .Column(2)
-                            .Wide(InnerWidth)
-                            .With(
-                                Stack
-                                    .Row(10)
-                                    .High(48)
-                                    .With(
-                                        CurrencyIcon = Kit.Picture(null, 46, 46),
-                                        Value1Text = Kit.Heading("", 34).Snug(InnerWidth - 56)
-                                    ),
-                                Value2Text = Kit.Heading()
-                                    .Colored(Palette.MoneyOnLight)
-                                    .Sized(InnerWidth, 36)
-                                    .Aligned(Anchor.Center)
-                            ),
-                        Stack
-                            .Row(ButtonGap)
-                            .High(ButtonHeight)
-                            .With(
-                                NoButton = Kit.Button("", Tone.Slate, NoClick)
-                                    .Sized((InnerWidth - ButtonGap) / 2, ButtonHeight),
-                                YesButton = Kit.Button("", Tone.Green, YesClick).High(ButtonHeight)
-                            )
-                    )
-            ),
+            frame = new PopupFrame(onClose: OnCloseClick)
+                .ShowingValues()
+                .Holding(
+                    column = Stack
+                        .Column(22)
+                        .Wide(InnerWidth)
+                        .At(Anchor.Bottom)
+                        .With(
+                            Kit.Well()
+                                .Sized(InnerWidth, 220)
+                                .Clipped(22)
+                                .With(Kit.Icon(Zorvane.Icon.Rays, 620).Faded(0.8f), Icon = Kit.Picture(null, 300, 184)),
+                            DescText = Kit.Paragraph("", 24).ShowingValues().Wide(InnerWidth).Aligned(Anchor.Center),
+                            values = Stack
+                                .Column(2)
+                                .Wide(InnerWidth)
+                                .With(
+                                    Stack
+                                        .Row(10)
+                                        .High(48)
+                                        .With(
+                                            CurrencyIcon = Kit.Picture(null, 46, 46),
+                                            Value1Text = Kit.Heading("", 34).ShowingValues().Snug(InnerWidth - 56)
+                                        ),
+                                    Value2Text = Kit.Heading()
+                                        .ShowingValues()
+                                        .Colored(Palette.MoneyOnLight)
+                                        .Sized(InnerWidth, 36)
+                                        .Aligned(Anchor.Center)
+                                ),
+                            Stack
+                                .Row(ButtonGap)
+                                .High(ButtonHeight)
+                                .With(
+                                    NoButton = Kit.Button("", Tone.Slate, NoClick)
+                                        .ShowingValues()
+                                        .Sized((InnerWidth - ButtonGap) / 2, ButtonHeight),
+                                    YesButton = Kit.Button("", Tone.Green, YesClick).ShowingValues().High(ButtonHeight)
+                                )
+                        )
+                ),
         ];
 
     public Image Icon { get; }

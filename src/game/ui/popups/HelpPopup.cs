@@ -30,18 +30,13 @@ public sealed class HelpPopup : UIPopup
         _topic = topic;
         helpImage.Sprite = G.Asset.GetSprite(SpriteType.HelpImage, topic.ToString().ToLowerInvariant());
         helpImage.SetNativeSize();
-        OnRefreshText();
+        var (title, desc) = _topic switch
+        {
+            HelpTopic.Prestige => (CopyEnum.HELP_PRESTIGE_TITLE, CopyEnum.HELP_PRESTIGE_DESC),
+            _ => (CopyEnum.HELP_CURRENCY_CHANGER_TITLE, CopyEnum.HELP_CURRENCY_CHANGER_DESC),
+        };
+        frame.TitleLabel.Keyed(title);
+        descText.Keyed(desc);
         ShowAnimate();
     }
-
-    public override void OnRefreshText() =>
-        (frame.Title, descText.Text) = _topic switch
-        {
-            HelpTopic.Prestige => (S.Get(CopyEnum.HELP_PRESTIGE_TITLE), S.Get(CopyEnum.HELP_PRESTIGE_DESC)),
-            HelpTopic.CurrencyChanger => (
-                S.Get(CopyEnum.HELP_CURRENCY_CHANGER_TITLE),
-                S.Get(CopyEnum.HELP_CURRENCY_CHANGER_DESC)
-            ),
-            _ => ("", ""),
-        };
 }

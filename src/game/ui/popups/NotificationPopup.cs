@@ -41,9 +41,9 @@ public sealed class NotificationPopup : SystemPopup
                 CopyEnum.POPUP_CONTACT_US_MESSAGE,
                 Resources.Sprite("Startup/offline")
             );
-        quit.Text = S.Get(CopyEnum.POPUP_STORAGE_FULL_BUTTON);
-        contact.Text = S.Get(CopyEnum.POPUP_CONTACT_US_BUTTON);
-        retry.Text = S.Get(CopyEnum.STARTUP_RETRY_BUTTON);
+        quit.Keyed(CopyEnum.POPUP_STORAGE_FULL_BUTTON);
+        contact.Keyed(CopyEnum.POPUP_CONTACT_US_BUTTON);
+        retry.Keyed(CopyEnum.STARTUP_RETRY_BUTTON);
         ShowAnimate();
     }
 

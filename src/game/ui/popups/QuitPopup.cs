@@ -12,7 +12,9 @@ public sealed class QuitPopup : UIPopup
 
     readonly Skeleton SecretarySG;
     readonly PopupFrame dialogRect;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label descText;
+#pragma warning restore IDE0052
     bool isLeaving;
 
     public QuitPopup() =>
@@ -21,27 +23,26 @@ public sealed class QuitPopup : UIPopup
                 .CenterAt(Anchor.BottomLeft, 90, 20)
                 .Scaled(1.15f)
                 .ClickThrough(),
-            dialogRect = new PopupFrame()
+            dialogRect = new PopupFrame(CopyEnum.QUIT_TITLE)
                 .Sized(552, 310)
                 .At(0, 100)
                 .Hidden()
                 .Holding(
-                    descText = Kit.Paragraph("", 26).Sized(488, 116).At(Anchor.Top).Aligned(Anchor.Center),
-                    YesButton = Kit.Button("", Tone.Red, YesClick).Sized(234, 88).At(Anchor.BottomLeft),
-                    NoButton = Kit.Button("", Tone.Green, NoClick).Sized(234, 88).At(Anchor.BottomRight)
+                    descText = Kit.Paragraph(CopyEnum.QUIT_DESC, 26)
+                        .Sized(488, 116)
+                        .At(Anchor.Top)
+                        .Aligned(Anchor.Center),
+                    YesButton = Kit.Button(CopyEnum.QUIT_BUTTON_YES, Tone.Red, YesClick)
+                        .Sized(234, 88)
+                        .At(Anchor.BottomLeft),
+                    NoButton = Kit.Button(CopyEnum.QUIT_BUTTON_NO, Tone.Green, NoClick)
+                        .Sized(234, 88)
+                        .At(Anchor.BottomRight)
                 ),
         ];
 
     public TextButton YesButton { get; }
     public TextButton NoButton { get; }
-
-    public override void OnRefreshText()
-    {
-        dialogRect.Title = S.Get(CopyEnum.QUIT_TITLE);
-        descText.Text = S.Get(CopyEnum.QUIT_DESC);
-        YesButton.Text = S.Get(CopyEnum.QUIT_BUTTON_YES);
-        NoButton.Text = S.Get(CopyEnum.QUIT_BUTTON_NO);
-    }
 
     public override void OnWorldChange() => SecretarySG.Data = G.Asset.GetSkeleton(SkeletonType.Secretary, "marie");
 
@@ -89,11 +90,7 @@ public sealed class QuitPopup : UIPopup
         App.Quit();
     }
 
-    protected override void OnCreate()
-    {
-        OnRefreshText();
-        OnWorldChange();
-    }
+    protected override void OnCreate() => OnWorldChange();
 
     /// <summary>Turns the secretary between two points of her way, on which 0 is away and 1 at rest.</summary>
     Tween Swing(float from, float to, float seconds, Ease ease = default) =>

@@ -37,6 +37,10 @@ public abstract class SystemPopup : UIPopup
     protected TextButton AddButton(Tone tone, float width, Action onClick) =>
         buttons.Add(Kit.Button("", tone, onClick).Sized(width, buttons.Height));
 
-    protected void Bind(CopyEnum title, CopyEnum message, Sprite? picture) =>
-        (frame.Title, descText.Text, image.Sprite) = (S.Get(title), S.Get(message), picture);
+    protected void Bind(CopyEnum title, CopyEnum message, Sprite? picture)
+    {
+        frame.TitleLabel.Keyed(title);
+        descText.Keyed(message);
+        image.Sprite = picture;
+    }
 }

@@ -6,33 +6,32 @@ public sealed class TheEndPopup : UIPopup
 {
     readonly Image BG;
     readonly Image Image;
-    readonly PopupFrame frame;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
     readonly Label DescText;
+#pragma warning restore IDE0052
 
     public TheEndPopup() =>
         Children = [
             BG = new Image().Fill(),
             Kit.Icon(Icon.Rays, 640).At(0, 220).Faded(0.5f),
             Image = new Image().At(0, 240).Scaled(1.25f),
-            frame = new PopupFrame("", Tone.Gold, OnCloseClick)
+            new PopupFrame(CopyEnum.THE_END_NO_RESET_POPUP_TITLE, Tone.Gold, OnCloseClick)
                 .Sized(552, 370)
                 .At(0, -215)
                 .Holding(
-                    DescText = Kit.Paragraph("", 24).Sized(488, 176).At(Anchor.Top).Aligned(Anchor.Center),
-                    ResetButton = Kit.Button("", Tone.Red, ResetClick).Sized(320, 84).At(Anchor.Bottom)
+                    DescText = Kit.Paragraph(CopyEnum.THE_END_NO_RESET_POPUP_DESC, 24)
+                        .Sized(488, 176)
+                        .At(Anchor.Top)
+                        .Aligned(Anchor.Center),
+                    ResetButton = Kit.Button(CopyEnum.THE_END_NO_RESET_POPUP_BUTTON_RESET, Tone.Red, ResetClick)
+                        .Sized(320, 84)
+                        .At(Anchor.Bottom)
                 ),
             VFX = HUDEffects.Confetti(loops: true).At(Anchor.Top),
         ];
 
     public TextButton ResetButton { get; }
     public Particles VFX { get; }
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_TITLE);
-        DescText.Text = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_DESC);
-        ResetButton.Text = S.Get(CopyEnum.THE_END_NO_RESET_POPUP_BUTTON_RESET);
-    }
 
     public override void OnWorldChange()
     {
@@ -63,11 +62,7 @@ public sealed class TheEndPopup : UIPopup
         );
     }
 
-    protected override void OnCreate()
-    {
-        OnRefreshText();
-        OnWorldChange();
-    }
+    protected override void OnCreate() => OnWorldChange();
 
     void StartOver()
     {

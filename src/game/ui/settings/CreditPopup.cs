@@ -20,7 +20,6 @@ public sealed class CreditPopup : UIPopup
     /// <summary>The list is out of sight by the time that the studio's block, sent down at this height, reaches <see cref="startPos"/>.</summary>
     static readonly float maxPos = Sections.Length * SectionHeight - (startPos - restartpos);
 
-    readonly PopupFrame frame;
     bool isAnimated;
 
     public CreditPopup()
@@ -35,7 +34,7 @@ public sealed class CreditPopup : UIPopup
         view.Pointer.Down = _ => isAnimated = false;
         view.Pointer.Up = view.Pointer.EndDrag = _ => isAnimated = true;
         view.Pointer.Drag = drag => OnDrag(drag.Delta.Y);
-        frame = Add(new PopupFrame(onClose: OnCloseClick).Sized(552, ViewHeight + 96).Holding(view));
+        Add(new PopupFrame(CopyEnum.SETTING_CREDITS, onClose: OnCloseClick).Sized(552, ViewHeight + 96).Holding(view));
     }
 
     public Node BrimvaleBox { get; }
@@ -50,12 +49,11 @@ public sealed class CreditPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        frame.Title = S.Get(CopyEnum.SETTING_CREDITS);
         BrimvaleBox.DestroyChildren();
         BrimvaleBox.With(
             Kit.Picture(G.Asset.GetSprite(SpriteType.GeneralIcon, "studio"), 150, 150).At(Anchor.Top),
-            Kit.Caption(Copy("Game"), 52).Snug(ViewWidth).At(0, -30),
-            Kit.Text(Copy("Studio"), 23).Colored(Palette.Pale).Snug(ViewWidth).At(0, -78)
+            Kit.Caption(Copy("Game"), 52).Snug(ViewWidth).ShowingValues().At(0, -30),
+            Kit.Text(Copy("Studio"), 23).Colored(Palette.Pale).Snug(ViewWidth).ShowingValues().At(0, -78)
         );
         ParentBox.DestroyChildren();
         ParentBox.With(Sections.Select(Section));
@@ -80,12 +78,17 @@ public sealed class CreditPopup : UIPopup
         new Node()
             .Sized(ViewWidth, SectionHeight)
             .With(
-                Kit.Heading(Copy(id + "Title"), 22).Colored(Palette.MoneyOnDark).Snug(440).At(Anchor.Top),
+                Kit.Heading(Copy(id + "Title"), 22)
+                    .Colored(Palette.MoneyOnDark)
+                    .Snug(440)
+                    .ShowingValues()
+                    .At(Anchor.Top),
                 Kit.Paragraph(Copy(id), 24)
                     .Colored(Color.White)
                     .Sized(420, 120)
                     .At(Anchor.Top, 0, -36)
                     .Aligned(Anchor.Top)
+                    .ShowingValues()
             );
 
     void OnDrag(float rise)

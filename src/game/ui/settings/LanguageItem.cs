@@ -28,7 +28,7 @@ public sealed class LanguageItem : GameUI
                                 .CenterAt(Anchor.TopRight, -3, -3)
                                 .With(Kit.Icon(Zorvane.Icon.Check, 19))
                         ),
-                    LanguageName = Kit.Heading("", 22).Snug().At(Anchor.Bottom, 0, 8)
+                    LanguageName = Kit.Heading("", 22).Snug().ShowingValues().At(Anchor.Bottom, 0, 8)
                 ),
         ];
 

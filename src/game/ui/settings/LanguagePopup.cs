@@ -5,13 +5,12 @@ namespace Zorvane;
 public sealed class LanguagePopup : UIPopup
 {
     readonly List<LanguageItem> _item = [];
-    readonly PopupFrame frame;
     readonly Grid ItemParent;
     Action? _onCloseCallback;
 
     public LanguagePopup() =>
         Children = [
-            frame = new PopupFrame(onClose: OnCloseClick)
+            new PopupFrame(CopyEnum.LANGUAGE_POPUP_TITLE, onClose: OnCloseClick)
                 .Sized(552, 630)
                 .Holding(ItemParent = new Grid(3, new(156, 128), new(10)).At(Anchor.Top)),
         ];
@@ -31,10 +30,6 @@ public sealed class LanguagePopup : UIPopup
         _onCloseCallback?.Invoke();
         base.HideAnimate();
     }
-
-    public override void OnRefreshText() => frame.Title = S.Get(CopyEnum.LANGUAGE_POPUP_TITLE);
-
-    protected override void OnCreate() => OnRefreshText();
 
     void Init()
     {

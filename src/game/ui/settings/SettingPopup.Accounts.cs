@@ -6,11 +6,12 @@ public sealed partial class SettingPopup
     const string GOOGLE_PLAY = "Google Play";
 
     /// <summary>The button stays hidden: the cloud-save popup has its own.</summary>
-    public void SetGooglePlayButtons() => GooglePlayConnectGO.Detail = ConnectText(Global.IS_GOOGLE_PLAY_SIGNED_IN);
+    public void SetGooglePlayButtons() =>
+        GooglePlayConnectGO.DetailLabel.Keyed(ConnectText(Global.IS_GOOGLE_PLAY_SIGNED_IN));
 
     public void SetAndroidFBButtons()
     {
-        AndroidFBButtonGO.Text = ConnectText(Global.IS_LOGGED_IN);
+        AndroidFBButtonGO.Label.Keyed(ConnectText(Global.IS_LOGGED_IN));
         AndroidFBButtonGO.Tone = Global.IS_LOGGED_IN ? Tone.Slate : Tone.Green;
     }
 
@@ -47,8 +48,8 @@ public sealed partial class SettingPopup
             Main.Instance.StartRoutine(DeleteAccount());
     }
 
-    static string ConnectText(bool isConnected) =>
-        S.Get(isConnected ? CopyEnum.SETTING_BUTTON_DISCONNECT : CopyEnum.SETTING_BUTTON_CONNECT);
+    static CopyEnum ConnectText(bool isConnected) =>
+        isConnected ? CopyEnum.SETTING_BUTTON_DISCONNECT : CopyEnum.SETTING_BUTTON_CONNECT;
 
     static void IOSDownloadFBData() =>
         G.AutoSync.ManualDownload(

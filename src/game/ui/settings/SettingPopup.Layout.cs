@@ -20,7 +20,7 @@ public sealed partial class SettingPopup
     readonly TextButton IOSDeleteAccountGO;
     readonly Dictionary<SocialMediaPage, Chip> ribbons = [];
 
-    /// <summary>Every label whose text depends on nothing but the language.</summary>
+    /// <summary>The labels whose texts come from the world tables, and depend on nothing but the language.</summary>
     readonly List<(Label Label, Func<string> Text)> texts = [];
 
     public SettingPopup()
@@ -148,7 +148,9 @@ public sealed partial class SettingPopup
         Bound(languageButton.DetailLabel, CopyEnum.SETTING_LANGUAGE);
         Bound(AndroidFBButtonGO.DetailLabel, () => S.Get(DBString.Setting, "SocialAccount"));
         Bound(IOSDeleteAccountGO.DetailLabel, CopyEnum.SETTING_BUTTON_ACCOUNT_DELETE_SECONDLINE);
-        GooglePlayConnectGO.Text = GOOGLE_PLAY;
+        // Names: of the service, and the code of the language that is on.
+        GooglePlayConnectGO.Label.ShowingValues().Text = GOOGLE_PLAY;
+        languageButton.Label.ShowingValues();
         foreach (var button in Switches)
             button.OnClick = () => Flip(button);
     }
@@ -186,18 +188,24 @@ public sealed partial class SettingPopup
         button.Face.Add(Kit.Picture(IconSprite(page.ToString().ToLowerInvariant()), 38, 38));
         // Nothing pays for a visit at present, so the ribbons that promise crystals stay hidden.
         if (page <= SocialMediaPage.Instagram)
-            ribbons[page] = button.Add(Kit.Chip().CenterAt(Anchor.TopRight).Hidden());
+            ribbons[page] = button.Add(Kit.Chip().ShowingValues().CenterAt(Anchor.TopRight).Hidden());
         return button;
     }
 
     T Bound<T>(T view, CopyEnum copy)
-        where T : Node => Bound(view, () => S.Get(copy));
+        where T : Node
+    {
+        LabelOf(view).Keyed(copy);
+        return view;
+    }
 
     /// <summary>Has a label, or a button's label, follow the language.</summary>
     T Bound<T>(T view, Func<string> text)
         where T : Node
     {
-        texts.Add((view is TextButton button ? button.Label : (Label)(Node)view, text));
+        texts.Add((LabelOf(view).ShowingValues(), text));
         return view;
     }
+
+    static Label LabelOf(Node view) => view is TextButton button ? button.Label : (Label)view;
 }

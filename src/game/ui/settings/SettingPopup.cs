@@ -32,10 +32,6 @@ public sealed partial class SettingPopup : UIPopup
     {
         foreach (var (label, text) in texts)
             label.Text = text();
-        foreach (var button in Switches)
-            button.RefreshText();
-        SetGooglePlayButtons();
-        SetAndroidFBButtons();
     }
 
     public void OnClickCloseButton()

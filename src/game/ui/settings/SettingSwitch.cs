@@ -6,24 +6,22 @@ public sealed class SettingSwitch : Button
     const float SOUND_BUTTON_MAX_X = 76;
     const float SlideSeconds = 0.25f;
 
-    readonly CopyEnum title;
     readonly Func<bool> isOn;
     readonly Action toggle;
-    readonly Label titleText;
     readonly Side on;
     readonly Side off;
 
     public SettingSwitch(CopyEnum title, string icon, Tone offTone, Func<bool> isOn, Action toggle)
     {
-        (this.title, this.isOn, this.toggle) = (title, isOn, toggle);
-        (on, off) = (new(Tone.Green, icon), new(offTone, icon + "_off"));
+        (this.isOn, this.toggle) = (isOn, toggle);
+        (on, off) = (new(Tone.Green, icon, CopyEnum.SETTING_ON), new(offTone, icon + "_off", CopyEnum.SETTING_OFF));
         Size = new(262, 112);
         Children =
         [
             Kit.Card().Fill(),
             on.Icon,
             off.Icon,
-            titleText = Kit.Heading("", 20).Sized(164, 28).At(Anchor.TopRight, -14, -8).Aligned(Anchor.Center),
+            Kit.Heading(title, 20).Sized(164, 28).At(Anchor.TopRight, -14, -8).Aligned(Anchor.Center),
             Kit.Well()
                 .Sized(164, 54)
                 .At(Anchor.BottomRight, -14, 16)
@@ -33,13 +31,6 @@ public sealed class SettingSwitch : Button
 
     /// <summary>At x 0 while the setting is on.</summary>
     public Node Knob { get; }
-
-    public void RefreshText()
-    {
-        titleText.Text = S.Get(title);
-        on.Text.Text = S.Get(CopyEnum.SETTING_ON);
-        off.Text.Text = S.Get(CopyEnum.SETTING_OFF);
-    }
 
     public void Redraw() => SetWay(isOn() ? 0 : 1);
 
@@ -68,11 +59,11 @@ public sealed class SettingSwitch : Button
 
     sealed class Side
     {
-        public Side(Tone tone, string icon)
+        public Side(Tone tone, string icon, CopyEnum text)
         {
             Icon = Kit.Picture(SettingPopup.IconSprite(icon), 56, 56).At(Anchor.Left, 16, 2);
             Knob = new Slab(tone).Sized(88, 54).At(Anchor.Left, 0, 2);
-            Text = Knob.Face.Add(new Caption("", 21, tone.Base).Snug(76));
+            Text = Knob.Face.Add(new Caption("", 21, tone.Base).Snug(76).Keyed(text));
         }
 
         public Image Icon { get; }

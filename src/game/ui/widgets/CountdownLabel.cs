@@ -1,8 +1,11 @@
 namespace Zorvane;
 
 /// <summary>A timer's remaining time as "hh:mm:ss". It may be shown every frame: the text is made once a second.</summary>
-public sealed class CountdownLabel(float fontSize) : Label("", fontSize, Font.Display)
+public sealed class CountdownLabel : Label
 {
+    public CountdownLabel(float fontSize)
+        : base("", fontSize, Font.Display) => ShowsValues = true;
+
     long? shownSeconds;
 
     public void Show(Timer timer)

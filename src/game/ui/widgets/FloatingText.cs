@@ -27,10 +27,10 @@ public sealed class FloatingText : GameUI
             Stack
                 .Row(2)
                 .With(
-                    PlusIcon = Kit.Caption("+", MoneySize).Colored(Palette.MoneyOnDark).Snug(),
-                    DigitText = Kit.Caption("", MoneySize).Colored(Palette.MoneyOnDark).Snug(540)
+                    PlusIcon = Kit.Caption("+", MoneySize).ShowingValues().Colored(Palette.MoneyOnDark).Snug(),
+                    DigitText = Kit.Caption("", MoneySize).ShowingValues().Colored(Palette.MoneyOnDark).Snug(540)
                 ),
-            AnnotText = Kit.Caption("", 22).At(0, -34),
+            AnnotText = Kit.Caption("", 22).ShowingValues().At(0, -34),
         ];
     }
 

@@ -20,10 +20,10 @@ public sealed class PanelTab : GameUI
     public Action? OnClickAction;
 
     /// <param name="slot">0 to 2, from the left of a <see cref="PanelFrame"/>'s tabs.</param>
-    public PanelTab(TabType type, int slot, Action? onClick = null)
+    public PanelTab(TabType type, int slot, CopyEnum title, Action? onClick = null)
     {
         (Type, OnClickAction) = (type, onClick);
-        Button = new Tab("", OnClick).InSlot(slot);
+        Button = new Tab(title, OnClick).InSlot(slot);
         this.Sized(Button.Width, Button.Height).CenterAt(Anchor.BottomLeft, Button.X, Button.Y).With(Button.Fill());
     }
 

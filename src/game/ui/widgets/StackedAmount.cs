@@ -12,8 +12,8 @@ public sealed class StackedAmount : Node
         Size = new(width, fontSize + small);
         Children =
         [
-            digits = Kit.Heading("", fontSize).Sized(width, fontSize * 1.25f),
-            magnitude = Kit.Heading("", small).Sized(width, small * 1.3f).At(0, -fontSize * 0.5f),
+            digits = Kit.Heading("", fontSize).ShowingValues().Sized(width, fontSize * 1.25f),
+            magnitude = Kit.Heading("", small).ShowingValues().Sized(width, small * 1.3f).At(0, -fontSize * 0.5f),
         ];
     }
 

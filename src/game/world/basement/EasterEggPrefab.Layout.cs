@@ -45,13 +45,9 @@ public sealed partial class EasterEggPrefab
     readonly Image LowerBG;
     readonly Image BasementDoor;
     readonly Bar WorldUnlockProgress;
-    readonly Label TimeMachineCopy;
-    readonly Label TimeMachineDescCopy;
     readonly Label WorldUnlockRequirement;
     readonly Label UnlockNoticeText;
     readonly Label EventTimer;
-    readonly Chip LimitedTimeCopy;
-    readonly Chip NewEventCopy;
     readonly Skeleton TimeMachine;
     readonly Skeleton LeftArm;
     readonly Skeleton RightArm;
@@ -69,8 +65,12 @@ public sealed partial class EasterEggPrefab
                 .With(
                     LockedBG = new Image().Fill(),
                     Teaser = Down(new Image().Sized(260, 280), 140, 318),
-                    TimeMachineCopy = Down(Kit.Heading("", 26).Colored(Palette.MoneyOnDark).Sized(236, 34), -150, 208),
-                    TimeMachineDescCopy = Down(Kit.Paragraph("", 18).Colored(Palette.Paper).Sized(236, 76), -150, 264),
+                    Down(
+                        Kit.Heading(CopyEnum.TIMEMACHINE_TITLE, 26).Colored(Palette.MoneyOnDark).Sized(236, 34),
+                        -150,
+                        208
+                    ),
+                    Down(Kit.Paragraph(CopyEnum.TIMEMACHINE_DESC, 18).Colored(Palette.Paper).Sized(236, 76), -150, 264),
                     ProfessorLocked = Down(new ProfessorTimeMachinePrefab(), -60, 474)
                 ),
             unlockedBasement = Room(UNLOCKED_BASEMENT_HEIGHT)
@@ -113,25 +113,38 @@ public sealed partial class EasterEggPrefab
                 .Hidden(),
         ];
         screen.With(
-            WorldName = Kit.Heading("", 34).Colored(Glow).Sized(TextWidth, 44).At(0, 154),
+            WorldName = Kit.Heading("", 34).ShowingValues().Colored(Glow).Sized(TextWidth, 44).At(0, 154),
             Display = Rig("display", "icon_modernera").At(0, 44),
             buttonVisit = new Node()
                 .At(0, -106)
-                .With(VisitButton = Kit.Button("", Tone.Green, VisitButtonClick).Sized(220, 78)),
-            CurrentWorldSign = new Chip("", Palette.Dusk, Color.White, 24).At(0, -102),
+                .With(
+                    VisitButton = Kit.Button(CopyEnum.TIMEMACHINE_READY_BUTTON_VISIT, Tone.Green, VisitButtonClick)
+                        .Sized(220, 78)
+                ),
+            CurrentWorldSign = new Chip("", Palette.Dusk, Color.White, 24)
+                .Keyed(CopyEnum.TIMEMACHINE_CURRENT_WORLD_TAG)
+                .At(0, -102),
             WorldProgress = new Node().With(
                 Kit.Icon(Icon.Lock, 60).At(70, -8),
                 WorldProgressBar = new Node().With(
                     WorldUnlockProgress = new Bar(Tone.Gold, Palette.Dusk).Sized(330, 24).At(0, -64),
                     WorldUnlockRequirement = ScreenText(18, 68).At(0, -116)
                 ),
-                UnlockNoticeText = ScreenText(21, 84).At(0, -100)
+                UnlockNoticeText = ScreenText(21, 84).Keyed(CopyEnum.TIMEMACHINE_UNLOCKERA_NOTICE).At(0, -100)
             ),
             EventStateObject = new Node().With(
-                NewEventCopy = new Chip("", Tone.Red.Face, Color.White, 15).At(-122, 104).Rotated(10),
-                LimitedTimeCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15).At(122, 104).Rotated(-10),
+                new Chip("", Tone.Red.Face, Color.White, 15)
+                    .Keyed(CopyEnum.TIMEMACHINE_NEW_EVENT_TAG)
+                    .At(-122, 104)
+                    .Rotated(10),
+                new Chip("", Tone.Gold.Face, Palette.Ink, 15)
+                    .Keyed(CopyEnum.TIMEMACHINE_LIMITED_TIME_TAG)
+                    .At(122, 104)
+                    .Rotated(-10),
                 EventTimer = ScreenText(19, 26).Colored(Palette.MoneyOnDark).At(0, -52),
-                VisitEventButton = Kit.Button("", Tone.Gold, VisitButtonClick).Sized(220, 78).At(0, -110)
+                VisitEventButton = Kit.Button(CopyEnum.TIMEMACHINE_READY_BUTTON_VISIT, Tone.Gold, VisitButtonClick)
+                    .Sized(220, 78)
+                    .At(0, -110)
             ),
             displayIndicatorContainer = Stack.Row(12).High(13).At(0, -168)
         );
@@ -153,7 +166,7 @@ public sealed partial class EasterEggPrefab
         new(Resources.Skeleton($"Basement/{name}"), animation);
 
     static Label ScreenText(float size, float height) =>
-        Kit.Paragraph("", size).Colored(Palette.Paper).Sized(TextWidth, height);
+        Kit.Paragraph("", size).ShowingValues().Colored(Palette.Paper).Sized(TextWidth, height);
 
     static Particles Smoke() =>
         new(Resources.Sprite("Effects/puff"))

@@ -60,13 +60,6 @@ public sealed partial class EasterEggPrefab : Node
 
     public void OnRefreshText()
     {
-        TimeMachineCopy.Text = S.Get(CopyEnum.TIMEMACHINE_TITLE);
-        TimeMachineDescCopy.Text = S.Get(CopyEnum.TIMEMACHINE_DESC);
-        VisitButton.Text = VisitEventButton.Text = S.Get(CopyEnum.TIMEMACHINE_READY_BUTTON_VISIT);
-        CurrentWorldSign.Text = S.Get(CopyEnum.TIMEMACHINE_CURRENT_WORLD_TAG);
-        LimitedTimeCopy.Text = S.Get(CopyEnum.TIMEMACHINE_LIMITED_TIME_TAG);
-        NewEventCopy.Text = S.Get(CopyEnum.TIMEMACHINE_NEW_EVENT_TAG);
-        UnlockNoticeText.Text = S.Get(CopyEnum.TIMEMACHINE_UNLOCKERA_NOTICE);
         if (IsInBasement)
             UpdateCurrentWorldInfo();
     }

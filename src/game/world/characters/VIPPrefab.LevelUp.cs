@@ -7,12 +7,9 @@ public partial class VIPPrefab
 
     public void PlayLevelUpAnimation()
     {
-        OnRefreshText();
         ShineAnimation(0.5f, 0.3f);
         VIPScaleAnimation(0.2f, 0.1f);
     }
-
-    void OnRefreshText() => foregroundText.Text = S.Get(CopyEnum.HUMAN_LEVEL_UP);
 
     void ShineAnimation(float rotateDuration, float fadeOutDuration)
     {

@@ -39,7 +39,12 @@ public partial class VIPPrefab : RandomActor
             new Node()
                 .At(0, 170)
                 .ClickThrough()
-                .With(foregroundText = Kit.Caption().Colored(Palette.MoneyOnDark).Snug(190).Hidden()),
+                .With(
+                    foregroundText = Kit.Caption(CopyEnum.HUMAN_LEVEL_UP)
+                        .Colored(Palette.MoneyOnDark)
+                        .Snug(190)
+                        .Hidden()
+                ),
         ];
         EnableTaps(false);
     }

@@ -62,8 +62,6 @@ public sealed partial class BuildingPrefab
 
     public void OnRefreshText()
     {
-        milestoneInfo.OnRefreshText();
-        startBusinessGO.OnRefreshText();
         milestoneNotification.RefreshString();
         b.profit.UpdateAnnotations();
         b.profitPerSecond.UpdateAnnotations();

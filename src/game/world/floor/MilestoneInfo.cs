@@ -12,7 +12,6 @@ public sealed class MilestoneInfo : Box
     static readonly Vector2 Folded = new(1, 0);
 
     readonly Node normalMilestoneInfoGO;
-    readonly Label milestoneInfoUpperText;
     readonly Label milestoneInfoLowerText;
     readonly Label maxedMilestoneInfoText;
     bool isMilestoneInfoAnimating;
@@ -28,20 +27,20 @@ public sealed class MilestoneInfo : Box
             normalMilestoneInfoGO = new Node()
                 .Fill()
                 .With(
-                    milestoneInfoUpperText = Kit.Text("", 17).Fitted(1, 1).Fill(Inset, 2, CountWidth + Inset, 2),
-                    milestoneInfoLowerText = Kit.Heading("", 26).Sized(CountWidth, 40).At(Anchor.Right, -Inset)
+                    Kit.Text(CopyEnum.BUILDING_TIME_REMAINING, 17).Fitted(1, 1).Fill(Inset, 2, CountWidth + Inset, 2),
+                    milestoneInfoLowerText = Kit.Heading("", 26)
+                        .ShowingValues()
+                        .Sized(CountWidth, 40)
+                        .At(Anchor.Right, -Inset)
                 ),
-            maxedMilestoneInfoText = Kit.Heading("", 19).Fitted(1, 1).Fill(Inset, 2, Inset, 2).Hidden(),
+            maxedMilestoneInfoText = Kit.Heading(CopyEnum.BUILDING_MILESTONE_INFO_MAXED, 19)
+                .Fitted(1, 1)
+                .Fill(Inset, 2, Inset, 2)
+                .Hidden(),
         ];
     }
 
     public bool isMilestoneInfoShown { get; private set; }
-
-    public void OnRefreshText()
-    {
-        milestoneInfoUpperText.Text = S.Get(CopyEnum.BUILDING_TIME_REMAINING);
-        maxedMilestoneInfoText.Text = S.Get(CopyEnum.BUILDING_MILESTONE_INFO_MAXED);
-    }
 
     /// <param name="units">Below 0 once the last milestone is behind.</param>
     public void ShowMissing(int units)

@@ -22,16 +22,19 @@ public sealed class NewBusinessButton : PushButton
         Size = new(352, 134);
         Face.With(
             Kit.Disc(Color.White, 100).At(Anchor.Left, 16).With(newBusinessIcon = Kit.Picture(null, 92, 92)),
-            newBusinessNameText = Kit.Heading("", 25).Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),
+            newBusinessNameText = Kit.Heading("", 25).ShowingValues().Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),
             priceRow = Stack
                 .Row(8)
                 .At(Anchor.Left, TextX)
                 .With(
                     CurrencyIcon = Kit.Picture(null, 34, 34),
-                    newBusinessPriceDigitText = Kit.Heading("", 36).Snug(TextWidth - 42)
+                    newBusinessPriceDigitText = Kit.Heading("", 36).ShowingValues().Snug(TextWidth - 42)
                 ),
-            newBusinessPriceAnnotText = Kit.Heading("", 20).Sized(TextWidth - 42, 26).At(Anchor.Left, TextX + 42, -40),
-            BuyCount = new Chip("", Palette.Ink, Color.White).At(Anchor.TopRight, 8, 12)
+            newBusinessPriceAnnotText = Kit.Heading("", 20)
+                .ShowingValues()
+                .Sized(TextWidth - 42, 26)
+                .At(Anchor.Left, TextX + 42, -40),
+            BuyCount = new Chip("", Palette.Ink, Color.White).ShowingValues().At(Anchor.TopRight, 8, 12)
         );
     }
 

@@ -11,7 +11,6 @@ public sealed class StartHint : Box
         """;
 
     readonly Animator startBusinessAnimator;
-    readonly Caption startBusinessText;
 
     public StartHint()
         : base(Palette.Ink.WithAlpha(0.2f))
@@ -22,7 +21,10 @@ public sealed class StartHint : Box
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)
                 .With(new Image(Resources.Sprite("Tower/hand")).Named("Hand")),
-            startBusinessText = new Caption("", 28, Tone.Blue.Base).Sized(226, 44).At(Anchor.Right, -16, 1)
+            new Caption("", 28, Tone.Blue.Base)
+                .Keyed(CopyEnum.BUILDING_TAP_TO_OPEN)
+                .Sized(226, 44)
+                .At(Anchor.Right, -16, 1)
         );
         Add(new Animator(FocusBounce).With(sign));
     }
@@ -32,6 +34,4 @@ public sealed class StartHint : Box
             AnimatorType.StartBusinessWorker,
             "start_business_worker"
         );
-
-    public void OnRefreshText() => startBusinessText.Text = S.Get(CopyEnum.BUILDING_TAP_TO_OPEN);
 }

@@ -67,7 +67,6 @@ public sealed class BuildingSkinPanel : GameUI
     /// <summary>Lists the skins and selects one; 0 stands for the one in use.</summary>
     public void RefreshData(int selectedID)
     {
-        OnRefreshText();
         Tween.Cancel(slide);
         previewParent.X = startPosition = -currentPreview.X;
         isMoving = isDrag = false;
@@ -101,12 +100,6 @@ public sealed class BuildingSkinPanel : GameUI
     {
         BG.Color = Color.Parse(G.db.panelColorDB.buildingPanelBG);
         ChangeWorldSprite(PreviewFrame, G.Asset.GetSprite(SpriteType.Panel, "buildingskinframe"));
-    }
-
-    public void OnRefreshText()
-    {
-        foreach (var preview in buildingPreview)
-            preview.OnRefreshText();
     }
 
     static PushButton ArrowButton(Action onClick, int facing)

@@ -14,9 +14,7 @@ public sealed class BuildingSkinPreview : Node
     readonly TextButton applyBtn;
     readonly TextButton priceBtn;
     readonly Node inUseBtn;
-    readonly Label inuseText;
     readonly Node reqBtn;
-    readonly Label unlockedText;
     readonly Label reqText;
     readonly Label annotText;
 
@@ -30,13 +28,15 @@ public sealed class BuildingSkinPreview : Node
                 .Sized(TextWidth + 32, 290)
                 .At(Anchor.Bottom, 149, GroundHeight + 70)
                 .With(
-                    rarityBox = new Chip("", Palette.Ink, Color.White, 20).CenterAt(Anchor.Top, 0, -38),
+                    rarityBox = new Chip("", Palette.Ink, Color.White, 20).ShowingValues().CenterAt(Anchor.Top, 0, -38),
                     buildingNameText = Kit.Heading("", 30)
+                        .ShowingValues()
                         .Wrapped()
                         .Aligned(Anchor.Center)
                         .Sized(TextWidth, 76)
                         .At(Anchor.Top, 0, -64),
                     buildingDescText = Kit.Paragraph("", 21)
+                        .ShowingValues()
                         .Aligned(Anchor.Top)
                         .Sized(TextWidth, 126)
                         .At(Anchor.Top, 0, -148)
@@ -44,7 +44,7 @@ public sealed class BuildingSkinPreview : Node
             new Node { Size = ButtonSize }
                 .At(Anchor.Bottom, 0, 12)
                 .With(
-                    applyBtn = Kit.Button("", Tone.Green, onApply).Fill(),
+                    applyBtn = Kit.Button(CopyEnum.BUILDINGSKINS_APPLY, Tone.Green, onApply).Fill(),
                     priceBtn = Kit.PriceButton(onBuy, Icon.Crystal).Fill(),
                     inUseBtn = Kit.Well(Palette.Ink)
                         .Fill()
@@ -53,20 +53,23 @@ public sealed class BuildingSkinPreview : Node
                                 .Row(12)
                                 .With(
                                     Kit.Icon(Icon.Check, 30).Colored(Tone.Green.Face),
-                                    inuseText = Kit.Heading("", 28).Colored(Color.White).Snug(250)
+                                    Kit.Heading(CopyEnum.BUILDINGSKINS_INUSE, 28).Colored(Color.White).Snug(250)
                                 )
                         ),
                     reqBtn = Kit.Well(Palette.Ink)
                         .Fill()
                         .With(
-                            unlockedText = Kit.Text("", 18).Colored(Palette.Pale).Snug(306).At(0, 21),
+                            Kit.Text(CopyEnum.BUILDINGSKINS_UNLOCKEDAT, 18).Colored(Palette.Pale).Snug(306).At(0, 21),
                             Stack
                                 .Row(8)
                                 .At(0, -13)
                                 .With(
                                     Kit.Icon(Icon.Lock, 26),
-                                    reqText = Kit.Heading("", 27).Colored(Color.White).Snug(170),
-                                    annotText = Kit.Heading("", 21).Colored(Palette.MoneyOnDark).Snug(150)
+                                    reqText = Kit.Heading("", 27).ShowingValues().Colored(Color.White).Snug(170),
+                                    annotText = Kit.Heading("", 21)
+                                        .ShowingValues()
+                                        .Colored(Palette.MoneyOnDark)
+                                        .Snug(150)
                                 )
                         )
                 ),
@@ -98,13 +101,6 @@ public sealed class BuildingSkinPreview : Node
         buildingNameText.Text = skin.name;
         buildingDescText.Text = skin.description;
         SetRarityColor(skin);
-    }
-
-    public void OnRefreshText()
-    {
-        applyBtn.Text = S.Get(CopyEnum.BUILDINGSKINS_APPLY);
-        unlockedText.Text = S.Get(CopyEnum.BUILDINGSKINS_UNLOCKEDAT);
-        inuseText.Text = S.Get(CopyEnum.BUILDINGSKINS_INUSE);
     }
 
     void SetRarityColor(BuildingSkin skin) => rarityBox.Color = BuildingSkinItem.RarityColor(skin.rarity);

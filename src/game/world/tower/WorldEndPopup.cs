@@ -14,8 +14,10 @@ public sealed class WorldEndPopup : UIPopup
     public readonly TextButton OKButton;
     public readonly Node VFX;
 
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label TitleText;
     readonly Label DescText;
+#pragma warning restore IDE0052
     readonly Image Image;
     readonly Image BG;
     readonly Label CongratsText;
@@ -39,12 +41,12 @@ public sealed class WorldEndPopup : UIPopup
                 .Holding(
                     BG = new Image().Sized(488, 270).At(Anchor.Top, 0, 10),
                     Image = new Image().CenterAt(Anchor.Top, 0, -132),
-                    TitleText = Kit.Heading("", 34).Sized(488, 46).At(Anchor.Top, 0, -274),
-                    DescText = Kit.Paragraph("", 25).Sized(488, 104).At(Anchor.Top, 0, -322),
-                    OKButton = Kit.Button("", Tone.Green, OnCloseClick).At(Anchor.Bottom)
+                    TitleText = Kit.Heading(CopyEnum.WORLD_END_POPUP_TITLE, 34).Sized(488, 46).At(Anchor.Top, 0, -274),
+                    DescText = Kit.Paragraph(CopyEnum.WORLD_END_POPUP_DESC, 25).Sized(488, 104).At(Anchor.Top, 0, -322),
+                    OKButton = Kit.Button(CopyEnum.QUEST_POPUP_BUTTON_OK, Tone.Green, OnCloseClick).At(Anchor.Bottom)
                 ),
             CongratsImageBG = new Image().Sized(600, 96).At(0, 176),
-            CongratsText = new Caption("", 42, BannerFold).Sized(480, 56).At(0, 186),
+            CongratsText = new Caption("", 42, BannerFold).ShowingValues().Sized(480, 56).At(0, 186),
             VFX = EffectTemplates.ConfettiRain(640).At(0, 560),
             FadeImage = new Box(Color.White).Fill().Hidden(),
         ];
@@ -52,9 +54,6 @@ public sealed class WorldEndPopup : UIPopup
 
     public override void OnRefreshText()
     {
-        TitleText.Text = S.Get(CopyEnum.WORLD_END_POPUP_TITLE);
-        DescText.Text = S.Get(CopyEnum.WORLD_END_POPUP_DESC);
-        OKButton.Text = S.Get(CopyEnum.QUEST_POPUP_BUTTON_OK);
         CongratsText.Text = S.Get(DBString.WorldEnd, "Banner");
     }
 

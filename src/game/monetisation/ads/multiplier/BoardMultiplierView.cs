@@ -27,7 +27,9 @@ public sealed class BoardMultiplierView : MultiplierView
                         )
                 ),
             descText = NewInfo(),
-            extendButton = new WatchButton(OnClickWatchNow).At(Anchor.Bottom)
+            extendButton = new WatchButton(OnClickWatchNow)
+                .Keyed(CopyEnum.AD_MULTIPLIER_NEW_ACTIVE_BUTTON)
+                .At(Anchor.Bottom)
         );
         timerText.Sized(206, 90).At(0, 4).Colored(Color.White).Outlined(Palette.Ink, 3).FontSize = 72;
         timerBar.Active = false;
@@ -41,7 +43,6 @@ public sealed class BoardMultiplierView : MultiplierView
         );
         descText.Text = Text(CopyEnum.AD_MULTIPLIER_ALT3_TITLE2, Hours);
         watchButton.Text = Text(CopyEnum.AD_MULTIPLIER_ALT3_ON_BUTTON, Hours);
-        extendButton.Text = S.Get(CopyEnum.AD_MULTIPLIER_NEW_ACTIVE_BUTTON);
         extendButton.SetReady(watchButton.Interactable);
         activeBoard.Active = lightBG.Active = extendButton.Active = isRunning;
         inactiveBoard.Active = watchButton.Active = !isRunning;

@@ -11,7 +11,6 @@ public class MultiplierPopup : UIPopup
     {
         View = Add(view);
         view.Closing += OnCloseClick;
-        view.OnRefreshText();
         view.OnWorldChange();
     }
 
@@ -24,8 +23,6 @@ public class MultiplierPopup : UIPopup
         base.ShowAnimate(onAnimationFinished);
         View.Open();
     }
-
-    public override void OnRefreshText() => View.OnRefreshText();
 
     public override void OnWorldChange() => View.OnWorldChange();
 }

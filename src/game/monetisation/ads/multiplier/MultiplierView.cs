@@ -27,16 +27,17 @@ public abstract class MultiplierView : Node
         Children =
         [
             frame = new PopupFrame("", Tone.Violet, () => Closing?.Invoke())
+                .ShowingValues()
                 .High(592)
                 .Holding(
                     timerContainer = new Node()
                         .Sized(BodyWidth, InfoHeight)
                         .At(Anchor.Top, 0, InfoY)
                         .With(
-                            timerText = Kit.Heading("", 30).Sized(BodyWidth, 40).At(0, 16),
+                            timerText = Kit.Heading("", 30).ShowingValues().Sized(BodyWidth, 40).At(0, 16),
                             timerBar = new Bar(Tone.Green).Sized(BodyWidth, 22).At(0, -22)
                         ),
-                    watchButton = new WatchButton(OnClickWatchNow).At(Anchor.Bottom)
+                    watchButton = new WatchButton(OnClickWatchNow).ShowingValues().At(Anchor.Bottom)
                 ),
         ];
     }
@@ -78,9 +79,6 @@ public abstract class MultiplierView : Node
         countingDown = true;
     }
 
-    /// <summary>Override to read the look's own texts again; the language has changed.</summary>
-    public virtual void OnRefreshText() { }
-
     /// <summary>Override to read the look's own pictures again for the new world.</summary>
     public virtual void OnWorldChange() { }
 
@@ -99,7 +97,7 @@ public abstract class MultiplierView : Node
 
     /// <summary>A text in the countdown's place.</summary>
     protected static Label NewInfo() =>
-        Kit.Paragraph().Sized(BodyWidth, InfoHeight).At(Anchor.Top, 0, InfoY).Aligned(Anchor.Center);
+        Kit.Paragraph().ShowingValues().Sized(BodyWidth, InfoHeight).At(Anchor.Top, 0, InfoY).Aligned(Anchor.Center);
 
     protected abstract void Redraw(bool isRunning);
 

@@ -5,7 +5,6 @@ public sealed class PlainMultiplierView : MultiplierView
 {
     const int AnnouncedLimit = 5;
 
-    readonly Chip freeText;
     readonly Chip activeText;
     readonly Label titleText;
     readonly Label captionText;
@@ -28,29 +27,23 @@ public sealed class PlainMultiplierView : MultiplierView
                     )
                         .At(-110, 0)
                         .With(multiplierIcon = new Image().Named("Icon")),
-                    activeBoostText = Kit.Heading("", 72).Sized(190, 90).At(120, -10),
+                    activeBoostText = Kit.Heading("", 72).ShowingValues().Sized(190, 90).At(120, -10),
                     boostBackground = Kit.Disc(Tone.Red.Face, 76)
                         .At(-30, 60)
-                        .With(boostText = Kit.Caption("", 36).Fill(6)),
-                    freeText = Kit.Badge().At(Anchor.TopRight, -16, -16),
-                    activeText = Kit.Chip().At(120, -72)
+                        .With(boostText = Kit.Caption("", 36).ShowingValues().Fill(6)),
+                    Kit.Badge(CopyEnum.AD_MULTIPLIER_FREE_RIBBON).At(Anchor.TopRight, -16, -16),
+                    activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(120, -72)
                 ),
-            titleText = Kit.Heading("", 28).Sized(BodyWidth, 36).At(Anchor.Top, 0, -232),
-            captionText = Kit.Paragraph("", 21).Sized(BodyWidth, 56).At(Anchor.Top, 0, -270),
-            bottomText = Kit.Text("", 16).Sized(BodyWidth, 22).At(Anchor.Bottom, 0, -29)
+            titleText = Kit.Heading("", 28).ShowingValues().Sized(BodyWidth, 36).At(Anchor.Top, 0, -232),
+            captionText = Kit.Paragraph("", 21).ShowingValues().Sized(BodyWidth, 56).At(Anchor.Top, 0, -270),
+            bottomText = Kit.Text("", 16).ShowingValues().Sized(BodyWidth, 22).At(Anchor.Bottom, 0, -29)
         );
         timerBar.Active = false;
         timerText.Y = 0;
+        frame.TitleLabel.Keyed(CopyEnum.AD_MULTIPLIER_TITLE);
     }
 
     static PanelColorDB Colors => G.db.panelColorDB;
-
-    public override void OnRefreshText()
-    {
-        frame.Title = S.Get(CopyEnum.AD_MULTIPLIER_TITLE);
-        freeText.Text = S.Get(CopyEnum.AD_MULTIPLIER_FREE_RIBBON);
-        activeText.Text = S.Get(CopyEnum.AD_MULTIPLIER_ACTIVE);
-    }
 
     public override void OnWorldChange()
     {
@@ -67,7 +60,7 @@ public sealed class PlainMultiplierView : MultiplierView
     protected override void Redraw(bool isRunning)
     {
         (titleText.Text, titleText.Color, captionText.Text) = Headline(isRunning);
-        watchButton.Text = S.Get(
+        watchButton.Keyed(
             isRunning ? CopyEnum.AD_MULTIPLIER_BUTTON_EXTEND_TIME : CopyEnum.AD_MULTIPLIER_BUTTON_WATCH_NOW
         );
         boostText.Text = PowerText;

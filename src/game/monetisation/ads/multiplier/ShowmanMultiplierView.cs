@@ -33,7 +33,7 @@ public sealed class ShowmanMultiplierView : MultiplierView
                         .At(116, 26)
                         .With(
                             new Box(Color.White, 4).Sized(28).CenterAt(Anchor.Left, 2, 20).Rotated(45),
-                            bubbleChatText = Kit.Heading("", 25).Wrapped().Fill(16)
+                            bubbleChatText = Kit.Heading("", 25).ShowingValues().Wrapped().Fill(16)
                         )
                 ),
             captionText = NewInfo()

@@ -13,7 +13,7 @@ public sealed class StreamMultiplierView : MultiplierView
             NewStage("studio")
                 .With(
                     screenActive = new MoneyRain(new(BodyWidth, StageHeight)),
-                    boostText = Kit.Caption("", 84).Sized(140, 100).At(138, 30).Rotated(6),
+                    boostText = Kit.Caption("", 84).ShowingValues().Sized(140, 100).At(138, 30).Rotated(6),
                     vlogger = NewVlogger(0.72f).CenterAt(Anchor.Bottom, -110, -14)
                 ),
             captionText = NewInfo()
@@ -31,9 +31,7 @@ public sealed class StreamMultiplierView : MultiplierView
             isRunning ? CopyEnum.AD_MULTIPLIER_ALT1_TITLE_ACTIVE : CopyEnum.AD_MULTIPLIER_ALT1_TITLE,
             Power
         );
-        watchButton.Text = S.Get(
-            isRunning ? CopyEnum.AD_MULTIPLIER_ALT1_ON_BUTTON : CopyEnum.AD_MULTIPLIER_ALT1_OFF_BUTTON
-        );
+        watchButton.Keyed(isRunning ? CopyEnum.AD_MULTIPLIER_ALT1_ON_BUTTON : CopyEnum.AD_MULTIPLIER_ALT1_OFF_BUTTON);
         boostText.Text = PowerText;
         captionText.Text = watchButton.Interactable ? OfferText : S.Get(CopyEnum.AD_MULTIPLIER_NO_VIDEO_DESC_2);
         (screenActive.Active, captionText.Active) = (isRunning, !isRunning);

@@ -1,0 +1,103 @@
+using KELFramework;
+using Zorvane.Engine;
+using Zorvane.Harness;
+using static Zorvane.HUDFooter;
+
+namespace Zorvane.Tests;
+
+/// <summary>A label with a text key follows the language by itself; the check finds one that has neither key nor reason.</summary>
+public sealed class LabelTextTests
+{
+    [Fact]
+    public void A_change_of_language_leaves_no_open_screen_in_the_old_language()
+    {
+        using var game = TestGame.Start(Saves.Late()).Wait(1);
+        // Made in English and closed again before the changes, to be opened only after them.
+        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB);
+        game.Wait(0.8).Back().Wait(0.8);
+        G.UI.Footer.SetCurrentPanel(G.UI.Upgrade, FooterType.Upgrades);
+        game.Wait(0.8);
+        G.UI.ShowSettingPopup();
+        game.Wait(0.8).Click(G.UI.SettingPopup!.languageButton).Wait(0.8);
+
+        foreach (var language in (string[])["DE", "JA"])
+        {
+            var before = AllTexts();
+            game.Click(language).Wait(0.5);
+            var after = AllTexts();
+            // The language popup lists the languages by their codes, which German, for one, also has as a word.
+            var stale = game.All<Label>()
+                .Where(label => before.Contains(label.Text) && !after.Contains(label.Text))
+                .Where(label => !Enum.GetNames<LangSupport>().Contains(label.Text.Replace('-', '_')));
+            Assert.Empty(stale.Select(label => $"{label} \"{label.Text}\""));
+            Assert.All(game.All<Label>().Where(label => label.Source is CopyText), ShowsItsKey);
+        }
+
+        game.Back().Wait(0.8).Back().Wait(0.8);
+        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB);
+        game.Wait(0.8);
+        Assert.True(game.Shows(S.Get(CopyEnum.STORE_TITLE)));
+        Assert.All(game.All<Label>().Where(label => label.Source is CopyText), ShowsItsKey);
+    }
+
+    [Fact]
+    public void A_keyed_label_that_nobody_sets_shows_its_text_in_each_language()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var shown = G.UI.Header.Add(Kit.Heading(CopyEnum.QUIT_TITLE));
+        // Out of the tree while the language changes, as a pooled row would be.
+        var aside = Kit.Text(CopyEnum.QUIT_BUTTON_NO);
+        var english = (shown.Text, aside.Text);
+        Assert.Equal((S.Get(CopyEnum.QUIT_TITLE), S.Get(CopyEnum.QUIT_BUTTON_NO)), english);
+        Assert.NotEqual("", shown.Text);
+
+        ChangeLanguage(LangSupport.DE);
+        G.UI.Header.Add(aside);
+
+        Assert.Equal((S.Get(CopyEnum.QUIT_TITLE), S.Get(CopyEnum.QUIT_BUTTON_NO)), (shown.Text, aside.Text));
+        Assert.NotEqual(english, (shown.Text, aside.Text));
+    }
+
+    [Fact]
+    public void The_check_finds_a_live_label_with_neither_key_nor_reason()
+    {
+        using var game = TestGame.Start().Wait(1);
+        var root = G.UI.Header.Add(new Node().Fill());
+        var forgotten = root.Add(Kit.Text(S.Get(CopyEnum.QUIT_TITLE)));
+        root.With(
+            Kit.Text(CopyEnum.QUIT_DESC),
+            Kit.Text("42").ShowingValues(),
+            Kit.Text(""),
+            Kit.Text(S.Get(CopyEnum.QUIT_BUTTON_NO)).Hidden()
+        );
+        // Setting the text directly lets the key go, so the label counts as unbound again.
+        var overwritten = root.Add(Kit.Text(CopyEnum.QUIT_BUTTON_YES));
+        overwritten.Text = S.Get(CopyEnum.QUIT_BUTTON_YES);
+
+        Assert.Equal(new[] { forgotten, overwritten }, LabelAudit.Unbound(root));
+    }
+
+    static void ShowsItsKey(Label label) => Assert.Equal(label.Source!.Read(), label.Text);
+
+    // Read from the table itself: asking for the few rows that are blank on purpose would report them as missing.
+    static HashSet<string> AllTexts() =>
+        [
+            .. (
+                (List<string>)
+                    typeof(CopyManager)
+                        .GetField(
+                            "copyDatas",
+                            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                        )!
+                        .GetValue(KEL.Copy)!
+            ).Where(text => text != ""),
+        ];
+
+    /// <summary>What the language popup does on a tap.</summary>
+    static void ChangeLanguage(LangSupport language)
+    {
+        KEL.Copy.ChangeLanguage(language);
+        G.Font.OnChangeLang();
+        G.Event.SendEvent(AppEvent.ON_CHANGE_LANGUAGE);
+    }
+}

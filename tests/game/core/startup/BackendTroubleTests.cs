@@ -48,17 +48,23 @@ public class BackendTroubleTests
         )
         {
             using var game = TestGame.Launch(new() { Save = Saves.PastTutorials(save => save.user.crystal = 40) });
-            var (isOver, isHeld) = (false, false);
+            var (isOver, held) = (false, 0);
             game.Server.Switches.Trouble = name =>
             {
                 if (isOver || !name.Contains(step))
                     return Trouble.None;
-                isHeld |= trouble == Trouble.Slow;
+                if (trouble == Trouble.Slow)
+                    Interlocked.Increment(ref held);
                 return trouble;
             };
 
             // Longer than the wait for the online configuration.
-            var isDone = StepThrough(game, () => isHeld, () => game.Main.gameReady || game.Shows("RETRY"), 40);
+            var isDone = StepThrough(
+                game,
+                () => Volatile.Read(ref held),
+                () => game.Main.gameReady || game.Shows("RETRY"),
+                40
+            );
             var seen =
                 !isDone ? Seen.Waiting
                 : game.Main.gameReady ? Seen.Ready
@@ -136,7 +142,11 @@ public class BackendTroubleTests
     /// Runs frames as the test host does, with time standing still while the game waits for the server, except while
     /// the server holds a slow answer back. False when the game time ran out first.
     /// </summary>
-    static bool StepThrough(TestGame game, Func<bool> isHeld, Func<bool> until, double seconds)
+    /// <summary>
+    /// Runs frames for so many seconds of game time, and before each one waits for the answers to every request in
+    /// flight but those that the server holds back, however long the machine takes to give them.
+    /// </summary>
+    static bool StepThrough(TestGame game, Func<int> held, Func<bool> until, double seconds)
     {
         var main = game.Host.Stage.MainThread;
         game.Host.HoldsTime = false;
@@ -145,7 +155,7 @@ public class BackendTroubleTests
             for (var end = Frame.Time + seconds; Frame.Time < end; game.Host.Step())
             {
                 var started = Stopwatch.GetTimestamp();
-                while (!isHeld() && (main.InFlight > 0 || main.HasWork))
+                while (main.InFlight > held() || main.HasWork)
                 {
                     main.RunPosted();
                     main.WaitForWork(TimeSpan.FromMilliseconds(2));

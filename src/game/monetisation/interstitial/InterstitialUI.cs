@@ -60,7 +60,9 @@ public sealed partial class InterstitialUI : Node
                     .CenterAt(Anchor.Bottom, 0, -16)
                     .ClickThrough(),
                 Kit.Icon(Icon.Crystal, 72).CenterAt(Anchor.TopLeft, 44, 6).Rotated(14).ClickThrough(),
+                // Each character says its own lines, chosen per showing, so these texts are values.
                 dialogText = Kit.Paragraph("", 30)
+                    .ShowingValues()
                     .Colored(Palette.Ink)
                     .Sized(404, 156)
                     .At(Anchor.Top, 0, -24)
@@ -69,8 +71,8 @@ public sealed partial class InterstitialUI : Node
                 ButtonGameobject = new Node()
                     .CenterAt(Anchor.Bottom, 0, 74)
                     .With(
-                        noButton = Kit.Button("", Tone.Slate, NoClick).Wide(196).At(-104, 0),
-                        yesButton = Kit.Button("", Tone.Green, YesClick).Wide(196).At(104, 0)
+                        noButton = Kit.Button("", Tone.Slate, NoClick).ShowingValues().Wide(196).At(-104, 0),
+                        yesButton = Kit.Button("", Tone.Green, YesClick).ShowingValues().Wide(196).At(104, 0)
                     )
             ),
             blockCover = new Node { CatchesPointer = true }

@@ -83,13 +83,14 @@ public sealed class MiniSurveyUI : GameUI
                         .At(Anchor.Bottom, 0, 8)
                         .Pivoted(Anchor.Top)
                         .ClickThrough(),
-                    questionText = Kit.Heading("", 28).Wrapped().Wide(430).CenterAt(Anchor.Top),
+                    // The survey table gives the question and answers in each language, so they are values.
+                    questionText = Kit.Heading("", 28).ShowingValues().Wrapped().Wide(430).CenterAt(Anchor.Top),
                     buttonContainer = Stack
                         .Column(12)
                         .At(Anchor.Bottom, 0, 24)
                         .With(
-                            option1Text = Kit.Button("", Tone.Blue, OnClickOption1).Sized(420, 76),
-                            option2Text = Kit.Button("", Tone.Blue, OnClickOption2).Sized(420, 76)
+                            option1Text = Kit.Button("", Tone.Blue, OnClickOption1).ShowingValues().Sized(420, 76),
+                            option2Text = Kit.Button("", Tone.Blue, OnClickOption2).ShowingValues().Sized(420, 76)
                         )
                 ),
             blockCover = new Node { CatchesPointer = true }.Fill(),

@@ -40,9 +40,12 @@ public sealed class DailyEventTests
         Assert.NotNull(G.DailyEvent.bannerSprite);
     }
 
-    /// <summary>The announcement may open under a held finger: from then on the clicks are its own.</summary>
+    /// <summary>
+    /// A press the player had begun is theirs: the announcement waits for its release, and from then on the clicks
+    /// are its own.
+    /// </summary>
     [Fact]
-    public void The_announcement_stops_a_held_buy_button_and_nothing_behind_it_hears_a_click()
+    public void The_announcement_waits_for_a_held_buy_button_and_nothing_behind_it_hears_a_click()
     {
         using var game = TestGame.Start(Saves.WithDailyEvents());
         var first = G.World.GetBP(1)!;
@@ -59,13 +62,16 @@ public sealed class DailyEventTests
         var held = first.b.owned;
         Assert.True(held > 1);
         G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitUntil(() => G.DailyEvent.assetRetrieved).Wait(1);
+        Assert.False(game.Shows<DailyEventPopup>());
+        Assert.True(first.b.owned > held);
+
+        game.Host.Release();
         game.WaitFor<DailyEventPopup>();
-        var covered = first.b.owned;
-        game.Wait(2).Host.Release();
+        var bought = first.b.owned;
         game.Click(buy).Wait(0.5).Click(prestige).Wait(1);
 
-        Assert.InRange(covered, held, held + 2);
-        Assert.Equal(covered, first.b.owned);
+        Assert.Equal(bought, first.b.owned);
         Assert.False(game.Shows<PrestigePanel>());
         Assert.True(G.UI.DailyEventPopup!.Active);
     }

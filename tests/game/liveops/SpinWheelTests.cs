@@ -143,8 +143,9 @@ public sealed class SpinWheelTests
         Assert.Equal([1, 1, 1, 2, 2, 3], game.Data.spinwheel.spinMoneyChance.Order());
     }
 
+    /// <summary>The icon look's ribbon keeps its one label whatever the next spin costs.</summary>
     [Fact]
-    public void The_ribbon_offers_a_free_spin_only_while_one_waits()
+    public void The_ribbon_reads_free_before_and_after_a_spin()
     {
         using var game = TestGame.Start(
             Saves.PastTutorials(save =>
@@ -152,19 +153,12 @@ public sealed class SpinWheelTests
             )
         );
         OpenWheel(game);
-        var progress = game.Data.spinwheel;
         Assert.Equal("FREE", Ribbon());
 
-        // The first spin is the free one; the next costs a video, and the video's spin is free again.
+        // The free spin is used: the next costs a video, and the ribbon still reads the same.
         game.Click(Popup.btnSpin).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
-        Assert.Equal("WATCH", Ribbon());
-        game.WaitUntil(() => Popup.btnWatchVideo.IsReady)
-            .Click(Popup.btnWatchVideo)
-            .WaitUntil(() => progress.isSpinRewardClaimable)
-            .Wait(1);
+        Assert.False(game.Data.spinwheel.isSpinRewardClaimable);
         Assert.Equal("FREE", Ribbon());
-        game.Click(Popup.btnSpin).WaitUntil(() => !Popup.isSpin).Wait(0.5).Back().Wait(0.5);
-        Assert.Equal("WATCH", Ribbon());
     }
 
     static string Ribbon() =>

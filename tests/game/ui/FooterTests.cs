@@ -90,6 +90,9 @@ public class FooterTests
                 .OfType<Label>()
                 .Single(label => label.IsLive && label.Text == Footer[type].LockHint);
             Assert.False(hint.Overflows, hint.Text);
+            // The prestige hint, the longer of the two, is too wide for one line in each of these languages.
+            if (type == FooterType.Prestige)
+                Assert.Equal(2, hint.Lines.Length);
             // Billions have a name after their digits, which stays on their line.
             Assert.DoesNotContain(hint.Lines, line => char.IsDigit(line.TrimEnd()[^1]));
         }

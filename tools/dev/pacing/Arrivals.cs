@@ -26,10 +26,10 @@ sealed class Arrivals
         (FeatureType.DailyEvent, "Daily event"),
         (FeatureType.Quest, "Festival host"),
         (FeatureType.SpinWheel, Wheel),
-        (FeatureType.Prestige, "Prestige"),
+        (FeatureType.Prestige, Prestige),
         (FeatureType.Booster, "Boosters"),
         (FeatureType.VerifiedInstall, "Store freebies"),
-        (FeatureType.TreasureHunt, "Treasure hunt"),
+        (FeatureType.TreasureHunt, TreasureHunt),
         (FeatureType.PromoPack, "Promo pack"),
         (FeatureType.Megabuck, "Megabucks"),
         (FeatureType.Basement, "Basement"),
@@ -40,17 +40,23 @@ sealed class Arrivals
     ];
 
     const string Wheel = "Spin wheel";
+    const string Prestige = "Prestige";
+    const string TreasureHunt = "Treasure hunt";
 
     readonly List<(string Name, TimeSpan At)> arrived = [];
 
     public bool IsComplete => arrived.Count == Watched.Length;
 
-    /// <summary>Notes the features that have become available since the last look.</summary>
+    /// <summary>
+    /// Notes the features that have become available since the last look, to the tenth of a minute that the report
+    /// shows: the bot sees a feature up to one of its turns, a few seconds, after it opened, so that two features set six
+    /// minutes apart may read as a few seconds more.
+    /// </summary>
     public void Look(TimeSpan played)
     {
         foreach (var (feature, name) in Watched)
             if (!arrived.Exists(a => a.Name == name) && G.Feature.FConfig.IsAvailable(feature))
-                arrived.Add((name, played));
+                arrived.Add((name, TimeSpan.FromMinutes(Math.Round(played.TotalMinutes, 1))));
     }
 
     /// <returns>The number of faults in the first hour.</returns>
@@ -72,35 +78,59 @@ sealed class Arrivals
             faults++;
             Console.WriteLine($"    nothing new for the last {format(quietEnd)} of the hour  MISSED");
         }
+        faults += ReportChestFirst();
         var later = arrived.Where(a => a.At > FirstHour).OrderBy(a => a.At).Select(a => $"{a.Name} {format(a.At)}");
         Console.WriteLine($"  Later: {string.Join(", ", later)}");
         return faults;
     }
 
-    /// <summary>Lists the first hour on one line, and marks the arrivals that come too close after the one before.</summary>
-    /// <returns>The number of such heaps.</returns>
-    public int ReportHeaps(string player)
+    /// <summary>
+    /// Lists the first hour on one line, and marks the arrivals that come too close after the one before or after a
+    /// lull, and a quiet end of the hour.
+    /// </summary>
+    /// <returns>The number of such faults.</returns>
+    public int ReportSpread(string player)
     {
         var hour = arrived.Where(a => a.At <= FirstHour).OrderBy(a => a.At).ToList();
-        var heaps = Enumerable
-            .Range(1, Math.Max(0, hour.Count - 1))
-            .Select(i => (hour[i - 1], hour[i]))
-            .Where(pair => pair.Item2.At - pair.Item1.At < Crowded);
-        // The wheel comes with the earnings that its fixed gate names, and moves with the player's speed; a neighbour
-        // that waits for play time must stay close enough for the bot to meet something new every few minutes.
-        static bool CanBeHelped((string Name, TimeSpan At) a, (string Name, TimeSpan At) b) =>
-            a.Name != Wheel && b.Name != Wheel;
+        var faults = 0;
         var line = hour.Select(
             (a, i) =>
-                $"{a.Name} {a.At.TotalMinutes:0.0}"
-                + (
-                    heaps.FirstOrDefault(pair => pair.Item2 == a) is not { Item1.Name: not null } heap ? ""
-                    : CanBeHelped(heap.Item1, heap.Item2) ? " MISSED"
-                    : " (close to the wheel)"
-                )
+            {
+                TimeSpan? previous = i == 0 ? null : hour[i - 1].At;
+                var fault = Judge(previous, a.At);
+                // The wheel comes with the earnings of its gate, whose default the game keeps as it stands, and so
+                // moves with the player's speed; every other arrival waits for minutes of play and can be spread.
+                if (fault is not null && a.At - previous < Crowded && (a.Name == Wheel || hour[i - 1].Name == Wheel))
+                    return $"{a.Name} {a.At.TotalMinutes:0.0} (close to the wheel, whose gate of 1e9 earned is fixed)";
+                faults += fault is null ? 0 : 1;
+                return $"{a.Name} {a.At.TotalMinutes:0.0}{(fault is null ? "" : " " + fault)}";
+            }
         );
         Console.WriteLine($"  A player {player}: {string.Join(", ", line)}");
-        return heaps.Count(pair => CanBeHelped(pair.Item1, pair.Item2));
+        var quietEnd = FirstHour - (hour.Count == 0 ? TimeSpan.Zero : hour[^1].At);
+        if (quietEnd > Lull)
+        {
+            faults++;
+            Console.WriteLine($"    nothing new for the last {quietEnd.TotalMinutes:0.0} min of the hour  MISSED");
+        }
+        return faults + ReportChestFirst();
+    }
+
+    /// <summary>
+    /// Uncle Rich introduces himself with the treasure hunt's first chest and greets the player as an old friend when
+    /// prestige opens: the chest must come first.
+    /// </summary>
+    /// <returns>1 when prestige comes first, or without the treasure hunt.</returns>
+    int ReportChestFirst()
+    {
+        var chest = arrived.FindIndex(a => a.Name == TreasureHunt);
+        var prestige = arrived.FindIndex(a => a.Name == Prestige);
+        if (prestige < 0 || (chest >= 0 && arrived[chest].At < arrived[prestige].At))
+            return 0;
+        Console.WriteLine(
+            $"    {Prestige} before the {TreasureHunt.ToLowerInvariant()}: Uncle Rich unintroduced  MISSED"
+        );
+        return 1;
     }
 
     /// <returns>What is wrong with an arrival after the one before, or null.</returns>

@@ -124,7 +124,7 @@ static class Pacing
         return misses + ahead.Count + (isBusy ? 0 : 1);
     }
 
-    /// <summary>Players slower and faster than the bot, who should not find two features in a heap either.</summary>
+    /// <summary>Players slower and faster than the bot, who should not find two features in a heap or a lull either.</summary>
     static readonly double[] OtherPaces = [1.25, 0.8];
 
     /// <summary>
@@ -134,7 +134,7 @@ static class Pacing
     static readonly TimeSpan NewcomersLag = TimeSpan.FromMinutes(3);
 
     /// <returns>
-    /// The number of heaps in the first hour of a player who takes so much longer than the bot, and starts earning so
+    /// The number of heaps and lulls in the first hour of a player who takes so much longer than the bot, and starts earning so
     /// much later.
     /// </returns>
     static int FirstHourAt(double pace, TimeSpan lag = default)
@@ -147,7 +147,7 @@ static class Pacing
             arrivals.Look(bot.PlayTime);
             bot.Wait();
         }
-        return arrivals.ReportHeaps(
+        return arrivals.ReportSpread(
             lag > TimeSpan.Zero ? $"{Format(lag)} late on earnings"
             : pace > 1 ? $"{pace - 1:0%} slower"
             : $"{1 / pace - 1:0%} faster"

@@ -24,7 +24,7 @@ public sealed partial class FeatureManager : PushNotifListener, URLListener
         if (string.IsNullOrEmpty(message))
             return;
         G.TriggerQ.AddUnique(
-            new(
+            PopupTrigger.New(
                 PushTrigger,
                 () => UIUtil.ShowPushNotificationPopup(message, url, gift, onClaimedCallback),
                 TriggerPriority.VeryLow

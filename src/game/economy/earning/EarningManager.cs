@@ -51,7 +51,11 @@ public sealed class EarningManager
         if (sum > 0 && isLong && !G.UI.IsWelcomePopupShown())
         {
             G.TriggerQ.AddUnique(
-                new("Welcome Popup", () => G.UI.ShowWelcomePopup(new Money(sum), away), TriggerPriority.VeryHigh)
+                PopupTrigger.New(
+                    "Welcome Popup",
+                    () => G.UI.ShowWelcomePopup(new Money(sum), away),
+                    TriggerPriority.VeryHigh
+                )
             );
         }
     }

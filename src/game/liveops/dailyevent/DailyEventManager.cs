@@ -148,7 +148,7 @@ public sealed class DailyEventManager
         if (!IsEventActive())
             G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_INACTIVE);
         else if (assetRetrieved)
-            G.TriggerQ.AddUnique(new("Daily Event Popup", Announce, TriggerPriority.VeryLow));
+            G.TriggerQ.AddUnique(PopupTrigger.New("Daily Event Popup", Announce, TriggerPriority.VeryLow));
 
         void Announce()
         {
@@ -311,6 +311,8 @@ public sealed class DailyEventManager
         if (!IsEnabled)
             return;
         G.Util.SendEvent(AppEvent.ON_DAILY_EVENT_INACTIVE);
-        G.TriggerQ.AddUnique(new("LiveOpsEndPopup", () => UIUtil.ShowLiveOpsEndPopup(kind), TriggerPriority.Low));
+        G.TriggerQ.AddUnique(
+            PopupTrigger.New("LiveOpsEndPopup", () => UIUtil.ShowLiveOpsEndPopup(kind), TriggerPriority.Low)
+        );
     }
 }

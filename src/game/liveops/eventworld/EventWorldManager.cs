@@ -98,7 +98,7 @@ public sealed class EventWorldManager
             isEventWorldActive = false;
             StopTimer(timer);
         }
-        G.TriggerQ.AddUnique(new("Event World Ended", Announce, TriggerPriority.VeryLow));
+        G.TriggerQ.AddUnique(PopupTrigger.New("Event World Ended", Announce, TriggerPriority.VeryLow));
         G.UI.Header.ChangeGoToBasementButton();
 
         void Announce()
@@ -131,7 +131,7 @@ public sealed class EventWorldManager
         Grant(reward, currentEventWorld.ToString());
         if (reward.IsCollectible)
             G.TriggerQ.AddUnique(
-                new(
+                PopupTrigger.New(
                     "Event World Quest Complete",
                     () => G.UI.ShowEventRewardPopup(grandPrizeQuestList),
                     TriggerPriority.Low
@@ -139,7 +139,12 @@ public sealed class EventWorldManager
             );
         else if (!q.IsGrandPrize)
             G.TriggerQ.Add(
-                new("Event World Mini Quest Popup", () => UIUtil.ShowRewardPopup(reward), TriggerPriority.Low)
+                PopupTrigger.New(
+                    "Event World Mini Quest Popup",
+                    () => UIUtil.ShowRewardPopup(reward),
+                    TriggerPriority.Low,
+                    isUnique: false
+                )
             );
         G.Data.Save();
     }

@@ -93,7 +93,8 @@ public sealed partial class QuestManager
 
     public void Save() => Progress.items = [.. active.Select(quest => quest.item)];
 
-    static void QueueCompletion(Action show) => G.TriggerQ.Add(new(CompleteTrigger, show, TriggerPriority.Low));
+    static void QueueCompletion(Action show) =>
+        G.TriggerQ.Add(PopupTrigger.New(CompleteTrigger, show, TriggerPriority.Low, isUnique: false));
 
     static bool IsUnpaid(Quest.Reward reward) =>
         reward.prize == Quest.Prize.Crystal

@@ -181,7 +181,7 @@ public sealed partial class QuestManager
         if (Progress.state == State.Ready)
             G.UI.EventCountdownPopup?.OnStartEvent();
         else if (Progress.state == State.Ended && SpecialEvent.IsEnableTask)
-            G.TriggerQ.AddUnique(new("Quest End Popup", G.UI.ShowQuestEndPopup, TriggerPriority.Low));
+            G.TriggerQ.AddUnique(PopupTrigger.New("Quest End Popup", G.UI.ShowQuestEndPopup, TriggerPriority.Low));
     }
 
     public void RefreshActiveQuest()

@@ -118,10 +118,7 @@ public sealed class SpinWheelManager
             watched =>
             {
                 if (watched)
-                {
                     CountVideo();
-                    G.UI.Header.SpinWheel.OnRefreshText();
-                }
                 onFinishWatchVideo?.Invoke(watched);
             }
         );

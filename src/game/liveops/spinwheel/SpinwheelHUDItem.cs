@@ -60,14 +60,7 @@ public sealed class SpinwheelHUDWithIcons : SpinwheelHUDItem
         spinNowText.ShowingValues();
     }
 
-    /// <summary>
-    /// FREE only while a spin waits (the first one, or one a video paid for); otherwise the ribbon says what the next
-    /// spin costs, a video. While the videos are capped the countdown stands in for the ribbon.
-    /// </summary>
-    public override void OnRefreshText() =>
-        spinNowText.Text = S.Get(
-            G.SpinWheel.IsSpinRewardClaimable() ? CopyEnum.SPINWHEEL_NEW_HUD_FREE_TEXT : CopyEnum.SPINWHEEL_BUTTON_WATCH
-        );
+    public override void OnRefreshText() => spinNowText.Text = S.Get(CopyEnum.SPINWHEEL_NEW_HUD_FREE_TEXT);
 
     public override void OnWorldChange()
     {

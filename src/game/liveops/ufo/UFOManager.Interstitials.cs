@@ -18,7 +18,7 @@ public sealed partial class UFOManager
     public void CheckInterstitialAds()
     {
         if (IsInterstitialAdsAvailable())
-            G.TriggerQ.AddUnique(new("Interstitial Ad", ShowInterstitialAds, TriggerPriority.VeryLow));
+            G.TriggerQ.AddUnique(PopupTrigger.New("Interstitial Ad", ShowInterstitialAds, TriggerPriority.VeryLow));
     }
 
     public bool IsInterstitialAdsAvailable()

@@ -44,7 +44,7 @@ public sealed partial class UIManager
         // Hiding a dialog that waits for its answer would leave the queue locked for good.
         if (!G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI))
             interstitialUI.HideAll();
-        G.TriggerQ.AddUnique(new($"Show Interstitial Ads {copyType}", Run, TriggerPriority.Medium));
+        G.TriggerQ.AddUnique(PopupTrigger.New($"Show Interstitial Ads {copyType}", Run, TriggerPriority.Medium));
 
         void Run()
         {

@@ -64,7 +64,7 @@ public sealed class SurveyManager
             return;
         }
         G.TriggerQ.AddUnique(
-            new($"Survey {id}", () => G.UI.ShowMiniSurvey(survey, FollowLink), TriggerPriority.VeryLow)
+            PopupTrigger.New($"Survey {id}", () => G.UI.ShowMiniSurvey(survey, FollowLink), TriggerPriority.VeryLow)
         );
 
         void FollowLink()

@@ -177,7 +177,7 @@ public sealed partial class AutoSyncManager
     {
         var local = GetCurrent();
         G.TriggerQ.AddUnique(
-            new(triggerName, () => G.UI.ShowAutoLoadPopup(local, other, source), TriggerPriority.VeryHigh)
+            PopupTrigger.New(triggerName, () => G.UI.ShowAutoLoadPopup(local, other, source), TriggerPriority.VeryHigh)
         );
     }
 

@@ -50,7 +50,7 @@ public sealed partial class RealThirdPartyHandler
     /// <summary>Tells the player, when nothing else is going on, that the support desk has replied.</summary>
     public void ShowHelpshiftNotification()
     {
-        G.TriggerQ.AddUnique(new("Push Notif", ShowNotice, TriggerPriority.VeryLow));
+        G.TriggerQ.AddUnique(PopupTrigger.New("Push Notif", ShowNotice, TriggerPriority.VeryLow));
 
         static void ShowNotice() =>
             UIUtil.ShowHelpshiftNotificationPopup(() =>

@@ -85,6 +85,6 @@ public sealed class CollectionManager
         if (G.Data.business.status.permanentMultiplier != 0)
             return;
         G.Buff.AddPermanentMultiplier(G.config.timeTravelConfig.timeTravelSpecialCollectionMultiplier);
-        G.TriggerQ.Add(new("Special Collection", UIUtil.ShowPowerStonePopup, TriggerPriority.VeryLow));
+        G.TriggerQ.Add(PopupTrigger.New("Special Collection", UIUtil.ShowPowerStonePopup, TriggerPriority.VeryLow));
     }
 }

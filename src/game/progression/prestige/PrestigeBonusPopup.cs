@@ -130,6 +130,11 @@ public sealed class PrestigeBonusPopup : UIPopup
 
     void QueueReport() =>
         G.TriggerQ.Add(
-            new("Prestige Bonus", () => G.UI.ShowPrestigeBonusPopup(true, _fameGain, null), TriggerPriority.Low)
+            PopupTrigger.New(
+                "Prestige Bonus",
+                () => G.UI.ShowPrestigeBonusPopup(true, _fameGain, null),
+                TriggerPriority.Low,
+                isUnique: false
+            )
         );
 }

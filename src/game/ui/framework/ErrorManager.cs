@@ -27,7 +27,7 @@ public sealed class ErrorManager
 
     static void ReportSavingFailed() =>
         G.Scheduler.CallNextFrame(() =>
-            G.TriggerQ.AddUnique(new("Saving Failed", UIUtil.ShowSavingFailed, TriggerPriority.VeryHigh))
+            G.TriggerQ.AddUnique(PopupTrigger.New("Saving Failed", UIUtil.ShowSavingFailed, TriggerPriority.VeryHigh))
         );
 
     /// <summary>Acts on exceptions only. It is not connected to the log, because the error popup never closes.</summary>

@@ -81,8 +81,6 @@ public sealed partial class HUDHeader
     /// <param name="isActive">A spin can be taken, or its reward claimed.</param>
     public void ShowSpinwheel(bool isActive)
     {
-        // A spin used or paid for changes what the ribbon offers, while the item itself may stay as it is.
-        SpinWheel.OnRefreshText();
         if (Request(FeatureType.SpinWheel, ref _isSpinWheel, !isActive))
             SpinWheel.SetActive(!isActive, G.Data.spinwheel.spinTimer);
     }

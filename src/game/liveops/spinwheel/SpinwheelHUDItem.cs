@@ -57,10 +57,8 @@ public sealed class SpinwheelHUDWithIcons : SpinwheelHUDItem
     {
         ribbonFree = Button.Add(new Image().Sized(86, 30).At(0, TagY).ClickThrough().With(spinNowText.At(0, 2)));
         imagesButton.Add(ribbonFree);
-        spinNowText.ShowingValues();
+        spinNowText.Keyed(CopyEnum.SPINWHEEL_NEW_HUD_FREE_TEXT);
     }
-
-    public override void OnRefreshText() => spinNowText.Text = S.Get(CopyEnum.SPINWHEEL_NEW_HUD_FREE_TEXT);
 
     public override void OnWorldChange()
     {

@@ -72,8 +72,8 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
 
     /// <summary>
     /// Sentences in which Japanese players saw a word split, at the width and size of the label that showed them: the
-    /// guide's chats, the loading tips, the mail, the web pages, the basement and the festival; and two chats of the
-    /// prestige and the VIPs at about the size they have.
+    /// guide's chats, the loading tips, the mail, the web pages, the basement and the festival; and three texts that
+    /// the gallery showed split, at about the size they have.
     /// </summary>
     [Theory]
     [InlineData(
@@ -143,6 +143,12 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
     [InlineData(236, 18, "ただいま工事中！博士の作業中もタワーを育てよう。", "作業中")]
     [InlineData(470, 20, "……代わりに名声を獲得。名声1ごとに全利益が上がり、もっと速く成長できます！", "上がり")]
     [InlineData(360, 26, "彼らはお金では動かん、チケットだけだ。ほれ、わしのを少しタップで持っていけ！", "わしのを")]
+    [InlineData(
+        392,
+        20,
+        "ストアで評価してくれると、ほかの大富豪にも見つけてもらえます。とってもうれしいです！",
+        "とっても"
+    )]
     public void Words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
         Font.FallbackLanguage = "ja";

@@ -220,6 +220,7 @@ sealed class TextLayout : IDisposable
     ];
     const string OneLetterParticles = "はがをにでとものへやねよて";
     const string AdjectiveAndVerbEnds = "るいたうだな";
+    const string SmallKana = "ぁぃぅぇぉっゃゅょゎ";
 
     static readonly Dictionary<char, string> BeginsAWordBefore = new()
     {
@@ -320,8 +321,9 @@ sealed class TextLayout : IDisposable
         // The ending of an adjective before a word in kana: 小さなところ.
         if (last == 'な' && attached && at - 1 > piece)
             return true;
+        // Kana that stand alone need a word of two sounds before the particle: とっても is one word.
         return OneLetterParticles.Contains(last)
-            && at - 1 - piece >= (attached ? 0 : 2)
+            && (attached || Sounds(piece, at - 1) >= 2)
             && !(
                 at >= 2
                 && EndsAWordAfter.TryGetValue(last, out var ends)
@@ -349,6 +351,14 @@ sealed class TextLayout : IDisposable
         next < end
         && BeginsAWordBefore.TryGetValue((char)letters[at].Character, out var followers)
         && followers.Contains((char)letters[next].Character);
+
+    static int Sounds(int from, int to)
+    {
+        var count = 0;
+        for (var i = from; i < to; i++)
+            count += SmallKana.Contains((char)letters[i].Character) ? 0 : 1;
+        return count;
+    }
 
     static bool Matches(string ending, int from, int piece)
     {

@@ -56,7 +56,7 @@ public sealed class DrawingTests : IDisposable
     [Theory]
     [InlineData("Short", 200, 0, false, 1, false)]
     [InlineData("Several words that need three lines", 175, 0, true, 3, false)]
-    [InlineData("塔をどんどん高くして、お金を稼ごう。", 150, 0, true, 3, false)]
+    [InlineData("塔をどんどん高くして、お金を稼ごう。", 150, 0, true, 4, false)]
     [InlineData("One\n\nThree", 0, 0, false, 3, false)]
     [InlineData("A line that is too long", 150, 0, false, 1, true)]
     [InlineData("Several words that need three lines", 150, 50, true, 2, true)]

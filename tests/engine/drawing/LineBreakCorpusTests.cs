@@ -6,8 +6,8 @@ namespace Zorvane.Engine.Tests;
 
 /// <summary>
 /// Lays out every Japanese and Chinese text of the game at the widths labels have, and compares it with breaking
-/// between any two letters that the line-start and line-end rules allow: keeping Japanese units together may cost a
-/// line now and then, Chinese must lose nothing.
+/// between any two letters that the line-start and line-end rules allow: ending Japanese lines between phrases may
+/// cost a few lines in a hundred, Chinese must lose nothing.
 /// </summary>
 public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
 {
@@ -21,10 +21,10 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
     [InlineData("ja", "ja")]
     [InlineData("zh_cn", "zh-CN")]
     [InlineData("zh_tw", "zh-TW")]
-    public void Kept_units_cost_few_lines_and_Chinese_none(string folder, string language)
+    public void Japanese_phrases_cost_few_lines_and_Chinese_none(string folder, string language)
     {
         Font.FallbackLanguage = language;
-        var (layouts, taller, shrunk, worst) = (0, 0, 0, 0);
+        var (layouts, taller, shrunk, worst, allLines, allPlainLines) = (0, 0, 0, 0, 0, 0);
         foreach (var text in Texts(folder))
         {
             var advances = new Dictionary<char, float>();
@@ -43,6 +43,7 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
                     .Lines
                     .Length;
                 taller += lines > plainLines ? 1 : 0;
+                (allLines, allPlainLines) = (allLines + lines, allPlainLines + plainLines);
                 worst = Math.Max(worst, lines - plainLines);
 
                 var box = 3 * Size * LineHeight;
@@ -56,14 +57,116 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
                 shrunk += drawn < plainSize - 0.01f ? 1 : 0;
             }
         }
-        output.WriteLine($"{folder}: {layouts} layouts, {taller} taller, {shrunk} shrank more in three lines");
+        output.WriteLine(
+            $"{folder}: {layouts} layouts, {taller} taller, {shrunk} shrank more in three lines, {allLines} lines for {allPlainLines}"
+        );
 
         Assert.True(layouts > 1000);
         if (language != "ja")
             Assert.Equal((0, 0), (taller, shrunk));
-        Assert.InRange(worst, 0, 3);
-        Assert.InRange(taller, 0, layouts / 20);
-        Assert.InRange(shrunk, 0, layouts / 20);
+        // A line that ends between phrases is shorter now and then, and a phrase longer than a line still splits.
+        Assert.InRange(worst, 0, 4);
+        Assert.InRange(allLines, allPlainLines, allPlainLines * 1.08);
+        Assert.InRange(shrunk, 0, layouts / 12);
+    }
+
+    /// <summary>
+    /// Sentences in which Japanese players saw a word split, at the width and size of the label that showed them: the
+    /// guide's chats, the loading tips, the mail, the web pages, the basement and the festival; and three texts that
+    /// the gallery showed split, at about the size they have.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        437,
+        28,
+        "利益が出た！店は売るたびにひと休み。<color=#2670d0>フロアをタップ</color>してまた動かそう。",
+        "ひと休み"
+    )]
+    [InlineData(520, 24, "5. ひと休みしよう。あなたがいなくてもタワーは稼ぎ続けます。", "ひと休み")]
+    [InlineData(
+        438,
+        28,
+        "初めての<color=#2670d0>マイルストーン</color>！店を十分に強化するとボーナスがもらえます。",
+        "もらえます"
+    )]
+    [InlineData(
+        352,
+        28,
+        "宝箱には<color=#2670d0>アーティファクト</color>が入っています。装備するとボーナスがもらえます！",
+        "もらえます"
+    )]
+    [InlineData(
+        487,
+        28,
+        "<color=#2670d0>VIP</color>が店を動かすので、店は止まりません。お金が貯まったら雇おう！",
+        "止まりません"
+    )]
+    [InlineData(
+        488,
+        23,
+        "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。",
+        "ところから"
+    )]
+    [InlineData(
+        316,
+        19,
+        "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。",
+        "ところから"
+    )]
+    [InlineData(
+        264,
+        19,
+        "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。",
+        "ところから"
+    )]
+    [InlineData(520, 24, "3. UFOをつかまえよう。手ぶらで来ることはありません。", "ありません")]
+    [InlineData(437, 28, "<color=#2670d0>純金</color>のタワー！世界にこれ以上の建物はありません、ボス。", "ありません")]
+    [InlineData(
+        488,
+        24,
+        "地球のマイルストーンはすべて達成、あなたより高いタワーはありません。閉じて続けるか、1階からやり直そう。",
+        "ありません"
+    )]
+    [InlineData(332, 23, "利益ブーストは掛け算。どんどん重ねよう！", "どんどん")]
+    [InlineData(332, 23, "出会った日からわかってた。どんどん上を目指そう！", "どんどん")]
+    [InlineData(102, 16, "お祭り開催中！", "お祭り")]
+    [InlineData(450, 21, "その日は最初からやり直しになるので、お祭りが終わるまで何度でも挑戦できます。", "お祭り")]
+    [InlineData(488, 25, "お祭りは終わりました。参加ありがとう、ボス！賞品はそのまま残ります。", "お祭り")]
+    [InlineData(470, 23, "やったね！賞品は受信箱に向かっています。", "受信箱")]
+    [InlineData(520, 24, "コードを入力してください。プレゼントは受信箱に届きます。", "受信箱")]
+    [InlineData(
+        488,
+        23,
+        "最後まで読んでくれたので、1時間のタイムワープを贈ります。持ち物に入っていて、使うと1時間分の稼ぎが手に入ります。",
+        "入っていて"
+    )]
+    [InlineData(236, 18, "ただいま工事中！博士の作業中もタワーを育てよう。", "作業中")]
+    [InlineData(470, 20, "……代わりに名声を獲得。名声1ごとに全利益が上がり、もっと速く成長できます！", "上がり")]
+    [InlineData(360, 26, "彼らはお金では動かん、チケットだけだ。ほれ、わしのを少しタップで持っていけ！", "わしのを")]
+    [InlineData(
+        392,
+        20,
+        "ストアで評価してくれると、ほかの大富豪にも見つけてもらえます。とってもうれしいです！",
+        "とっても"
+    )]
+    public void Words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
+    {
+        Font.FallbackLanguage = "ja";
+        // At the label's own width, and at narrower ones that still leave the word room beside a particle.
+        for (var at = width; at >= Math.Max(size * (word.Length + 2), width * 0.6f); at -= size / 3)
+        {
+            var lines = new Label(text, size) { Size = new(at, 0), Wraps = true }.Lines;
+            var (shown, end) = (string.Concat(lines), 0);
+            foreach (var line in lines.SkipLast(1))
+            {
+                end += line.Length;
+                for (var cut = 1; cut < Math.Min(word.Length, end + 1); cut++)
+                    Assert.False(
+                        string.CompareOrdinal(shown, end - cut, word, 0, word.Length) == 0,
+                        $"\"{word}\" is split at {at}: {string.Join(" / ", lines)}"
+                    );
+            }
+        }
     }
 
     /// <summary>Lines and font size when every break the rules allow is taken as late as possible.</summary>

@@ -23,7 +23,6 @@ sealed class TextLayout : IDisposable
     const float CapHeight = 0.711f;
     const float ShrinkStep = 0.96f;
     const float Tolerance = 0.01f;
-    const float PreferredFill = 0.9f;
 
     // The line-breaking rules of Japanese and Chinese: small kana, prolonged sound and iteration marks, closing brackets
     // and punctuation stay with what comes before them, and opening brackets with what follows.
@@ -125,7 +124,7 @@ sealed class TextLayout : IDisposable
         };
 
     // Whether the label being laid out has kana: Chinese breaks between any two letters the rules allow, Japanese
-    // keeps a few short units together.
+    // between phrases, and inside a phrase longer than a line between short units.
     static bool japanese;
 
     /// <summary>
@@ -181,11 +180,194 @@ sealed class TextLayout : IDisposable
         return count;
     }
 
-    /// <summary>Whether a Japanese break before letter <paramref name="at"/> comes after punctuation or at a change of script.</summary>
-    static bool BreaksBetweenWords(int at)
+    // Japanese lines break between phrases: a run of Han letters or katakana with the kana that follow it, up to and
+    // including a particle or an ending. Kana that follow a phrase without ending one belong to the next word (ひと休み,
+    // お祭り). The particles and endings, longest first; those of one letter are checked against the words that begin
+    // or end with the same letter (ところ, もらう, ひと, いつも).
+    static readonly string[] Endings =
+    [
+        "ましょう",
+        "でしょう",
+        "ください",
+        "ながら",
+        "からは",
+        "までの",
+        "ました",
+        "ません",
+        "でした",
+        "です",
+        "ます",
+        "から",
+        "まで",
+        "より",
+        "など",
+        "けど",
+        "ので",
+        "のに",
+        "のは",
+        "のを",
+        "のが",
+        "のも",
+        "には",
+        "にも",
+        "では",
+        "でも",
+        "とは",
+        "とも",
+        "ては",
+        "ても",
+        "へは",
+    ];
+    const string OneLetterParticles = "はがをにでとものへやねよて";
+    const string AdjectiveAndVerbEnds = "るいたうだな";
+    const string SmallKana = "ぁぃぅぇぉっゃゅょゎ";
+
+    static readonly Dictionary<char, string> BeginsAWordBefore = new()
     {
-        var (left, right) = (ScriptOf(letters[at - 1].Character), ScriptOf(letters[at].Character));
-        return left == Script.Mark || NeverStartsALine.Contains((char)letters[at - 1].Character) || left != right;
+        ['と'] = "こきてり",
+        ['も'] = "らうっのしちど",
+        ['の'] = "こぼ",
+        ['は'] = "じやい",
+        ['が'] = "んりるっれらろ",
+        ['に'] = "ぎ",
+        ['で'] = "きしす",
+        ['よ'] = "うく",
+        ['や'] = "っるりさ",
+        ['て'] = "いおあしみまほるは",
+        ['な'] = "がくいかさらけっんの",
+    };
+
+    static readonly Dictionary<char, string> EndsAWordAfter = new()
+    {
+        ['と'] = "ひこあっ",
+        ['の'] = "も",
+        ['も'] = "つどう",
+    };
+
+    // Where a Japanese line may end between phrases: preferredBreaks[i] is a break before letter i.
+    static readonly List<bool> preferredBreaks = [];
+
+    static bool IsHiragana(int at) => ScriptOf(letters[at].Character) == Script.Hiragana;
+
+    static bool IsContent(int at) =>
+        ScriptOf(letters[at].Character) is Script.Han or Script.Katakana or Script.Digit
+        || (letters[at].Character < 0x80 && char.IsLetterOrDigit((char)letters[at].Character));
+
+    static bool IsMark(int character) =>
+        IsSpace(character)
+        || ScriptOf(character) == Script.Mark
+        || (character < 0x80 && char.IsPunctuation((char)character));
+
+    static void FindPhraseBreaks()
+    {
+        preferredBreaks.Clear();
+        for (var i = 0; i <= letters.Count; i++)
+            preferredBreaks.Add(false);
+        for (var i = 1; i < letters.Count; i++)
+        {
+            var (before, after) = (ScriptOf(letters[i - 1].Character), ScriptOf(letters[i].Character));
+            preferredBreaks[i] =
+                IsMark(letters[i - 1].Character)
+                || NeverEndsALine.Contains((char)letters[i].Character)
+                || (before, after) is (Script.Han, Script.Katakana) or (Script.Katakana, Script.Han);
+        }
+        for (var start = 0; start < letters.Count; start++)
+        {
+            if (!IsHiragana(start))
+                continue;
+            var end = start;
+            while (end < letters.Count && IsHiragana(end))
+                end++;
+            FindPhraseBreaksInKana(start, end);
+            start = end;
+        }
+    }
+
+    /// <summary>Marks the ends of phrases in the kana from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    static void FindPhraseBreaksInKana(int start, int end)
+    {
+        var (piece, attached) = (start, start > 0 && IsContent(start - 1));
+        var followedByContent = end < letters.Count && IsContent(end);
+        for (var at = start + 1; at <= end; at++)
+        {
+            if (!EndsAPhrase(piece, attached, at, end) || ContinuesAnEnding(piece, attached, at, end))
+                continue;
+            if (at < end || followedByContent)
+                preferredBreaks[at] = true;
+            (piece, attached) = (at, false);
+        }
+        // A verb or adjective that ends its kana before the next word (使える名声, 小さな店), or kana too long to be the
+        // next word's prefix, as どんどん is.
+        if (
+            followedByContent
+            && (
+                attached
+                    ? end - piece >= 2 && AdjectiveAndVerbEnds.Contains((char)letters[end - 1].Character)
+                    : end - piece >= 3
+            )
+        )
+            preferredBreaks[end] = true;
+    }
+
+    /// <summary>Whether the kana of the phrase that starts at <paramref name="piece"/> end with a particle or an ending just before <paramref name="at"/>.</summary>
+    static bool EndsAPhrase(int piece, bool attached, int at, int end)
+    {
+        if (BeginsAWord(at - 1, at, end))
+            return false;
+        foreach (var ending in Endings)
+            if (Matches(ending, at - ending.Length, piece) && (at - ending.Length > piece || attached))
+                return true;
+        var last = (char)letters[at - 1].Character;
+        // The ending of an adjective before a word in kana: 小さなところ.
+        if (last == 'な' && attached && at - 1 > piece)
+            return true;
+        // Kana that stand alone need a word of two sounds before the particle: とっても is one word.
+        return OneLetterParticles.Contains(last)
+            && (attached || Sounds(piece, at - 1) >= 2)
+            && !(
+                at >= 2
+                && EndsAWordAfter.TryGetValue(last, out var ends)
+                && ends.Contains((char)letters[at - 2].Character)
+            );
+    }
+
+    /// <summary>Whether a longer ending goes on past <paramref name="at"/>, as に goes on to には.</summary>
+    static bool ContinuesAnEnding(int piece, bool attached, int at, int end)
+    {
+        foreach (var ending in Endings)
+            for (var from = Math.Max(piece, at - ending.Length + 1); from < at; from++)
+                if (
+                    from + ending.Length <= end
+                    && Matches(ending, from, piece)
+                    && (from > piece || attached)
+                    && !BeginsAWord(from + ending.Length - 1, from + ending.Length, end)
+                )
+                    return true;
+        return false;
+    }
+
+    /// <summary>Whether the kana at <paramref name="at"/> begins a word with the kana after it, as と does in ところ.</summary>
+    static bool BeginsAWord(int at, int next, int end) =>
+        next < end
+        && BeginsAWordBefore.TryGetValue((char)letters[at].Character, out var followers)
+        && followers.Contains((char)letters[next].Character);
+
+    static int Sounds(int from, int to)
+    {
+        var count = 0;
+        for (var i = from; i < to; i++)
+            count += SmallKana.Contains((char)letters[i].Character) ? 0 : 1;
+        return count;
+    }
+
+    static bool Matches(string ending, int from, int piece)
+    {
+        if (from < piece)
+            return false;
+        for (var i = 0; i < ending.Length; i++)
+            if (letters[from + i].Character != ending[i])
+                return false;
+        return true;
     }
 
     bool FitsBox() =>
@@ -200,31 +382,31 @@ sealed class TextLayout : IDisposable
     {
         var limit = wrap && Request.Box.X > 0 ? (Request.Box.X + Tolerance) / FontSize : float.MaxValue;
         var wordsWhole = true;
+        if (japanese)
+            FindPhraseBreaks();
         lines.Clear();
         Size = default;
         for (var start = 0; start < letters.Count; )
         {
-            var (end, lastBreak, lastUnitBreak, lastWordBreak, wordWidth, width) = (start, start, start, start, 0f, 0f);
+            var (end, lastBreak, lastUnitBreak, lastPhraseBreak, width) = (start, start, start, start, 0f);
             for (; end < letters.Count && letters[end].Character != '\n'; end++)
             {
                 if (end > start && MayBreakBetween(letters[end - 1].Character, letters[end].Character))
                 {
                     lastBreak = end;
                     if (!SplitsAUnit(end))
-                    {
                         lastUnitBreak = end;
-                        if (japanese && BreaksBetweenWords(end))
-                            (lastWordBreak, wordWidth) = (end, width);
-                    }
+                    if (japanese && preferredBreaks[end])
+                        lastPhraseBreak = end;
                 }
                 width += letters[end].Advance;
                 if (width <= limit || end == start || IsSpace(letters[end].Character))
                     continue;
                 wordsWhole &= lastBreak > start;
-                // A break after punctuation or at a change of script is taken when it leaves the line nearly full;
-                // otherwise the line ends at the last unit, and a unit longer than the line as late as the rules allow.
+                // A Japanese line ends between phrases; a phrase longer than the line at the last short unit in it,
+                // and a unit longer than the line as late as the rules allow.
                 end =
-                    lastWordBreak > start && wordWidth >= limit * PreferredFill ? lastWordBreak
+                    lastPhraseBreak > start ? lastPhraseBreak
                     : lastUnitBreak > start ? lastUnitBreak
                     : lastBreak > start ? lastBreak
                     : end;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using SkiaSharp;
 
 namespace Zorvane.Engine.Tests;
@@ -135,16 +136,30 @@ public sealed class SkeletonTests : IDisposable
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        // What the runtime allocates while it compiles a method on this thread counts as the thread's. Under load the
+        // background compiler lags far behind, and a method may still be compiled here in the middle of a measured run,
+        // once, with a few bytes that are no frame's doing; so a run that compiled anything here is run again, a few
+        // times at most. A frame that allocates does so in every run, and so still fails.
+        (long Bytes, bool Compiled) MeasuredFrames()
+        {
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var bytes = AllocatedInFrames();
+            return (bytes, JitInfo.GetCompiledMethodCount(currentThread: true) != compiled);
+        }
+
         // The drawing library keeps weak wrappers of its native objects and makes them again after a collection, so a
-        // collection between the two runs would count as the frames' allocation.
+        // collection between the runs would count as the frames' allocation.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Assert.True(GC.TryStartNoGCRegion(16 << 20));
         try
         {
             AllocatedInFrames();
+            var measured = MeasuredFrames();
+            for (var tries = 1; measured.Compiled && tries < 10; tries++)
+                measured = MeasuredFrames();
 
-            Assert.Equal(0, AllocatedInFrames());
+            Assert.Equal(0, measured.Bytes);
         }
         finally
         {

@@ -9,6 +9,10 @@ public sealed class MiniGameTutorialPopup : UIPopup
     readonly Label tutorial1Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC1);
     readonly Label tutorial2Desc = Description().Keyed(CopyEnum.MINIGAME_TUTORIAL_POPUP_DESC2);
     readonly Label explainMoveText;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly TextButton buttonNext;
+    readonly TextButton buttonPlay;
+#pragma warning restore IDE0052
 
     public MiniGameTutorialPopup() =>
         Children = [
@@ -18,7 +22,11 @@ public sealed class MiniGameTutorialPopup : UIPopup
                     tutorial1 = Page(
                             "Tutorial/hunt_dig",
                             tutorial1Desc.High(84),
-                            Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT, Tone.Blue, OnButtonNextClick)
+                            buttonNext = Kit.Button(
+                                CopyEnum.MINIGAME_TUTORIAL_BUTTON_NEXT,
+                                Tone.Blue,
+                                OnButtonNextClick
+                            )
                         )
                         .With(
                             explainMoveText = Kit.Heading("", 26).ShowingValues().Sized(470, 40).At(Anchor.Top, 0, -412)
@@ -26,7 +34,7 @@ public sealed class MiniGameTutorialPopup : UIPopup
                     tutorial2 = Page(
                         "Tutorial/hunt_win",
                         tutorial2Desc.High(124),
-                        Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY, Tone.Green, OnButtonPlayClick)
+                        buttonPlay = Kit.Button(CopyEnum.MINIGAME_TUTORIAL_BUTTON_PLAY, Tone.Green, OnButtonPlayClick)
                     )
                 ),
         ];

@@ -15,8 +15,11 @@ public sealed class LabelTextTests
         // Made in English and closed again before the changes, to be opened only after them.
         G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.StarterPackB);
         game.Wait(0.8).Back().Wait(0.8);
+        // With the quick-buy strip on, whose panel redraws no text of its own on a change of language.
+        G.Feature.FConfig.UnlockFeature(FeatureType.QuickBuy, false);
         G.UI.Footer.SetCurrentPanel(G.UI.Upgrade, FooterType.Upgrades);
         game.Wait(0.8);
+        Assert.True(G.UI.Upgrade.QuickBuyPanel.IsLive);
         G.UI.ShowSettingPopup();
         game.Wait(0.8).Click(G.UI.SettingPopup!.languageButton).Wait(0.8);
 

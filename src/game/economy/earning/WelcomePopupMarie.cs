@@ -13,6 +13,10 @@ public sealed class WelcomePopupMarie : WelcomePopup
     readonly EarningsView upperTextContainer;
     readonly Box offerAdsRT;
     readonly Image offerPicture;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly Label offerTitleText;
+    readonly Label topDescText;
+#pragma warning restore IDE0052
 
     public WelcomePopupMarie()
     {
@@ -24,8 +28,10 @@ public sealed class WelcomePopupMarie : WelcomePopup
                     Stack
                         .Column(14)
                         .With(
-                            Kit.Heading(CopyEnum.WELCOME_BACK_POPUP_NEW_MORE_EARNING_TEXT, 32).Sized(432, 40),
-                            Kit.Paragraph(CopyEnum.WELCOME_BACK_POPUP_NEW_DOUBLE_EARNING_DESC, 21).Sized(420, 54),
+                            offerTitleText = Kit.Heading(CopyEnum.WELCOME_BACK_POPUP_NEW_MORE_EARNING_TEXT, 32)
+                                .Sized(432, 40),
+                            topDescText = Kit.Paragraph(CopyEnum.WELCOME_BACK_POPUP_NEW_DOUBLE_EARNING_DESC, 21)
+                                .Sized(420, 54),
                             offerPicture = Kit.Picture(null, 120, 84),
                             videoButton,
                             crystalButton

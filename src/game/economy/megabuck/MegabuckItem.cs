@@ -36,7 +36,9 @@ public sealed class MegabuckItem : GameUI
             TotalMultiplier = Kit.Text("", 20).Sized(196, 32).CenterAt(Anchor.Right, -116, 72),
             Stack.Row(2).At(Anchor.Left, 16, -30).With(Item),
             BuyButton = Kit.PriceButton(BuyClick, Icon.Ticket).Wide(196).At(Anchor.Right, -18, -26),
-            MaxText = new Chip("", Palette.Ink, Palette.MoneyOnDark, 32).CenterAt(Anchor.Right, -116, -26),
+            MaxText = new Chip("", Palette.Ink, Palette.MoneyOnDark, 32)
+                .Keyed(CopyEnum.HUD_UPGRADE_TOGGLE_MAX)
+                .CenterAt(Anchor.Right, -116, -26),
         ];
         StrikethroughPrice = BuyButton.Add(
             Kit.Badge()
@@ -67,8 +69,6 @@ public sealed class MegabuckItem : GameUI
         var (odd, even) = data.isMaxLevel ? (ODD_IDX_MAX_COLOR, EVEN_IDX_MAX_COLOR) : (oddColor, evenColor);
         BG.Color = int.IsOddInteger(data.businessID) ? odd : even;
         (MaxText.Active, BuyButton.Active) = (data.isMaxLevel, !data.isMaxLevel);
-        if (data.isMaxLevel)
-            MaxText.Text = S.Get(CopyEnum.HUD_UPGRADE_TOGGLE_MAX);
         UpdatePriceText();
         UnlockUncles();
     }

@@ -34,14 +34,20 @@ public sealed class VIPBoostBubbleTextPopup : SkillBubble
                 .With(
                     iconContainer.At(Anchor.Left, 10, 2),
                     skillInfo = Kit.Paragraph("", 17).Colored(Palette.Ink).LeftAt(74, 2, 162, 80),
-                    buttonActivate = StateButton(Tone.Green, () => OnActivate?.Invoke()),
-                    buttonInActive = StateButton(Tone.Blue, null),
-                    buttonCooldown = StateButton(Tone.Grey, null)
+                    buttonActivate = StateButton(Tone.Green, () => OnActivate?.Invoke(), CopyEnum.VIP_BUBBLE_BOOST_TEXT)
+                        .Keyed(CopyEnum.VIP_BUBBLE_ACTIVATE_TEXT),
+                    buttonInActive = StateButton(Tone.Blue, null, CopyEnum.VIP_BUBBLE_ACTIVE_TEXT),
+                    buttonCooldown = StateButton(Tone.Grey, null, CopyEnum.VIP_BUBBLE_COOLDOWN_TEXT)
                 ),
         ];
 
-        static TextButton StateButton(Tone tone, Action? onClick) =>
-            new TextButton("", tone, onClick, 20).Sized(122, 72).At(Anchor.Right, -9, 2);
+        // The detail under the state's name or countdown is a fixed text.
+        static TextButton StateButton(Tone tone, Action? onClick, CopyEnum detail)
+        {
+            var button = new TextButton("", tone, onClick, 20).Sized(122, 72).At(Anchor.Right, -9, 2);
+            button.DetailLabel.Keyed(detail);
+            return button;
+        }
     }
 
     public void Init(Timer itsTimer, Skill itsSkill, Action? OnHide)
@@ -86,10 +92,6 @@ public sealed class VIPBoostBubbleTextPopup : SkillBubble
     public void RefreshString()
     {
         skillInfo.Text = skill.info;
-        buttonActivate.Text = S.Get(CopyEnum.VIP_BUBBLE_ACTIVATE_TEXT);
-        buttonActivate.Detail = S.Get(CopyEnum.VIP_BUBBLE_BOOST_TEXT);
-        buttonInActive.Detail = S.Get(CopyEnum.VIP_BUBBLE_ACTIVE_TEXT);
-        buttonCooldown.Detail = S.Get(CopyEnum.VIP_BUBBLE_COOLDOWN_TEXT);
     }
 
     protected override void ShowTime(string remaining)

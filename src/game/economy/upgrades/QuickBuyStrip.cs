@@ -13,14 +13,15 @@ public sealed class QuickBuyStrip : Node
 
     readonly Image QuickBuyIcon;
     readonly Image recommendedIcon;
+#pragma warning disable IDE0052 // One of the strip's named texts; its label reads the text again on a language change.
     readonly Label QuickBuyCopy;
+#pragma warning restore IDE0052
     readonly Label QuickBuyDescCopy;
-    readonly Label tooltipTitle;
-    readonly Label tooltipDesc;
     readonly Timer timer = new();
 
     TweenTrack? tooltipTween;
     double shownCost = double.NaN;
+    string shownMagnitude = "";
     bool isCash;
 
     public QuickBuyStrip(Action onBuy)
@@ -30,7 +31,7 @@ public sealed class QuickBuyStrip : Node
         [
             Kit.Well(Palette.Cream).Fill(),
             QuickBuyIcon = Kit.Picture(null, 100, 100).At(Anchor.Left, 30, 0),
-            QuickBuyCopy = Kit.Heading("", 26).LeftAt(156, 28, 200),
+            QuickBuyCopy = Kit.Heading(CopyEnum.UPGRADES_QUICK_BUY, 26).LeftAt(156, 28, 200),
             QuickBuyDescCopy = Kit.Paragraph("", 18).LeftAt(156, -18, 210, 52),
             BuyButton = Kit.PriceButton(onBuy).Wide(196).At(Anchor.Right, -18, 0),
             Recommended = new Button(ToggleTooltip) { CatchesPointer = true }
@@ -44,8 +45,12 @@ public sealed class QuickBuyStrip : Node
                 .Hidden()
                 .With(
                     new Box(Palette.Ink, 3).Sized(20).Rotated(45).CenterAt(Anchor.Right, -2, -26),
-                    tooltipTitle = Kit.Heading("", 21).Colored(Palette.MoneyOnDark).LeftAt(18, 27, 300),
-                    tooltipDesc = Kit.Paragraph("", 18).Colored(Color.White).LeftAt(18, -15, 300, 50)
+                    Kit.Heading(CopyEnum.UPGRADES_QUICK_BUY_RECOMMENDED_TOOLTIP_TITLE, 21)
+                        .Colored(Palette.MoneyOnDark)
+                        .LeftAt(18, 27, 300),
+                    Kit.Paragraph(CopyEnum.UPGRADES_QUICK_BUY_RECOMMENDED_TOOLTIP_DESC, 18)
+                        .Colored(Color.White)
+                        .LeftAt(18, -15, 300, 50)
                 ),
         ];
         BuyButton.Tone = Tone.Gold;
@@ -57,21 +62,17 @@ public sealed class QuickBuyStrip : Node
         QuickBuyIcon.Sprite = G.Asset.GetSprite(DynamicPopupIcon.QuickBuy);
         recommendedIcon.Sprite = G.Asset.GetSprite(PanelAsset.IconRecommended);
         BuyButton.Icon = isCash ? null : G.Asset.GetSprite(DynamicPopupIcon.IconFame);
-        QuickBuyCopy.Text = S.Get(CopyEnum.UPGRADES_QUICK_BUY);
-        QuickBuyDescCopy.Text = S.Get(
-            isCash ? CopyEnum.UPGRADES_QUICK_BUY_VIP_DESC : CopyEnum.UPGRADES_QUICK_BUY_FAME_DESC
-        );
-        tooltipTitle.Text = S.Get(CopyEnum.UPGRADES_QUICK_BUY_RECOMMENDED_TOOLTIP_TITLE);
-        tooltipDesc.Text = S.Get(CopyEnum.UPGRADES_QUICK_BUY_RECOMMENDED_TOOLTIP_DESC);
+        // Keyed rather than set, as the panel redraws no text on a change of language.
+        QuickBuyDescCopy.Keyed(isCash ? CopyEnum.UPGRADES_QUICK_BUY_VIP_DESC : CopyEnum.UPGRADES_QUICK_BUY_FAME_DESC);
         Tooltip.Active = false;
     }
 
     public void ShowCost(Money cost)
     {
-        // Called on every tick.
-        if (cost.value == shownCost)
+        // Called on every tick. A change of language renames the magnitude of the same cost, so that counts too.
+        if (cost.value == shownCost && cost.annotString == shownMagnitude)
             return;
-        shownCost = cost.value;
+        (shownCost, shownMagnitude) = (cost.value, cost.annotString);
         BuyButton.ShowPrice(cost, isCash);
         BuyButton.SetAffordable(shownCost > 0);
         Recommended.Active = shownCost > 0;

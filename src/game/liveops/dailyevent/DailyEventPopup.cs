@@ -6,6 +6,9 @@ public sealed class DailyEventPopup : UIPopup
 {
     readonly Image image;
     readonly CountdownLabel timerText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
+    readonly Label endsInTimerText;
+#pragma warning restore IDE0052
 
     public DailyEventPopup() =>
         Children = [
@@ -22,7 +25,7 @@ public sealed class DailyEventPopup : UIPopup
                         .At(Anchor.Top, 0, -268)
                         .With(
                             Kit.Icon(Icon.Clock, 38),
-                            Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
+                            endsInTimerText = Kit.Text(CopyEnum.LIVEOPS_TIMER, 24).Snug().High(40),
                             timerText = new CountdownLabel(30).Colored(Palette.Ink).Sized(130, 40)
                         ),
                     Kit.Button(CopyEnum.LIVEOPS_BUTTON, Tone.Green, OnDailyEventPopupClicked)

@@ -32,6 +32,10 @@ public sealed class EventWorldQuestPopUp : UIPopup
     readonly ScrollView scrollRect;
     readonly Box mainRewardBGImage;
     readonly Node checkImage;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly Label milestoneItemsTitleCopy;
+    readonly Label grandprizeCopy;
+#pragma warning restore IDE0052
     bool isComplete;
     bool isAnimated;
     long drawnSeconds;
@@ -47,10 +51,12 @@ public sealed class EventWorldQuestPopUp : UIPopup
                     eventIcon = Kit.Picture(null, 340, 136).At(Anchor.Top, 0, 4),
                     timeEndCopy = Kit.Caption(size: 25).ShowingValues().Sized(480, 34).At(Anchor.Top, 0, -138),
                     descCopy = Kit.Paragraph(EVENTWORLD_QUEST_POPUP_DESC, 21).Sized(500, 58).At(Anchor.Top, 0, -186),
-                    Kit.Heading(EVENTWORLD_QUEST_MILESTONE_TITLE, 22).Left(0, 0, 400).At(Anchor.TopLeft, 6, -248),
+                    milestoneItemsTitleCopy = Kit.Heading(EVENTWORLD_QUEST_MILESTONE_TITLE, 22)
+                        .Left(0, 0, 400)
+                        .At(Anchor.TopLeft, 6, -248),
                     backgroundScrollView = new Image(null).Fill(0, 216, 0, 282),
                     scrollRect = Kit.List(8, 8).Fill(0, 220, 0, 286),
-                    Kit.Heading(QUEST_GRAND_PRIZE, 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
+                    grandprizeCopy = Kit.Heading(QUEST_GRAND_PRIZE, 22).Left(0, 0, 400).At(Anchor.BottomLeft, 6, 174),
                     mainRewardBGImage = new Box(BLUE_COLOR, 22)
                         .High(170)
                         .At(Anchor.Bottom)

@@ -16,6 +16,11 @@ public sealed partial class ExchangerPopup
     readonly Label descriptionText;
 #pragma warning restore IDE0052
     readonly Label crystalTimesTicketCountText;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly Label rateTitleText;
+    readonly Label ticketAmountTitleText;
+    readonly Label costTitleText;
+#pragma warning restore IDE0052
     readonly SaleTagItem SaleTag;
 
     public ExchangerPopup()
@@ -43,7 +48,7 @@ public sealed partial class ExchangerPopup
                                 .Row(8)
                                 .High(44)
                                 .With(
-                                    Kit.Text(CopyEnum.CURRENCY_CHANGER_RATE, 22).Snug(180),
+                                    rateTitleText = Kit.Text(CopyEnum.CURRENCY_CHANGER_RATE, 22).Snug(180),
                                     Kit.Icon(Icon.Crystal, 38),
                                     crystalCostText = new StruckLabel(30),
                                     crystalCostDiscountText = Kit.Heading("", 34)
@@ -57,7 +62,7 @@ public sealed partial class ExchangerPopup
                             Kit.Well()
                                 .Sized(InnerWidth, 196)
                                 .With(
-                                    Kit.Heading(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_1)
+                                    ticketAmountTitleText = Kit.Heading(CopyEnum.CURRENCY_CHANGER_TICKET_DESC_1)
                                         .Aligned(Anchor.Center)
                                         .Sized(440, 34)
                                         .At(Anchor.Top, 0, -12),
@@ -93,7 +98,7 @@ public sealed partial class ExchangerPopup
                                         .Row(10)
                                         .High(60)
                                         .With(
-                                            Kit.Heading(CopyEnum.CURRENCY_CHANGER_COST).Snug(200),
+                                            costTitleText = Kit.Heading(CopyEnum.CURRENCY_CHANGER_COST).Snug(200),
                                             Kit.Icon(Icon.Crystal, 48),
                                             crystalTimesTicketCountText = Kit.Heading("", 40)
                                                 .ShowingValues()

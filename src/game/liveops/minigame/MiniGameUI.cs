@@ -17,6 +17,10 @@ public sealed class MiniGameUI : UIPopup
     readonly Chip attemptCountText;
     readonly HUDCounter crystals;
     readonly Node uiBlock;
+#pragma warning disable IDE0052 // Among the board's named texts; their labels read the text again on a language change.
+    readonly Caption miniGameTitleText;
+    readonly Label miniGameDescText;
+#pragma warning restore IDE0052
 
     int movesLeft;
     bool offersPrize;
@@ -39,14 +43,17 @@ public sealed class MiniGameUI : UIPopup
                 .FillWidth()
                 .With(
                     Kit.IconButton(Icon.Question, Tone.Blue, OnInfoClick).CenterAt(Anchor.Left, 46, 0),
-                    Kit.Caption(CopyEnum.MINIGAME_UI_TITLE, 36).Sized(350, 50).At(-40, 0),
+                    miniGameTitleText = Kit.Caption(CopyEnum.MINIGAME_UI_TITLE, 36).Sized(350, 50).At(-40, 0),
                     crystals = new HUDCounter(Icon.Crystal, OnStoreClick).CenterAt(Anchor.Right, -76, 0)
                 ),
             new Slab(Wood)
                 .Sized(440, 164)
                 .At(0, 300)
                 .With(
-                    new Caption("", 24, Wood.Base).Keyed(CopyEnum.MINIGAME_UI_DESC).Sized(400, 34).At(0, 50),
+                    miniGameDescText = new Caption("", 24, Wood.Base)
+                        .Keyed(CopyEnum.MINIGAME_UI_DESC)
+                        .Sized(400, 34)
+                        .At(0, 50),
                     Stack.Row(12).At(0, -20).With(chestCountIndicators.Select(Slot))
                 ),
             new Box(Wood.Base, 30).Sized(596).At(0, GridY - 10),

@@ -23,7 +23,9 @@ public sealed class NewsUIItem : GameUI
                 .Fill()
                 .With(new Box(Palette.Well, 22).Fill().Clipped(22).With(image = new Image(mode: ImageMode.Fit).Fill())),
             // Astride the top edge, above the picture's heading, so that it hides none of the picture's words or art.
-            newRibbon = new Chip("", Tone.Red.Face, Color.White).At(Anchor.TopLeft, 16, RibbonOverhang),
+            newRibbon = new Chip("", Tone.Red.Face, Color.White)
+                .Keyed(CopyEnum.STORE_SALE_TAG_NEW)
+                .At(Anchor.TopLeft, 16, RibbonOverhang),
         ];
     }
 
@@ -35,7 +37,6 @@ public sealed class NewsUIItem : GameUI
         data = entry;
         Height = entry.isPinned || entry.isBigLayout ? LARGE_ITEM_HEIGHT : SMALL_ITEM_HEIGHT;
         newRibbon.Active = entry is { isRead: false, isPinned: false };
-        newRibbon.Text = S.Get(CopyEnum.STORE_SALE_TAG_NEW);
         SetImage(entry);
     }
 

@@ -27,7 +27,7 @@ public sealed class QuestItemView : Node
                 .Sized(408, 26)
                 .At(Anchor.Left, 98, -18)
                 .With(progressText = Kit.Heading(size: 17).Fill()),
-            completedText = Kit.Heading(size: 20).Colored(Tone.Green.Base).Left(134, -18, 300),
+            completedText = Kit.Heading(CopyEnum.QUEST_COMPLETED, 20).Colored(Tone.Green.Base).Left(134, -18, 300),
             tick = QuestArt.Tick(28).At(Anchor.Left, 98, -18),
         ];
     }
@@ -37,7 +37,6 @@ public sealed class QuestItemView : Node
         frameImage.Color = idx % 2 == 0 ? EvenColor : OddColor;
         questImage.Sprite = QuestArt.Icon(IconOf(quest.data));
         questDescText.Text = quest.data.description;
-        completedText.Text = S.Get(CopyEnum.QUEST_COMPLETED);
         tick.Active = completedText.Active = quest.IsCompleteOrClaimed;
         barProgress.Active = !quest.IsCompleteOrClaimed;
         barProgress.Progress = quest.progress;

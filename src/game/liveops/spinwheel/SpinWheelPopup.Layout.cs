@@ -26,6 +26,9 @@ public sealed partial class SpinWheelPopup
     readonly Label noAdsText;
     readonly Node timerButton;
     readonly CountdownLabel timerText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
+    readonly Label timerTextDesc;
+#pragma warning restore IDE0052
     readonly Pulse btnSpinBounce;
     readonly Pulse btnWatchBounce;
 
@@ -102,7 +105,7 @@ public sealed partial class SpinWheelPopup
                 .Sized(280, 108)
                 .At(136, -432)
                 .With(
-                    Kit.Heading(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC, 19)
+                    timerTextDesc = Kit.Heading(CopyEnum.SPINWHEEL_TIMER_BUTTON_DESC, 19)
                         .Colored(Palette.Pale)
                         .Sized(250, 26)
                         .At(0, 28),

@@ -28,7 +28,9 @@ public class UFOItem : GameUI
     readonly BoneFollower RibbonBone;
     readonly Node texts;
     readonly Caption TitleCopy;
+#pragma warning disable IDE0052 // One of the item's named texts; its label reads the text again on a language change.
     readonly Caption DescCopy;
+#pragma warning restore IDE0052
     readonly Particles Particle;
     readonly Particles trail;
     readonly Timer t = new();
@@ -59,7 +61,7 @@ public class UFOItem : GameUI
                         new Box(Color.White).Sized(30, 3).At(Anchor.Right, 16, 2),
                         texts = new Node().With(
                             TitleCopy = Kit.Caption("", 28).Sized(90, 32).At(0, 13),
-                            DescCopy = Kit.Caption("", 15).Sized(96, 20).At(0, -11)
+                            DescCopy = Kit.Caption(CopyEnum.UFO_RIBBON_DESC, 15).Sized(96, 20).At(0, -11)
                         )
                     )
             );
@@ -74,7 +76,6 @@ public class UFOItem : GameUI
         RibbonImage.Sprite = G.Asset.GetSprite(SpriteType.UI, ribbonSpriteName);
         RibbonImage.Active = mode == UFOMode.Double && config.ribbonIsActive;
         TitleCopy.Text = EconomyLook.Plain(config.videoBonus) + "X";
-        DescCopy.Text = S.Get(CopyEnum.UFO_RIBBON_DESC);
         (_onClick, _onIgnore, _interactable, isActive) = (onClick, onIgnore, true, true);
         IgnoresPointer = false;
         Particle.Clear();

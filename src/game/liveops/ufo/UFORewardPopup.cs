@@ -27,6 +27,9 @@ public class UFORewardPopup : UIPopup
     readonly Label MoneyDigit;
     readonly Label MoneyAnnot;
     readonly Stack BannerPromoGameObject;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
+    readonly Label BannerPromo;
+#pragma warning restore IDE0052
 
     BannerManager? Banner;
     Action? _onFinishCallback;
@@ -73,7 +76,7 @@ public class UFORewardPopup : UIPopup
                             BannerPromoGameObject = Stack
                                 .Column(6)
                                 .With(
-                                    Kit.Heading(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER, 20)
+                                    BannerPromo = Kit.Heading(CopyEnum.CONFIRMATION_UFO_FREE_MONEY_PROMO_BANNER, 20)
                                         .Colored(Palette.Quiet)
                                         .Sized(ContentWidth, 28)
                                 )

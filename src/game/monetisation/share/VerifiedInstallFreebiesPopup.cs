@@ -7,6 +7,7 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
 #pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
     readonly Label titleText;
     readonly Label descText;
+    readonly TextButton okayText;
 #pragma warning restore IDE0052
 
     public VerifiedInstallFreebiesPopup() =>
@@ -34,7 +35,7 @@ public sealed class VerifiedInstallFreebiesPopup : UIPopup
                         .Keyed(CopyEnum.AFTER_SHARE_POPUP_DESC_2, VerifiedInstallHowPopup.FillReward)
                         .Sized(470, 104)
                         .At(Anchor.Top, 0, -278),
-                    Kit.Button(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK, Tone.Green, OnOkayClick)
+                    okayText = Kit.Button(CopyEnum.AFTER_SHARE_POPUP_BUTTON_OK, Tone.Green, OnOkayClick)
                         .Sized(280, 88)
                         .At(Anchor.Bottom)
                 ),

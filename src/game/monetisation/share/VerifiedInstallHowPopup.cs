@@ -5,6 +5,14 @@ namespace Zorvane;
 public sealed class VerifiedInstallHowPopup : UIPopup
 {
     readonly Skeleton marie;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly Label marieText;
+    readonly Label imageText;
+    readonly Label verified1Text;
+    readonly Label verified2Text;
+    readonly Label verified3Text;
+    readonly TextButton shareBtnText;
+#pragma warning restore IDE0052
 
     public VerifiedInstallHowPopup() =>
         Children = [
@@ -18,7 +26,7 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                         .Clipped(22)
                         .With(
                             marie = new Skeleton().CenterAt(Anchor.BottomLeft, 105, -10).Scaled(0.64f),
-                            Kit.Heading(CopyEnum.VERIFIED_INSTALL_POPUP_DESC, 25)
+                            marieText = Kit.Heading(CopyEnum.VERIFIED_INSTALL_POPUP_DESC, 25)
                                 .Wrapped()
                                 .Sized(260, 130)
                                 .At(Anchor.TopRight, -16, -16),
@@ -27,7 +35,7 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                                 .At(Anchor.BottomRight, -30, 26)
                                 .With(
                                     Kit.Icon(Icon.Crystal, 52).At(Anchor.Left, 14),
-                                    Kit.Heading("", 24)
+                                    imageText = Kit.Heading("", 24)
                                         .Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_SHARE, FillReward)
                                         .Colored(Tone.Violet.Base)
                                         .Fill(68, 4, 14, 4)
@@ -37,11 +45,15 @@ public sealed class VerifiedInstallHowPopup : UIPopup
                         .Column(10)
                         .At(Anchor.Top, 0, -268)
                         .With(
-                            Step(1, Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_1)),
-                            Step(2, Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_2)),
-                            Step(3, Kit.Paragraph().Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_3, FillReward))
+                            Step(1, verified1Text = Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_1)),
+                            Step(2, verified2Text = Kit.Paragraph(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_2)),
+                            Step(
+                                3,
+                                verified3Text = Kit.Paragraph()
+                                    .Keyed(CopyEnum.VERIFIED_INSTALL_POPUP_STEP_3, FillReward)
+                            )
                         ),
-                    Kit.Button(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE, Tone.Green, OnShareClick)
+                    shareBtnText = Kit.Button(CopyEnum.VERIFIED_INSTALL_POPUP_BUTTON_SHARE, Tone.Green, OnShareClick)
                         .Sized(360, 88)
                         .At(Anchor.Bottom)
                 ),

@@ -26,6 +26,11 @@ public sealed partial class StorePopup
     readonly Chip TimerText;
     readonly Node LoadingGameObject;
     readonly Node LoginPlayStoreGameObject;
+#pragma warning disable IDE0052 // Among the popup's named texts; their labels read the text again on a language change.
+    readonly Label RemoveAdsText;
+    readonly Label LoginPlayStoreText;
+    readonly Label LoginPlayStoreDescText;
+#pragma warning restore IDE0052
 
     public StorePopup()
     {
@@ -43,7 +48,7 @@ public sealed partial class StorePopup
                                 .Sized(InnerWidth, 31)
                                 .At(Anchor.Top)
                                 .With(
-                                    Kit.Heading(CopyEnum.STORE_REMOVE_ADS, 18)
+                                    RemoveAdsText = Kit.Heading(CopyEnum.STORE_REMOVE_ADS, 18)
                                         .Colored(Palette.MoneyOnDark)
                                         .Fill(16, 0, 16, 0)
                                 ),
@@ -57,8 +62,12 @@ public sealed partial class StorePopup
                         .At(0, -14)
                         .With(
                             Kit.Picture(IAP_ICON(4), 230, 176),
-                            Kit.Heading(CopyEnum.STORE_GOOGLE_PLAY_LOGIN, 32).Sized(500, 40).Aligned(Anchor.Center),
-                            Kit.Paragraph(CopyEnum.STORE_GOOGLE_PLAY_LOGIN_DESC).Sized(480, 70).Aligned(Anchor.Center),
+                            LoginPlayStoreText = Kit.Heading(CopyEnum.STORE_GOOGLE_PLAY_LOGIN, 32)
+                                .Sized(500, 40)
+                                .Aligned(Anchor.Center),
+                            LoginPlayStoreDescText = Kit.Paragraph(CopyEnum.STORE_GOOGLE_PLAY_LOGIN_DESC)
+                                .Sized(480, 70)
+                                .Aligned(Anchor.Center),
                             Kit.Button(CopyEnum.STORE_GOOGLE_PLAY_BUTTON_LOGIN, Tone.Green, OnLoginGooglePlay)
                                 .Sized(300, 88)
                         )

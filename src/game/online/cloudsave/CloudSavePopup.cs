@@ -13,6 +13,9 @@ public sealed class CloudSavePopup : UIPopup
     CloudSaveData? _fbData;
     CloudSaveData? _deviceData;
     bool _isProcessing;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
+    readonly Label loadDesc;
+#pragma warning restore IDE0052
 
     /// <summary>Goes up whenever a download under way stops being wanted.</summary>
     int downloadNumber;
@@ -22,7 +25,11 @@ public sealed class CloudSavePopup : UIPopup
         Children =
         [
             new PopupFrame(CLOUDSAVE_LOAD_TITLE, onClose: OnCloseClick) { Size = SaveComparison.FrameSize }.Holding(
-                Kit.Paragraph(CLOUDSAVE_LOAD_DESC).Aligned(Anchor.Center).High(92).At(Anchor.Top, 0, 4).FillWidth(),
+                loadDesc = Kit.Paragraph(CLOUDSAVE_LOAD_DESC)
+                    .Aligned(Anchor.Center)
+                    .High(92)
+                    .At(Anchor.Top, 0, 4)
+                    .FillWidth(),
                 PlatformColumn = new SaveColumn(ClickGooglePlayConnectButton, ClickLoadGoogleButton).At(
                     Anchor.BottomLeft
                 ),

@@ -14,6 +14,9 @@ public sealed class HUDPrestigeNotification : GameUI
     public bool isWaiting;
 
     readonly Skeleton uncleRich;
+#pragma warning disable IDE0052 // The notice's named text; its label reads the text again on a language change.
+    readonly Label recommendText;
+#pragma warning restore IDE0052
     bool isInit;
     bool isShowing;
     int _tweenID;
@@ -34,7 +37,9 @@ public sealed class HUDPrestigeNotification : GameUI
                         .At(Anchor.Top, 0, -4)
                         .Clipped()
                         .With(uncleRich = new Skeleton().CenterAt(Anchor.Bottom, 0, -56).Scaled(0.3f)),
-                    Kit.Heading(CopyEnum.HUD_PRESTIGE_RECOMMENDED, 15).Fitted(76, 94).At(Anchor.Bottom, 0, 6)
+                    recommendText = Kit.Heading(CopyEnum.HUD_PRESTIGE_RECOMMENDED, 15)
+                        .Fitted(76, 94)
+                        .At(Anchor.Bottom, 0, 6)
                 ),
             CloseButton = Kit.IconButton(Icon.Close, Tone.Red, () => G.UI.Header.ShowPrestigeRecommendation(false), 34)
                 .CenterAt(Anchor.TopRight, -14, -12),

@@ -12,6 +12,9 @@ public sealed class PrestigeBonusPopup : UIPopup
     readonly Image picture;
     readonly Label BonusPercentageText;
     readonly Label DescText;
+#pragma warning disable IDE0052 // One of the popup's named texts; its label reads the text again on a language change.
+    readonly Label MoreText;
+#pragma warning restore IDE0052
     readonly Node TwoButton;
     readonly Node loadingGO;
     Action? _onPrestige;
@@ -33,7 +36,7 @@ public sealed class PrestigeBonusPopup : UIPopup
                                 .Colored(Tone.Violet.Base)
                                 .Sized(240, 100)
                                 .At(110, 18),
-                            Kit.Heading(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE, 28)
+                            MoreText = Kit.Heading(CopyEnum.CONFIRMATION_EARN_MORE_FAME_MORE, 28)
                                 .Colored(Palette.MoneyOnLight)
                                 .Sized(240, 40)
                                 .At(110, -48)

@@ -48,6 +48,12 @@ public sealed partial class EasterEggPrefab
     readonly Label WorldUnlockRequirement;
     readonly Label UnlockNoticeText;
     readonly Label EventTimer;
+#pragma warning disable IDE0052 // Among the layout's named texts; their labels read the text again on a language change.
+    readonly Label TimeMachineCopy;
+    readonly Label TimeMachineDescCopy;
+    readonly Chip LimitedTimeCopy;
+    readonly Chip NewEventCopy;
+#pragma warning restore IDE0052
     readonly Skeleton TimeMachine;
     readonly Skeleton LeftArm;
     readonly Skeleton RightArm;
@@ -66,11 +72,19 @@ public sealed partial class EasterEggPrefab
                     LockedBG = new Image().Fill(),
                     Teaser = Down(new Image().Sized(260, 280), 140, 318),
                     Down(
-                        Kit.Heading(CopyEnum.TIMEMACHINE_TITLE, 26).Colored(Palette.MoneyOnDark).Sized(236, 34),
+                        TimeMachineCopy = Kit.Heading(CopyEnum.TIMEMACHINE_TITLE, 26)
+                            .Colored(Palette.MoneyOnDark)
+                            .Sized(236, 34),
                         -150,
                         208
                     ),
-                    Down(Kit.Paragraph(CopyEnum.TIMEMACHINE_DESC, 18).Colored(Palette.Paper).Sized(236, 76), -150, 264),
+                    Down(
+                        TimeMachineDescCopy = Kit.Paragraph(CopyEnum.TIMEMACHINE_DESC, 18)
+                            .Colored(Palette.Paper)
+                            .Sized(236, 76),
+                        -150,
+                        264
+                    ),
                     ProfessorLocked = Down(new ProfessorTimeMachinePrefab(), -60, 474)
                 ),
             unlockedBasement = Room(UNLOCKED_BASEMENT_HEIGHT)
@@ -133,11 +147,11 @@ public sealed partial class EasterEggPrefab
                 UnlockNoticeText = ScreenText(21, 84).Keyed(CopyEnum.TIMEMACHINE_UNLOCKERA_NOTICE).At(0, -100)
             ),
             EventStateObject = new Node().With(
-                new Chip("", Tone.Red.Face, Color.White, 15)
+                NewEventCopy = new Chip("", Tone.Red.Face, Color.White, 15)
                     .Keyed(CopyEnum.TIMEMACHINE_NEW_EVENT_TAG)
                     .At(-122, 104)
                     .Rotated(10),
-                new Chip("", Tone.Gold.Face, Palette.Ink, 15)
+                LimitedTimeCopy = new Chip("", Tone.Gold.Face, Palette.Ink, 15)
                     .Keyed(CopyEnum.TIMEMACHINE_LIMITED_TIME_TAG)
                     .At(122, 104)
                     .Rotated(-10),

@@ -14,6 +14,9 @@ public sealed class MilestoneInfo : Box
     readonly Node normalMilestoneInfoGO;
     readonly Label milestoneInfoLowerText;
     readonly Label maxedMilestoneInfoText;
+#pragma warning disable IDE0052 // One of the floor's named texts; its label reads the text again on a language change.
+    readonly Label milestoneInfoUpperText;
+#pragma warning restore IDE0052
     bool isMilestoneInfoAnimating;
     int milestoneDelayLT;
 
@@ -27,7 +30,9 @@ public sealed class MilestoneInfo : Box
             normalMilestoneInfoGO = new Node()
                 .Fill()
                 .With(
-                    Kit.Text(CopyEnum.BUILDING_TIME_REMAINING, 17).Fitted(1, 1).Fill(Inset, 2, CountWidth + Inset, 2),
+                    milestoneInfoUpperText = Kit.Text(CopyEnum.BUILDING_TIME_REMAINING, 17)
+                        .Fitted(1, 1)
+                        .Fill(Inset, 2, CountWidth + Inset, 2),
                     milestoneInfoLowerText = Kit.Heading("", 26)
                         .ShowingValues()
                         .Sized(CountWidth, 40)

@@ -11,7 +11,9 @@ public sealed class MilestoneNotificationBuilding : GameUI
     readonly Image BG;
     readonly Image icon;
     readonly Label notificationText;
+#pragma warning disable IDE0052 // One of the notice's named texts; its label reads the text again on a language change.
     readonly Label descriptionText;
+#pragma warning restore IDE0052
     int countToNextMilestone;
     bool isLeaving;
 
@@ -26,7 +28,9 @@ public sealed class MilestoneNotificationBuilding : GameUI
                     BG = new Image().Fill(),
                     icon = Kit.Picture(null, 52, 52).At(Anchor.Left, 12, 7),
                     notificationText = Kit.Heading("", 23).Sized(204, 30).At(Anchor.Left, 74, 19),
-                    descriptionText = Kit.Text("", 17).Sized(204, 24).At(Anchor.Left, 74, -6)
+                    descriptionText = Kit.Text(CopyEnum.BUSINESS_NEXT_MILESTONE_BONUS, 17)
+                        .Sized(204, 24)
+                        .At(Anchor.Left, 74, -6)
                 ),
         ];
     }
@@ -45,7 +49,6 @@ public sealed class MilestoneNotificationBuilding : GameUI
             STag.Value,
             countToNextMilestone
         );
-        descriptionText.Text = S.Get(CopyEnum.BUSINESS_NEXT_MILESTONE_BONUS);
     }
 
     public void ShowAnimate(int nextCount)

@@ -11,6 +11,9 @@ public sealed class StartHint : Box
         """;
 
     readonly Animator startBusinessAnimator;
+#pragma warning disable IDE0052 // One of the floor's named texts; its label reads the text again on a language change.
+    readonly Caption startBusinessText;
+#pragma warning restore IDE0052
 
     public StartHint()
         : base(Palette.Ink.WithAlpha(0.2f))
@@ -21,7 +24,7 @@ public sealed class StartHint : Box
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)
                 .With(new Image(Resources.Sprite("Tower/hand")).Named("Hand")),
-            new Caption("", 28, Tone.Blue.Base)
+            startBusinessText = new Caption("", 28, Tone.Blue.Base)
                 .Keyed(CopyEnum.BUILDING_TAP_TO_OPEN)
                 .Sized(226, 44)
                 .At(Anchor.Right, -16, 1)

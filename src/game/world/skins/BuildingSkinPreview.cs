@@ -17,6 +17,10 @@ public sealed class BuildingSkinPreview : Node
     readonly Node reqBtn;
     readonly Label reqText;
     readonly Label annotText;
+#pragma warning disable IDE0052 // Among the preview's named texts; their labels read the text again on a language change.
+    readonly Label unlockedText;
+    readonly Label inuseText;
+#pragma warning restore IDE0052
 
     public BuildingSkinPreview(Action onApply, Action onBuy)
     {
@@ -53,13 +57,18 @@ public sealed class BuildingSkinPreview : Node
                                 .Row(12)
                                 .With(
                                     Kit.Icon(Icon.Check, 30).Colored(Tone.Green.Face),
-                                    Kit.Heading(CopyEnum.BUILDINGSKINS_INUSE, 28).Colored(Color.White).Snug(250)
+                                    inuseText = Kit.Heading(CopyEnum.BUILDINGSKINS_INUSE, 28)
+                                        .Colored(Color.White)
+                                        .Snug(250)
                                 )
                         ),
                     reqBtn = Kit.Well(Palette.Ink)
                         .Fill()
                         .With(
-                            Kit.Text(CopyEnum.BUILDINGSKINS_UNLOCKEDAT, 18).Colored(Palette.Pale).Snug(306).At(0, 21),
+                            unlockedText = Kit.Text(CopyEnum.BUILDINGSKINS_UNLOCKEDAT, 18)
+                                .Colored(Palette.Pale)
+                                .Snug(306)
+                                .At(0, 21),
                             Stack
                                 .Row(8)
                                 .At(0, -13)

@@ -14,6 +14,9 @@ public sealed class PlainMultiplierView : MultiplierView
     readonly Image multiplierIcon;
     readonly Animator iconAnimator;
     readonly Node boostBackground;
+#pragma warning disable IDE0052 // One of the view's named texts; its label reads the text again on a language change.
+    readonly Chip freeText;
+#pragma warning restore IDE0052
 
     public PlainMultiplierView()
     {
@@ -31,7 +34,7 @@ public sealed class PlainMultiplierView : MultiplierView
                     boostBackground = Kit.Disc(Tone.Red.Face, 76)
                         .At(-30, 60)
                         .With(boostText = Kit.Caption("", 36).ShowingValues().Fill(6)),
-                    Kit.Badge(CopyEnum.AD_MULTIPLIER_FREE_RIBBON).At(Anchor.TopRight, -16, -16),
+                    freeText = Kit.Badge(CopyEnum.AD_MULTIPLIER_FREE_RIBBON).At(Anchor.TopRight, -16, -16),
                     activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(120, -72)
                 ),
             titleText = Kit.Heading("", 28).ShowingValues().Sized(BodyWidth, 36).At(Anchor.Top, 0, -232),

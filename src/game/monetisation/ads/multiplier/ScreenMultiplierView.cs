@@ -12,6 +12,11 @@ public sealed class ScreenMultiplierView : MultiplierView
     readonly Label boostDurationText;
     readonly Label activeBoostText;
     readonly Label freeText;
+#pragma warning disable IDE0052 // Among the view's named texts; their labels read the text again on a language change.
+    readonly Chip activeText;
+    readonly Label screenText;
+    readonly Label remainingText;
+#pragma warning restore IDE0052
 
     public ScreenMultiplierView()
     {
@@ -29,9 +34,9 @@ public sealed class ScreenMultiplierView : MultiplierView
                                 .Fill(8)
                                 .With(
                                     activeBoostText = Line(22, 70),
-                                    Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(0, -110)
+                                    activeText = Kit.Chip(CopyEnum.AD_MULTIPLIER_ACTIVE).At(0, -110)
                                 ),
-                            Line(20, 40).Keyed(CopyEnum.AD_MULTIPLIER_NEW_TEXTSINBG),
+                            screenText = Line(20, 40).Keyed(CopyEnum.AD_MULTIPLIER_NEW_TEXTSINBG),
                             boostText = Kit.Caption("", 60).ShowingValues().Sized(ScreenWidth, 66).At(0, -8),
                             boostDurationText = Line(20, -62)
                         ),
@@ -41,7 +46,7 @@ public sealed class ScreenMultiplierView : MultiplierView
         );
         timerText.Aligned(Anchor.Right).Wide(BodyWidth * 0.6f).At(Anchor.Right, 0, timerText.Y);
         timerContainer.Add(
-            Kit.Text(CopyEnum.AD_MULTIPLIER_REMAINING)
+            remainingText = Kit.Text(CopyEnum.AD_MULTIPLIER_REMAINING)
                 .Sized(BodyWidth * 0.4f, 40)
                 .At(Anchor.Left, 0, timerText.Y)
                 .Aligned(Anchor.Left)

@@ -186,8 +186,9 @@ public sealed partial class HUDHeader
             UpgradeToggleValue = Kit.Caption("", 27).ShowingValues().Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
-        // Inside the column's width, so that it never reaches the floors' icons.
-        AdsMultiplier.Add(new Node().At(2, 36).With(AdsMultiplierNotif = new AdMultiplierItem()));
+        // Inside the column's width, so that it never reaches the floors' icons, and below the bubble, so that its
+        // wiggle to the right never covers the figure of the boost.
+        AdsMultiplier.Add(new Node().At(-4, 2).With(AdsMultiplierNotif = new AdMultiplierItem()));
         MilestoneNotification.ItemButton.OnClick = MiletoneClick;
         floatingItems = [IAPMultiplier, StarterPack, TimeSkipper, FortuneFever, LessThanADollar];
     }

@@ -168,6 +168,24 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void A_festival_joined_from_the_trophy_room_before_it_unlocks_keeps_its_host_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.Collection, false);
+        game.Restart().Wait(2);
+        Assert.False(G.UI.Header.santaItem.Active);
+
+        G.UI.ShowCollectionPopup();
+        game.Wait(1).Click("PLAY EVENT").Wait(1.5).Back().Wait(1).Back().Wait(1);
+        G.Quest.Process(Quest.Task.BuyBusiness, 1, 10);
+        Assert.True(Progress.isJoined && G.UI.Header.santaItem.Active);
+
+        game.Restart().Wait(2);
+        Assert.Equal((SpecialEvent.State.Active, 1), (Progress.state, Progress.phase));
+        Assert.True(G.UI.Header.santaItem.Active);
+    }
+
+    [Fact]
     public void The_host_returns_after_a_prestige_and_a_trip_to_another_world()
     {
         using var game = Joined().Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);

@@ -34,7 +34,7 @@ public sealed class MessageTests
         using var game = TestGame.Start();
         var before = game.Data.user.crystal;
         OpenWelcome(game).Click(Button(game.Find<InboxItemPopup>(), "CLAIM"));
-        game.WaitUntil(() => game.Shows("CRYSTALS")).Kill().Open().WaitUntilReady();
+        game.WaitUntil(() => game.Shows("Crystals")).Kill().Open().WaitUntilReady();
         Assert.Equal(before + 50, game.Data.user.crystal);
 
         OpenWelcome(game);
@@ -125,7 +125,7 @@ public sealed class MessageTests
             game.Host.Await(() => !KEL.Social.IsSocketValid());
 
         game.Server.Switches.Trouble = null;
-        game.Click("RETRY").WaitUntil(() => game.Shows("50 crystals") || game.Shows("CRYSTALS")).Wait(1);
+        game.Click("RETRY").WaitUntil(() => game.Shows("50 crystals") || game.Shows("Crystals")).Wait(1);
         Assert.Equal(before + 50, game.Data.user.crystal);
         Assert.False(G.Inbox.IsClaimable());
     }

@@ -153,6 +153,30 @@ public sealed class VideoTests
     }
 
     [Fact]
+    public void The_notice_mark_leaves_the_figure_of_the_boost_readable_while_it_wiggles()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.AdMultiplier, false);
+        game.Wait(2);
+        var (item, notice) = (G.UI.Header.AdsMultiplier, G.UI.Header.AdsMultiplierNotif);
+        var mark = notice.Descendants().OfType<Label>().Single(label => label.Text == "!").Parent!;
+        foreach (var running in (bool[])[false, true])
+        {
+            // The header sets the mark a second after the boost changes; a wiggle lasts under a second.
+            G.UI.Header.ShowAdsMultiplier(running);
+            game.Wait(1.5);
+            notice.Bounce(true);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.Step();
+                var figure = item.MultiplierText.TextRect.Transform(item.MultiplierText.LocalToWorld);
+                Assert.True(mark.IsLive && item.MultiplierText.IsLive, $"frame {frame}");
+                Assert.False(mark.WorldRect.Overlaps(figure), $"{mark.WorldRect} over {figure} at frame {frame}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_panel_sells_the_same_boost()
     {
         using var game = OpenOffer().Back().Wait(1);

@@ -98,6 +98,44 @@ public class FooterTests
         }
     }
 
+    [Theory]
+    [InlineData("EN", 2)]
+    [InlineData("DE", 2)]
+    [InlineData("JA", 1)]
+    public void A_hint_of_two_lines_stays_inside_its_button_at_the_size_of_one(string language, int playLines)
+    {
+        using var game = TestGame.Start(
+            new TestSetup
+            {
+                Save = Saves.PastTutorials(save =>
+                {
+                    save.tutorial.huds.Single(hud => hud.type == HUDType.Booster).enable = false;
+                    save.business.statistic.lifetimeEarning = 2e9;
+                }),
+                Language = language,
+            }
+        );
+        var boosters = Footer[FooterType.Boosters];
+        var hints = new List<(int Lines, float Size)>();
+        foreach (var (earned, minutesLeft) in new[] { (2e9, 20), (0d, 0) })
+        {
+            game.Data.business.statistic.lifetimeEarning = earned;
+            game.Data.user.sessionTime = Math.Max(0, 38 - minutesLeft) * TimeUtil.minuteMS;
+            game.Wait(1.5);
+            var hint = boosters
+                .Button.Descendants()
+                .OfType<Label>()
+                .Single(label => label.IsLive && label.Text == boosters.LockHint);
+            var (text, tab) = (hint.TextRect.Transform(hint.LocalToWorld), boosters.BG.WorldRect);
+            // The tab's corners are round: its text keeps clear of the edge.
+            Assert.True(text.Bottom >= tab.Bottom + 4 && text.Top <= tab.Top, $"{hint.Text}: {text} in {tab}");
+            Assert.False(hint.Overflows, hint.Text);
+            hints.Add((hint.Lines.Length, hint.DrawnFontSize));
+        }
+        Assert.Equal(playLines, hints[0].Lines);
+        Assert.Equal(hints[0].Size, hints[1].Size);
+    }
+
     [Fact]
     public void The_back_key_during_the_slide_in_leaves_a_panel_that_can_still_be_closed()
     {

@@ -59,6 +59,7 @@ public sealed partial class QuestManager
         Init();
         G.Data.SetCurrentSpecialEvent((int)SpecialEvent.CurrentEvent);
         RenewIfReturned();
+        CountJoinedAsMet();
         foreach (var row in G.db.questDB)
             Add(new(Array.Find(Progress.items, item => item.id == row.id) ?? new(row.id), row));
 
@@ -116,6 +117,7 @@ public sealed partial class QuestManager
             return;
 
         Join();
+        CountJoinedAsMet();
         SetState(State.Active);
         grandprize.ForEach(prize => prize.Activate());
         CheckQuestPhase();
@@ -188,6 +190,16 @@ public sealed partial class QuestManager
     {
         active.Clear();
         active.AddRange([.. grandprize, .. daily.Values, .. GetTodayTask() ?? []]);
+    }
+
+    /// <summary>
+    /// The trophy room lets a player join the festival before the festival itself unlocks. One who has joined has met
+    /// it, and keeps its host on every later start until it ends.
+    /// </summary>
+    static void CountJoinedAsMet()
+    {
+        if (Progress.isJoined && !G.Feature.FConfig.IsUnlocked(FeatureType.Quest))
+            G.Feature.FConfig.UnlockFeature(FeatureType.Quest, isSendEvent: false);
     }
 
     static void Join() =>

@@ -118,7 +118,9 @@ public sealed partial class TutorialHandler
                 () =>
                 {
                     DisableBlockCover();
-                    Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
+                    // Round the notice where it rests, no wider: a larger frame would reach over the street.
+                    var frame = G.UI.Header.MilestoneNotification.Size + new Vector2(2 * FrameMargin);
+                    Light(BOTTOM_LEFT_ANCHOR, HUDHeader.MilestoneNoticeRest, frame, callback);
                 }
             );
         }

@@ -25,9 +25,11 @@ public sealed class HUDFooterObject : GameUI
             IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
             restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
             Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden(),
-            // Two lines below the icon when a language's amount and verb are too long for one.
-            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Fitted(Pitch - 18, 32).At(0, -27).Hidden()
+            // Two lines below the icon when a language's amount and verb are too long for one. They grow upwards
+            // from where a single line sits, so that the second keeps clear of the button's round lower edge.
+            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Fitted(Pitch - 18, 40).At(0, -14).Hidden()
         );
+        (lockHint.Align, lockHint.LineHeight) = (Anchor.Bottom, 1.1f);
         Children = [Button, Notification = Kit.Dot().CenterAt(Anchor.TopRight, -18, -10).Hidden()];
         BG.Size = new(Pitch - 8, Height - 10);
     }

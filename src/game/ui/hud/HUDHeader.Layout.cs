@@ -18,6 +18,8 @@ public sealed partial class HUDHeader
     /// <summary>Where the milestone notice stands unless a floor's strip passes there; the tutorial lights it there.</summary>
     const float MilestoneNoticeY = 204;
 
+    const float MilestoneNoticeX = 122;
+
     /// <summary>The gap that the milestone notice keeps from a floor's strip, whose unit counts reach a little above it.</summary>
     const float StripGap = 12;
 
@@ -138,8 +140,8 @@ public sealed partial class HUDHeader
             MilestoneNotification = new MilestoneNotificationHUDItem
             {
                 _hidePositionX = -140,
-                _showPositionX = 122,
-            }.CenterAt(Anchor.BottomLeft, 122, MilestoneNoticeY),
+                _showPositionX = MilestoneNoticeX,
+            }.CenterAt(Anchor.BottomLeft, MilestoneNoticeX, MilestoneNoticeY),
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
                 .Scaled(0.74f)
                 .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
@@ -186,11 +188,15 @@ public sealed partial class HUDHeader
             UpgradeToggleValue = Kit.Caption("", 27).ShowingValues().Snug(92).At(0, -4)
         );
         SpinwheelIcon = SpinWheel.ItemButton.Face.Add(Kit.Picture(null, 26, 26));
-        // Inside the column's width, so that it never reaches the floors' icons.
-        AdsMultiplier.Add(new Node().At(2, 36).With(AdsMultiplierNotif = new AdMultiplierItem()));
+        // Inside the column's width, so that it never reaches the floors' icons, and below the bubble, so that its
+        // wiggle to the right never covers the figure of the boost.
+        AdsMultiplier.Add(new Node().At(-4, 2).With(AdsMultiplierNotif = new AdMultiplierItem()));
         MilestoneNotification.ItemButton.OnClick = MiletoneClick;
         floatingItems = [IAPMultiplier, StarterPack, TimeSkipper, FortuneFever, LessThanADollar];
     }
+
+    /// <summary>The middle of the milestone notice at rest, from the screen's bottom left corner.</summary>
+    public static Vector2 MilestoneNoticeRest => new(MilestoneNoticeX, MilestoneNoticeY);
 
     public Label CrystalText => CrystalRect.Text;
     public Label TicketText => TicketRect.Text;

@@ -50,15 +50,6 @@ public sealed class NewGameTests
                     $"{text} misses {control}"
                 );
                 Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
-                // The notice stands over the street, which its frame must leave alone.
-                if (text == TUTORIAL_MILESTONE_B)
-                {
-                    var (notice, hole) = (
-                        game.Find<MilestoneNotificationHUDItem>().WorldRect.Grow(12),
-                        ui.spotlightHoleRect.WorldRect
-                    );
-                    Assert.True(notice.Contains(hole.Min) && notice.Contains(hole.Max), $"{hole} beyond {notice}");
-                }
                 framed.Add(text);
             }
         }

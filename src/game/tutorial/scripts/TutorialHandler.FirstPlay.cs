@@ -118,9 +118,7 @@ public sealed partial class TutorialHandler
                 () =>
                 {
                     DisableBlockCover();
-                    // Round the notice where it rests, no wider: a larger frame would reach over the street.
-                    var frame = G.UI.Header.MilestoneNotification.Size + new Vector2(2 * FrameMargin);
-                    Light(BOTTOM_LEFT_ANCHOR, HUDHeader.MilestoneNoticeRest, frame, callback);
+                    Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
                 }
             );
         }

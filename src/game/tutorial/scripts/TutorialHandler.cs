@@ -11,9 +11,6 @@ public sealed partial class TutorialHandler
     /// <summary>How long a new text stays before a tap can dismiss it.</summary>
     const float BLOCK_DURATION = 0.5f;
 
-    /// <summary>How far a frame reaches beyond the control that it lights.</summary>
-    const float FrameMargin = 8;
-
     static readonly Vector2 BOTTOM_LEFT_ANCHOR = Anchor.BottomLeft;
     static readonly Vector2 BOTTOM_RIGHT_ANCHOR = Anchor.BottomRight;
     static readonly Vector2 BOTTOM_CENTER_ANCHOR = Anchor.Bottom;

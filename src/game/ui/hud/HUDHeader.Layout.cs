@@ -18,8 +18,6 @@ public sealed partial class HUDHeader
     /// <summary>Where the milestone notice stands unless a floor's strip passes there; the tutorial lights it there.</summary>
     const float MilestoneNoticeY = 204;
 
-    const float MilestoneNoticeX = 122;
-
     /// <summary>The gap that the milestone notice keeps from a floor's strip, whose unit counts reach a little above it.</summary>
     const float StripGap = 12;
 
@@ -140,8 +138,8 @@ public sealed partial class HUDHeader
             MilestoneNotification = new MilestoneNotificationHUDItem
             {
                 _hidePositionX = -140,
-                _showPositionX = MilestoneNoticeX,
-            }.CenterAt(Anchor.BottomLeft, MilestoneNoticeX, MilestoneNoticeY),
+                _showPositionX = 122,
+            }.CenterAt(Anchor.BottomLeft, 122, MilestoneNoticeY),
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
                 .Scaled(0.74f)
                 .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
@@ -194,9 +192,6 @@ public sealed partial class HUDHeader
         MilestoneNotification.ItemButton.OnClick = MiletoneClick;
         floatingItems = [IAPMultiplier, StarterPack, TimeSkipper, FortuneFever, LessThanADollar];
     }
-
-    /// <summary>The middle of the milestone notice at rest, from the screen's bottom left corner.</summary>
-    public static Vector2 MilestoneNoticeRest => new(MilestoneNoticeX, MilestoneNoticeY);
 
     public Label CrystalText => CrystalRect.Text;
     public Label TicketText => TicketRect.Text;

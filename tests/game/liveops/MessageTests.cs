@@ -254,6 +254,24 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void News_that_leads_to_a_locked_feature_waits_until_the_feature_unlocks()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        Assert.False(G.Feature.IsFeatureEnabled(FeatureType.SpinWheel));
+        string[] Links() => [.. game.All<NewsUIItem>().Where(row => row.IsLive).Select(row => row.data.urlScheme)];
+
+        game.Click(game.WaitFor<HUDNews>()).Wait(1);
+        Assert.DoesNotContain("zorvane://openspinwheel", Links());
+        Assert.Contains("zorvane://openinbox", Links());
+
+        game.Back().Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+        game.Click(game.WaitFor<HUDNews>()).Wait(1);
+        Assert.Contains("zorvane://openspinwheel", Links());
+    }
+
+    [Fact]
     public void News_that_could_not_be_fetched_at_the_unlock_are_fetched_at_the_next_start()
     {
         using var game = TestGame.Start();

@@ -58,6 +58,22 @@ public class FloorTests
     }
 
     [Fact]
+    public void The_milestone_bubble_keeps_clear_of_the_sign_that_asks_for_a_click()
+    {
+        using var game = StartOpened();
+        First.milestoneNotification.ShowAnimate(3);
+        game.Wait(0.5);
+
+        var sign = First.startBusinessGO.Descendants().Single(node => node.Name == "Sign").WorldRect;
+        var bubble = First.milestoneNotification.WorldRect;
+        Assert.False(sign.Overlaps(bubble), $"the bubble {bubble} lies on the sign {sign}");
+        Assert.True(
+            First.WorldRect.Contains(sign.Min) && First.WorldRect.Contains(sign.Max),
+            "the sign leaves its floor"
+        );
+    }
+
+    [Fact]
     public void The_free_shop_opens_and_earns_for_each_click()
     {
         using var game = TestGame.Start().Wait(1);

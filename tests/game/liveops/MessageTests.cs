@@ -326,6 +326,9 @@ public sealed class MessageTests
     public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
     {
         using var game = TestGame.Start();
+        // Every entry's feature open, so that the list holds all six of the unpinned ones.
+        foreach (var feature in (FeatureType[])[FeatureType.SpinWheel, FeatureType.AdMultiplier])
+            G.Feature.FConfig.UnlockFeature(feature, isSendEvent: false);
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.Click(game.WaitFor<HUDNews>()).Wait(0.2);
         var banner = game.Find<NewsBanner>();

@@ -91,7 +91,17 @@ public class ScrollView : Node
         }
     }
 
+    /// <summary>Neither held, nor thrown, nor wheeled: the content stays where it is until something moves it.</summary>
+    public bool IsAtRest => !dragging && Velocity == 0 && wheelRemaining == 0;
+
     public void Stop() => (Velocity, wheelRemaining) = (0, 0);
+
+    /// <summary>Glides the content this far along the axis, as a turn of the wheel does, within its ends.</summary>
+    public void GlideBy(float distance)
+    {
+        if (CanMove)
+            (Velocity, wheelRemaining) = (0, wheelRemaining + distance);
+    }
 
     public void ScrollToTop() => NormalizedPosition = axis == (int)Axis.Vertical ? 1 : 0;
 

@@ -254,6 +254,24 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void News_that_leads_to_a_locked_feature_waits_until_the_feature_unlocks()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        Assert.False(G.Feature.IsFeatureEnabled(FeatureType.SpinWheel));
+        string[] Links() => [.. game.All<NewsUIItem>().Where(row => row.IsLive).Select(row => row.data.urlScheme)];
+
+        game.Click(game.WaitFor<HUDNews>()).Wait(1);
+        Assert.DoesNotContain("zorvane://openspinwheel", Links());
+        Assert.Contains("zorvane://openinbox", Links());
+
+        game.Back().Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+        game.Click(game.WaitFor<HUDNews>()).Wait(1);
+        Assert.Contains("zorvane://openspinwheel", Links());
+    }
+
+    [Fact]
     public void News_that_could_not_be_fetched_at_the_unlock_are_fetched_at_the_next_start()
     {
         using var game = TestGame.Start();
@@ -308,6 +326,9 @@ public sealed class MessageTests
     public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
     {
         using var game = TestGame.Start();
+        // Every entry's feature open, so that the list holds all six of the unpinned ones.
+        foreach (var feature in (FeatureType[])[FeatureType.SpinWheel, FeatureType.AdMultiplier])
+            G.Feature.FConfig.UnlockFeature(feature, isSendEvent: false);
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.Click(game.WaitFor<HUDNews>()).Wait(0.2);
         var banner = game.Find<NewsBanner>();

@@ -61,6 +61,27 @@ public class FooterTests
         Assert.Equal((true, ""), (boosters.Button.Interactable, boosters.LockHint));
     }
 
+    /// <summary>The upgrades open with the VIPs, when the cash first reaches a VIP's price, not by a feature's gate.</summary>
+    [Fact]
+    public void The_locked_upgrades_button_names_the_cash_that_opens_it()
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                foreach (var hud in save.tutorial.huds.Where(hud => hud.type is HUDType.VIP or HUDType.Fame))
+                    hud.enable = false;
+                save.money = new();
+            })
+        );
+        game.Wait(1.5);
+        var upgrades = Footer[FooterType.Upgrades];
+        Assert.Equal((false, "Earn $320"), (upgrades.Button.Interactable, upgrades.LockHint));
+
+        G.Currency.AddMoney(320);
+        game.Wait(3);
+        Assert.Equal((true, ""), (upgrades.Button.Interactable, upgrades.LockHint));
+    }
+
     [Theory]
     [InlineData("DE")]
     [InlineData("ES")]

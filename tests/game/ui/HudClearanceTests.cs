@@ -51,6 +51,50 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Where the wheel or a drag leaves the tower, the footer's edge cuts through no floor's figures: a unit count half
+    /// under the footer reads as another number. In a new game's tower and in a late one, which stand differently.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tower_comes_to_rest_with_no_floors_figures_cut_by_the_footer(bool late)
+    {
+        using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
+        if (late)
+            FillTheTowerButTheTopFloor(game);
+        else
+            new Newcomer(game, () => { }).PlayUntilTheFirstVIPIsHired();
+        var (world, edge) = (G.World.world!, G.UI.Footer.Buttons[0].WorldRect.Top);
+        var middle = new Vector2(320, 600);
+        var faults = new SortedSet<string>();
+        game.Host.Wheel(middle, 40);
+        game.Wait(2);
+        Assert.Equal(world.GetTopY(), world.building.Y, 0.5f);
+
+        for (var notch = 1; world.building.Y < -0.5f; notch++)
+        {
+            game.Host.Wheel(middle, -1);
+            game.Wait(1);
+            Check($"{notch} notches down");
+        }
+        for (var drag = 1; drag <= 20; drag++)
+        {
+            game.Drag(middle + new Vector2(0, 100), middle - new Vector2(0, 37 * (drag % 4)), frames: 6 + drag % 5);
+            game.Wait(3);
+            Check($"{drag} drags up");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        void Check(string how)
+        {
+            foreach (var floor in G.World.Floors.Where(floor => floor.IsLive))
+            foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
+                if (Drawn(part) is var drawn && drawn.Bottom < edge - 0.5f && drawn.Top > edge + 0.5f)
+                    faults.Add($"{how}, at {world.building.Y:0}: the footer cuts the {partName} of {floor.b.name}");
+        }
+    }
+
     [Theory]
     [InlineData("EN", false)]
     [InlineData("DE", true)]

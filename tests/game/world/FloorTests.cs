@@ -36,6 +36,34 @@ public class FloorTests
         Assert.True(words.WorldRect.Right <= count.WorldRect.Left, "the words run into the count");
     }
 
+    /// <summary>A price's size word reads on its amount's line, at a size still readable for the longest words.</summary>
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("JA")]
+    public void A_closed_shops_price_and_its_size_read_as_one_amount(string language)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language });
+        var sign = G.World.GetBP(2)!.newBusinessButton;
+        var labels = sign.Descendants().OfType<Engine.Label>();
+        foreach (var price in new[] { 4.5e9, 999.99e18, 999.99e30 })
+        {
+            var money = new Money(price);
+            (sign.Price, sign.Magnitude) = (
+                S.FormatCurrency(money.digitString),
+                money.useAnnot ? money.annotString : ""
+            );
+            game.Step();
+            var line = labels.Single(label =>
+                label.IsLive && label.Text.Contains(sign.Price, StringComparison.Ordinal)
+            );
+            Assert.Contains(sign.Magnitude, line.Text, StringComparison.Ordinal);
+            Assert.False(line.Overflows, line.Text);
+            Assert.True(line.DrawnFontSize >= 16, $"\"{line.Text}\" at {line.DrawnFontSize}");
+        }
+    }
+
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);
@@ -55,6 +83,22 @@ public class FloorTests
         G.Milestone.CheckMilestone(1);
         G.Build.Refresh();
         G.World.RefreshAllBuilding();
+    }
+
+    [Fact]
+    public void The_milestone_bubble_keeps_clear_of_the_sign_that_asks_for_a_click()
+    {
+        using var game = StartOpened();
+        First.milestoneNotification.ShowAnimate(3);
+        game.Wait(0.5);
+
+        var sign = First.startBusinessGO.Descendants().Single(node => node.Name == "Sign").WorldRect;
+        var bubble = First.milestoneNotification.WorldRect;
+        Assert.False(sign.Overlaps(bubble), $"the bubble {bubble} lies on the sign {sign}");
+        Assert.True(
+            First.WorldRect.Contains(sign.Min) && First.WorldRect.Contains(sign.Max),
+            "the sign leaves its floor"
+        );
     }
 
     [Fact]

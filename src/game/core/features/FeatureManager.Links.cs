@@ -47,6 +47,29 @@ public sealed partial class FeatureManager : PushNotifListener, URLListener
             G.TriggerQ.Add(new($"URLScheme {param}", action, TriggerPriority.VeryLow));
     }
 
+    /// <summary>
+    /// Whether a deep link opens a part of the game that the player hasn't met yet, which the news holds back until
+    /// it unlocks: a link into a locked feature would open it early, or do nothing.
+    /// </summary>
+    public bool LeadsToLockedFeature(string url)
+    {
+        if (!url.StartsWith(Scheme, StringComparison.Ordinal))
+            return false;
+        var shown = G.Data.tutorial;
+        return url[Scheme.Length..].ToLowerInvariant() switch
+        {
+            "openspinwheel" => !IsFeatureEnabled(FeatureType.SpinWheel),
+            "openwatchvideo" => !IsFeatureEnabled(FeatureType.AdMultiplier),
+            "openbasement" => !IsFeatureEnabled(FeatureType.TimeMachine),
+            "openinbox" => !shown.IsEnable(HUDType.Inbox),
+            "openstatistic" or "openbuildingskin" => !shown.IsEnable(HUDType.Statistic),
+            "openupgrade" => !shown.IsEnable(HUDType.VIP) && !shown.IsEnable(HUDType.Fame),
+            "openbooster" => !shown.IsEnable(HUDType.Booster),
+            "openprestige" => !shown.IsEnable(HUDType.Prestige),
+            _ => false,
+        };
+    }
+
     Action? ActionOf(string command) =>
         command switch
         {

@@ -16,6 +16,9 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
 
     static double Cash => G.Data.money.value;
 
+    /// <summary>The price at which the cash introduces the VIPs; null for a world without any.</summary>
+    public Money? FirstPrice => all.Count > 0 ? all[0].price : null;
+
     public void Reset()
     {
         pendingAnim.Clear();

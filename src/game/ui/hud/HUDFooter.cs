@@ -133,11 +133,13 @@ public sealed class HUDFooter : UIPanel
 
     /// <summary>
     /// The next condition that a locked button's feature waits for: the lifetime earnings, or the minutes of play left.
-    /// The buttons that the first tutorials unlock have none.
+    /// The upgrades open with the VIPs, once the cash reaches the first one's price. The statistics, which the first
+    /// tutorials unlock, have none.
     /// </summary>
     static string UnlockHint(FooterType type)
     {
-        const char NoBreakSpace = '\u00a0';
+        if (type == FooterType.Upgrades)
+            return G.VIP.FirstPrice is { } price ? EarnHint(price) : "";
         FeatureType? feature = type switch
         {
             FooterType.Inbox => FeatureType.Inbox,
@@ -150,12 +152,7 @@ public sealed class HUDFooter : UIPanel
         foreach (var trigger in triggers.Where(trigger => !trigger.Check()))
         {
             if (trigger.mode == TriggerFeature.UnlockMode.Earning)
-            {
-                var earnings = new Money(Math.Pow(10, trigger.modeValue));
-                var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
-                // A hint too long for one line breaks beside the amount, never inside it.
-                return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
-            }
+                return EarnHint(new Money(Math.Pow(10, trigger.modeValue)));
             if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
             {
                 var minutes = MinutesLeft(trigger.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
@@ -166,6 +163,14 @@ public sealed class HUDFooter : UIPanel
             }
         }
         return "";
+    }
+
+    static string EarnHint(Money earnings)
+    {
+        const char NoBreakSpace = '\u00a0';
+        var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
+        // A hint too long for one line breaks beside the amount, never inside it.
+        return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
     }
 
     /// <summary>Whole minutes, rounded up, so that the hint never promises the unlock before it comes.</summary>

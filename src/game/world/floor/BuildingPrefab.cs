@@ -122,6 +122,10 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     public Building b { get; private set; } = null!;
 
+    /// <summary>What a player reads or presses on the floor.</summary>
+    public IEnumerable<Node> Figures =>
+        b.owned > 0 ? [businessIcon.Parent!, floorOwned, upgradeButton, floorBuyCount] : [newBusinessButton];
+
     public void Init(Building newB)
     {
         b = newB;

@@ -13,8 +13,6 @@ public sealed class NewBusinessButton : PushButton
     readonly Image newBusinessIcon;
     readonly Label newBusinessNameText;
     readonly Label newBusinessPriceDigitText;
-    readonly Label newBusinessPriceAnnotText;
-    readonly Stack priceRow;
 
     public NewBusinessButton(Action onBuy)
         : base(Tone.Gold, onBuy)
@@ -23,17 +21,13 @@ public sealed class NewBusinessButton : PushButton
         Face.With(
             Kit.Disc(Color.White, 100).At(Anchor.Left, 16).With(newBusinessIcon = Kit.Picture(null, 92, 92)),
             newBusinessNameText = Kit.Heading("", 25).ShowingValues().Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),
-            priceRow = Stack
+            Stack
                 .Row(8)
-                .At(Anchor.Left, TextX)
+                .At(Anchor.Left, TextX, -20)
                 .With(
                     CurrencyIcon = Kit.Picture(null, 34, 34),
                     newBusinessPriceDigitText = Kit.Heading("", 36).ShowingValues().Snug(TextWidth - 42)
                 ),
-            newBusinessPriceAnnotText = Kit.Heading("", 20)
-                .ShowingValues()
-                .Sized(TextWidth - 42, 26)
-                .At(Anchor.Left, TextX + 42, -40),
             BuyCount = new Chip("", Palette.Ink, Color.White).ShowingValues().At(Anchor.TopRight, 8, 12)
         );
     }
@@ -55,15 +49,24 @@ public sealed class NewBusinessButton : PushButton
 
     public string Price
     {
-        get => newBusinessPriceDigitText.Text;
-        set => newBusinessPriceDigitText.Text = value;
-    }
+        get;
+        set
+        {
+            field = value;
+            ShowPrice();
+        }
+    } = "";
 
+    /// <summary>The word for the price's size, such as "Billion"; empty for a price written in full.</summary>
     public string Magnitude
     {
-        get => newBusinessPriceAnnotText.Text;
-        set => (newBusinessPriceAnnotText.Text, priceRow.Y) = (value, value == "" ? -20 : -9);
-    }
+        get;
+        set
+        {
+            field = value;
+            ShowPrice();
+        }
+    } = "";
 
     /// <summary>The colour of the texts while the business is affordable.</summary>
     public Color TextColor
@@ -90,9 +93,10 @@ public sealed class NewBusinessButton : PushButton
     {
         newBusinessIcon.Grey = CurrencyIcon.Grey = !Interactable;
         newBusinessIcon.Color = Interactable ? Color.White : UnaffordableIcon;
-        newBusinessNameText.Color =
-            newBusinessPriceDigitText.Color =
-            newBusinessPriceAnnotText.Color =
-                Interactable ? TextColor : UnaffordableText;
+        newBusinessNameText.Color = newBusinessPriceDigitText.Color = Interactable ? TextColor : UnaffordableText;
     }
+
+    // The word goes on the amount's line at the amount's size: small and on a line of its own, "$5" above "Billion"
+    // read as five dollars. The line shrinks as a whole where it is long.
+    void ShowPrice() => newBusinessPriceDigitText.Text = Magnitude == "" ? Price : $"{Price}\u00a0{Magnitude}";
 }

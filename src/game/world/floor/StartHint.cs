@@ -19,7 +19,8 @@ public sealed class StartHint : Box
         : base(Palette.Ink.WithAlpha(0.2f))
     {
         IgnoresPointer = true;
-        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, 8).Named("Sign");
+        // Below the middle of the room, since the milestone bubble comes in across its top.
+        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -30).Named("Sign");
         sign.Face.With(
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)

@@ -28,6 +28,9 @@ public sealed partial class World : Node
     readonly SwipeController swipeController;
     int scrollLT;
 
+    /// <summary>The tower has moved since it last came to rest.</summary>
+    bool unsettled;
+
     public World()
     {
         building = new Node { Name = "Tower" }
@@ -108,6 +111,39 @@ public sealed partial class World : Node
     {
         if (!isIntro)
             FollowTower();
+        unsettled = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!unsettled || !scrollRect.IsAtRest || isIntro || inBasement || isAnimating || !scrollRect.Scrollable)
+            return;
+        unsettled = false;
+        scrollRect.GlideBy(ClearOfTheFooter());
+    }
+
+    /// <returns>
+    /// How far the tower has to move for the footer's edge to cut through none of a floor's figures: up to bring them
+    /// whole into view, or down to take them out of it, whichever is shorter.
+    /// </returns>
+    float ClearOfTheFooter()
+    {
+        var edge = scrollRect.WorldRect.Bottom;
+        foreach (var floor in G.World.Floors.Where(floor => floor.IsLive))
+        {
+            var figures = floor
+                .Figures.Where(figure => figure.IsLive)
+                .SelectMany(figure => figure.Descendants().Prepend(figure))
+                .Where(part => part.IsLive && part.Width * part.Height > 0)
+                .Select(part => part.WorldRect)
+                .ToList();
+            if (figures.Count == 0)
+                continue;
+            var (low, high) = (figures.Min(figure => figure.Bottom), figures.Max(figure => figure.Top));
+            if (low < edge && edge < high)
+                return edge - low < high - edge ? edge - low : edge - high;
+        }
+        return 0;
     }
 
     void FollowTower()

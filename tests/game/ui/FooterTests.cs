@@ -33,14 +33,24 @@ public class FooterTests
         );
         game.Wait(1.5);
         var boosters = Footer[FooterType.Boosters];
-        Assert.Equal((false, "Earn $1\u00a0Billion"), (boosters.Button.Interactable, boosters.LockHint));
-        Assert.Equal("", Footer[FooterType.Statistic].LockHint);
-
-        // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
         var unlockAt =
             G.Feature.FConfig.GetUnlockRequirement(FeatureType.Booster)!
                 .triggers!.Single(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
                 .modeValue * TimeUtil.minuteMS;
+        // Both wait from the start, and the hint says so, so that it doesn't move its goal once the money is earned.
+        var minutes = (unlockAt - game.Data.user.sessionTime + TimeUtil.minuteMS - 1) / TimeUtil.minuteMS;
+        Assert.Equal(
+            (false, $"Earn $1\u00a0Billion\n{minutes} min more"),
+            (boosters.Button.Interactable, boosters.LockHint)
+        );
+        Assert.Equal("", Footer[FooterType.Statistic].LockHint);
+
+        // Played long enough, the money alone is left.
+        game.Data.user.sessionTime = unlockAt + TimeUtil.minuteMS;
+        game.Wait(1.5);
+        Assert.Equal((false, "Earn $1\u00a0Billion"), (boosters.Button.Interactable, boosters.LockHint));
+
+        // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
         game.Data.business.statistic.lifetimeEarning = 2e9;
         foreach (
             var (left, hint) in new[]
@@ -62,12 +72,14 @@ public class FooterTests
     }
 
     [Theory]
+    [InlineData("EN")]
+    [InlineData("JA")]
     [InlineData("DE")]
     [InlineData("ES")]
     [InlineData("RU")]
     [InlineData("FR")]
     [InlineData("ID")]
-    public void A_long_hint_takes_a_second_line_and_keeps_its_amount_whole(string language)
+    public void A_hint_waiting_on_money_and_minutes_fits_its_tab_with_its_amount_whole(string language)
     {
         using var game = TestGame.Start(
             new TestSetup
@@ -90,6 +102,11 @@ public class FooterTests
                 .OfType<Label>()
                 .Single(label => label.IsLive && label.Text == Footer[type].LockHint);
             Assert.False(hint.Overflows, hint.Text);
+            Assert.Equal(2, hint.Text.Split('\n').Length);
+            Assert.True(hint.DrawnFontSize >= 11, $"{hint.Text} shrinks to {hint.DrawnFontSize}");
+            var (tab, box) = (Footer[type].BG.WorldRect, hint.WorldRect);
+            Assert.True(box.Left - tab.Left >= 8 && tab.Right - box.Right >= 8, $"{hint.Text} reaches the tab's sides");
+            Assert.True(box.Bottom >= tab.Bottom, $"{hint.Text} runs below the tab");
             // Billions have a name after their digits, which stays on their line.
             Assert.DoesNotContain(hint.Lines, line => char.IsDigit(line.TrimEnd()[^1]));
         }

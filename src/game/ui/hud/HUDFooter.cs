@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane;
 
 /// <summary>The bar along the bottom of the screen. Every panel is opened, swapped and closed through it.</summary>
@@ -132,8 +134,9 @@ public sealed class HUDFooter : UIPanel
     }
 
     /// <summary>
-    /// The next condition that a locked button's feature waits for: the lifetime earnings, or the minutes of play left.
-    /// The buttons that the first tutorials unlock have none.
+    /// What a locked button's feature still waits for: the lifetime earnings, the minutes of play left, or both on two
+    /// lines while both wait, since the feature opens only when the last of them is met and the game can't tell which
+    /// that will be. The buttons that the first tutorials unlock have none.
     /// </summary>
     static string UnlockHint(FooterType type)
     {
@@ -147,25 +150,25 @@ public sealed class HUDFooter : UIPanel
         };
         if (feature is not { } f || G.Feature.FConfig.GetUnlockRequirement(f)?.triggers is not { } triggers)
             return "";
-        foreach (var trigger in triggers.Where(trigger => !trigger.Check()))
+        var waiting = triggers.Where(trigger => !trigger.Check()).ToList();
+        var earning = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.Earning);
+        var playing = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive);
+        var earn = "";
+        if (earning is not null)
         {
-            if (trigger.mode == TriggerFeature.UnlockMode.Earning)
-            {
-                var earnings = new Money(Math.Pow(10, trigger.modeValue));
-                var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
-                // A hint too long for one line breaks beside the amount, never inside it.
-                return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
-            }
-            if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
-            {
-                var minutes = MinutesLeft(trigger.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
-                // In whole words: a short "6m" beside an amount of money reads as millions.
-                var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
-                var time = $"{minutes}{unit}";
-                return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, time);
-            }
+            var earnings = new Money(Math.Pow(10, earning.modeValue));
+            var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
+            // A hint too long for one line breaks beside the amount, never inside it.
+            earn = S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
         }
-        return "";
+        if (playing is null)
+            return earn;
+        var minutes = MinutesLeft(playing.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
+        if (earn != "")
+            return $"{earn}\n{S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY_SHORT), STag.Value, minutes.ToString(CultureInfo.InvariantCulture))}";
+        // In whole words: a short "6m" beside an amount of money reads as millions.
+        var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
+        return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, $"{minutes}{unit}");
     }
 
     /// <summary>Whole minutes, rounded up, so that the hint never promises the unlock before it comes.</summary>

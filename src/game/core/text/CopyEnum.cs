@@ -921,5 +921,6 @@ public enum CopyEnum
     HUD_LOCKED_EARN,
     HUD_LOCKED_PLAY,
     HUD_LOCKED_PLAY_SHORT,
+    PERCENT_FORMAT,
     CopyEnum_Count,
 }

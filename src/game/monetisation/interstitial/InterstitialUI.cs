@@ -60,7 +60,9 @@ public sealed partial class InterstitialUI : Node
                     .CenterAt(Anchor.Bottom, 0, -16)
                     .ClickThrough(),
                 Kit.Icon(Icon.Crystal, 72).CenterAt(Anchor.TopLeft, 44, 6).Rotated(14).ClickThrough(),
+                // The character's lines come with the reward's amount filled in, and the dialog holds the game while up.
                 dialogText = Kit.Paragraph("", 30)
+                    .ShowingValues()
                     .Colored(Palette.Ink)
                     .Sized(404, 156)
                     .At(Anchor.Top, 0, -24)
@@ -135,7 +137,10 @@ public sealed partial class InterstitialUI : Node
     {
         _isOptional = isStarter && G.config.interstitialConfig.isOptional;
         if (_isOptional)
+        {
             (yesButton.Text, noButton.Text) = (Text(CharacterTextType.yes), Text(CharacterTextType.no));
+            yesButton.Label.ShowsValues = noButton.Label.ShowsValues = true;
+        }
         // It stands on its lower edge, so that the buttons make it grow away from the character's face.
         dialogRect
             .CenterAt(entrance.Anchor, entrance.Bubble.X, entrance.Bubble.Y - BubbleSize.Y / 2)

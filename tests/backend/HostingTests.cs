@@ -28,8 +28,8 @@ public class HostingTests : ServerTest
 
     [Theory]
     [InlineData("", "Tips from the top floor")]
-    [InlineData("de", "Tipps aus dem obersten Stock")]
-    [InlineData("de-AT, en;q=0.5", "Tipps aus dem obersten Stock")]
+    [InlineData("de", "Tipps aus der obersten Etage")]
+    [InlineData("de-AT, en;q=0.5", "Tipps aus der obersten Etage")]
     [InlineData("en-GB, de;q=0.8", "Tips from the top floor")]
     [InlineData("xx, ja;q=0.8", "最上階からのヒント")]
     [InlineData("zh-TW", "來自頂樓的小訣竅")]

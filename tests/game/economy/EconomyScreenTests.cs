@@ -163,6 +163,21 @@ public class EconomyScreenTests
     }
 
     [Fact]
+    public void The_milestone_notice_names_its_business_once()
+    {
+        using var game = TestGame.Start();
+        var notice = G.UI.Header.MilestoneNotification;
+        var milestone = G.Milestone.GetFirstInactive(1)!;
+        Assert.Equal(milestone.businessID, milestone.buff.target);
+
+        notice.ShowNotification(milestone, autoHide: false);
+
+        Assert.Equal(milestone.businessName, notice.TitleText.Text);
+        Assert.DoesNotContain(milestone.businessName, notice.DescText.Text);
+        Assert.Equal(milestone.buff.shortDescription, notice.DescText.Text);
+    }
+
+    [Fact]
     public void A_skill_bubble_follows_its_skill_from_ready_through_active_and_rest_to_ready()
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.world.current = WorldType.Future));

@@ -33,14 +33,24 @@ public class FooterTests
         );
         game.Wait(1.5);
         var boosters = Footer[FooterType.Boosters];
-        Assert.Equal((false, "Earn $1\u00a0Billion"), (boosters.Button.Interactable, boosters.LockHint));
-        Assert.Equal("", Footer[FooterType.Statistic].LockHint);
-
-        // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
         var unlockAt =
             G.Feature.FConfig.GetUnlockRequirement(FeatureType.Booster)!
                 .triggers!.Single(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
                 .modeValue * TimeUtil.minuteMS;
+        // Both wait from the start, and the hint says so, so that it doesn't move its goal once the money is earned.
+        var minutes = (unlockAt - game.Data.user.sessionTime + TimeUtil.minuteMS - 1) / TimeUtil.minuteMS;
+        Assert.Equal(
+            (false, $"Earn $1\u00a0Billion\n{minutes} min more"),
+            (boosters.Button.Interactable, boosters.LockHint)
+        );
+        Assert.Equal("", Footer[FooterType.Statistic].LockHint);
+
+        // Played long enough, the money alone is left.
+        game.Data.user.sessionTime = unlockAt + TimeUtil.minuteMS;
+        game.Wait(1.5);
+        Assert.Equal((false, "Earn $1\u00a0Billion"), (boosters.Button.Interactable, boosters.LockHint));
+
+        // Earned enough, and so far from the play time it waits for: a part of a minute left counts as a whole one.
         game.Data.business.statistic.lifetimeEarning = 2e9;
         foreach (
             var (left, hint) in new[]
@@ -83,12 +93,14 @@ public class FooterTests
     }
 
     [Theory]
+    [InlineData("EN")]
+    [InlineData("JA")]
     [InlineData("DE")]
     [InlineData("ES")]
     [InlineData("RU")]
     [InlineData("FR")]
     [InlineData("ID")]
-    public void A_long_hint_takes_a_second_line_and_keeps_its_amount_whole(string language)
+    public void A_hint_waiting_on_money_and_minutes_fits_its_tab_with_its_amount_whole(string language)
     {
         using var game = TestGame.Start(
             new TestSetup
@@ -111,19 +123,21 @@ public class FooterTests
                 .OfType<Label>()
                 .Single(label => label.IsLive && label.Text == Footer[type].LockHint);
             Assert.False(hint.Overflows, hint.Text);
-            // The prestige hint, the longer of the two, is too wide for one line in each of these languages.
-            if (type == FooterType.Prestige)
-                Assert.Equal(2, hint.Lines.Length);
+            Assert.Equal(2, hint.Text.Split('\n').Length);
+            Assert.True(hint.DrawnFontSize >= 11, $"{hint.Text} shrinks to {hint.DrawnFontSize}");
+            var (tab, box) = (Footer[type].BG.WorldRect, hint.WorldRect);
+            Assert.True(box.Left - tab.Left >= 8 && tab.Right - box.Right >= 8, $"{hint.Text} reaches the tab's sides");
+            Assert.True(box.Bottom >= tab.Bottom, $"{hint.Text} runs below the tab");
             // Billions have a name after their digits, which stays on their line.
             Assert.DoesNotContain(hint.Lines, line => char.IsDigit(line.TrimEnd()[^1]));
         }
     }
 
     [Theory]
-    [InlineData("EN", 2)]
-    [InlineData("DE", 2)]
-    [InlineData("JA", 1)]
-    public void A_hint_of_two_lines_stays_inside_its_button_at_the_size_of_one(string language, int playLines)
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("JA")]
+    public void A_hint_of_two_lines_stays_inside_its_button_at_the_size_of_one(string language)
     {
         using var game = TestGame.Start(
             new TestSetup
@@ -137,7 +151,7 @@ public class FooterTests
             }
         );
         var boosters = Footer[FooterType.Boosters];
-        var hints = new List<(int Lines, float Size)>();
+        var sizes = new List<float>();
         foreach (var (earned, minutesLeft) in new[] { (2e9, 20), (0d, 0) })
         {
             game.Data.business.statistic.lifetimeEarning = earned;
@@ -151,10 +165,9 @@ public class FooterTests
             // The tab's corners are round: its text keeps clear of the edge.
             Assert.True(text.Bottom >= tab.Bottom + 4 && text.Top <= tab.Top, $"{hint.Text}: {text} in {tab}");
             Assert.False(hint.Overflows, hint.Text);
-            hints.Add((hint.Lines.Length, hint.DrawnFontSize));
+            sizes.Add(hint.DrawnFontSize);
         }
-        Assert.Equal(playLines, hints[0].Lines);
-        Assert.Equal(hints[0].Size, hints[1].Size);
+        Assert.Equal(sizes[0], sizes[1]);
     }
 
     [Fact]

@@ -44,6 +44,19 @@ public sealed class LabelTextTests
     }
 
     [Fact]
+    public void German_puts_a_space_before_the_per_cent_sign_also_where_the_number_is_set_in_code()
+    {
+        using var game = TestGame.Start(new TestSetup { Language = "DE", Save = Saves.Late() }).Wait(1);
+        G.UI.Footer.OnPrestigeClick();
+        game.Wait(1);
+        var percents = game.Texts.Where(text => text.Contains('%')).ToList();
+
+        Assert.NotEmpty(percents);
+        Assert.DoesNotContain(percents, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d%"));
+        Assert.Contains(percents, text => text.Contains("\u00a0%"));
+    }
+
+    [Fact]
     public void A_keyed_label_that_nobody_sets_shows_its_text_in_each_language()
     {
         using var game = TestGame.Start().Wait(1);

@@ -28,6 +28,32 @@ public class SettingsTests
         Assert.Equal(AnnotationsSupport.Scientific, KEL.Copy.currentAnnotationsType);
     }
 
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("FR")]
+    [InlineData("PT")]
+    public void The_buttons_keep_their_words_clear_of_their_ends_and_readable(string language)
+    {
+        using var game = Open(TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() }));
+
+        var labelled = Settings.Descendants().OfType<TextButton>().Where(b => b.IsLive && b.Text != "").ToList();
+        Assert.Contains(labelled, b => b.Text == S.Get(CopyEnum.SETTING_GDPR_PRIVACY));
+        Assert.All(
+            labelled,
+            button =>
+            {
+                var (label, bounds, face) = (button.Label, button.Label.WorldRect, button.WorldRect);
+                Assert.True(label.DrawnFontSize >= 16, $"{button.Text} shrinks to {label.DrawnFontSize}");
+                Assert.True(
+                    bounds.Left - face.Left >= 20 && face.Right - bounds.Right >= 20,
+                    $"{button.Text} runs to the ends"
+                );
+            }
+        );
+    }
+
     [Fact]
     public void A_language_is_chosen_and_the_back_key_leads_out_of_the_game()
     {

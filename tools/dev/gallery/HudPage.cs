@@ -6,6 +6,12 @@ sealed class HudPage : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
+        ShootPlayed(gallery);
+        ShootLocked(gallery);
+    }
+
+    static void ShootPlayed(Gallery gallery)
+    {
         var save = Saves.PastTutorials(save =>
         {
             (save.user.crystal, save.user.ticket, save.user.buyMode) = (1280, 30, BuyMode.Ten);
@@ -57,5 +63,17 @@ sealed class HudPage : IGalleryPage
             Shoot(name);
             game.Back().Wait(1);
         }
+    }
+
+    // Early in a first game, when the boosters and prestige still wait for both earnings and play time.
+    static void ShootLocked(Gallery gallery)
+    {
+        var save = Saves.PastTutorials(save =>
+        {
+            foreach (var hud in save.tutorial.huds.Where(hud => hud.type is HUDType.Booster or HUDType.Prestige))
+                hud.enable = false;
+        });
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save });
+        gallery.Shoot("hud-locked", game.Wait(1.5).Host);
     }
 }

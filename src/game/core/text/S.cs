@@ -45,6 +45,11 @@ public static class S
     public static string Format(string copy, STag tag, int value) =>
         Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>A number with the per cent sign as the language writes it: "10%" in English, "10 %" in German.</summary>
+    public static string Percent(string number) => Format(Get(CopyEnum.PERCENT_FORMAT), STag.Value, number);
+
+    public static string Percent(double number) => Percent(number.ToString("0.##", CultureInfo.InvariantCulture));
+
     public static string FormatCurrency(string copy) => currencySymbol[Global.CURRENT_WORLD] + copy;
 
     public static string GetCurrencySymbol(int count) =>

@@ -48,8 +48,9 @@ public sealed class MilestoneNotificationHUDItem : HUDItem
     {
         ItemButton.SetSprites(G.Asset.GetSprite(SpriteType.HUDIcon, "notificationmilestonespeed"));
         Icon.Sprite = BusinessIcon(data.businessID);
+        // The title names the business already, so a milestone for that business says only what it gains.
         TitleText.Text = data.businessName;
-        DescText.Text = data.buff.description;
+        DescText.Text = data.description;
 
         // Whichever slide or wait is running, this notice starts afresh.
         Tween.CancelAll(this);

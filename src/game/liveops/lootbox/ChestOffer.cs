@@ -40,7 +40,7 @@ public sealed class ChestOffer : Node
     {
         title.Keyed(name);
         contents.Text = EconomyLook.Filled(description, itemCount);
-        (usableValue.Text, specialValue.Text) = ($"{usableChance}%", $"{specialChance}%");
+        (usableValue.Text, specialValue.Text) = (S.Percent(usableChance), S.Percent(specialChance));
     }
 
     static Node OddsRow(string card, float y, CopyEnum name, out Label value) =>

@@ -137,7 +137,10 @@ public sealed partial class InterstitialUI : Node
     {
         _isOptional = isStarter && G.config.interstitialConfig.isOptional;
         if (_isOptional)
+        {
             (yesButton.Text, noButton.Text) = (Text(CharacterTextType.yes), Text(CharacterTextType.no));
+            yesButton.Label.ShowsValues = noButton.Label.ShowsValues = true;
+        }
         // It stands on its lower edge, so that the buttons make it grow away from the character's face.
         dialogRect
             .CenterAt(entrance.Anchor, entrance.Bubble.X, entrance.Bubble.Y - BubbleSize.Y / 2)

@@ -124,7 +124,7 @@ public sealed class StoreItem : GameUI
         ButtonRewardText.Text = Count(data.CrystalsWithBonus);
         PromoPriceText.Text = data.normalPrice;
         BuyButton.Text = data.isDiscount ? data.discountPrice : data.normalPrice;
-        BonusRibbon.Text = $"{data.extraPercentage}% {S.Get(STORE_SALE_TAG_MORE_VALUE)}";
+        BonusRibbon.Text = $"{S.Percent(data.extraPercentage)} {S.Get(STORE_SALE_TAG_MORE_VALUE)}";
         NormalRibbon.Active = data.saleTag != StoreData.SaleTag.None;
         NormalRibbon.Keyed(
             data.saleTag switch

@@ -157,8 +157,13 @@ public sealed class MiniSurveyUI : GameUI
             CoverClick();
     }
 
-    public void SetText(SurveyItem survey) =>
+    // The survey's row carries its words, and the dialog holds the game until it is answered, so no language changes
+    // under it.
+    public void SetText(SurveyItem survey)
+    {
         (questionText.Text, option1Text.Text, option2Text.Text) = (survey.question, survey.answer1, survey.answer2);
+        questionText.ShowsValues = option1Text.Label.ShowsValues = option2Text.Label.ShowsValues = true;
+    }
 
     public void SetCharacter(
         SurveyAnimation animation,

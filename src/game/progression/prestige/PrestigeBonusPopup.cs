@@ -73,7 +73,7 @@ public sealed class PrestigeBonusPopup : UIPopup
         (_onPrestige, _fameGain) = (onPrestige, fameGain);
         var percent = G.config.matrixConfig.prestigeAdBonusFactor;
         picture.Sprite = G.Asset.GetSprite(DynamicPopupIcon.PrestigeFame);
-        BonusPercentageText.Text = $"{percent}%";
+        BonusPercentageText.Text = S.Percent(percent);
         (OneButton.Active, TwoButton.Active) = (isAfterPrestige, !isAfterPrestige);
         frame.TitleLabel.Keyed(isAfterPrestige ? CopyEnum.INFO_FAME_BONUS : CopyEnum.CONFIRMATION_EARN_MORE_FAME);
         DescText.Text = isAfterPrestige

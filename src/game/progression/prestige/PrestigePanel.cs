@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zorvane;
 
 /// <summary>The advisor's office: the fame owned, what it earns, the towers ahead and the fame waiting to be claimed.</summary>
@@ -245,8 +243,8 @@ public sealed class PrestigePanel : UIPanel
         TutorialBubble.CloseAtOnce();
         ShowProgress(true);
         ownedFame.Value.Show(G.Data.fame);
-        bonusPerFame.Value.Show(G.Buff.bonusPerFame.ToString("0.##", CultureInfo.InvariantCulture) + "%");
-        totalBonus.Value.Show(G.Buff.totalFameBonus.digitString + "%", G.Buff.totalFameBonus.annotString);
+        bonusPerFame.Value.Show(S.Percent(G.Buff.bonusPerFame));
+        totalBonus.Value.Show(S.Percent(G.Buff.totalFameBonus.digitString), G.Buff.totalFameBonus.annotString);
         UpdateFameClaimed();
         SkinRow.SetBuildingItems();
         SetButtonOpacity(ButtonOpacity);

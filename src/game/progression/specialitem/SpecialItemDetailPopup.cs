@@ -85,7 +85,7 @@ public sealed class SpecialItemDetailPopup : UIPopup
         effect switch
         {
             BuffEffect.ProfitBoost or BuffEffect.ProfitSpeed => $"x{ItemLook.Rounded(power)}",
-            BuffEffect.ReducePrice => $"{ItemLook.Rounded(power)}%",
+            BuffEffect.ReducePrice => S.Percent(ItemLook.Rounded(power)),
             _ => "",
         };
 

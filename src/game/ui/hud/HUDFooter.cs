@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane;
 
 /// <summary>The bar along the bottom of the screen. Every panel is opened, swapped and closed through it.</summary>
@@ -132,9 +134,10 @@ public sealed class HUDFooter : UIPanel
     }
 
     /// <summary>
-    /// The next condition that a locked button's feature waits for: the lifetime earnings, or the minutes of play left.
-    /// The upgrades open with the VIPs, once the cash reaches the first one's price. The statistics, which the first
-    /// tutorials unlock, have none.
+    /// What a locked button's feature still waits for: the lifetime earnings, the minutes of play left, or both on two
+    /// lines while both wait, since the feature opens only when the last of them is met and the game can't tell which
+    /// that will be. The upgrades open with the VIPs, once the cash reaches the first one's price. The statistics, which
+    /// the first tutorials unlock, have none.
     /// </summary>
     static string UnlockHint(FooterType type)
     {
@@ -149,20 +152,22 @@ public sealed class HUDFooter : UIPanel
         };
         if (feature is not { } f || G.Feature.FConfig.GetUnlockRequirement(f)?.triggers is not { } triggers)
             return "";
-        foreach (var trigger in triggers.Where(trigger => !trigger.Check()))
+        var waiting = triggers.Where(trigger => !trigger.Check()).ToList();
+        var earning = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.Earning);
+        var playing = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive);
+        var earn = "";
+        if (earning is not null)
         {
-            if (trigger.mode == TriggerFeature.UnlockMode.Earning)
-                return EarnHint(new Money(Math.Pow(10, trigger.modeValue)));
-            if (trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
-            {
-                var minutes = MinutesLeft(trigger.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
-                // In whole words: a short "6m" beside an amount of money reads as millions.
-                var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
-                var time = $"{minutes}{unit}";
-                return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, time);
-            }
+            earn = EarnHint(new Money(Math.Pow(10, earning.modeValue)));
         }
-        return "";
+        if (playing is null)
+            return earn;
+        var minutes = MinutesLeft(playing.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
+        if (earn != "")
+            return $"{earn}\n{S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY_SHORT), STag.Value, minutes.ToString(CultureInfo.InvariantCulture))}";
+        // In whole words: a short "6m" beside an amount of money reads as millions.
+        var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
+        return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, $"{minutes}{unit}");
     }
 
     static string EarnHint(Money earnings)

@@ -5,6 +5,9 @@ public sealed class HUDFooterObject : GameUI
 {
     public const float Pitch = 128;
 
+    // From the button's edge to a locked button's hint: the tab's face starts 4 in, and the hint keeps 10 from it.
+    const float HintSideRoom = 14;
+
     static readonly Vector2 _hidePosition = new(0, 11);
     static readonly Vector2 _showPosition = new(0, 22);
 
@@ -25,9 +28,14 @@ public sealed class HUDFooterObject : GameUI
             IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
             restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
             Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden(),
-            // Two lines below the icon when a language's amount and verb are too long for one. They grow upwards
-            // from where a single line sits, so that the second keeps clear of the button's round lower edge.
-            lockHint = Kit.Heading("", 15).Colored(Palette.Pale).Fitted(Pitch - 18, 40).At(0, -14).Hidden()
+            // Below the icon, rising over its lower part when a language's amount and verb take two lines or the
+            // minutes of play take a line of their own, and shrinking before it reaches the tab's sides.
+            lockHint = Kit.Heading("", 15)
+                .Colored(Palette.Pale)
+                .Fitted(Pitch - 2 * HintSideRoom, 48)
+                .Aligned(Anchor.Bottom)
+                .At(0, -11)
+                .Hidden()
         );
         (lockHint.Align, lockHint.LineHeight) = (Anchor.Bottom, 1.1f);
         Children = [Button, Notification = Kit.Dot().CenterAt(Anchor.TopRight, -18, -10).Hidden()];

@@ -29,6 +29,12 @@ public class TextButton : PushButton
     }
 
     public Caption Label { get; }
+
+    /// <summary>
+    /// The least room on either side of the text; a button whose rounded ends take more of its face than the usual
+    /// margin allows sets it, so that a long word shrinks before it reaches the ends.
+    /// </summary>
+    public float SideRoom { get; init; }
     public Caption DetailLabel { get; }
 
     public string Text
@@ -51,7 +57,7 @@ public class TextButton : PushButton
 
     public override void Arrange()
     {
-        var margin = MathF.Max(Margin, Height * MarginPerHeight);
+        var margin = MathF.Max(SideRoom, MathF.Max(Margin, Height * MarginPerHeight));
         Label.MaxWidth = MathF.Max(1, Width - 2 * margin - (icon.Active ? icon.Width + Gap : 0));
         row.Y = Detail.Length == 0 ? 0 : DetailLabel.FontSize * 0.6f;
         DetailLabel.Y = -Label.FontSize * 0.6f - (icon.Active ? 4 : 0);

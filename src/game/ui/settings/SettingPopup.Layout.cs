@@ -6,6 +6,10 @@ public sealed partial class SettingPopup
     const float HalfWidth = 262;
     const float Gap = 8;
 
+    // The settings' buttons are narrow for their words in several languages (DATENSCHUTZ, CLOUD-SPEICHER): a label
+    // keeps this much of the button's face clear at either end and shrinks instead.
+    const float LabelSideRoom = 26;
+
     public readonly SettingSwitch soundButton;
     public readonly SettingSwitch musicButton;
     public readonly SettingSwitch batteryButton;
@@ -164,10 +168,10 @@ public sealed partial class SettingPopup
     static Box Card(float height, Color? color = null) => Kit.Card(color).Sized(RowWidth, height);
 
     static TextButton HalfButton(Tone tone, Action onClick, Sprite? icon = null) =>
-        new TextButton("", tone, onClick, 24) { Icon = icon }.Sized(HalfWidth, 72);
+        new TextButton("", tone, onClick, 24) { Icon = icon, SideRoom = LabelSideRoom }.Sized(HalfWidth, 72);
 
     static TextButton SmallButton(Action onClick) =>
-        new TextButton("", Tone.Slate, onClick, 21).Sized((RowWidth - 2 * Gap) / 3, 60);
+        new TextButton("", Tone.Slate, onClick, 21) { SideRoom = LabelSideRoom }.Sized((RowWidth - 2 * Gap) / 3, 60);
 
     static Box Tick() => Kit.Disc(Tone.Green.Face, 36).With(Kit.Icon(Icon.Check, 22));
 

@@ -1,3 +1,4 @@
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 using Ev = Zorvane.TutorialEvent;
@@ -242,6 +243,73 @@ public sealed class TutorialTests
 
         game.FollowTutorials(() => Assert.True(game.Shows<PrestigePanel>()));
         AssertScreenIsFree();
+    }
+
+    // A first game meets him at the chest, a game raised by money in the prestige panel, others at the megabucks,
+    // whose introduction leads to the tab with their own tutorial.
+    [Theory]
+    [InlineData(Ev.ChestIntro, Ev.Prestige)]
+    [InlineData(Ev.Prestige, Ev.ChestIntro, Ev.MegabuckIntro)]
+    [InlineData(Ev.MegabuckIntro, Ev.Prestige)]
+    [InlineData(Ev.Megabuck, Ev.ChestIntro)]
+    public void Uncle_Rich_says_who_he_is_in_the_first_of_his_tutorials_and_never_again(params Ev[] order)
+    {
+        using var game = StartWithUnseen(
+            TutorialMarker.FirstUnlockChest,
+            TutorialMarker.FirstVisitPrestige,
+            TutorialMarker.FirstUnlockMegabuck,
+            TutorialMarker.FirstVisitMegabuck
+        );
+        List<string> heard = [];
+
+        foreach (var ev in order)
+        {
+            if (ev == Ev.Prestige)
+                game.Click(G.UI.Footer[HUDFooter.FooterType.Prestige].Button);
+            else
+                G.Tutorial.Animate(ev, true);
+            game.FollowTutorials(() => heard.AddRange(game.Texts.Where(IsGuideLine).Except(heard)));
+            Assert.True(G.Tutorial.IsDone(ev), $"{ev}");
+            while (game.Wait(1).Shows<PrestigePanel>() || game.Shows<UpgradePanel>())
+                game.Back();
+        }
+
+        Assert.Equal([heard[0]], heard.Where(line => line.Contains("Uncle Rich")));
+        Assert.DoesNotContain("again", heard[0]);
+
+        // Each guide's line has a word in colour, which no other text on these screens has.
+        static bool IsGuideLine(string text) => text.Contains("<color=", StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(LangSupport.EN, "Uncle Rich")]
+    [InlineData(LangSupport.ID, "Uncle Rich")]
+    [InlineData(LangSupport.FR, "Uncle Rich")]
+    [InlineData(LangSupport.DE, "Uncle Rich")]
+    [InlineData(LangSupport.RU, "Дядя Рич")]
+    [InlineData(LangSupport.PT, "Tio Rich")]
+    [InlineData(LangSupport.ES, "Tío Rich")]
+    [InlineData(LangSupport.KO, "리치 삼촌")]
+    [InlineData(LangSupport.ZH_CN, "富叔")]
+    [InlineData(LangSupport.ZH_TW, "富叔")]
+    [InlineData(LangSupport.JA, "リッチおじさん")]
+    public void Every_language_names_Uncle_Rich_where_he_meets_the_player_and_only_there(
+        LangSupport language,
+        string name
+    )
+    {
+        using var game = TestGame.Start();
+        KEL.Copy.ChangeLanguage(language);
+        (CopyEnum Line, CopyEnum Hello)[] openings =
+        [
+            (CopyEnum.TUTORIAL_LOOTBOX_INTRO, CopyEnum.TUTORIAL_LOOTBOX_INTRO_HELLO),
+            (CopyEnum.TUTORIAL_PRESTIGE_A, CopyEnum.TUTORIAL_PRESTIGE_A_HELLO),
+            (CopyEnum.TUTORIAL_MEGABUCK_INTRO_A, CopyEnum.TUTORIAL_MEGABUCK_INTRO_A_HELLO),
+            (CopyEnum.TUTORIAL_MEGABUCK_A, CopyEnum.TUTORIAL_MEGABUCK_A_HELLO),
+        ];
+
+        Assert.All(openings, pair => Assert.Contains(name, S.Get(pair.Hello)));
+        Assert.All(openings, pair => Assert.DoesNotContain(name, S.Get(pair.Line)));
     }
 
     [Fact]

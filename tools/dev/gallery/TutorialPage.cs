@@ -41,10 +41,20 @@ sealed class TutorialPage : IGalleryPage
         FeatureType.SpinWheel,
     ];
 
+    /// <summary>The tutorials in which Uncle Rich speaks; he introduces himself in the first that a player sees.</summary>
+    static readonly TutorialMarker[] UncleRichMarkers =
+    [
+        TutorialMarker.FirstUnlockChest,
+        TutorialMarker.FirstVisitPrestige,
+        TutorialMarker.FirstUnlockMegabuck,
+        TutorialMarker.FirstVisitMegabuck,
+    ];
+
     public void Draw(Gallery gallery)
     {
         DrawNewGame(gallery);
         DrawFirstChest(gallery);
+        DrawUncleRichMetElsewhere(gallery);
 
         // The prestige panel has a tutorial mode, which only a real first visit switches on.
         var save = Saves.BeforeTutorials(TutorialMarker.FirstVisitPrestige);
@@ -95,11 +105,33 @@ sealed class TutorialPage : IGalleryPage
 
     static void DrawFirstChest(Gallery gallery)
     {
-        var save = Saves.BeforeTutorials(TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem);
+        // A first game meets Uncle Rich here.
+        var save = Saves.BeforeTutorials([.. UncleRichMarkers, TutorialMarker.FirstVisitSpecialItem]);
         using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save }).Wait(1);
         G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
         var step = 0;
         new Newcomer(game, () => gallery.Shoot($"tutorial-chest-{++step}", game.Host)).Settle();
+    }
+
+    /// <summary>A game raised by money may meet Uncle Rich in the prestige panel first, another at the megabucks.</summary>
+    static void DrawUncleRichMetElsewhere(Gallery gallery)
+    {
+        foreach (var first in new[] { Ev.Prestige, Ev.MegabuckIntro, Ev.Megabuck })
+        {
+            var save = Saves.BeforeTutorials(UncleRichMarkers);
+            using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save }).Wait(1);
+            G.Feature.FConfig.UnlockFeature(FeatureType.Megabuck, false);
+            if (first == Ev.Prestige)
+                game.Click(G.UI.Footer[FooterType.Prestige].Button).Wait(0.6);
+            else if (first == Ev.Megabuck)
+            {
+                G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Megabuck);
+                game.Click(G.UI.Footer[FooterType.Upgrades].Button).Wait(0.6);
+            }
+            else
+                G.Tutorial.Animate(first, true);
+            ShootSteps(gallery, game, $"{first.ToString().ToLowerInvariant()}-hello");
+        }
     }
 
     static void ShootSteps(Gallery gallery, TestGame game, string name)

@@ -111,7 +111,12 @@ public sealed partial class TutorialHandler
         void Begin()
         {
             EnableBlockCover();
-            Tell(TUTORIAL_PRESTIGE_A, "prestige", false, DisableBlockCover);
+            Tell(
+                UncleRichOpens(TutorialEvent.Prestige, TUTORIAL_PRESTIGE_A, TUTORIAL_PRESTIGE_A_HELLO),
+                "prestige",
+                false,
+                DisableBlockCover
+            );
             ui.SetFullCoverCallback(() => TellNext(TUTORIAL_PRESTIGE_B, "prestige1", false, ShowFame));
         }
 

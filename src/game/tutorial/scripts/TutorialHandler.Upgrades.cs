@@ -91,7 +91,12 @@ public sealed partial class TutorialHandler
 
         void Welcome()
         {
-            Say(TUTORIAL_MEGABUCK_A, BOTTOM_RIGHT_ANCHOR, new(-270, 450), new(430, 200));
+            Say(
+                UncleRichOpens(TutorialEvent.Megabuck, TUTORIAL_MEGABUCK_A, TUTORIAL_MEGABUCK_A_HELLO),
+                BOTTOM_RIGHT_ANCHOR,
+                new(-270, 450),
+                new(430, 200)
+            );
             ui.ShowVerticalPointer(160);
             DisableBlockCover();
             ui.ShowFullCover(true, OfferTickets);
@@ -164,7 +169,11 @@ public sealed partial class TutorialHandler
                 {
                     ui.ShowVerticalPointer(160);
                     Say(
-                        TUTORIAL_MEGABUCK_INTRO_A,
+                        UncleRichOpens(
+                            TutorialEvent.MegabuckIntro,
+                            TUTORIAL_MEGABUCK_INTRO_A,
+                            TUTORIAL_MEGABUCK_INTRO_A_HELLO
+                        ),
                         BOTTOM_RIGHT_ANCHOR,
                         new(-300, 350),
                         new(535, 200),

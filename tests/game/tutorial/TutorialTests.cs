@@ -121,6 +121,30 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
+    // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
+    [Fact]
+    public void The_milestone_guide_asks_for_a_tap_on_the_notice_only_where_the_player_can_reach_it()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
+        G.UI.Footer.OpenUpgradePanel(UpgradePanel.Tab.Fame);
+        game.Wait(1);
+        Assert.True(game.Shows<UpgradePanel>());
+        var notice = G.UI.Header.MilestoneNotification;
+
+        G.UI.Header.ShowMilestoneNotification(G.Milestone.GetFirstInactive(1)!);
+        Assert.True(game.WaitForTutorialStep());
+        var place = notice.WorldRect;
+        game.Click(game.TutorialTarget);
+        Assert.True(game.WaitForTutorialStep());
+
+        Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
+        Assert.Equal(place, notice.WorldRect);
+        game.Click(notice.ItemButton).Wait(1);
+        AssertScreenIsFree();
+        Assert.True(game.Shows<StatisticPanel>());
+        Assert.True(notice.IsUnder(G.UI.Header));
+    }
+
     // The first tutorial's blocker release comes while the second is still drawing itself.
     [Theory]
     [InlineData(Ev.Upgrade, 0)]

@@ -118,7 +118,18 @@ public sealed partial class TutorialHandler
                 () =>
                 {
                     DisableBlockCover();
-                    Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
+                    // The guide starts over open panels, and one of them may cover the notice it points at.
+                    G.UI.Header.LiftMilestoneNotification(ui);
+                    Light(
+                        BOTTOM_LEFT_ANCHOR,
+                        new(110, 204),
+                        new(287, 226),
+                        () =>
+                        {
+                            G.UI.Header.LowerMilestoneNotification();
+                            callback();
+                        }
+                    );
                 }
             );
         }

@@ -103,6 +103,8 @@ public sealed partial class TutorialHandler
 
         void Congratulate()
         {
+            // The guide starts over open panels, and one of them may cover the notice that she points at.
+            G.UI.Header.LiftMilestoneNotification(ui);
             ui.ShowVerticalPointer(-150);
             Say(TUTORIAL_MILESTONE_A, BOTTOM_LEFT_ANCHOR, new(265, 280), new(500, 185), DisableBlockCover);
             ui.InsetDialogText(right: 14);
@@ -118,8 +120,6 @@ public sealed partial class TutorialHandler
                 () =>
                 {
                     DisableBlockCover();
-                    // The guide starts over open panels, and one of them may cover the notice it points at.
-                    G.UI.Header.LiftMilestoneNotification(ui);
                     Light(
                         BOTTOM_LEFT_ANCHOR,
                         new(110, 204),

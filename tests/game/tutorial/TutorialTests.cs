@@ -122,8 +122,10 @@ public sealed class TutorialTests
     }
 
     // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
-    [Fact]
-    public void The_milestone_guide_asks_for_a_tap_on_the_notice_only_where_the_player_can_reach_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_milestone_guide_asks_for_a_tap_on_the_notice_only_where_the_player_can_reach_it(bool skipped)
     {
         using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
         G.UI.Footer.OpenUpgradePanel(UpgradePanel.Tab.Fame);
@@ -139,9 +141,14 @@ public sealed class TutorialTests
 
         Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
         Assert.Equal(place, notice.WorldRect);
-        game.Click(notice.ItemButton).Wait(1);
+        if (skipped)
+            G.Tutorial.SkipAllTutorial();
+        else
+            game.Click(notice.ItemButton);
+        game.Wait(1);
+
         AssertScreenIsFree();
-        Assert.True(game.Shows<StatisticPanel>());
+        Assert.Equal(!skipped, game.Shows<StatisticPanel>());
         Assert.True(notice.IsUnder(G.UI.Header));
     }
 

@@ -121,6 +121,37 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
+    // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_milestone_guide_asks_for_a_tap_on_the_notice_only_where_the_player_can_reach_it(bool skipped)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
+        G.UI.Footer.OpenUpgradePanel(UpgradePanel.Tab.Fame);
+        game.Wait(1);
+        Assert.True(game.Shows<UpgradePanel>());
+        var notice = G.UI.Header.MilestoneNotification;
+
+        G.UI.Header.ShowMilestoneNotification(G.Milestone.GetFirstInactive(1)!);
+        Assert.True(game.WaitForTutorialStep());
+        var place = notice.WorldRect;
+        game.Click(game.TutorialTarget);
+        Assert.True(game.WaitForTutorialStep());
+
+        Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
+        Assert.Equal(place, notice.WorldRect);
+        if (skipped)
+            G.Tutorial.SkipAllTutorial();
+        else
+            game.Click(notice.ItemButton);
+        game.Wait(1);
+
+        AssertScreenIsFree();
+        Assert.Equal(!skipped, game.Shows<StatisticPanel>());
+        Assert.True(notice.IsUnder(G.UI.Header));
+    }
+
     // The first tutorial's blocker release comes while the second is still drawing itself.
     [Theory]
     [InlineData(Ev.Upgrade, 0)]

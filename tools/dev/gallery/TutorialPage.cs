@@ -55,6 +55,7 @@ sealed class TutorialPage : IGalleryPage
         DrawNewGame(gallery);
         DrawFirstChest(gallery);
         DrawUncleRichMetElsewhere(gallery);
+        DrawMilestoneOverAPanel(gallery);
 
         // The prestige panel has a tutorial mode, which only a real first visit switches on.
         var save = Saves.BeforeTutorials(TutorialMarker.FirstVisitPrestige);
@@ -132,6 +133,19 @@ sealed class TutorialPage : IGalleryPage
                 G.Tutorial.Animate(first, true);
             ShootSteps(gallery, game, $"{first.ToString().ToLowerInvariant()}-hello");
         }
+    }
+
+    /// <summary>A game raised by money may reach its first milestone with the fame upgrades open.</summary>
+    static void DrawMilestoneOverAPanel(Gallery gallery)
+    {
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstAchieveMilestone);
+        using var game = TestGame.Start(new TestSetup { Language = gallery.Language, Save = save }).Wait(1);
+        G.Feature.FConfig.UnlockFeature(FeatureType.FamePanel, false);
+        G.Feature.FConfig.UnlockFeature(FeatureType.FameUpgrade, false);
+        G.UI.Upgrade.SetDefaultTab(UpgradePanel.Tab.Fame);
+        game.Click(G.UI.Footer[FooterType.Upgrades].Button).Wait(0.6);
+        G.UI.Header.ShowMilestoneNotification(G.Milestone.GetFirstInactive(1)!);
+        ShootSteps(gallery, game, "milestone-over-fame");
     }
 
     static void ShootSteps(Gallery gallery, TestGame game, string name)

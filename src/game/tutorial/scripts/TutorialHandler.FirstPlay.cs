@@ -103,6 +103,8 @@ public sealed partial class TutorialHandler
 
         void Congratulate()
         {
+            // The guide starts over open panels, and one of them may cover the notice that she points at.
+            G.UI.Header.LiftMilestoneNotification(ui);
             ui.ShowVerticalPointer(-150);
             Say(TUTORIAL_MILESTONE_A, BOTTOM_LEFT_ANCHOR, new(265, 280), new(500, 185), DisableBlockCover);
             ui.InsetDialogText(right: 14);
@@ -118,7 +120,16 @@ public sealed partial class TutorialHandler
                 () =>
                 {
                     DisableBlockCover();
-                    Light(BOTTOM_LEFT_ANCHOR, new(110, 204), new(287, 226), callback);
+                    Light(
+                        BOTTOM_LEFT_ANCHOR,
+                        new(110, 204),
+                        new(287, 226),
+                        () =>
+                        {
+                            G.UI.Header.LowerMilestoneNotification();
+                            callback();
+                        }
+                    );
                 }
             );
         }

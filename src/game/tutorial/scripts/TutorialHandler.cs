@@ -98,6 +98,7 @@ public sealed partial class TutorialHandler
         DropPendingSteps();
         ui.HideAll();
         ui.giftRect.Active = false;
+        G.UI.Header.LowerMilestoneNotification();
         ui.ShowBlockCover(false);
         G.World.SetScrollable(true);
         G.UI.Upgrade.SetScrollable(true);

@@ -17,6 +17,7 @@ public sealed partial class HUDHeader
     static readonly Vector2 UFOPrizeOffset = new(0, 100);
 
     int _milestoneFlashLT;
+    (Node home, int index)? _milestoneNoticeHome;
 
     public bool isShowingBuildingPreview => buildingPreview.Active;
 
@@ -34,6 +35,30 @@ public sealed partial class HUDHeader
             G.UI.ShowEndPopup();
         else if (Global.CURRENT_WORLD == WorldType.Future)
             G.UI.ShowWorldEndPopup();
+    }
+
+    /// <summary>
+    /// Draws the milestone notice just under <paramref name="layer"/>, above every panel and popup, where it stays in
+    /// sight and takes its tap until <see cref="LowerMilestoneNotification"/>.
+    /// </summary>
+    public void LiftMilestoneNotification(Node layer)
+    {
+        if (_milestoneNoticeHome is not null || layer.Parent is not { } root)
+            return;
+        var notice = MilestoneNotification;
+        _milestoneNoticeHome = (notice.Parent!, notice.SiblingIndex);
+        notice.SetParent(root, keepPlacement: true);
+        notice.SiblingIndex = layer.SiblingIndex;
+    }
+
+    /// <summary>Puts the notice back in the header, where it was; does nothing unless it has been lifted.</summary>
+    public void LowerMilestoneNotification()
+    {
+        if (_milestoneNoticeHome is not var (home, index))
+            return;
+        _milestoneNoticeHome = null;
+        MilestoneNotification.SetParent(home, keepPlacement: true);
+        MilestoneNotification.SiblingIndex = index;
     }
 
     /// <summary>Sweeps a band of light up the tower, unless one is on its way.</summary>

@@ -123,8 +123,21 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public Building b { get; private set; } = null!;
 
     /// <summary>What a player reads or presses on the floor.</summary>
-    public IEnumerable<Node> Figures =>
-        b.owned > 0 ? [businessIcon.Parent!, floorOwned, upgradeButton, floorBuyCount] : [newBusinessButton];
+    public IEnumerable<Node> Figures => Enumerable.Range(0, FigureCount).Select(Figure);
+
+    /// <summary>The figures one by one, for a walk that must not allocate.</summary>
+    public int FigureCount => b.owned > 0 ? 4 : 1;
+
+    public Node Figure(int index) =>
+        b.owned == 0
+            ? newBusinessButton
+            : index switch
+            {
+                0 => businessIcon.Parent!,
+                1 => floorOwned,
+                2 => upgradeButton,
+                _ => floorBuyCount,
+            };
 
     public void Init(Building newB)
     {

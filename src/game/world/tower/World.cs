@@ -128,22 +128,35 @@ public sealed partial class World : Node
     /// </returns>
     float ClearOfTheFooter()
     {
+        // Without queries: a tower moved by code rests at every frame, and this runs then.
         var edge = scrollRect.WorldRect.Bottom;
-        foreach (var floor in G.World.Floors.Where(floor => floor.IsLive))
+        var floors = G.World.Floors;
+        for (var f = 0; f < floors.Count; f++)
         {
-            var figures = floor
-                .Figures.Where(figure => figure.IsLive)
-                .SelectMany(figure => figure.Descendants().Prepend(figure))
-                .Where(part => part.IsLive && part.Width * part.Height > 0)
-                .Select(part => part.WorldRect)
-                .ToList();
-            if (figures.Count == 0)
+            var floor = floors[f];
+            if (!floor.IsLive)
                 continue;
-            var (low, high) = (figures.Min(figure => figure.Bottom), figures.Max(figure => figure.Top));
+            var (low, high) = (float.PositiveInfinity, float.NegativeInfinity);
+            for (var i = 0; i < floor.FigureCount; i++)
+                Span(floor.Figure(i), ref low, ref high);
             if (low < edge && edge < high)
                 return edge - low < high - edge ? edge - low : edge - high;
         }
         return 0;
+
+        static void Span(Node part, ref float low, ref float high)
+        {
+            if (!part.IsLive)
+                return;
+            if (part.Width * part.Height > 0)
+            {
+                var rect = part.WorldRect;
+                (low, high) = (MathF.Min(low, rect.Bottom), MathF.Max(high, rect.Top));
+            }
+            var children = part.Children;
+            for (var i = 0; i < children.Count; i++)
+                Span(children[i], ref low, ref high);
+        }
     }
 
     void FollowTower()

@@ -153,6 +153,36 @@ public class FloorTests
         Assert.False(First.upgradeButton.Interactable || second.Interactable);
     }
 
+    /// <summary>
+    /// The sign shows as the cycle ends and pays. It takes no press, so a held buy goes on as before. A button that was
+    /// grey when pressed and that the pay makes affordable drops its held repeat as it turns green, and so buys at the
+    /// release at the latest.
+    /// </summary>
+    [Fact]
+    public void A_held_buy_goes_on_as_the_room_asks_for_its_click_and_a_press_on_a_grey_button_buys_by_its_release()
+    {
+        using var game = StartOpened();
+        G.Currency.AddMoney(1e9);
+        game.Step(2).Click(Room).Step();
+        game.Host.Press(BuyButton);
+        game.WaitUntil(() => First.startBusinessGO.Active);
+        var owned = First.b.owned;
+        game.Wait(1);
+        Assert.True(First.startBusinessGO.Active);
+        Assert.InRange(First.b.owned - owned, 4, 7);
+        game.Host.Release();
+
+        G.Currency.SpendMoney(game.Data.money.value - (First.b.buyPrice.value - First.b.profit.value / 2));
+        G.Currency.OnSpendMoney();
+        game.Step(2).Click(Room).Step();
+        game.Host.Press(BuyButton);
+        owned = First.b.owned;
+        Assert.False(First.upgradeButton.Interactable);
+        game.WaitUntil(() => First.startBusinessGO.Active).Wait(1);
+        game.Host.Release();
+        Assert.Equal(owned + 1, First.b.owned);
+    }
+
     [Fact]
     public void Buying_the_most_locks_the_button_for_a_moment()
     {

@@ -5,13 +5,14 @@ public static class LabelAudit
 {
     /// <summary>
     /// The labels on show under the root whose text has neither a source that follows the language nor the owner's
-    /// word that values make it (<see cref="Label.ShowsValues"/>). A blank label draws nothing and is not counted.
+    /// word that values make it (<see cref="Label.ShowsValues"/>). A blank one counts as well: it may be a text that
+    /// was never written.
     /// </summary>
     public static IReadOnlyList<Label> Unbound(Node root) =>
         [
             .. root.Descendants()
                 .OfType<Label>()
-                .Where(label => label.IsLive && label.Text.Length > 0 && label.Source is null && !label.ShowsValues),
+                .Where(label => label.IsLive && label.Source is null && !label.ShowsValues),
         ];
 
     /// <summary>The labels' texts and the last steps of their places in the tree, for a failure message.</summary>

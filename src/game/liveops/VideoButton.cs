@@ -21,10 +21,14 @@ public sealed class VideoButton : TextButton
         get => Interactable;
         set
         {
-            Interactable = content.Active = DetailLabel.Active = value;
+            Interactable = content.Active = value;
+            MadeDetailLabel?.Active = value;
             loading.Active = !value;
         }
     }
+
+    // A smaller line made later waits with the rest of the face.
+    protected override void OnDetailLabelMade(Caption label) => label.Active = IsReady;
 
     protected override void OnUpdate()
     {

@@ -80,17 +80,20 @@ public sealed class LabelTextTests
         using var game = TestGame.Start().Wait(1);
         var root = G.UI.Header.Add(new Node().Fill());
         var forgotten = root.Add(Kit.Text(S.Get(CopyEnum.QUIT_TITLE)));
+        var blank = root.Add(Kit.Text(""));
         root.With(
             Kit.Text(CopyEnum.QUIT_DESC),
             Kit.Text("42").ShowingValues(),
-            Kit.Text(""),
-            Kit.Text(S.Get(CopyEnum.QUIT_BUTTON_NO)).Hidden()
+            Kit.Text("").ShowingValues(),
+            Kit.Text(S.Get(CopyEnum.QUIT_BUTTON_NO)).Hidden(),
+            // A button with no smaller line has no caption for it.
+            Kit.Button(CopyEnum.QUIT_BUTTON_NO, Tone.Blue)
         );
         // Setting the text directly lets the key go, so the label counts as unbound again.
         var overwritten = root.Add(Kit.Text(CopyEnum.QUIT_BUTTON_YES));
         overwritten.Text = S.Get(CopyEnum.QUIT_BUTTON_YES);
 
-        Assert.Equal(new[] { forgotten, overwritten }, LabelAudit.Unbound(root));
+        Assert.Equal(new[] { forgotten, blank, overwritten }, LabelAudit.Unbound(root));
     }
 
     static void ShowsItsKey(Label label) => Assert.Equal(label.Source!.Read(), label.Text);

@@ -47,6 +47,8 @@ public class ArtefactItem : GameUI
         (Item, this.onClick) = (item, onClick);
         Show();
         thumbnail.Active = item is not null;
+        // An item the player hasn't found has no level nor count to show.
+        levelText.Active = progress.Active = item?.itemProgress is not null;
         if (item?.itemProgress is not { } saved)
             return;
 

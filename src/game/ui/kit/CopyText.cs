@@ -61,7 +61,7 @@ public static class ButtonTexts
         public T ShowingValues()
         {
             button.Label.ShowingValues();
-            button.DetailLabel.ShowingValues();
+            button.DetailShowingValues();
             return button;
         }
     }

@@ -13,6 +13,9 @@ public class TextButton : PushButton
 
     readonly Image icon;
     readonly Stack row;
+    readonly float detailSize;
+    Caption? detailLabel;
+    bool detailShowsValues;
 
     public TextButton(string text, Tone tone, Action? onClick = null, float fontSize = 28)
         : base(tone, onClick)
@@ -23,9 +26,9 @@ public class TextButton : PushButton
                 .With(
                     icon = new Image(mode: ImageMode.Fit).Sized(fontSize * 1.4f).Hidden(),
                     Label = NewCaption(text, fontSize).Snug()
-                ),
-            DetailLabel = NewCaption("", MathF.Max(15, fontSize * 0.57f)).FillWidth(Margin)
+                )
         );
+        detailSize = MathF.Max(15, fontSize * 0.57f);
     }
 
     public Caption Label { get; }
@@ -35,7 +38,24 @@ public class TextButton : PushButton
     /// margin allows sets it, so that a long word shrinks before it reaches the ends.
     /// </summary>
     public float SideRoom { get; init; }
-    public Caption DetailLabel { get; }
+
+    /// <summary>
+    /// Made when it is first asked for: most buttons have no smaller line, and a blank caption that nobody sets would
+    /// stand in the way of the check for labels left without a text.
+    /// </summary>
+    public Caption DetailLabel
+    {
+        get
+        {
+            if (detailLabel is null)
+            {
+                detailLabel = Face.Add(NewCaption("", detailSize).FillWidth(Margin));
+                detailLabel.ShowsValues = detailShowsValues;
+                OnDetailLabelMade(detailLabel);
+            }
+            return detailLabel;
+        }
+    }
 
     public string Text
     {
@@ -45,8 +65,19 @@ public class TextButton : PushButton
 
     public string Detail
     {
-        get => DetailLabel.Text;
-        set => DetailLabel.Text = value;
+        get => detailLabel?.Text ?? "";
+        set
+        {
+            if (value != "" || detailLabel is not null)
+                DetailLabel.Text = value;
+        }
+    }
+
+    /// <summary>Says that the owner writes the smaller line from values, also when it is made later.</summary>
+    public void DetailShowingValues()
+    {
+        detailShowsValues = true;
+        detailLabel?.ShowsValues = true;
     }
 
     public Sprite? Icon
@@ -55,12 +86,17 @@ public class TextButton : PushButton
         set => (icon.Sprite, icon.Active) = (value, value is not null);
     }
 
+    /// <summary>The smaller line if it has been made.</summary>
+    protected Caption? MadeDetailLabel => detailLabel;
+
+    protected virtual void OnDetailLabelMade(Caption label) { }
+
     public override void Arrange()
     {
         var margin = MathF.Max(SideRoom, MathF.Max(Margin, Height * MarginPerHeight));
         Label.MaxWidth = MathF.Max(1, Width - 2 * margin - (icon.Active ? icon.Width + Gap : 0));
-        row.Y = Detail.Length == 0 ? 0 : DetailLabel.FontSize * 0.6f;
-        DetailLabel.Y = -Label.FontSize * 0.6f - (icon.Active ? 4 : 0);
+        row.Y = Detail.Length == 0 ? 0 : detailLabel!.FontSize * 0.6f;
+        detailLabel?.Y = -Label.FontSize * 0.6f - (icon.Active ? 4 : 0);
         row.Arrange();
     }
 }

@@ -75,20 +75,26 @@ public class HudClearanceTests
     }
 
     /// <summary>
-    /// Where the wheel or a drag leaves the tower, the footer's edge cuts through no floor's figures: a unit count half
-    /// under the footer reads as another number. In a new game's tower and in a late one, which stand differently.
+    /// Where the wheel or a drag leaves the tower, neither the footer's edge nor the header's cuts through a floor's
+    /// figures: a unit count half under a bar reads as another number. In a new game's tower, an early one with closed
+    /// floors for sale and a late one, which stand differently. At its two ends the tower rests where it is, and there only
+    /// the footer's edge is watched.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tower_comes_to_rest_with_no_floors_figures_cut_by_the_footer(bool late)
+    [InlineData("new")]
+    [InlineData("early")]
+    [InlineData("late")]
+    public void The_tower_comes_to_rest_with_no_floors_figures_cut_by_the_footer_or_the_header(string tower)
     {
-        using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
-        if (late)
+        using var game = tower == "late" ? TestGame.Start(Saves.Late()) : TestGame.Launch();
+        if (tower == "late")
             FillTheTower(game);
+        else if (tower == "early")
+            PlayAsIfForTwentyMinutes(game);
         else
             new Newcomer(game, () => { }).PlayUntilTheFirstVIPIsHired();
-        var (world, edge) = (G.World.world!, G.UI.Footer.Buttons[0].WorldRect.Top);
+        var world = G.World.world!;
+        var (footer, header) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
         var middle = new Vector2(320, 600);
         var faults = new SortedSet<string>();
         game.Host.Wheel(middle, 40);
@@ -97,6 +103,7 @@ public class HudClearanceTests
 
         for (var notch = 1; world.building.Y < -0.5f; notch++)
         {
+            Assert.True(notch < 200, $"the wheel brings the tower down to its foot, at {world.building.Y:0}");
             game.Host.Wheel(middle, -1);
             game.Wait(1);
             Check($"{notch} notches down");
@@ -111,10 +118,17 @@ public class HudClearanceTests
 
         void Check(string how)
         {
+            var y = world.building.Y;
+            var atAnEnd = y > -0.5f || y < world.GetTopY() + 0.5f;
             foreach (var floor in G.World.Floors.Where(floor => floor.IsLive))
             foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
-                if (Drawn(part) is var drawn && drawn.Bottom < edge - 0.5f && drawn.Top > edge + 0.5f)
-                    faults.Add($"{how}, at {world.building.Y:0}: the footer cuts the {partName} of {floor.b.name}");
+            {
+                var drawn = Drawn(part);
+                if (drawn.Bottom < footer - 0.5f && drawn.Top > footer + 0.5f)
+                    faults.Add($"{how}, at {y:0}: the footer cuts the {partName} of {floor.b.name}");
+                if (!atAnEnd && drawn.Bottom < header - 0.5f && drawn.Top > header + 0.5f)
+                    faults.Add($"{how}, at {y:0}: the header cuts the {partName} of {floor.b.name}");
+            }
         }
     }
 

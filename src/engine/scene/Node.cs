@@ -81,6 +81,9 @@ public partial class Node
     /// <summary>What <see cref="Draw"/> may touch, in local units.</summary>
     protected internal virtual Rect DrawBounds => Rect;
 
+    /// <summary>What drawing this node may touch on the canvas, its particles and overflowing text included.</summary>
+    public Rect WorldDrawBounds => DrawBounds.Transform(LocalToWorld);
+
     public void BringToFront() => SiblingIndex = int.MaxValue;
 
     public void SendToBack() => SiblingIndex = 0;

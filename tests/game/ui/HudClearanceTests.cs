@@ -9,15 +9,30 @@ public class HudClearanceTests
     const float ScrollStep = 23;
     const float MinimumFontSize = 12;
 
-    /// <summary>The prestige notice and the new-tower card take turns in the same corner.</summary>
+    /// <summary>
+    /// The space kept between anything of the HUD and a floor's figures. Closer than this, a sparkle or a dot reads as
+    /// part of the figure, or as covering it: it is the width of a button's outline and its shadow, and still a few
+    /// pixels in the smallest window.
+    /// </summary>
+    const float Gap = 6;
+
+    /// <summary>How long the side items are watched for how far they pulse, wiggle and sparkle: their longest rest.</summary>
+    const float WatchSeconds = 9;
+
+    /// <summary>
+    /// An early tower as a player has it at about twenty minutes, with the video boost running, and a late one with
+    /// every floor open. The prestige notice and the new-tower card take turns in the same corner.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void No_side_item_or_notice_covers_a_floors_figures_or_buttons_at_any_scroll_position(bool recommended)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void No_side_item_or_notice_comes_near_a_floors_figures_at_any_scroll_position(bool late, bool recommended)
     {
-        using var game = TestGame.Start(Saves.Late());
-        var floors = FillTheTowerButTheTopFloor(game);
-        ShowEverySideItem(game, recommended);
+        using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
+        var floors = late ? FillTheTower(game) : PlayAsIfForTwentyMinutes(game);
+        ShowEverySideItem(game, recommended, boostRuns: !late);
+        var reach = HowFarEachReaches(game);
 
         var world = G.World.world!;
         var (bottom, top) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
@@ -44,28 +59,42 @@ public class HudClearanceTests
                     new(drawn.Max.X, Math.Min(drawn.Max.Y, top))
                 );
                 foreach (var (item, itemName) in SideItems().Where(item => item.Node.IsLive))
-                    if (Drawn(item).Overlaps(inView))
-                        faults.Add($"{itemName} covers the {partName} of {floor.b.name}");
+                {
+                    var rect = reach.TryGetValue(item, out var most) ? Union(most, Drawn(item)) : Drawn(item);
+                    // What stands on the header's bar is the header's, which borders the view as the footer does.
+                    var overTower = new Rect(rect.Min, new(rect.Max.X, Math.Min(rect.Max.Y, top)));
+                    if (overTower.Height > 0 && overTower.Grow(Gap).Overlaps(inView))
+                        if (overTower.Height > 0 && overTower.Grow(Gap).Overlaps(inView))
+                            faults.Add(
+                                $"{itemName}, x {rect.Left:0} to {rect.Right:0}, comes within {Gap} of the {partName} of {floor.b.name}"
+                            );
+                }
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>
-    /// Where the wheel or a drag leaves the tower, the footer's edge cuts through no floor's figures: a unit count half
-    /// under the footer reads as another number. In a new game's tower and in a late one, which stand differently.
+    /// Where the wheel or a drag leaves the tower, neither the footer's edge nor the header's cuts through a floor's
+    /// figures: a unit count half under a bar reads as another number. In a new game's tower, an early one with closed
+    /// floors for sale and a late one, which stand differently. At its two ends the tower rests where it is, and there only
+    /// the footer's edge is watched.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tower_comes_to_rest_with_no_floors_figures_cut_by_the_footer(bool late)
+    [InlineData("new")]
+    [InlineData("early")]
+    [InlineData("late")]
+    public void The_tower_comes_to_rest_with_no_floors_figures_cut_by_the_footer_or_the_header(string tower)
     {
-        using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
-        if (late)
-            FillTheTowerButTheTopFloor(game);
+        using var game = tower == "late" ? TestGame.Start(Saves.Late()) : TestGame.Launch();
+        if (tower == "late")
+            FillTheTower(game);
+        else if (tower == "early")
+            PlayAsIfForTwentyMinutes(game);
         else
             new Newcomer(game, () => { }).PlayUntilTheFirstVIPIsHired();
-        var (world, edge) = (G.World.world!, G.UI.Footer.Buttons[0].WorldRect.Top);
+        var world = G.World.world!;
+        var (footer, header) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
         var middle = new Vector2(320, 600);
         var faults = new SortedSet<string>();
         game.Host.Wheel(middle, 40);
@@ -74,6 +103,7 @@ public class HudClearanceTests
 
         for (var notch = 1; world.building.Y < -0.5f; notch++)
         {
+            Assert.True(notch < 200, $"the wheel brings the tower down to its foot, at {world.building.Y:0}");
             game.Host.Wheel(middle, -1);
             game.Wait(1);
             Check($"{notch} notches down");
@@ -88,10 +118,17 @@ public class HudClearanceTests
 
         void Check(string how)
         {
+            var y = world.building.Y;
+            var atAnEnd = y > -0.5f || y < world.GetTopY() + 0.5f;
             foreach (var floor in G.World.Floors.Where(floor => floor.IsLive))
             foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
-                if (Drawn(part) is var drawn && drawn.Bottom < edge - 0.5f && drawn.Top > edge + 0.5f)
-                    faults.Add($"{how}, at {world.building.Y:0}: the footer cuts the {partName} of {floor.b.name}");
+            {
+                var drawn = Drawn(part);
+                if (drawn.Bottom < footer - 0.5f && drawn.Top > footer + 0.5f)
+                    faults.Add($"{how}, at {y:0}: the footer cuts the {partName} of {floor.b.name}");
+                if (!atAnEnd && drawn.Bottom < header - 0.5f && drawn.Top > header + 0.5f)
+                    faults.Add($"{how}, at {y:0}: the header cuts the {partName} of {floor.b.name}");
+            }
         }
     }
 
@@ -120,7 +157,7 @@ public class HudClearanceTests
     public void The_milestone_notice_covers_no_floor_as_it_slides_in_over_a_scrolling_tower()
     {
         using var game = TestGame.Start(Saves.Late());
-        var floors = FillTheTowerButTheTopFloor(game);
+        var floors = FillTheTower(game);
         var (notice, world) = (G.UI.Header.MilestoneNotification, G.World.world!);
         var (bottom, top) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
         var faults = new SortedSet<string>();
@@ -148,24 +185,67 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <returns>The floors from the lowest up.</returns>
-    static List<BuildingPrefab> FillTheTowerButTheTopFloor(TestGame game)
+    /// <returns>The floors from the lowest up, every one open.</returns>
+    static List<BuildingPrefab> FillTheTower(TestGame game)
     {
         var player = new Newcomer(game, () => { });
         player.Settle();
-        var floors = Enumerable.Range(1, 99).Select(G.World.GetBP).TakeWhile(floor => floor is not null).ToList();
-        foreach (var floor in floors.SkipLast(1))
+        foreach (var floor in Floors())
             for (var unit = 0; unit < 30; unit++)
-                floor!.OnClickUpgrade();
+                floor.OnClickUpgrade();
         game.Wait(2);
         player.Settle();
-        return floors!;
+        return Floors();
     }
 
-    static void ShowEverySideItem(TestGame game, bool recommended)
+    /// <summary>Four businesses open and the fifth for sale, as a new player has them after about twenty minutes.</summary>
+    /// <returns>The floors from the lowest up.</returns>
+    static List<BuildingPrefab> PlayAsIfForTwentyMinutes(TestGame game)
+    {
+        var player = new Newcomer(game, () => { }) { Away = TimeSpan.FromMinutes(10) };
+        player.PlayUntilTheFirstVIPIsHired();
+        player.GrowUntil(() => G.Build.Get(4)!.owned > 0);
+        game.Wait(2);
+        player.Settle();
+        return Floors();
+    }
+
+    static List<BuildingPrefab> Floors() =>
+        [
+            .. Enumerable
+                .Range(1, 99)
+                .Select(G.World.GetBP)
+                .TakeWhile(floor => floor is not null)
+                .Select(floor => floor!),
+        ];
+
+    /// <summary>
+    /// The most that each side item covers as it pulses, wiggles and sparkles where it rests. The notices that come and go
+    /// are measured where they stand.
+    /// </summary>
+    static Dictionary<Node, Rect> HowFarEachReaches(TestGame game)
+    {
+        var header = G.UI.Header;
+        var reach = new Dictionary<Node, Rect>();
+        for (var frame = 0; frame < WatchSeconds * 60; frame++)
+        {
+            game.Step();
+            foreach (var (item, _) in SideItems().Where(item => item.Node.IsLive))
+                if (item != header.MilestoneNotification && item != header.hudNotification && item != header.UFO)
+                    reach[item] = reach.TryGetValue(item, out var most) ? Union(most, Drawn(item)) : Drawn(item);
+        }
+        return reach;
+    }
+
+    static void ShowEverySideItem(TestGame game, bool recommended, bool boostRuns = false)
     {
         var header = G.UI.Header;
         HudItems.ShowTheEarnedOnes(header);
+        if (boostRuns)
+        {
+            header.AdsMultiplier.SetMultiplier("3x");
+            header.AdsMultiplier.SetActive(true, new Timer(2 * TimeUtil.hourMS, G.Time.Now));
+        }
         header.SetBuyToggle(true);
         // Those that a live event or the prestige's timing brings, at their places.
         foreach (var item in (Node[])[header.DailyEventThumbnail, header.santaItem, header.ButtonWarningGDPR])
@@ -228,6 +308,7 @@ public class HudClearanceTests
             [
                 (floor.businessIcon.Parent!, "icon"),
                 (floor.floorOwned, "unit count"),
+                (floor.profitBar, "profit bar"),
                 (floor.upgradeButton, "buy button"),
                 (floor.floorBuyCount, "buy count"),
             ]
@@ -237,16 +318,23 @@ public class HudClearanceTests
     static Rect Drawn(Node node) =>
         node.Descendants()
             .Prepend(node)
-            .Where(part => part is Graphic or Button && part.IsLive && part.Alpha > 0 && part.Width * part.Height > 0)
+            .Where(part =>
+                part.IsLive
+                && part.Alpha > 0
+                && (part is Particles || part is Graphic or Button && part.Width * part.Height > 0)
+            )
             .Select(part => ClippedBy(part, node))
             .Where(rect => rect.Width > 0 && rect.Height > 0)
             .DefaultIfEmpty(new Rect(node.WorldRect.Center, node.WorldRect.Center))
-            .Aggregate((a, b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+            .Aggregate(Union);
 
-    /// <summary>A part's rectangle, cut to the nodes between it and the item that clip what they hold.</summary>
+    static Rect Union(Rect a, Rect b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>A part's drawing, cut to the nodes between it and the item that clip what they hold.</summary>
     static Rect ClippedBy(Node part, Node item)
     {
-        var rect = part.WorldRect;
+        // Sparkles fly beyond their node; every other part draws within its own.
+        var rect = part is Particles ? part.WorldDrawBounds : part.WorldRect;
         for (var holder = part.Parent; holder is not null && holder != item.Parent; holder = holder.Parent)
             if (holder.Clips)
                 rect = new(Vector2.Max(rect.Min, holder.WorldRect.Min), Vector2.Min(rect.Max, holder.WorldRect.Max));

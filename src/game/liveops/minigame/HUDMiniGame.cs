@@ -13,23 +13,24 @@ public class HUDMiniGame : GameUI
     public HUDMiniGame()
     {
         // As narrow as the HUD's right column, so that it stays clear of the floors' buy buttons.
-        Size = new(76, 118);
+        // With a gap before them, too.
+        Size = new(68, 118);
         Children =
         [
             // The turning rays are cut to a disc, so that their corners keep to the column too.
             highlight = new Node()
-                .Sized(76, 76)
+                .Sized(68, 68)
                 .At(0, 18)
-                .Clipped(38)
-                .With(PrizeEffects.Rays(104), PrizeEffects.Twinkles(new(64), 4)),
-            new SpriteButton(OnClick, HuntLook.Art("hud")).Scaled(0.62f).At(0, 18),
+                .Clipped(34)
+                .With(PrizeEffects.Rays(94), PrizeEffects.Twinkles(new(56), 4)),
+            new SpriteButton(OnClick, HuntLook.Art("hud")).Scaled(0.56f).At(0, 18),
             // Wider than the button, out to the screen's edge, so that a long one-word name need not break.
             new Box(Palette.Ink, Box.Round)
-                .Sized(90, 40)
-                .CenterAt(Anchor.Bottom, 8, 20)
+                .Sized(86, 40)
+                .CenterAt(Anchor.Bottom, 9, 20)
                 .ClickThrough()
                 .With(
-                    titleText = Kit.Heading(CopyEnum.MINIGAME_UI_TITLE, 15).Colored(Palette.MoneyOnDark).Fitted(86, 38),
+                    titleText = Kit.Heading(CopyEnum.MINIGAME_UI_TITLE, 15).Colored(Palette.MoneyOnDark).Fitted(82, 38),
                     timerText = new CountdownLabel(18).Fill()
                 ),
         ];

@@ -17,9 +17,12 @@ public abstract class SpinwheelHUDItem : BuffHUDItem
         : base(Type.SpinWheel)
     {
         ItemButton.Face.With(
-            RotationItem = new SpinwheelRotationItem().With(RotationImage = new Image().Sized(70)),
-            VFX = PrizeEffects.Twinkles(new(84))
+            // Small enough that the wheel's corners, as it turns, keep a gap from the floors' icons too.
+            RotationItem = new SpinwheelRotationItem().With(RotationImage = new Image().Sized(64)),
+            // Over the wheel and no further out, so that they keep clear of the floors' icons beside the column.
+            VFX = PrizeEffects.Twinkles(new(40, 84)).At(-8, 0)
         );
+        VFX.StartScale = (0.14f, 0.24f);
         imagesButton.Add(RotationImage);
         imagesToGrayscaled.AddRange([RotationImage, Button]);
         ItemButton.StateChanged += state =>

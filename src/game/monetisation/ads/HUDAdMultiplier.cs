@@ -25,18 +25,18 @@ public abstract class HUDAdMultiplier : BuffHUDItem
             {
                 Loops = true,
                 Rate = 7,
-                Area = new(110),
+                Area = new(50, 110),
                 Lifetime = (0.6f, 1),
-                Speed = (5, 25),
-                StartScale = (0.15f, 0.3f),
+                Speed = (3, 10),
+                StartScale = (0.12f, 0.24f),
                 FadeIn = 0.2f,
                 FadeOut = 0.4f,
                 Colors = [Palette.MoneyOnDark, Color.White],
             }
-                .At(0, IconY)
+                .At(-14, IconY)
                 .Hidden()
         );
-        // Behind the character and the bubble: a sparkle over the bubble's "3x" made it read "8x".
+        // Towards the screen's edge, so that they never reach the floors' icons beside the column. Behind the character and the bubble: a sparkle over the bubble's "3x" made it read "8x".
         SparkleVFX.SendToBack();
         ItemButton.StateChanged += state => Tint(state == ButtonState.Pressed ? onHitColor : Color.White);
     }

@@ -7,6 +7,12 @@ public sealed partial class HUDHeader
     const float BarMiddle = -41;
     const float ColumnX = 43;
 
+    /// <summary>
+    /// The left column's items are drawn this much smaller, so that they keep a clear gap from the floors' icons and
+    /// unit counts as the tower scrolls beside them.
+    /// </summary>
+    const float ColumnScale = 0.9f;
+
     /// <summary>The right column's middle, from the screen's right edge.</summary>
     const float RightColumnX = -46;
     const float ColumnTop = -106;
@@ -91,6 +97,7 @@ public sealed partial class HUDHeader
             MilestoneFlashRT = new Image(HUDSprite("flash")).Sized(G.CanvasWidth, 420).At(Anchor.Bottom).ClickThrough(),
             TopLeftHUDParent = new Node()
                 .At(Anchor.TopLeft, 0, ColumnTop)
+                .Scaled(ColumnScale)
                 .With(
                     AdsMultiplier = InSlot(0, new HUDAdMultiplierVloggerYoutube(), AdMultiplierClick),
                     SpinWheel = InSlot(1, new SpinwheelHUDWithIcons(), SpinwheelClick),
@@ -127,7 +134,8 @@ public sealed partial class HUDHeader
                 .At(Anchor.BottomRight, HUD_MINI_GAME_BOTTOM_POSITION.X, HUD_MINI_GAME_BOTTOM_POSITION.Y)
                 .Hidden(),
             BottomLeftHUD = new Node()
-                .At(Anchor.BottomLeft, ColumnX)
+                .At(Anchor.BottomLeft, ColumnX * ColumnScale)
+                .Scaled(ColumnScale)
                 .With(
                     GoToBasementButton = new HUDBasementButton(GoToBasementClick),
                     inventoryBtn = new HUDButtonBounce("inventory", InventoryClick)
@@ -140,8 +148,9 @@ public sealed partial class HUDHeader
                 _hidePositionX = -140,
                 _showPositionX = 122,
             }.CenterAt(Anchor.BottomLeft, 122, MilestoneNoticeY),
+            // Narrow enough to keep a clear gap from the buy buttons' amount tags as they pass below it.
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
-                .Scaled(0.74f)
+                .Scaled(0.7f)
                 .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
             UFO = new UFOItem(),
             HeaderRect = new Node()
@@ -200,7 +209,7 @@ public sealed partial class HUDHeader
     public Label MilestoneDescText => MilestoneNotification.DescText;
 
     /// <summary>Measured from the top of the screen.</summary>
-    public float SPINWHEEL_Y_POSITION => SpinWheel.Y + TopLeftHUDParent.Y;
+    public float SPINWHEEL_Y_POSITION => SpinWheel.Y * ColumnScale + TopLeftHUDParent.Y;
 
     /// <summary>
     /// Redraws the cash once it has changed, and closes the gaps in the side column. A hidden item waits beside the place
@@ -239,7 +248,11 @@ public sealed partial class HUDHeader
             {
                 var bottom = floor.WorldRect.Bottom;
                 var button = floor.newBusinessButton;
-                return (bottom, top: button.IsLive ? button.WorldRect.Top : bottom + BuildingPrefab.StripHeight);
+                // The sign on the button stands above the button itself.
+                var top = button.IsLive
+                    ? button.Descendants().Prepend(button).Where(part => part.IsLive).Max(part => part.WorldRect.Top)
+                    : bottom + BuildingPrefab.StripHeight;
+                return (bottom, top);
             })
             .ToList();
         var half = height / 2 + StripGap;

@@ -13,6 +13,12 @@ public sealed partial class World : Node
     const float PauseAfterZoom = 0.25f;
     const float SoilDepth = 1200;
 
+    /// <summary>How near one of its ends the tower counts as resting there.</summary>
+    const float EndTolerance = 0.5f;
+
+    /// <summary>How far a figure may reach past a bar's edge and still count as beside it, not cut.</summary>
+    const float EdgeTolerance = 0.5f;
+
     static readonly Color Soil = Color.Hex(0x4a3340);
 
     /// <summary>The tower. Its y is 0 with the lobby on the footer, less when scrolled up, more in the basement.</summary>
@@ -30,6 +36,9 @@ public sealed partial class World : Node
 
     /// <summary>The tower has moved since it last came to rest.</summary>
     bool unsettled;
+
+    /// <summary>Reused from one rest to the next.</summary>
+    readonly List<(float Low, float High)> figureSpans = [];
 
     public World()
     {
@@ -119,17 +128,64 @@ public sealed partial class World : Node
         if (!unsettled || !scrollRect.IsAtRest || isIntro || inBasement || isAnimating || !scrollRect.Scrollable)
             return;
         unsettled = false;
-        scrollRect.GlideBy(ClearOfTheFooter());
+        scrollRect.GlideBy(ToACleanRest());
     }
 
     /// <returns>
-    /// How far the tower has to move for the footer's edge to cut through none of a floor's figures: up to bring them
-    /// whole into view, or down to take them out of it, whichever is shorter.
+    /// The shortest move after which neither the footer's edge nor the header's cuts through a floor's figures, each
+    /// floor's taken together: a unit count half under a bar reads as another number. The move keeps the tower between its
+    /// two ends, where it rests as it is, whatever the header cuts there; when no clean rest lies between them, only the
+    /// footer's edge counts.
     /// </returns>
-    float ClearOfTheFooter()
+    float ToACleanRest()
+    {
+        MeasureFigures();
+        var (y, top) = (building.Y, GetTopY());
+        var atAnEnd = y > -EndTolerance || y < top + EndTolerance;
+        var header = G.UI.Header.HeaderRect;
+        var headerEdge = !atAnEnd && header.IsLive ? header.WorldRect.Bottom : float.NaN;
+        var footerEdge = scrollRect.WorldRect.Bottom;
+        var move = NearestClean(footerEdge, headerEdge, atAnEnd ? null : (top - y, -y));
+        if (float.IsNaN(move))
+            move = NearestClean(footerEdge, float.NaN, null);
+        return float.IsNaN(move) ? 0 : move;
+    }
+
+    /// <returns>The shortest move, within the given bounds, after which neither edge cuts a floor; NaN when none does.</returns>
+    float NearestClean(float footerEdge, float headerEdge, (float Least, float Most)? bounds)
+    {
+        var best = IsClean(0, footerEdge, headerEdge) ? 0 : float.NaN;
+        for (var s = 0; s < figureSpans.Count && best != 0; s++)
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = i < 2 ? footerEdge : headerEdge;
+            var move = edge - (i % 2 == 0 ? figureSpans[s].Low : figureSpans[s].High);
+            if (float.IsNaN(move) || MathF.Abs(move) >= MathF.Abs(best))
+                continue;
+            if (bounds is (var least, var most) && (move < least || move > most))
+                continue;
+            if (IsClean(move, footerEdge, headerEdge))
+                best = move;
+        }
+        return best;
+    }
+
+    bool IsClean(float move, float footerEdge, float headerEdge)
+    {
+        foreach (var (low, high) in figureSpans)
+            if (Cuts(low + move, high + move, footerEdge) || Cuts(low + move, high + move, headerEdge))
+                return false;
+        return true;
+
+        static bool Cuts(float low, float high, float edge) =>
+            low < edge - EdgeTolerance && edge + EdgeTolerance < high;
+    }
+
+    /// <summary>Each live floor's figures from the lowest to the highest, walked without queries.</summary>
+    void MeasureFigures()
     {
         // Without queries: a tower moved by code rests at every frame, and this runs then.
-        var edge = scrollRect.WorldRect.Bottom;
+        figureSpans.Clear();
         var floors = G.World.Floors;
         for (var f = 0; f < floors.Count; f++)
         {
@@ -139,10 +195,9 @@ public sealed partial class World : Node
             var (low, high) = (float.PositiveInfinity, float.NegativeInfinity);
             for (var i = 0; i < floor.FigureCount; i++)
                 Span(floor.Figure(i), ref low, ref high);
-            if (low < edge && edge < high)
-                return edge - low < high - edge ? edge - low : edge - high;
+            if (low < high)
+                figureSpans.Add((low, high));
         }
-        return 0;
 
         static void Span(Node part, ref float low, ref float high)
         {

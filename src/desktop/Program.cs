@@ -2,6 +2,7 @@ using Zorvane.Desktop;
 using Zorvane.Engine;
 
 AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
+NativeHeap.HandBackFreedMemory();
 
 try
 {

@@ -2,10 +2,15 @@ using SkiaSharp;
 
 namespace Zorvane.Engine;
 
-/// <summary>A picture with a size in canvas units. Its pixels are decoded when it is first drawn.</summary>
+/// <summary>
+/// A picture with a size in canvas units. Its pixels are decoded when it is first drawn, and again after
+/// <see cref="ReleasePixels"/>.
+/// </summary>
+/// <param name="decode">Makes a new image each time it is called; the sprite owns what it returns.</param>
 /// <param name="border">The edges that keep their size when the sprite is drawn sliced.</param>
 public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Insets border = default)
 {
+    readonly Func<SKImage?> source = decode;
     Func<SKImage?>? decode = decode;
     Task<(SKImage?, int)>? decoding;
     SKImage? pixels;
@@ -42,11 +47,28 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             decoding = Task.Run(() => Decode(pending));
     }
 
+    /// <summary>
+    /// Frees the decoded pixels, which the next drawing decodes again: for a picture that won't be drawn for a long
+    /// while, such as the title's once the game has loaded. Call it between frames, and only while no live image shows
+    /// the sprite, as the frame that was drawn last may still hold the pixels. A decoding ahead that is still running is
+    /// left to finish.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (decoding is not null || pixels is null)
+            return;
+        pixels.Dispose();
+        (pixels, decode, ClearRim) = (null, source, 0);
+    }
+
     /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>
-    public static Sprite? FromEncoded(string name, byte[] bytes) =>
-        bytes.Length > 0 && SKImage.FromEncodedData(bytes) is { } image
-            ? new(name, new(image.Width, image.Height), () => image)
-            : null;
+    public static Sprite? FromEncoded(string name, byte[] bytes)
+    {
+        if (bytes.Length == 0 || SKImage.FromEncodedData(bytes) is not { } image)
+            return null;
+        using (image)
+            return new(name, new(image.Width, image.Height), () => SKImage.FromEncodedData(bytes));
+    }
 
     public byte[] EncodePng()
     {

@@ -226,6 +226,45 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_released_picture_is_decoded_again_when_it_is_next_drawn()
+    {
+        using var png = Flag().Pixels!.Encode();
+        var decodes = 0;
+        var fromBundle = new Sprite(
+            "counted",
+            new(20),
+            () =>
+            {
+                decodes++;
+                return SKImage.FromEncodedData(png);
+            }
+        );
+        // A picture from a file's bytes, as a player's photo is, decodes again from those bytes.
+        var fromBytes = Sprite.FromEncoded("photo", png.ToArray())!;
+        var images = new[] { fromBundle, fromBytes }.Select(sprite => new Image(sprite).Sized(100)).ToArray();
+        host.Root.With(images[0].At(-100, 0), images[1].At(100, 0));
+        using var before = host.Render();
+
+        foreach (var image in images)
+            image.Hidden();
+        host.Render().Dispose();
+        fromBundle.ReleasePixels();
+        fromBytes.ReleasePixels();
+        // Not drawn, so not decoded.
+        host.Render().Dispose();
+        Assert.Equal(1, decodes);
+
+        foreach (var image in images)
+            image.Active = true;
+        using var after = host.Render();
+
+        Assert.Equal(2, decodes);
+        Assert.Equal(before.Bytes, after.Bytes);
+        Assert.Equal(new SKColor(0xffff0000), after.GetPixel(320 - 100, 1135 - 600));
+        Assert.Equal(new SKColor(0xffff0000), after.GetPixel(320 + 100, 1135 - 600));
+    }
+
+    [Fact]
     public void A_busy_scene_allocates_nothing_once_warm()
     {
         var sprite = Flag();

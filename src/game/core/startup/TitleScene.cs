@@ -37,6 +37,16 @@ public sealed class TitleScene : Node
         ];
     }
 
+    /// <summary>
+    /// The title shows only while the game loads, and its pictures fill the screen: they are freed when it goes, and
+    /// decoded again should it come back. Marie's serve her guide in the game too, and stay.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        foreach (var path in (string[])["Startup/city", "Startup/logo", "Startup/cloud"])
+            Resources.Sprite(path)?.ReleasePixels();
+    }
+
     protected override void OnUpdate()
     {
         foreach (var (picture, speed) in clouds)

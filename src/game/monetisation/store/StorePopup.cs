@@ -53,7 +53,6 @@ public sealed partial class StorePopup : UIPopup
             "Banner Manager",
             AssetPrefabType.UI
         );
-        DecodePicturesAhead();
     }
 
     public void RefreshBanner(BannerType bannerType)

@@ -8,15 +8,21 @@ public class GameUI : Node
     public virtual void Hide() => Active = false;
 
     /// <summary>
-    /// Starts decoding every picture that this holds, shown or hidden, on worker threads: for a view that is made or
-    /// known to open some frames ahead. The decoding that an opening itself starts has only the frame that first draws
-    /// it, which then waits for the largest picture.
+    /// Starts decoding, on worker threads, the pictures that this shows when it opens as it stands: for a view that is
+    /// made or known to open some frames ahead. The decoding that an opening itself starts has only the frame that first
+    /// draws it, which then waits for the largest picture. Pictures under hidden nodes, such as other tabs, pages of a
+    /// carousel or what a reward shows later, wait for the frame that shows them: decoded here, they would hold their
+    /// memory for the whole run though most players never see them.
     /// </summary>
-    public void DecodePicturesAhead()
+    public void DecodePicturesAhead() => DecodeShownPictures(this);
+
+    static void DecodeShownPictures(Node node)
     {
-        foreach (var node in Descendants().Prepend(this))
-            if (node is Image image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
-                sprite.DecodeAhead();
+        if (node is Image image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
+            sprite.DecodeAhead();
+        foreach (var child in node.Children)
+            if (child.Active)
+                DecodeShownPictures(child);
     }
 
     /// <summary>Read the world's sprites, colours and skeletons again here.</summary>

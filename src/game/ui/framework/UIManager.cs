@@ -78,16 +78,17 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// Makes the views with the largest pictures that the HUD opens, one a frame, and has their pictures decoded on
-    /// worker threads, for a game that has just shown its tower: made at the first tap, the view and the decoding of its
-    /// pictures would all fall into the frame that first shows it.
+    /// Makes the largest views that the HUD opens, one a frame, for a game that has just shown its tower: made at the
+    /// first tap, the view and the decoding of its pictures would all fall into the frame that first shows it. Only the
+    /// spin wheel's pictures are decoded now, on worker threads, as its wheel is too large to decode within that frame;
+    /// the others' are decoded by their opening, and a picture decoded ahead holds its memory for the whole run.
     /// </summary>
     public IEnumerator PrepareHUDViews()
     {
         yield return null;
-        Booster.DecodePicturesAhead();
+        _ = Booster;
         yield return null;
-        Prestige.DecodePicturesAhead();
+        _ = Prestige;
         yield return null;
         GetPopup(ref SpinWheelPopup, nameof(SpinWheelPopup), raise: false).Prepare();
     }

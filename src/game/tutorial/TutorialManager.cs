@@ -70,9 +70,6 @@ public sealed class TutorialManager
         Ev.ChestIntro,
     ];
 
-    /// <summary>The tutorials in which Uncle Rich speaks: the first of them that the player sees introduces him.</summary>
-    static readonly Ev[] uncleRichTutorials = [Ev.ChestIntro, Ev.Prestige, Ev.MegabuckIntro, Ev.Megabuck];
-
     readonly TutorialHandler handler = new();
     bool init;
 
@@ -144,12 +141,6 @@ public sealed class TutorialManager
 
     /// <summary>An event without a marker is never done.</summary>
     public bool IsDone(Ev ev) => eventMap.TryGetValue(ev, out var marker) && progress.IsDone(marker);
-
-    /// <summary>
-    /// Whether the player has met Uncle Rich in one of his tutorials other than <paramref name="ev"/>; each is marked
-    /// as it starts. His surveys don't count: each follows one of these, after a prestige or a megabuck bought.
-    /// </summary>
-    public bool HasMetUncleRichBesides(Ev ev) => uncleRichTutorials.Any(other => other != ev && IsDone(other));
 
     /// <summary>Records the tutorial as seen and gives what comes with it.</summary>
     public void MarkDone(Ev ev)

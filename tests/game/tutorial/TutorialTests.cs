@@ -277,13 +277,14 @@ public sealed class TutorialTests
     }
 
     // A first game meets him at the chest, a game raised by money in the prestige panel, others at the megabucks,
-    // whose introduction leads to the tab with their own tutorial.
+    // whose introduction leads to the tab with their own tutorial. His opening line is the same whether he is new to
+    // the player or not, so it must both name him and greet an acquaintance.
     [Theory]
     [InlineData(Ev.ChestIntro, Ev.Prestige)]
     [InlineData(Ev.Prestige, Ev.ChestIntro, Ev.MegabuckIntro)]
     [InlineData(Ev.MegabuckIntro, Ev.Prestige)]
     [InlineData(Ev.Megabuck, Ev.ChestIntro)]
-    public void Uncle_Rich_says_who_he_is_in_the_first_of_his_tutorials_and_never_again(params Ev[] order)
+    public void Uncle_Rich_says_who_he_is_in_whichever_of_his_tutorials_comes_first(params Ev[] order)
     {
         using var game = StartWithUnseen(
             TutorialMarker.FirstUnlockChest,
@@ -305,8 +306,8 @@ public sealed class TutorialTests
                 game.Back();
         }
 
-        Assert.Equal([heard[0]], heard.Where(line => line.Contains("Uncle Rich")));
-        Assert.DoesNotContain("again", heard[0]);
+        Assert.Contains("Uncle Rich", heard[0]);
+        Assert.All(heard, line => Assert.DoesNotContain("again", line, StringComparison.OrdinalIgnoreCase));
 
         // Each guide's line has a word in colour, which no other text on these screens has.
         static bool IsGuideLine(string text) => text.Contains("<color=", StringComparison.Ordinal);
@@ -324,23 +325,19 @@ public sealed class TutorialTests
     [InlineData(LangSupport.ZH_CN, "富叔")]
     [InlineData(LangSupport.ZH_TW, "富叔")]
     [InlineData(LangSupport.JA, "リッチおじさん")]
-    public void Every_language_names_Uncle_Rich_where_he_meets_the_player_and_only_there(
-        LangSupport language,
-        string name
-    )
+    public void Every_language_names_Uncle_Rich_in_each_chat_that_may_be_his_first(LangSupport language, string name)
     {
         using var game = TestGame.Start();
         KEL.Copy.ChangeLanguage(language);
-        (CopyEnum Line, CopyEnum Hello)[] openings =
+        CopyEnum[] openings =
         [
-            (CopyEnum.TUTORIAL_LOOTBOX_INTRO, CopyEnum.TUTORIAL_LOOTBOX_INTRO_HELLO),
-            (CopyEnum.TUTORIAL_PRESTIGE_A, CopyEnum.TUTORIAL_PRESTIGE_A_HELLO),
-            (CopyEnum.TUTORIAL_MEGABUCK_INTRO_A, CopyEnum.TUTORIAL_MEGABUCK_INTRO_A_HELLO),
-            (CopyEnum.TUTORIAL_MEGABUCK_A, CopyEnum.TUTORIAL_MEGABUCK_A_HELLO),
+            CopyEnum.TUTORIAL_LOOTBOX_INTRO,
+            CopyEnum.TUTORIAL_PRESTIGE_A,
+            CopyEnum.TUTORIAL_MEGABUCK_INTRO_A,
+            CopyEnum.TUTORIAL_MEGABUCK_A,
         ];
 
-        Assert.All(openings, pair => Assert.Contains(name, S.Get(pair.Hello)));
-        Assert.All(openings, pair => Assert.DoesNotContain(name, S.Get(pair.Line)));
+        Assert.All(openings, text => Assert.Contains(name, S.Get(text)));
     }
 
     [Fact]

@@ -70,15 +70,7 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Chest", 1, "Intro");
-            TiltIn(
-                uncle,
-                () =>
-                    ChatFromLeft(
-                        UncleRichOpens(TutorialEvent.ChestIntro, TUTORIAL_LOOTBOX_INTRO, TUTORIAL_LOOTBOX_INTRO_HELLO),
-                        new(350, 240),
-                        callback
-                    )
-            );
+            TiltIn(uncle, () => ChatFromLeft(TUTORIAL_LOOTBOX_INTRO, new(350, 240), callback));
         }
     }
 

@@ -67,10 +67,6 @@ public sealed partial class TutorialHandler
     static void Say(CopyEnum text, Vector2 anchor, Vector2 at, Vector2 size, Action? then = null) =>
         ui.ShowDialog(at, size, S.Get(text), anchor, anchor, then);
 
-    /// <summary>Uncle Rich's first words in a tutorial, with his introduction where the player hasn't met him yet.</summary>
-    static CopyEnum UncleRichOpens(TutorialEvent ev, CopyEnum line, CopyEnum hello) =>
-        G.Tutorial.HasMetUncleRichBesides(ev) ? line : hello;
-
     static void SayNext(CopyEnum text, Action? then = null) => ui.ChangeDialog(S.Get(text), then);
 
     static void SayOverhead(CopyEnum text, Action then)

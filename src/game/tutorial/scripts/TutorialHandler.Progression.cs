@@ -111,12 +111,7 @@ public sealed partial class TutorialHandler
         void Begin()
         {
             EnableBlockCover();
-            Tell(
-                UncleRichOpens(TutorialEvent.Prestige, TUTORIAL_PRESTIGE_A, TUTORIAL_PRESTIGE_A_HELLO),
-                "prestige",
-                false,
-                DisableBlockCover
-            );
+            Tell(TUTORIAL_PRESTIGE_A, "prestige", false, DisableBlockCover);
             ui.SetFullCoverCallback(() => TellNext(TUTORIAL_PRESTIGE_B, "prestige1", false, ShowFame));
         }
 

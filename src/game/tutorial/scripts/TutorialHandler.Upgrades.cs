@@ -91,12 +91,7 @@ public sealed partial class TutorialHandler
 
         void Welcome()
         {
-            Say(
-                UncleRichOpens(TutorialEvent.Megabuck, TUTORIAL_MEGABUCK_A, TUTORIAL_MEGABUCK_A_HELLO),
-                BOTTOM_RIGHT_ANCHOR,
-                new(-270, 450),
-                new(430, 200)
-            );
+            Say(TUTORIAL_MEGABUCK_A, BOTTOM_RIGHT_ANCHOR, new(-270, 450), new(430, 200));
             ui.ShowVerticalPointer(160);
             DisableBlockCover();
             ui.ShowFullCover(true, OfferTickets);
@@ -169,11 +164,7 @@ public sealed partial class TutorialHandler
                 {
                     ui.ShowVerticalPointer(160);
                     Say(
-                        UncleRichOpens(
-                            TutorialEvent.MegabuckIntro,
-                            TUTORIAL_MEGABUCK_INTRO_A,
-                            TUTORIAL_MEGABUCK_INTRO_A_HELLO
-                        ),
+                        TUTORIAL_MEGABUCK_INTRO_A,
                         BOTTOM_RIGHT_ANCHOR,
                         new(-300, 350),
                         new(535, 200),

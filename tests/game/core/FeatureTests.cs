@@ -57,6 +57,8 @@ public class FeatureTests
         G.UI.Footer.OnStatisticClick();
 
         game.Wait(1).Data.business.statistic.lifetimeEarning = 1e9;
+        // The wheel also waits for some minutes of play.
+        game.Data.user.sessionTime = 30 * TimeUtil.minuteMS;
         game.Wait(4);
         Assert.True(G.Feature.IsFeatureEnabled(FeatureType.SpinWheel));
         Assert.False(Global.IS_ON_TUTORIAL);

@@ -13,7 +13,7 @@ public sealed class UFOTests
     {
         using var game = Start();
         // The UFO comes after the first half hour of play, or near it.
-        game.Data.user.sessionTime = 29 * TimeUtil.minuteMS;
+        game.Data.user.sessionTime = 31 * TimeUtil.minuteMS;
         G.Currency.AddMoney(1e5);
         game.WaitUntil(() => G.Feature.IsFeatureEnabled(FeatureType.UFO));
         for (var i = 0; i < 4; i++)

@@ -25,7 +25,7 @@ sealed class Arrivals
         (FeatureType.Collection, "Trophies"),
         (FeatureType.DailyEvent, "Daily event"),
         (FeatureType.Quest, "Festival host"),
-        (FeatureType.SpinWheel, Wheel),
+        (FeatureType.SpinWheel, "Spin wheel"),
         (FeatureType.Prestige, Prestige),
         (FeatureType.Booster, "Boosters"),
         (FeatureType.VerifiedInstall, "Store freebies"),
@@ -39,7 +39,6 @@ sealed class Arrivals
         (FeatureType.FameUpgrade, "Fame upgrades"),
     ];
 
-    const string Wheel = "Spin wheel";
     const string Prestige = "Prestige";
     const string TreasureHunt = "Treasure hunt";
 
@@ -98,10 +97,6 @@ sealed class Arrivals
             {
                 TimeSpan? previous = i == 0 ? null : hour[i - 1].At;
                 var fault = Judge(previous, a.At);
-                // The wheel comes with the earnings of its gate, whose default the game keeps as it stands, and so
-                // moves with the player's speed; every other arrival waits for minutes of play and can be spread.
-                if (fault is not null && a.At - previous < Crowded && (a.Name == Wheel || hour[i - 1].Name == Wheel))
-                    return $"{a.Name} {a.At.TotalMinutes:0.0} (close to the wheel, whose gate of 1e9 earned is fixed)";
                 faults += fault is null ? 0 : 1;
                 return $"{a.Name} {a.At.TotalMinutes:0.0}{(fault is null ? "" : " " + fault)}";
             }
@@ -117,8 +112,9 @@ sealed class Arrivals
     }
 
     /// <summary>
-    /// Uncle Rich introduces himself with the treasure hunt's first chest and greets the player as an old friend when
-    /// prestige opens: the chest must come first.
+    /// Uncle Rich says who he is in whichever of his guides the player meets first, but a newcomer should meet him over
+    /// a gift, the treasure hunt's first chest, before he explains at prestige what the player gives up: the chest must
+    /// come first.
     /// </summary>
     /// <returns>1 when prestige comes first, or without the treasure hunt.</returns>
     int ReportChestFirst()

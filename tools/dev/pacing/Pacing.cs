@@ -45,7 +45,7 @@ static class Pacing
             WorldType.Earth =>
             [
                 .. opening,
-                Earning(9, "Spin wheel") with
+                Earning(9, "Earnings") with
                 {
                     Earliest = Minutes(20),
                     Latest = Minutes(35),

@@ -1,13 +1,15 @@
 namespace Zorvane.Sandbox;
 
-/// <summary>The interstitial. It is over before the game's three-second lock lapses.</summary>
+/// <summary>
+/// The interstitial. It can be skipped only after a short wait, and is over before the game's three-second lock lapses.
+/// </summary>
 public sealed class PosterAd : FullScreenAd
 {
     public PosterAd()
-        : base(seconds: 2.2f, canSkip: false) =>
+        : base(seconds: 2.8f, isRewarded: false, skipAfter: 2.2f) =>
         picture.With(
             new Box(Tone.Violet.Base).Fill(),
-            new Animator("start show 2.2; Rays rotate 0 -40 linear; Sock rotate -6 6 -6 every 0.8").With(
+            new Animator("start show 2.8; Rays rotate 0 -40 linear; Sock rotate -6 6 -6 every 0.8").With(
                 Kit.Icon(Icon.Rays, 900).Named("Rays").Faded(0.5f),
                 new Image(Resources.Sprite("Ads/sock")).Named("Sock")
             ),

@@ -20,7 +20,7 @@ public sealed class VideoAd : FullScreenAd
         """;
 
     public VideoAd()
-        : base(seconds: 4.2f, canSkip: true) =>
+        : base(seconds: 4.2f, isRewarded: true) =>
         picture.With(
             new Image(Resources.Sprite("Ads/lane")),
             new Animator(Script).With(

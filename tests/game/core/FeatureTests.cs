@@ -79,6 +79,30 @@ public class FeatureTests
         Assert.Null(game.Sandbox.OpenSheet);
     }
 
+    [Theory]
+    [InlineData("zorvane://openspinwheel", FeatureType.SpinWheel, typeof(SpinWheelPopup))]
+    [InlineData("zorvane://OpenWatchVideo", FeatureType.AdMultiplier, typeof(MultiplierPopup))]
+    public void A_link_into_a_feature_not_yet_open_does_nothing_until_it_opens(
+        string link,
+        FeatureType feature,
+        Type screen
+    )
+    {
+        using var game = TestGame.Start();
+        Assert.False(G.Feature.IsFeatureEnabled(feature));
+
+        bool Shows() => game.All<UIPopup>().Any(popup => screen.IsInstanceOfType(popup) && popup.IsLive);
+
+        G.Feature.HandleURLScheme(link);
+        Assert.DoesNotContain("URLScheme", G.TriggerQ.triggerNames);
+        game.Wait(2);
+        Assert.False(Shows());
+
+        G.Feature.FConfig.UnlockFeature(feature, isSendEvent: false);
+        G.Feature.HandleURLScheme(link);
+        game.WaitUntil(Shows);
+    }
+
     [Fact]
     public void Links_and_push_messages_wait_until_the_screen_is_free()
     {

@@ -254,21 +254,29 @@ public sealed class MessageTests
     }
 
     [Fact]
-    public void News_that_leads_to_a_locked_feature_waits_until_the_feature_unlocks()
+    public void A_newcomers_news_links_all_lead_somewhere_open_and_the_dot_tells_of_any_unread_entry()
     {
         using var game = TestGame.Start();
+        // The ad boost's gates of earnings and play time are both below the news's, the wheel's earnings above.
+        G.Feature.FConfig.UnlockFeature(FeatureType.AdMultiplier, isSendEvent: false);
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
+        game.WaitFor<HUDNews>();
         Assert.False(G.Feature.IsFeatureEnabled(FeatureType.SpinWheel));
-        string[] Links() => [.. game.All<NewsUIItem>().Where(row => row.IsLive).Select(row => row.data.urlScheme)];
+        var entries = G.News.newsWrapper!.NewsList;
 
-        game.Click(game.WaitFor<HUDNews>()).Wait(1);
-        Assert.DoesNotContain("zorvane://openspinwheel", Links());
-        Assert.Contains("zorvane://openinbox", Links());
+        G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, true);
+        var links = entries.Select(entry => entry.urlScheme).Where(link => link != "").ToList();
+        links.ForEach(G.Feature.HandleURLScheme);
+        Assert.Equal(links.Count, G.TriggerQ.triggerNames.Split("URLScheme").Length - 1);
+        G.TriggerQ.ClearAll();
+        G.TriggerQ.SetLockStatus(TriggerLock.OnAnimation, false);
 
-        game.Back().Wait(1);
-        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
-        game.Click(game.WaitFor<HUDNews>()).Wait(1);
-        Assert.Contains("zorvane://openspinwheel", Links());
+        G.News.ReadNews(entries.First(entry => !entry.isPinned));
+        game.Wait(1);
+        Assert.True(G.UI.Header.newsHUD.Notified);
+        entries.ForEach(G.News.ReadNews);
+        game.Wait(1);
+        Assert.False(G.UI.Header.newsHUD.Notified);
     }
 
     [Fact]
@@ -326,9 +334,6 @@ public sealed class MessageTests
     public void The_news_banner_moves_on_by_itself_and_by_a_swipe_and_the_list_pages_by_five()
     {
         using var game = TestGame.Start();
-        // Every entry's feature open, so that the list holds all six of the unpinned ones.
-        foreach (var feature in (FeatureType[])[FeatureType.SpinWheel, FeatureType.AdMultiplier])
-            G.Feature.FConfig.UnlockFeature(feature, isSendEvent: false);
         G.Feature.FConfig.UnlockFeature(FeatureType.News, true);
         game.Click(game.WaitFor<HUDNews>()).Wait(0.2);
         var banner = game.Find<NewsBanner>();

@@ -141,6 +141,28 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void The_poster_counts_down_on_a_grey_skip_button_which_then_ends_it()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        game.WaitUntil(() => game.Main.gameSupport.adsHandler.IsAdsAvailable(AdsType.Interstitial));
+        var closed = false;
+        game.Main.gameSupport.adsHandler.ShowInterstitial(() => closed = true);
+        var skip = game.WaitFor<PosterAd>().Descendants().OfType<TextButton>().Single();
+
+        Assert.Equal(("Skip in 3", false), (skip.Text, skip.Interactable));
+        game.Back().Wait(1.5);
+        Assert.Equal(("Skip in 1", false), (skip.Text, skip.Interactable));
+        game.Click(skip).Wait(0.2);
+        Assert.True(game.Shows<PosterAd>());
+
+        game.Wait(0.6);
+        Assert.Equal(("Skip", true), (skip.Text, skip.Interactable));
+        game.Click(skip).Step(2);
+        Assert.False(game.Shows<PosterAd>());
+        Assert.True(closed);
+    }
+
+    [Fact]
     public void A_rare_watcher_is_asked_after_each_period_until_the_session_cap()
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.user.startPlay -= 5 * TimeUtil.dayMS));

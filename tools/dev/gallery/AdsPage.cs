@@ -28,8 +28,9 @@ sealed class AdsPage : IGalleryPage
             DrawOffer(character);
         G.Feature.ShowInterstitialAds();
         Shoot("ad-interstitial");
+        Shoot("ad-interstitial-skippable", 1.1);
 
-        game.Wait(3).Switch(now => now with { AdFill = false });
+        game.Wait(2).Switch(now => now with { AdFill = false });
         G.Feature.ShowRewardedVideo(WatchVideoSource.Multiplier, _ => { });
         G.config.bannerConfig.type = "Footer";
         G.Feature.SetBannerAds("Footer");

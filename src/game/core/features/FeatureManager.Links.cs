@@ -43,24 +43,23 @@ public sealed partial class FeatureManager : PushNotifListener, URLListener
 
         var rest = url[Scheme.Length..];
         var param = rest.ToLowerInvariant();
+        if (LeadsToLockedFeature(param))
+            return;
         if ((ActionOf(param) ?? RunWithArgument(param, rest)) is { } action)
             G.TriggerQ.Add(new($"URLScheme {param}", action, TriggerPriority.VeryLow));
     }
 
     /// <summary>
-    /// Whether a deep link opens a part of the game that the player hasn't met yet, which the news holds back until
-    /// it unlocks: a link into a locked feature would open it early, or do nothing.
+    /// Whether a command opens a part of the game that the player hasn't met yet. A message may be older than the
+    /// player's progress, and its link must not open a feature early.
     /// </summary>
-    public bool LeadsToLockedFeature(string url)
+    bool LeadsToLockedFeature(string command)
     {
-        if (!url.StartsWith(Scheme, StringComparison.Ordinal))
-            return false;
         var shown = G.Data.tutorial;
-        return url[Scheme.Length..].ToLowerInvariant() switch
+        return command switch
         {
             "openspinwheel" => !IsFeatureEnabled(FeatureType.SpinWheel),
             "openwatchvideo" => !IsFeatureEnabled(FeatureType.AdMultiplier),
-            "openbasement" => !IsFeatureEnabled(FeatureType.TimeMachine),
             "openinbox" => !shown.IsEnable(HUDType.Inbox),
             "openstatistic" or "openbuildingskin" => !shown.IsEnable(HUDType.Statistic),
             "openupgrade" => !shown.IsEnable(HUDType.VIP) && !shown.IsEnable(HUDType.Fame),

@@ -28,4 +28,6 @@ public class HUDNews : GameUI
     }
 
     public void SetNotification(bool isActive) => notification.Active = isActive;
+
+    public bool Notified => notification.Active;
 }

@@ -77,10 +77,6 @@ public sealed class NewsManager
         Save();
     }
 
-    /// <summary>The entries in their order, but for those whose link leads where the player can't go yet.</summary>
-    public List<NewsData> Shown =>
-        newsWrapper?.NewsList.FindAll(entry => !G.Feature.LeadsToLockedFeature(entry.urlScheme)) ?? [];
-
     public NewsData? GetNewsData(NewsData data) => newsWrapper?.NewsList.Find(entry => entry.id == data.id);
 
     public void ReadNews(NewsData data)
@@ -94,7 +90,7 @@ public sealed class NewsManager
 
     public void CheckUnreadNews()
     {
-        if (newsWrapper is not null && Shown.Exists(entry => !entry.isRead) is var anyUnread)
+        if (newsWrapper?.NewsList.Exists(entry => !entry.isRead) is { } anyUnread)
             G.Scheduler.WaitUntilReady(Global.IsGameReady, () => G.UI.Header.ShowNews(anyUnread));
     }
 

@@ -38,7 +38,7 @@ public sealed class NewsPopup : UIPopup
 
     void SetNewsItem()
     {
-        var entries = G.News.Shown;
+        var entries = G.News.newsWrapper?.NewsList ?? [];
         banner.Init(GetData(entries, true));
         list.Fill(0, -8, 0, banner.Active ? banner.Height + RoomForDots : 0);
         listData = GetData(entries, false);

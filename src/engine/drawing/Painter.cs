@@ -9,7 +9,7 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class Painter : IDisposable
 {
-    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picturePaint = new();
@@ -22,6 +22,7 @@ public sealed class Painter : IDisposable
     const int MostLayerShare = 2;
 
     readonly SKPaint layerPaint = new();
+    readonly KeptSprites sprites = new();
     readonly List<KeptLayer> layers = [];
     readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
     List<(SKRectI Bounds, int Push)> clips = [];
@@ -188,6 +189,7 @@ public sealed class Painter : IDisposable
         roundClip.Dispose();
         tints.Dispose();
         layerPaint.Dispose();
+        sprites.Dispose();
         foreach (var layer in layers)
             layer.Dispose();
         layers.Clear();
@@ -234,6 +236,7 @@ public sealed class Painter : IDisposable
             PopClip();
         if (!keptLayers)
             return;
+        sprites.Age();
         // The pictures of what is out of sight, or gone, are let go.
         for (var i = layers.Count - 1; i >= 0; i--)
             if (layers[i].Seen != recordings)
@@ -248,11 +251,12 @@ public sealed class Painter : IDisposable
     internal void Compare(Damage damage)
     {
         recording.Compare(shown, damage);
-        // Skia draws a shape a little otherwise where the canvas is cut across it, which the test that compares whole
-        // frames with these finds, by 4-20 in a channel: soft edges are smoothed by other steps, and a picture's samples
-        // are stepped along each row of pixels from where the row starts to be drawn. So whatever the damage reaches that
-        // has soft edges is drawn again whole, and each row of a picture that it reaches from its left edge on; only
-        // upright plain boxes and fills are exact to the pixel however they are cut.
+        // Skia smooths a soft edge a little otherwise where the canvas is cut across it, which the test that compares
+        // whole frames with these finds, by 4-20 in a channel. So whatever the damage reaches that has soft edges is
+        // drawn again whole. Upright plain boxes and fills are exact to the pixel however they are cut, and so are
+        // pictures, which are cut only as they are put down (see KeptSprites). Under a soft cut, though, Skia breaks
+        // the rows of a picture into runs that depend on how far the canvas is cut to either side, so each row of
+        // squares that the damage reaches there is drawn again across the whole surface.
         for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
         {
             grown = false;
@@ -268,10 +272,24 @@ public sealed class Painter : IDisposable
                         grown = true;
                     }
                 }
-                else if (call.Op == Op.Sprite)
-                    grown |= damage.Widen(reach);
+                else if (call.Op == Op.Sprite && UnderSoftCut(recording, i))
+                    grown |= damage.Widen(
+                        reach with
+                        {
+                            Left = recording.Surface.Left,
+                            Right = recording.Surface.Right,
+                        }
+                    );
             }
         }
+    }
+
+    static bool UnderSoftCut(FrameList list, int index)
+    {
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            if (list[clip].Op is Op.ClipRound or Op.ClipPath)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -314,6 +332,16 @@ public sealed class Painter : IDisposable
             }
             if (call.Op < Op.ClipBox)
                 ReplayCount++;
+            if (
+                damage is not null
+                && call.Op == Op.Sprite
+                && !damage.Covers(list.Bounds(i))
+                && sprites.TryDraw(canvas, list, i, picturePaint)
+            )
+            {
+                applied = null;
+                continue;
+            }
             var open = list.ClipBounds(i);
             open.Offset(shift);
             if (Replay(canvas, call, open))

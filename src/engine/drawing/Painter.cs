@@ -22,7 +22,7 @@ public sealed class Painter : IDisposable
     const int MostLayerShare = 2;
 
     readonly SKPaint layerPaint = new();
-    readonly KeptSprites sprites = new();
+    readonly KeptDrawings aside = new();
     readonly List<KeptLayer> layers = [];
     readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
     List<(SKRectI Bounds, int Push)> clips = [];
@@ -189,7 +189,7 @@ public sealed class Painter : IDisposable
         roundClip.Dispose();
         tints.Dispose();
         layerPaint.Dispose();
-        sprites.Dispose();
+        aside.Dispose();
         foreach (var layer in layers)
             layer.Dispose();
         layers.Clear();
@@ -236,7 +236,7 @@ public sealed class Painter : IDisposable
             PopClip();
         if (!keptLayers)
             return;
-        sprites.Age();
+        aside.Age();
         // The pictures of what is out of sight, or gone, are let go.
         for (var i = layers.Count - 1; i >= 0; i--)
             if (layers[i].Seen != recordings)
@@ -251,12 +251,13 @@ public sealed class Painter : IDisposable
     internal void Compare(Damage damage)
     {
         recording.Compare(shown, damage);
-        // Skia smooths a soft edge a little otherwise where the canvas is cut across it, which the test that compares
-        // whole frames with these finds, by 4-20 in a channel. So whatever the damage reaches that has soft edges is
-        // drawn again whole. Upright plain boxes and fills are exact to the pixel however they are cut, and so are
-        // pictures, which are cut only as they are put down (see KeptSprites). Under a soft cut, though, Skia breaks
-        // the rows of a picture into runs that depend on how far the canvas is cut to either side, so each row of
-        // squares that the damage reaches there is drawn again across the whole surface.
+        // Skia smooths a soft edge a little otherwise where the canvas is cut across it, by 4-20 in a channel, and steps
+        // a scaled picture's samples along each row from where the row starts to be drawn. So a shape with soft edges
+        // or a picture that the damage reaches only in part is drawn whole on a canvas aside and put down from there
+        // (see KeptDrawings). Where that can't be, under a soft or turned cut, a soft shape that the damage reaches is
+        // drawn again whole; and as Skia breaks the rows under a soft cut into runs that depend on how far the canvas is
+        // cut to either side, each row of squares that the damage reaches in a picture there is drawn again across the
+        // whole surface. Upright plain boxes and fills are exact to the pixel however they are cut.
         for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
         {
             grown = false;
@@ -264,6 +265,8 @@ public sealed class Painter : IDisposable
             {
                 ref readonly var call = ref recording[i];
                 var reach = recording.Bounds(i);
+                if (DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                    continue;
                 if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
                 {
                     if (damage.Touches(reach) && !damage.Covers(reach))
@@ -272,7 +275,7 @@ public sealed class Painter : IDisposable
                         grown = true;
                     }
                 }
-                else if (call.Op == Op.Sprite && UnderSoftCut(recording, i))
+                else if (call.Op == Op.Sprite)
                     grown |= damage.Widen(
                         reach with
                         {
@@ -284,13 +287,9 @@ public sealed class Painter : IDisposable
         }
     }
 
-    static bool UnderSoftCut(FrameList list, int index)
-    {
-        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
-            if (list[clip].Op is Op.ClipRound or Op.ClipPath)
-                return true;
-        return false;
-    }
+    /// <summary>Whether a call that the damage reaches in part is drawn whole aside, rather than cut.</summary>
+    static bool DrawnAside(in Call call) =>
+        call.Op == Op.Sprite || call.Smooth && call.Op is Op.Box or Op.RoundBox or Op.Path or Op.Text;
 
     /// <summary>
     /// Puts the recorded frame on the canvas: all of it, or only what touches <paramref name="damage"/>, over which
@@ -334,9 +333,9 @@ public sealed class Painter : IDisposable
                 ReplayCount++;
             if (
                 damage is not null
-                && call.Op == Op.Sprite
+                && DrawnAside(call)
                 && !damage.Covers(list.Bounds(i))
-                && sprites.TryDraw(canvas, list, i, picturePaint)
+                && aside.TryDraw(canvas, list, i, this)
             )
             {
                 applied = null;
@@ -348,6 +347,15 @@ public sealed class Painter : IDisposable
                 applied = null;
         }
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Draws call <paramref name="index"/> of <paramref name="list"/> at its place on the surface, under the cuts
+    /// already made on the canvas.</summary>
+    internal void DrawCall(SKCanvas canvas, FrameList list, int index)
+    {
+        ref readonly var call = ref list[index];
+        canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+        Replay(canvas, call, list.ClipBounds(index));
     }
 
     /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>

@@ -3,15 +3,18 @@ using SkiaSharp;
 namespace Zorvane.Engine;
 
 /// <summary>
-/// The pixels of pictures that a frame draws again only in part. On the processor, Skia finds the sample for each pixel
-/// of a scaled picture by stepping along the row from the first pixel it draws there, so a picture drawn from the middle
-/// of a row, where the canvas is cut, can take its samples a hair apart from a picture drawn whole, and at a sharp edge
-/// in it that is a step of a sixteenth between two colours. So a picture that is drawn again only in part is drawn whole,
-/// on a canvas of the surface's own size with the same matrix and cuts, and what it gave is put down where the frame
-/// changed; the pixels are kept while the picture stays the same and are drawn again over and over.
+/// The pixels of pictures and soft shapes that a frame draws again only in part. On the processor, Skia finds the sample
+/// for each pixel of a scaled picture by stepping along the row from the first pixel it draws there, so a picture drawn
+/// from the middle of a row, where the canvas is cut, can take its samples a hair apart from a picture drawn whole, and
+/// at a sharp edge in it that is a step of a sixteenth between two colours; and it smooths soft edges by other steps
+/// under a cut that is not a rectangle. So such a call is drawn whole, on a canvas of the surface's own size with the
+/// same matrix and cuts, and what it gave is put down where the frame changed. The pixels are kept while the call stays
+/// the same, so that a still picture that a crowd walks past is drawn once.
 /// </summary>
-sealed class KeptSprites : IDisposable
+sealed class KeptDrawings : IDisposable
 {
+    const int MostCuts = 16;
+
     // Pixels not put down for this many frames are let go.
     const int Frames = 30;
 
@@ -44,12 +47,25 @@ sealed class KeptSprites : IDisposable
             }
     }
 
-    /// <summary>Puts down the picture of call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of
-    /// it gives it, on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame
-    /// draws again.</summary>
-    /// <param name="paint">The paint for pictures, set here to the call's.</param>
-    /// <returns>False when the call must be drawn as usual: it is under a soft or turned cut.</returns>
-    public bool TryDraw(SKCanvas surface, FrameList list, int index, SKPaint paint)
+    /// <summary>Whether call <paramref name="index"/> of <paramref name="list"/> can be drawn aside: it is under
+    /// upright, hard cuts only, which cut the rows the same however far the canvas is cut.</summary>
+    public static bool CanKeep(FrameList list, int index)
+    {
+        var depth = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+        {
+            ref readonly var cut = ref list[clip];
+            if (++depth > MostCuts || cut.Op != Op.ClipBox || cut.Matrix.M12 != 0 || cut.Matrix.M21 != 0)
+                return false;
+        }
+        return list.Surface.Left >= 0 && list.Surface.Top >= 0 && !list.Bounds(index).IsEmpty;
+    }
+
+    /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
+    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
+    /// again.</summary>
+    /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
+    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter painter)
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
@@ -59,7 +75,7 @@ sealed class KeptSprites : IDisposable
                 found = i;
         if (found < 0)
         {
-            if (Draw(list, index, paint) is not { } pixels)
+            if (Draw(list, index, painter) is not { } pixels)
                 return false;
             kept.Add(
                 new()
@@ -77,24 +93,12 @@ sealed class KeptSprites : IDisposable
         return true;
     }
 
-    SKImage? Draw(FrameList list, int index, SKPaint paint)
+    SKImage? Draw(FrameList list, int index, Painter painter)
     {
-        ref readonly var call = ref list[index];
+        if (!CanKeep(list, index))
+            return null;
         var bounds = list.Bounds(index);
         var whole = list.Surface;
-        if (whole.Left < 0 || whole.Top < 0 || bounds.IsEmpty)
-            return null;
-        // The cuts that the call is under, which Skia also cuts its rows by; a soft one would be smoothed twice.
-        Span<int> cuts = stackalloc int[16];
-        var count = 0;
-        for (var clip = call.Clip; clip >= 0; clip = list[clip].Clip)
-        {
-            ref readonly var cut = ref list[clip];
-            if (count == cuts.Length || cut.Op != Op.ClipBox || cut.Matrix.M12 != 0 || cut.Matrix.M21 != 0)
-                return null;
-            cuts[count++] = clip;
-        }
-
         var needed = new SKSizeI(whole.Right, whole.Bottom);
         if (canvas is null || size.Width < needed.Width || size.Height < needed.Height)
         {
@@ -109,17 +113,20 @@ sealed class KeptSprites : IDisposable
         on.ResetMatrix();
         on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
         on.Clear(SKColors.Transparent);
+        on.RestoreToCount(saved);
+        saved = on.Save();
+        // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn whole.
+        Span<int> cuts = stackalloc int[MostCuts];
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            cuts[count++] = clip;
         for (var i = count - 1; i >= 0; i--)
         {
             ref readonly var cut = ref list[cuts[i]];
             on.SetMatrix(ToSkia(cut.Matrix));
             on.ClipRect(cut.Shape);
         }
-        on.SetMatrix(ToSkia(call.Matrix));
-        paint.ColorFilter = (SKColorFilter?)call.Filter;
-        paint.Color = call.Color;
-        paint.IsAntialias = call.Smooth;
-        on.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, Painter.Sampling, paint);
+        painter.DrawCall(on, list, index);
         on.RestoreToCount(saved);
         return canvas.Snapshot(bounds);
     }

@@ -71,7 +71,7 @@ sealed class KeptDrawings : IDisposable
         var bounds = list.Bounds(index);
         var found = -1;
         for (var i = 0; i < kept.Count && found < 0; i++)
-            if (kept[i].Bounds == bounds && kept[i].Call.Equals(call))
+            if (kept[i].Bounds == bounds && kept[i].Call.Equals(call) && SameCuts(kept[i].Cuts, list, index))
                 found = i;
         if (found < 0)
         {
@@ -83,6 +83,7 @@ sealed class KeptDrawings : IDisposable
                     Call = call with { Clip = -1 },
                     Bounds = bounds,
                     Pixels = pixels,
+                    Cuts = Cuts(list, index),
                 }
             );
             found = kept.Count - 1;
@@ -131,6 +132,32 @@ sealed class KeptDrawings : IDisposable
         return canvas.Snapshot(bounds);
     }
 
+    /// <summary>The cuts over a call, from the innermost out, which the kept pixels depend on as much as the call.</summary>
+    static (Matrix3x2, SKRect)[] Cuts(FrameList list, int index)
+    {
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            count++;
+        var cuts = new (Matrix3x2, SKRect)[count];
+        count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            cuts[count++] = (list[clip].Matrix, list[clip].Shape);
+        return cuts;
+    }
+
+    static bool SameCuts((Matrix3x2 Matrix, SKRect Shape)[] cuts, FrameList list, int index)
+    {
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip, count++)
+            if (
+                count == cuts.Length
+                || cuts[count].Matrix != list[clip].Matrix
+                || cuts[count].Shape != list[clip].Shape
+            )
+                return false;
+        return count == cuts.Length;
+    }
+
     /// <summary>The canvas's matrix for a call's, whose y grows upward.</summary>
     internal static SKMatrix ToSkia(Matrix3x2 matrix)
     {
@@ -143,6 +170,7 @@ sealed class KeptDrawings : IDisposable
         public Call Call;
         public SKRectI Bounds;
         public required SKImage Pixels;
+        public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
         public int Seen;
     }
 }

@@ -9,7 +9,7 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class Painter : IDisposable
 {
-    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     readonly SKPaint picturePaint = new();
@@ -22,6 +22,7 @@ public sealed class Painter : IDisposable
     const int MostLayerShare = 2;
 
     readonly SKPaint layerPaint = new();
+    readonly KeptDrawings aside = new();
     readonly List<KeptLayer> layers = [];
     readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
     List<(SKRectI Bounds, int Push)> clips = [];
@@ -188,6 +189,7 @@ public sealed class Painter : IDisposable
         roundClip.Dispose();
         tints.Dispose();
         layerPaint.Dispose();
+        aside.Dispose();
         foreach (var layer in layers)
             layer.Dispose();
         layers.Clear();
@@ -234,6 +236,7 @@ public sealed class Painter : IDisposable
             PopClip();
         if (!keptLayers)
             return;
+        aside.Age();
         // The pictures of what is out of sight, or gone, are let go.
         for (var i = layers.Count - 1; i >= 0; i--)
             if (layers[i].Seen != recordings)
@@ -248,11 +251,13 @@ public sealed class Painter : IDisposable
     internal void Compare(Damage damage)
     {
         recording.Compare(shown, damage);
-        // Skia draws a shape a little otherwise where the canvas is cut across it, which the test that compares whole
-        // frames with these finds, by 4-20 in a channel: soft edges are smoothed by other steps, and a picture's samples
-        // are stepped along each row of pixels from where the row starts to be drawn. So whatever the damage reaches that
-        // has soft edges is drawn again whole, and each row of a picture that it reaches from its left edge on; only
-        // upright plain boxes and fills are exact to the pixel however they are cut.
+        // Skia smooths a soft edge a little otherwise where the canvas is cut across it, by 4-20 in a channel, and steps
+        // a scaled picture's samples along each row from where the row starts to be drawn. So a shape with soft edges
+        // or a picture that the damage reaches only in part is drawn whole on a canvas aside and put down from there
+        // (see KeptDrawings). Where that can't be, under a soft or turned cut, a soft shape that the damage reaches is
+        // drawn again whole; and as Skia breaks the rows under a soft cut into runs that depend on how far the canvas is
+        // cut to either side, each row of squares that the damage reaches in a picture there is drawn again across the
+        // whole surface. Upright plain boxes and fills are exact to the pixel however they are cut.
         for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
         {
             grown = false;
@@ -260,6 +265,8 @@ public sealed class Painter : IDisposable
             {
                 ref readonly var call = ref recording[i];
                 var reach = recording.Bounds(i);
+                if (DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                    continue;
                 if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
                 {
                     if (damage.Touches(reach) && !damage.Covers(reach))
@@ -269,10 +276,20 @@ public sealed class Painter : IDisposable
                     }
                 }
                 else if (call.Op == Op.Sprite)
-                    grown |= damage.Widen(reach);
+                    grown |= damage.Widen(
+                        reach with
+                        {
+                            Left = recording.Surface.Left,
+                            Right = recording.Surface.Right,
+                        }
+                    );
             }
         }
     }
+
+    /// <summary>Whether a call that the damage reaches in part is drawn whole aside, rather than cut.</summary>
+    static bool DrawnAside(in Call call) =>
+        call.Op == Op.Sprite || call.Smooth && call.Op is Op.Box or Op.RoundBox or Op.Path or Op.Text;
 
     /// <summary>
     /// Puts the recorded frame on the canvas: all of it, or only what touches <paramref name="damage"/>, over which
@@ -314,12 +331,31 @@ public sealed class Painter : IDisposable
             }
             if (call.Op < Op.ClipBox)
                 ReplayCount++;
+            if (
+                damage is not null
+                && DrawnAside(call)
+                && !damage.Covers(list.Bounds(i))
+                && aside.TryDraw(canvas, list, i, this)
+            )
+            {
+                applied = null;
+                continue;
+            }
             var open = list.ClipBounds(i);
             open.Offset(shift);
             if (Replay(canvas, call, open))
                 applied = null;
         }
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Draws call <paramref name="index"/> of <paramref name="list"/> at its place on the surface, under the cuts
+    /// already made on the canvas.</summary>
+    internal void DrawCall(SKCanvas canvas, FrameList list, int index)
+    {
+        ref readonly var call = ref list[index];
+        canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+        Replay(canvas, call, list.ClipBounds(index));
     }
 
     /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>

@@ -129,6 +129,36 @@ public sealed class DamageTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_still_scaled_picture_that_a_figure_walks_past_stays_as_drawn_whole()
+    {
+        // Sharp stripes, drawn smaller and at a fraction of a pixel, where a sample taken a hair apart shows.
+        var bitmap = new SKBitmap(1280, 400);
+        for (var x = 0; x < bitmap.Width; x++)
+            bitmap.Erase(
+                x / 23 % 2 == 0 ? new SKColor(230, 40, 30) : new SKColor(250, 250, 240),
+                new(x, 0, x + 1, 400)
+            );
+        var stripes = new Sprite("stripes", new(640, 200), () => SKImage.FromBitmap(bitmap));
+        var room = host.Root.Add(new Node().Sized(540, 168.75f).At(Anchor.BottomLeft, 0, 400.3f).Clipped());
+        room.Add(new Image(stripes).Sized(540, 168.75f));
+        // Partly shown through a window of its own.
+        host.Root.Add(new Node().Sized(100.4f, 200).At(Anchor.BottomLeft, 20, 250).Clipped())
+            .Add(new Image(stripes).Sized(540, 168.75f).At(Anchor.BottomLeft, -20, 0.3f));
+        var figure = host.Root.Add(new Box(Color.Black, radius: 3).Sized(9, 30).At(Anchor.BottomLeft, 5, 420));
+        var label = host.Root.Add(new Label("Lemonade") { FitsHeight = true }.At(Anchor.BottomLeft, 300, 440));
+        host.Step();
+        host.RenderKept(kept);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            figure.Position += new Vector2(4.1f, 0.3f);
+            label.Alpha = frame % 2 == 0 ? 1 : 0.9f;
+            host.Step();
+            host.RenderKept(kept);
+            AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
     void AssertSameAsWhole(string after)
     {
         using var whole = host.Render();

@@ -1,0 +1,176 @@
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>
+/// The pixels of pictures and soft shapes that a frame draws again only in part. On the processor, Skia finds the sample
+/// for each pixel of a scaled picture by stepping along the row from the first pixel it draws there, so a picture drawn
+/// from the middle of a row, where the canvas is cut, can take its samples a hair apart from a picture drawn whole, and
+/// at a sharp edge in it that is a step of a sixteenth between two colours; and it smooths soft edges by other steps
+/// under a cut that is not a rectangle. So such a call is drawn whole, on a canvas of the surface's own size with the
+/// same matrix and cuts, and what it gave is put down where the frame changed. The pixels are kept while the call stays
+/// the same, so that a still picture that a crowd walks past is drawn once.
+/// </summary>
+sealed class KeptDrawings : IDisposable
+{
+    const int MostCuts = 16;
+
+    // Pixels not put down for this many frames are let go.
+    const int Frames = 30;
+
+    readonly List<Kept> kept = [];
+    readonly SKPaint copy = new();
+    SKSurface? canvas;
+    SKSizeI size;
+    int frame;
+
+    public void Dispose()
+    {
+        foreach (var one in kept)
+            one.Pixels.Dispose();
+        kept.Clear();
+        canvas?.Dispose();
+        canvas = null;
+        copy.Dispose();
+    }
+
+    /// <summary>Lets go of the pixels of pictures that frames no longer put down in part.</summary>
+    public void Age()
+    {
+        frame++;
+        for (var i = kept.Count - 1; i >= 0; i--)
+            if (frame - kept[i].Seen > Frames)
+            {
+                kept[i].Pixels.Dispose();
+                kept[i] = kept[^1];
+                kept.RemoveAt(kept.Count - 1);
+            }
+    }
+
+    /// <summary>Whether call <paramref name="index"/> of <paramref name="list"/> can be drawn aside: it is under
+    /// upright, hard cuts only, which cut the rows the same however far the canvas is cut.</summary>
+    public static bool CanKeep(FrameList list, int index)
+    {
+        var depth = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+        {
+            ref readonly var cut = ref list[clip];
+            if (++depth > MostCuts || cut.Op != Op.ClipBox || cut.Matrix.M12 != 0 || cut.Matrix.M21 != 0)
+                return false;
+        }
+        return list.Surface.Left >= 0 && list.Surface.Top >= 0 && !list.Bounds(index).IsEmpty;
+    }
+
+    /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
+    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
+    /// again.</summary>
+    /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
+    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter painter)
+    {
+        ref readonly var call = ref list[index];
+        var bounds = list.Bounds(index);
+        var found = -1;
+        for (var i = 0; i < kept.Count && found < 0; i++)
+            if (kept[i].Bounds == bounds && kept[i].Call.Equals(call) && SameCuts(kept[i].Cuts, list, index))
+                found = i;
+        if (found < 0)
+        {
+            if (Draw(list, index, painter) is not { } pixels)
+                return false;
+            kept.Add(
+                new()
+                {
+                    Call = call with { Clip = -1 },
+                    Bounds = bounds,
+                    Pixels = pixels,
+                    Cuts = Cuts(list, index),
+                }
+            );
+            found = kept.Count - 1;
+        }
+        kept[found].Seen = frame;
+        surface.ResetMatrix();
+        surface.DrawImage(kept[found].Pixels, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
+        return true;
+    }
+
+    SKImage? Draw(FrameList list, int index, Painter painter)
+    {
+        if (!CanKeep(list, index))
+            return null;
+        var bounds = list.Bounds(index);
+        var whole = list.Surface;
+        var needed = new SKSizeI(whole.Right, whole.Bottom);
+        if (canvas is null || size.Width < needed.Width || size.Height < needed.Height)
+        {
+            canvas?.Dispose();
+            size = new(Math.Max(size.Width, needed.Width), Math.Max(size.Height, needed.Height));
+            canvas = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+            if (canvas is null)
+                return null;
+        }
+        var on = canvas.Canvas;
+        var saved = on.Save();
+        on.ResetMatrix();
+        on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+        on.Clear(SKColors.Transparent);
+        on.RestoreToCount(saved);
+        saved = on.Save();
+        // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn whole.
+        Span<int> cuts = stackalloc int[MostCuts];
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            cuts[count++] = clip;
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref readonly var cut = ref list[cuts[i]];
+            on.SetMatrix(ToSkia(cut.Matrix));
+            on.ClipRect(cut.Shape);
+        }
+        painter.DrawCall(on, list, index);
+        on.RestoreToCount(saved);
+        return canvas.Snapshot(bounds);
+    }
+
+    /// <summary>The cuts over a call, from the innermost out, which the kept pixels depend on as much as the call.</summary>
+    static (Matrix3x2, SKRect)[] Cuts(FrameList list, int index)
+    {
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            count++;
+        var cuts = new (Matrix3x2, SKRect)[count];
+        count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+            cuts[count++] = (list[clip].Matrix, list[clip].Shape);
+        return cuts;
+    }
+
+    static bool SameCuts((Matrix3x2 Matrix, SKRect Shape)[] cuts, FrameList list, int index)
+    {
+        var count = 0;
+        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip, count++)
+            if (
+                count == cuts.Length
+                || cuts[count].Matrix != list[clip].Matrix
+                || cuts[count].Shape != list[clip].Shape
+            )
+                return false;
+        return count == cuts.Length;
+    }
+
+    /// <summary>The canvas's matrix for a call's, whose y grows upward.</summary>
+    internal static SKMatrix ToSkia(Matrix3x2 matrix)
+    {
+        var m = Matrix3x2.CreateScale(1, -1) * matrix;
+        return new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+    }
+
+    sealed class Kept
+    {
+        public Call Call;
+        public SKRectI Bounds;
+        public required SKImage Pixels;
+        public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
+        public int Seen;
+    }
+}

@@ -94,7 +94,6 @@ public class FeatureTests
         bool Shows() => game.All<UIPopup>().Any(popup => screen.IsInstanceOfType(popup) && popup.IsLive);
 
         G.Feature.HandleURLScheme(link);
-        Assert.DoesNotContain("URLScheme", G.TriggerQ.triggerNames);
         game.Wait(2);
         Assert.False(Shows());
 

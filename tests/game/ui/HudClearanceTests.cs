@@ -64,10 +64,9 @@ public class HudClearanceTests
                     // What stands on the header's bar is the header's, which borders the view as the footer does.
                     var overTower = new Rect(rect.Min, new(rect.Max.X, Math.Min(rect.Max.Y, top)));
                     if (overTower.Height > 0 && overTower.Grow(Gap).Overlaps(inView))
-                        if (overTower.Height > 0 && overTower.Grow(Gap).Overlaps(inView))
-                            faults.Add(
-                                $"{itemName}, x {rect.Left:0} to {rect.Right:0}, comes within {Gap} of the {partName} of {floor.b.name}"
-                            );
+                        faults.Add(
+                            $"{itemName}, x {rect.Left:0} to {rect.Right:0}, comes within {Gap} of the {partName} of {floor.b.name}"
+                        );
                 }
             }
         }

@@ -124,7 +124,7 @@ sealed class Arrivals
         if (prestige < 0 || (chest >= 0 && arrived[chest].At < arrived[prestige].At))
             return 0;
         Console.WriteLine(
-            $"    {Prestige} before the {TreasureHunt.ToLowerInvariant()}: Uncle Rich unintroduced  MISSED"
+            $"    {Prestige} before the {TreasureHunt.ToLowerInvariant()}: Uncle Rich meets the player first over what prestige takes  MISSED"
         );
         return 1;
     }

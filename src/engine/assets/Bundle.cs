@@ -12,8 +12,8 @@ public sealed class BundleException(string path, Exception cause)
 
 /// <summary>
 /// A file of assets. It is read whole when opened, so the file may be replaced afterwards, and unloading is no more than
-/// dropping the reference: whatever was taken from it keeps working. Sounds play from the bundle's own bytes, so a clip
-/// that outlives its bundle keeps the whole file in memory. Every getter answers null for a name it lacks.
+/// dropping the reference: whatever was taken from it keeps working. Sounds play from the bundle's own bytes, so a
+/// clip that outlives its bundle keeps the whole file in memory. Every getter answers null for a name it lacks.
 /// </summary>
 public sealed class Bundle
 {
@@ -117,7 +117,8 @@ public sealed class Bundle
 
     /// <summary>
     /// Reads the zip's central directory, which the archive has already accepted. Whatever looks doubtful here (a
-    /// deflated or encrypted entry, a size beyond the file, a large-file record) is left out and read through the archive.
+    /// deflated or encrypted entry, a size beyond the file, a large-file record) is left out, to be read through the
+    /// archive.
     /// </summary>
     static Dictionary<string, Range> FindStoredEntries(byte[] file)
     {

@@ -70,14 +70,12 @@ public sealed class BundleTests : IDisposable
     {
         var mixer = new Mixer { HasDevice = true };
         var stereo = new float[Mixer.SampleRate / 2 * Mixer.Channels];
-        var sources = new List<SoundSource>();
         foreach (var (i, clip) in clips.Index())
         {
             var source = mixer.CreateSource();
             source.Loop = i == 0;
             source.Volume = 0.3f + 0.2f * i;
             source.Play(clip);
-            sources.Add(source);
             mixer.Mix(stereo.AsSpan(0, 882));
         }
         var heard = new List<float>();
@@ -89,7 +87,7 @@ public sealed class BundleTests : IDisposable
         return [.. heard];
     }
 
-    /// <summary>A tone that rises and a second that falls, so that a frame read out of place or a channel mixed up shows.</summary>
+    /// <summary>A rising tone, higher on the right: a frame read out of place or a channel swap shows.</summary>
     static byte[] Wav(int channels, int rate, float seconds)
     {
         var frames = (int)(rate * seconds);

@@ -54,7 +54,8 @@ public sealed class BundleWriter(string name)
         {
             foreach (var (entryName, data) in entries.Prepend(new(BundleFormat.SpriteIndex, index)))
             {
-                // Nearly all of the bytes are pictures and sound, which deflating would slow down and hardly shrink.
+                // Nearly all of the bytes are pictures and sound, which deflating would slow down and hardly
+                // shrink. The game plays a sound where it lies in the bundle, which it can only if it is stored.
                 var entry = archive.CreateEntry(entryName, CompressionLevel.NoCompression);
                 entry.LastWriteTime = EntryTime;
                 using var stream = entry.Open();

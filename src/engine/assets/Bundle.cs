@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
@@ -11,14 +12,19 @@ public sealed class BundleException(string path, Exception cause)
 
 /// <summary>
 /// A file of assets. It is read whole when opened, so the file may be replaced afterwards, and unloading is no more than
-/// dropping the reference: whatever was taken from it keeps working. Every getter answers null for a name it lacks.
+/// dropping the reference: whatever was taken from it keeps working. Sounds play from the bundle's own bytes, so a
+/// clip that outlives its bundle keeps the whole file in memory. Every getter answers null for a name it lacks.
 /// </summary>
 public sealed class Bundle
 {
     // Deflate can't shrink anything to less than about a thousandth.
     const long MostDeflated = 1100;
 
+    readonly byte[] file;
     readonly ZipArchive archive;
+
+    // Where the entries that are kept as they are (not deflated) lie in the file, so that they can be used in place.
+    readonly Dictionary<string, Range> stored;
     readonly Dictionary<string, List<Sprite>> sheets = [];
     readonly Dictionary<(string Sheet, string Name), Sprite> sprites = [];
     readonly Dictionary<(AssetKind, string), object> loaded = [];
@@ -26,7 +32,9 @@ public sealed class Bundle
     Bundle(string path)
     {
         Name = Path.GetFileName(path);
-        archive = new ZipArchive(new MemoryStream(File.ReadAllBytes(path), writable: false));
+        file = File.ReadAllBytes(path);
+        archive = new ZipArchive(new MemoryStream(file, writable: false));
+        stored = FindStoredEntries(file);
         var index = Read(BundleFormat.SpriteIndex) ?? throw new InvalidDataException("It has no sprite index.");
         SpriteIndex = JsonSerializer.Deserialize(index, SpriteIndexJson.Default.SpriteEntryArray) ?? [];
         foreach (var entry in SpriteIndex)
@@ -65,13 +73,15 @@ public sealed class Bundle
 
     public string? Text(string name) => Read(AssetKind.Text, name) is { } data ? Encoding.UTF8.GetString(data) : null;
 
-    /// <summary>The samples are copied out when the clip first plays, which most clips never do.</summary>
+    /// <summary>
+    /// The clip plays from the bundle's bytes where they lie; only a deflated sound is copied out, when it first plays.
+    /// </summary>
     public SoundClip? Sound(string name)
     {
         lock (archive)
         {
             if (!loaded.TryGetValue((AssetKind.Sound, name), out var clip) && Has(AssetKind.Sound, name))
-                loaded[(AssetKind.Sound, name)] = clip = new SoundClip(name, () => Read(AssetKind.Sound, name) ?? []);
+                loaded[(AssetKind.Sound, name)] = clip = new SoundClip(name, () => ReadInPlace(AssetKind.Sound, name));
             return (SoundClip?)clip;
         }
     }
@@ -98,6 +108,80 @@ public sealed class Bundle
         {
             throw new BundleException(Name, cause);
         }
+    }
+
+    ReadOnlyMemory<byte> ReadInPlace(AssetKind kind, string name) =>
+        stored.TryGetValue(BundleFormat.EntryName(kind, name), out var range)
+            ? file.AsMemory(range)
+            : Read(kind, name) ?? ReadOnlyMemory<byte>.Empty;
+
+    /// <summary>
+    /// Reads the zip's central directory, which the archive has already accepted. Whatever looks doubtful here (a
+    /// deflated or encrypted entry, a size beyond the file, a large-file record) is left out, to be read through the
+    /// archive.
+    /// </summary>
+    static Dictionary<string, Range> FindStoredEntries(byte[] file)
+    {
+        const uint EndSignature = 0x06054b50;
+        const uint DirectorySignature = 0x02014b50;
+        const uint LocalSignature = 0x04034b50;
+        const int EndSize = 22;
+        const int DirectoryHeaderSize = 46;
+        const int LocalHeaderSize = 30;
+        const int Encrypted = 1;
+
+        var found = new Dictionary<string, Range>();
+        var bytes = file.AsSpan();
+        var end = -1;
+        for (var at = bytes.Length - EndSize; at >= Math.Max(0, bytes.Length - EndSize - ushort.MaxValue); at--)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]) == EndSignature)
+            {
+                end = at;
+                break;
+            }
+        }
+        if (end < 0)
+            return found;
+
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(bytes[(end + 10)..]);
+        var next = (long)BinaryPrimitives.ReadUInt32LittleEndian(bytes[(end + 16)..]);
+        for (var i = 0; i < count && next + DirectoryHeaderSize <= end; i++)
+        {
+            var header = bytes[(int)next..];
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != DirectorySignature)
+                break;
+
+            var flags = BinaryPrimitives.ReadUInt16LittleEndian(header[8..]);
+            var method = BinaryPrimitives.ReadUInt16LittleEndian(header[10..]);
+            var packed = BinaryPrimitives.ReadUInt32LittleEndian(header[20..]);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(header[24..]);
+            var nameLength = BinaryPrimitives.ReadUInt16LittleEndian(header[28..]);
+            var extraLength = BinaryPrimitives.ReadUInt16LittleEndian(header[30..]);
+            var commentLength = BinaryPrimitives.ReadUInt16LittleEndian(header[32..]);
+            var local = (long)BinaryPrimitives.ReadUInt32LittleEndian(header[42..]);
+            next += DirectoryHeaderSize + nameLength + extraLength + commentLength;
+            if (next > end)
+                break;
+            if (method != 0 || (flags & Encrypted) != 0 || packed != size || local + LocalHeaderSize > bytes.Length)
+                continue;
+
+            var localHeader = bytes[(int)local..];
+            if (BinaryPrimitives.ReadUInt32LittleEndian(localHeader) != LocalSignature)
+                continue;
+            var start =
+                local
+                + LocalHeaderSize
+                + BinaryPrimitives.ReadUInt16LittleEndian(localHeader[26..])
+                + BinaryPrimitives.ReadUInt16LittleEndian(localHeader[28..]);
+            if (start + size > bytes.Length)
+                continue;
+
+            // As the archive reads names; one read otherwise is only a miss, and read through the archive.
+            var name = Encoding.UTF8.GetString(header.Slice(DirectoryHeaderSize, nameLength));
+            found.TryAdd(name, (int)start..(int)(start + size));
+        }
+        return found;
     }
 
     void AddSprite(SpriteEntry entry)

@@ -3,10 +3,13 @@ using System.Runtime.InteropServices;
 
 namespace Zorvane.Engine;
 
-/// <summary>A sound held as a WAV file (16-bit PCM, mono or stereo, any rate), which is read when first needed.</summary>
-public sealed class SoundClip(string name, Func<byte[]> readWav)
+/// <summary>
+/// A sound held as a WAV file (16-bit PCM, mono or stereo, any rate), which is read when first needed. The samples are
+/// played where they lie in the file's bytes, which are never copied.
+/// </summary>
+public sealed class SoundClip(string name, Func<ReadOnlyMemory<byte>> readWav)
 {
-    public SoundClip(string name, byte[] wav)
+    public SoundClip(string name, ReadOnlyMemory<byte> wav)
         : this(name, () => wav) { }
 
     public string Name => name;

@@ -30,4 +30,87 @@ public sealed class BundleTests : IDisposable
         else
             Assert.Throws<BundleException>(() => Bundle.Open(path));
     }
+
+    [Fact]
+    public void Sounds_play_from_the_bundle_as_they_would_from_their_own_files_and_only_a_deflated_one_is_copied()
+    {
+        (string Name, byte[] Wav, CompressionLevel Level)[] sounds =
+        [
+            ("a", Wav(channels: 1, rate: 8000, seconds: 0.3f), CompressionLevel.NoCompression),
+            ("stereo music", Wav(channels: 2, rate: Mixer.SampleRate, seconds: 1), CompressionLevel.NoCompression),
+            ("deflated", Wav(channels: 2, rate: 22050, seconds: 0.5f), CompressionLevel.Optimal),
+        ];
+        using (var archive = new ZipArchive(File.Create(path), ZipArchiveMode.Create))
+        {
+            using (var index = archive.CreateEntry(BundleFormat.SpriteIndex).Open())
+                index.Write("[]"u8);
+            foreach (var (name, wav, level) in sounds)
+            {
+                using var stream = archive.CreateEntry(BundleFormat.EntryName(AssetKind.Sound, name), level).Open();
+                stream.Write(wav);
+            }
+        }
+        var bundle = Bundle.Open(path);
+
+        foreach (var (name, wav, level) in sounds)
+        {
+            var clip = bundle.Sound(name)!;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _ = clip.Duration;
+            var copied = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(level == CompressionLevel.Optimal ? copied >= wav.Length : copied < 1000, $"{name}: {copied}");
+        }
+
+        var fromFiles = Mix(sounds.Select(sound => new SoundClip(sound.Name, sound.Wav)));
+        Assert.Equal(fromFiles, Mix(sounds.Select(sound => bundle.Sound(sound.Name)!)));
+    }
+
+    /// <summary>Plays the clips together, each from a little later than the one before, looping the first.</summary>
+    static float[] Mix(IEnumerable<SoundClip> clips)
+    {
+        var mixer = new Mixer { HasDevice = true };
+        var stereo = new float[Mixer.SampleRate / 2 * Mixer.Channels];
+        foreach (var (i, clip) in clips.Index())
+        {
+            var source = mixer.CreateSource();
+            source.Loop = i == 0;
+            source.Volume = 0.3f + 0.2f * i;
+            source.Play(clip);
+            mixer.Mix(stereo.AsSpan(0, 882));
+        }
+        var heard = new List<float>();
+        for (var pass = 0; pass < 3; pass++)
+        {
+            mixer.Mix(stereo);
+            heard.AddRange(stereo);
+        }
+        return [.. heard];
+    }
+
+    /// <summary>A rising tone, higher on the right: a frame read out of place or a channel swap shows.</summary>
+    static byte[] Wav(int channels, int rate, float seconds)
+    {
+        var frames = (int)(rate * seconds);
+        var wav = new MemoryStream();
+        var writer = new BinaryWriter(wav);
+        writer.Write("RIFF"u8);
+        writer.Write(36 + frames * channels * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)channels);
+        writer.Write(rate);
+        writer.Write(rate * channels * 2);
+        writer.Write((short)(channels * 2));
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(frames * channels * 2);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var time = (float)frame / rate;
+            for (var channel = 0; channel < channels; channel++)
+                writer.Write((short)(MathF.Sin(time * (300 + 250 * channel) * (1 + time) * MathF.Tau) * 20000));
+        }
+        return wav.ToArray();
+    }
 }

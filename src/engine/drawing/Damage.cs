@@ -23,6 +23,9 @@ public sealed class Damage
     bool areasKnown = true;
     SKRectI surface;
 
+    // The first and last columns and rows that hold a marked square, so that a call far from all of them costs nothing.
+    (int Left, int Top, int Right, int Bottom) span;
+
     /// <summary>A few rectangles that together cover the damage, none overlapping.</summary>
     public IReadOnlyList<SKRectI> Areas
     {
@@ -66,6 +69,19 @@ public sealed class Damage
         else
             Array.Clear(squares, 0, columns * rows);
         (marked, IsWhole, areasKnown) = (0, false, false);
+        span = (int.MaxValue, int.MaxValue, -1, -1);
+    }
+
+    void Mark(int row, int column)
+    {
+        squares[row * columns + column] = true;
+        marked++;
+        span = (
+            Math.Min(span.Left, column),
+            Math.Min(span.Top, row),
+            Math.Max(span.Right, column),
+            Math.Max(span.Bottom, row)
+        );
     }
 
     internal void Add(SKRectI area)
@@ -75,10 +91,7 @@ public sealed class Damage
         for (var row = from.Y; row <= to.Y; row++)
         for (var column = from.X; column <= to.X; column++)
             if (!squares[row * columns + column])
-            {
-                squares[row * columns + column] = true;
-                marked++;
-            }
+                Mark(row, column);
         areasKnown = false;
         if (marked >= WholeShare * columns * rows)
             IsWhole = true;
@@ -90,6 +103,10 @@ public sealed class Damage
             return true;
         if (!Squares(reach, out var from, out var to))
             return false;
+        (from, to) = (
+            (Math.Max(from.X, span.Left), Math.Max(from.Y, span.Top)),
+            (Math.Min(to.X, span.Right), Math.Min(to.Y, span.Bottom))
+        );
         for (var row = from.Y; row <= to.Y; row++)
         for (var column = from.X; column <= to.X; column++)
             if (squares[row * columns + column])
@@ -124,10 +141,7 @@ public sealed class Damage
                 continue;
             for (var column = from.X; column <= to.X; column++)
                 if (!squares[row * columns + column])
-                {
-                    squares[row * columns + column] = true;
-                    marked++;
-                }
+                    Mark(row, column);
             (grew, areasKnown) = (true, false);
         }
         if (marked >= WholeShare * columns * rows)
@@ -165,14 +179,14 @@ public sealed class Damage
             areas.Add(surface);
             return;
         }
-        for (var row = 0; row < rows; row++)
+        for (var row = span.Top; row <= span.Bottom; row++)
         {
-            for (var column = 0; column < columns; column++)
+            for (var column = span.Left; column <= span.Right; column++)
             {
                 if (!squares[row * columns + column])
                     continue;
                 var start = column;
-                while (column + 1 < columns && squares[row * columns + column + 1])
+                while (column + 1 <= span.Right && squares[row * columns + column + 1])
                     column++;
                 var run = SKRectI.Intersect(
                     new SKRectI(

@@ -78,14 +78,24 @@ static class FrameBench
         BusyScene.StopScrolling(stage.Root);
         game.Wait(1);
         (pixels, calls) = (0, 0);
-        for (var frame = 0; frame < Samples; frame++)
-        {
-            game.Step();
-            drawn[frame] = Milliseconds(() => pixels += game.Host.RenderKept(kept).Pixels);
-            calls += stage.ReplayCount;
-        }
+        var (finding, drawing) = (new double[Samples], new double[Samples]);
+        using (var canvas = new SKCanvas(kept))
+            for (var frame = 0; frame < Samples; frame++)
+            {
+                game.Step();
+                // As the host draws it, in its two halves: writing down and comparing every call, and drawing the changes.
+                finding[frame] = Milliseconds(() =>
+                    pixels += stage.FindChanges(new(0, 0, 540, 960), kept: true).Pixels
+                );
+                drawing[frame] = Milliseconds(() => stage.DrawChanges(canvas));
+                drawn[frame] = finding[frame] + drawing[frame];
+                calls += stage.ReplayCount;
+            }
         Console.WriteLine(
             $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame, in {Median(drawn):F2} ms at the median"
+        );
+        Console.WriteLine(
+            $"    of which finding the changes {Median(finding):F2} ms and drawing them {Median(drawing):F2} ms"
         );
 
         var presented = 0L;

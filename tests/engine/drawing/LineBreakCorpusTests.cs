@@ -169,6 +169,23 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>A katakana word longer than its line shrinks to fit it, as a long word of a spaced language does.</summary>
+    [Theory]
+    [InlineData("メインストリート", 220, 76, 30)]
+    [InlineData("Hauptstraßenkreuzung", 220, 76, 30)]
+    public void A_word_longer_than_its_line_shrinks_rather_than_splits(
+        string text,
+        float width,
+        float height,
+        float size
+    )
+    {
+        Font.FallbackLanguage = "ja";
+        var label = new Label(text, size) { Size = new(width, height), Wraps = true };
+        Assert.Equal([text], label.Lines);
+        Assert.True(label.DrawnFontSize < size, $"drawn at {label.DrawnFontSize}");
+    }
+
     /// <summary>Lines and font size when every break the rules allow is taken as late as possible.</summary>
     static (int Lines, float FontSize) Plain(string text, Dictionary<char, float> advances, float width, float height)
     {

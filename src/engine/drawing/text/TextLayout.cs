@@ -402,7 +402,9 @@ sealed class TextLayout : IDisposable
                 width += letters[end].Advance;
                 if (width <= limit || end == start || IsSpace(letters[end].Character))
                     continue;
-                wordsWhole &= lastBreak > start;
+                // A word longer than the line, and in Japanese a unit longer than it (a katakana word, a number with
+                // its counter), shrinks the text before it is split.
+                wordsWhole &= lastBreak > start && (!japanese || lastUnitBreak > start);
                 // A Japanese line ends between phrases; a phrase longer than the line at the last short unit in it,
                 // and a unit longer than the line as late as the rules allow.
                 end =

@@ -152,6 +152,48 @@ public sealed class TutorialTests
         Assert.True(notice.IsUnder(G.UI.Header));
     }
 
+    // The statistics panel's guide speaks of the milestone list, so it plays over that list whichever way the player
+    // came in; a link to the skins leaves it for the player's first turn to the milestones.
+    [Theory]
+    [InlineData("footer", false)]
+    [InlineData("notice", false)]
+    [InlineData("zorvane://openstatistic", false)]
+    [InlineData("zorvane://openbuildingskin", true)]
+    [InlineData("zorvane://gettower/x", true)]
+    public void The_statistics_guide_plays_over_the_milestone_list_it_speaks_of(string way, bool onSkins)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitMilestone);
+        var notice = G.UI.Header.MilestoneNotification;
+        if (way == "footer")
+            game.Click(G.UI.Footer[HUDFooter.FooterType.Statistic].Button);
+        else if (way == "notice")
+        {
+            G.UI.Header.ShowMilestoneNotification(G.Milestone.GetFirstInactive(1)!);
+            game.Wait(0.5).Click(notice.ItemButton);
+        }
+        else
+            G.Feature.HandleURLScheme(way);
+        game.WaitUntil(() => game.Shows<StatisticPanel>()).Wait(1);
+        var panel = G.UI.Statistic;
+
+        if (onSkins)
+        {
+            Assert.True(panel.BuildingSkinContent.IsLive);
+            Assert.False(Global.IS_ON_TUTORIAL || Overlay.dialogText.IsLive);
+            Assert.False(G.Tutorial.IsDone(Ev.Statistic));
+            game.Click(panel.MilestoneTab);
+        }
+        Assert.True(game.WaitForTutorialStep());
+
+        Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_C), Overlay.dialogText.Text);
+        Assert.True(panel.MilestonesContent.IsLive);
+        Assert.False(panel.BuildingSkinContent.IsLive);
+        Assert.True(Overlay.spotlightHoleRect.WorldRect.Contains(panel.MilestonesContent.WorldRect.Center));
+        game.FollowTutorials();
+        AssertScreenIsFree();
+        Assert.True(G.Tutorial.IsDone(Ev.Statistic) && panel.MilestonesContent.IsLive);
+    }
+
     // The first tutorial's blocker release comes while the second is still drawing itself.
     [Theory]
     [InlineData(Ev.Upgrade, 0)]

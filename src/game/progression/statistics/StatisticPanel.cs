@@ -66,7 +66,6 @@ public sealed class StatisticPanel : UIPanel
         StatisticTab.Active = G.Feature.IsFeatureEnabled(FeatureType.Leaderboard);
         // It closes the gap while the skins are locked.
         StatisticTab.X = BuildingTab.X + (BuildingTab.Active ? BuildingTab.Width : 0);
-        G.Tutorial.CheckMarker(TutorialEvent.Statistic);
         Init(defaultTab);
         base.Show();
     }
@@ -94,6 +93,9 @@ public sealed class StatisticPanel : UIPanel
                 defaultBuildingSkinID = 0;
                 break;
             case Tab.Milestones:
+                // The panel's first-visit guide speaks of the milestone list and frames it, so it waits for the list:
+                // a link that opens the panel on its skins starts it only when the player turns to the milestones.
+                G.Tutorial.CheckMarker(TutorialEvent.Statistic);
                 MilestonesContent.Init();
                 break;
             case Tab.Statistic:

@@ -152,6 +152,41 @@ public sealed class TutorialTests
         Assert.True(notice.IsUnder(G.UI.Header));
     }
 
+    // Money from the developer tools and a held buy of ten at a time reach several milestones before the guide comes; a
+    // plain game's held buy reaches the first alone. Either way she points at a notice on show, and a tap on it opens them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_milestone_guide_points_at_a_notice_on_show_however_many_milestones_the_held_buy_reached(bool raised)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
+        var (floor, notice) = (G.World.GetBP(1)!, G.UI.Header.MilestoneNotification);
+        G.Currency.AddMoney(raised ? 1e11 : 200);
+        G.Currency.OnSpendMoney();
+        game.Step(2).Click(floor.newBusinessButton).Wait(0.5);
+        if (raised)
+            G.Build.SetBuyMode(BuyMode.Ten);
+
+        game.Host.Press(floor.upgradeButton.WorldRect.Center);
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL).Wait(2);
+        game.Host.Release();
+        Assert.Equal(raised, G.Milestone.unlockedMilestone > 1);
+
+        for (var step = 0; step < 2; step++)
+        {
+            if (step > 0)
+                game.Click(game.TutorialTarget);
+            Assert.True(game.WaitForTutorialStep());
+            Assert.True(notice is { IsLive: true, Alpha: 1 }, $"no notice at step {step}");
+        }
+        Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
+        Assert.True(Overlay.spotlightHoleRect.WorldRect.Contains(notice.WorldRect.Center));
+        Assert.Same(notice.ItemButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+        game.Click(game.TutorialTarget).Wait(1);
+        AssertScreenIsFree();
+        Assert.True(game.Shows<StatisticPanel>());
+    }
+
     // The first tutorial's blocker release comes while the second is still drawing itself.
     [Theory]
     [InlineData(Ev.Upgrade, 0)]

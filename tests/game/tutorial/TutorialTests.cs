@@ -153,11 +153,16 @@ public sealed class TutorialTests
     }
 
     // Money from the developer tools and a held buy of ten at a time reach several milestones before the guide comes; a
-    // plain game's held buy reaches the first alone. Either way she points at a notice on show, and a tap on it opens them.
+    // plain game's held buy reaches the first alone, with the tower at rest or with a floor's strip across the notice's
+    // place. Either way she frames a notice on show, and a tap on it opens the milestones.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_milestone_guide_points_at_a_notice_on_show_however_many_milestones_the_held_buy_reached(bool raised)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_milestone_guide_frames_a_notice_on_show_however_the_first_milestone_comes(
+        bool raised,
+        bool scrolled
+    )
     {
         using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
         var (floor, notice) = (G.World.GetBP(1)!, G.UI.Header.MilestoneNotification);
@@ -166,6 +171,12 @@ public sealed class TutorialTests
         game.Step(2).Click(floor.newBusinessButton).Wait(0.5);
         if (raised)
             G.Build.SetBuyMode(BuyMode.Ten);
+        if (scrolled)
+        {
+            G.World.world!.building.Y +=
+                notice.WorldRect.Center.Y - floor.WorldRect.Bottom - BuildingPrefab.StripHeight / 2;
+            game.Step();
+        }
 
         game.Host.Press(floor.upgradeButton.WorldRect.Center);
         game.WaitUntil(() => Global.IS_ON_TUTORIAL).Wait(2);
@@ -180,7 +191,8 @@ public sealed class TutorialTests
             Assert.True(notice is { IsLive: true, Alpha: 1 }, $"no notice at step {step}");
         }
         Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
-        Assert.True(Overlay.spotlightHoleRect.WorldRect.Contains(notice.WorldRect.Center));
+        var (hole, place) = (Overlay.spotlightHoleRect.WorldRect, notice.WorldRect);
+        Assert.True(hole.Contains(place.Min) && hole.Contains(place.Max), $"{place} beyond {hole}");
         Assert.Same(notice.ItemButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
         game.Click(game.TutorialTarget).Wait(1);
         AssertScreenIsFree();

@@ -194,6 +194,53 @@ public sealed class TutorialTests
         Assert.True(G.Tutorial.IsDone(Ev.Statistic) && panel.MilestonesContent.IsLive);
     }
 
+    // Money from the developer tools and a held buy of ten at a time reach several milestones before the guide comes; a
+    // plain game's held buy reaches the first alone, with the tower at rest or with a floor's strip across the notice's
+    // place. Either way she frames a notice on show, and a tap on it opens the milestones.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_milestone_guide_frames_a_notice_on_show_however_the_first_milestone_comes(
+        bool raised,
+        bool scrolled
+    )
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstAchieveMilestone);
+        var (floor, notice) = (G.World.GetBP(1)!, G.UI.Header.MilestoneNotification);
+        G.Currency.AddMoney(raised ? 1e11 : 200);
+        G.Currency.OnSpendMoney();
+        game.Step(2).Click(floor.newBusinessButton).Wait(0.5);
+        if (raised)
+            G.Build.SetBuyMode(BuyMode.Ten);
+        if (scrolled)
+        {
+            G.World.world!.building.Y +=
+                notice.WorldRect.Center.Y - floor.WorldRect.Bottom - BuildingPrefab.StripHeight / 2;
+            game.Step();
+        }
+
+        game.Host.Press(floor.upgradeButton.WorldRect.Center);
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL).Wait(2);
+        game.Host.Release();
+        Assert.Equal(raised, G.Milestone.unlockedMilestone > 1);
+
+        for (var step = 0; step < 2; step++)
+        {
+            if (step > 0)
+                game.Click(game.TutorialTarget);
+            Assert.True(game.WaitForTutorialStep());
+            Assert.True(notice is { IsLive: true, Alpha: 1 }, $"no notice at step {step}");
+        }
+        Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_B), Overlay.dialogText.Text);
+        var (hole, place) = (Overlay.spotlightHoleRect.WorldRect, notice.WorldRect);
+        Assert.True(hole.Contains(place.Min) && hole.Contains(place.Max), $"{place} beyond {hole}");
+        Assert.Same(notice.ItemButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+        game.Click(game.TutorialTarget).Wait(1);
+        AssertScreenIsFree();
+        Assert.True(game.Shows<StatisticPanel>());
+    }
+
     // The first tutorial's blocker release comes while the second is still drawing itself.
     [Theory]
     [InlineData(Ev.Upgrade, 0)]

@@ -221,7 +221,13 @@ public sealed partial class HUDHeader
         UpdateMoneyValue();
         var slot = FirstFloatingSlot;
         var step = CloseUpSpeed * Frame.DeltaTime;
-        if (MilestoneNotification.Active)
+        // The guide frames the notice at its own place, over the tower that her cover darkens, and lifts it from there.
+        if (_isMilestoneNoticeGuided)
+        {
+            if (_milestoneNoticeHome is null)
+                MilestoneNotification.Y = MilestoneNoticeY;
+        }
+        else if (MilestoneNotification.Active)
             MilestoneNotification.Y = ClearOfStrips(MilestoneNotification);
         foreach (var item in floatingItems)
         {

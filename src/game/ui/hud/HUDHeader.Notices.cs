@@ -19,13 +19,17 @@ public sealed partial class HUDHeader
     int _milestoneFlashLT;
     (Node home, int index)? _milestoneNoticeHome;
 
+    /// <summary>From the first milestone until the guide has done with the notice, it stays for her.</summary>
+    bool _isMilestoneNoticeGuided;
+
     public bool isShowingBuildingPreview => buildingPreview.Active;
 
     public void ShowMilestoneNotification(Milestone data)
     {
         G.Sound.PlaySFX(SFX.MilestoneAppear);
-        var isTaught = G.Tutorial.CheckMarker(TutorialEvent.Milestone, () => MilestoneNotification.HideAnimate());
-        MilestoneNotification.ShowNotification(data, autoHide: !isTaught);
+        // One buy may reach several milestones, and those after the first must not take away the notice she points at.
+        _isMilestoneNoticeGuided |= G.Tutorial.CheckMarker(TutorialEvent.Milestone, ReleaseMilestoneNotification);
+        MilestoneNotification.ShowNotification(data, autoHide: !_isMilestoneNoticeGuided);
         if (data.businessID == EveryBusiness)
             ShowMilestoneFlash(true);
 
@@ -51,9 +55,16 @@ public sealed partial class HUDHeader
         notice.SiblingIndex = layer.SiblingIndex;
     }
 
-    /// <summary>Puts the notice back in the header, where it was; does nothing unless it has been lifted.</summary>
+    void ReleaseMilestoneNotification()
+    {
+        _isMilestoneNoticeGuided = false;
+        MilestoneNotification.HideAnimate();
+    }
+
+    /// <summary>Puts the notice back in the header, where it was, and lets later ones go by themselves.</summary>
     public void LowerMilestoneNotification()
     {
+        _isMilestoneNoticeGuided = false;
         if (_milestoneNoticeHome is not var (home, index))
             return;
         _milestoneNoticeHome = null;

@@ -33,7 +33,8 @@ public interface IAdService
 
     bool IsReady(AdsType type, string adUnitId);
 
-    void Show(AdsType type, string adUnitId);
+    /// <param name="language">The game's language, as "de" or "zh-TW": the network's own frame around the ad reads in it.</param>
+    void Show(AdsType type, string adUnitId, string language);
 
     /// <summary>For developers: a screen with the state of each network and ad slot.</summary>
     void ShowMediationDebugger();

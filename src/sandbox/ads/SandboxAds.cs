@@ -65,8 +65,12 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
 
     public bool IsReady(AdsType type, string adUnitId) => HasFill && Playing is null && loaded.Contains(type);
 
-    public void Show(AdsType type, string adUnitId) =>
-        sandbox.Later(type == AdsType.RewardedVideo ? () => PlayVideo(adUnitId) : () => PlayInterstitial(adUnitId));
+    public void Show(AdsType type, string adUnitId, string language) =>
+        sandbox.Later(
+            type == AdsType.RewardedVideo
+                ? () => PlayVideo(adUnitId, language)
+                : () => PlayInterstitial(adUnitId, language)
+        );
 
     public void ShowMediationDebugger() =>
         sandbox.Show(
@@ -106,7 +110,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
             listener.OnInterstitialLoaded(adUnitId, Info);
     }
 
-    void PlayVideo(string adUnitId)
+    void PlayVideo(string adUnitId, string language)
     {
         if (sandbox.Switches.AdDisplayFails)
         {
@@ -115,7 +119,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         }
         Play(
             AdsType.RewardedVideo,
-            new VideoAd(),
+            new VideoAd(language),
             () => listener.OnRewardedVideoClicked(adUnitId, Info),
             isWatched =>
             {
@@ -127,7 +131,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         listener.OnRewardedVideoDisplayed(adUnitId, Info);
     }
 
-    void PlayInterstitial(string adUnitId)
+    void PlayInterstitial(string adUnitId, string language)
     {
         if (sandbox.Switches.AdDisplayFails)
         {
@@ -136,7 +140,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         }
         Play(
             AdsType.Interstitial,
-            new PosterAd(),
+            new PosterAd(language),
             () => listener.OnInterstitialClicked(adUnitId, Info),
             _ => listener.OnInterstitialHidden(adUnitId, Info)
         );

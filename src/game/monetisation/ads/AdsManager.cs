@@ -121,7 +121,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         showingAds = true;
         if (!Service.IsReady(type, slot.id))
             return false;
-        Service.Show(type, slot.id);
+        Service.Show(type, slot.id, KEL.Copy.currentLanguage.Tag());
         return true;
     }
 

@@ -24,7 +24,8 @@ public interface IAdService
     void SetHasUserConsent(bool hasConsent);
 
     /// <summary>The banner stays hidden until it is shown.</summary>
-    void CreateBanner(string adUnitId, BannerPosition position);
+    /// <param name="language">As for <see cref="Show"/>; a banner that is made keeps it.</param>
+    void CreateBanner(string adUnitId, BannerPosition position, string language);
 
     void SetBannerVisible(string adUnitId, bool isVisible);
 

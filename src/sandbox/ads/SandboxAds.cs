@@ -34,7 +34,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
 
     public void SetHasUserConsent(bool hasConsent) => HasUserConsent = hasConsent;
 
-    public void CreateBanner(string adUnitId, BannerPosition position) =>
+    public void CreateBanner(string adUnitId, BannerPosition position, string language) =>
         sandbox.Later(() =>
         {
             if (!HasFill)
@@ -42,7 +42,9 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
                 listener.OnBannerLoadFailed(adUnitId, NoFill);
                 return;
             }
-            banner ??= sandbox.Add(new BannerAd(position, () => listener.OnBannerClicked(adUnitId, Info)).Hidden());
+            banner ??= sandbox.Add(
+                new BannerAd(position, language, () => listener.OnBannerClicked(adUnitId, Info)).Hidden()
+            );
             listener.OnBannerLoaded(adUnitId, Info);
         });
 

@@ -128,7 +128,8 @@ public sealed partial class AdsManager : Singleton<AdsManager>
     void RequestBanner(string adUnitId) =>
         Service.CreateBanner(
             adUnitId,
-            targetBannerPosition == FooterPosition ? BannerPosition.BottomCenter : BannerPosition.TopCenter
+            targetBannerPosition == FooterPosition ? BannerPosition.BottomCenter : BannerPosition.TopCenter,
+            KEL.Copy.currentLanguage.Tag()
         );
 
     static void RequestInterstitial(string adUnitId) => Service.Load(AdsType.Interstitial, adUnitId);

@@ -24,7 +24,8 @@ public interface IAdService
     void SetHasUserConsent(bool hasConsent);
 
     /// <summary>The banner stays hidden until it is shown.</summary>
-    void CreateBanner(string adUnitId, BannerPosition position);
+    /// <param name="language">As for <see cref="Show"/>; a banner that is made keeps it.</param>
+    void CreateBanner(string adUnitId, BannerPosition position, string language);
 
     void SetBannerVisible(string adUnitId, bool isVisible);
 
@@ -33,7 +34,8 @@ public interface IAdService
 
     bool IsReady(AdsType type, string adUnitId);
 
-    void Show(AdsType type, string adUnitId);
+    /// <param name="language">The game's language, as "de" or "zh-TW": the network's own frame around the ad reads in it.</param>
+    void Show(AdsType type, string adUnitId, string language);
 
     /// <summary>For developers: a screen with the state of each network and ad slot.</summary>
     void ShowMediationDebugger();

@@ -2,7 +2,7 @@ namespace Zorvane.Sandbox;
 
 public sealed class BannerAd : Button
 {
-    public BannerAd(BannerPosition position, Action onClick)
+    public BannerAd(BannerPosition position, string language, Action onClick)
         : base(onClick)
     {
         this.High(IAdService.BannerHeight)
@@ -13,7 +13,7 @@ public sealed class BannerAd : Button
             new Box(Palette.Cream).Fill(),
             Kit.Picture(Resources.Sprite("Ads/snail"), 110, 74).At(Anchor.Left, 16),
             Kit.Heading("Rocket Snail Post: it's on its way. Still.", 25).Sized(480, 34).At(60, 13),
-            Kit.Text(FullScreenAd.Notice, 16).Sized(480, 22).At(60, -20),
+            Kit.Text(AdFrameTexts.For(language).Notice, 16).Sized(480, 22).At(60, -20),
         ];
     }
 }

@@ -1,37 +1,39 @@
+using System.Globalization;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>The player around an ad: it says that this is one, shows how long is left, and ends it.</summary>
 public abstract class FullScreenAd : Button
 {
-    public const string Notice = "SANDBOX AD  ·  not a real product";
-
     protected readonly Node picture;
 
     readonly float seconds;
     readonly float skipAfter;
     readonly Bar progress;
     readonly TextButton skip;
+    readonly AdFrameTexts texts;
     float elapsed;
 
     /// <param name="isRewarded">A skip forfeits the reward, and the ad says so.</param>
     /// <param name="skipAfter">Until then the skip button is grey and counts down to the moment it can be pressed.</param>
-    protected FullScreenAd(float seconds, bool isRewarded, float skipAfter = 0)
+    /// <param name="language">What the frame's words are written in, as the game tells it: "de", "zh-TW".</param>
+    protected FullScreenAd(float seconds, bool isRewarded, string language, float skipAfter = 0)
     {
-        (this.seconds, this.skipAfter) = (seconds, skipAfter);
+        (this.seconds, this.skipAfter, texts) = (seconds, skipAfter, AdFrameTexts.For(language));
         this.Fill();
         Children =
         [
             new Box(Palette.Ink).Fill(),
             picture = new Node().Sized(640, 900).At(0, 10).Clipped(),
-            Kit.Text(Notice).Colored(Palette.Pale).Sized(600, 30).At(Anchor.Top, 0, -40),
-            progress = new Bar(Tone.Gold, Palette.Slate).Sized(400, 14).At(Anchor.BottomLeft, 32, 46),
-            skip = Kit.Button("", Tone.Slate, Skip).Sized(150, 70).At(Anchor.BottomRight, -32, 30),
+            Kit.Text(texts.Notice).Colored(Palette.Pale).Sized(600, 30).At(Anchor.Top, 0, -40),
+            progress = new Bar(Tone.Gold, Palette.Slate).Sized(360, 14).At(Anchor.BottomLeft, 32, 46),
+            skip = Kit.Button("", Tone.Slate, Skip).Sized(196, 70).At(Anchor.BottomRight, -32, 30),
         ];
         if (isRewarded)
             this.With(
-                Kit.Text("Watch to the end for your reward")
+                Kit.Text(texts.WatchToTheEnd)
                     .Colored(Palette.Pale)
-                    .Sized(400, 28)
+                    .Sized(360, 28)
                     .At(Anchor.BottomLeft, 32, 70)
                     .Aligned(Anchor.Left)
             );
@@ -63,7 +65,9 @@ public abstract class FullScreenAd : Button
     void ShowSkip()
     {
         skip.Interactable = CanSkip;
-        skip.Text = CanSkip ? "Skip" : $"Skip in {MathF.Ceiling(skipAfter - elapsed)}";
+        skip.Text = CanSkip
+            ? texts.Skip
+            : string.Format(CultureInfo.InvariantCulture, texts.SkipIn, MathF.Ceiling(skipAfter - elapsed));
     }
 
     void End(bool isWatched)

@@ -5,8 +5,8 @@ namespace Zorvane.Sandbox;
 /// </summary>
 public sealed class PosterAd : FullScreenAd
 {
-    public PosterAd()
-        : base(seconds: 2.8f, isRewarded: false, skipAfter: 2.2f) =>
+    public PosterAd(string language)
+        : base(seconds: 2.8f, isRewarded: false, language, skipAfter: 2.2f) =>
         picture.With(
             new Box(Tone.Violet.Base).Fill(),
             new Animator("start show 2.8; Rays rotate 0 -40 linear; Sock rotate -6 6 -6 every 0.8").With(

@@ -34,7 +34,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
 
     public void SetHasUserConsent(bool hasConsent) => HasUserConsent = hasConsent;
 
-    public void CreateBanner(string adUnitId, BannerPosition position) =>
+    public void CreateBanner(string adUnitId, BannerPosition position, string language) =>
         sandbox.Later(() =>
         {
             if (!HasFill)
@@ -42,7 +42,9 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
                 listener.OnBannerLoadFailed(adUnitId, NoFill);
                 return;
             }
-            banner ??= sandbox.Add(new BannerAd(position, () => listener.OnBannerClicked(adUnitId, Info)).Hidden());
+            banner ??= sandbox.Add(
+                new BannerAd(position, language, () => listener.OnBannerClicked(adUnitId, Info)).Hidden()
+            );
             listener.OnBannerLoaded(adUnitId, Info);
         });
 
@@ -65,8 +67,12 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
 
     public bool IsReady(AdsType type, string adUnitId) => HasFill && Playing is null && loaded.Contains(type);
 
-    public void Show(AdsType type, string adUnitId) =>
-        sandbox.Later(type == AdsType.RewardedVideo ? () => PlayVideo(adUnitId) : () => PlayInterstitial(adUnitId));
+    public void Show(AdsType type, string adUnitId, string language) =>
+        sandbox.Later(
+            type == AdsType.RewardedVideo
+                ? () => PlayVideo(adUnitId, language)
+                : () => PlayInterstitial(adUnitId, language)
+        );
 
     public void ShowMediationDebugger() =>
         sandbox.Show(
@@ -106,7 +112,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
             listener.OnInterstitialLoaded(adUnitId, Info);
     }
 
-    void PlayVideo(string adUnitId)
+    void PlayVideo(string adUnitId, string language)
     {
         if (sandbox.Switches.AdDisplayFails)
         {
@@ -115,7 +121,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         }
         Play(
             AdsType.RewardedVideo,
-            new VideoAd(),
+            new VideoAd(language),
             () => listener.OnRewardedVideoClicked(adUnitId, Info),
             isWatched =>
             {
@@ -127,7 +133,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         listener.OnRewardedVideoDisplayed(adUnitId, Info);
     }
 
-    void PlayInterstitial(string adUnitId)
+    void PlayInterstitial(string adUnitId, string language)
     {
         if (sandbox.Switches.AdDisplayFails)
         {
@@ -136,7 +142,7 @@ public sealed class SandboxAds(SandboxRoot sandbox) : IAdService
         }
         Play(
             AdsType.Interstitial,
-            new PosterAd(),
+            new PosterAd(language),
             () => listener.OnInterstitialClicked(adUnitId, Info),
             _ => listener.OnInterstitialHidden(adUnitId, Info)
         );

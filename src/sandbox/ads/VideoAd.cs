@@ -19,8 +19,8 @@ public sealed class VideoAd : FullScreenAd
           Brand scale 0:0 2.4:0 2.7:1 back
         """;
 
-    public VideoAd()
-        : base(seconds: 4.2f, isRewarded: true) =>
+    public VideoAd(string language)
+        : base(seconds: 4.2f, isRewarded: true, language) =>
         picture.With(
             new Image(Resources.Sprite("Ads/lane")),
             new Animator(Script).With(

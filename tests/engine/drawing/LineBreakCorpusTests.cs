@@ -119,6 +119,12 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。",
         "ところから"
     )]
+    [InlineData(
+        520,
+        24,
+        "1. マイルストーンを目指そう。ひとつごとに店が速くなるか、利益が何倍にもなります。",
+        "ひとつごとに"
+    )]
     [InlineData(520, 24, "3. UFOをつかまえよう。手ぶらで来ることはありません。", "ありません")]
     [InlineData(437, 28, "<color=#2670d0>純金</color>のタワー！世界にこれ以上の建物はありません、ボス。", "ありません")]
     [InlineData(

@@ -140,23 +140,36 @@ public sealed class InterstitialTests
             game.Click(Anywhere).WaitFor<PosterAd>();
     }
 
-    [Fact]
-    public void The_poster_counts_down_on_a_grey_skip_button_which_then_ends_it()
+    [Theory]
+    [InlineData("EN", "SANDBOX AD  ·  not a real product", "Skip in ", "Skip")]
+    [InlineData("DE", "SANDBOX-ANZEIGE  ·  kein echtes Produkt", "Weiter in ", "Überspringen")]
+    [InlineData("ZH_TW", "沙盒廣告  ·  並非真實產品", "{0}秒後可略過", "略過")]
+    [InlineData("JA", "サンドボックス広告  ·  実在の商品ではありません", "{0}秒後にスキップ", "スキップ")]
+    public void The_poster_counts_down_on_a_grey_skip_button_which_then_ends_it_in_the_games_language(
+        string language,
+        string notice,
+        string countdown,
+        string skipText
+    )
     {
-        using var game = TestGame.Start(Saves.PastTutorials());
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
         game.WaitUntil(() => game.Main.gameSupport.adsHandler.IsAdsAvailable(AdsType.Interstitial));
         var closed = false;
         game.Main.gameSupport.adsHandler.ShowInterstitial(() => closed = true);
-        var skip = game.WaitFor<PosterAd>().Descendants().OfType<TextButton>().Single();
+        var poster = game.WaitFor<PosterAd>();
+        var skip = poster.Descendants().OfType<TextButton>().Single();
+        string Counting(int seconds) =>
+            countdown.Contains("{0}") ? countdown.Replace("{0}", $"{seconds}") : countdown + seconds;
 
-        Assert.Equal(("Skip in 3", false), (skip.Text, skip.Interactable));
+        Assert.Contains(poster.Descendants().OfType<Label>(), label => label.Text == notice);
+        Assert.Equal((Counting(3), false), (skip.Text, skip.Interactable));
         game.Back().Wait(1.5);
-        Assert.Equal(("Skip in 1", false), (skip.Text, skip.Interactable));
+        Assert.Equal((Counting(1), false), (skip.Text, skip.Interactable));
         game.Click(skip).Wait(0.2);
         Assert.True(game.Shows<PosterAd>());
 
         game.Wait(0.6);
-        Assert.Equal(("Skip", true), (skip.Text, skip.Interactable));
+        Assert.Equal((skipText, true), (skip.Text, skip.Interactable));
         game.Click(skip).Step(2);
         Assert.False(game.Shows<PosterAd>());
         Assert.True(closed);

@@ -34,6 +34,12 @@ public class SettingsTests
     [InlineData("RU")]
     [InlineData("FR")]
     [InlineData("PT")]
+    [InlineData("ES")]
+    [InlineData("ID")]
+    [InlineData("KO")]
+    [InlineData("JA")]
+    [InlineData("ZH_CN")]
+    [InlineData("ZH_TW")]
     public void The_buttons_keep_their_words_clear_of_their_ends_and_readable(string language)
     {
         using var game = Open(TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() }));
@@ -46,6 +52,10 @@ public class SettingsTests
             {
                 var (label, bounds, face) = (button.Label, button.Label.WorldRect, button.WorldRect);
                 Assert.True(label.DrawnFontSize >= 16, $"{button.Text} shrinks to {label.DrawnFontSize}");
+                Assert.True(
+                    label.DrawnFontSize >= 0.9f * label.FontSize,
+                    $"{button.Text} shrinks from {label.FontSize} to {label.DrawnFontSize}"
+                );
                 Assert.True(
                     bounds.Left - face.Left >= 20 && face.Right - bounds.Right >= 20,
                     $"{button.Text} runs to the ends"

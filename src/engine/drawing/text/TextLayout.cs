@@ -190,6 +190,7 @@ sealed class TextLayout : IDisposable
         "でしょう",
         "ください",
         "ながら",
+        "ごとに",
         "からは",
         "までの",
         "ました",

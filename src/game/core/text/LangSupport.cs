@@ -15,3 +15,12 @@ public enum LangSupport
     ZH_TW,
     JA,
 }
+
+public static class LangSupportTags
+{
+    /// <summary>The language as a platform is told it, such as "de" or "zh-TW": a web view, an ad network.</summary>
+    public static string Tag(this LangSupport language) =>
+        language.ToString() is var code && code.Split('_') is [var primary, var region]
+            ? $"{primary.ToLowerInvariant()}-{region}"
+            : code.ToLowerInvariant();
+}

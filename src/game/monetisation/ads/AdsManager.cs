@@ -121,14 +121,15 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         showingAds = true;
         if (!Service.IsReady(type, slot.id))
             return false;
-        Service.Show(type, slot.id);
+        Service.Show(type, slot.id, KEL.Copy.currentLanguage.Tag());
         return true;
     }
 
     void RequestBanner(string adUnitId) =>
         Service.CreateBanner(
             adUnitId,
-            targetBannerPosition == FooterPosition ? BannerPosition.BottomCenter : BannerPosition.TopCenter
+            targetBannerPosition == FooterPosition ? BannerPosition.BottomCenter : BannerPosition.TopCenter,
+            KEL.Copy.currentLanguage.Tag()
         );
 
     static void RequestInterstitial(string adUnitId) => Service.Load(AdsType.Interstitial, adUnitId);

@@ -32,14 +32,9 @@ sealed class WebViewSlot
             onCloseControl
         );
         webView.Active = true;
-        webView.Language = LanguageTag(KEL.Copy.currentLanguage);
+        webView.Language = KEL.Copy.currentLanguage.Tag();
         webView.Load(url);
     }
-
-    static string LanguageTag(LangSupport language) =>
-        language.ToString() is var code && code.Split('_') is [var primary, var region]
-            ? $"{primary.ToLowerInvariant()}-{region}"
-            : code.ToLowerInvariant();
 
     public void Close()
     {

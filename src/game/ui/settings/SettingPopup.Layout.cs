@@ -6,7 +6,7 @@ public sealed partial class SettingPopup
     const float HalfWidth = 262;
     const float Gap = 8;
 
-    // The settings' buttons are narrow for their words in several languages (DATENSCHUTZ, CLOUD-SPEICHER): a label
+    // The settings' buttons are narrow for their words in several languages (DATENSCHUTZ, PRIVACIDADE): a label
     // keeps this much of the button's face clear at either end and shrinks instead.
     const float LabelSideRoom = 26;
 
@@ -23,6 +23,7 @@ public sealed partial class SettingPopup
     readonly TextButton GooglePlayConnectGO;
     readonly TextButton IOSDeleteAccountGO;
     readonly Dictionary<SocialMediaPage, Chip> ribbons = [];
+    readonly Stack helpRow;
 
     /// <summary>The labels whose texts come from the world tables, and depend on nothing but the language.</summary>
     readonly List<(Label Label, Func<string> Text)> texts = [];
@@ -134,10 +135,10 @@ public sealed partial class SettingPopup
                                         .At(Anchor.Bottom, 0, 20)
                                         .With(Enum.GetValues<SocialMediaPage>().Select(PageButton))
                                 ),
-                            Row(
+                            helpRow = Row(
                                 Bound(SmallButton(OnFAQClick), () => S.Get(DBString.Setting, "Help")),
                                 Bound(SmallButton(OnCSClick), () => S.Get(DBString.Setting, "Contact")),
-                                Bound(SmallButton(OnClickPrivacyButton), CopyEnum.SETTING_GDPR_PRIVACY)
+                                Bound(SmallButton(OnClickPrivacyButton), () => S.Get(CopyEnum.SETTING_GDPR_PRIVACY))
                             ),
                             Bound(
                                     Kit.Text("", 18),
@@ -172,6 +173,21 @@ public sealed partial class SettingPopup
 
     static TextButton SmallButton(Action onClick) =>
         new TextButton("", Tone.Slate, onClick, 21) { SideRoom = LabelSideRoom }.Sized((RowWidth - 2 * Gap) / 3, 60);
+
+    /// <summary>
+    /// The three small buttons share their row by the length of their words, so that a long one (DATENSCHUTZ) keeps the
+    /// size of its neighbours where the row has room for all three; where it has none, they shrink alike.
+    /// </summary>
+    void ShareHelpRow()
+    {
+        var buttons = helpRow.Children.OfType<TextButton>().ToList();
+        var room = RowWidth - (buttons.Count - 1) * Gap;
+        var needs = buttons.Select(button => button.Label.PreferredWidth + 2 * LabelSideRoom).ToList();
+        var spare = (room - needs.Sum()) / buttons.Count;
+        for (var i = 0; i < buttons.Count; i++)
+            buttons[i].Width = spare >= 0 ? needs[i] + spare : room * needs[i] / needs.Sum();
+        helpRow.Arrange();
+    }
 
     static Box Tick() => Kit.Disc(Tone.Green.Face, 36).With(Kit.Icon(Icon.Check, 22));
 

@@ -32,6 +32,7 @@ public sealed partial class SettingPopup : UIPopup
     {
         foreach (var (label, text) in texts)
             label.Text = text();
+        ShareHelpRow();
     }
 
     public void OnClickCloseButton()

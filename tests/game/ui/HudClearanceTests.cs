@@ -135,6 +135,11 @@ public class HudClearanceTests
     [InlineData("EN", false)]
     [InlineData("DE", true)]
     [InlineData("RU", false)]
+    [InlineData("ES", true)]
+    [InlineData("FR", false)]
+    [InlineData("PT", true)]
+    [InlineData("ID", false)]
+    [InlineData("JA", true)]
     public void No_side_item_sets_its_words_smaller_than_can_be_read(string language, bool recommended)
     {
         using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.Late() });
@@ -145,8 +150,10 @@ public class HudClearanceTests
         foreach (var label in item.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != ""))
         {
             var onScreen = label.DrawnFontSize * label.WorldRect.Height / label.Height;
-            if (onScreen < MinimumFontSize - 0.01f || label.Overflows)
-                faults.Add($"{itemName}: \"{label.Text}\" at {onScreen:0.0}{(label.Overflows ? ", overflowing" : "")}");
+            if (onScreen < MinimumFontSize - 0.01f || label.Overflows || label.SplitsAWord)
+                faults.Add(
+                    $"{itemName}: \"{label.Text}\" at {onScreen:0.0}{(label.Overflows ? ", overflowing" : "")}{(label.SplitsAWord ? ", split inside a word" : "")}"
+                );
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -77,6 +77,9 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
 
     public bool Overflows => Layout.Overflows;
 
+    /// <inheritdoc cref="TextLayout.SplitsAWord"/>
+    public bool SplitsAWord => Layout.SplitsAWord;
+
     /// <summary>The text of each line as it is drawn, for tools and tests; it lays the text out again.</summary>
     public string[] Lines => Layout.LineTexts();
     public bool HasMissingGlyph => Layout.HasMissingGlyph;

@@ -53,6 +53,9 @@ sealed class TextLayout : IDisposable
 
     public float FontSize { get; private set; }
     public bool Overflows { get; private set; }
+
+    /// <summary>Whether a word, or in Japanese a unit, had to be split even at the smallest size.</summary>
+    public bool SplitsAWord { get; private set; }
     public bool HasMissingGlyph { get; private set; }
 
     public void Update(in TextRequest request)
@@ -75,6 +78,7 @@ sealed class TextLayout : IDisposable
             FontSize = MathF.Max(smallest, FontSize * ShrinkStep);
             wordsWhole = BreakLines(request.Wraps);
         }
+        SplitsAWord = !wordsWhole;
         if (Overflows && request.Ellipsis)
             CutToBox();
         Shape();

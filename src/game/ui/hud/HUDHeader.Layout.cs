@@ -239,6 +239,9 @@ public sealed partial class HUDHeader
         }
     }
 
+    /// <summary>Where the floors' strips and closed floors' signs stand, filled again at each frame.</summary>
+    readonly List<(float Bottom, float Top)> busyStrips = [];
+
     /// <summary>
     /// The notice's middle nearest to its own place where it sits over a room of the tower and not on what a player reads
     /// or taps on a floor: its strip, or the button that opens a closed floor. There is always such a place between two
@@ -248,28 +251,45 @@ public sealed partial class HUDHeader
     {
         // The floors are measured on the canvas, and the notice's place within the header.
         var toHeader = notice.Y - notice.WorldRect.Center.Y;
-        var height = notice.WorldRect.Height;
-        var busy = G
-            .World.Floors.Select(floor =>
-            {
-                var bottom = floor.WorldRect.Bottom;
-                var button = floor.newBusinessButton;
-                // The sign on the button stands above the button itself.
-                var top = button.IsLive
-                    ? button.Descendants().Prepend(button).Where(part => part.IsLive).Max(part => part.WorldRect.Top)
-                    : bottom + BuildingPrefab.StripHeight;
-                return (bottom, top);
-            })
-            .ToList();
-        var half = height / 2 + StripGap;
-        bool IsClear(float y) => busy.All(part => part.top <= y - half || part.bottom >= y + half);
+        var half = notice.WorldRect.Height / 2 + StripGap;
+        // This runs at every frame the notice shows, so it walks the floors without queries.
+        busyStrips.Clear();
+        var floors = G.World.Floors;
+        for (var i = 0; i < floors.Count; i++)
+        {
+            var floor = floors[i];
+            var bottom = floor.WorldRect.Bottom;
+            var button = floor.newBusinessButton;
+            // The sign on the button stands above the button itself.
+            busyStrips.Add((bottom, button.IsLive ? HighestLiveTop(button) : bottom + BuildingPrefab.StripHeight));
+        }
         var (own, lowest) = (MilestoneNoticeY - toHeader, G.UI.Footer.Buttons[0].WorldRect.Top);
-        if (IsClear(own))
+        if (IsClear(own, half))
             return MilestoneNoticeY;
-        return busy.SelectMany(part => (float[])[part.bottom - half, part.top + half])
-                .Where(y => y - half >= lowest && IsClear(y))
-                .DefaultIfEmpty(own)
-                .MinBy(y => Math.Abs(y - own)) + toHeader;
+        var (best, distance) = (own, float.MaxValue);
+        foreach (var (bottom, top) in busyStrips)
+        foreach (var y in (ReadOnlySpan<float>)[bottom - half, top + half])
+            if (y - half >= lowest && Math.Abs(y - own) < distance && IsClear(y, half))
+                (best, distance) = (y, Math.Abs(y - own));
+        return best + toHeader;
+    }
+
+    bool IsClear(float y, float half)
+    {
+        foreach (var (bottom, top) in busyStrips)
+            if (top > y - half && bottom < y + half)
+                return false;
+        return true;
+    }
+
+    /// <summary>The highest top among a node and its descendants that are live, or -infinity when none is.</summary>
+    static float HighestLiveTop(Node node)
+    {
+        var top = node.IsLive ? node.WorldRect.Top : float.NegativeInfinity;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            top = Math.Max(top, HighestLiveTop(children[i]));
+        return top;
     }
 
     static float SlotY(int slot) => FirstSlotY - slot * SlotPitch;

@@ -3,6 +3,7 @@ using Zorvane.Engine;
 
 AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
 NativeHeap.HandBackFreedMemory();
+ProcessorDrawing.ChooseRoutines();
 
 try
 {

@@ -1,5 +1,9 @@
 using System.CommandLine;
 using Zorvane.Dev;
+using Zorvane.Engine;
+
+// The bench and the gallery draw as the game does.
+ProcessorDrawing.ChooseRoutines();
 
 return new RootCommand("Tools for working on Zorvane.")
 {

@@ -14,8 +14,10 @@ public sealed class Bands : IDisposable
     // Below this many pixels, waking the threads costs more than they save.
     const int FewestPixels = 256 * 256;
 
-    // A band's edge may move this share of a band's height from where it would split the rows evenly.
+    // A band's edge may move this share of a band's height from where it would split the rows evenly, and this smaller
+    // share to keep off the soft shapes.
     const float Slack = 0.35f;
+    const float Near = 0.1f;
 
     // Frames drawn otherwise before the bands let go of their canvases aside.
     const int RestingFrames = 30;
@@ -94,9 +96,10 @@ public sealed class Bands : IDisposable
         && (long)size.Width * size.Height >= FewestPixels;
 
     /// <summary>
-    /// Chooses the rows between the bands for a frame, near those that split it evenly: rows that no soft shape is cut
-    /// across where there are any, and never one across which a cut would change what is drawn. (Splitting the rows by
-    /// the pixels that the calls may touch, in place of evenly, left the bands of the busy scene further apart.)
+    /// Chooses the rows between the bands for a frame, near those that split it evenly: a row close by that no soft
+    /// shape is cut across where there is one, and never one across which a cut would change what is drawn. (Splitting
+    /// the rows by the pixels that the calls may touch, in place of evenly, left the bands of the busy scene further
+    /// apart.)
     /// </summary>
     /// <returns>False when no band's edge can be placed, and the frame is drawn on one thread.</returns>
     internal bool Cut(FrameList frame)
@@ -123,15 +126,14 @@ public sealed class Bands : IDisposable
         used = 0;
         var top = 0;
         var per = (float)height / bands.Length;
-        var reach = (int)(per * Slack);
+        var (near, reach) = ((int)(per * Near), (int)(per * Slack));
         for (var k = 1; k < bands.Length; k++)
         {
             var even = (int)MathF.Round(k * per);
-            var (best, fewest) = (-1, int.MaxValue);
-            for (var offset = 0; offset <= reach && fewest > 0; offset++)
-            for (var y = even - offset; y <= even + offset && fewest > 0; y += Math.Max(2 * offset, 1))
-                if (y > top && y < height && changes[y] == 0 && cuts[y] < fewest)
-                    (best, fewest) = (y, cuts[y]);
+            // Drawing a soft shape aside costs less than a band much larger than the others.
+            var best = Nearest(even, near, top, height, crossed: false);
+            if (best < 0)
+                best = Nearest(even, reach, top, height, crossed: true);
             if (best < 0)
                 continue;
             bands[used++].Area = new(0, top, width, best);
@@ -141,6 +143,22 @@ public sealed class Bands : IDisposable
             return false;
         bands[used++].Area = new(0, top, width, height);
         return true;
+    }
+
+    /// <summary>The row nearest to <paramref name="even"/>, within <paramref name="reach"/> and between the band above and
+    /// the bottom, that no cut would change, and that no soft shape crosses unless <paramref name="crossed"/>.</summary>
+    int Nearest(int even, int reach, int top, int bottom, bool crossed)
+    {
+        for (var offset = 0; offset <= reach; offset++)
+        {
+            if (Fits(even - offset))
+                return even - offset;
+            if (Fits(even + offset))
+                return even + offset;
+        }
+        return -1;
+
+        bool Fits(int y) => y > top && y < bottom && changes[y] == 0 && (crossed || cuts[y] == 0);
     }
 
     /// <summary>Draws the whole of <paramref name="frame"/>, over a clear of <paramref name="clear"/>, in the bands

@@ -14,10 +14,8 @@ public sealed class Bands : IDisposable
     // Below this many pixels, waking the threads costs more than they save.
     const int FewestPixels = 256 * 256;
 
-    // A band's edge may move this share of a band's height from where it would split the rows evenly, and this smaller
-    // share to keep off the soft shapes.
+    // A band's edge may move this share of a band's height from where it would split the rows evenly.
     const float Slack = 0.35f;
-    const float Near = 0.1f;
 
     // Frames drawn otherwise before the bands let go of their canvases aside.
     const int RestingFrames = 30;
@@ -96,10 +94,9 @@ public sealed class Bands : IDisposable
         && (long)size.Width * size.Height >= FewestPixels;
 
     /// <summary>
-    /// Chooses the rows between the bands for a frame, near those that split it evenly: a row close by that no soft
-    /// shape is cut across where there is one, and never one across which a cut would change what is drawn. (Splitting
-    /// the rows by the pixels that the calls may touch, in place of evenly, left the bands of the busy scene further
-    /// apart.)
+    /// Chooses the rows between the bands for a frame, near those that split it evenly: rows that the fewest soft shapes
+    /// are cut across, and never one across which a cut would change what is drawn. (Splitting the rows by the pixels
+    /// that the calls may touch, in place of evenly, left the bands of the busy scene further apart.)
     /// </summary>
     /// <returns>False when no band's edge can be placed, and the frame is drawn on one thread.</returns>
     internal bool Cut(FrameList frame)
@@ -126,14 +123,11 @@ public sealed class Bands : IDisposable
         used = 0;
         var top = 0;
         var per = (float)height / bands.Length;
-        var (near, reach) = ((int)(per * Near), (int)(per * Slack));
+        var reach = (int)(per * Slack);
         for (var k = 1; k < bands.Length; k++)
         {
             var even = (int)MathF.Round(k * per);
-            // Drawing a soft shape aside costs less than a band much larger than the others.
-            var best = Nearest(even, near, top, height, crossed: false);
-            if (best < 0)
-                best = Nearest(even, reach, top, height, crossed: true);
+            var best = Nearest(even, reach, top, height);
             if (best < 0)
                 continue;
             bands[used++].Area = new(0, top, width, best);
@@ -145,20 +139,31 @@ public sealed class Bands : IDisposable
         return true;
     }
 
-    /// <summary>The row nearest to <paramref name="even"/>, within <paramref name="reach"/> and between the band above and
-    /// the bottom, that no cut would change, and that no soft shape crosses unless <paramref name="crossed"/>.</summary>
-    int Nearest(int even, int reach, int top, int bottom, bool crossed)
+    /// <summary>
+    /// The row within <paramref name="reach"/> of <paramref name="even"/>, below the band above, that no cut would
+    /// change and that the fewest soft shapes cross, the nearest of those; -1 when there is none.
+    /// </summary>
+    /// <remarks>
+    /// A soft shape that an edge crosses is drawn whole in both bands, which costs more than a band somewhat larger than
+    /// the others: measured on the busy scene scrolling in six bands, taking the nearest row that a cut leaves the same
+    /// where there was no row clear of soft shapes within a tenth of a band made a frame at 540 x 960 no faster (4.8 ms
+    /// against 4.9) and one at 1080 x 1920, where the shapes are larger, much slower (13.7 ms against 9.5).
+    /// </remarks>
+    int Nearest(int even, int reach, int top, int bottom)
     {
-        for (var offset = 0; offset <= reach; offset++)
+        var (best, fewest) = (-1, int.MaxValue);
+        for (var offset = 0; offset <= reach && fewest > 0; offset++)
         {
-            if (Fits(even - offset))
-                return even - offset;
-            if (Fits(even + offset))
-                return even + offset;
+            Weigh(even - offset);
+            Weigh(even + offset);
         }
-        return -1;
+        return best;
 
-        bool Fits(int y) => y > top && y < bottom && changes[y] == 0 && (crossed || cuts[y] == 0);
+        void Weigh(int y)
+        {
+            if (y > top && y < bottom && changes[y] == 0 && cuts[y] < fewest)
+                (best, fewest) = (y, cuts[y]);
+        }
     }
 
     /// <summary>Draws the whole of <paramref name="frame"/>, over a clear of <paramref name="clear"/>, in the bands

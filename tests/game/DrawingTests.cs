@@ -19,11 +19,16 @@ public class DrawingTests
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
     }
 
-    [Fact]
-    public void The_busy_scene_scrolling_under_sliding_panels_is_drawn_the_same_from_its_changes_as_whole()
+    /// <param name="bands">Into how many bands of rows, each drawn on a thread of its own, a frame damaged all over
+    /// is split, as on the processor.</param>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void The_busy_scene_scrolling_under_sliding_panels_is_drawn_the_same_from_its_changes_as_whole(int bands)
     {
         using var game = BusyScene.Start();
-        using var check = new DamageCheck("busy-scene");
+        using var check = new DamageCheck($"busy-scene-{bands}", bands: bands);
         check.Follow(game.Host);
         BusyScene.StartScrolling(game.Host.Root);
 
@@ -42,6 +47,8 @@ public class DrawingTests
         }
 
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
+        // The tower scrolls, and the panel slides, through most of the frames.
+        Assert.InRange(check.BandedFrames, bands > 1 ? 300 : 0, bands > 1 ? 400 : 0);
     }
 
     [Fact]

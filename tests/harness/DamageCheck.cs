@@ -13,11 +13,18 @@ public sealed class DamageCheck : IDisposable
     public const int MostOff = 2;
 
     readonly SKBitmap kept;
+    readonly Bands? bands;
     readonly List<string> faults = [];
 
-    public DamageCheck(string name, int width = 540, int height = 960)
+    /// <param name="bands">Into how many bands of rows a frame drawn whole is split, each drawn on a thread of its own.</param>
+    public DamageCheck(string name, int width = 540, int height = 960, int bands = 1)
     {
         kept = new(width, height);
+        if (bands > 1)
+        {
+            this.bands = new(bands);
+            this.bands.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        }
         Folder = Path.Combine(RepositoryFolder(), "artifacts", "damage", name);
         if (Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);
@@ -27,6 +34,9 @@ public sealed class DamageCheck : IDisposable
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>How many of the frames drawn from their changes were drawn in bands.</summary>
+    public int BandedFrames => bands?.FramesDrawn ?? 0;
+
     /// <summary>Has the host draw each of its frames, from now on, only where it changed.</summary>
     public void Follow(SteppedHost host, int everyNth = 1)
     {
@@ -34,7 +44,7 @@ public sealed class DamageCheck : IDisposable
         host.Stepped += _ =>
         {
             if (frame++ % everyNth == 0)
-                host.RenderKept(kept);
+                host.RenderKept(kept, bands);
         };
     }
 
@@ -42,7 +52,7 @@ public sealed class DamageCheck : IDisposable
     /// <returns>Whether the two are the same.</returns>
     public bool Compare(string name, SteppedHost host)
     {
-        host.RenderKept(kept);
+        host.RenderKept(kept, bands);
         using var whole = new SKBitmap(kept.Width, kept.Height);
         using (var canvas = new SKCanvas(whole))
             host.Stage.Draw(canvas);
@@ -60,7 +70,11 @@ public sealed class DamageCheck : IDisposable
         return false;
     }
 
-    public void Dispose() => kept.Dispose();
+    public void Dispose()
+    {
+        bands?.Dispose();
+        kept.Dispose();
+    }
 
     /// <summary>The most that a channel differs, where, and a picture that is white where they differ at all.</summary>
     static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)

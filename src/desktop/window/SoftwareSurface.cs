@@ -12,6 +12,7 @@ namespace Zorvane.Desktop;
 /// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
+    readonly Bands bands = new(Bands.DefaultCount);
     SDL_Rect[] areas = new SDL_Rect[64];
     SDL_Surface* frame;
     SKSurface? surface;
@@ -41,7 +42,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         if (BeginFrame(pixels) is not { } canvas)
             return;
         var damage = stage.FindChanges(new(0, 0, pixels.Width, pixels.Height), kept: !lost);
-        stage.DrawChanges(canvas);
+        stage.DrawChanges(canvas, bands);
         lost = false;
         if (!damage.IsEmpty)
             Present(damage);
@@ -62,6 +63,8 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
                 surface = SKSurface.Create(Layout(pixels), window->pixels, window->pitch);
                 drawn = surface is null ? null : window;
                 drawnPixels = window->pixels;
+                if (surface is not null)
+                    bands.Attach(Layout(pixels), window->pixels, window->pitch);
             }
             return surface?.Canvas;
         }
@@ -71,6 +74,8 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             ReleaseFrame();
             frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
             surface = frame is null ? null : SKSurface.Create(Layout(pixels), frame->pixels, frame->pitch);
+            if (surface is not null)
+                bands.Attach(Layout(pixels), frame->pixels, frame->pitch);
         }
         return surface?.Canvas;
     }
@@ -112,6 +117,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     public void Dispose()
     {
         ReleaseFrame();
+        bands.Dispose();
         SDL_DestroyWindow(Window);
     }
 
@@ -128,6 +134,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     void ReleaseFrame()
     {
         lost = true;
+        bands.Detach();
         surface?.Dispose();
         surface = null;
         SDL_DestroySurface(frame);

@@ -65,7 +65,7 @@ sealed class KeptDrawings : IDisposable
     /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
     /// again.</summary>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
-    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter painter)
+    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes)
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
@@ -75,7 +75,7 @@ sealed class KeptDrawings : IDisposable
                 found = i;
         if (found < 0)
         {
-            if (Draw(list, index, painter) is not { } pixels)
+            if (Draw(list, index, brushes) is not { } pixels)
                 return false;
             kept.Add(
                 new()
@@ -94,10 +94,40 @@ sealed class KeptDrawings : IDisposable
         return true;
     }
 
-    SKImage? Draw(FrameList list, int index, Painter painter)
+    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes) =>
+        DrawAside(list, index, brushes) ? canvas!.Snapshot(list.Bounds(index)) : null;
+
+    /// <summary>
+    /// Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it, on
+    /// <paramref name="surface"/>, which is cut to a band of the frame, without keeping it: for a frame drawn whole in
+    /// bands, whose calls that a band's edge cuts across are seldom the same in the next.
+    /// </summary>
+    /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
+    public bool TryDrawOnce(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes)
+    {
+        if (!DrawAside(list, index, brushes))
+            return false;
+        var bounds = list.Bounds(index);
+        surface.ResetMatrix();
+        surface.Save();
+        surface.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+        canvas!.Draw(surface, 0, 0, copy);
+        surface.Restore();
+        return true;
+    }
+
+    /// <summary>Lets go of the canvas aside, which is as large as the surface.</summary>
+    public void ReleaseCanvas()
+    {
+        canvas?.Dispose();
+        (canvas, size) = (null, default);
+    }
+
+    /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
+    bool DrawAside(FrameList list, int index, Painter.Brushes brushes)
     {
         if (!CanKeep(list, index))
-            return null;
+            return false;
         var bounds = list.Bounds(index);
         var whole = list.Surface;
         var needed = new SKSizeI(whole.Right, whole.Bottom);
@@ -107,7 +137,10 @@ sealed class KeptDrawings : IDisposable
             size = new(Math.Max(size.Width, needed.Width), Math.Max(size.Height, needed.Height));
             canvas = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
             if (canvas is null)
-                return null;
+            {
+                size = default;
+                return false;
+            }
         }
         var on = canvas.Canvas;
         var saved = on.Save();
@@ -127,9 +160,9 @@ sealed class KeptDrawings : IDisposable
             on.SetMatrix(ToSkia(cut.Matrix));
             on.ClipRect(cut.Shape);
         }
-        painter.DrawCall(on, list, index);
+        Painter.DrawCall(on, list, index, brushes);
         on.RestoreToCount(saved);
-        return canvas.Snapshot(bounds);
+        return true;
     }
 
     /// <summary>The cuts over a call, from the innermost out, which the kept pixels depend on as much as the call.</summary>

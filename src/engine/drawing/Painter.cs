@@ -11,17 +11,13 @@ public sealed class Painter : IDisposable
 {
     internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
-    readonly SKPaint paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-    readonly SKPaint picturePaint = new();
-    readonly SKPaint keptPaint = new();
-    readonly SKRoundRect roundClip = new();
+    readonly Brushes brushes = new();
     readonly TintFilters tints = new();
     static readonly SKRectI Unbounded = new(-(1 << 20), -(1 << 20), 1 << 20, 1 << 20);
 
     // Past this many times the surface, a kept layer would cost more memory than it saves time.
     const int MostLayerShare = 2;
 
-    readonly SKPaint layerPaint = new();
     readonly KeptDrawings aside = new();
     readonly List<KeptLayer> layers = [];
     readonly Stack<List<(SKRectI Bounds, int Push)>> spareClips = [];
@@ -183,12 +179,8 @@ public sealed class Painter : IDisposable
 
     public void Dispose()
     {
-        paint.Dispose();
-        picturePaint.Dispose();
-        keptPaint.Dispose();
-        roundClip.Dispose();
+        brushes.Dispose();
         tints.Dispose();
-        layerPaint.Dispose();
         aside.Dispose();
         foreach (var layer in layers)
             layer.Dispose();
@@ -335,7 +327,7 @@ public sealed class Painter : IDisposable
                 damage is not null
                 && DrawnAside(call)
                 && !damage.Covers(list.Bounds(i))
-                && aside.TryDraw(canvas, list, i, this)
+                && aside.TryDraw(canvas, list, i, brushes)
             )
             {
                 applied = null;
@@ -343,7 +335,111 @@ public sealed class Painter : IDisposable
             }
             var open = list.ClipBounds(i);
             open.Offset(shift);
-            if (Replay(canvas, call, open))
+            if (Replay(canvas, call, open, brushes, settled: false))
+                applied = null;
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Puts the whole of the recorded frame on the bands' canvases at once, each band on a thread of its own, over a
+    /// clear of <paramref name="background"/>, and returns when all are done. Nothing else may draw meanwhile.
+    /// </summary>
+    /// <returns>False, having drawn nothing, when the frame can't be cut into bands that draw what it draws whole.</returns>
+    internal bool TryReplay(Bands bands, SKColor background)
+    {
+        if (!bands.Cut(recording))
+            return false;
+        ReplayCount = 0;
+        for (var i = 0; i < recording.Count; i++)
+        {
+            ref readonly var call = ref recording[i];
+            if (call.Op < Op.ClipBox)
+                ReplayCount++;
+            // What a kept fill keeps is settled here, once, so that the bands only read it.
+            if (call.Op == Op.Shaded && call.Filter is KeptPixels kept)
+            {
+                Prepare(call, brushes.Paint);
+                brushes.Paint.Shader = (SKShader)call.Subject!;
+                kept.Settle(KeptDrawings.ToSkia(call.Matrix), call.Shape, recording.ClipBounds(i), brushes.Paint);
+                brushes.Paint.Shader = null;
+            }
+        }
+        bands.Draw(recording, background);
+        return true;
+    }
+
+    /// <summary>What cutting call <paramref name="index"/> of <paramref name="list"/> across its rows does to it.</summary>
+    /// <remarks>
+    /// Measured on the busy scene, a frame drawn in bands of rows differs from one drawn whole by up to 83 in a channel,
+    /// and only in shapes with soft edges that a band's edge cuts across, over all of the shape and most near the cut:
+    /// Skia rasterises a soft shape otherwise when the canvas cuts it. Upright pictures, plain boxes, fills and kept
+    /// layers are sampled row by row from the pixel's own place, and are the same however the rows are cut.
+    /// </remarks>
+    internal static Cut CutAcross(FrameList list, int index)
+    {
+        ref readonly var call = ref list[index];
+        if (call.Op is Op.ClipRound or Op.ClipPath || call.Op == Op.ClipBox && call.Matrix.M12 != 0)
+            return Cut.Changes;
+        if (!call.Smooth || call.Op == Op.Pop)
+            return Cut.Same;
+        return call.Op != Op.Shaded && KeptDrawings.CanKeep(list, index) ? Cut.DrawnWhole : Cut.Changes;
+    }
+
+    internal enum Cut : byte
+    {
+        /// <summary>The call draws the same cut or whole.</summary>
+        Same,
+
+        /// <summary>The call is drawn whole aside and put down in each band that it reaches into.</summary>
+        DrawnWhole,
+
+        /// <summary>The call, or what is drawn under it, would change: no band's edge may cross it.</summary>
+        Changes,
+    }
+
+    /// <summary>
+    /// Draws the whole of <paramref name="list"/> where it reaches into <paramref name="band"/>, to which the canvas is
+    /// cut: the work of one band, which shares nothing that it changes with the others. A soft shape that the band's
+    /// edges cut across is drawn whole on <paramref name="aside"/> and put down from there.
+    /// </summary>
+    internal static void ReplayBand(SKCanvas canvas, FrameList list, SKRectI band, Brushes brushes, KeptDrawings aside)
+    {
+        var saved = canvas.Save();
+        Matrix3x2? applied = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var call = ref list[i];
+            if (call.Op == Op.Pop)
+            {
+                canvas.Restore();
+                applied = null;
+                continue;
+            }
+            var bounds = list.Bounds(i);
+            if (!bounds.IntersectsWith(band))
+            {
+                // Nothing under a clip that misses the band can reach into it either.
+                if (call.Op >= Op.ClipBox)
+                    i = call.End;
+                continue;
+            }
+            if (
+                call.Op < Op.ClipBox
+                && (bounds.Top < band.Top || bounds.Bottom > band.Bottom)
+                && CutAcross(list, i) == Cut.DrawnWhole
+                && aside.TryDrawOnce(canvas, list, i, brushes)
+            )
+            {
+                applied = null;
+                continue;
+            }
+            if (applied != call.Matrix)
+            {
+                applied = call.Matrix;
+                canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+            }
+            if (Replay(canvas, call, list.ClipBounds(i), brushes, settled: true))
                 applied = null;
         }
         canvas.RestoreToCount(saved);
@@ -351,19 +447,21 @@ public sealed class Painter : IDisposable
 
     /// <summary>Draws call <paramref name="index"/> of <paramref name="list"/> at its place on the surface, under the cuts
     /// already made on the canvas.</summary>
-    internal void DrawCall(SKCanvas canvas, FrameList list, int index)
+    internal static void DrawCall(SKCanvas canvas, FrameList list, int index, Brushes brushes)
     {
         ref readonly var call = ref list[index];
         canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
-        Replay(canvas, call, list.ClipBounds(index));
+        Replay(canvas, call, list.ClipBounds(index), brushes, settled: false);
     }
 
     /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>
     internal void Keep() => (shown, recording) = (recording, shown);
 
+    /// <param name="settled">Whether kept fills were settled for the frame beforehand, and are only to be copied.</param>
     /// <returns>Whether the canvas's matrix was changed.</returns>
-    bool Replay(SKCanvas canvas, in Call call, SKRectI clip)
+    static bool Replay(SKCanvas canvas, in Call call, SKRectI clip, Brushes brushes, bool settled)
     {
+        var paint = brushes.Paint;
         switch (call.Op)
         {
             case Op.Layer:
@@ -374,35 +472,42 @@ public sealed class Painter : IDisposable
                     at.TransX + call.Target.Left,
                     at.TransY - call.Target.Top,
                     SKSamplingOptions.Default,
-                    layerPaint
+                    brushes.Layer
                 );
                 return true;
             case Op.Sprite:
-                picturePaint.ColorFilter = (SKColorFilter?)call.Filter;
-                picturePaint.Color = call.Color;
-                picturePaint.IsAntialias = call.Smooth;
-                canvas.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, Sampling, picturePaint);
+                var picture = brushes.Picture;
+                picture.ColorFilter = (SKColorFilter?)call.Filter;
+                picture.Color = call.Color;
+                picture.IsAntialias = call.Smooth;
+                canvas.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, Sampling, picture);
                 return false;
             case Op.Box:
             case Op.RoundBox:
-                Prepare(call);
+                Prepare(call, paint);
                 if (call.Op == Op.RoundBox)
                     canvas.DrawRoundRect(call.Shape, call.Radius, call.Radius, paint);
                 else
                     canvas.DrawRect(call.Shape, paint);
                 return false;
             case Op.Text:
-                Prepare(call);
+                Prepare(call, paint);
                 canvas.DrawText((SKTextBlob)call.Subject!, call.Shape.Left, call.Shape.Top, paint);
                 return false;
             case Op.Path:
-                Prepare(call);
+                Prepare(call, paint);
                 canvas.DrawPath((SKPath)call.Subject!, paint);
                 return false;
             case Op.Shaded:
-                Prepare(call);
+                Prepare(call, paint);
                 paint.Shader = (SKShader)call.Subject!;
-                var copied = call.Filter is KeptPixels kept && kept.TryDraw(canvas, call.Shape, clip, paint, keptPaint);
+                var copied =
+                    call.Filter is KeptPixels kept
+                    && (
+                        settled
+                            ? kept.TryCopy(canvas, call.Shape, clip, paint.Color, brushes.Kept)
+                            : kept.TryDraw(canvas, call.Shape, clip, paint, brushes.Kept)
+                    );
                 if (!copied)
                     canvas.DrawRect(call.Shape, paint);
                 paint.Shader = null;
@@ -413,8 +518,8 @@ public sealed class Painter : IDisposable
                 return false;
             case Op.ClipRound:
                 canvas.Save();
-                roundClip.SetRect(call.Shape, call.Radius, call.Radius);
-                canvas.ClipRoundRect(roundClip, antialias: true);
+                brushes.RoundClip.SetRect(call.Shape, call.Radius, call.Radius);
+                canvas.ClipRoundRect(brushes.RoundClip, antialias: true);
                 return false;
             default:
                 canvas.Save();
@@ -423,7 +528,7 @@ public sealed class Painter : IDisposable
         }
     }
 
-    void Prepare(in Call call)
+    static void Prepare(in Call call, SKPaint paint)
     {
         paint.Color = call.Color;
         paint.IsStroke = call.Stroke > 0;
@@ -583,6 +688,25 @@ public sealed class Painter : IDisposable
             SKRectI.Intersect(area, clips[^1].Bounds)
         );
         return true;
+    }
+
+    /// <summary>What replaying calls changes as it draws, of which each thread that replays has its own.</summary>
+    internal sealed class Brushes : IDisposable
+    {
+        public readonly SKPaint Paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        public readonly SKPaint Picture = new();
+        public readonly SKPaint Kept = new();
+        public readonly SKPaint Layer = new();
+        public readonly SKRoundRect RoundClip = new();
+
+        public void Dispose()
+        {
+            Paint.Dispose();
+            Picture.Dispose();
+            Kept.Dispose();
+            Layer.Dispose();
+            RoundClip.Dispose();
+        }
     }
 
     /// <summary>

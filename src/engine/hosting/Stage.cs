@@ -209,9 +209,14 @@ public sealed class Stage : IDisposable
     }
 
     /// <summary>Draws the areas that <see cref="FindChanges"/> found, and makes this frame the one the next follows.</summary>
-    public void DrawChanges(SKCanvas canvas)
+    /// <param name="bands">The canvas's own pixels, in which a whole frame is drawn in bands on several threads.</param>
+    public void DrawChanges(SKCanvas canvas, Bands? bands = null)
     {
-        if (!damage.IsEmpty)
+        var banded =
+            damage.IsWhole && bands is not null && bands.Take(damage.Areas[0]) && painter.TryReplay(bands, Letterbox);
+        if (!banded)
+            bands?.Rest();
+        if (!banded && !damage.IsEmpty)
         {
             var saved = canvas.Save();
             canvas.ResetMatrix();

@@ -199,12 +199,13 @@ public sealed class SteppedHost : IDisposable
     /// Draws the frame into <paramref name="kept"/> as a window does into its own pixels: only what changed since the
     /// last frame drawn this way, when that went into the same bitmap. One bitmap at a time can be kept.
     /// </summary>
-    public Damage RenderKept(SKBitmap kept)
+    /// <param name="bands">The bitmap's pixels, in which a whole frame is drawn in bands, as on the processor.</param>
+    public Damage RenderKept(SKBitmap kept, Bands? bands = null)
     {
         using var canvas = new SKCanvas(kept);
         Stage.Resize(kept.Width, kept.Height);
         var damage = Stage.FindChanges(new(0, 0, kept.Width, kept.Height), ReferenceEquals(kept, lastKept));
-        Stage.DrawChanges(canvas);
+        Stage.DrawChanges(canvas, bands);
         lastKept = kept;
         ThrowFaults();
         return damage;

@@ -159,6 +159,43 @@ public sealed class DamageTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void A_whole_frame_drawn_in_bands_is_the_one_drawn_on_one_thread(int count)
+    {
+        // Soft shapes across every row that splits the surface evenly, some of them under a soft cut that no band's
+        // edge may cross, turned pictures, outlined text and a full-window gradient, scrolled by fractions of a pixel.
+        host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Fill());
+        host.Root.Add(new Box(new(0.9f, 0.8f, 0.6f, 0.8f), 40).Sized(600, 1100));
+        var scroll = host.Root.Add(new Node().Sized(500, 300).Clipped(60));
+        var content = scroll.Add(new Node().Sized(500, 3000));
+        for (var i = 0; i < 40; i++)
+        {
+            content.Add(new Box(new(i % 3 / 2f, 0.4f, 1, 0.7f), 14).Sized(440, 60).At(0, 1450 - 75 * i));
+            content.Add(
+                new Label($"Floor {i}") { FitsHeight = true }
+                    .Outlined(Color.Black)
+                    .At(0, 1450 - 75 * i)
+            );
+            host.Root.Add(new Image(Flag()).At(i * 15 - 300, i * 28 - 560)).Rotation = 7 * i;
+        }
+        using var bands = new Bands(count);
+        bands.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var canvas = new SKCanvas(kept);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            content.Y += 37.3f;
+            host.Step();
+            host.Stage.FindChanges(new(0, 0, kept.Width, kept.Height), kept: false);
+            host.Stage.DrawChanges(canvas, bands);
+            AssertSameAsWhole($"frame {frame} in {count} bands");
+        }
+        Assert.Equal(12, bands.FramesDrawn);
+    }
+
     void AssertSameAsWhole(string after)
     {
         using var whole = host.Render();

@@ -74,6 +74,12 @@ public sealed class Stage : IDisposable
     /// <summary>Raised with text that the host should put on the clipboard.</summary>
     public event Action<string>? Copied;
 
+    /// <summary>
+    /// Raised in a frame in which, the scene being at rest, the stage has let go of what it kept for drawing it: a host
+    /// may hand the memory that was freed back to the system then.
+    /// </summary>
+    public event Action? LetGo;
+
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
     public static bool IsRunning => current is not null;
@@ -231,6 +237,7 @@ public sealed class Stage : IDisposable
         {
             SKGraphics.PurgeResourceCache();
             cacheEmptied = true;
+            LetGo?.Invoke();
         }
     }
 

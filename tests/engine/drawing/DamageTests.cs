@@ -173,6 +173,8 @@ public sealed class DamageTests : IDisposable
         // Its copies at a half, a quarter and so on.
         const long Copies = 640 * 200 * 4;
         long Cached() => SKGraphics.GetResourceCacheTotalBytesUsed();
+        var letGo = 0;
+        host.Stage.LetGo += () => letGo++;
         void Run(double seconds, Action change)
         {
             for (var frame = 0; frame < seconds * App.TargetFrameRate; frame++)
@@ -188,8 +190,11 @@ public sealed class DamageTests : IDisposable
 
         Run(4.9, () => figure.X += 1);
         Assert.True(Cached() >= Copies, "a scene that has just come to rest keeps them");
+        Assert.Equal(0, letGo);
         Run(0.2, () => figure.X += 1);
         Assert.True(Cached() < Copies, "a scene at rest lets them go");
+        Run(6, () => figure.X -= 1);
+        Assert.Equal(1, letGo);
 
         floor.Y -= 20.3f;
         host.Step();

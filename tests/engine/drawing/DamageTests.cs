@@ -62,6 +62,8 @@ public sealed class DamageTests : IDisposable
             ("a scroll inside a cut", () => inside.Y -= 45.25f),
             ("a gradient stop", () => sky[1] = new(0.5f, 0.7f, 1)),
             ("a gradient's move", () => sky.Y -= 13),
+            ("the sky hidden, letting go of its kept pixels", () => sky.Active = false),
+            ("the sky back", () => sky.Active = true),
             ("one sent behind the rest", () => flag.SendToBack()),
             ("one brought in front", () => badge.BringToFront()),
             ("the darkening cover", () => cover.Active = true),

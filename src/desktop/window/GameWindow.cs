@@ -72,6 +72,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         using var audio = new AudioOutput(stage.Options.Mixer);
         stage.Copied += text => SDL_SetClipboardText(text);
+        stage.LetGo += NativeHeap.HandBackFreePages;
         Draw(stage);
         SDL_ShowWindow(surface.Window);
         clock.CatchUp();

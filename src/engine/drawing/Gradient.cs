@@ -34,6 +34,10 @@ public class Gradient(Axis axis, params Color[] stops) : Node
         painter.DrawShaded(Rect, shader, 1, kept);
     }
 
+    /// <summary>A fill of the whole window keeps as many pixels as the window has, so a gradient that goes out of
+    /// sight, such as the title's once the game has loaded, lets them go; it fills them again when it comes back.</summary>
+    protected override void OnDisable() => kept.Dispose();
+
     protected override void OnDestroy()
     {
         DropShader();

@@ -28,6 +28,10 @@ public sealed record StageOptions
 public sealed class Stage : IDisposable
 {
     static readonly SKColor Letterbox = new(0x12, 0x16, 0x2d);
+
+    // How long the frames go without being drawn whole before Skia's cache of pictures drawn smaller is emptied.
+    const double RestSeconds = 5;
+
     static Stage? current;
 
     readonly Screen screen;
@@ -36,6 +40,8 @@ public sealed class Stage : IDisposable
     readonly List<Node> toDecode = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
+    double drawnWholeAt;
+    bool cacheEmptied;
 
     public Stage(StageOptions? options = null)
     {
@@ -67,6 +73,12 @@ public sealed class Stage : IDisposable
 
     /// <summary>Raised with text that the host should put on the clipboard.</summary>
     public event Action<string>? Copied;
+
+    /// <summary>
+    /// Raised in a frame in which, the scene being at rest, the stage has let go of what it kept for drawing it: a host
+    /// may hand the memory that was freed back to the system then.
+    /// </summary>
+    public event Action? LetGo;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
@@ -205,7 +217,28 @@ public sealed class Stage : IDisposable
             painter.Compare(damage);
         else
             damage.AddWhole();
+        EmptyCacheAtRest();
         return damage;
+    }
+
+    /// <summary>
+    /// For a picture drawn at well under its own pixels, as a window at half the canvas's size draws nearly all of them,
+    /// Skia makes copies at a half, a quarter and so on, a third of its pixels more, and keeps them in a cache that lets
+    /// go only past 32 MB: after the tower's first scroll it holds those of every floor, the roof and the sky, though
+    /// most are out of sight. Once no frame has been drawn whole for a while, as while the tower is at rest, only what
+    /// changes is drawn, so the cache is emptied; what is drawn again makes its copies again, the same as before (in
+    /// the window, the first frames of a scroll after it took no longer than those of a scroll with the cache full).
+    /// </summary>
+    void EmptyCacheAtRest()
+    {
+        if (damage.IsWhole)
+            (drawnWholeAt, cacheEmptied) = (Frame.Time, false);
+        else if (!cacheEmptied && Frame.Time - drawnWholeAt >= RestSeconds)
+        {
+            SKGraphics.PurgeResourceCache();
+            cacheEmptied = true;
+            LetGo?.Invoke();
+        }
     }
 
     /// <summary>Draws the areas that <see cref="FindChanges"/> found, and makes this frame the one the next follows.</summary>

@@ -62,6 +62,8 @@ public sealed class DamageTests : IDisposable
             ("a scroll inside a cut", () => inside.Y -= 45.25f),
             ("a gradient stop", () => sky[1] = new(0.5f, 0.7f, 1)),
             ("a gradient's move", () => sky.Y -= 13),
+            ("the sky hidden, letting go of its kept pixels", () => sky.Active = false),
+            ("the sky back", () => sky.Active = true),
             ("one sent behind the rest", () => flag.SendToBack()),
             ("one brought in front", () => badge.BringToFront()),
             ("the darkening cover", () => cover.Active = true),
@@ -194,6 +196,50 @@ public sealed class DamageTests : IDisposable
             AssertSameAsWhole($"frame {frame} in {count} bands");
         }
         Assert.Equal(12, bands.FramesDrawn);
+    }
+
+    [Fact]
+    public void The_copies_of_pictures_drawn_smaller_go_at_rest_and_come_back_alike()
+    {
+        // A floor's picture at twice the window's pixels, as the window at half the canvas draws every picture.
+        var bitmap = new SKBitmap(1280, 400);
+        for (var x = 0; x < bitmap.Width; x++)
+            bitmap.Erase(x / 7 % 2 == 0 ? new SKColor(40, 90, 200) : new SKColor(250, 240, 220), new(x, 0, x + 1, 400));
+        var room = new Sprite("room", new(640, 200), () => SKImage.FromBitmap(bitmap));
+        var sky = host.Root.Add(new Box(Color.Black).Fill());
+        var floor = host.Root.Add(new Image(room).Sized(640, 200).At(0, 300.4f));
+        var figure = host.Root.Add(new Box(Color.White).Sized(10, 30).At(-300, -400));
+        // Its copies at a half, a quarter and so on.
+        const long Copies = 640 * 200 * 4;
+        long Cached() => SKGraphics.GetResourceCacheTotalBytesUsed();
+        var letGo = 0;
+        host.Stage.LetGo += () => letGo++;
+        void Run(double seconds, Action change)
+        {
+            for (var frame = 0; frame < seconds * App.TargetFrameRate; frame++)
+            {
+                change();
+                host.Step();
+                host.RenderKept(kept);
+            }
+        }
+
+        Run(6, () => sky.Color = sky.Color == Color.Black ? new(0, 0, 0.01f) : Color.Black);
+        Assert.True(Cached() >= Copies, "a scene drawn whole each frame keeps them");
+
+        Run(4.9, () => figure.X += 1);
+        Assert.True(Cached() >= Copies, "a scene that has just come to rest keeps them");
+        Assert.Equal(0, letGo);
+        Run(0.2, () => figure.X += 1);
+        Assert.True(Cached() < Copies, "a scene at rest lets them go");
+        Run(6, () => figure.X -= 1);
+        Assert.Equal(1, letGo);
+
+        floor.Y -= 20.3f;
+        host.Step();
+        host.RenderKept(kept);
+        Assert.True(Cached() >= Copies, "a picture that is drawn again makes them again");
+        AssertSameAsWhole("the picture drawn again from its new copies");
     }
 
     void AssertSameAsWhole(string after)

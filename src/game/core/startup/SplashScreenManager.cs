@@ -33,6 +33,9 @@ public sealed class SplashScreenManager : Node
         }
 
         Active = false;
+        // Shown once a start, the splash needn't hold its pixels for the rest of the run.
+        foreach (var (path, _) in Pictures)
+            Resources.Sprite(path)?.ReleasePixels();
         if (startupUI.phase == StartupPhase.Finish)
             yield break;
         // In the splash's own place: a dialog that has opened meanwhile must stay on top.

@@ -29,22 +29,7 @@ public class DrawingTests
     {
         using var game = BusyScene.Start();
         using var check = new DamageCheck($"busy-scene-{bands}", bands: bands);
-        check.Follow(game.Host);
-        BusyScene.StartScrolling(game.Host.Root);
-
-        for (var frame = 0; frame < 400 && check.Faults.Count < 3; frame++)
-        {
-            BusyScene.BeforeFrame(frame, game.Host.Root);
-            // A panel slides up over the tower and down again, while the tower goes on scrolling under it.
-            if (frame % 100 == 30)
-                G.UI.Footer.OnUpgradeClick();
-            if (frame % 100 == 75)
-                game.Back();
-            else
-                game.Step();
-            if (frame % 9 == 0)
-                check.Compare($"frame-{frame}", game.Host);
-        }
+        BusyScene.CheckDrawing(game, check, frames: 400);
 
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
         // The tower scrolls, and the panel slides, through most of the frames.

@@ -34,6 +34,12 @@ public sealed class DamageCheck : IDisposable
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>How many frames have been compared.</summary>
+    public int Compared { get; private set; }
+
+    /// <summary>The most that a channel of a compared frame has differed, within <see cref="MostOff"/> or not.</summary>
+    public int MostSeen { get; private set; }
+
     /// <summary>How many of the frames drawn from their changes were drawn in bands.</summary>
     public int BandedFrames => bands?.FramesDrawn ?? 0;
 
@@ -57,6 +63,8 @@ public sealed class DamageCheck : IDisposable
         using (var canvas = new SKCanvas(whole))
             host.Stage.Draw(canvas);
         var (most, x, y) = Difference(whole, kept, out var difference);
+        Compared++;
+        MostSeen = Math.Max(MostSeen, most);
         using (difference)
         {
             if (most <= MostOff)

@@ -32,6 +32,7 @@ static class Bench
             ("popups", false, PopupBench.Measure),
             ("frames", false, () => FrameBench.Measure(quick)),
             ("stability", false, () => StabilityBench.Measure(quick)),
+            ("identity", false, IdentityBench.Measure),
             ("window", true, WindowBench.Measure),
             ("backend", true, BackendBench.Measure),
         ];

@@ -41,6 +41,29 @@ static class BusyScene
 
     static Node Tower(Node root) => root.Descendants().OfType<World>().First().building;
 
+    /// <summary>
+    /// Runs the busy scene scrolling, with a panel sliding up over the tower and down again every hundred frames, has
+    /// each frame drawn from its changes and every ninth compared with the same frame drawn whole. Stops at the third
+    /// fault, whose pictures are enough to see it by.
+    /// </summary>
+    public static void CheckDrawing(TestGame game, DamageCheck check, int frames)
+    {
+        check.Follow(game.Host);
+        StartScrolling(game.Host.Root);
+        for (var frame = 0; frame < frames && check.Faults.Count < 3; frame++)
+        {
+            BeforeFrame(frame, game.Host.Root);
+            if (frame % 100 == 30)
+                G.UI.Footer.OnUpgradeClick();
+            if (frame % 100 == 75)
+                game.Back();
+            else
+                game.Step();
+            if (frame % 9 == 0)
+                check.Compare($"frame-{frame}", game.Host);
+        }
+    }
+
     /// <summary>Call before each frame.</summary>
     public static void BeforeFrame(int frame, Node root)
     {

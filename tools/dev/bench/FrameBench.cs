@@ -24,14 +24,12 @@ static class FrameBench
         stage.Draw(surface.Canvas);
 
         var (logic, drawing) = (new double[Frames], new double[Frames]);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < Frames; frame++)
         {
             BusyScene.BeforeFrame(frame, stage.Root);
             logic[frame] = Milliseconds(() => game.Step());
             drawing[frame] = Milliseconds(() => stage.Draw(surface.Canvas));
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         yield return new("logic of a busy frame, median", Median(logic), "ms", 1);
         yield return new("drawing it on the processor, median", Median(drawing), "ms");
@@ -39,11 +37,8 @@ static class FrameBench
         foreach (var figure in FromChanges(game))
             yield return figure;
         yield return WholeAgainstReplay(game, surface);
-        if (quick)
-            yield return new("allocation per frame on the game thread, 30 s", allocated / 1024.0 / Frames, "KB", 2);
-        else
-            foreach (var figure in TenMinutes(game))
-                yield return figure;
+        foreach (var figure in Played(game, quick ? Frames : LongFrames))
+            yield return figure;
         yield return new(
             "an autosave of a late game, median",
             Median([.. Enumerable.Range(0, 21).Select(_ => Milliseconds(game.Data.Save))]),
@@ -135,27 +130,44 @@ static class FrameBench
     }
 
     /// <summary>
-    /// Ten minutes of the busy scene, drawn into a canvas that paints nothing, so that every managed step of the drawing
-    /// runs at a fraction of the time. Starts from a full collection, as a game just started has its own garbage.
+    /// The busy scene played for <paramref name="frames"/> (ten minutes in a full run) and drawn as the window's game
+    /// thread draws it, only where it changed, with the pixels of soft shapes kept aside; into a canvas that paints
+    /// nothing, so that every managed step of the drawing runs at a fraction of the time. Starts from a full collection,
+    /// as a game just started has its own garbage.
     /// </summary>
-    static IEnumerable<Figure> TenMinutes(TestGame game)
+    /// <remarks>
+    /// Measured in two runs of 3,600 frames each, in KB a frame: the scrolling tower's steps alone allocated 1.53, and
+    /// with its drawing 1.59-1.63 drawn whole and 1.46-1.50 from its changes, as much as the steps' own spread; the
+    /// tower at rest 1.31 alone, 1.31-1.37 drawn whole and 1.73-1.77 from its changes, where the kept pixels of soft
+    /// shapes that the crowds walk past come and go. Into real pixels, in bands or not, within 0.1 of the same.
+    /// </remarks>
+    static IEnumerable<Figure> Played(TestGame game, int frames)
     {
         var stage = game.Host.Stage;
         using var canvas = new SKNoDrawCanvas(540, 960);
+        var surface = new SKRectI(0, 0, 540, 960);
+        stage.FindChanges(surface, kept: false);
+        stage.DrawChanges(canvas);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var (full, allocated) = (GC.CollectionCount(2), GC.GetAllocatedBytesForCurrentThread());
-        for (var frame = 0; frame < LongFrames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
             BusyScene.BeforeFrame(frame, stage.Root);
             game.Step();
-            stage.Draw(canvas);
+            stage.FindChanges(surface, kept: true);
+            stage.DrawChanges(canvas);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (frames < LongFrames)
+        {
+            yield return new("allocation per frame on the game thread, 30 s", allocated / 1024.0 / frames, "KB", 2);
+            yield break;
+        }
         Console.WriteLine(
-            $"  {LongFrames:N0} frames of the busy scene, from a full collection, drawn into a canvas that paints nothing"
+            $"  {frames:N0} frames of the busy scene, from a full collection, drawn from their changes into a canvas that paints nothing"
         );
-        yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / LongFrames, "KB", 2);
+        yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / frames, "KB", 2);
         yield return new("full collections in 10 min of play", GC.CollectionCount(2) - full, "", 0);
     }
 }

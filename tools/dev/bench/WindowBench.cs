@@ -258,7 +258,11 @@ static class WindowBench
                 Median(whole),
                 "ms",
                 OpenGlMedianBefore
-            );
+            )
+            {
+                // The window falls back to the processor where OpenGL doesn't open, whose frames say nothing of it.
+                Missed = usedOpenGl ? null : "OpenGL didn't open, and the processor drew",
+            };
         else
             yield return new(
                 $"busy frame in the window, {size.Width} x {size.Height}, 99th percentile",

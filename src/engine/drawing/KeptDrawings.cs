@@ -150,25 +150,31 @@ sealed class KeptDrawings : IDisposable
         }
         var on = canvas!.Canvas;
         var saved = on.Save();
-        on.ResetMatrix();
-        on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
-        on.Clear(SKColors.Transparent);
-        on.RestoreToCount(saved);
-        saved = on.Save();
-        // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
-        // whole.
-        Span<int> cuts = stackalloc int[MostCuts];
-        var count = 0;
-        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
-            cuts[count++] = clip;
-        for (var i = count - 1; i >= 0; i--)
+        try
         {
-            ref readonly var cut = ref list[cuts[i]];
-            on.SetMatrix(ToSkia(cut.Matrix));
-            on.ClipRect(cut.Shape);
+            on.ResetMatrix();
+            on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+            on.Clear(SKColors.Transparent);
+            on.RestoreToCount(saved);
+            saved = on.Save();
+            // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
+            // whole.
+            Span<int> cuts = stackalloc int[MostCuts];
+            var count = 0;
+            for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+                cuts[count++] = clip;
+            for (var i = count - 1; i >= 0; i--)
+            {
+                ref readonly var cut = ref list[cuts[i]];
+                on.SetMatrix(ToSkia(cut.Matrix));
+                on.ClipRect(cut.Shape);
+            }
+            Painter.DrawCall(on, list, index, brushes);
         }
-        Painter.DrawCall(on, list, index, brushes);
-        on.RestoreToCount(saved);
+        finally
+        {
+            on.RestoreToCount(saved);
+        }
         return true;
     }
 

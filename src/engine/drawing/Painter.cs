@@ -219,6 +219,7 @@ public sealed class Painter : IDisposable
     {
         recording.Clear();
         recording.Surface = surface;
+        tints.NextFrame();
         clips.Clear();
         clips.Add((surface, -1));
         (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);

@@ -21,14 +21,21 @@ public class DrawingTests
 
     /// <param name="bands">Into how many bands of rows, each drawn on a thread of its own, a frame damaged all over
     /// is split, as on the processor.</param>
+    /// <param name="width">The window's pixels across; at 1080 a window on a large screen, whose shapes are larger
+    /// and cross the bands' edges more often.</param>
     [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(6)]
-    public void The_busy_scene_scrolling_under_sliding_panels_is_drawn_the_same_from_its_changes_as_whole(int bands)
+    [InlineData(1, 540, 960)]
+    [InlineData(4, 540, 960)]
+    [InlineData(6, 540, 960)]
+    [InlineData(6, 1080, 1920)]
+    public void The_busy_scene_scrolling_under_sliding_panels_is_drawn_the_same_from_its_changes_as_whole(
+        int bands,
+        int width,
+        int height
+    )
     {
         using var game = BusyScene.Start();
-        using var check = new DamageCheck($"busy-scene-{bands}", bands: bands);
+        using var check = new DamageCheck($"busy-scene-{bands}-{width}", width, height, bands);
         BusyScene.CheckDrawing(game, check, frames: 400);
 
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));

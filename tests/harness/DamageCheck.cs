@@ -13,6 +13,7 @@ public sealed class DamageCheck : IDisposable
     public const int MostOff = 2;
 
     readonly SKBitmap kept;
+    readonly SKBitmap whole;
     readonly Bands? bands;
     readonly List<string> faults = [];
 
@@ -20,6 +21,7 @@ public sealed class DamageCheck : IDisposable
     public DamageCheck(string name, int width = 540, int height = 960, int bands = 1)
     {
         kept = new(width, height);
+        whole = new(width, height);
         if (bands > 1)
         {
             this.bands = new(bands);
@@ -59,16 +61,16 @@ public sealed class DamageCheck : IDisposable
     public bool Compare(string name, SteppedHost host)
     {
         host.RenderKept(kept, bands);
-        using var whole = new SKBitmap(kept.Width, kept.Height);
         using (var canvas = new SKCanvas(whole))
             host.Stage.Draw(canvas);
-        var (most, x, y) = Difference(whole, kept, out var difference);
         Compared++;
-        MostSeen = Math.Max(MostSeen, most);
+        var off = MostOffBy(whole.GetPixelSpan(), kept.GetPixelSpan());
+        MostSeen = Math.Max(MostSeen, off);
+        if (off <= MostOff)
+            return true;
+        var (most, x, y) = Difference(whole, kept, out var difference);
         using (difference)
         {
-            if (most <= MostOff)
-                return true;
             Directory.CreateDirectory(Folder);
             Save(whole, $"{name}-whole");
             Save(kept, $"{name}-changed-only");
@@ -82,6 +84,25 @@ public sealed class DamageCheck : IDisposable
     {
         bands?.Dispose();
         kept.Dispose();
+        whole.Dispose();
+    }
+
+    /// <summary>The most that a channel differs, found many bytes at a time, so that every frame can be compared.</summary>
+    static int MostOffBy(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other)
+    {
+        var most = Vector<byte>.Zero;
+        var i = 0;
+        for (; i <= one.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+        {
+            var (a, b) = (new Vector<byte>(one[i..]), new Vector<byte>(other[i..]));
+            most = Vector.Max(most, Vector.Max(a, b) - Vector.Min(a, b));
+        }
+        var found = 0;
+        for (var lane = 0; lane < Vector<byte>.Count; lane++)
+            found = Math.Max(found, most[lane]);
+        for (; i < one.Length; i++)
+            found = Math.Max(found, Math.Abs(one[i] - other[i]));
+        return found;
     }
 
     /// <summary>The most that a channel differs, where, and a picture that is white where they differ at all.</summary>

@@ -18,9 +18,11 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     SKSurface? surface;
     bool lost = true;
 
-    // The window's pixels that the surface draws into, when it draws into them directly.
+    // The window's pixels that the surface draws into, when it draws into them directly, and their layout: after a
+    // resize, SDL may hand out the same surface over the same address with other rows.
     SDL_Surface* drawn;
     nint drawnPixels;
+    (int Width, int Height, int Pitch) drawnLayout;
 
     SoftwareSurface(SDL_Window* window) => Window = window;
 
@@ -57,12 +59,19 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         var window = SDL_GetWindowSurface(Window);
         if (window is not null && IsDrawable(window) && new SKSizeI(window->w, window->h) == pixels)
         {
-            if (window != drawn || window->pixels != drawnPixels || frame is not null || surface is null)
+            var layout = (window->w, window->h, window->pitch);
+            if (
+                window != drawn
+                || window->pixels != drawnPixels
+                || layout != drawnLayout
+                || frame is not null
+                || surface is null
+            )
             {
                 ReleaseFrame();
                 surface = SKSurface.Create(Layout(pixels), window->pixels, window->pitch);
                 drawn = surface is null ? null : window;
-                drawnPixels = window->pixels;
+                (drawnPixels, drawnLayout) = (window->pixels, layout);
                 if (surface is not null)
                     bands.Attach(Layout(pixels), window->pixels, window->pitch);
             }

@@ -231,11 +231,17 @@ public sealed class Bands : IDisposable
     {
         var canvas = band.Canvas!;
         var saved = canvas.Save();
-        canvas.ResetMatrix();
-        canvas.ClipRect(band.Area);
-        canvas.Clear(background);
-        Painter.ReplayBand(canvas, list!, band.Area, band.Brushes, band.Aside);
-        canvas.RestoreToCount(saved);
+        try
+        {
+            canvas.ResetMatrix();
+            canvas.ClipRect(band.Area);
+            canvas.Clear(background);
+            Painter.ReplayBand(canvas, list!, band.Area, band.Brushes, band.Aside);
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
     }
 
     public void Dispose()

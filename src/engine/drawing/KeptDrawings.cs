@@ -21,6 +21,12 @@ sealed class KeptDrawings : IDisposable
     readonly List<Kept> kept = [];
     readonly SKPaint copy = new();
     SKSurface? canvas;
+
+    // The canvas's pixels as a picture, over them and not a copy of them, so that putting down a part of them copies
+    // only that part. (Drawing the surface itself would take a snapshot of it, and the next call drawn on it would then
+    // copy all of its pixels first: at 1080 x 1920, 8 MB and a quarter of a millisecond for each soft shape that a
+    // band's edge crosses.)
+    SKImage? pixels;
     SKSizeI size;
     int frame;
 
@@ -29,8 +35,7 @@ sealed class KeptDrawings : IDisposable
         foreach (var one in kept)
             one.Pixels.Dispose();
         kept.Clear();
-        canvas?.Dispose();
-        canvas = null;
+        ReleaseCanvas();
         copy.Dispose();
     }
 
@@ -107,20 +112,18 @@ sealed class KeptDrawings : IDisposable
     {
         if (!DrawAside(list, index, brushes))
             return false;
-        var bounds = list.Bounds(index);
+        SKRect bounds = list.Bounds(index);
         surface.ResetMatrix();
-        surface.Save();
-        surface.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
-        canvas!.Draw(surface, 0, 0, copy);
-        surface.Restore();
+        surface.DrawImage(pixels!, bounds, bounds, SKSamplingOptions.Default, copy);
         return true;
     }
 
     /// <summary>Lets go of the canvas aside, which is as large as the surface.</summary>
     public void ReleaseCanvas()
     {
+        pixels?.Dispose();
         canvas?.Dispose();
-        (canvas, size) = (null, default);
+        (canvas, pixels, size) = (null, null, default);
     }
 
     /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
@@ -133,35 +136,45 @@ sealed class KeptDrawings : IDisposable
         var needed = new SKSizeI(whole.Right, whole.Bottom);
         if (canvas is null || size.Width < needed.Width || size.Height < needed.Height)
         {
-            canvas?.Dispose();
-            size = new(Math.Max(size.Width, needed.Width), Math.Max(size.Height, needed.Height));
-            canvas = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
-            if (canvas is null)
+            var larger = new SKSizeI(Math.Max(size.Width, needed.Width), Math.Max(size.Height, needed.Height));
+            ReleaseCanvas();
+            canvas = SKSurface.Create(new SKImageInfo(larger.Width, larger.Height));
+            using var pixmap = canvas?.PeekPixels();
+            pixels = pixmap is null ? null : SKImage.FromPixels(pixmap);
+            if (pixels is null)
             {
-                size = default;
+                ReleaseCanvas();
                 return false;
             }
+            size = larger;
         }
-        var on = canvas.Canvas;
+        var on = canvas!.Canvas;
         var saved = on.Save();
-        on.ResetMatrix();
-        on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
-        on.Clear(SKColors.Transparent);
-        on.RestoreToCount(saved);
-        saved = on.Save();
-        // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn whole.
-        Span<int> cuts = stackalloc int[MostCuts];
-        var count = 0;
-        for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
-            cuts[count++] = clip;
-        for (var i = count - 1; i >= 0; i--)
+        try
         {
-            ref readonly var cut = ref list[cuts[i]];
-            on.SetMatrix(ToSkia(cut.Matrix));
-            on.ClipRect(cut.Shape);
+            on.ResetMatrix();
+            on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+            on.Clear(SKColors.Transparent);
+            on.RestoreToCount(saved);
+            saved = on.Save();
+            // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
+            // whole.
+            Span<int> cuts = stackalloc int[MostCuts];
+            var count = 0;
+            for (var clip = list[index].Clip; clip >= 0; clip = list[clip].Clip)
+                cuts[count++] = clip;
+            for (var i = count - 1; i >= 0; i--)
+            {
+                ref readonly var cut = ref list[cuts[i]];
+                on.SetMatrix(ToSkia(cut.Matrix));
+                on.ClipRect(cut.Shape);
+            }
+            Painter.DrawCall(on, list, index, brushes);
         }
-        Painter.DrawCall(on, list, index, brushes);
-        on.RestoreToCount(saved);
+        finally
+        {
+            on.RestoreToCount(saved);
+        }
         return true;
     }
 

@@ -219,6 +219,7 @@ public sealed class Painter : IDisposable
     {
         recording.Clear();
         recording.Surface = surface;
+        tints.NextFrame();
         clips.Clear();
         clips.Add((surface, -1));
         (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
@@ -297,48 +298,54 @@ public sealed class Painter : IDisposable
     void Replay(SKCanvas canvas, FrameList list, Damage? damage, SKPointI shift)
     {
         var saved = canvas.Save();
-        Matrix3x2? applied = null;
-        var moved = Matrix3x2.CreateTranslation(shift.X, shift.Y);
-        for (var i = 0; i < list.Count; i++)
+        try
         {
-            ref readonly var call = ref list[i];
-            if (call.Op == Op.Pop)
+            Matrix3x2? applied = null;
+            var moved = Matrix3x2.CreateTranslation(shift.X, shift.Y);
+            for (var i = 0; i < list.Count; i++)
             {
-                canvas.Restore();
-                applied = null;
-                continue;
+                ref readonly var call = ref list[i];
+                if (call.Op == Op.Pop)
+                {
+                    canvas.Restore();
+                    applied = null;
+                    continue;
+                }
+                if (damage is not null && !damage.Touches(list.Bounds(i)))
+                {
+                    // Nothing under a clip that misses the damage can touch it either.
+                    if (call.Op >= Op.ClipBox)
+                        i = call.End;
+                    continue;
+                }
+                if (applied != call.Matrix)
+                {
+                    applied = call.Matrix;
+                    var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
+                    canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+                }
+                if (call.Op < Op.ClipBox)
+                    ReplayCount++;
+                if (
+                    damage is not null
+                    && DrawnAside(call)
+                    && !damage.Covers(list.Bounds(i))
+                    && aside.TryDraw(canvas, list, i, brushes)
+                )
+                {
+                    applied = null;
+                    continue;
+                }
+                var open = list.ClipBounds(i);
+                open.Offset(shift);
+                if (Replay(canvas, call, open, brushes, settled: false))
+                    applied = null;
             }
-            if (damage is not null && !damage.Touches(list.Bounds(i)))
-            {
-                // Nothing under a clip that misses the damage can touch it either.
-                if (call.Op >= Op.ClipBox)
-                    i = call.End;
-                continue;
-            }
-            if (applied != call.Matrix)
-            {
-                applied = call.Matrix;
-                var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
-                canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
-            }
-            if (call.Op < Op.ClipBox)
-                ReplayCount++;
-            if (
-                damage is not null
-                && DrawnAside(call)
-                && !damage.Covers(list.Bounds(i))
-                && aside.TryDraw(canvas, list, i, brushes)
-            )
-            {
-                applied = null;
-                continue;
-            }
-            var open = list.ClipBounds(i);
-            open.Offset(shift);
-            if (Replay(canvas, call, open, brushes, settled: false))
-                applied = null;
         }
-        canvas.RestoreToCount(saved);
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
     }
 
     /// <summary>
@@ -406,43 +413,49 @@ public sealed class Painter : IDisposable
     internal static void ReplayBand(SKCanvas canvas, FrameList list, SKRectI band, Brushes brushes, KeptDrawings aside)
     {
         var saved = canvas.Save();
-        Matrix3x2? applied = null;
-        for (var i = 0; i < list.Count; i++)
+        try
         {
-            ref readonly var call = ref list[i];
-            if (call.Op == Op.Pop)
+            Matrix3x2? applied = null;
+            for (var i = 0; i < list.Count; i++)
             {
-                canvas.Restore();
-                applied = null;
-                continue;
+                ref readonly var call = ref list[i];
+                if (call.Op == Op.Pop)
+                {
+                    canvas.Restore();
+                    applied = null;
+                    continue;
+                }
+                var bounds = list.Bounds(i);
+                if (!bounds.IntersectsWith(band))
+                {
+                    // Nothing under a clip that misses the band can reach into it either.
+                    if (call.Op >= Op.ClipBox)
+                        i = call.End;
+                    continue;
+                }
+                if (
+                    call.Op < Op.ClipBox
+                    && (bounds.Top < band.Top || bounds.Bottom > band.Bottom)
+                    && CutAcross(list, i) == Cut.DrawnWhole
+                    && aside.TryDrawOnce(canvas, list, i, brushes)
+                )
+                {
+                    applied = null;
+                    continue;
+                }
+                if (applied != call.Matrix)
+                {
+                    applied = call.Matrix;
+                    canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+                }
+                if (Replay(canvas, call, list.ClipBounds(i), brushes, settled: true))
+                    applied = null;
             }
-            var bounds = list.Bounds(i);
-            if (!bounds.IntersectsWith(band))
-            {
-                // Nothing under a clip that misses the band can reach into it either.
-                if (call.Op >= Op.ClipBox)
-                    i = call.End;
-                continue;
-            }
-            if (
-                call.Op < Op.ClipBox
-                && (bounds.Top < band.Top || bounds.Bottom > band.Bottom)
-                && CutAcross(list, i) == Cut.DrawnWhole
-                && aside.TryDrawOnce(canvas, list, i, brushes)
-            )
-            {
-                applied = null;
-                continue;
-            }
-            if (applied != call.Matrix)
-            {
-                applied = call.Matrix;
-                canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
-            }
-            if (Replay(canvas, call, list.ClipBounds(i), brushes, settled: true))
-                applied = null;
         }
-        canvas.RestoreToCount(saved);
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
     }
 
     /// <summary>Draws call <paramref name="index"/> of <paramref name="list"/> at its place on the surface, under the cuts

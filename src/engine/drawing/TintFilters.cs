@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Zorvane.Engine;
 
-/// <summary>The colour filters that tint and grey pictures, kept so that drawing allocates nothing.</summary>
+/// <summary>
+/// The colour filters that tint and grey pictures, kept so that drawing allocates nothing. The calls of a frame hold its
+/// filters until it is drawn, so a full table is let go only at the start of the next (<see cref="NextFrame"/>).
+/// </summary>
 sealed class TintFilters : IDisposable
 {
     const int MostKept = 4096;
@@ -29,11 +32,16 @@ sealed class TintFilters : IDisposable
             return null;
         if (filters.TryGetValue(key, out var filter))
             return filter;
-        if (filters.Count == MostKept)
-            Dispose();
         return filters[key] = grey
             ? Greying(tint)
             : SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
+    }
+
+    /// <summary>Lets go of the filters if there are too many, when no recorded call that is yet to be drawn holds one.</summary>
+    public void NextFrame()
+    {
+        if (filters.Count >= MostKept)
+            Dispose();
     }
 
     public void Dispose()

@@ -252,11 +252,17 @@ public sealed class Stage : IDisposable
         if (!banded && !damage.IsEmpty)
         {
             var saved = canvas.Save();
-            canvas.ResetMatrix();
-            damage.Clip(canvas);
-            canvas.Clear(Letterbox);
-            painter.Replay(canvas, damage.IsWhole ? null : damage);
-            canvas.RestoreToCount(saved);
+            try
+            {
+                canvas.ResetMatrix();
+                damage.Clip(canvas);
+                canvas.Clear(Letterbox);
+                painter.Replay(canvas, damage.IsWhole ? null : damage);
+            }
+            finally
+            {
+                canvas.RestoreToCount(saved);
+            }
         }
         painter.Keep();
     }

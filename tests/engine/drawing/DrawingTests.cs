@@ -53,6 +53,26 @@ public sealed class DrawingTests : IDisposable
         static Node Cell(int index, Node node) => node.Sized(100).At(Anchor.BottomLeft, index * 100);
     }
 
+    [Fact]
+    public void A_frame_of_more_tints_than_are_kept_draws_each_with_its_own()
+    {
+        // One picture tinted green, then as many pictures again as tints are kept, each of another tint, all of which
+        // the frame asks for before it is drawn.
+        host.Root.Add(new Box(Color.Black).Fill());
+        host.Root.Add(new Image(Flag()).Colored(new(0, 1, 0)).Sized(100).At(Anchor.BottomLeft, 0));
+        for (var i = 0; i < 4096; i++)
+        {
+            Color tint = new((i & 15) / 16f + 0.03f, (i >> 4 & 15) / 16f + 0.03f, (i >> 8) / 16f + 0.03f);
+            host.Root.Add(new Image(Flag()).Colored(tint).Sized(100).At(Anchor.BottomLeft, 100));
+        }
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            using var picture = host.Step().Render();
+            Assert.Equal(new SKColor(0xff00ff00), picture.GetPixel(50, 1135 - 25));
+        }
+    }
+
     [Theory]
     [InlineData("Short", 200, 0, false, 1, false)]
     [InlineData("Several words that need three lines", 175, 0, true, 3, false)]

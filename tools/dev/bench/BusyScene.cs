@@ -59,8 +59,7 @@ static class BusyScene
                 game.Back();
             else
                 game.Step();
-            if (frame % 9 == 0)
-                check.Compare($"frame-{frame}", game.Host);
+            check.Compare($"frame-{frame}", game.Host);
         }
     }
 

@@ -9,7 +9,9 @@ public class DrawingTests
     [Fact]
     public void Every_gallery_screen_is_drawn_the_same_from_its_changes_as_whole()
     {
-        using var check = new DamageCheck("gallery");
+        // In bands, as the window on the processor draws a whole frame: the screens' large translucent shapes cross
+        // the bands' edges.
+        using var check = new DamageCheck("gallery", bands: 6);
         var gallery = new Gallery(Directory.CreateTempSubdirectory("zorvane-gallery-").FullName, "EN")
         {
             Checking = check,

@@ -61,7 +61,8 @@ public sealed class Bands : IDisposable
         foreach (var band in bands)
         {
             band.Surface = SKSurface.Create(info, pixels, rowBytes);
-            if (band.Surface is null)
+            band.Pixels = band.Surface?.PeekPixels();
+            if (band.Surface is null || band.Pixels is null)
             {
                 Detach();
                 return;
@@ -78,8 +79,9 @@ public sealed class Bands : IDisposable
     {
         foreach (var band in bands)
         {
+            band.Pixels?.Dispose();
             band.Surface?.Dispose();
-            (band.Surface, band.Canvas) = (null, null);
+            (band.Surface, band.Canvas, band.Pixels) = (null, null, null);
         }
         size = default;
     }
@@ -236,7 +238,7 @@ public sealed class Bands : IDisposable
             canvas.ResetMatrix();
             canvas.ClipRect(band.Area);
             canvas.Clear(background);
-            Painter.ReplayBand(canvas, list!, band.Area, band.Brushes, band.Aside);
+            Painter.ReplayBand(canvas, band.Pixels!, list!, band.Area, band.Brushes, band.Aside);
         }
         finally
         {
@@ -270,6 +272,9 @@ public sealed class Bands : IDisposable
         public readonly SemaphoreSlim Go = new(0);
         public SKSurface? Surface;
         public SKCanvas? Canvas;
+
+        // The same pixels as the canvas's, which a soft shape drawn aside is put down into.
+        public SKPixmap? Pixels;
         public SKRectI Area;
     }
 }

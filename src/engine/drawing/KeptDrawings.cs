@@ -27,6 +27,7 @@ sealed class KeptDrawings : IDisposable
     // copy all of its pixels first: at 1080 x 1920, 8 MB and a quarter of a millisecond for each soft shape that a
     // band's edge crosses.)
     SKImage? pixels;
+    SKPixmap? aside;
     SKSizeI size;
     int frame;
 
@@ -103,31 +104,47 @@ sealed class KeptDrawings : IDisposable
         DrawAside(list, index, brushes) ? canvas!.Snapshot(list.Bounds(index)) : null;
 
     /// <summary>
-    /// Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it, on
-    /// <paramref name="surface"/>, which is cut to a band of the frame, without keeping it: for a frame drawn whole in
-    /// bands, whose calls that a band's edge cuts across are seldom the same in the next.
+    /// Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it, in the rows
+    /// <paramref name="band"/> of <paramref name="target"/>, without keeping it: for a frame drawn whole in bands, whose
+    /// calls that a band's edge cuts across are seldom the same in the next. The pixels already drawn there are copied
+    /// under it on the canvas aside first, so that it is blended with them just as when the frame is drawn whole, and
+    /// those rows are copied back. (Put down over them from a drawing on a clear canvas, a translucent shape's colours
+    /// would be rounded twice, and where several such shapes lie on one another, as a fan of light's rays do, the
+    /// roundings add up.)
     /// </summary>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
-    public bool TryDrawOnce(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes)
+    public bool TryDrawOnce(SKPixmap target, SKRectI band, FrameList list, int index, Painter.Brushes brushes)
     {
-        if (!DrawAside(list, index, brushes))
+        var area = SKRectI.Intersect(list.Bounds(index), band);
+        area.Intersect(new SKRectI(0, 0, target.Width, target.Height));
+        if (area.IsEmpty || !DrawAside(list, index, brushes, target, area))
             return false;
-        SKRect bounds = list.Bounds(index);
-        surface.ResetMatrix();
-        surface.DrawImage(pixels!, bounds, bounds, SKSamplingOptions.Default, copy);
-        return true;
+        return Copy(aside!, area, target);
     }
+
+    /// <summary>Copies the pixels of <paramref name="area"/> of one to the same place in the other, as they are.</summary>
+    static bool Copy(SKPixmap from, SKRectI area, SKPixmap to) =>
+        from.ReadPixels(
+            new SKImageInfo(area.Width, area.Height, to.ColorType, to.AlphaType),
+            to.GetPixels() + area.Top * to.RowBytes + area.Left * to.BytesPerPixel,
+            to.RowBytes,
+            area.Left,
+            area.Top
+        );
 
     /// <summary>Lets go of the canvas aside, which is as large as the surface.</summary>
     public void ReleaseCanvas()
     {
         pixels?.Dispose();
+        aside?.Dispose();
         canvas?.Dispose();
-        (canvas, pixels, size) = (null, null, default);
+        (canvas, aside, pixels, size) = (null, null, null, default);
     }
 
     /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
-    bool DrawAside(FrameList list, int index, Painter.Brushes brushes)
+    /// <param name="under">What it is drawn over in <paramref name="area"/>; elsewhere in its bounds, and without it,
+    /// over nothing.</param>
+    bool DrawAside(FrameList list, int index, Painter.Brushes brushes, SKPixmap? under = null, SKRectI area = default)
     {
         if (!CanKeep(list, index))
             return false;
@@ -139,8 +156,8 @@ sealed class KeptDrawings : IDisposable
             var larger = new SKSizeI(Math.Max(size.Width, needed.Width), Math.Max(size.Height, needed.Height));
             ReleaseCanvas();
             canvas = SKSurface.Create(new SKImageInfo(larger.Width, larger.Height));
-            using var pixmap = canvas?.PeekPixels();
-            pixels = pixmap is null ? null : SKImage.FromPixels(pixmap);
+            aside = canvas?.PeekPixels();
+            pixels = aside is null ? null : SKImage.FromPixels(aside);
             if (pixels is null)
             {
                 ReleaseCanvas();
@@ -156,6 +173,8 @@ sealed class KeptDrawings : IDisposable
             on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
             on.Clear(SKColors.Transparent);
             on.RestoreToCount(saved);
+            if (under is not null && !Copy(under, area, aside!))
+                return false;
             saved = on.Save();
             // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
             // whole.

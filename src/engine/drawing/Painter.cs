@@ -410,7 +410,14 @@ public sealed class Painter : IDisposable
     /// cut: the work of one band, which shares nothing that it changes with the others. A soft shape that the band's
     /// edges cut across is drawn whole on <paramref name="aside"/> and put down from there.
     /// </summary>
-    internal static void ReplayBand(SKCanvas canvas, FrameList list, SKRectI band, Brushes brushes, KeptDrawings aside)
+    internal static void ReplayBand(
+        SKCanvas canvas,
+        SKPixmap pixels,
+        FrameList list,
+        SKRectI band,
+        Brushes brushes,
+        KeptDrawings aside
+    )
     {
         var saved = canvas.Save();
         try
@@ -437,7 +444,7 @@ public sealed class Painter : IDisposable
                     call.Op < Op.ClipBox
                     && (bounds.Top < band.Top || bounds.Bottom > band.Bottom)
                     && CutAcross(list, i) == Cut.DrawnWhole
-                    && aside.TryDrawOnce(canvas, list, i, brushes)
+                    && aside.TryDrawOnce(pixels, band, list, i, brushes)
                 )
                 {
                     applied = null;

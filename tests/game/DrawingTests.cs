@@ -45,11 +45,15 @@ public class DrawingTests
         Assert.InRange(check.BandedFrames, bands > 1 ? 300 : 0, bands > 1 ? 400 : 0);
     }
 
-    [Fact]
-    public void The_tower_at_rest_with_its_crowds_walking_is_drawn_the_same_from_its_changes_as_whole()
+    /// <param name="bands">With more than one, a frame's changes are drawn as on the processor's window, where what
+    /// lies wholly within them is drawn on a canvas that isn't cut to them.</param>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_tower_at_rest_with_its_crowds_walking_is_drawn_the_same_from_its_changes_as_whole(int bands)
     {
         using var game = BusyScene.Start();
-        using var check = new DamageCheck("tower-at-rest");
+        using var check = new DamageCheck($"tower-at-rest-{bands}", bands: bands);
         check.Follow(game.Host);
         game.Step();
         for (var frame = 0; frame < 240 && check.Faults.Count < 3; frame++)

@@ -17,7 +17,9 @@ public sealed class DamageCheck : IDisposable
     readonly Bands? bands;
     readonly List<string> faults = [];
 
-    /// <param name="bands">Into how many bands of rows a frame drawn whole is split, each drawn on a thread of its own.</param>
+    /// <param name="bands">Into how many bands of rows a frame drawn whole is split, each drawn on a thread of its own;
+    /// with more than one, a frame drawn from its changes is drawn as the window on the processor draws it, with what
+    /// lies wholly within them on a canvas that isn't cut to them.</param>
     public DamageCheck(string name, int width = 540, int height = 960, int bands = 1)
     {
         kept = new(width, height);

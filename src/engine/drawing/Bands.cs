@@ -74,6 +74,11 @@ public sealed class Bands : IDisposable
             (cuts, changes) = (new int[info.Height + 1], new int[info.Height + 1]);
     }
 
+    /// <summary>A canvas over all of the pixels, cut to nothing, for a frame of a surface of this size that is not
+    /// drawn in bands.</summary>
+    internal SKCanvas? Uncut(SKRectI surface) =>
+        surface.Left == 0 && surface.Top == 0 && surface.Size == size ? bands[0].Canvas : null;
+
     /// <summary>Lets go of the pixels.</summary>
     public void Detach()
     {

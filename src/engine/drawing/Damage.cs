@@ -39,6 +39,9 @@ public sealed class Damage
 
     public bool IsEmpty => marked == 0 && !IsWhole;
 
+    /// <summary>The pixels of the whole surface.</summary>
+    internal SKRectI Surface => surface;
+
     public bool IsWhole { get; private set; }
 
     /// <summary>How many pixels are drawn again.</summary>

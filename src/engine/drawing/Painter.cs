@@ -288,19 +288,25 @@ public sealed class Painter : IDisposable
     /// Puts the recorded frame on the canvas: all of it, or only what touches <paramref name="damage"/>, over which
     /// the canvas must already be cut.
     /// </summary>
-    internal void Replay(SKCanvas canvas, Damage? damage)
+    /// <param name="uncut">A canvas over the same pixels, cut to nothing, on which a call that the damage wholly covers
+    /// is drawn under the same cuts of its own, as when the frame is drawn whole.</param>
+    internal void Replay(SKCanvas canvas, Damage? damage, SKCanvas? uncut = null)
     {
         ReplayCount = 0;
-        Replay(canvas, recording, damage, default);
+        Replay(canvas, recording, damage, default, damage is null ? null : uncut);
     }
 
     /// <param name="shift">Moves everything by this many pixels.</param>
-    void Replay(SKCanvas canvas, FrameList list, Damage? damage, SKPointI shift)
+    /// <param name="uncut">As above; Skia cuts each row of a shape to the rectangles of a cut that isn't one, which cost
+    /// a tenth of the drawing of the tower at rest, and smooths soft edges by other steps under it.</param>
+    void Replay(SKCanvas canvas, FrameList list, Damage? damage, SKPointI shift, SKCanvas? uncut = null)
     {
         var saved = canvas.Save();
+        var savedUncut = uncut?.Save() ?? 0;
         try
         {
             Matrix3x2? applied = null;
+            Matrix3x2? appliedUncut = null;
             var moved = Matrix3x2.CreateTranslation(shift.X, shift.Y);
             for (var i = 0; i < list.Count; i++)
             {
@@ -308,7 +314,8 @@ public sealed class Painter : IDisposable
                 if (call.Op == Op.Pop)
                 {
                     canvas.Restore();
-                    applied = null;
+                    uncut?.Restore();
+                    (applied, appliedUncut) = (null, null);
                     continue;
                 }
                 if (damage is not null && !damage.Touches(list.Bounds(i)))
@@ -318,26 +325,35 @@ public sealed class Painter : IDisposable
                         i = call.End;
                     continue;
                 }
+                if (call.Op < Op.ClipBox)
+                    ReplayCount++;
+                var covered = damage is not null && damage.Covers(list.Bounds(i));
+                var open = list.ClipBounds(i);
+                open.Offset(shift);
+                if (uncut is not null && (covered || call.Op >= Op.ClipBox))
+                {
+                    if (appliedUncut != call.Matrix)
+                    {
+                        appliedUncut = call.Matrix;
+                        uncut.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+                    }
+                    if (Replay(uncut, call, open, brushes, settled: false))
+                        appliedUncut = null;
+                    // A cut is made on both.
+                    if (call.Op < Op.ClipBox)
+                        continue;
+                }
                 if (applied != call.Matrix)
                 {
                     applied = call.Matrix;
                     var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
                     canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
                 }
-                if (call.Op < Op.ClipBox)
-                    ReplayCount++;
-                if (
-                    damage is not null
-                    && DrawnAside(call)
-                    && !damage.Covers(list.Bounds(i))
-                    && aside.TryDraw(canvas, list, i, brushes)
-                )
+                if (damage is not null && DrawnAside(call) && !covered && aside.TryDraw(canvas, list, i, brushes))
                 {
                     applied = null;
                     continue;
                 }
-                var open = list.ClipBounds(i);
-                open.Offset(shift);
                 if (Replay(canvas, call, open, brushes, settled: false))
                     applied = null;
             }
@@ -345,6 +361,7 @@ public sealed class Painter : IDisposable
         finally
         {
             canvas.RestoreToCount(saved);
+            uncut?.RestoreToCount(savedUncut);
         }
     }
 

@@ -257,7 +257,7 @@ public sealed class Stage : IDisposable
                 canvas.ResetMatrix();
                 damage.Clip(canvas);
                 canvas.Clear(Letterbox);
-                painter.Replay(canvas, damage.IsWhole ? null : damage);
+                painter.Replay(canvas, damage.IsWhole ? null : damage, bands?.Uncut(damage.Surface));
             }
             finally
             {

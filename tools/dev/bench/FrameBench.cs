@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zorvane.Engine;
 using Zorvane.Harness;
 using static Zorvane.Dev.Bench;
 
@@ -75,17 +76,22 @@ static class FrameBench
         (pixels, calls) = (0, 0);
         var (finding, drawing) = (new double[Samples], new double[Samples]);
         using (var canvas = new SKCanvas(kept))
+        using (var bands = new Bands(Bands.DefaultCount))
+        {
+            bands.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
             for (var frame = 0; frame < Samples; frame++)
             {
                 game.Step();
-                // As the host draws it, in its two halves: writing down and comparing every call, and drawing the changes.
+                // As the window draws it, in its two halves: writing down and comparing every call, and drawing the
+                // changes.
                 finding[frame] = Milliseconds(() =>
                     pixels += stage.FindChanges(new(0, 0, 540, 960), kept: true).Pixels
                 );
-                drawing[frame] = Milliseconds(() => stage.DrawChanges(canvas));
+                drawing[frame] = Milliseconds(() => stage.DrawChanges(canvas, bands));
                 drawn[frame] = finding[frame] + drawing[frame];
                 calls += stage.ReplayCount;
             }
+        }
         Console.WriteLine(
             $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame, in {Median(drawn):F2} ms at the median"
         );

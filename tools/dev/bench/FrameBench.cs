@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+using System.Globalization;
 using SkiaSharp;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -156,9 +159,11 @@ static class FrameBench
         stage.DrawChanges(canvas);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        using var collections = new FullCollections();
         var (full, allocated) = (GC.CollectionCount(2), GC.GetAllocatedBytesForCurrentThread());
         for (var frame = 0; frame < frames; frame++)
         {
+            collections.Frame = frame;
             BusyScene.BeforeFrame(frame, stage.Root);
             game.Step();
             stage.FindChanges(surface, kept: true);
@@ -174,6 +179,73 @@ static class FrameBench
             $"  {frames:N0} frames of the busy scene, from a full collection, drawn from their changes into a canvas that paints nothing"
         );
         yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / frames, "KB", 2);
-        yield return new("full collections in 10 min of play", GC.CollectionCount(2) - full, "", 0);
+        // The runtime hands its events to listeners on a thread of its own, a little later.
+        var fulls = GC.CollectionCount(2) - full;
+        for (var waited = 0; collections.Count < fulls && waited < 20; waited++)
+            Thread.Sleep(100);
+        foreach (var collection in collections.Seen)
+            Console.WriteLine($"  a full collection near frame {collection}");
+        yield return new("full collections in 10 min of play", fulls, "", 0);
+    }
+
+    /// <summary>The runtime's reason for each full collection while it listens, and the frame that was running when it
+    /// heard of it.</summary>
+    sealed class FullCollections : EventListener
+    {
+        // The runtime's source, and its keyword for collections.
+        const string Runtime = "Microsoft-Windows-DotNETRuntime";
+        const EventKeywords Collections = (EventKeywords)1;
+
+        static readonly string[] Reasons =
+        [
+            "small allocations",
+            "induced",
+            "low memory",
+            "empty",
+            "large allocations",
+            "no room for small objects",
+            "no room for large objects",
+            "induced, not forced",
+            "internal",
+            "induced by low memory",
+            "induced, compacting",
+            "low memory on the host",
+            "provisional mode",
+            "low memory on the host, blocking",
+        ];
+        static readonly string[] Kinds = ["blocking", "in the background", "in the foreground"];
+
+        readonly ConcurrentQueue<string> seen = [];
+
+        public volatile int Frame;
+
+        public IEnumerable<string> Seen => seen;
+
+        public int Count => seen.Count;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == Runtime)
+                EnableEvents(source, EventLevel.Informational, Collections);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs written)
+        {
+            if (
+                written.EventName?.StartsWith("GCStart", StringComparison.Ordinal) != true
+                || written.Payload is not { } values
+            )
+                return;
+            var names = written.PayloadNames!;
+            int Value(string name) =>
+                names.IndexOf(name) is >= 0 and var at ? Convert.ToInt32(values[at], CultureInfo.InvariantCulture) : -1;
+            if (Value("Depth") < 2)
+                return;
+            var (reason, kind) = (Value("Reason"), Value("Type"));
+            seen.Enqueue(
+                $"{Frame:N0}: {(reason >= 0 && reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")}, "
+                    + (kind >= 0 && kind < Kinds.Length ? Kinds[kind] : $"kind {kind}")
+            );
+        }
     }
 }

@@ -16,9 +16,17 @@ public sealed class DamageTests : IDisposable
         host.Dispose();
     }
 
-    [Fact]
-    public void Every_kind_of_change_is_drawn_again_and_nothing_else()
+    /// <param name="count">How many bands the kept pixels are drawn in, if any: with them, what lies wholly within a
+    /// frame's changes is drawn on their canvas, which isn't cut to them, as in the window on the processor; with one,
+    /// as on a machine of one core.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_kind_of_change_is_drawn_again_and_nothing_else(int count)
     {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
         var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(640, 400).At(0, 300));
         // The row and the popup keep their drawing, as a floor and a panel's frame do.
         var row = host.Root.Add(
@@ -77,15 +85,15 @@ public sealed class DamageTests : IDisposable
             ("a parent set upright", () => row.Rotation = 0),
             ("a child's move in a kept parent", () => flag.X -= 20.3f),
         ];
-        Assert.True(host.RenderKept(kept).IsWhole);
+        Assert.True(host.RenderKept(kept, bands).IsWhole);
         foreach (var (change, make) in changes)
         {
             make();
             host.Step();
-            var damage = host.RenderKept(kept);
+            var damage = host.RenderKept(kept, bands);
             Assert.False(damage.IsEmpty, change);
             AssertSameAsWhole(change);
-            Assert.True(host.RenderKept(kept).IsEmpty, $"after {change}, a still frame drew something");
+            Assert.True(host.RenderKept(kept, bands).IsEmpty, $"after {change}, a still frame drew something");
         }
     }
 

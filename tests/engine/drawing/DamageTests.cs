@@ -97,6 +97,28 @@ public sealed class DamageTests : IDisposable
         }
     }
 
+    /// <param name="count">As above.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_shape_just_after_a_cut_is_drawn_at_its_own_place_where_the_changes_hold_it_whole(int count)
+    {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // The last shape in the cut lies where the one after it does, and the cut's own place is another.
+        var cut = host.Root.Add(new Node().Sized(200, 200).Clipped());
+        var inside = cut.Add(new Box(Color.White).Sized(20).At(50, 30));
+        var after = host.Root.Add(new Box(Color.White).Sized(20).At(50, 30));
+        host.RenderKept(kept, bands);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            (inside.Color, after.Color) = (new(frame / 3f, 0.5f, 1), new(1, frame / 3f, 0, 0.5f));
+            host.Step();
+            host.RenderKept(kept, bands);
+            AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
     [Fact]
     public void A_small_change_draws_a_small_area_and_a_still_frame_none()
     {

@@ -16,9 +16,17 @@ public sealed class DamageTests : IDisposable
         host.Dispose();
     }
 
-    [Fact]
-    public void Every_kind_of_change_is_drawn_again_and_nothing_else()
+    /// <param name="count">How many bands the kept pixels are drawn in, if any: with them, what lies wholly within a
+    /// frame's changes is drawn on their canvas, which isn't cut to them, as in the window on the processor; with one,
+    /// as on a machine of one core.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_kind_of_change_is_drawn_again_and_nothing_else(int count)
     {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
         var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(640, 400).At(0, 300));
         // The row and the popup keep their drawing, as a floor and a panel's frame do.
         var row = host.Root.Add(
@@ -77,15 +85,37 @@ public sealed class DamageTests : IDisposable
             ("a parent set upright", () => row.Rotation = 0),
             ("a child's move in a kept parent", () => flag.X -= 20.3f),
         ];
-        Assert.True(host.RenderKept(kept).IsWhole);
+        Assert.True(host.RenderKept(kept, bands).IsWhole);
         foreach (var (change, make) in changes)
         {
             make();
             host.Step();
-            var damage = host.RenderKept(kept);
+            var damage = host.RenderKept(kept, bands);
             Assert.False(damage.IsEmpty, change);
             AssertSameAsWhole(change);
-            Assert.True(host.RenderKept(kept).IsEmpty, $"after {change}, a still frame drew something");
+            Assert.True(host.RenderKept(kept, bands).IsEmpty, $"after {change}, a still frame drew something");
+        }
+    }
+
+    /// <param name="count">As above.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_shape_just_after_a_cut_is_drawn_at_its_own_place_where_the_changes_hold_it_whole(int count)
+    {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // The last shape in the cut lies where the one after it does, and the cut's own place is another.
+        var cut = host.Root.Add(new Node().Sized(200, 200).Clipped());
+        var inside = cut.Add(new Box(Color.White).Sized(20).At(50, 30));
+        var after = host.Root.Add(new Box(Color.White).Sized(20).At(50, 30));
+        host.RenderKept(kept, bands);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            (inside.Color, after.Color) = (new(frame / 3f, 0.5f, 1), new(1, frame / 3f, 0, 0.5f));
+            host.Step();
+            host.RenderKept(kept, bands);
+            AssertSameAsWhole($"frame {frame}");
         }
     }
 

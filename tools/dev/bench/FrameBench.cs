@@ -160,14 +160,20 @@ static class FrameBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var collections = new FullCollections();
+        // The frames in which the count of full collections rose, noted here: the listener hears of each one on a thread
+        // of its own, some milliseconds later, when more frames have run.
+        var fullIn = new int[32];
         var (full, allocated) = (GC.CollectionCount(2), GC.GetAllocatedBytesForCurrentThread());
+        var counted = full;
         for (var frame = 0; frame < frames; frame++)
         {
-            collections.Frame = frame;
             BusyScene.BeforeFrame(frame, stage.Root);
             game.Step();
             stage.FindChanges(surface, kept: true);
             stage.DrawChanges(canvas);
+            for (var now = GC.CollectionCount(2); counted < now; counted++)
+                if (counted - full < fullIn.Length)
+                    fullIn[counted - full] = frame;
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (frames < LongFrames)
@@ -179,17 +185,21 @@ static class FrameBench
             $"  {frames:N0} frames of the busy scene, from a full collection, drawn from their changes into a canvas that paints nothing"
         );
         yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / frames, "KB", 2);
-        // The runtime hands its events to listeners on a thread of its own, a little later.
-        var fulls = GC.CollectionCount(2) - full;
+        var fulls = counted - full;
         for (var waited = 0; collections.Count < fulls && waited < 20; waited++)
             Thread.Sleep(100);
-        foreach (var collection in collections.Seen)
-            Console.WriteLine($"  a full collection near frame {collection}");
+        // Each reason goes with its frame only when the runtime told of every collection, and of no other.
+        string[] reasons = [.. collections.Seen];
+        for (var i = 0; i < Math.Min(fulls, fullIn.Length); i++)
+            Console.WriteLine(
+                $"  a full collection in frame {fullIn[i]:N0}{(reasons.Length == fulls ? $": {reasons[i]}" : "")}"
+            );
+        if (reasons.Length != fulls)
+            Console.WriteLine($"  the runtime told of {reasons.Length} full collections: {string.Join("; ", reasons)}");
         yield return new("full collections in 10 min of play", fulls, "", 0);
     }
 
-    /// <summary>The runtime's reason for each full collection while it listens, and the frame that was running when it
-    /// heard of it.</summary>
+    /// <summary>The runtime's reason for each full collection while it listens, in the order they came.</summary>
     sealed class FullCollections : EventListener
     {
         // The runtime's source, and its keyword for collections.
@@ -217,8 +227,6 @@ static class FrameBench
 
         readonly ConcurrentQueue<string> seen = [];
 
-        public volatile int Frame;
-
         public IEnumerable<string> Seen => seen;
 
         public int Count => seen.Count;
@@ -243,7 +251,7 @@ static class FrameBench
                 return;
             var (reason, kind) = (Value("Reason"), Value("Type"));
             seen.Enqueue(
-                $"{Frame:N0}: {(reason >= 0 && reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")}, "
+                $"{(reason >= 0 && reason < Reasons.Length ? Reasons[reason] : $"reason {reason}")}, "
                     + (kind >= 0 && kind < Kinds.Length ? Kinds[kind] : $"kind {kind}")
             );
         }

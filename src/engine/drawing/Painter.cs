@@ -327,7 +327,9 @@ public sealed class Painter : IDisposable
                 }
                 if (call.Op < Op.ClipBox)
                     ReplayCount++;
-                var covered = damage is not null && damage.Covers(list.Bounds(i));
+                // Only a canvas not cut to the damage, or a call that would be drawn aside, needs to know.
+                var covered =
+                    damage is not null && (uncut is not null || DrawnAside(call)) && damage.Covers(list.Bounds(i));
                 var open = list.ClipBounds(i);
                 open.Offset(shift);
                 if (uncut is not null && (covered || call.Op >= Op.ClipBox))
@@ -335,7 +337,7 @@ public sealed class Painter : IDisposable
                     if (appliedUncut != call.Matrix)
                     {
                         appliedUncut = call.Matrix;
-                        uncut.SetMatrix(KeptDrawings.ToSkia(call.Matrix));
+                        uncut.SetMatrix(KeptDrawings.ToSkia(call.Matrix * moved));
                     }
                     if (Replay(uncut, call, open, brushes, settled: false))
                         appliedUncut = null;
@@ -346,8 +348,7 @@ public sealed class Painter : IDisposable
                 if (applied != call.Matrix)
                 {
                     applied = call.Matrix;
-                    var m = Matrix3x2.CreateScale(1, -1) * call.Matrix * moved;
-                    canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+                    canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix * moved));
                 }
                 if (damage is not null && DrawnAside(call) && !covered && aside.TryDraw(canvas, list, i, brushes))
                 {

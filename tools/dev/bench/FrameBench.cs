@@ -141,14 +141,23 @@ static class FrameBench
     /// <summary>
     /// The busy scene played for <paramref name="frames"/> (ten minutes in a full run) and drawn as the window's game
     /// thread draws it, only where it changed, with the pixels of soft shapes kept aside; into a canvas that paints
-    /// nothing, so that every managed step of the drawing runs at a fraction of the time. Starts from a full collection,
-    /// as a game just started has its own garbage.
+    /// nothing, so that every managed step of the drawing runs at a fraction of the time. Starts from two full
+    /// collections, as a game just started has its own garbage, and what the game built before the play lives on.
     /// </summary>
     /// <remarks>
     /// Measured in two runs of 3,600 frames each, in KB a frame: the scrolling tower's steps alone allocated 1.53, and
     /// with its drawing 1.59-1.63 drawn whole and 1.46-1.50 from its changes, as much as the steps' own spread; the
     /// tower at rest 1.31 alone, 1.31-1.37 drawn whole and 1.73-1.77 from its changes, where the kept pixels of soft
     /// shapes that the crowds walk past come and go. Into real pixels, in bands or not, within 0.1 of the same.
+    /// <para>
+    /// A full collection moves what survives it of the youngest generation only as far as the middle one. After one
+    /// alone, the middle one held 2.0-2.2 MB that the scene had built since the collection before, all of it still
+    /// alive at the end: 1.0 MB of particles' arrays, most of them those of the 1,500 money bursts that filling the
+    /// tower, 300 buys a floor in a frame, grew the pool to, and the rest skeletons, pictures and labels that the tower
+    /// built or first showed then. The one collection of the middle generation in the ten minutes moved it into the
+    /// oldest (9.6-10.0 -> 11.4-12.1 MB), and in one full run of three a full collection followed, for small
+    /// allocations. What the play itself left dead in the oldest generation came to 6 KB.
+    /// </para>
     /// </remarks>
     static IEnumerable<Figure> Played(TestGame game, int frames)
     {
@@ -157,8 +166,12 @@ static class FrameBench
         var surface = new SKRectI(0, 0, 540, 960);
         stage.FindChanges(surface, kept: false);
         stage.DrawChanges(canvas);
+        // The second collection moves into the oldest generation what the first one left alive in the middle one, and
+        // frees what was finalized after the first.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var (oldest, young, middle) = (OldestGeneration(), GC.CollectionCount(0), GC.CollectionCount(1));
         using var collections = new FullCollections();
         // The frames in which the count of full collections rose, noted here: the listener hears of each one on a thread
         // of its own, some milliseconds later, when more frames have run.
@@ -182,9 +195,12 @@ static class FrameBench
             yield break;
         }
         Console.WriteLine(
-            $"  {frames:N0} frames of the busy scene, from a full collection, drawn from their changes into a canvas that paints nothing"
+            $"  {frames:N0} frames of the busy scene, from two full collections, drawn from their changes into a canvas that paints nothing"
         );
         yield return new("allocation per frame on the game thread, 10 min", allocated / 1024.0 / frames, "KB", 2);
+        Console.WriteLine(
+            $"  {GC.CollectionCount(0) - young} collections, {GC.CollectionCount(1) - middle} of them of the middle generation too; the oldest held {oldest:F2} MB at the start and {OldestGeneration():F2} MB after the last"
+        );
         var fulls = counted - full;
         for (var waited = 0; collections.Count < fulls && waited < 20; waited++)
             Thread.Sleep(100);
@@ -198,6 +214,9 @@ static class FrameBench
             Console.WriteLine($"  the runtime told of {reasons.Length} full collections: {string.Join("; ", reasons)}");
         yield return new("full collections in 10 min of play", fulls, "", 0);
     }
+
+    /// <summary>In MB, as the last collection left it.</summary>
+    static double OldestGeneration() => GC.GetGCMemoryInfo().GenerationInfo[2].SizeAfterBytes / 1e6;
 
     /// <summary>The runtime's reason for each full collection while it listens, in the order they came.</summary>
     sealed class FullCollections : EventListener

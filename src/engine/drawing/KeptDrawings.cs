@@ -20,6 +20,7 @@ sealed class KeptDrawings : IDisposable
 
     readonly List<Kept> kept = [];
     readonly SKPaint copy = new();
+    readonly SKPaint replace = new() { BlendMode = SKBlendMode.Src };
     SKSurface? canvas;
 
     // The canvas's pixels as a picture, over them and not a copy of them, so that putting down a part of them copies
@@ -38,6 +39,7 @@ sealed class KeptDrawings : IDisposable
         kept.Clear();
         ReleaseCanvas();
         copy.Dispose();
+        replace.Dispose();
     }
 
     /// <summary>Lets go of the pixels of pictures that frames no longer put down in part.</summary>
@@ -70,11 +72,28 @@ sealed class KeptDrawings : IDisposable
     /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
     /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
     /// again.</summary>
+    /// <param name="under">The surface's own pixels, if it has them where they can be read. A translucent call is then
+    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole, and not kept: put down
+    /// from a drawing over nothing, its colours would be rounded twice, and where several lie on one another the
+    /// roundings add up (four pictures at a fifth of their opacity differed by 4 in a channel). Drawn over nothing, an
+    /// opaque call covers what lies under it as it does on the surface, and is kept.</param>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
-    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes)
+    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes, SKPixmap? under)
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
+        if (call.Color.Alpha < byte.MaxValue && under is not null)
+        {
+            var area = SKRectI.Intersect(bounds, new SKRectI(0, 0, under.Width, under.Height));
+            if (area.IsEmpty || !DrawAside(list, index, brushes, under, area))
+                return false;
+            // Copied as it is, and only where the frame changed: elsewhere what the canvas aside holds under the call is
+            // the last frame's, with the call already on it.
+            surface.ResetMatrix();
+            var rect = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
+            surface.DrawImage(pixels!, rect, rect, SKSamplingOptions.Default, replace);
+            return true;
+        }
         var found = -1;
         for (var i = 0; i < kept.Count && found < 0; i++)
             if (kept[i].Bounds == bounds && kept[i].Call.Equals(call) && SameCuts(kept[i].Cuts, list, index))

@@ -70,53 +70,131 @@ sealed class KeptDrawings : IDisposable
     }
 
     /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
-    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
-    /// again.</summary>
+    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to <paramref name="damage"/>.</summary>
     /// <param name="under">The surface's own pixels, if it has them where they can be read. A translucent call is then
-    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole, and not kept: put down
-    /// from a drawing over nothing, its colours would be rounded twice, and where several lie on one another the
-    /// roundings add up (four pictures at a fifth of their opacity differed by 4 in a channel). Drawn over nothing, an
-    /// opaque call covers what lies under it as it does on the surface, and is kept.</param>
+    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole: put down from a drawing
+    /// over nothing, its colours would be rounded twice, and where several lie on one another the roundings add up (four
+    /// pictures at a fifth of their opacity differed by 4 in a channel). What it gave is kept with what lay under it,
+    /// and put down again while the pixels under it that the frame draws again are the same. Drawn over nothing, an
+    /// opaque call covers what lies under it as it does on the surface.</param>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
-    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes, SKPixmap? under)
+    public bool TryDraw(
+        SKCanvas surface,
+        FrameList list,
+        int index,
+        Painter.Brushes brushes,
+        SKPixmap? under,
+        Damage damage
+    )
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
-        if (call.Color.Alpha < byte.MaxValue && under is not null)
-        {
-            var area = SKRectI.Intersect(bounds, new SKRectI(0, 0, under.Width, under.Height));
-            if (area.IsEmpty || !DrawAside(list, index, brushes, under, area))
-                return false;
-            // Copied as it is, and only where the frame changed: elsewhere what the canvas aside holds under the call is
-            // the last frame's, with the call already on it.
-            surface.ResetMatrix();
-            var rect = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
-            surface.DrawImage(pixels!, rect, rect, SKSamplingOptions.Default, replace);
-            return true;
-        }
+        var over = call.Color.Alpha < byte.MaxValue && under is { BytesPerPixel: 4 };
         var found = -1;
         for (var i = 0; i < kept.Count && found < 0; i++)
-            if (kept[i].Bounds == bounds && kept[i].Call.Equals(call) && SameCuts(kept[i].Cuts, list, index))
+            if (
+                kept[i].Bounds == bounds
+                && kept[i].Under is null != over
+                && kept[i].Call.Equals(call)
+                && SameCuts(kept[i].Cuts, list, index)
+            )
                 found = i;
+        if (over)
+            return TryDrawOver(surface, list, index, brushes, under!, damage, found);
         if (found < 0)
         {
             if (Draw(list, index, brushes) is not { } pixels)
                 return false;
-            kept.Add(
-                new()
-                {
-                    Call = call with { Clip = -1 },
-                    Bounds = bounds,
-                    Pixels = pixels,
-                    Cuts = Cuts(list, index),
-                }
-            );
-            found = kept.Count - 1;
+            found = Keep(list, index, pixels);
         }
         kept[found].Seen = frame;
         surface.ResetMatrix();
         surface.DrawImage(kept[found].Pixels, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
         return true;
+    }
+
+    /// <param name="found">The kept drawing of the call, or -1.</param>
+    bool TryDrawOver(
+        SKCanvas surface,
+        FrameList list,
+        int index,
+        Painter.Brushes brushes,
+        SKPixmap under,
+        Damage damage,
+        int found
+    )
+    {
+        var area = SKRectI.Intersect(list.Bounds(index), new SKRectI(0, 0, under.Width, under.Height));
+        if (area.IsEmpty)
+            return false;
+        if (found < 0 || !SameUnder(kept[found], under, damage))
+        {
+            if (!DrawAside(list, index, brushes, under, area))
+                return false;
+            var drawn = canvas!.Snapshot(area);
+            if (found < 0)
+                found = Keep(list, index, drawn);
+            else
+            {
+                kept[found].Pixels.Dispose();
+                kept[found].Pixels = drawn;
+            }
+            var one = kept[found];
+            if (one.Under is null || one.Under.Length != area.Width * area.Height * 4)
+                one.Under = new byte[area.Width * area.Height * 4];
+            one.Area = area;
+            var pixels = under.GetPixelSpan();
+            for (var y = area.Top; y < area.Bottom; y++)
+                pixels
+                    .Slice(y * under.RowBytes + area.Left * 4, area.Width * 4)
+                    .CopyTo(one.Under.AsSpan((y - area.Top) * area.Width * 4));
+        }
+        kept[found].Seen = frame;
+        // Copied as it is, and only where the frame changed: elsewhere the drawing may lie over the pixels of another
+        // frame, with the call already on them.
+        surface.ResetMatrix();
+        var rect = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
+        surface.DrawImage(kept[found].Pixels, rect, SKSamplingOptions.Default, replace);
+        return true;
+    }
+
+    /// <summary>Whether the pixels that the frame drew under a kept drawing, where it draws again, are those it was
+    /// drawn over.</summary>
+    static bool SameUnder(Kept one, SKPixmap under, Damage damage)
+    {
+        if (one.Under is not { } before)
+            return false;
+        var now = under.GetPixelSpan();
+        var width = one.Area.Width * 4;
+        foreach (var changed in damage.Areas)
+        {
+            var part = SKRectI.Intersect(changed, one.Area);
+            if (part.IsEmpty)
+                continue;
+            for (var y = part.Top; y < part.Bottom; y++)
+                if (
+                    !now.Slice(y * under.RowBytes + part.Left * 4, part.Width * 4)
+                        .SequenceEqual(
+                            before.AsSpan((y - one.Area.Top) * width + (part.Left - one.Area.Left) * 4, part.Width * 4)
+                        )
+                )
+                    return false;
+        }
+        return true;
+    }
+
+    int Keep(FrameList list, int index, SKImage pixels)
+    {
+        kept.Add(
+            new()
+            {
+                Call = list[index] with { Clip = -1 },
+                Bounds = list.Bounds(index),
+                Pixels = pixels,
+                Cuts = Cuts(list, index),
+            }
+        );
+        return kept.Count - 1;
     }
 
     SKImage? Draw(FrameList list, int index, Painter.Brushes brushes) =>
@@ -254,6 +332,10 @@ sealed class KeptDrawings : IDisposable
         public Call Call;
         public SKRectI Bounds;
         public required SKImage Pixels;
+
+        // For a translucent call, the pixels it was drawn over in Area, row by row.
+        public byte[]? Under;
+        public SKRectI Area;
         public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
         public int Seen;
     }

@@ -378,7 +378,14 @@ public sealed class Painter : IDisposable
                     damage is not null
                     && DrawnAside(call)
                     && !covered
-                    && aside.TryDraw(canvas, list, i, brushes, call.Color.Alpha < byte.MaxValue ? Under(canvas) : null)
+                    && aside.TryDraw(
+                        canvas,
+                        list,
+                        i,
+                        brushes,
+                        call.Color.Alpha < byte.MaxValue ? Under(canvas) : null,
+                        damage
+                    )
                 )
                 {
                     applied = null;

@@ -20,14 +20,9 @@ sealed class KeptDrawings : IDisposable
 
     readonly List<Kept> kept = [];
     readonly SKPaint copy = new();
-    readonly SKPaint replace = new() { BlendMode = SKBlendMode.Src };
     SKSurface? canvas;
 
-    // The canvas's pixels as a picture, over them and not a copy of them, so that putting down a part of them copies
-    // only that part. (Drawing the surface itself would take a snapshot of it, and the next call drawn on it would then
-    // copy all of its pixels first: at 1080 x 1920, 8 MB and a quarter of a millisecond for each soft shape that a
-    // band's edge crosses.)
-    SKImage? pixels;
+    // The canvas's pixels, which a call drawn over what lies under it is copied to and from.
     SKPixmap? aside;
     SKSizeI size;
     int frame;
@@ -35,11 +30,10 @@ sealed class KeptDrawings : IDisposable
     public void Dispose()
     {
         foreach (var one in kept)
-            one.Pixels.Dispose();
+            one.Pixels?.Dispose();
         kept.Clear();
         ReleaseCanvas();
         copy.Dispose();
-        replace.Dispose();
     }
 
     /// <summary>Lets go of the pixels of pictures that frames no longer put down in part.</summary>
@@ -49,7 +43,7 @@ sealed class KeptDrawings : IDisposable
         for (var i = kept.Count - 1; i >= 0; i--)
             if (frame - kept[i].Seen > Frames)
             {
-                kept[i].Pixels.Dispose();
+                kept[i].Pixels?.Dispose();
                 kept[i] = kept[^1];
                 kept.RemoveAt(kept.Count - 1);
             }
@@ -100,7 +94,7 @@ sealed class KeptDrawings : IDisposable
             )
                 found = i;
         if (over)
-            return TryDrawOver(surface, list, index, brushes, under!, damage, found);
+            return TryDrawOver(list, index, brushes, under!, damage, found);
         if (found < 0)
         {
             if (Draw(list, index, brushes) is not { } pixels)
@@ -109,73 +103,76 @@ sealed class KeptDrawings : IDisposable
         }
         kept[found].Seen = frame;
         surface.ResetMatrix();
-        surface.DrawImage(kept[found].Pixels, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
+        surface.DrawImage(kept[found].Pixels!, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
         return true;
     }
 
     /// <param name="found">The kept drawing of the call, or -1.</param>
-    bool TryDrawOver(
-        SKCanvas surface,
-        FrameList list,
-        int index,
-        Painter.Brushes brushes,
-        SKPixmap under,
-        Damage damage,
-        int found
-    )
+    bool TryDrawOver(FrameList list, int index, Painter.Brushes brushes, SKPixmap under, Damage damage, int found)
     {
         var area = SKRectI.Intersect(list.Bounds(index), new SKRectI(0, 0, under.Width, under.Height));
         if (area.IsEmpty)
             return false;
-        if (found < 0 || !SameUnder(kept[found], under, damage))
+        if (found < 0 || !Same(kept[found].Under, kept[found].Area, under, damage))
         {
             if (!DrawAside(list, index, brushes, under, area))
                 return false;
-            var drawn = canvas!.Snapshot(area);
             if (found < 0)
-                found = Keep(list, index, drawn);
-            else
-            {
-                kept[found].Pixels.Dispose();
-                kept[found].Pixels = drawn;
-            }
+                found = Keep(list, index, null);
             var one = kept[found];
             if (one.Under is null || one.Under.Length != area.Width * area.Height * 4)
-                one.Under = new byte[area.Width * area.Height * 4];
+                (one.Under, one.Drawn) = (
+                    new byte[area.Width * area.Height * 4],
+                    new byte[area.Width * area.Height * 4]
+                );
             one.Area = area;
-            var pixels = under.GetPixelSpan();
-            for (var y = area.Top; y < area.Bottom; y++)
-                pixels
-                    .Slice(y * under.RowBytes + area.Left * 4, area.Width * 4)
-                    .CopyTo(one.Under.AsSpan((y - area.Top) * area.Width * 4));
+            Rows(under, area, one.Under, toPixels: false);
+            Rows(aside!, area, one.Drawn!, toPixels: false);
         }
         kept[found].Seen = frame;
-        // Copied as it is, and only where the frame changed: elsewhere the drawing may lie over the pixels of another
-        // frame, with the call already on them.
-        surface.ResetMatrix();
-        var rect = SKRect.Create(area.Left, area.Top, area.Width, area.Height);
-        surface.DrawImage(kept[found].Pixels, rect, SKSamplingOptions.Default, replace);
+        // Copied as it is, and only where the frame changed, to which the surface is cut: elsewhere the drawing may lie
+        // over the pixels of another frame, with the call already on them. Outside the call's own cuts it holds what
+        // lay under it, which is what the surface holds there.
+        foreach (var changed in damage.Areas)
+            if (SKRectI.Intersect(changed, area) is var part && !part.IsEmpty)
+                Rows(under, part, kept[found].Drawn!, toPixels: true, area);
         return true;
+    }
+
+    /// <summary>Copies the rows of <paramref name="part"/> between pixels and the same part of kept rows that hold
+    /// <paramref name="whole"/>, by default the part itself.</summary>
+    static void Rows(SKPixmap pixels, SKRectI part, byte[] rows, bool toPixels, SKRectI? whole = null)
+    {
+        var of = whole ?? part;
+        var span = pixels.GetPixelSpan();
+        for (var y = part.Top; y < part.Bottom; y++)
+        {
+            var on = span.Slice(y * pixels.RowBytes + part.Left * 4, part.Width * 4);
+            var kept = rows.AsSpan(((y - of.Top) * of.Width + part.Left - of.Left) * 4, part.Width * 4);
+            if (toPixels)
+                kept.CopyTo(on);
+            else
+                on.CopyTo(kept);
+        }
     }
 
     /// <summary>Whether the pixels that the frame drew under a kept drawing, where it draws again, are those it was
     /// drawn over.</summary>
-    static bool SameUnder(Kept one, SKPixmap under, Damage damage)
+    static bool Same(byte[]? before, SKRectI area, SKPixmap under, Damage damage)
     {
-        if (one.Under is not { } before)
+        if (before is null)
             return false;
         var now = under.GetPixelSpan();
-        var width = one.Area.Width * 4;
         foreach (var changed in damage.Areas)
         {
-            var part = SKRectI.Intersect(changed, one.Area);
+            var part = SKRectI.Intersect(changed, area);
             if (part.IsEmpty)
                 continue;
             for (var y = part.Top; y < part.Bottom; y++)
                 if (
                     !now.Slice(y * under.RowBytes + part.Left * 4, part.Width * 4)
                         .SequenceEqual(
-                            before.AsSpan((y - one.Area.Top) * width + (part.Left - one.Area.Left) * 4, part.Width * 4)
+                            before.AsSpan(((y - area.Top) * area.Width + part.Left - area.Left) * 4, part.Width * 4)
                         )
                 )
                     return false;
@@ -183,7 +180,7 @@ sealed class KeptDrawings : IDisposable
         return true;
     }
 
-    int Keep(FrameList list, int index, SKImage pixels)
+    int Keep(FrameList list, int index, SKImage? pixels)
     {
         kept.Add(
             new()
@@ -197,8 +194,20 @@ sealed class KeptDrawings : IDisposable
         return kept.Count - 1;
     }
 
-    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes) =>
-        DrawAside(list, index, brushes) ? canvas!.Snapshot(list.Bounds(index)) : null;
+    /// <summary>A copy of what the call gives, drawn aside. (A snapshot of the canvas would share its pixels until it
+    /// is next drawn on, which then moves them, and the pixels that this reads and writes directly would go
+    /// stale.)</summary>
+    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes)
+    {
+        if (!DrawAside(list, index, brushes))
+            return null;
+        var bounds = list.Bounds(index);
+        return SKImage.FromPixelCopy(
+            new SKImageInfo(bounds.Width, bounds.Height, aside!.ColorType, aside.AlphaType),
+            aside.GetPixels() + bounds.Top * aside.RowBytes + bounds.Left * aside.BytesPerPixel,
+            aside.RowBytes
+        );
+    }
 
     /// <summary>
     /// Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it, in the rows
@@ -232,10 +241,9 @@ sealed class KeptDrawings : IDisposable
     /// <summary>Lets go of the canvas aside, which is as large as the surface.</summary>
     public void ReleaseCanvas()
     {
-        pixels?.Dispose();
         aside?.Dispose();
         canvas?.Dispose();
-        (canvas, aside, pixels, size) = (null, null, null, default);
+        (canvas, aside, size) = (null, null, default);
     }
 
     /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
@@ -254,8 +262,7 @@ sealed class KeptDrawings : IDisposable
             ReleaseCanvas();
             canvas = SKSurface.Create(new SKImageInfo(larger.Width, larger.Height));
             aside = canvas?.PeekPixels();
-            pixels = aside is null ? null : SKImage.FromPixels(aside);
-            if (pixels is null)
+            if (aside is null)
             {
                 ReleaseCanvas();
                 return false;
@@ -331,10 +338,13 @@ sealed class KeptDrawings : IDisposable
     {
         public Call Call;
         public SKRectI Bounds;
-        public required SKImage Pixels;
 
-        // For a translucent call, the pixels it was drawn over in Area, row by row.
+        // For an opaque call, what it gave over nothing.
+        public SKImage? Pixels;
+
+        // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row.
         public byte[]? Under;
+        public byte[]? Drawn;
         public SKRectI Area;
         public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
         public int Seen;

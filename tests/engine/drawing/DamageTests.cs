@@ -259,6 +259,8 @@ public sealed class DamageTests : IDisposable
     {
         using var bands = count > 0 ? new Bands(count) : null;
         bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // Opaque soft shapes are kept as drawn over nothing, this one as large as the surface.
+        host.Root.Add(new Box(new(0.3f, 0.2f, 0.1f), 40).Fill());
         host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
         for (var i = 0; i < 16; i++)
             host.Root.Add(new Box(new(i % 4 / 3f, i % 3 / 2f, i % 5 / 4f, 0.7f)).Sized(40, 1136).At(40 * i - 300, 0));
@@ -270,6 +272,7 @@ public sealed class DamageTests : IDisposable
         for (var depth = 1; depth <= 4; depth++)
         {
             var (x, y) = (200 * a - 200, 625 - 250 * depth);
+            host.Root.Add(new Box(new(0.95f, 0.9f, 0.8f), 12).Sized(170, 40).At(x, y - 10));
             var under = host.Root.Add(new Box(new(0.2f, 1, 0.3f)).Sized(8).At(x + 80, y - 15));
             for (var layer = 0; layer < depth; layer++)
             {

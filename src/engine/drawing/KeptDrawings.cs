@@ -9,7 +9,8 @@ namespace Zorvane.Engine;
 /// at a sharp edge in it that is a step of a sixteenth between two colours; and it smooths soft edges by other steps
 /// under a cut that is not a rectangle. So such a call is drawn whole, on a canvas of the surface's own size with the
 /// same matrix and cuts, and what it gave is put down where the frame changed. The pixels are kept while the call stays
-/// the same, so that a still picture that a crowd walks past is drawn once.
+/// the same, so that a still picture that a crowd walks past is drawn once; a translucent call's, while what lies under
+/// it is the same too.
 /// </summary>
 sealed class KeptDrawings : IDisposable
 {
@@ -83,7 +84,11 @@ sealed class KeptDrawings : IDisposable
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
-        var over = call.Color.Alpha < byte.MaxValue && under is { BytesPerPixel: 4 };
+        // Copied row by row between the surface and the canvas aside, whose pixels are laid out alike.
+        var over =
+            call.Color.Alpha < byte.MaxValue
+            && under is { AlphaType: SKAlphaType.Premul } surfacePixels
+            && surfacePixels.ColorType == SKImageInfo.PlatformColorType;
         var found = -1;
         for (var i = 0; i < kept.Count && found < 0; i++)
             if (

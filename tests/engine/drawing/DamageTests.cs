@@ -331,6 +331,69 @@ public sealed class DamageTests : IDisposable
         Assert.True(faults.Count == 0, $"{kind}: {string.Join("; ", faults)}");
     }
 
+    /// <summary>
+    /// What lies under translucent layers that the changes reach in part comes back as it was after a change: a figure
+    /// that goes and comes again, one that moves away and back, one whose colour changes and changes back, and a
+    /// translucent picture under them that is itself reached in part; some frames are drawn whole, in bands, or into
+    /// other pixels, after which the kept pixels must not be taken for what lies under the layers now.
+    /// </summary>
+    /// <param name="count">As above.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Translucent_layers_are_drawn_again_over_what_comes_back_under_them(int count)
+    {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var elsewhere = new SKBitmap(kept.Info);
+        host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
+        var picture = Picture();
+        host.Root.Add(new Image(picture).Colored(Color.White.WithAlpha(0.6f)).Sized(300, 160).At(-40, 30));
+        var goes = host.Root.Add(new Box(new(0.2f, 1, 0.3f), 4).Sized(24).At(-60, 40));
+        var moves = host.Root.Add(new Box(Color.Black).Sized(16).At(30, -20));
+        var tinted = host.Root.Add(new Box(new(1, 0.9f, 0.2f)).Sized(20).At(90, 60));
+        Node[] layers =
+        [
+            new Box(new(0.3f, 0.7f, 1, 0.5f), 18).Sized(260, 150).At(-20, 20),
+            new Image(picture).Colored(new(1, 0.3f, 0.6f, 0.4f)).Sized(240, 130).At(10, 0),
+            new Label("Penthouse", 60).Colored(new(1, 1, 1, 0.5f)).Sized(300, 90).At(0, 30),
+        ];
+        foreach (var layer in layers)
+            host.Root.Add(layer);
+        var dot = host.Root.Add(new Box(Color.White).Sized(6).At(-200, 200));
+        host.RenderKept(kept, bands);
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            // One change at a time, each undone two frames on, while a dot beside the layers keeps the frame busy.
+            dot.X += 3.3f;
+            switch (frame % 6)
+            {
+                case 1:
+                    goes.Active = !goes.Active;
+                    break;
+                case 2:
+                    moves.X += frame % 12 == 2 ? 40 : -40;
+                    break;
+                case 4:
+                    tinted.Color = tinted.Color == new Color(1, 0.9f, 0.2f) ? new(0.1f, 0.2f, 1) : new(1, 0.9f, 0.2f);
+                    break;
+            }
+            host.Step();
+            if (frame % 8 == 3)
+                host.RenderKept(elsewhere);
+            else if (frame % 8 == 6 && bands is not null)
+            {
+                host.Stage.FindChanges(new(0, 0, kept.Width, kept.Height), kept: false);
+                using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+                host.Stage.DrawChanges(surface.Canvas, bands);
+            }
+            else
+                host.RenderKept(kept, bands);
+            if (frame % 8 != 3)
+                AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
     [Fact]
     public void The_copies_of_pictures_drawn_smaller_go_at_rest_and_come_back_alike()
     {

@@ -118,9 +118,9 @@ sealed class KeptDrawings : IDisposable
         var area = SKRectI.Intersect(list.Bounds(index), new SKRectI(0, 0, under.Width, under.Height));
         if (area.IsEmpty)
             return false;
-        if (found < 0 || !Same(kept[found].Under, kept[found].Area, under, damage))
+        if (found < 0 || kept[found].Area != area || !Same(kept[found], under, damage))
         {
-            if (!DrawAside(list, index, brushes, under, area))
+            if (!DrawAside(list, index, brushes, under, area, damage))
                 return false;
             if (found < 0)
                 found = Keep(list, index, null);
@@ -131,15 +131,23 @@ sealed class KeptDrawings : IDisposable
                     new byte[area.Width * area.Height * 4]
                 );
             one.Area = area;
-            Rows(under, area, one.Under, toPixels: false);
-            Rows(aside!, area, one.Drawn!, toPixels: false);
+            // Only where the frame changed does the surface hold what the frame draws under the call, and only there
+            // is the drawing put down; elsewhere it holds the last frame, with the call already on it.
+            one.Known.Clear();
+            foreach (var changed in damage.Areas)
+                if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+                {
+                    one.Known.Add(part);
+                    Rows(under, part, one.Under, toPixels: false, area);
+                    Rows(aside!, part, one.Drawn!, toPixels: false, area);
+                }
         }
         kept[found].Seen = frame;
         // Copied as it is, and only where the frame changed, to which the surface is cut: elsewhere the drawing may lie
         // over the pixels of another frame, with the call already on them. Outside the call's own cuts it holds what
         // lay under it, which is what the surface holds there.
         foreach (var changed in damage.Areas)
-            if (SKRectI.Intersect(changed, area) is var part && !part.IsEmpty)
+            if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
                 Rows(under, part, kept[found].Drawn!, toPixels: true, area);
         return true;
     }
@@ -162,17 +170,25 @@ sealed class KeptDrawings : IDisposable
     }
 
     /// <summary>Whether the pixels that the frame drew under a kept drawing, where it draws again, are those it was
-    /// drawn over.</summary>
-    static bool Same(byte[]? before, SKRectI area, SKPixmap under, Damage damage)
+    /// drawn over, and were known when it was drawn.</summary>
+    static bool Same(Kept one, SKPixmap under, Damage damage)
     {
-        if (before is null)
+        if (one.Under is not { } before)
             return false;
+        var area = one.Area;
         var now = under.GetPixelSpan();
         foreach (var changed in damage.Areas)
         {
             var part = SKRectI.Intersect(changed, area);
             if (part.IsEmpty)
                 continue;
+            // The known parts are those of a frame's changes, which don't overlap.
+            long known = 0;
+            foreach (var was in one.Known)
+                if (SKRectI.Intersect(was, part) is var both && !both.IsEmpty)
+                    known += (long)both.Width * both.Height;
+            if (known != (long)part.Width * part.Height)
+                return false;
             for (var y = part.Top; y < part.Bottom; y++)
                 if (
                     !now.Slice(y * under.RowBytes + part.Left * 4, part.Width * 4)
@@ -254,7 +270,16 @@ sealed class KeptDrawings : IDisposable
     /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
     /// <param name="under">What it is drawn over in <paramref name="area"/>; elsewhere in its bounds, and without it,
     /// over nothing.</param>
-    bool DrawAside(FrameList list, int index, Painter.Brushes brushes, SKPixmap? under = null, SKRectI area = default)
+    /// <param name="parts">If given, it is drawn over <paramref name="under"/> only where these reach into the area,
+    /// which are all of it that is used.</param>
+    bool DrawAside(
+        FrameList list,
+        int index,
+        Painter.Brushes brushes,
+        SKPixmap? under = null,
+        SKRectI area = default,
+        Damage? parts = null
+    )
     {
         if (!CanKeep(list, index))
             return false;
@@ -282,9 +307,27 @@ sealed class KeptDrawings : IDisposable
             on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
             on.Clear(SKColors.Transparent);
             on.RestoreToCount(saved);
-            if (under is not null && !Copy(under, area, aside!))
+            if (under is not null && parts is null && !Copy(under, area, aside!))
                 return false;
+            if (under is not null && parts is not null)
+                foreach (var changed in parts.Areas)
+                    if (
+                        SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part
+                        && !Copy(under, part, aside!)
+                    )
+                        return false;
             saved = on.Save();
+            // An upright picture gives the same pixels however its rows are cut, as a frame drawn in bands shows, so only
+            // the rows that are used are drawn.
+            if (parts is not null && list[index] is { Op: Op.Sprite, Smooth: false })
+            {
+                var (top, bottom) = (int.MaxValue, int.MinValue);
+                foreach (var changed in parts.Areas)
+                    if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+                        (top, bottom) = (Math.Min(top, part.Top), Math.Max(bottom, part.Bottom));
+                on.ResetMatrix();
+                on.ClipRect(new SKRect(0, top, size.Width, bottom));
+            }
             // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
             // whole.
             Span<int> cuts = stackalloc int[MostCuts];
@@ -347,10 +390,14 @@ sealed class KeptDrawings : IDisposable
         // For an opaque call, what it gave over nothing.
         public SKImage? Pixels;
 
-        // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row.
+        // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row, in its
+        // known parts.
         public byte[]? Under;
         public byte[]? Drawn;
         public SKRectI Area;
+
+        // The parts of Area where those were copied: where the frame changed when it was drawn.
+        public readonly List<SKRectI> Known = [];
         public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
         public int Seen;
     }

@@ -79,6 +79,9 @@ public sealed class Bands : IDisposable
     internal SKCanvas? Uncut(SKRectI surface) =>
         surface.Left == 0 && surface.Top == 0 && surface.Size == size ? bands[0].Canvas : null;
 
+    /// <summary>The pixels under <see cref="Uncut"/>, for a frame of a surface of this size.</summary>
+    internal SKPixmap? Pixels(SKRectI surface) => Uncut(surface) is null ? null : bands[0].Pixels;
+
     /// <summary>Lets go of the pixels.</summary>
     public void Detach()
     {

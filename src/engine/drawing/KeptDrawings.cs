@@ -9,7 +9,8 @@ namespace Zorvane.Engine;
 /// at a sharp edge in it that is a step of a sixteenth between two colours; and it smooths soft edges by other steps
 /// under a cut that is not a rectangle. So such a call is drawn whole, on a canvas of the surface's own size with the
 /// same matrix and cuts, and what it gave is put down where the frame changed. The pixels are kept while the call stays
-/// the same, so that a still picture that a crowd walks past is drawn once.
+/// the same, so that a still picture that a crowd walks past is drawn once; a translucent call's, while what lies under
+/// it is the same too.
 /// </summary>
 sealed class KeptDrawings : IDisposable
 {
@@ -22,11 +23,7 @@ sealed class KeptDrawings : IDisposable
     readonly SKPaint copy = new();
     SKSurface? canvas;
 
-    // The canvas's pixels as a picture, over them and not a copy of them, so that putting down a part of them copies
-    // only that part. (Drawing the surface itself would take a snapshot of it, and the next call drawn on it would then
-    // copy all of its pixels first: at 1080 x 1920, 8 MB and a quarter of a millisecond for each soft shape that a
-    // band's edge crosses.)
-    SKImage? pixels;
+    // The canvas's pixels, which a call drawn over what lies under it is copied to and from.
     SKPixmap? aside;
     SKSizeI size;
     int frame;
@@ -34,7 +31,7 @@ sealed class KeptDrawings : IDisposable
     public void Dispose()
     {
         foreach (var one in kept)
-            one.Pixels.Dispose();
+            one.Pixels?.Dispose();
         kept.Clear();
         ReleaseCanvas();
         copy.Dispose();
@@ -47,7 +44,7 @@ sealed class KeptDrawings : IDisposable
         for (var i = kept.Count - 1; i >= 0; i--)
             if (frame - kept[i].Seen > Frames)
             {
-                kept[i].Pixels.Dispose();
+                kept[i].Pixels?.Dispose();
                 kept[i] = kept[^1];
                 kept.RemoveAt(kept.Count - 1);
             }
@@ -68,40 +65,170 @@ sealed class KeptDrawings : IDisposable
     }
 
     /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
-    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to what the frame draws
-    /// again.</summary>
+    /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to <paramref name="damage"/>.</summary>
+    /// <param name="under">The surface's own pixels, if it has them where they can be read. A translucent call is then
+    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole: put down from a drawing
+    /// over nothing, its colours would be rounded twice, and where several lie on one another the roundings add up (four
+    /// pictures at a fifth of their opacity differed by 4 in a channel). What it gave is kept with what lay under it,
+    /// and put down again while the pixels under it that the frame draws again are the same. Drawn over nothing, an
+    /// opaque call covers what lies under it as it does on the surface.</param>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
-    public bool TryDraw(SKCanvas surface, FrameList list, int index, Painter.Brushes brushes)
+    public bool TryDraw(
+        SKCanvas surface,
+        FrameList list,
+        int index,
+        Painter.Brushes brushes,
+        SKPixmap? under,
+        Damage damage
+    )
     {
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
+        // Copied row by row between the surface and the canvas aside, whose pixels are laid out alike.
+        var over =
+            call.Color.Alpha < byte.MaxValue
+            && under is { AlphaType: SKAlphaType.Premul } surfacePixels
+            && surfacePixels.ColorType == SKImageInfo.PlatformColorType;
         var found = -1;
         for (var i = 0; i < kept.Count && found < 0; i++)
-            if (kept[i].Bounds == bounds && kept[i].Call.Equals(call) && SameCuts(kept[i].Cuts, list, index))
+            if (
+                kept[i].Bounds == bounds
+                && kept[i].Under is null != over
+                && kept[i].Call.Equals(call)
+                && SameCuts(kept[i].Cuts, list, index)
+            )
                 found = i;
+        if (over)
+            return TryDrawOver(list, index, brushes, under!, damage, found);
         if (found < 0)
         {
             if (Draw(list, index, brushes) is not { } pixels)
                 return false;
-            kept.Add(
-                new()
-                {
-                    Call = call with { Clip = -1 },
-                    Bounds = bounds,
-                    Pixels = pixels,
-                    Cuts = Cuts(list, index),
-                }
-            );
-            found = kept.Count - 1;
+            found = Keep(list, index, pixels);
         }
         kept[found].Seen = frame;
         surface.ResetMatrix();
-        surface.DrawImage(kept[found].Pixels, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
+        surface.DrawImage(kept[found].Pixels!, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
         return true;
     }
 
-    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes) =>
-        DrawAside(list, index, brushes) ? canvas!.Snapshot(list.Bounds(index)) : null;
+    /// <param name="found">The kept drawing of the call, or -1.</param>
+    bool TryDrawOver(FrameList list, int index, Painter.Brushes brushes, SKPixmap under, Damage damage, int found)
+    {
+        var area = SKRectI.Intersect(list.Bounds(index), new SKRectI(0, 0, under.Width, under.Height));
+        if (area.IsEmpty)
+            return false;
+        if (found < 0 || kept[found].Area != area || !Same(kept[found], under, damage))
+        {
+            if (!DrawAside(list, index, brushes, under, area, damage))
+                return false;
+            if (found < 0)
+                found = Keep(list, index, null);
+            var one = kept[found];
+            if (one.Under is null || one.Under.Length != area.Width * area.Height * 4)
+                (one.Under, one.Drawn) = (
+                    new byte[area.Width * area.Height * 4],
+                    new byte[area.Width * area.Height * 4]
+                );
+            one.Area = area;
+            // Only where the frame changed does the surface hold what the frame draws under the call, and only there
+            // is the drawing put down; elsewhere it holds the last frame, with the call already on it.
+            one.Known.Clear();
+            foreach (var changed in damage.Areas)
+                if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+                {
+                    one.Known.Add(part);
+                    Rows(under, part, one.Under, toPixels: false, area);
+                    Rows(aside!, part, one.Drawn!, toPixels: false, area);
+                }
+        }
+        kept[found].Seen = frame;
+        // Copied as it is, and only where the frame changed, to which the surface is cut: elsewhere the drawing may lie
+        // over the pixels of another frame, with the call already on them. Outside the call's own cuts it holds what
+        // lay under it, which is what the surface holds there.
+        foreach (var changed in damage.Areas)
+            if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+                Rows(under, part, kept[found].Drawn!, toPixels: true, area);
+        return true;
+    }
+
+    /// <summary>Copies the rows of <paramref name="part"/> between pixels and the same part of kept rows that hold
+    /// <paramref name="whole"/>, by default the part itself.</summary>
+    static void Rows(SKPixmap pixels, SKRectI part, byte[] rows, bool toPixels, SKRectI? whole = null)
+    {
+        var of = whole ?? part;
+        var span = pixels.GetPixelSpan();
+        for (var y = part.Top; y < part.Bottom; y++)
+        {
+            var on = span.Slice(y * pixels.RowBytes + part.Left * 4, part.Width * 4);
+            var kept = rows.AsSpan(((y - of.Top) * of.Width + part.Left - of.Left) * 4, part.Width * 4);
+            if (toPixels)
+                kept.CopyTo(on);
+            else
+                on.CopyTo(kept);
+        }
+    }
+
+    /// <summary>Whether the pixels that the frame drew under a kept drawing, where it draws again, are those it was
+    /// drawn over, and were known when it was drawn.</summary>
+    static bool Same(Kept one, SKPixmap under, Damage damage)
+    {
+        if (one.Under is not { } before)
+            return false;
+        var area = one.Area;
+        var now = under.GetPixelSpan();
+        foreach (var changed in damage.Areas)
+        {
+            var part = SKRectI.Intersect(changed, area);
+            if (part.IsEmpty)
+                continue;
+            // The known parts are those of a frame's changes, which don't overlap.
+            long known = 0;
+            foreach (var was in one.Known)
+                if (SKRectI.Intersect(was, part) is var both && !both.IsEmpty)
+                    known += (long)both.Width * both.Height;
+            if (known != (long)part.Width * part.Height)
+                return false;
+            for (var y = part.Top; y < part.Bottom; y++)
+                if (
+                    !now.Slice(y * under.RowBytes + part.Left * 4, part.Width * 4)
+                        .SequenceEqual(
+                            before.AsSpan(((y - area.Top) * area.Width + part.Left - area.Left) * 4, part.Width * 4)
+                        )
+                )
+                    return false;
+        }
+        return true;
+    }
+
+    int Keep(FrameList list, int index, SKImage? pixels)
+    {
+        kept.Add(
+            new()
+            {
+                Call = list[index] with { Clip = -1 },
+                Bounds = list.Bounds(index),
+                Pixels = pixels,
+                Cuts = Cuts(list, index),
+            }
+        );
+        return kept.Count - 1;
+    }
+
+    /// <summary>A copy of what the call gives, drawn aside. (A snapshot of the canvas would share its pixels until it
+    /// is next drawn on, which then moves them, and the pixels that this reads and writes directly would go
+    /// stale.)</summary>
+    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes)
+    {
+        if (!DrawAside(list, index, brushes))
+            return null;
+        var bounds = list.Bounds(index);
+        return SKImage.FromPixelCopy(
+            new SKImageInfo(bounds.Width, bounds.Height, aside!.ColorType, aside.AlphaType),
+            aside.GetPixels() + bounds.Top * aside.RowBytes + bounds.Left * aside.BytesPerPixel,
+            aside.RowBytes
+        );
+    }
 
     /// <summary>
     /// Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it, in the rows
@@ -135,16 +262,24 @@ sealed class KeptDrawings : IDisposable
     /// <summary>Lets go of the canvas aside, which is as large as the surface.</summary>
     public void ReleaseCanvas()
     {
-        pixels?.Dispose();
         aside?.Dispose();
         canvas?.Dispose();
-        (canvas, aside, pixels, size) = (null, null, null, default);
+        (canvas, aside, size) = (null, null, default);
     }
 
     /// <summary>Draws the call alone within its bounds on the canvas aside, under its cuts, as on the whole surface.</summary>
     /// <param name="under">What it is drawn over in <paramref name="area"/>; elsewhere in its bounds, and without it,
     /// over nothing.</param>
-    bool DrawAside(FrameList list, int index, Painter.Brushes brushes, SKPixmap? under = null, SKRectI area = default)
+    /// <param name="parts">If given, it is drawn over <paramref name="under"/> only where these reach into the area,
+    /// which are all of it that is used.</param>
+    bool DrawAside(
+        FrameList list,
+        int index,
+        Painter.Brushes brushes,
+        SKPixmap? under = null,
+        SKRectI area = default,
+        Damage? parts = null
+    )
     {
         if (!CanKeep(list, index))
             return false;
@@ -157,8 +292,7 @@ sealed class KeptDrawings : IDisposable
             ReleaseCanvas();
             canvas = SKSurface.Create(new SKImageInfo(larger.Width, larger.Height));
             aside = canvas?.PeekPixels();
-            pixels = aside is null ? null : SKImage.FromPixels(aside);
-            if (pixels is null)
+            if (aside is null)
             {
                 ReleaseCanvas();
                 return false;
@@ -173,9 +307,27 @@ sealed class KeptDrawings : IDisposable
             on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
             on.Clear(SKColors.Transparent);
             on.RestoreToCount(saved);
-            if (under is not null && !Copy(under, area, aside!))
+            if (under is not null && parts is null && !Copy(under, area, aside!))
                 return false;
+            if (under is not null && parts is not null)
+                foreach (var changed in parts.Areas)
+                    if (
+                        SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part
+                        && !Copy(under, part, aside!)
+                    )
+                        return false;
             saved = on.Save();
+            // An upright picture gives the same pixels however its rows are cut, as a frame drawn in bands shows, so only
+            // the rows that are used are drawn.
+            if (parts is not null && list[index] is { Op: Op.Sprite, Smooth: false })
+            {
+                var (top, bottom) = (int.MaxValue, int.MinValue);
+                foreach (var changed in parts.Areas)
+                    if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+                        (top, bottom) = (Math.Min(top, part.Top), Math.Max(bottom, part.Bottom));
+                on.ResetMatrix();
+                on.ClipRect(new SKRect(0, top, size.Width, bottom));
+            }
             // The cuts that the call is under, from the outermost in, over the whole surface as when the frame is drawn
             // whole.
             Span<int> cuts = stackalloc int[MostCuts];
@@ -234,7 +386,18 @@ sealed class KeptDrawings : IDisposable
     {
         public Call Call;
         public SKRectI Bounds;
-        public required SKImage Pixels;
+
+        // For an opaque call, what it gave over nothing.
+        public SKImage? Pixels;
+
+        // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row, in its
+        // known parts.
+        public byte[]? Under;
+        public byte[]? Drawn;
+        public SKRectI Area;
+
+        // The parts of Area where those were copied: where the frame changed when it was drawn.
+        public readonly List<SKRectI> Known = [];
         public required (Matrix3x2 Matrix, SKRect Shape)[] Cuts;
         public int Seen;
     }

@@ -27,6 +27,8 @@ public sealed class Painter : IDisposable
     FrameList recording = new();
     FrameList shown = new();
     Matrix3x2 toPixels;
+    SKPixmap? under;
+    bool peeked;
     float alpha;
     bool grey;
 
@@ -290,10 +292,32 @@ public sealed class Painter : IDisposable
     /// </summary>
     /// <param name="uncut">A canvas over the same pixels, cut to nothing, on which a call that the damage wholly covers
     /// is drawn under the same cuts of its own, as when the frame is drawn whole.</param>
-    internal void Replay(SKCanvas canvas, Damage? damage, SKCanvas? uncut = null)
+    /// <param name="pixels">The canvas's pixels, if it doesn't give them itself, over which a translucent call that the
+    /// damage reaches in part is drawn aside (see <see cref="KeptDrawings.TryDraw"/>).</param>
+    internal void Replay(SKCanvas canvas, Damage? damage, SKCanvas? uncut = null, SKPixmap? pixels = null)
     {
         ReplayCount = 0;
-        Replay(canvas, recording, damage, default, damage is null ? null : uncut);
+        (under, peeked) = (pixels, pixels is not null);
+        try
+        {
+            Replay(canvas, recording, damage, default, damage is null ? null : uncut);
+        }
+        finally
+        {
+            if (!ReferenceEquals(under, pixels))
+                under?.Dispose();
+            under = null;
+        }
+    }
+
+    /// <summary>The pixels under the canvas being drawn, looked for only once a frame needs them.</summary>
+    SKPixmap? Under(SKCanvas canvas)
+    {
+        // A canvas on the graphics card holds its pixels where they can't be read without waiting for it.
+        if (!peeked && canvas.Context is null)
+            under = canvas.Surface?.PeekPixels();
+        peeked = true;
+        return under;
     }
 
     /// <param name="shift">Moves everything by this many pixels.</param>
@@ -350,7 +374,19 @@ public sealed class Painter : IDisposable
                     applied = call.Matrix;
                     canvas.SetMatrix(KeptDrawings.ToSkia(call.Matrix * moved));
                 }
-                if (damage is not null && DrawnAside(call) && !covered && aside.TryDraw(canvas, list, i, brushes))
+                if (
+                    damage is not null
+                    && DrawnAside(call)
+                    && !covered
+                    && aside.TryDraw(
+                        canvas,
+                        list,
+                        i,
+                        brushes,
+                        call.Color.Alpha < byte.MaxValue ? Under(canvas) : null,
+                        damage
+                    )
+                )
                 {
                     applied = null;
                     continue;

@@ -257,7 +257,12 @@ public sealed class Stage : IDisposable
                 canvas.ResetMatrix();
                 damage.Clip(canvas);
                 canvas.Clear(Letterbox);
-                painter.Replay(canvas, damage.IsWhole ? null : damage, bands?.Uncut(damage.Surface));
+                painter.Replay(
+                    canvas,
+                    damage.IsWhole ? null : damage,
+                    bands?.Uncut(damage.Surface),
+                    bands?.Pixels(damage.Surface)
+                );
             }
             finally
             {

@@ -202,7 +202,9 @@ public sealed class SteppedHost : IDisposable
     /// <param name="bands">The bitmap's pixels, in which a whole frame is drawn in bands, as on the processor.</param>
     public Damage RenderKept(SKBitmap kept, Bands? bands = null)
     {
-        using var canvas = new SKCanvas(kept);
+        // A surface over the pixels, as a window's, gives them to what is drawn over them.
+        using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+        var canvas = surface.Canvas;
         Stage.Resize(kept.Width, kept.Height);
         var damage = Stage.FindChanges(new(0, 0, kept.Width, kept.Height), ReferenceEquals(kept, lastKept));
         Stage.DrawChanges(canvas, bands);

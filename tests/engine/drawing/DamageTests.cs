@@ -228,6 +228,172 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(12, bands.FramesDrawn);
     }
 
+    static readonly string[] Stacked =
+    [
+        "a soft shape",
+        "a turned shape",
+        "a picture drawn smaller",
+        "a turned picture",
+        "text",
+    ];
+
+    /// <summary>What is stacked, drawn with no bands and with them.</summary>
+    public static TheoryData<string, int> Stacks()
+    {
+        var stacks = new TheoryData<string, int>();
+        foreach (var kind in Stacked)
+        foreach (var count in new[] { 0, 3 })
+            stacks.Add(kind, count);
+        return stacks;
+    }
+
+    /// <summary>
+    /// Translucent layers over a varied background, at several alphas and depths, with a small figure moving over them
+    /// and another under them, so that the squares of the changes cut across the layers; each frame is drawn from its
+    /// changes over the last and compared with the whole frame, stack by stack.
+    /// </summary>
+    /// <param name="count">As above.</param>
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void Translucent_layers_that_the_changes_reach_in_part_blend_as_in_the_whole_frame(string kind, int count)
+    {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        // Opaque soft shapes are kept as drawn over nothing, this one as large as the surface.
+        host.Root.Add(new Box(new(0.3f, 0.2f, 0.1f), 40).Fill());
+        host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
+        for (var i = 0; i < 16; i++)
+            host.Root.Add(new Box(new(i % 4 / 3f, i % 3 / 2f, i % 5 / 4f, 0.7f)).Sized(40, 1136).At(40 * i - 300, 0));
+        var picture = Picture();
+        Color[] tints = [Color.White, new(0.3f, 0.7f, 1), new(1, 0.3f, 0.6f), new(0.6f, 1, 0.5f)];
+        float[] alphas = [0.2f, 0.5f, 0.8f];
+        List<(string Stack, SKRectI Pixels, Node Over, Node Under)> stacks = [];
+        for (var a = 0; a < alphas.Length; a++)
+        for (var depth = 1; depth <= 4; depth++)
+        {
+            var (x, y) = (200 * a - 200, 625 - 250 * depth);
+            host.Root.Add(new Box(new(0.95f, 0.9f, 0.8f), 12).Sized(170, 40).At(x, y - 10));
+            var under = host.Root.Add(new Box(new(0.2f, 1, 0.3f)).Sized(8).At(x + 80, y - 15));
+            for (var layer = 0; layer < depth; layer++)
+            {
+                var color = tints[layer].WithAlpha(alphas[a]);
+                Node one = kind switch
+                {
+                    "a soft shape" => new Box(color, 18).Sized(130, 70),
+                    "a turned shape" => new Box(color) { Rotation = 11 + 9 * layer }.Sized(130, 70),
+                    "a picture drawn smaller" => new Image(picture).Colored(color).Sized(130, 70),
+                    "a turned picture" => new Image(picture) { Rotation = 11 + 9 * layer }
+                        .Colored(color)
+                        .Sized(130, 70),
+                    _ => new Label("Penthouse", 44).Colored(color).Sized(160, 70),
+                };
+                host.Root.Add(one.At(x + 8.3f * layer - 12, y - 6.1f * layer + 9));
+            }
+            var over = host.Root.Add(new Box(Color.White).Sized(6).At(x - 90, y + 5));
+            var pixels = new SKRectI(-100, -125, 100, 125);
+            pixels.Offset(x + kept.Width / 2, kept.Height / 2 - y);
+            stacks.Add(($"{depth} deep at {alphas[a]}", pixels, over, under));
+        }
+
+        host.RenderKept(kept, bands);
+        var worst = stacks.Select(_ => (Most: 0, X: 0, Y: 0, Frame: 0)).ToArray();
+        for (var frame = 1; frame <= 16; frame++)
+        {
+            foreach (var (_, _, over, under) in stacks)
+                (over.X, under.X) = (over.X + 11.3f, under.X - 9.7f);
+            host.Step();
+            var changes = host.RenderKept(kept, bands);
+            // Each stack is reached only in part, so that its layers are drawn aside.
+            foreach (var (stack, pixels, _, _) in stacks)
+            {
+                var reached = changes.Areas.Sum(area =>
+                    (long)SKRectI.Intersect(area, pixels).Width * SKRectI.Intersect(area, pixels).Height
+                );
+                Assert.InRange(reached, 1, pixels.Width * pixels.Height / 2);
+            }
+            using var whole = host.Render();
+            for (var i = 0; i < stacks.Count; i++)
+                if (Difference(whole, kept, stacks[i].Pixels) is var (most, x, y) && most > worst[i].Most)
+                    worst[i] = (most, x, y, frame);
+            var (off, atX, atY) = Difference(whole, kept);
+            Assert.True(
+                off <= 2 || stacks.Any(stack => stack.Pixels.Contains(atX, atY)),
+                $"{kind}, frame {frame}: a pixel at ({atX}, {atY}), beside the stacks, is off by {off}"
+            );
+        }
+        var faults = Enumerable
+            .Range(0, stacks.Count)
+            .Where(i => worst[i].Most > 2)
+            .Select(i =>
+                $"{stacks[i].Stack}: off by {worst[i].Most} at ({worst[i].X}, {worst[i].Y}) in frame {worst[i].Frame}"
+            )
+            .ToList();
+        Assert.True(faults.Count == 0, $"{kind}: {string.Join("; ", faults)}");
+    }
+
+    /// <summary>
+    /// What lies under translucent layers that the changes reach in part comes back as it was after a change: a figure
+    /// that goes and comes again, one that moves away and back, one whose colour changes and changes back, and a
+    /// translucent picture under them that is itself reached in part; some frames are drawn whole, in bands, or into
+    /// other pixels, after which the kept pixels must not be taken for what lies under the layers now.
+    /// </summary>
+    /// <param name="count">As above.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Translucent_layers_are_drawn_again_over_what_comes_back_under_them(int count)
+    {
+        using var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var elsewhere = new SKBitmap(kept.Info);
+        host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
+        var picture = Picture();
+        host.Root.Add(new Image(picture).Colored(Color.White.WithAlpha(0.6f)).Sized(300, 160).At(-40, 30));
+        var goes = host.Root.Add(new Box(new(0.2f, 1, 0.3f), 4).Sized(24).At(-60, 40));
+        var moves = host.Root.Add(new Box(Color.Black).Sized(16).At(30, -20));
+        var tinted = host.Root.Add(new Box(new(1, 0.9f, 0.2f)).Sized(20).At(90, 60));
+        Node[] layers =
+        [
+            new Box(new(0.3f, 0.7f, 1, 0.5f), 18).Sized(260, 150).At(-20, 20),
+            new Image(picture).Colored(new(1, 0.3f, 0.6f, 0.4f)).Sized(240, 130).At(10, 0),
+            new Label("Penthouse", 60).Colored(new(1, 1, 1, 0.5f)).Sized(300, 90).At(0, 30),
+        ];
+        foreach (var layer in layers)
+            host.Root.Add(layer);
+        var dot = host.Root.Add(new Box(Color.White).Sized(6).At(-200, 200));
+        host.RenderKept(kept, bands);
+        for (var frame = 1; frame <= 24; frame++)
+        {
+            // One change at a time, each undone two frames on, while a dot beside the layers keeps the frame busy.
+            dot.X += 3.3f;
+            switch (frame % 6)
+            {
+                case 1:
+                    goes.Active = !goes.Active;
+                    break;
+                case 2:
+                    moves.X += frame % 12 == 2 ? 40 : -40;
+                    break;
+                case 4:
+                    tinted.Color = tinted.Color == new Color(1, 0.9f, 0.2f) ? new(0.1f, 0.2f, 1) : new(1, 0.9f, 0.2f);
+                    break;
+            }
+            host.Step();
+            if (frame % 8 == 3)
+                host.RenderKept(elsewhere);
+            else if (frame % 8 == 6 && bands is not null)
+            {
+                host.Stage.FindChanges(new(0, 0, kept.Width, kept.Height), kept: false);
+                using var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes);
+                host.Stage.DrawChanges(surface.Canvas, bands);
+            }
+            else
+                host.RenderKept(kept, bands);
+            if (frame % 8 != 3)
+                AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
     [Fact]
     public void The_copies_of_pictures_drawn_smaller_go_at_rest_and_come_back_alike()
     {
@@ -279,15 +445,30 @@ public sealed class DamageTests : IDisposable
         Assert.True(most <= 2, $"after {after}, a pixel at ({x}, {y}) is off by {most}");
     }
 
-    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other)
+    /// <returns>The most that a channel differs, within <paramref name="area"/> if given, and a pixel where it does.</returns>
+    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, SKRectI? area = null)
     {
         var a = one.GetPixelSpan();
         var b = other.GetPixelSpan();
+        var within = SKRectI.Intersect(area ?? new(0, 0, one.Width, one.Height), new(0, 0, one.Width, one.Height));
         var (most, at) = (0, 0);
-        for (var i = 0; i < a.Length; i++)
+        for (var y = within.Top; y < within.Bottom; y++)
+        for (var i = (y * one.Width + within.Left) * 4; i < (y * one.Width + within.Right) * 4; i++)
             if (Math.Abs(a[i] - b[i]) is var off && off > most)
                 (most, at) = (off, i / 4);
         return (most, at % one.Width, at / one.Width);
+    }
+
+    /// <summary>Soft colours with sharp stripes, drawn at about two thirds of its pixels.</summary>
+    static Sprite Picture()
+    {
+        var bitmap = new SKBitmap(200, 108);
+        for (var x = 0; x < bitmap.Width; x++)
+            bitmap.Erase(
+                x / 9 % 3 == 0 ? new SKColor(250, 245, 230) : new SKColor((byte)x, (byte)(255 - x), 120),
+                new(x, 0, x + 1, bitmap.Height)
+            );
+        return new("picture", new(100, 54), () => SKImage.FromBitmap(bitmap));
     }
 
     static Sprite Flag(SKColor? top = null)

@@ -25,8 +25,7 @@ public sealed class DamageTests : IDisposable
     [InlineData(3)]
     public void Every_kind_of_change_is_drawn_again_and_nothing_else(int count)
     {
-        using var bands = count > 0 ? new Bands(count) : null;
-        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var bands = OverKept(count);
         var sky = host.Root.Add(new Gradient(Axis.Vertical, Color.Black, Color.White).Sized(640, 400).At(0, 300));
         // The row and the popup keep their drawing, as a floor and a panel's frame do.
         var row = host.Root.Add(
@@ -103,8 +102,7 @@ public sealed class DamageTests : IDisposable
     [InlineData(1)]
     public void A_shape_just_after_a_cut_is_drawn_at_its_own_place_where_the_changes_hold_it_whole(int count)
     {
-        using var bands = count > 0 ? new Bands(count) : null;
-        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var bands = OverKept(count);
         // The last shape in the cut lies where the one after it does, and the cut's own place is another.
         var cut = host.Root.Add(new Node().Sized(200, 200).Clipped());
         var inside = cut.Add(new Box(Color.White).Sized(20).At(50, 30));
@@ -257,8 +255,7 @@ public sealed class DamageTests : IDisposable
     [MemberData(nameof(Stacks))]
     public void Translucent_layers_that_the_changes_reach_in_part_blend_as_in_the_whole_frame(string kind, int count)
     {
-        using var bands = count > 0 ? new Bands(count) : null;
-        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var bands = OverKept(count);
         // Opaque soft shapes are kept as drawn over nothing, this one as large as the surface.
         host.Root.Add(new Box(new(0.3f, 0.2f, 0.1f), 40).Fill());
         host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
@@ -343,8 +340,7 @@ public sealed class DamageTests : IDisposable
     [InlineData(3)]
     public void Translucent_layers_are_drawn_again_over_what_comes_back_under_them(int count)
     {
-        using var bands = count > 0 ? new Bands(count) : null;
-        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        using var bands = OverKept(count);
         using var elsewhere = new SKBitmap(kept.Info);
         host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
         var picture = Picture();
@@ -443,6 +439,15 @@ public sealed class DamageTests : IDisposable
         using var whole = host.Render();
         var (most, x, y) = Difference(whole, kept);
         Assert.True(most <= 2, $"after {after}, a pixel at ({x}, {y}) is off by {most}");
+    }
+
+    /// <summary>Bands over the kept pixels, as the window on the processor has them; none when <paramref name="count"/>
+    /// is 0.</summary>
+    Bands? OverKept(int count)
+    {
+        var bands = count > 0 ? new Bands(count) : null;
+        bands?.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
+        return bands;
     }
 
     /// <returns>The most that a channel differs, within <paramref name="area"/> if given, and a pixel where it does.</returns>

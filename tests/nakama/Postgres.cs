@@ -76,6 +76,39 @@ sealed class Postgres : IDisposable
             Patience
         );
 
+    /// <summary>Answers a query with its rows unaligned, one a line, and the fields of a row split by tabs.</summary>
+    public string Query(string name, string sql) =>
+        ChildProcess
+            .Run(
+                "psql",
+                [
+                    "-h",
+                    "127.0.0.1",
+                    "-p",
+                    $"{Port}",
+                    "-U",
+                    "postgres",
+                    "-d",
+                    name,
+                    "-X",
+                    "-A",
+                    "-t",
+                    "-F",
+                    "\t",
+                    "-c",
+                    sql,
+                ],
+                Patience
+            )
+            .TrimEnd('\n');
+
+    /// <summary>Starts a query that runs on until the program is disposed or its session is ended.</summary>
+    public ChildProcess Begin(string name, string sql) =>
+        ChildProcess.Start(
+            "psql",
+            ["-h", "127.0.0.1", "-p", $"{Port}", "-U", "postgres", "-d", name, "-X", "-q", "-c", sql]
+        );
+
     public void Dispose()
     {
         try

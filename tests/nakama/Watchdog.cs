@@ -2,14 +2,12 @@ namespace Zorvane.Testing;
 
 /// <summary>
 /// Stops what a fixture started when the test process ends without disposing it, killed by a hang timeout or by
-/// hand: a detached shell waits for the process to end, then ends the Nakama and the database whose process ids the
-/// fixture wrote into its folder, checking that each still runs from that folder, and removes the folder. It leaves as
+/// hand: a detached shell waits for the process to end, then ends the Nakama nodes and the database whose process ids
+/// the fixture wrote into its folder, checking that each still runs from that folder, and removes the folder. It leaves as
 /// soon as the folder goes, as it does when the fixture is disposed.
 /// </summary>
 static class Watchdog
 {
-    public const string NakamaPidFile = "nakama.pid";
-
     /// <summary>PostgreSQL writes its own, whose first line is the server's process id.</summary>
     const string DatabasePidFile = "postgres/postmaster.pid";
 
@@ -24,7 +22,7 @@ static class Watchdog
             kill -"$2" "$pid"
           fi
         }
-        stop "$3" KILL
+        for node in "$folder"/$3; do stop "${node#"$folder"/}" KILL; done
         stop "$4" QUIT
         sleep 1
         rm -rf "$folder"
@@ -41,7 +39,7 @@ static class Watchdog
                 "watchdog",
                 $"{Environment.ProcessId}",
                 folder,
-                NakamaPidFile,
+                NakamaNode.PidFiles,
                 DatabasePidFile,
             ],
             TimeSpan.FromSeconds(30)

@@ -1,0 +1,417 @@
+using System.Globalization;
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using GameServer;
+using Nakama;
+using Zorvane.Testing;
+
+namespace Zorvane.Backend.Tests;
+
+/// <summary>
+/// Several Nakama nodes on one database serve the game as one node does: what one seeds, writes or grants once, the
+/// others neither write again nor grant again, and a player reads on one what they wrote on another.
+/// </summary>
+[Collection(OnNakamaCluster.Name)]
+public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
+{
+    const string SystemUser = StorageWire.SystemUser;
+
+    /// <summary>How many times over each once-only request is raced, and how many copies each node gets at once.</summary>
+    const int Rounds = 8;
+    const int CopiesEach = 3;
+
+    static string AppVersion => typeof(ServerOptions).Assembly.GetName().Version!.ToString(3);
+
+    IGameServer First => cluster.Nodes[0];
+    IGameServer Second => cluster.Nodes[1];
+
+    [WireFact]
+    public async Task Two_nodes_that_start_together_seed_the_empty_database_once_and_restarts_and_more_nodes_change_nothing()
+    {
+        var seeded = Seeded();
+
+        Assert.True(cluster.SeededAtOnce);
+        Assert.Equal(ExpectedObjects(), seeded.Objects.Select(found => found.Id));
+        // Each created by one node, whichever was first, and written over by none.
+        Assert.Equal(seeded.Objects.Count, cluster.Nodes.Sum(node => SeedObjectsCreated(node).Single()));
+        Assert.All(seeded.Objects, found => Assert.Equal(found.Created, found.Updated));
+        Assert.Equal(ExpectedBoards(), seeded.Boards.Select(board => board.Id));
+        foreach (var node in cluster.Nodes)
+            Assert.NotNull((await Rpc(node, await SignIn(node), "get_time"))["timestamp"]);
+
+        var restarted = cluster.Restart(1);
+        Assert.Equal(seeded, Seeded());
+        Assert.Equal(0, SeedObjectsCreated(restarted).Last());
+
+        using var third = cluster.StartAnother();
+        Assert.Equal(seeded, Seeded());
+        Assert.Equal(0, SeedObjectsCreated(third).Single());
+        Assert.True(await Succeeds(third, await SignIn(third), "claim_inbox", new { infoId = InboxWire.WelcomeId }));
+    }
+
+    [WireFact]
+    public async Task Of_the_same_inbox_claim_sent_to_both_nodes_at_once_exactly_one_succeeds()
+    {
+        var welcome = new { infoId = InboxWire.WelcomeId };
+        for (var round = 0; round < Rounds; round++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+
+            Assert.Equal(
+                1,
+                await Race(
+                    (node, session) => Succeeds(node, session, "claim_inbox", welcome),
+                    (First, first),
+                    (Second, second)
+                )
+            );
+
+            Assert.Equal($"[\"{InboxWire.WelcomeId}\"]", PlayerInbox(first.UserId, "claimed"));
+            Assert.True((await Inbox(Second, first)).Single(item => item.InfoId == InboxWire.WelcomeId).IsClaimed);
+        }
+    }
+
+    [WireFact]
+    public async Task Of_the_same_promo_code_sent_to_both_nodes_at_once_exactly_one_sends_a_gift()
+    {
+        var code = new { promoCodeId = "TOWERGIFT" };
+        for (var round = 0; round < Rounds; round++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+
+            Assert.Equal(
+                1,
+                await Race(
+                    (node, session) => Succeeds(node, session, "claim_promocode", code),
+                    (First, first),
+                    (Second, second)
+                )
+            );
+
+            Assert.Single(await Inbox(First, first), InboxWire.IsGift);
+            Assert.Single(await Inbox(Second, second), InboxWire.IsGift);
+        }
+    }
+
+    [WireFact]
+    public async Task A_referral_raced_on_both_nodes_counts_once_and_an_invited_account_earns_one_inviter_one_gift()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            // Two invited players name the same install at once: it counts once, and the inviter gets one gift.
+            var (inviter, other) = (await SignIn(First), await SignIn(Second));
+            var (ann, bob) = (await SignIn(First), await SignIn(Second));
+            var install = new { referralId = inviter.UserId, installedId = "install-" + round };
+
+            Assert.Equal(1, await Race((node, session) => Refer(node, session, install), (First, ann), (Second, bob)));
+            Assert.Equal(
+                ["install-" + round],
+                ReferralData.Parser.ParseJson(await Read(Second, inviter, "referrals", "data")).InstalledIds
+            );
+            Assert.Single(await Inbox(Second, inviter), IsInviteGift);
+
+            // One invited player names two inviters at once: both count the install, and one of them gets the gift.
+            var device = Guid.NewGuid().ToString();
+            var (invited, invitedThere) = (await SignIn(First, device), await SignIn(Second, device));
+            var referrals = await Task.WhenAll(
+                Refer(First, invited, new { referralId = inviter.UserId, installedId = device }),
+                Refer(Second, invitedThere, new { referralId = other.UserId, installedId = device })
+            );
+            Assert.Equal([true, true], referrals);
+            Assert.Equal(
+                2,
+                (await Inbox(First, inviter)).Count(IsInviteGift) + (await Inbox(First, other)).Count(IsInviteGift)
+            );
+        }
+
+        static bool IsInviteGift(InboxItem item) => item.Reward1.EndsWith(",INVITE_REWARD", StringComparison.Ordinal);
+    }
+
+    [WireFact]
+    public async Task Chests_drawn_through_both_nodes_at_once_are_each_counted_once()
+    {
+        var epic = EpicItems();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+            var drawn = new List<ResponseGacha>();
+
+            await Race(
+                async (node, session) =>
+                {
+                    var chest = ResponseGacha.Parser.ParseJson(
+                        (await Client(node).RpcAsync(session, "gacha", """{"lootboxType":0}""")).Payload
+                    );
+                    lock (drawn)
+                        drawn.Add(chest);
+                    return true;
+                },
+                (First, first),
+                (Second, second)
+            );
+
+            // The count of chests since the last epic item: every chest when none held one, in whatever order they
+            // were counted, and otherwise at most those that held none.
+            var plain = drawn.Count(chest => !chest.Data.Any(epic.Contains));
+            var counted = int.Parse(
+                cluster.Ask(
+                    $"select value ->> 'free' from storage where collection = 'zorvane_player' and key = 'chests' and user_id = '{first.UserId}'"
+                ),
+                CultureInfo.InvariantCulture
+            );
+            if (plain == drawn.Count)
+                Assert.Equal(plain, counted);
+            else
+                Assert.InRange(counted, 0, plain);
+        }
+    }
+
+    /// <summary>The ids of the epic items of the game's chest table, in the built content.</summary>
+    static HashSet<string> EpicItems()
+    {
+        using var bundle = ZipFile.OpenRead(Path.Combine(Repository.Content, "Bundle", "default", "db"));
+        using var tables = JsonDocument.Parse(bundle.GetEntry("Text/db")!.Open());
+        return
+        [
+            .. tables
+                .RootElement.GetProperty("lootboxItemDB")
+                .EnumerateArray()
+                .Where(row => row.GetProperty("rarity").ToString() is "2" or "Epic")
+                .Select(row => row.GetProperty("id").ToString()),
+        ];
+    }
+
+    [WireFact]
+    public async Task What_a_player_writes_through_one_node_the_other_reads_and_both_give_the_same_days_event()
+    {
+        var session = await SignIn(First);
+        var save = StorageWire.Value("written on the first node");
+
+        // The session that one node signed is taken by the other, as behind a load balancer that doesn't stick.
+        await Rpc(
+            First,
+            session,
+            "write_storage",
+            new
+            {
+                data = new
+                {
+                    collection = "cloudSave",
+                    key = "slot",
+                    value = save,
+                },
+                permissionRead = 1,
+            }
+        );
+        StorageWire.AssertSameJson(save, await Read(Second, session, "cloudSave", "slot"));
+
+        var answer = StorageWire.Value("written on the second node");
+        await Client(Second)
+            .WriteStorageObjectsAsync(
+                session,
+                [
+                    new WriteStorageObject
+                    {
+                        Collection = "answers",
+                        Key = "one",
+                        Value = answer,
+                    },
+                ]
+            );
+        StorageWire.AssertSameJson(answer, await Read(First, session, "answers", "one"));
+        Assert.Equal(
+            ["one"],
+            (await Client(First).ListUsersStorageObjectsAsync(session, "answers", session.UserId, 10)).Objects.Select(
+                found => found.Key
+            )
+        );
+
+        var events = await Task.WhenAll(
+            cluster.Nodes.Select(async node => (await Rpc(node, session, "get_daily_event"))["data"]!.AsObject())
+        );
+        // The time to midnight is the only member that moves between two calls.
+        foreach (var shown in events)
+            Assert.InRange(
+                (long)shown["timestamp"]!,
+                (long)events[0]["timestamp"]! - 5_000,
+                (long)events[0]["timestamp"]!
+            );
+        Assert.All(events, shown => shown.Remove("timestamp"));
+        Assert.All(events, shown => Assert.True(JsonNode.DeepEquals(events[0], shown), $"{events[0]} and {shown}"));
+    }
+
+    [WireFact]
+    public async Task The_rankings_count_the_scores_posted_through_every_node()
+    {
+        var board = new { id = "earnings" };
+        var (ann, bob, cid) = (await SignIn(First), await SignIn(Second), await SignIn(First));
+        // Above any score of another test, which this board is shared with.
+        var top = 1L << 40;
+
+        await Rpc(First, ann, "post_leaderboard", new { board.id, score = top + 1 });
+        await Rpc(Second, bob, "post_leaderboard", new { board.id, score = top + 3 });
+        await Rpc(First, cid, "post_leaderboard", new { board.id, score = top + 2 });
+
+        foreach (var node in cluster.Nodes)
+        {
+            var listed = await Client(node).ListLeaderboardRecordsAsync(ann, board.id, limit: 3);
+            Assert.Equal([bob.UserId, cid.UserId, ann.UserId], listed.Records.Select(record => record.OwnerId));
+            Assert.Equal(["1", "2", "3"], listed.Records.Select(record => record.Rank));
+        }
+        // The rank in a post's reply is the node's own count, which takes in the other nodes' scores when it starts.
+        cluster.Restart(0);
+        Assert.Equal(2, (int)(await Rpc(First, cid, "post_leaderboard", new { board.id, score = top + 2 }))["rank"]!);
+    }
+
+    /// <summary>
+    /// Sends a request as each caller to their node, <see cref="CopiesEach"/> times over, all at once, as players whose
+    /// devices each retry; answers how many succeeded.
+    /// </summary>
+    static async Task<int> Race(
+        Func<IGameServer, ISession, Task<bool>> call,
+        params (IGameServer Node, ISession Session)[] callers
+    ) =>
+        (
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, CopiesEach)
+                    .SelectMany(_ => callers)
+                    .Select(caller => Task.Run(() => call(caller.Node, caller.Session)))
+            )
+        ).Count(success => success);
+
+    /// <summary>What the module said it created at each start of the node, as it logs it.</summary>
+    static IEnumerable<int> SeedObjectsCreated(NakamaNode node) =>
+        node.LogLines()
+            .Select(line => Regex.Match(line, @"ready on [^:]+: (\d+) seed objects created"))
+            .Where(found => found.Success)
+            .Select(found => int.Parse(found.Groups[1].Value, CultureInfo.InvariantCulture));
+
+    /// <summary>The module's seed objects of the system user, by collection and key, and the boards of rankings.</summary>
+    sealed record Seeding(IReadOnlyList<Seeding.Stored> Objects, IReadOnlyList<Seeding.Board> Boards)
+    {
+        public record Stored(string Id, string Version, string Created, string Updated);
+
+        public record Board(string Id, string Settings);
+
+        public bool Equals(Seeding? other) =>
+            other is not null && Objects.SequenceEqual(other.Objects) && Boards.SequenceEqual(other.Boards);
+
+        public override int GetHashCode() => Objects.Count;
+    }
+
+    Seeding Seeded()
+    {
+        var objects = Rows(
+            $"""
+            select collection || '/' || key, version, create_time, update_time from storage
+            where user_id = '{SystemUser}' and (collection in ('config_{AppVersion}', 'zorvane_inbox', 'zorvane_news')
+              or collection = 'zorvane' and key in ({string.Join(", ", ServerObjects.Select(key => $"'{key}'"))}))
+            order by collection, key
+            """
+        );
+        // The size of a tournament is its players', and changes as they join.
+        var boards = Rows("select id, (to_jsonb(board) - 'size')::text from leaderboard board order by id");
+        return new(
+            objects.Select(row => new Seeding.Stored(row[0], row[1], row[2], row[3])).ToList(),
+            boards.Select(row => new Seeding.Board(row[0], row[1])).ToList()
+        );
+    }
+
+    /// <summary>What the module keeps under the system user of the seed: the rules and the calendar's first day.</summary>
+    static readonly string[] ServerObjects =
+    [
+        "calendarStart",
+        "clubRules",
+        "dailyEvents",
+        "inviteGift",
+        "promoCodes",
+        "rankings",
+    ];
+
+    static IEnumerable<string> ExpectedObjects()
+    {
+        string[] Ids(string file, string list) =>
+            [
+                .. JsonNode.Parse(File.ReadAllText(Path.Combine(FreshServer.SeedPath, file)))![list]!
+                    .AsArray()
+                    .Select(item => (string)item!["infoId"]!),
+            ];
+        return Directory
+            .GetFiles(Path.Combine(FreshServer.SeedPath, "config"), "*.json")
+            .Select(file => $"config_{AppVersion}/{Path.GetFileNameWithoutExtension(file)}")
+            .Concat(ServerObjects.Select(key => "zorvane/" + key))
+            .Concat(Ids("inbox.json", "inbox").Select(id => "zorvane_inbox/" + id))
+            .Concat(Ids("news.json", "news").Select(id => "zorvane_news/" + id))
+            .Order(StringComparer.Ordinal);
+    }
+
+    static IEnumerable<string> ExpectedBoards()
+    {
+        var rankings = JsonNode.Parse(File.ReadAllText(Path.Combine(FreshServer.SeedPath, "rankings.json")))!;
+        return rankings["leaderboards"]!
+            .AsArray()
+            .Select(id => (string)id!)
+            .Concat(rankings["tournaments"]!.AsArray().Select(tournament => (string)tournament!["id"]!))
+            .Order(StringComparer.Ordinal);
+    }
+
+    /// <summary>A list of the player's inbox as stored, as JSON text.</summary>
+    string PlayerInbox(string userId, string list) =>
+        cluster.Ask(
+            $"select value -> '{list}' from storage where collection = 'zorvane_player' and key = 'inbox' and user_id = '{userId}'"
+        );
+
+    List<string[]> Rows(string sql) =>
+        [.. cluster.Ask(sql).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('\t'))];
+
+    static Client Client(IGameServer node) =>
+        new("http", node.Host, node.Port, node.ServerKey)
+        {
+            GlobalRetryConfiguration = new RetryConfiguration(baseDelayMs: 1, maxRetries: 0),
+        };
+
+    static async Task<ISession> SignIn(IGameServer node, string? device = null) =>
+        await Client(node).AuthenticateDeviceAsync(device ?? Guid.NewGuid().ToString());
+
+    static async Task<JsonNode> Rpc(IGameServer node, ISession session, string id, object? request = null) =>
+        JsonNode.Parse(
+            (await Client(node).RpcAsync(session, id, JsonSerializer.Serialize(request ?? new { }))).Payload
+        )!;
+
+    static async Task<bool> Succeeds(IGameServer node, ISession session, string id, object request) =>
+        (bool?)(await Rpc(node, session, id, request))["success"] ?? false;
+
+    static async Task<bool> Refer(IGameServer node, ISession session, object request) =>
+        (await Rpc(node, session, "add_referral", request))["success"] is { } success && (bool)success;
+
+    static async Task<IList<InboxItem>> Inbox(IGameServer node, ISession session) =>
+        InboxCollections.Parser.ParseJson((await Client(node).RpcAsync(session, "get_inbox", "{}")).Payload).Inbox;
+
+    static async Task<string?> Read(IGameServer node, ISession session, string collection, string key) => (
+            await Client(node)
+                .ReadStorageObjectsAsync(
+                    session,
+                    [
+                        new StorageObjectId
+                        {
+                            Collection = collection,
+                            Key = key,
+                            UserId = session.UserId,
+                        },
+                    ]
+                )
+        ).Objects.SingleOrDefault()?.Value;
+}
+
+/// <summary>The Nakama cluster of a test run, for the classes that say <c>[Collection(OnNakamaCluster.Name)]</c>.</summary>
+[CollectionDefinition(Name)]
+public sealed class OnNakamaCluster : ICollectionFixture<NakamaCluster>
+{
+    public const string Name = "a cluster of Nakama nodes";
+}

@@ -187,6 +187,46 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
     }
 
     [WireFact]
+    public async Task Messages_and_news_added_through_both_nodes_at_once_are_all_listed_on_each_at_once()
+    {
+        var developer = await SignIn(First);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var links = new List<string>();
+            var added = await Race(
+                async (node, session) =>
+                {
+                    var link = $"x:added-{Guid.NewGuid()}";
+                    lock (links)
+                        links.Add(link);
+                    var item = new
+                    {
+                        linkUrl = link,
+                        status = true,
+                        os = "All",
+                    };
+                    return await Succeeds(node, session, "add_inbox", item)
+                        && await Succeeds(node, session, "add_news", item);
+                },
+                (First, developer),
+                (Second, developer)
+            );
+
+            Assert.Equal(links.Count, added);
+            foreach (var node in cluster.Nodes)
+            {
+                var inbox = (await Inbox(node, developer)).Select(item => item.LinkUrl).ToHashSet();
+                var news = NewsCollections
+                    .Parser.ParseJson((await Client(node).RpcAsync(developer, "get_news", "{}")).Payload)
+                    .News.Select(item => item.LinkUrl)
+                    .ToHashSet();
+                Assert.Subset(inbox, links.ToHashSet());
+                Assert.Subset(news, links.ToHashSet());
+            }
+        }
+    }
+
+    [WireFact]
     public async Task What_a_player_writes_through_one_node_the_other_reads_and_both_give_the_same_days_event()
     {
         var session = await SignIn(First);

@@ -163,46 +163,57 @@ function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.
 
 /**
  * Compares a digest with the messages that it was written from, and writes it again, with the time of the comparison.
- * Without one as read, or after the module has written a message, it is written anew. Of two nodes that compare at
- * the same moment, the second one's write is dropped by the version check: the first has written the same.
+ * Without one as read, after the module has written a message, it is made anew from a listing taken after that write.
+ * Every digest is written under a version check. Of two nodes that compare at the same moment, the second one's write
+ * is dropped: the first has written the same. But a digest made anew is made again when another was written meanwhile,
+ * since that one's listing may have been taken before this node's write, and would hide the new message for a minute.
  */
 function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
   var key = collection + DIGEST_SUFFIX;
+  var digest: any = null;
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var stored = found !== null ? found : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
+    digest = digestOf(nk, collection, found);
+    try {
+      nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest, stored ? stored.version : "*")]);
+      return digest;
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+      if (found !== null) return digest;
+    }
+  }
+  // The message is written all the same; a listing compares the digest with the messages again within the minute.
+  return digest;
+}
+
+/** A digest of the messages or news as they are stored now; the items of the one as read are kept if none changed. */
+function digestOf(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
   var sources = listAll(nk, SYSTEM_USER, collection);
   var versions: { [key: string]: string } = {};
   sources.forEach(function (source) {
     versions[source.key] = source.version;
   });
   var previous = found ? found.value : null;
-  var digest: any;
-  if (previous && canonical(previous.sources) === canonical(versions)) {
-    digest = { form: DIGEST_FORM, collection: collection, checkedAt: nowSeconds(), sources: versions, items: previous.items };
-  } else {
-    var type = messageType(collection);
-    var seeded = seededTexts("")[collection];
-    digest = {
-      form: DIGEST_FORM,
-      collection: collection,
-      checkedAt: nowSeconds(),
-      sources: versions,
-      items: sources
-        .map(function (source) {
-          var entry = audienceOf(source);
-          delete entry.found;
-          entry.fingerprint = fingerprint(source.value);
-          // The seed's own items are written out by each node; the others are written out here.
-          if (!seeded[entry.fingerprint]) entry.text = writeMessage(type, readMessage(type, source.value));
-          return entry;
-        })
-        .sort(byInfoId),
-    };
-  }
-  try {
-    nk.storageWrite([privateWrite(SERVER_COLLECTION, key, SYSTEM_USER, digest, found ? found.version : undefined)]);
-  } catch (e) {
-    if (!isVersionConflict(e)) throw e;
-  }
-  return digest;
+  if (previous && canonical(previous.sources) === canonical(versions))
+    return { form: DIGEST_FORM, collection: collection, checkedAt: nowSeconds(), sources: versions, items: previous.items };
+  var type = messageType(collection);
+  var seeded = seededTexts("")[collection];
+  return {
+    form: DIGEST_FORM,
+    collection: collection,
+    checkedAt: nowSeconds(),
+    sources: versions,
+    items: sources
+      .map(function (source) {
+        var entry = audienceOf(source);
+        delete entry.found;
+        entry.fingerprint = fingerprint(source.value);
+        // The seed's own items are written out by each node; the others are written out here.
+        if (!seeded[entry.fingerprint]) entry.text = writeMessage(type, readMessage(type, source.value));
+        return entry;
+      })
+      .sort(byInfoId),
+  };
 }
 
 /**

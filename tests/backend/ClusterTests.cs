@@ -288,24 +288,35 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
     [WireFact]
     public async Task The_rankings_count_the_scores_posted_through_every_node()
     {
-        var board = new { id = "earnings" };
         var (ann, bob, cid) = (await SignIn(First), await SignIn(Second), await SignIn(First));
-        // Above any score of another test, which this board is shared with.
+        // Above any score of another test, which these boards are shared with.
         var top = 1L << 40;
-
-        await Rpc(First, ann, "post_leaderboard", new { board.id, score = top + 1 });
-        await Rpc(Second, bob, "post_leaderboard", new { board.id, score = top + 3 });
-        await Rpc(First, cid, "post_leaderboard", new { board.id, score = top + 2 });
-
-        foreach (var node in cluster.Nodes)
+        (string Board, string Post)[] boards = [("earnings", "post_leaderboard"), ("weekly", "post_tournament")];
+        foreach (var (board, post) in boards)
         {
-            var listed = await Client(node).ListLeaderboardRecordsAsync(ann, board.id, limit: 3);
-            Assert.Equal([bob.UserId, cid.UserId, ann.UserId], listed.Records.Select(record => record.OwnerId));
-            Assert.Equal(["1", "2", "3"], listed.Records.Select(record => record.Rank));
+            if (post == "post_tournament")
+                foreach (var (node, player) in new[] { (First, ann), (Second, bob), (First, cid) })
+                    await Rpc(node, player, "join_tournament", new { id = board });
+
+            await Rpc(First, ann, post, new { id = board, score = top + 1 });
+            await Rpc(Second, bob, post, new { id = board, score = top + 3 });
+            await Rpc(First, cid, post, new { id = board, score = top + 2 });
+
+            foreach (var node in cluster.Nodes)
+            {
+                var listed =
+                    post == "post_tournament"
+                        ? (await Client(node).ListTournamentRecordsAsync(ann, board, limit: 3)).Records
+                        : (await Client(node).ListLeaderboardRecordsAsync(ann, board, limit: 3)).Records;
+                Assert.Equal([bob.UserId, cid.UserId, ann.UserId], listed.Select(record => record.OwnerId));
+                Assert.Equal(["1", "2", "3"], listed.Select(record => record.Rank));
+            }
         }
+
         // The rank in a post's reply is the node's own count, which takes in the other nodes' scores when it starts.
         cluster.Restart(0);
-        Assert.Equal(2, (int)(await Rpc(First, cid, "post_leaderboard", new { board.id, score = top + 2 }))["rank"]!);
+        foreach (var (board, post) in boards)
+            Assert.Equal(2, (int)(await Rpc(First, cid, post, new { id = board, score = top + 2 }))["rank"]!);
     }
 
     /// <summary>

@@ -227,6 +227,106 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
     }
 
     [WireFact]
+    public async Task A_club_name_and_a_players_one_club_hold_when_creations_and_joins_race_through_both_nodes()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            // Two players found clubs whose names differ only in case.
+            var name = $"Race {round} {Guid.NewGuid():N}"[..24];
+            var (ann, bob) = (await SignIn(First), await SignIn(Second));
+            Assert.Equal(
+                1,
+                await Race(
+                    (node, session) => Founds(node, session, session == ann ? name : name.ToUpperInvariant()),
+                    (First, ann),
+                    (Second, bob)
+                )
+            );
+            Assert.Equal("1", cluster.Ask($"select count(*) from groups where lower(name) = lower('{name}')"));
+
+            // One player founds two clubs at once.
+            var cid = await SignIn(First);
+            Assert.Equal(
+                1,
+                await Race(
+                    (node, session) => Founds(node, session, $"{name} {Guid.NewGuid():N}"[..32]),
+                    (First, cid),
+                    (Second, cid)
+                )
+            );
+            Assert.Equal(1, ClubsOf(cid));
+
+            // One player joins two open clubs at once.
+            var (eve, fay, dan) = (await SignIn(First), await SignIn(Second), await SignIn(First));
+            var clubs = new Dictionary<IGameServer, string>
+            {
+                [First] = await Found(First, eve, name + " E"),
+                [Second] = await Found(Second, fay, name + " F"),
+            };
+            await Race((node, session) => Joins(node, session, clubs[node]), (First, dan), (Second, dan));
+            Assert.Equal(1, ClubsOf(dan));
+
+            // The leaders of two private clubs accept one player's requests at once.
+            var (gus, hal, ivy) = (await SignIn(First), await SignIn(Second), await SignIn(First));
+            var leaders = new Dictionary<IGameServer, (ISession Leader, string Club)>
+            {
+                [First] = (gus, await Found(First, gus, name + " G", ClubType.Private)),
+                [Second] = (hal, await Found(Second, hal, name + " H", ClubType.Private)),
+            };
+            foreach (var (_, club) in leaders.Values)
+                await Rpc(First, ivy, "join_club", new { clubId = club });
+            await Race(
+                async (node, session) =>
+                    await Refusal(() =>
+                        Rpc(
+                            node,
+                            session,
+                            "accept_club",
+                            new { clubId = leaders[node].Club, userIds = new[] { ivy.UserId } }
+                        )
+                    )
+                        is null,
+                (First, gus),
+                (Second, hal)
+            );
+            Assert.Equal(1, ClubsOf(ivy));
+        }
+
+        async Task<bool> Founds(IGameServer node, ISession session, string name) =>
+            await Refusal(() => Found(node, session, name)) is null;
+
+        async Task<bool> Joins(IGameServer node, ISession session, string clubId) =>
+            await Refusal(() => Rpc(node, session, "join_club", new { clubId })) is null;
+
+        static async Task<string> Found(
+            IGameServer node,
+            ISession session,
+            string name,
+            ClubType clubType = ClubType.Open
+        ) => (string)(await Rpc(node, session, "create_club", new { name, clubType }))["data"]!["id"]!;
+
+        int ClubsOf(ISession player) =>
+            int.Parse(
+                cluster.Ask($"select count(*) from group_edge where source_id = '{player.UserId}' and state <= 2"),
+                CultureInfo.InvariantCulture
+            );
+    }
+
+    /// <summary>The refusal of a call, or null when it was answered.</summary>
+    static async Task<ApiResponseException?> Refusal(Func<Task> call)
+    {
+        try
+        {
+            await call();
+            return null;
+        }
+        catch (ApiResponseException refused)
+        {
+            return refused;
+        }
+    }
+
+    [WireFact]
     public async Task What_a_player_writes_through_one_node_the_other_reads_and_both_give_the_same_days_event()
     {
         var session = await SignIn(First);

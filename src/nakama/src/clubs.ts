@@ -75,6 +75,87 @@ function isInAClub(nk: nkruntime.Nakama, userId: string): boolean {
   });
 }
 
+// ---- What may be had once at a time ----
+
+/**
+ * Each player's token of memberships (zorvane_player/club): every change that makes the player a member reads it
+ * before it looks at the player's clubs and writes it under that version after the change. Of two such changes at once,
+ * on any nodes, the second finds the token changed and is undone, so a player is in one club at most. Nothing reads
+ * what it holds; leaving needs no token, since it can't put anyone in two clubs.
+ */
+var CLUB_TOKEN_KEY = "club";
+
+function membershipTokens(nk: nkruntime.Nakama, userIds: string[]): nkruntime.StorageWrite[] {
+  var found: { [userId: string]: string } = {};
+  if (userIds.length > 0)
+    nk.storageRead(
+      userIds.map(function (id) {
+        return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: id };
+      }),
+    ).forEach(function (o) {
+      found[o.userId as string] = o.version;
+    });
+  return userIds.map(function (id) {
+    return privateWrite(PLAYER_COLLECTION, CLUB_TOKEN_KEY, id, { at: Date.now() }, found[id] || "*");
+  });
+}
+
+/** Writes the tokens as read, with the club that the players joined; false when another change came first. */
+function claimMemberships(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[], clubId: string): boolean {
+  if (tokens.length === 0) return true;
+  tokens.forEach(function (token) {
+    token.value = { clubId: clubId, at: Date.now() };
+  });
+  try {
+    nk.multiUpdate(null, tokens, null);
+    return true;
+  } catch (e) {
+    if (isVersionConflict(e)) return false;
+    throw e;
+  }
+}
+
+/**
+ * After a claim that another change came before: those of the players whose token doesn't name this club, whom this
+ * change must take out again. A token that names it was written by a change like this one, which stands.
+ */
+function heldElsewhere(nk: nkruntime.Nakama, userIds: string[], clubId: string): string[] {
+  var held: { [userId: string]: boolean } = {};
+  nk.storageRead(
+    userIds.map(function (id) {
+      return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: id };
+    }),
+  ).forEach(function (o) {
+    if (o.value && o.value.clubId === clubId) held[o.userId as string] = true;
+  });
+  return userIds.filter(function (id) {
+    return !held[id];
+  });
+}
+
+/**
+ * A club's name, ignoring case, belongs to one club: the system user keeps it (zorvane_club_names) with the id of the
+ * club that took it. Nakama's own check of names heeds case, and a search before the creation can't stop two clubs
+ * created at once. A name whose club is gone is free again.
+ */
+var CLUB_NAMES_COLLECTION = "zorvane_club_names";
+
+function reserveClubName(nk: nkruntime.Nakama, name: string, clubId: string): boolean {
+  var key = name.toLowerCase();
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var found = readOne(nk, CLUB_NAMES_COLLECTION, key, SYSTEM_USER);
+    var holder = found && found.value ? String(found.value.clubId || "") : "";
+    if (holder !== "" && holder !== clubId && isUuid(holder) && nk.groupsGetId([holder]).length > 0) return false;
+    try {
+      nk.storageWrite([privateWrite(CLUB_NAMES_COLLECTION, key, SYSTEM_USER, { clubId: clubId }, found ? found.version : "*")]);
+      return true;
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  return false;
+}
+
 function refuseIfInAClub(nk: nkruntime.Nakama, userId: string) {
   if (isInAClub(nk, userId)) refuse(INVALID, "The player is already in a group.");
 }
@@ -198,6 +279,7 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var player = requirePlayer(ctx);
   var name = readString(request, "name").trim();
   unlessLength("Group name", name, 1, clubRules(nk).maxNameLength);
+  var tokens = membershipTokens(nk, [player]);
   refuseIfInAClub(nk, player);
   var taken = (nk.groupsList(name.replace(/[\\%_]/g, "\\$&"), undefined, undefined, undefined, 100).groups || []).some(function (group) {
     return group.name.toLowerCase() === name.toLowerCase();
@@ -211,6 +293,15 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   } catch (e) {
     if (String((e && e.message) || e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
     throw e;
+  }
+  // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins.
+  if (!reserveClubName(nk, name, club.id)) {
+    nk.groupDelete(club.id);
+    return refuse(CONFLICT, "Group name is in use.");
+  }
+  if (!claimMemberships(nk, tokens, club.id)) {
+    nk.groupDelete(club.id);
+    return refuse(INVALID, "The player is already in a group.");
   }
   var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
   nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
@@ -265,19 +356,26 @@ function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
+  var tokens = membershipTokens(nk, [player]);
   var entries = roster(nk, club.id);
   var role = roleOf(entries, player);
   if (role !== null && role <= MEMBER) return plain({});
   requireRoomFor(nk, player, club, membersOf(entries).length);
   var open = settingsOf(club).clubType === OPEN_CLUB;
-  if (open && role === JOIN_REQUEST) {
-    nk.groupUsersAdd(club.id, [player]);
-    changeMetadata(nk, player, { clubId: club.id });
-  } else if (open || role === null) {
-    // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
-    nk.groupUserJoin(club.id, player, ctx.username || "");
-    if (open) changeMetadata(nk, player, { clubId: club.id });
+  if (open && role === JOIN_REQUEST) nk.groupUsersAdd(club.id, [player]);
+  // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
+  else if (open || role === null) nk.groupUserJoin(club.id, player, ctx.username || "");
+  if (!open) return plain({});
+  if (!claimMemberships(nk, tokens, club.id) && heldElsewhere(nk, [player], club.id).length > 0) {
+    // Another call of the player's that joined this club too may have taken it out already.
+    try {
+      nk.groupUserLeave(club.id, player, ctx.username || "");
+    } catch (e) {
+      if (roleOf(roster(nk, club.id), player) !== null) throw e;
+    }
+    return refuse(INVALID, "The player is already in a group.");
   }
+  changeMetadata(nk, player, { clubId: club.id });
   return plain({});
 }
 
@@ -287,6 +385,7 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var ids = distinct(readStrings(request, "userIds"));
+  var tokens = membershipTokens(nk, ids);
   var entries = roster(nk, club.id);
   requireRole(entries, ADMIN, player);
   var members = membersOf(entries).length;
@@ -295,6 +394,13 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
     requireRoomFor(nk, ids[i], club, members + i);
   }
   if (ids.length > 0) nk.groupUsersAdd(club.id, ids);
+  if (!claimMemberships(nk, tokens, club.id)) {
+    var elsewhere = heldElsewhere(nk, ids, club.id);
+    if (elsewhere.length > 0) {
+      nk.groupUsersKick(club.id, elsewhere);
+      return refuse(INVALID, "The player is already in a group.");
+    }
+  }
   ids.forEach(function (id) {
     changeMetadata(nk, id, { clubId: club.id });
   });

@@ -74,26 +74,38 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
         }
     }
 
-    [WireFact]
-    public async Task Of_the_same_promo_code_sent_to_both_nodes_at_once_exactly_one_sends_a_gift()
+    [WireTheory]
+    [InlineData("claim_promocode", ",PROMOCODE_REWARD")]
+    [InlineData("update_daily_event", ",EVENT_REWARD")]
+    public async Task Of_the_same_gift_asked_for_through_both_nodes_at_once_exactly_one_is_sent(
+        string rpc,
+        string source
+    )
     {
-        var code = new { promoCodeId = "TOWERGIFT" };
         for (var round = 0; round < Rounds; round++)
         {
             var device = Guid.NewGuid().ToString();
             var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+            object request = new { promoCodeId = "TOWERGIFT" };
+            if (rpc == "update_daily_event")
+            {
+                var today = (await Rpc(First, first, "get_daily_event"))["data"]!;
+                request = new { eventId = (int)today["eventId"]!, val = (long)today["val"]! };
+            }
 
-            Assert.Equal(
-                1,
-                await Race(
-                    (node, session) => Succeeds(node, session, "claim_promocode", code),
-                    (First, first),
-                    (Second, second)
-                )
+            var succeeded = await Race(
+                async (node, session) => (bool?)(await Rpc(node, session, rpc, request))["success"] ?? false,
+                (First, first),
+                (Second, second)
             );
 
-            Assert.Single(await Inbox(First, first), InboxWire.IsGift);
-            Assert.Single(await Inbox(Second, second), InboxWire.IsGift);
+            // A daily event's report answers the same whether it sent the prize or not.
+            Assert.Equal(rpc == "claim_promocode" ? 1 : 0, succeeded);
+            foreach (var (node, session) in new[] { (First, first), (Second, second) })
+                Assert.Single(
+                    await Inbox(node, session),
+                    item => item.Reward1.EndsWith(source, StringComparison.Ordinal)
+                );
         }
     }
 

@@ -339,6 +339,40 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
     }
 
     [WireFact]
+    public async Task Changes_of_a_players_account_through_both_nodes_at_once_all_stay()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+            var (founder, avatarId) = (await SignIn(Second), round + 1);
+            var clubId = (string)
+                (await Rpc(Second, founder, "create_club", new { name = $"Account {Guid.NewGuid():N}"[..30] }))[
+                    "data"
+                ]!["id"]!;
+
+            // Each a few times over, as a game that retries, so that the changes overlap.
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, CopiesEach)
+                    .SelectMany(_ =>
+                        new[]
+                        {
+                            Task.Run(() => Rpc(First, first, "update_account", new { avatarId })),
+                            Task.Run(() => Rpc(Second, second, "join_tournament", new { id = "weekly" })),
+                            Task.Run(() => Rpc(First, first, "join_club", new { clubId })),
+                        }
+                    )
+            );
+
+            var metadata = UserMetadata.Parser.ParseJson(
+                (string)(await Rpc(Second, second, "get_player_profile", new { userId = first.UserId }))["metadata"]!
+            );
+            Assert.Equal((avatarId, "weekly", clubId), (metadata.AvatarId, metadata.TournamentId, metadata.ClubId));
+        }
+    }
+
+    [WireFact]
     public async Task What_a_player_writes_through_one_node_the_other_reads_and_both_give_the_same_days_event()
     {
         var session = await SignIn(First);

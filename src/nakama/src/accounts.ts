@@ -38,10 +38,10 @@ function rpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
   var avatarId = readInteger(request, "avatarId");
   var displayName = readString(request, "displayName");
   unlessLength("Display name", displayName, 0, 255);
-  var metadata = metadataOf(nk.accountGetId(player).user);
-  if (avatarId === 0) delete metadata.avatarId;
-  else metadata.avatarId = avatarId;
-  nk.accountUpdateId(player, null, displayName === "" ? null : displayName, null, null, null, null, metadata);
+  updateAccount(nk, player, displayName === "" ? null : displayName, function (metadata) {
+    if (avatarId === 0) delete metadata.avatarId;
+    else metadata.avatarId = avatarId;
+  });
   return plain({});
 }
 

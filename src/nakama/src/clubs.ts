@@ -96,15 +96,16 @@ function membershipTokens(nk: nkruntime.Nakama, userIds: string[]): nkruntime.St
       found[o.userId as string] = o.version;
     });
   return userIds.map(function (id) {
-    return privateWrite(PLAYER_COLLECTION, CLUB_TOKEN_KEY, id, { at: Date.now() }, found[id] || "*");
+    return privateWrite(PLAYER_COLLECTION, CLUB_TOKEN_KEY, id, {}, found[id] || "*");
   });
 }
 
 /** Writes the tokens as read, with the club that the players joined; false when another change came first. */
 function claimMemberships(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[], clubId: string): boolean {
   if (tokens.length === 0) return true;
+  // A fresh value, so that the version changes with every write.
   tokens.forEach(function (token) {
-    token.value = { clubId: clubId, at: Date.now() };
+    token.value = { clubId: clubId, change: nk.uuidv4() };
   });
   try {
     nk.multiUpdate(null, tokens, null);
@@ -181,10 +182,22 @@ function isLastSuperadmin(entries: RosterEntry[], state: number): boolean {
   return state === SUPERADMIN && countOf(entries, SUPERADMIN) === 1;
 }
 
-function requireRoomFor(nk: nkruntime.Nakama, userId: string, club: nkruntime.Group, members: number) {
-  refuseIfInAClub(nk, userId);
+/**
+ * Refuses a player who is in another club, or whom the club has no room for or whose level is below its minimum; true
+ * when the player is in this club already, as after another call of theirs that joined it a moment before.
+ */
+function requireRoomFor(nk: nkruntime.Nakama, userId: string, club: nkruntime.Group, members: number): boolean {
+  var memberships = clubsOf(nk, userId).filter(function (entry) {
+    return entry.state !== JOIN_REQUEST;
+  });
+  if (memberships.some(function (entry) {
+    return entry.group.id === club.id;
+  }))
+    return true;
+  if (memberships.length > 0) refuse(INVALID, "The player is already in a group.");
   if (members >= club.maxCount) refuse(INVALID, "Group is full.");
   if (playerLevel(nk, userId) < settingsOf(club).minimumLevel) refuse(INVALID, "The player's level is below the group's minimum.");
+  return false;
 }
 
 /** The club's settings; the game reads the enumerations as numbers. */
@@ -360,7 +373,7 @@ function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   var entries = roster(nk, club.id);
   var role = roleOf(entries, player);
   if (role !== null && role <= MEMBER) return plain({});
-  requireRoomFor(nk, player, club, membersOf(entries).length);
+  if (requireRoomFor(nk, player, club, membersOf(entries).length)) return plain({});
   var open = settingsOf(club).clubType === OPEN_CLUB;
   if (open && role === JOIN_REQUEST) nk.groupUsersAdd(club.id, [player]);
   // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
@@ -391,7 +404,7 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var members = membersOf(entries).length;
   for (var i = 0; i < ids.length; i++) {
     entryOf(entries, ids[i]);
-    requireRoomFor(nk, ids[i], club, members + i);
+    if (requireRoomFor(nk, ids[i], club, members + i)) refuse(INVALID, "The player is already in a group.");
   }
   if (ids.length > 0) nk.groupUsersAdd(club.id, ids);
   if (!claimMemberships(nk, tokens, club.id)) {

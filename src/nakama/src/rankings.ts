@@ -59,7 +59,13 @@ function rpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var tournament = tournamentOf(nk, request);
-  nk.tournamentJoin(tournament.id, player, ctx.username || player);
+  try {
+    nk.tournamentJoin(tournament.id, player, ctx.username || player);
+  } catch (e) {
+    // Nakama's join is idempotent one call at a time: of two at once for one player, the second meets the record of
+    // the round that the first one made, and the player has joined.
+    if (String((e && e.message) || e).indexOf("duplicate key") < 0) throw e;
+  }
   changeMetadata(nk, player, { tournamentId: tournament.id, tournamentTier: STARTING_TIER });
   return plain({ success: true, tournamentId: tournament.id });
 }

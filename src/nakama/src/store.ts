@@ -220,15 +220,43 @@ function metadataOf(user: nkruntime.User): any {
   return metadata && typeof metadata === "object" ? metadata : {};
 }
 
+/**
+ * Each player's token of account changes (zorvane_player/account). Nakama's account update has no version check, so
+ * every change of the metadata reads the token before the account and writes it, under that version, in one
+ * transaction with the account: of two changes at once, on any nodes, the second is rolled back and made again on
+ * what the first left, where it would otherwise write over the first one's member.
+ */
+var ACCOUNT_TOKEN_KEY = "account";
+
+/** Changes the account's metadata, and its display name unless that is null, as one change of the account. */
+function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: any) => void) {
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    var token = readOne(nk, PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId);
+    var metadata = metadataOf(nk.accountGetId(userId).user);
+    change(metadata);
+    var account: any = { userId: userId, metadata: metadata };
+    if (displayName !== null) account.displayName = displayName;
+    // A fresh value, so that the version changes with every write.
+    var written = privateWrite(PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId, { change: nk.uuidv4() }, token ? token.version : "*");
+    try {
+      nk.multiUpdate([account], [written], null);
+      return;
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  refuse(ABORTED, "The server is busy; try again.");
+}
+
 /** Changes members of the account's metadata; a member set to a default is left out, as protobuf writes it. */
 function changeMetadata(nk: nkruntime.Nakama, userId: string, changes: { [name: string]: any }) {
-  var metadata = metadataOf(nk.accountGetId(userId).user);
-  for (var name in changes) {
-    var value = changes[name];
-    if (value === "" || value === 0 || value === false || value === null) delete metadata[name];
-    else metadata[name] = value;
-  }
-  nk.accountUpdateId(userId, null, null, null, null, null, null, metadata);
+  updateAccount(nk, userId, null, function (metadata) {
+    for (var name in changes) {
+      var value = changes[name];
+      if (value === "" || value === 0 || value === false || value === null) delete metadata[name];
+      else metadata[name] = value;
+    }
+  });
 }
 
 function findUser(nk: nkruntime.Nakama, userId: string): nkruntime.User | null {

@@ -62,9 +62,16 @@ function rpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   try {
     nk.tournamentJoin(tournament.id, player, ctx.username || player);
   } catch (e) {
-    // Nakama's join is idempotent one call at a time: of two at once for one player, the second meets the record of
-    // the round that the first one made, and the player has joined.
-    if (String((e && e.message) || e).indexOf("duplicate key") < 0) throw e;
+    // Nakama's join is idempotent one call at a time: of two at once for one player, the second may fail on the
+    // record of the round that the first one made ("duplicate key", or even "outside of duration"). The player has
+    // joined when the round holds their record.
+    var joined = nk.tournamentRecordsList(tournament.id, [player], 1);
+    if (
+      !(joined.ownerRecords || []).some(function (record: nkruntime.LeaderboardRecord) {
+        return record.ownerId === player;
+      })
+    )
+      throw e;
   }
   changeMetadata(nk, player, { tournamentId: tournament.id, tournamentTier: STARTING_TIER });
   return plain({ success: true, tournamentId: tournament.id });

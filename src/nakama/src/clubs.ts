@@ -398,7 +398,8 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var player = requirePlayer(ctx);
   var club = getClub(nk, readString(request, "clubId"));
   var ids = distinct(readStrings(request, "userIds"));
-  var tokens = membershipTokens(nk, ids);
+  // An id that is no player's is refused below, before anything is written.
+  var tokens = membershipTokens(nk, ids.filter(isUuid));
   var entries = roster(nk, club.id);
   requireRole(entries, ADMIN, player);
   var members = membersOf(entries).length;

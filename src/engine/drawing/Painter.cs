@@ -726,7 +726,10 @@ public sealed class Painter : IDisposable
         var area = list.Reach();
         if (area.IsEmpty)
             return true;
-        if ((long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height)
+        if (
+            (long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height
+            || HasTranslucentPaint(list)
+        )
         {
             layer.Dispose();
             return false;
@@ -755,6 +758,21 @@ public sealed class Painter : IDisposable
             SKRectI.Intersect(area, clips[^1].Bounds)
         );
         return true;
+    }
+
+    /// <summary>
+    /// Whether a call in <paramref name="list"/> is painted translucent, as under a fading parent. Blended with one another
+    /// over nothing, in the kept picture, and then as one over the surface, such calls are rounded at every step
+    /// otherwise than drawn one by one over the surface, and the roundings add up: eight boxes at a fifth of their
+    /// opacity on one another differed by 3 in a channel. So such a node is drawn as usual; in one painted at full
+    /// opacity only soft edges, text and pictures' soft rims are rounded twice.
+    /// </summary>
+    static bool HasTranslucentPaint(FrameList list)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { Op: < Op.Layer } call && call.Color.Alpha < byte.MaxValue)
+                return true;
+        return false;
     }
 
     /// <summary>What replaying calls changes as it draws, of which each thread that replays has its own.</summary>

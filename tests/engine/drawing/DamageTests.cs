@@ -407,6 +407,57 @@ public sealed class DamageTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A node that keeps its drawing, with translucent shapes, text and a picture on one another in it, over a varied
+    /// background, moved by whole pixels and with a child that moves and changes colour, must look as drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_kept_layer_of_translucent_calls_blends_as_in_the_whole_frame(int count)
+    {
+        using var bands = OverKept(count);
+        host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
+        for (var i = 0; i < 16; i++)
+            host.Root.Add(new Box(new(i % 4 / 3f, i % 3 / 2f, i % 5 / 4f, 0.7f)).Sized(40, 1136).At(40 * i - 300, 0));
+        var layer = host.Root.Add(
+            new Node { KeepsDrawing = true }
+                .Sized(300, 240)
+                .At(-60, 100)
+        );
+        for (var i = 0; i < 8; i++)
+            layer.Add(
+                new Box(new(i % 3 / 2f, i % 4 / 3f, 1 - i % 2, 0.15f + i % 3 * 0.1f), 16)
+                    .Sized(200, 120)
+                    .At(7.3f * i - 30, 4.1f * i - 20)
+            );
+        layer.Add(new Image(Picture()).Colored(Color.White.WithAlpha(0.5f)).Sized(160, 86).At(10, -30));
+        var moving = layer.Add(new Box(new(0.2f, 1, 0.3f, 0.5f), 6).Sized(40).At(-100, 60));
+        layer.Add(new Label("Penthouse", 44).Colored(new(1, 1, 0.8f, 0.6f)).Sized(240, 60).At(0, 20));
+        var dot = host.Root.Add(new Box(Color.White).Sized(6).At(-250, -400));
+
+        (string Change, Action Make)[] changes =
+        [
+            ("the first frame", () => { }),
+            ("a move by whole pixels", () => layer.Position += new Vector2(-32, 48)),
+            ("a child's move", () => moving.X += 23.4f),
+            ("a child's colour", () => moving.Color = new(0.9f, 0.2f, 1, 0.7f)),
+            ("a move back", () => layer.Position -= new Vector2(-32, 48)),
+        ];
+        List<string> faults = [];
+        foreach (var (change, make) in changes)
+        {
+            make();
+            dot.X += 3;
+            host.Step();
+            host.RenderKept(kept, bands);
+            using var whole = host.Render();
+            if (Difference(whole, kept) is var (most, x, y) && most > 2)
+                faults.Add($"after {change}, off by {most} at ({x}, {y})");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void The_copies_of_pictures_drawn_smaller_go_at_rest_and_come_back_alike()
     {

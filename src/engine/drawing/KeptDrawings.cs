@@ -144,10 +144,21 @@ sealed class KeptDrawings : IDisposable
     bool TryDrawOpaqueOver(Kept one, FrameList list, int index, Painter.Brushes brushes, SKPixmap under, Damage damage)
     {
         var area = one.Bounds;
+        // The call's bounds reach two pixels past its edges, so it never touches their outer ring, but where they are
+        // cut to the surface's; what lies there is left as it is, and is no reason to draw the call again.
+        var surface = list.Surface;
+        var touched = new SKRectI(
+            area.Left + (area.Left > surface.Left ? 1 : 0),
+            area.Top + (area.Top > surface.Top ? 1 : 0),
+            area.Right - (area.Right < surface.Right ? 1 : 0),
+            area.Bottom - (area.Bottom < surface.Bottom ? 1 : 0)
+        );
         parts.Clear();
         foreach (var changed in damage.Areas)
-            if (SKRectI.Intersect(changed, area) is { Width: > 0, Height: > 0 } part)
+            if (SKRectI.Intersect(changed, touched) is { Width: > 0, Height: > 0 } part)
                 parts.Add(part);
+        if (parts.Count == 0)
+            return true;
         var fresh = one.Under is null;
         if (fresh || !SameUncovered(one, under))
         {

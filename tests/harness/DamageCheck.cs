@@ -44,6 +44,9 @@ public sealed class DamageCheck : IDisposable
     /// <summary>The most that a channel of a compared frame has differed, within <see cref="MostOff"/> or not.</summary>
     public int MostSeen { get; private set; }
 
+    /// <summary>The first frame and pixel where <see cref="MostSeen"/> was seen, if any pixel differed.</summary>
+    public string? MostSeenAt { get; private set; }
+
     /// <summary>How many of the frames drawn from their changes were drawn in bands.</summary>
     public int BandedFrames => bands?.FramesDrawn ?? 0;
 
@@ -67,7 +70,12 @@ public sealed class DamageCheck : IDisposable
             host.Stage.Draw(canvas);
         Compared++;
         var off = MostOffBy(whole.GetPixelSpan(), kept.GetPixelSpan());
-        MostSeen = Math.Max(MostSeen, off);
+        if (off > MostSeen)
+        {
+            var (_, atX, atY) = Difference(whole, kept, out var marks);
+            marks.Dispose();
+            (MostSeen, MostSeenAt) = (off, $"{name}, at ({atX}, {atY}) from the top left");
+        }
         if (off <= MostOff)
             return true;
         var (most, x, y) = Difference(whole, kept, out var difference);

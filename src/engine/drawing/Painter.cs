@@ -292,8 +292,8 @@ public sealed class Painter : IDisposable
     /// </summary>
     /// <param name="uncut">A canvas over the same pixels, cut to nothing, on which a call that the damage wholly covers
     /// is drawn under the same cuts of its own, as when the frame is drawn whole.</param>
-    /// <param name="pixels">The canvas's pixels, if it doesn't give them itself, over which a translucent call that the
-    /// damage reaches in part is drawn aside (see <see cref="KeptDrawings.TryDraw"/>).</param>
+    /// <param name="pixels">The canvas's pixels, if it doesn't give them itself, over which a call with translucent or
+    /// soft pixels that the damage reaches in part is drawn aside (see <see cref="KeptDrawings.TryDraw"/>).</param>
     internal void Replay(SKCanvas canvas, Damage? damage, SKCanvas? uncut = null, SKPixmap? pixels = null)
     {
         ReplayCount = 0;
@@ -378,14 +378,7 @@ public sealed class Painter : IDisposable
                     damage is not null
                     && DrawnAside(call)
                     && !covered
-                    && aside.TryDraw(
-                        canvas,
-                        list,
-                        i,
-                        brushes,
-                        call.Color.Alpha < byte.MaxValue ? Under(canvas) : null,
-                        damage
-                    )
+                    && aside.TryDraw(canvas, list, i, brushes, Under(canvas), damage)
                 )
                 {
                     applied = null;
@@ -733,7 +726,10 @@ public sealed class Painter : IDisposable
         var area = list.Reach();
         if (area.IsEmpty)
             return true;
-        if ((long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height)
+        if (
+            (long)area.Width * area.Height > MostLayerShare * (long)recording.Surface.Width * recording.Surface.Height
+            || HasTranslucentPaint(list)
+        )
         {
             layer.Dispose();
             return false;
@@ -762,6 +758,21 @@ public sealed class Painter : IDisposable
             SKRectI.Intersect(area, clips[^1].Bounds)
         );
         return true;
+    }
+
+    /// <summary>
+    /// Whether a call in <paramref name="list"/> is painted translucent, as under a fading parent. Blended with one another
+    /// over nothing, in the kept picture, and then as one over the surface, such calls are rounded at every step
+    /// otherwise than drawn one by one over the surface, and the roundings add up: eight boxes at a fifth of their
+    /// opacity on one another differed by 3 in a channel. So such a node is drawn as usual; in one painted at full
+    /// opacity only soft edges, text and pictures' soft rims are rounded twice.
+    /// </summary>
+    static bool HasTranslucentPaint(FrameList list)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { Op: < Op.Layer } call && call.Color.Alpha < byte.MaxValue)
+                return true;
+        return false;
     }
 
     /// <summary>What replaying calls changes as it draws, of which each thread that replays has its own.</summary>

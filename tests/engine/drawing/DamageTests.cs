@@ -231,6 +231,7 @@ public sealed class DamageTests : IDisposable
         "a soft shape",
         "a turned shape",
         "a picture drawn smaller",
+        "a picture with a soft edge",
         "a turned picture",
         "text",
     ];
@@ -253,7 +254,20 @@ public sealed class DamageTests : IDisposable
     /// <param name="count">As above.</param>
     [Theory]
     [MemberData(nameof(Stacks))]
-    public void Translucent_layers_that_the_changes_reach_in_part_blend_as_in_the_whole_frame(string kind, int count)
+    public void Translucent_layers_that_the_changes_reach_in_part_blend_as_in_the_whole_frame(string kind, int count) =>
+        AssertStacksBlendAsWhole(kind, count, [0.2f, 0.5f, 0.8f]);
+
+    /// <summary>
+    /// The same at full opacity, where only the soft edges, text and the picture's own soft rim are translucent: put
+    /// down from a drawing over nothing, their colours were rounded twice, by up to 2 in a channel here.
+    /// </summary>
+    /// <param name="count">As above.</param>
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void The_soft_edges_of_opaque_layers_blend_as_in_the_whole_frame(string kind, int count) =>
+        AssertStacksBlendAsWhole(kind, count, [1]);
+
+    void AssertStacksBlendAsWhole(string kind, int count, float[] alphas)
     {
         using var bands = OverKept(count);
         // Opaque soft shapes are kept as drawn over nothing, this one as large as the surface.
@@ -262,13 +276,13 @@ public sealed class DamageTests : IDisposable
         for (var i = 0; i < 16; i++)
             host.Root.Add(new Box(new(i % 4 / 3f, i % 3 / 2f, i % 5 / 4f, 0.7f)).Sized(40, 1136).At(40 * i - 300, 0));
         var picture = Picture();
+        var soft = SoftPicture();
         Color[] tints = [Color.White, new(0.3f, 0.7f, 1), new(1, 0.3f, 0.6f), new(0.6f, 1, 0.5f)];
-        float[] alphas = [0.2f, 0.5f, 0.8f];
         List<(string Stack, SKRectI Pixels, Node Over, Node Under)> stacks = [];
         for (var a = 0; a < alphas.Length; a++)
         for (var depth = 1; depth <= 4; depth++)
         {
-            var (x, y) = (200 * a - 200, 625 - 250 * depth);
+            var (x, y) = (200 * a - 100 * (alphas.Length - 1), 625 - 250 * depth);
             host.Root.Add(new Box(new(0.95f, 0.9f, 0.8f), 12).Sized(170, 40).At(x, y - 10));
             var under = host.Root.Add(new Box(new(0.2f, 1, 0.3f)).Sized(8).At(x + 80, y - 15));
             for (var layer = 0; layer < depth; layer++)
@@ -279,6 +293,7 @@ public sealed class DamageTests : IDisposable
                     "a soft shape" => new Box(color, 18).Sized(130, 70),
                     "a turned shape" => new Box(color) { Rotation = 11 + 9 * layer }.Sized(130, 70),
                     "a picture drawn smaller" => new Image(picture).Colored(color).Sized(130, 70),
+                    "a picture with a soft edge" => new Image(soft).Colored(color).Sized(130, 70),
                     "a turned picture" => new Image(picture) { Rotation = 11 + 9 * layer }
                         .Colored(color)
                         .Sized(130, 70),
@@ -318,9 +333,11 @@ public sealed class DamageTests : IDisposable
                 $"{kind}, frame {frame}: a pixel at ({atX}, {atY}), beside the stacks, is off by {off}"
             );
         }
+        // Each call that the changes reach in part is drawn aside just as the whole frame draws it, over the same pixels,
+        // so the stacks are the same to the bit.
         var faults = Enumerable
             .Range(0, stacks.Count)
-            .Where(i => worst[i].Most > 2)
+            .Where(i => worst[i].Most > 0)
             .Select(i =>
                 $"{stacks[i].Stack}: off by {worst[i].Most} at ({worst[i].X}, {worst[i].Y}) in frame {worst[i].Frame}"
             )
@@ -388,6 +405,57 @@ public sealed class DamageTests : IDisposable
             if (frame % 8 != 3)
                 AssertSameAsWhole($"frame {frame}");
         }
+    }
+
+    /// <summary>
+    /// A node that keeps its drawing, with translucent shapes, text and a picture on one another in it, over a varied
+    /// background, moved by whole pixels and with a child that moves and changes colour, must look as drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_kept_layer_of_translucent_calls_blends_as_in_the_whole_frame(int count)
+    {
+        using var bands = OverKept(count);
+        host.Root.Add(new Gradient(Axis.Horizontal, new(0.9f, 0.2f, 0.1f), new(0.1f, 0.3f, 0.9f)).Fill());
+        for (var i = 0; i < 16; i++)
+            host.Root.Add(new Box(new(i % 4 / 3f, i % 3 / 2f, i % 5 / 4f, 0.7f)).Sized(40, 1136).At(40 * i - 300, 0));
+        var layer = host.Root.Add(
+            new Node { KeepsDrawing = true }
+                .Sized(300, 240)
+                .At(-60, 100)
+        );
+        for (var i = 0; i < 8; i++)
+            layer.Add(
+                new Box(new(i % 3 / 2f, i % 4 / 3f, 1 - i % 2, 0.15f + i % 3 * 0.1f), 16)
+                    .Sized(200, 120)
+                    .At(7.3f * i - 30, 4.1f * i - 20)
+            );
+        layer.Add(new Image(Picture()).Colored(Color.White.WithAlpha(0.5f)).Sized(160, 86).At(10, -30));
+        var moving = layer.Add(new Box(new(0.2f, 1, 0.3f, 0.5f), 6).Sized(40).At(-100, 60));
+        layer.Add(new Label("Penthouse", 44).Colored(new(1, 1, 0.8f, 0.6f)).Sized(240, 60).At(0, 20));
+        var dot = host.Root.Add(new Box(Color.White).Sized(6).At(-250, -400));
+
+        (string Change, Action Make)[] changes =
+        [
+            ("the first frame", () => { }),
+            ("a move by whole pixels", () => layer.Position += new Vector2(-32, 48)),
+            ("a child's move", () => moving.X += 23.4f),
+            ("a child's colour", () => moving.Color = new(0.9f, 0.2f, 1, 0.7f)),
+            ("a move back", () => layer.Position -= new Vector2(-32, 48)),
+        ];
+        List<string> faults = [];
+        foreach (var (change, make) in changes)
+        {
+            make();
+            dot.X += 3;
+            host.Step();
+            host.RenderKept(kept, bands);
+            using var whole = host.Render();
+            if (Difference(whole, kept) is var (most, x, y) && most > 2)
+                faults.Add($"after {change}, off by {most} at ({x}, {y})");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Fact]
@@ -474,6 +542,20 @@ public sealed class DamageTests : IDisposable
                 new(x, 0, x + 1, bitmap.Height)
             );
         return new("picture", new(100, 54), () => SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>As <see cref="Picture"/>, with a rim that fades out over a tenth of it, as a glow does.</summary>
+    static Sprite SoftPicture()
+    {
+        var bitmap = new SKBitmap(200, 108, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        for (var y = 0; y < bitmap.Height; y++)
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            var rim = Math.Min(Math.Min(x, bitmap.Width - 1 - x), Math.Min(y, bitmap.Height - 1 - y));
+            var color = x / 9 % 3 == 0 ? new SKColor(250, 245, 230) : new SKColor((byte)x, (byte)(255 - x), 120);
+            bitmap.SetPixel(x, y, color.WithAlpha((byte)Math.Min(255, 20 + rim * 24)));
+        }
+        return new("soft picture", new(100, 54), () => SKImage.FromBitmap(bitmap));
     }
 
     static Sprite Flag(SKColor? top = null)

@@ -36,6 +36,8 @@ static class IdentityBench
                 + $"{banded} and {check.BandedFrames - banded} drawn in {Bands.DefaultCount} bands, "
                 + $"in {Stopwatch.GetElapsedTime(started).TotalSeconds:F0} s"
         );
+        if (check.MostSeenAt is { } at)
+            Console.WriteLine($"  most off by {check.MostSeen} first in {at}");
         foreach (var fault in check.Faults)
             Console.WriteLine($"  {fault}");
         yield return new("most a channel differs from a full redraw", check.MostSeen, "", DamageCheck.MostOff)

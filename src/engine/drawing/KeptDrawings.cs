@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -10,8 +9,8 @@ namespace Zorvane.Engine;
 /// at a sharp edge in it that is a step of a sixteenth between two colours; and it smooths soft edges by other steps
 /// under a cut that is not a rectangle. So such a call is drawn whole, on a canvas of the surface's own size with the
 /// same matrix and cuts, and what it gave is put down where the frame changed. The pixels are kept while the call stays
-/// the same, so that a still picture that a crowd walks past is drawn once; those of a call with translucent or soft
-/// pixels, while what lies under those is the same too.
+/// the same, so that a still picture that a crowd walks past is drawn once; a translucent call's, while what lies under
+/// it is the same too.
 /// </summary>
 sealed class KeptDrawings : IDisposable
 {
@@ -21,9 +20,6 @@ sealed class KeptDrawings : IDisposable
     const int Frames = 30;
 
     readonly List<Kept> kept = [];
-
-    // The parts of the frame's changes that the call being put down reaches.
-    readonly List<SKRectI> parts = [];
     readonly SKPaint copy = new();
     SKSurface? canvas;
 
@@ -70,14 +66,12 @@ sealed class KeptDrawings : IDisposable
 
     /// <summary>Puts down call <paramref name="index"/> of <paramref name="list"/> as a whole drawing of it gives it,
     /// on <paramref name="surface"/>, which is cut to the cuts the call is under and to <paramref name="damage"/>.</summary>
-    /// <param name="under">The surface's own pixels, if it has them where they can be read. A call whose pixels are
-    /// not all clear or opaque, because its paint is translucent or its edges, a picture's rim or text are soft, is then
-    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole: put down from a
-    /// drawing over nothing, its colours would be rounded twice, and where several lie on one another the roundings add
-    /// up (four pictures at a fifth of their opacity differed by 4 in a channel, the soft corners of a popup's frame by
-    /// 2). What it gave is kept with what lay under it, and put down again while the pixels under it that the frame
-    /// draws again, and that it doesn't cover, are the same. A call whose pixels are all clear or opaque is put down
-    /// from a drawing over nothing, which is exact.</param>
+    /// <param name="under">The surface's own pixels, if it has them where they can be read. A translucent call is then
+    /// drawn over a copy of what the frame has drawn under it, as when the frame is drawn whole: put down from a drawing
+    /// over nothing, its colours would be rounded twice, and where several lie on one another the roundings add up (four
+    /// pictures at a fifth of their opacity differed by 4 in a channel). What it gave is kept with what lay under it,
+    /// and put down again while the pixels under it that the frame draws again are the same. Drawn over nothing, an
+    /// opaque call covers what lies under it as it does on the surface.</param>
     /// <returns>False when the call must be drawn as usual, as <see cref="CanKeep"/> says.</returns>
     public bool TryDraw(
         SKCanvas surface,
@@ -91,174 +85,31 @@ sealed class KeptDrawings : IDisposable
         ref readonly var call = ref list[index];
         var bounds = list.Bounds(index);
         // Copied row by row between the surface and the canvas aside, whose pixels are laid out alike.
-        var readable =
-            under is { AlphaType: SKAlphaType.Premul } surfacePixels
+        var over =
+            call.Color.Alpha < byte.MaxValue
+            && under is { AlphaType: SKAlphaType.Premul } surfacePixels
             && surfacePixels.ColorType == SKImageInfo.PlatformColorType;
-        if (readable && call.Color.Alpha < byte.MaxValue)
-            return TryDrawOver(list, index, brushes, under!, damage, Find(list, index, over: true));
-        var found = Find(list, index, over: false);
-        if (found < 0)
-        {
-            if (Draw(list, index, brushes) is not { } drawn)
-                return false;
-            found = Keep(list, index, drawn);
-            kept[found].Covers = Covering(aside!, bounds);
-        }
-        var one = kept[found];
-        one.Seen = frame;
-        if (readable && one.Covers is not null && new SKRectI(0, 0, under!.Width, under.Height).Contains(bounds))
-            return TryDrawOpaqueOver(one, list, index, brushes, under, damage);
-        if (one.Pixels is null && (one.Pixels = Draw(list, index, brushes)) is null)
-            return false;
-        surface.ResetMatrix();
-        surface.DrawImage(one.Pixels, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
-        return true;
-    }
-
-    /// <summary>The kept drawing of call <paramref name="index"/> of <paramref name="list"/>, or -1: of a translucent
-    /// call, the one drawn over what lies under it or the one drawn over nothing.</summary>
-    int Find(FrameList list, int index, bool over)
-    {
-        ref readonly var call = ref list[index];
-        var bounds = list.Bounds(index);
-        var opaque = call.Color.Alpha == byte.MaxValue;
-        for (var i = 0; i < kept.Count; i++)
+        var found = -1;
+        for (var i = 0; i < kept.Count && found < 0; i++)
             if (
                 kept[i].Bounds == bounds
-                && (opaque || kept[i].Under is null != over)
+                && kept[i].Under is null != over
                 && kept[i].Call.Equals(call)
                 && SameCuts(kept[i].Cuts, list, index)
             )
-                return i;
-        return -1;
-    }
-
-    /// <summary>
-    /// Puts down an opaque call whose drawing has soft pixels as drawn over what lies under it. Its drawing is kept
-    /// over the whole of its bounds, with a copy of the pixels that it was drawn over, some of which are what the
-    /// frame drew under it and others what the surface held, with the call already on them: each pixel of the drawing
-    /// is what the call gives over the kept pixel under it, so it is put down while the surface's pixel under it is
-    /// that one, or the call covers it whatever lies under it. So a still call that a figure walks past is drawn again
-    /// only when its soft pixels, where the frame changed, lie over other pixels than before.
-    /// </summary>
-    bool TryDrawOpaqueOver(Kept one, FrameList list, int index, Painter.Brushes brushes, SKPixmap under, Damage damage)
-    {
-        var area = one.Bounds;
-        // The call's bounds reach two pixels past its edges, so it never touches their outer ring, but where they are
-        // cut to the surface's; what lies there is left as it is, and is no reason to draw the call again.
-        var surface = list.Surface;
-        var touched = new SKRectI(
-            area.Left + (area.Left > surface.Left ? 1 : 0),
-            area.Top + (area.Top > surface.Top ? 1 : 0),
-            area.Right - (area.Right < surface.Right ? 1 : 0),
-            area.Bottom - (area.Bottom < surface.Bottom ? 1 : 0)
-        );
-        parts.Clear();
-        foreach (var changed in damage.Areas)
-            if (SKRectI.Intersect(changed, touched) is { Width: > 0, Height: > 0 } part)
-                parts.Add(part);
-        if (parts.Count == 0)
-            return true;
-        var fresh = one.Under is null;
-        if (fresh || !SameUncovered(one, under))
+                found = i;
+        if (over)
+            return TryDrawOver(list, index, brushes, under!, damage, found);
+        if (found < 0)
         {
-            one.Pixels?.Dispose();
-            one.Pixels = null;
-            var drawn = area;
-            if (fresh)
-            {
-                (one.Under, one.Drawn) = (
-                    new byte[area.Width * area.Height * 4],
-                    new byte[area.Width * area.Height * 4]
-                );
-                Rows(under, area, one.Under, toPixels: false);
-            }
-            else
-            {
-                foreach (var part in parts)
-                    Rows(under, part, one.Under!, toPixels: false, area);
-                // An upright picture gives the same pixels however its rows are cut, so only the rows where the pixels
-                // under it changed are drawn again.
-                if (list[index] is { Op: Op.Sprite, Smooth: false })
-                {
-                    (drawn.Top, drawn.Bottom) = (int.MaxValue, int.MinValue);
-                    foreach (var part in parts)
-                        (drawn.Top, drawn.Bottom) = (
-                            Math.Min(drawn.Top, part.Top),
-                            Math.Max(drawn.Bottom, part.Bottom)
-                        );
-                }
-            }
-            if (!DrawAside(list, index, brushes, over: (one.Under!, drawn)))
+            if (Draw(list, index, brushes) is not { } pixels)
                 return false;
-            Rows(aside!, drawn, one.Drawn!, toPixels: false, area);
+            found = Keep(list, index, pixels);
         }
-        foreach (var part in parts)
-            Rows(under, part, one.Drawn!, toPixels: true, area);
+        kept[found].Seen = frame;
+        surface.ResetMatrix();
+        surface.DrawImage(kept[found].Pixels!, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
         return true;
-    }
-
-    /// <summary>Whether the surface holds, in <see cref="parts"/>, the pixels that an opaque call's kept drawing was drawn
-    /// over, wherever the call doesn't cover them.</summary>
-    bool SameUncovered(Kept one, SKPixmap under)
-    {
-        var area = one.Bounds;
-        var now = under.GetPixelSpan();
-        var before = MemoryMarshal.Cast<byte, uint>(one.Under);
-        var covers = one.Covers!;
-        foreach (var part in parts)
-        {
-            for (var y = part.Top; y < part.Bottom; y++)
-            {
-                var from = (y - area.Top) * area.Width + part.Left - area.Left;
-                var row = MemoryMarshal.Cast<byte, uint>(now.Slice(y * under.RowBytes + part.Left * 4, part.Width * 4));
-                var was = before.Slice(from, part.Width);
-                var open = covers.AsSpan(from, part.Width);
-                var x = 0;
-                for (; x <= row.Length - Vector<uint>.Count; x += Vector<uint>.Count)
-                    if (
-                        ((new Vector<uint>(row[x..]) ^ new Vector<uint>(was[x..])) & new Vector<uint>(open[x..]))
-                        != Vector<uint>.Zero
-                    )
-                        return false;
-                for (; x < row.Length; x++)
-                    if (((row[x] ^ was[x]) & open[x]) != 0)
-                        return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// For each pixel of <paramref name="area"/> of a call drawn over nothing, all ones where what lies under it shows
-    /// through and zero where it is opaque; null when no pixel is soft, neither clear nor opaque, as then the drawing is
-    /// exact put down over any pixels.
-    /// </summary>
-    static uint[]? Covering(SKPixmap pixels, SKRectI area)
-    {
-        var span = pixels.GetPixelSpan();
-        // The alpha of a premultiplied pixel is its top byte, in either order of the colours; less one, a clear or an
-        // opaque pixel's is past 253.
-        var soft = false;
-        for (var y = area.Top; y < area.Bottom && !soft; y++)
-        {
-            var row = MemoryMarshal.Cast<byte, uint>(span.Slice(y * pixels.RowBytes + area.Left * 4, area.Width * 4));
-            var x = 0;
-            for (; x <= row.Length - Vector<uint>.Count && !soft; x += Vector<uint>.Count)
-                soft = Vector.LessThanAny((new Vector<uint>(row[x..]) >> 24) - Vector<uint>.One, new Vector<uint>(254));
-            for (; x < row.Length && !soft; x++)
-                soft = (row[x] >> 24) - 1 < 254;
-        }
-        if (!soft)
-            return null;
-        var covers = new uint[area.Width * area.Height];
-        for (var y = area.Top; y < area.Bottom; y++)
-        {
-            var row = MemoryMarshal.Cast<byte, uint>(span.Slice(y * pixels.RowBytes + area.Left * 4, area.Width * 4));
-            for (var x = 0; x < row.Length; x++)
-                covers[(y - area.Top) * area.Width + x] = row[x] >> 24 == byte.MaxValue ? 0 : uint.MaxValue;
-        }
-        return covers;
     }
 
     /// <param name="found">The kept drawing of the call, or -1.</param>
@@ -421,16 +272,13 @@ sealed class KeptDrawings : IDisposable
     /// over nothing.</param>
     /// <param name="parts">If given, it is drawn over <paramref name="under"/> only where these reach into the area,
     /// which are all of it that is used.</param>
-    /// <param name="over">What it is drawn over, row by row, in its bounds, of which it is drawn only in the given
-    /// part, in place of the above.</param>
     bool DrawAside(
         FrameList list,
         int index,
         Painter.Brushes brushes,
         SKPixmap? under = null,
         SKRectI area = default,
-        Damage? parts = null,
-        (byte[] Rows, SKRectI Part)? over = null
+        Damage? parts = null
     )
     {
         if (!CanKeep(list, index))
@@ -455,16 +303,10 @@ sealed class KeptDrawings : IDisposable
         var saved = on.Save();
         try
         {
-            // What is drawn over given pixels is drawn and read only where they are.
-            if (over is { } given)
-                Rows(aside!, given.Part, given.Rows, toPixels: true, bounds);
-            else
-            {
-                on.ResetMatrix();
-                on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
-                on.Clear(SKColors.Transparent);
-                on.RestoreToCount(saved);
-            }
+            on.ResetMatrix();
+            on.ClipRect(SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height));
+            on.Clear(SKColors.Transparent);
+            on.RestoreToCount(saved);
             if (under is not null && parts is null && !Copy(under, area, aside!))
                 return false;
             if (under is not null && parts is not null)
@@ -477,12 +319,7 @@ sealed class KeptDrawings : IDisposable
             saved = on.Save();
             // An upright picture gives the same pixels however its rows are cut, as a frame drawn in bands shows, so only
             // the rows that are used are drawn.
-            if (over is { } rows && rows.Part != bounds)
-            {
-                on.ResetMatrix();
-                on.ClipRect(new SKRect(0, rows.Part.Top, size.Width, rows.Part.Bottom));
-            }
-            else if (parts is not null && list[index] is { Op: Op.Sprite, Smooth: false })
+            if (parts is not null && list[index] is { Op: Op.Sprite, Smooth: false })
             {
                 var (top, bottom) = (int.MaxValue, int.MinValue);
                 foreach (var changed in parts.Areas)
@@ -550,14 +387,11 @@ sealed class KeptDrawings : IDisposable
         public Call Call;
         public SKRectI Bounds;
 
-        // For an opaque call, what it gave over nothing, while it is put down from that; and, if some of those pixels are
-        // soft, which of them let what lies under it show (see Covering), as it is then put down over what lies under it,
-        // with the pixels below it was drawn over.
+        // For an opaque call, what it gave over nothing.
         public SKImage? Pixels;
-        public uint[]? Covers;
 
         // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row, in its
-        // known parts; for an opaque one, in all of its bounds.
+        // known parts.
         public byte[]? Under;
         public byte[]? Drawn;
         public SKRectI Area;

@@ -292,8 +292,8 @@ public sealed class Painter : IDisposable
     /// </summary>
     /// <param name="uncut">A canvas over the same pixels, cut to nothing, on which a call that the damage wholly covers
     /// is drawn under the same cuts of its own, as when the frame is drawn whole.</param>
-    /// <param name="pixels">The canvas's pixels, if it doesn't give them itself, over which a call with translucent or
-    /// soft pixels that the damage reaches in part is drawn aside (see <see cref="KeptDrawings.TryDraw"/>).</param>
+    /// <param name="pixels">The canvas's pixels, if it doesn't give them itself, over which a translucent call that the
+    /// damage reaches in part is drawn aside (see <see cref="KeptDrawings.TryDraw"/>).</param>
     internal void Replay(SKCanvas canvas, Damage? damage, SKCanvas? uncut = null, SKPixmap? pixels = null)
     {
         ReplayCount = 0;
@@ -378,7 +378,14 @@ public sealed class Painter : IDisposable
                     damage is not null
                     && DrawnAside(call)
                     && !covered
-                    && aside.TryDraw(canvas, list, i, brushes, Under(canvas), damage)
+                    && aside.TryDraw(
+                        canvas,
+                        list,
+                        i,
+                        brushes,
+                        call.Color.Alpha < byte.MaxValue ? Under(canvas) : null,
+                        damage
+                    )
                 )
                 {
                     applied = null;

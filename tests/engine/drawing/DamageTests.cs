@@ -258,8 +258,10 @@ public sealed class DamageTests : IDisposable
         AssertStacksBlendAsWhole(kind, count, [0.2f, 0.5f, 0.8f]);
 
     /// <summary>
-    /// The same at full opacity, where only the soft edges, text and the picture's own soft rim are translucent: put
-    /// down from a drawing over nothing, their colours were rounded twice, by up to 2 in a channel here.
+    /// The same at full opacity, where only the soft edges, text and the picture's own soft rim are translucent. Such a
+    /// call is put down from its drawing over nothing, so those pixels are rounded twice, by up to 2 in a channel here:
+    /// drawn over what lies under them, as the translucent ones are, they came out to the bit, but the still tower's
+    /// labels and buttons, over glows that pulse and bars that fill, were then drawn again every frame, 0.45 ms more.
     /// </summary>
     /// <param name="count">As above.</param>
     [Theory]
@@ -333,11 +335,9 @@ public sealed class DamageTests : IDisposable
                 $"{kind}, frame {frame}: a pixel at ({atX}, {atY}), beside the stacks, is off by {off}"
             );
         }
-        // Each call that the changes reach in part is drawn aside just as the whole frame draws it, over the same pixels,
-        // so the stacks are the same to the bit.
         var faults = Enumerable
             .Range(0, stacks.Count)
-            .Where(i => worst[i].Most > 0)
+            .Where(i => worst[i].Most > 2)
             .Select(i =>
                 $"{stacks[i].Stack}: off by {worst[i].Most} at ({worst[i].X}, {worst[i].Y}) in frame {worst[i].Frame}"
             )

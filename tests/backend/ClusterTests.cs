@@ -324,6 +324,52 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             );
     }
 
+    [WireFact]
+    public async Task A_player_who_leaves_a_club_for_another_keeps_the_new_one_whatever_the_old_ones_leader_does_meanwhile()
+    {
+        const int Others = 6;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (leader, player, founder) = (await SignIn(Second), await SignIn(First), await SignIn(First));
+            var (left, joined) = (await Found(Second, leader, "Left"), await Found(First, founder, "Joined"));
+            var members = new List<ISession>();
+            for (var i = 0; i < Others; i++)
+                members.Add(await SignIn(Second));
+            members.Add(player);
+            foreach (var member in members)
+                await Rpc(Second, member, "join_club", new { clubId = left });
+
+            // The leader takes everyone out of the club, the player last, or disbands it, on one node, while the
+            // player leaves it and joins another as soon as that is allowed, on the other.
+            var joins = Task.Run(async () =>
+            {
+                await Refusal(() => Client(First).LeaveGroupAsync(player, left));
+                for (var attempt = 0; attempt < 200; attempt++)
+                    if (await Refusal(() => Rpc(First, player, "join_club", new { clubId = joined })) is null)
+                        return true;
+                return false;
+            });
+            var userIds = members.Select(member => member.UserId).ToArray();
+            await (
+                round % 2 == 0
+                    ? Rpc(Second, leader, "kick_club", new { clubId = left, userIds })
+                    : Rpc(Second, leader, "delete_club", new { clubId = left })
+            );
+            Assert.True(await joins);
+
+            var metadata = UserMetadata.Parser.ParseJson(
+                (string)(await Rpc(Second, leader, "get_player_profile", new { userId = player.UserId }))["metadata"]!
+            );
+            Assert.Equal(joined, metadata.ClubId);
+        }
+
+        async Task<string> Found(IGameServer node, ISession session, string name) =>
+            (string)
+                (await Rpc(node, session, "create_club", new { name = $"{name} {Guid.NewGuid():N}"[..24] }))["data"]![
+                    "id"
+                ]!;
+    }
+
     /// <summary>The refusal of a call, or null when it was answered.</summary>
     static async Task<ApiResponseException?> Refusal(Func<Task> call)
     {

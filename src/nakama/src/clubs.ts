@@ -351,16 +351,20 @@ function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
 
 /**
  * Each member but the one who disbands hears of their own leaving, which is what makes the game forget the club;
- * the last superadmin can't leave a group, so that one goes with it.
+ * the last superadmin can't leave a group, so that one goes with it. A member who has left meanwhile, through another
+ * node, is passed over: Nakama fails the leave of one who isn't there.
  */
 function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], lastId: string) {
   for (var i = 0; i < entries.length; i++) {
     var entry = entries[i];
-    if (entry.user.userId !== lastId) {
-      if (entry.state === SUPERADMIN) nk.groupUsersDemote(clubId, [entry.user.userId]);
-      nk.groupUserLeave(clubId, entry.user.userId, entry.user.username);
-    }
-    if (entry.state !== JOIN_REQUEST) changeMetadata(nk, entry.user.userId, { clubId: "" });
+    if (entry.user.userId !== lastId)
+      try {
+        if (entry.state === SUPERADMIN) nk.groupUsersDemote(clubId, [entry.user.userId]);
+        nk.groupUserLeave(clubId, entry.user.userId, entry.user.username);
+      } catch (e) {
+        if (roleOf(roster(nk, clubId), entry.user.userId) !== null) throw e;
+      }
+    if (entry.state !== JOIN_REQUEST) forgetClub(nk, entry.user.userId, clubId);
   }
   nk.groupDelete(clubId);
 }
@@ -437,7 +441,7 @@ function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   if (ids.length > 0) nk.groupUsersKick(club.id, ids);
   targets.forEach(function (target) {
     if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, 3, player, { group_id: club.id, name: club.name });
-    else changeMetadata(nk, target.user.userId, { clubId: "" });
+    else forgetClub(nk, target.user.userId, club.id);
   });
   return plain({});
 }

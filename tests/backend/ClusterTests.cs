@@ -339,11 +339,13 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             foreach (var member in members)
                 await Rpc(Second, member, "join_club", new { clubId = left });
 
-            // The leader takes everyone out of the club, the player last, or disbands it, on one node, while the
-            // player leaves it and joins another as soon as that is allowed, on the other.
+            // The leader takes everyone out of the club, the player last, on one node, while the player joins another
+            // as soon as that is allowed, on the other; or the player leaves and joins another while the leader
+            // disbands the club.
             var joins = Task.Run(async () =>
             {
-                await Refusal(() => Client(First).LeaveGroupAsync(player, left));
+                if (round % 2 == 1)
+                    await Refusal(() => Client(First).LeaveGroupAsync(player, left));
                 for (var attempt = 0; attempt < 200; attempt++)
                     if (await Refusal(() => Rpc(First, player, "join_club", new { clubId = joined })) is null)
                         return true;
@@ -361,6 +363,13 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
                 (string)(await Rpc(Second, leader, "get_player_profile", new { userId = player.UserId }))["metadata"]!
             );
             Assert.Equal(joined, metadata.ClubId);
+            // A club that is gone leaves its name to others.
+            Assert.Equal(
+                round % 2 == 0 ? "1" : "0",
+                cluster.Ask(
+                    $"select count(*) from storage where collection = 'zorvane_club_names' and value ->> 'clubId' = '{left}'"
+                )
+            );
         }
 
         async Task<string> Found(IGameServer node, ISession session, string name) =>

@@ -157,6 +157,18 @@ function reserveClubName(nk: nkruntime.Nakama, name: string, clubId: string): bo
   return false;
 }
 
+/** Frees the name of a club that is gone, unless another club holds it by now. */
+function releaseClubName(nk: nkruntime.Nakama, name: string, clubId: string) {
+  var found = readOne(nk, CLUB_NAMES_COLLECTION, name.toLowerCase(), SYSTEM_USER);
+  if (!found || !found.value || found.value.clubId !== clubId) return;
+  try {
+    nk.storageDelete([{ collection: CLUB_NAMES_COLLECTION, key: found.key, userId: SYSTEM_USER, version: found.version }]);
+  } catch (e) {
+    // Another club has taken the name meanwhile.
+    if (!isVersionConflict(e)) throw e;
+  }
+}
+
 function refuseIfInAClub(nk: nkruntime.Nakama, userId: string) {
   if (isInAClub(nk, userId)) refuse(INVALID, "The player is already in a group.");
 }
@@ -314,6 +326,7 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   }
   if (!claimMemberships(nk, tokens, club.id)) {
     nk.groupDelete(club.id);
+    releaseClubName(nk, name, club.id);
     return refuse(INVALID, "The player is already in a group.");
   }
   var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
@@ -345,7 +358,7 @@ function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var club = getClub(nk, clubId);
   var entries = roster(nk, club.id);
   requireRole(entries, SUPERADMIN, player);
-  disband(nk, club.id, entries, player);
+  disband(nk, club, entries, player);
   return plain({});
 }
 
@@ -354,7 +367,8 @@ function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
  * the last superadmin can't leave a group, so that one goes with it. A member who has left meanwhile, through another
  * node, is passed over: Nakama fails the leave of one who isn't there.
  */
-function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], lastId: string) {
+function disband(nk: nkruntime.Nakama, club: nkruntime.Group, entries: RosterEntry[], lastId: string) {
+  var clubId = club.id;
   for (var i = 0; i < entries.length; i++) {
     var entry = entries[i];
     if (entry.user.userId !== lastId)
@@ -367,6 +381,7 @@ function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], l
     if (entry.state !== JOIN_REQUEST) forgetClub(nk, entry.user.userId, clubId);
   }
   nk.groupDelete(clubId);
+  releaseClubName(nk, club.name, clubId);
 }
 
 function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -484,7 +499,7 @@ function withdrawFromClubs(nk: nkruntime.Nakama, userId: string, username: strin
       return entry.user.userId !== userId;
     });
     if (membership.state !== JOIN_REQUEST && others.length === 0) {
-      disband(nk, clubId, entries, userId);
+      disband(nk, membership.group, entries, userId);
       return;
     }
     if (isLastSuperadmin(entries, membership.state)) {

@@ -379,6 +379,70 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
                 ]!;
     }
 
+    [WireFact]
+    public async Task An_acceptance_that_loses_a_player_to_another_club_through_the_other_node_leaves_the_others_requests()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (leader, founder, waiting, torn) = (
+                await SignIn(Second),
+                await SignIn(First),
+                await SignIn(Second),
+                await SignIn(First)
+            );
+            var closed = (string)
+                (
+                    await Rpc(
+                        Second,
+                        leader,
+                        "create_club",
+                        new { name = $"Closed {Guid.NewGuid():N}"[..24], clubType = ClubType.Private }
+                    )
+                )["data"]!["id"]!;
+            var open = (string)
+                (await Rpc(First, founder, "create_club", new { name = $"Open {Guid.NewGuid():N}"[..24] }))["data"]![
+                    "id"
+                ]!;
+            foreach (var player in new[] { waiting, torn })
+                await Rpc(Second, player, "join_club", new { clubId = closed });
+
+            // One of the two requests is accepted on one node while its player joins an open club on the other.
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, CopiesEach)
+                    .SelectMany(_ =>
+                        new[]
+                        {
+                            Task.Run(() =>
+                                Refusal(() =>
+                                    Rpc(
+                                        Second,
+                                        leader,
+                                        "accept_club",
+                                        new { clubId = closed, userIds = new[] { waiting.UserId, torn.UserId } }
+                                    )
+                                )
+                            ),
+                            Task.Run(() => Refusal(() => Rpc(First, torn, "join_club", new { clubId = open }))),
+                        }
+                    )
+            );
+
+            // All are accepted or none, and one who isn't still asks to join.
+            Assert.Equal(
+                "1",
+                cluster.Ask($"select count(*) from group_edge where source_id = '{torn.UserId}' and state <= 2")
+            );
+            var tornState = State(closed, torn);
+            Assert.Equal(tornState == "2" ? "2" : "3", State(closed, waiting));
+        }
+
+        string State(string clubId, ISession player) =>
+            cluster.Ask(
+                $"select coalesce((select state from group_edge where source_id = '{clubId}' and destination_id = '{player.UserId}'), -1)"
+            );
+    }
+
     /// <summary>The refusal of a call, or null when it was answered.</summary>
     static async Task<ApiResponseException?> Refusal(Func<Task> call)
     {

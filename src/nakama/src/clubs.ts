@@ -117,21 +117,26 @@ function claimMemberships(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[]
 }
 
 /**
- * After a claim that another change came before: those of the players whose token doesn't name this club, whom this
- * change must take out again. A token that names it was written by a change like this one, which stands.
+ * After a claim that another change came before, from the tokens as they are now: the players whom another change made
+ * members of another club, and those whose token no change has written since it was read, which the transaction left
+ * unwritten. A token that names this club was written by a change like this one, which stands.
  */
-function heldElsewhere(nk: nkruntime.Nakama, userIds: string[], clubId: string): string[] {
-  var held: { [userId: string]: boolean } = {};
+function lostClaim(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[], clubId: string): { elsewhere: string[]; unclaimed: string[] } {
+  var now: { [userId: string]: nkruntime.StorageObject } = {};
   nk.storageRead(
-    userIds.map(function (id) {
-      return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: id };
+    tokens.map(function (token) {
+      return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: token.userId as string };
     }),
   ).forEach(function (o) {
-    if (o.value && o.value.clubId === clubId) held[o.userId as string] = true;
+    now[o.userId as string] = o;
   });
-  return userIds.filter(function (id) {
-    return !held[id];
+  var lost = { elsewhere: [] as string[], unclaimed: [] as string[] };
+  tokens.forEach(function (token) {
+    var found = now[token.userId as string];
+    if (!found || found.version === token.version) lost.unclaimed.push(token.userId as string);
+    else if (!found.value || found.value.clubId !== clubId) lost.elsewhere.push(token.userId as string);
   });
+  return lost;
 }
 
 /**
@@ -398,7 +403,7 @@ function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
   else if (open || role === null) nk.groupUserJoin(club.id, player, ctx.username || "");
   if (!open) return plain({});
-  if (!claimMemberships(nk, tokens, club.id) && heldElsewhere(nk, [player], club.id).length > 0) {
+  if (!claimMemberships(nk, tokens, club.id) && lostClaim(nk, tokens, club.id).elsewhere.length > 0) {
     // Another call of the player's that joined this club too may have taken it out already.
     try {
       nk.groupUserLeave(club.id, player, ctx.username || "");
@@ -427,12 +432,22 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
     if (requireRoomFor(nk, ids[i], club, members + i)) refuse(INVALID, "The player is already in a group.");
   }
   if (ids.length > 0) nk.groupUsersAdd(club.id, ids);
-  if (!claimMemberships(nk, tokens, club.id)) {
-    var elsewhere = heldElsewhere(nk, ids, club.id);
-    if (elsewhere.length > 0) {
-      nk.groupUsersKick(club.id, elsewhere);
-      return refuse(INVALID, "The player is already in a group.");
+  for (var attempt = 1; !claimMemberships(nk, tokens, club.id); attempt++) {
+    var lost = lostClaim(nk, tokens, club.id);
+    if (lost.elsewhere.length > 0 || attempt >= RETRIES) {
+      // None is accepted: those who joined another club meanwhile are out again, and the others ask to join as before.
+      var undone = lost.elsewhere.concat(lost.unclaimed);
+      if (undone.length > 0) nk.groupUsersKick(club.id, undone);
+      // Joining a club that isn't open makes a request, as the player's own had been.
+      if (!club.open)
+        lost.unclaimed.forEach(function (id) {
+          nk.groupUserJoin(club.id, id, entryOf(entries, id).user.username);
+        });
+      if (lost.elsewhere.length > 0) return refuse(INVALID, "The player is already in a group.");
+      return refuse(ABORTED, "The server is busy; try again.");
     }
+    // Those whom another acceptance made members stand; the transaction left the others' tokens to be written again.
+    tokens = membershipTokens(nk, lost.unclaimed);
   }
   ids.forEach(function (id) {
     changeMetadata(nk, id, { clubId: club.id });

@@ -34,8 +34,9 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
 
         Assert.True(cluster.SeededAtOnce);
         Assert.Equal(ExpectedObjects(), seeded.Objects.Select(found => found.Id));
-        // Each created by one node, whichever was first, and written over by none.
-        Assert.Equal(seeded.Objects.Count, cluster.Nodes.Sum(node => SeedObjectsCreated(node).Single()));
+        // Each created by one node, whichever was first, and written over by none. A start that lost its ports to
+        // another run and was made again logged its seeding as well, so every start of a node counts.
+        Assert.Equal(seeded.Objects.Count, cluster.Nodes.Sum(node => SeedObjectsCreated(node).Sum()));
         Assert.All(seeded.Objects, found => Assert.Equal(found.Created, found.Updated));
         Assert.Equal(ExpectedBoards(), seeded.Boards.Select(board => board.Id));
         foreach (var node in cluster.Nodes)
@@ -47,7 +48,7 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
 
         using var third = cluster.StartAnother();
         Assert.Equal(seeded, Seeded());
-        Assert.Equal(0, SeedObjectsCreated(third).Single());
+        Assert.Equal(0, SeedObjectsCreated(third).Sum());
         Assert.True(await Succeeds(third, await SignIn(third), "claim_inbox", new { infoId = InboxWire.WelcomeId }));
     }
 

@@ -80,8 +80,9 @@ function isInAClub(nk: nkruntime.Nakama, userId: string): boolean {
 /**
  * Each player's token of memberships (zorvane_player/club): every change that makes the player a member reads it
  * before it looks at the player's clubs and writes it under that version after the change. Of two such changes at once,
- * on any nodes, the second finds the token changed and is undone, so a player is in one club at most. Nothing reads
- * what it holds; leaving needs no token, since it can't put anyone in two clubs.
+ * on any nodes, the second finds the token changed and is undone, so a player is in one club at most. It holds the
+ * club of the change that wrote it, which tells a change that lost whether it lost to one like itself. Leaving needs no
+ * token, since it can't put anyone in two clubs.
  */
 var CLUB_TOKEN_KEY = "club";
 

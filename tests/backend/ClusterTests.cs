@@ -34,8 +34,9 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
 
         Assert.True(cluster.SeededAtOnce);
         Assert.Equal(ExpectedObjects(), seeded.Objects.Select(found => found.Id));
-        // Each created by one node, whichever was first, and written over by none.
-        Assert.Equal(seeded.Objects.Count, cluster.Nodes.Sum(node => SeedObjectsCreated(node).Single()));
+        // Each created by one node, whichever was first, and written over by none. A start that lost its ports to
+        // another run and was made again logged its seeding as well, so every start of a node counts.
+        Assert.Equal(seeded.Objects.Count, cluster.Nodes.Sum(node => SeedObjectsCreated(node).Sum()));
         Assert.All(seeded.Objects, found => Assert.Equal(found.Created, found.Updated));
         Assert.Equal(ExpectedBoards(), seeded.Boards.Select(board => board.Id));
         foreach (var node in cluster.Nodes)
@@ -47,7 +48,7 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
 
         using var third = cluster.StartAnother();
         Assert.Equal(seeded, Seeded());
-        Assert.Equal(0, SeedObjectsCreated(third).Single());
+        Assert.Equal(0, SeedObjectsCreated(third).Sum());
         Assert.True(await Succeeds(third, await SignIn(third), "claim_inbox", new { infoId = InboxWire.WelcomeId }));
     }
 
@@ -321,6 +322,125 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             int.Parse(
                 cluster.Ask($"select count(*) from group_edge where source_id = '{player.UserId}' and state <= 2"),
                 CultureInfo.InvariantCulture
+            );
+    }
+
+    [WireFact]
+    public async Task A_player_who_leaves_a_club_for_another_keeps_the_new_one_whatever_the_old_ones_leader_does_meanwhile()
+    {
+        const int Others = 6;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (leader, player, founder) = (await SignIn(Second), await SignIn(First), await SignIn(First));
+            var (left, joined) = (await Found(Second, leader, "Left"), await Found(First, founder, "Joined"));
+            var members = new List<ISession>();
+            for (var i = 0; i < Others; i++)
+                members.Add(await SignIn(Second));
+            members.Add(player);
+            foreach (var member in members)
+                await Rpc(Second, member, "join_club", new { clubId = left });
+
+            // The leader takes everyone out of the club, the player last, on one node, while the player joins another
+            // as soon as that is allowed, on the other; or the player leaves and joins another while the leader
+            // disbands the club.
+            var joins = Task.Run(async () =>
+            {
+                if (round % 2 == 1)
+                    await Refusal(() => Client(First).LeaveGroupAsync(player, left));
+                for (var attempt = 0; attempt < 200; attempt++)
+                    if (await Refusal(() => Rpc(First, player, "join_club", new { clubId = joined })) is null)
+                        return true;
+                return false;
+            });
+            var userIds = members.Select(member => member.UserId).ToArray();
+            await (
+                round % 2 == 0
+                    ? Rpc(Second, leader, "kick_club", new { clubId = left, userIds })
+                    : Rpc(Second, leader, "delete_club", new { clubId = left })
+            );
+            Assert.True(await joins);
+
+            var metadata = UserMetadata.Parser.ParseJson(
+                (string)(await Rpc(Second, leader, "get_player_profile", new { userId = player.UserId }))["metadata"]!
+            );
+            Assert.Equal(joined, metadata.ClubId);
+            // A club that is gone leaves its name to others.
+            Assert.Equal(
+                round % 2 == 0 ? "1" : "0",
+                cluster.Ask(
+                    $"select count(*) from storage where collection = 'zorvane_club_names' and value ->> 'clubId' = '{left}'"
+                )
+            );
+        }
+
+        async Task<string> Found(IGameServer node, ISession session, string name) =>
+            (string)
+                (await Rpc(node, session, "create_club", new { name = $"{name} {Guid.NewGuid():N}"[..24] }))["data"]![
+                    "id"
+                ]!;
+    }
+
+    [WireFact]
+    public async Task An_acceptance_that_loses_a_player_to_another_club_through_the_other_node_leaves_the_others_requests()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (leader, founder, waiting, torn) = (
+                await SignIn(Second),
+                await SignIn(First),
+                await SignIn(Second),
+                await SignIn(First)
+            );
+            var closed = (string)
+                (
+                    await Rpc(
+                        Second,
+                        leader,
+                        "create_club",
+                        new { name = $"Closed {Guid.NewGuid():N}"[..24], clubType = ClubType.Private }
+                    )
+                )["data"]!["id"]!;
+            var open = (string)
+                (await Rpc(First, founder, "create_club", new { name = $"Open {Guid.NewGuid():N}"[..24] }))["data"]![
+                    "id"
+                ]!;
+            foreach (var player in new[] { waiting, torn })
+                await Rpc(Second, player, "join_club", new { clubId = closed });
+
+            // One of the two requests is accepted on one node while its player joins an open club on the other.
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, CopiesEach)
+                    .SelectMany(_ =>
+                        new[]
+                        {
+                            Task.Run(() =>
+                                Refusal(() =>
+                                    Rpc(
+                                        Second,
+                                        leader,
+                                        "accept_club",
+                                        new { clubId = closed, userIds = new[] { waiting.UserId, torn.UserId } }
+                                    )
+                                )
+                            ),
+                            Task.Run(() => Refusal(() => Rpc(First, torn, "join_club", new { clubId = open }))),
+                        }
+                    )
+            );
+
+            // All are accepted or none, and one who isn't still asks to join.
+            Assert.Equal(
+                "1",
+                cluster.Ask($"select count(*) from group_edge where source_id = '{torn.UserId}' and state <= 2")
+            );
+            var tornState = State(closed, torn);
+            Assert.Equal(tornState == "2" ? "2" : "3", State(closed, waiting));
+        }
+
+        string State(string clubId, ISession player) =>
+            cluster.Ask(
+                $"select coalesce((select state from group_edge where source_id = '{clubId}' and destination_id = '{player.UserId}'), -1)"
             );
     }
 

@@ -80,8 +80,9 @@ function isInAClub(nk: nkruntime.Nakama, userId: string): boolean {
 /**
  * Each player's token of memberships (zorvane_player/club): every change that makes the player a member reads it
  * before it looks at the player's clubs and writes it under that version after the change. Of two such changes at once,
- * on any nodes, the second finds the token changed and is undone, so a player is in one club at most. Nothing reads
- * what it holds; leaving needs no token, since it can't put anyone in two clubs.
+ * on any nodes, the second finds the token changed and is undone, so a player is in one club at most. It holds the
+ * club of the change that wrote it, which tells a change that lost whether it lost to one like itself. Leaving needs no
+ * token, since it can't put anyone in two clubs.
  */
 var CLUB_TOKEN_KEY = "club";
 
@@ -117,21 +118,26 @@ function claimMemberships(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[]
 }
 
 /**
- * After a claim that another change came before: those of the players whose token doesn't name this club, whom this
- * change must take out again. A token that names it was written by a change like this one, which stands.
+ * After a claim that another change came before, from the tokens as they are now: the players whom another change made
+ * members of another club, and those whose token no change has written since it was read, which the transaction left
+ * unwritten. A token that names this club was written by a change like this one, which stands.
  */
-function heldElsewhere(nk: nkruntime.Nakama, userIds: string[], clubId: string): string[] {
-  var held: { [userId: string]: boolean } = {};
+function lostClaim(nk: nkruntime.Nakama, tokens: nkruntime.StorageWrite[], clubId: string): { elsewhere: string[]; unclaimed: string[] } {
+  var now: { [userId: string]: nkruntime.StorageObject } = {};
   nk.storageRead(
-    userIds.map(function (id) {
-      return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: id };
+    tokens.map(function (token) {
+      return { collection: PLAYER_COLLECTION, key: CLUB_TOKEN_KEY, userId: token.userId as string };
     }),
   ).forEach(function (o) {
-    if (o.value && o.value.clubId === clubId) held[o.userId as string] = true;
+    now[o.userId as string] = o;
   });
-  return userIds.filter(function (id) {
-    return !held[id];
+  var lost = { elsewhere: [] as string[], unclaimed: [] as string[] };
+  tokens.forEach(function (token) {
+    var found = now[token.userId as string];
+    if (!found || found.version === token.version) lost.unclaimed.push(token.userId as string);
+    else if (!found.value || found.value.clubId !== clubId) lost.elsewhere.push(token.userId as string);
   });
+  return lost;
 }
 
 /**
@@ -155,6 +161,18 @@ function reserveClubName(nk: nkruntime.Nakama, name: string, clubId: string): bo
     }
   }
   return false;
+}
+
+/** Frees the name of a club that is gone, unless another club holds it by now. */
+function releaseClubName(nk: nkruntime.Nakama, name: string, clubId: string) {
+  var found = readOne(nk, CLUB_NAMES_COLLECTION, name.toLowerCase(), SYSTEM_USER);
+  if (!found || !found.value || found.value.clubId !== clubId) return;
+  try {
+    nk.storageDelete([{ collection: CLUB_NAMES_COLLECTION, key: found.key, userId: SYSTEM_USER, version: found.version }]);
+  } catch (e) {
+    // Another club has taken the name meanwhile.
+    if (!isVersionConflict(e)) throw e;
+  }
 }
 
 function refuseIfInAClub(nk: nkruntime.Nakama, userId: string) {
@@ -314,6 +332,7 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   }
   if (!claimMemberships(nk, tokens, club.id)) {
     nk.groupDelete(club.id);
+    releaseClubName(nk, name, club.id);
     return refuse(INVALID, "The player is already in a group.");
   }
   var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
@@ -345,24 +364,30 @@ function rpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   var club = getClub(nk, clubId);
   var entries = roster(nk, club.id);
   requireRole(entries, SUPERADMIN, player);
-  disband(nk, club.id, entries, player);
+  disband(nk, club, entries, player);
   return plain({});
 }
 
 /**
  * Each member but the one who disbands hears of their own leaving, which is what makes the game forget the club;
- * the last superadmin can't leave a group, so that one goes with it.
+ * the last superadmin can't leave a group, so that one goes with it. A member who has left meanwhile, through another
+ * node, is passed over: Nakama fails the leave of one who isn't there.
  */
-function disband(nk: nkruntime.Nakama, clubId: string, entries: RosterEntry[], lastId: string) {
+function disband(nk: nkruntime.Nakama, club: nkruntime.Group, entries: RosterEntry[], lastId: string) {
+  var clubId = club.id;
   for (var i = 0; i < entries.length; i++) {
     var entry = entries[i];
-    if (entry.user.userId !== lastId) {
-      if (entry.state === SUPERADMIN) nk.groupUsersDemote(clubId, [entry.user.userId]);
-      nk.groupUserLeave(clubId, entry.user.userId, entry.user.username);
-    }
-    if (entry.state !== JOIN_REQUEST) changeMetadata(nk, entry.user.userId, { clubId: "" });
+    if (entry.user.userId !== lastId)
+      try {
+        if (entry.state === SUPERADMIN) nk.groupUsersDemote(clubId, [entry.user.userId]);
+        nk.groupUserLeave(clubId, entry.user.userId, entry.user.username);
+      } catch (e) {
+        if (roleOf(roster(nk, clubId), entry.user.userId) !== null) throw e;
+      }
+    if (entry.state !== JOIN_REQUEST) forgetClub(nk, entry.user.userId, clubId);
   }
   nk.groupDelete(clubId);
+  releaseClubName(nk, club.name, clubId);
 }
 
 function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -379,7 +404,7 @@ function rpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   // Joining an open group makes a member; a closed one makes a request, of which Nakama tells the admins.
   else if (open || role === null) nk.groupUserJoin(club.id, player, ctx.username || "");
   if (!open) return plain({});
-  if (!claimMemberships(nk, tokens, club.id) && heldElsewhere(nk, [player], club.id).length > 0) {
+  if (!claimMemberships(nk, tokens, club.id) && lostClaim(nk, tokens, club.id).elsewhere.length > 0) {
     // Another call of the player's that joined this club too may have taken it out already.
     try {
       nk.groupUserLeave(club.id, player, ctx.username || "");
@@ -408,12 +433,22 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
     if (requireRoomFor(nk, ids[i], club, members + i)) refuse(INVALID, "The player is already in a group.");
   }
   if (ids.length > 0) nk.groupUsersAdd(club.id, ids);
-  if (!claimMemberships(nk, tokens, club.id)) {
-    var elsewhere = heldElsewhere(nk, ids, club.id);
-    if (elsewhere.length > 0) {
-      nk.groupUsersKick(club.id, elsewhere);
-      return refuse(INVALID, "The player is already in a group.");
+  for (var attempt = 1; !claimMemberships(nk, tokens, club.id); attempt++) {
+    var lost = lostClaim(nk, tokens, club.id);
+    if (lost.elsewhere.length > 0 || attempt >= RETRIES) {
+      // None is accepted: those who joined another club meanwhile are out again, and the others ask to join as before.
+      var undone = lost.elsewhere.concat(lost.unclaimed);
+      if (undone.length > 0) nk.groupUsersKick(club.id, undone);
+      // Joining a club that isn't open makes a request, as the player's own had been.
+      if (!club.open)
+        lost.unclaimed.forEach(function (id) {
+          nk.groupUserJoin(club.id, id, entryOf(entries, id).user.username);
+        });
+      if (lost.elsewhere.length > 0) return refuse(INVALID, "The player is already in a group.");
+      return refuse(ABORTED, "The server is busy; try again.");
     }
+    // Those whom another acceptance made members stand; the transaction left the others' tokens to be written again.
+    tokens = membershipTokens(nk, lost.unclaimed);
   }
   ids.forEach(function (id) {
     changeMetadata(nk, id, { clubId: club.id });
@@ -437,7 +472,7 @@ function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   if (ids.length > 0) nk.groupUsersKick(club.id, ids);
   targets.forEach(function (target) {
     if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, 3, player, { group_id: club.id, name: club.name });
-    else changeMetadata(nk, target.user.userId, { clubId: "" });
+    else forgetClub(nk, target.user.userId, club.id);
   });
   return plain({});
 }
@@ -480,7 +515,7 @@ function withdrawFromClubs(nk: nkruntime.Nakama, userId: string, username: strin
       return entry.user.userId !== userId;
     });
     if (membership.state !== JOIN_REQUEST && others.length === 0) {
-      disband(nk, clubId, entries, userId);
+      disband(nk, membership.group, entries, userId);
       return;
     }
     if (isLastSuperadmin(entries, membership.state)) {

@@ -96,7 +96,7 @@ function beforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, n
 /** The last superadmin can't leave: Nakama refuses that itself. Leaving a club clears it from the player's settings. */
 function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: any, request: any) {
   if (!ctx.userId || !request || !request.groupId) return;
-  if (!isInAClub(nk, ctx.userId)) changeMetadata(nk, ctx.userId, { clubId: "" });
+  forgetClub(nk, ctx.userId, String(request.groupId));
   refreshLeader(nk, request.groupId);
 }
 

@@ -158,17 +158,18 @@ function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.
   var now = nowSeconds();
   var current = digest && digest.form === DIGEST_FORM && digest.collection === collection && Array.isArray(digest.items);
   if (current && typeof digest.checkedAt === "number" && digest.checkedAt <= now && now - digest.checkedAt < DIGEST_CHECK_SECONDS) return digest.items;
-  return publicDigest(nk, collection, current ? found : null).items;
+  return publicDigest(nk, collection, current ? found : null, false).items;
 }
 
 /**
  * Compares a digest with the messages that it was written from, and writes it again, with the time of the comparison.
- * Without one as read, after the module has written a message, it is made anew from a listing taken after that write.
- * Every digest is written under a version check. Of two nodes that compare at the same moment, the second one's write
- * is dropped: the first has written the same. But a digest made anew is made again when another was written meanwhile,
- * since that one's listing may have been taken before this node's write, and would hide the new message for a minute.
+ * Without one as read it is made anew from a listing of the messages. Every digest is written under a version check.
+ * Of two nodes that compare or list at the same moment, the second one's write is dropped: the first has written the
+ * same, or a digest at least as new. But after the module has written a message, the digest is made again when
+ * another was written meanwhile, since that one's listing may have been taken before this node's write, and would hide
+ * the new message for a minute.
  */
-function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
+function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null, afterWrite: boolean): any {
   var key = collection + DIGEST_SUFFIX;
   var digest: any = null;
   for (var attempt = 0; attempt < RETRIES; attempt++) {
@@ -179,7 +180,7 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime
       return digest;
     } catch (e) {
       if (!isVersionConflict(e)) throw e;
-      if (found !== null) return digest;
+      if (!afterWrite) return digest;
     }
   }
   // The message is written all the same; a listing compares the digest with the messages again within the minute.
@@ -293,7 +294,7 @@ function rpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
-  if (success) publicDigest(nk, INBOX_COLLECTION, null);
+  if (success) publicDigest(nk, INBOX_COLLECTION, null, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -310,7 +311,7 @@ function rpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
       if (!isVersionConflict(e)) throw e;
       success = false;
     }
-  if (success) publicDigest(nk, INBOX_COLLECTION, null);
+  if (success) publicDigest(nk, INBOX_COLLECTION, null, true);
   return writeMessage("ResponseEditInbox", { success: success });
 }
 
@@ -338,7 +339,7 @@ function rpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   if (item.infoId === "") item.infoId = nextItemId(nk);
   unlessLength("Id", item.infoId, 1, MAX_NAME_LENGTH);
   nk.storageWrite([publicWrite(NEWS_COLLECTION, item, "NewsItem")]);
-  publicDigest(nk, NEWS_COLLECTION, null);
+  publicDigest(nk, NEWS_COLLECTION, null, true);
   return writeMessage("ResponseEditNews", { success: true });
 }
 

@@ -228,12 +228,15 @@ function metadataOf(user: nkruntime.User): any {
  */
 var ACCOUNT_TOKEN_KEY = "account";
 
-/** Changes the account's metadata, and its display name unless that is null, as one change of the account. */
-function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: any) => void) {
+/**
+ * Changes the account's metadata, and its display name unless that is null, as one change of the account. A change
+ * that answers false leaves the account as it is.
+ */
+function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: any) => boolean | void) {
   for (var attempt = 0; attempt < RETRIES; attempt++) {
     var token = readOne(nk, PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId);
     var metadata = metadataOf(nk.accountGetId(userId).user);
-    change(metadata);
+    if (change(metadata) === false) return;
     var account: any = { userId: userId, metadata: metadata };
     if (displayName !== null) account.displayName = displayName;
     // A fresh value, so that the version changes with every write.
@@ -256,6 +259,17 @@ function changeMetadata(nk: nkruntime.Nakama, userId: string, changes: { [name: 
       if (value === "" || value === 0 || value === false || value === null) delete metadata[name];
       else metadata[name] = value;
     }
+  });
+}
+
+/**
+ * Forgets the club in the account of a player who left it, was taken out of it or saw it disbanded. The account keeps a
+ * club that it names instead: the player has joined that one meanwhile, through another call or node.
+ */
+function forgetClub(nk: nkruntime.Nakama, userId: string, clubId: string) {
+  updateAccount(nk, userId, null, function (metadata) {
+    if (metadata.clubId !== clubId) return false;
+    delete metadata.clubId;
   });
 }
 

@@ -62,7 +62,7 @@ public sealed class TutorialTests
 
     // The first chest opens the booster panel on its items, and that counts as the first visit.
     [Fact]
-    public void The_booster_tutorial_shows_the_boosters_even_when_it_follows_the_first_chest()
+    public void The_booster_tutorial_after_the_first_chest_leaves_the_panel_on_the_chests_its_guide_led_to()
     {
         using var game = StartWithUnseen(
             TutorialMarker.FirstVisitBooster,
@@ -70,7 +70,8 @@ public sealed class TutorialTests
             TutorialMarker.FirstVisitSpecialItem
         );
         string[] boosterTexts = [S.Get(CopyEnum.TUTORIAL_BOOSTER_A), S.Get(CopyEnum.TUTORIAL_BOOSTER_B)];
-        List<bool> boostersInSight = [];
+        List<BoosterPanel.Tab> tabsUnderTheBoosterGuide = [];
+        var crystals = game.Data.user.crystal;
 
         G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
         new Newcomer(
@@ -78,12 +79,13 @@ public sealed class TutorialTests
             () =>
             {
                 if (boosterTexts.Contains(Overlay.dialogText.Text))
-                    boostersInSight.Add(G.UI.Booster.Items[0].IsLive);
+                    tabsUnderTheBoosterGuide.Add(G.UI.Booster.CurrentTab);
             }
         ).Settle();
 
-        Assert.NotEmpty(boostersInSight);
-        Assert.All(boostersInSight, Assert.True);
+        Assert.Equal([BoosterPanel.Tab.Chest], tabsUnderTheBoosterGuide.Distinct());
+        Assert.True(G.Tutorial.IsDone(Ev.Booster));
+        Assert.Equal(crystals + G.config.economyConfig.boosterTutorialCrystal, game.Data.user.crystal);
     }
 
     [Fact]

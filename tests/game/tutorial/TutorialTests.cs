@@ -318,11 +318,16 @@ public sealed class TutorialTests
         Assert.Equal((presses, taps), (pressed, tapped));
     }
 
-    /// <summary>A speech box may lie over a lit control: a tap on the box is the guide's, and presses nothing.</summary>
+    /// <summary>
+    /// A speech box may lie over a lit control: a tap on the box is the guide's, and presses nothing. While the blocker
+    /// is up it counts for nothing at all.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tap_on_the_speech_box_leads_the_tutorial_on_and_presses_nothing_under_it(bool withCover)
+    public void A_tap_on_the_speech_box_leads_the_tutorial_on_once_the_blocker_is_down_and_presses_nothing_under_it(
+        bool withCover
+    )
     {
         using var game = TestGame.Start().Wait(1);
         var (pressed, tapped) = (0, 0);
@@ -331,7 +336,12 @@ public sealed class TutorialTests
         if (withCover)
             Overlay.ShowFullCover(false, () => tapped++);
         Overlay.ShowDialog(new(0, -100), new(400, 150), "Hello", Anchor.Center, Anchor.Center, null);
-        game.Wait(1);
+        // Raised over the blocker, as the scripts raise it.
+        Overlay.dialogRect.BringToFront();
+        Overlay.ShowBlockCover(true);
+        game.Wait(1).Click(Overlay.dialogText.WorldRect.Center).Wait(0.5);
+        Assert.Equal((0, 0), (pressed, tapped));
+        Overlay.ShowBlockCover(false);
 
         game.Click(Overlay.dialogText.WorldRect.Center).Wait(0.5).Click(Overlay.dialogText.WorldRect.Center);
 

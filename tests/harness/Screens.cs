@@ -301,7 +301,6 @@ public static class Screens
         {
             Page = "PrizeGamesPage",
             Shot = "hunt-offer",
-            NoBackKey = "The player has to choose between more moves and giving up.",
         },
         Popup<MiniGameCompletePopup>("treasure hunt won", () => G.UI.ShowMiniGameCompletePopup()) with
         {

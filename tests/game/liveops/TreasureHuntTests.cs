@@ -18,13 +18,7 @@ public sealed class TreasureHuntTests
         StartHunt(game);
         Dig(game, EMPTY_TILE, 5);
         Dig(game, CHEST_TILE, 1);
-        game.Wait(1.5)
-            .Back()
-            .Wait(0.5)
-            .Click(Offer.buttonCrystal)
-            .Wait(0.5)
-            .Click(G.UI.GenericPopup.YesButton)
-            .Wait(0.5);
+        game.Wait(1.5).Click(Offer.buttonCrystal).Wait(0.5).Click(G.UI.GenericPopup.YesButton).Wait(0.5);
         Assert.Equal((4, 5), (G.MiniGame.GetAttemptLeft(), game.Data.user.crystal));
 
         Dig(game, CHEST_TILE, 3);
@@ -55,6 +49,23 @@ public sealed class TreasureHuntTests
         Assert.Empty(Hidden(CHEST_TILE));
         game.Wait(0.5).Back().Wait(0.5).Click(end.button).WaitUntil(() => !IsLocked);
         Assert.False(G.UI.CoverShown);
+    }
+
+    [Fact]
+    public void The_back_key_puts_the_offer_away_unanswered_and_the_end_button_then_gives_the_board_up()
+    {
+        using var game = Start();
+        StartHunt(game);
+        Dig(game, EMPTY_TILE, 6);
+        game.Wait(1.5).Back().Wait(0.5);
+        Assert.False(Offer.Active);
+        Assert.Equal((0, 4), (G.MiniGame.GetAttemptLeft(), Hidden(CHEST_TILE).Count()));
+
+        game.Click(Board.endButton);
+        var end = game.WaitFor<MiniGameEndPopup>();
+        Assert.Empty(Hidden(CHEST_TILE));
+        game.Wait(0.5).Click(end.button).WaitUntil(() => !IsLocked);
+        Assert.Equal(30, game.Data.user.crystal);
     }
 
     [Fact]

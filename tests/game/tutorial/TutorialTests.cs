@@ -62,7 +62,7 @@ public sealed class TutorialTests
 
     // The first chest opens the booster panel on its items, and that counts as the first visit.
     [Fact]
-    public void The_booster_tutorial_shows_the_boosters_even_when_it_follows_the_first_chest()
+    public void The_booster_tutorial_after_the_first_chest_leaves_the_panel_on_the_chests_its_guide_led_to()
     {
         using var game = StartWithUnseen(
             TutorialMarker.FirstVisitBooster,
@@ -70,7 +70,8 @@ public sealed class TutorialTests
             TutorialMarker.FirstVisitSpecialItem
         );
         string[] boosterTexts = [S.Get(CopyEnum.TUTORIAL_BOOSTER_A), S.Get(CopyEnum.TUTORIAL_BOOSTER_B)];
-        List<bool> boostersInSight = [];
+        List<BoosterPanel.Tab> tabsUnderTheBoosterGuide = [];
+        var crystals = game.Data.user.crystal;
 
         G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
         new Newcomer(
@@ -78,12 +79,13 @@ public sealed class TutorialTests
             () =>
             {
                 if (boosterTexts.Contains(Overlay.dialogText.Text))
-                    boostersInSight.Add(G.UI.Booster.Items[0].IsLive);
+                    tabsUnderTheBoosterGuide.Add(G.UI.Booster.CurrentTab);
             }
         ).Settle();
 
-        Assert.NotEmpty(boostersInSight);
-        Assert.All(boostersInSight, Assert.True);
+        Assert.Equal([BoosterPanel.Tab.Chest], tabsUnderTheBoosterGuide.Distinct());
+        Assert.True(G.Tutorial.IsDone(Ev.Booster));
+        Assert.Equal(crystals + G.config.economyConfig.boosterTutorialCrystal, game.Data.user.crystal);
     }
 
     [Fact]
@@ -316,11 +318,16 @@ public sealed class TutorialTests
         Assert.Equal((presses, taps), (pressed, tapped));
     }
 
-    /// <summary>A speech box may lie over a lit control: a tap on the box is the guide's, and presses nothing.</summary>
+    /// <summary>
+    /// A speech box may lie over a lit control: a tap on the box is the guide's, and presses nothing. While the blocker
+    /// is up it counts for nothing at all.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tap_on_the_speech_box_leads_the_tutorial_on_and_presses_nothing_under_it(bool withCover)
+    public void A_tap_on_the_speech_box_leads_the_tutorial_on_once_the_blocker_is_down_and_presses_nothing_under_it(
+        bool withCover
+    )
     {
         using var game = TestGame.Start().Wait(1);
         var (pressed, tapped) = (0, 0);
@@ -329,7 +336,12 @@ public sealed class TutorialTests
         if (withCover)
             Overlay.ShowFullCover(false, () => tapped++);
         Overlay.ShowDialog(new(0, -100), new(400, 150), "Hello", Anchor.Center, Anchor.Center, null);
-        game.Wait(1);
+        // Raised over the blocker, as the scripts raise it.
+        Overlay.dialogRect.BringToFront();
+        Overlay.ShowBlockCover(true);
+        game.Wait(1).Click(Overlay.dialogText.WorldRect.Center).Wait(0.5);
+        Assert.Equal((0, 0), (pressed, tapped));
+        Overlay.ShowBlockCover(false);
 
         game.Click(Overlay.dialogText.WorldRect.Center).Wait(0.5).Click(Overlay.dialogText.WorldRect.Center);
 

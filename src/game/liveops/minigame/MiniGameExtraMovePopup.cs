@@ -3,7 +3,10 @@ using static Zorvane.HuntLook;
 
 namespace Zorvane;
 
-/// <summary>Offers more moves. It stays until they are granted or declined, since a video may never report back.</summary>
+/// <summary>
+/// Offers more moves. A tap stays until they are granted or declined, since a video may never report back; the back
+/// key puts the offer away without an answer, and the board's end button then gives up.
+/// </summary>
 [Template]
 public sealed class MiniGameExtraMovePopup : UIPopup
 {
@@ -72,9 +75,6 @@ public sealed class MiniGameExtraMovePopup : UIPopup
         G.MiniGame.ForfeitGame();
         base.OnCloseClick();
     }
-
-    /// <summary>Does nothing: the player has to choose between more moves and giving up.</summary>
-    public override void OnAndroidBackButtonClick() { }
 
     // Nothing announces that a skipped video has used up the one that was ready.
     protected override void OnUpdate() => UpdateButtonState();

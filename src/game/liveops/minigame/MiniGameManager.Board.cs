@@ -159,6 +159,9 @@ public sealed partial class MiniGameManager
     {
         phase = next;
         Board.SetGameState(isEnd: next != Phase.Digging);
+        // The offer can be put away unanswered with the back key; the end button is then the way out.
+        if (next == Phase.OutOfMoves)
+            Board.endButton.Interactable = true;
     }
 
     /// <summary>Stops the digging at once, and gives the player a moment to see the board.</summary>

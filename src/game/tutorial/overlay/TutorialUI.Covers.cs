@@ -90,8 +90,12 @@ public sealed partial class TutorialUI
 
     public void SpotlightCoverClick() => Interlocked.Exchange(ref _onSpotlightClickCallback, null)?.Invoke();
 
+    // The box is raised above the blocker, which must still swallow its taps: a box that pops in over the control the
+    // player is tapping would otherwise be dismissed before it is read.
     void BubbleClick()
     {
+        if (blockCover.Active)
+            return;
         if (fullCover.Active)
             CoverClick();
         else if (spotlight[1].Active)

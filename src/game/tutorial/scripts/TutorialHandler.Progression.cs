@@ -33,9 +33,7 @@ public sealed partial class TutorialHandler
         void Enter()
         {
             Report("Booster", 1, "Intro");
-            // The first chest opens this panel on its items, and it may be what brings this on.
-            if (G.UI.Booster.CurrentTab != BoosterPanel.Tab.Booster)
-                G.UI.Booster.Init(BoosterPanel.Tab.Booster);
+            // Plays over whichever tab is open: after the first chest that is the one its guide has just led to.
             TiltIn(marie, OfferCrystals);
             ui.ShowGift(TutorialGift.Crystal);
         }

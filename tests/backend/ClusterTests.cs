@@ -120,7 +120,14 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             var (ann, bob) = (await SignIn(First), await SignIn(Second));
             var install = new { referralId = inviter.UserId, installedId = "install-" + round };
 
-            Assert.Equal(1, await Race((node, session) => Refer(node, session, install), (First, ann), (Second, bob)));
+            Assert.Equal(
+                1,
+                await Race(
+                    (node, session) => Succeeds(node, session, "add_referral", install),
+                    (First, ann),
+                    (Second, bob)
+                )
+            );
             Assert.Equal(
                 ["install-" + round],
                 ReferralData.Parser.ParseJson(await Read(Second, inviter, "referrals", "data")).InstalledIds
@@ -131,8 +138,8 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             var device = Guid.NewGuid().ToString();
             var (invited, invitedThere) = (await SignIn(First, device), await SignIn(Second, device));
             var referrals = await Task.WhenAll(
-                Refer(First, invited, new { referralId = inviter.UserId, installedId = device }),
-                Refer(Second, invitedThere, new { referralId = other.UserId, installedId = device })
+                Succeeds(First, invited, "add_referral", new { referralId = inviter.UserId, installedId = device }),
+                Succeeds(Second, invitedThere, "add_referral", new { referralId = other.UserId, installedId = device })
             );
             Assert.Equal([true, true], referrals);
             Assert.Equal(
@@ -703,9 +710,6 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
 
     static async Task<bool> Succeeds(IGameServer node, ISession session, string id, object request) =>
         (bool?)(await Rpc(node, session, id, request))["success"] ?? false;
-
-    static async Task<bool> Refer(IGameServer node, ISession session, object request) =>
-        (await Rpc(node, session, "add_referral", request))["success"] is { } success && (bool)success;
 
     static async Task<IList<InboxItem>> Inbox(IGameServer node, ISession session) =>
         InboxCollections.Parser.ParseJson((await Client(node).RpcAsync(session, "get_inbox", "{}")).Payload).Inbox;

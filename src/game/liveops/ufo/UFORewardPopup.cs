@@ -2,7 +2,10 @@ using static Zorvane.EconomyLook;
 
 namespace Zorvane;
 
-/// <summary>Offers to multiply a caught UFO's prize. However it is closed, one opening pays exactly one prize.</summary>
+/// <summary>
+/// Offers to multiply a caught UFO's prize. Each button pays exactly one prize, the close button the plain one; the back
+/// key puts the offer away unpaid.
+/// </summary>
 [Template]
 public class UFORewardPopup : UIPopup
 {
@@ -163,8 +166,6 @@ public class UFORewardPopup : UIPopup
         if (!isAnimating)
             ClaimUFOReward(UFOReward.Normal);
     }
-
-    public override void OnAndroidBackButtonClick() => OnCloseClick();
 
     public override void HideAnimate(Action? onAnimationFinished = null)
     {

@@ -306,7 +306,6 @@ public static class Screens
         {
             Page = "PrizeGamesPage",
             Shot = "hunt-won",
-            NoBackKey = Result,
         },
         Popup<MiniGameEndPopup>("treasure hunt lost", () => G.UI.ShowMiniGameEndPopup()) with
         {

@@ -25,7 +25,10 @@ public sealed class TreasureHuntTests
         // The won board takes no more digs, which could win a second chest.
         Dig(game, EMPTY_TILE, 1);
         Assert.Equal(1, G.MiniGame.GetAttemptLeft());
-        game.Wait(1.5).Back().Wait(0.5).Click(G.UI.MiniGameCompletePopup!.button).WaitUntil(() => !IsLocked);
+        // The back key puts the result away, and the board's end button then opens the chest.
+        game.Wait(1.5).Back().Wait(0.5);
+        Assert.False(G.UI.MiniGameCompletePopup!.Active);
+        game.Click(Board.endButton).WaitUntil(() => !IsLocked);
 
         Assert.False(Board.Active);
         Assert.Equal(1, game.Data.business.status.totalLootboxOpened);

@@ -2,7 +2,7 @@ using static Zorvane.HuntLook;
 
 namespace Zorvane;
 
-/// <summary>The end of a board. Its one button is the only way on, so the back key does nothing.</summary>
+/// <summary>The end of a board, with one button that goes on.</summary>
 public abstract class MiniGameResultPopup : UIPopup
 {
     public readonly TextButton button;
@@ -31,9 +31,6 @@ public abstract class MiniGameResultPopup : UIPopup
         G.Sound.PlaySFX(jingle);
         base.ShowAnimate(onAnimationFinished);
     }
-
-    /// <summary>Does nothing: the result stays until its button is pressed.</summary>
-    public override void OnAndroidBackButtonClick() { }
 
     protected void Say(CopyEnum title, CopyEnum desc, CopyEnum action)
     {
@@ -72,6 +69,15 @@ public sealed class MiniGameCompletePopup : MiniGameResultPopup
         OnCloseClick();
         G.MiniGame.OpenPrize();
     }
+
+    /// <summary>Puts the result away unanswered; the board's end button then opens the chest.</summary>
+    public override void OnAndroidBackButtonClick()
+    {
+        if (isAnimating)
+            return;
+        HideAnimate();
+        G.UI.miniGameUI.OfferPrize();
+    }
 }
 
 [Template]
@@ -89,4 +95,7 @@ public sealed class MiniGameEndPopup : MiniGameResultPopup
         G.MiniGame.EndGame(skipAnimation: false);
         OnCloseClick();
     }
+
+    /// <summary>Does nothing: the loss stays until its button is pressed.</summary>
+    public override void OnAndroidBackButtonClick() { }
 }

@@ -124,7 +124,10 @@ public sealed class MiniGameUI : UIPopup
         OnRefreshText();
     }
 
-    /// <summary>Turns the end button into a way to open the chest, for when the first try fails.</summary>
+    /// <summary>
+    /// Turns the end button into a way to open the chest, for when the first try fails or the result is put away
+    /// unanswered.
+    /// </summary>
     public void OfferPrize()
     {
         offersPrize = endButton.Interactable = true;

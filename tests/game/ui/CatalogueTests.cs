@@ -35,10 +35,30 @@ public sealed class CatalogueTests
             Assert.False(G.TriggerQ.lockStatus, $"closed as the table says, but held by {G.TriggerQ.lockNames}");
             return;
         }
+        // Each press comes twice, as from a hurried player: the second lands on what the first is closing, and must
+        // neither close what stands behind it nor ask to quit.
         for (var presses = 0; (G.UI.CoverShown || screen.IsShown(game)) && presses < 4; presses++)
-            game.Back().Wait(0.8);
+            game.Back().Back().Wait(0.8);
         Assert.False(G.UI.CoverShown || screen.IsShown(game), "still open after four presses of the back key");
         Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnUI) || G.UI.BlockShown || Global.IS_ON_TUTORIAL);
+    }
+
+    [Theory]
+    [InlineData("ad invitation")]
+    [InlineData("survey")]
+    public void A_dialog_in_front_of_a_view_outside_the_stack_takes_the_back_key_first(string name)
+    {
+        var screen = Screens.Named(name);
+        using var game = TestGame.Start(Screens.Setup()).Wait(1);
+        screen.Prepare?.Invoke(game);
+        screen.Open(game);
+        game.Wait(1.5);
+        UIUtil.ShowLostConnection(null);
+
+        game.Wait(0.8).Back().Wait(0.8);
+
+        Assert.False(G.UI.InternetConnectionPopup.Active, "the dialog in front stayed");
+        Assert.True(screen.IsShown(game), "the view behind the dialog took the key");
     }
 
     [Fact]

@@ -26,14 +26,14 @@ public sealed class UIQueue
     {
         if (Global.IS_ON_TUTORIAL || Global.IS_ON_ANIMATION || Global.IS_ON_SDK)
             return;
-        // The character's dialog stands in front of everything while it waits for its answer.
-        if (G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI))
+        // The character's dialog and a guide's question stand outside the list; each takes the key while it waits for
+        // its answer, unless a popup has opened in front of it, which then goes first.
+        if (G.TriggerQ.GetLockStatus(TriggerLock.OnInterstitialUI) && !IsBehindNewest(G.UI.interstitialUI))
         {
             G.UI.interstitialUI.OnBackKey();
             return;
         }
-        // So does a guide's question, which no popup stands above.
-        if (G.UI.MiniSurveyUI is { Active: true } survey)
+        if (G.UI.MiniSurveyUI is { Active: true } survey && !IsBehindNewest(survey))
         {
             survey.OnBackKey();
             return;
@@ -51,4 +51,8 @@ public sealed class UIQueue
                 break;
         }
     }
+
+    /// <summary>Whether the newest entry draws in front of a view that stands outside the list.</summary>
+    bool IsBehindNewest(Node view) =>
+        Newest is { } newest && Stage.Current.Nodes.FirstOrDefault(node => node == newest || node == view) == view;
 }

@@ -87,17 +87,18 @@ public sealed class UFOTests
     }
 
     [Fact]
-    public void The_back_key_puts_the_offer_away_unpaid_once_it_is_open_and_the_next_UFO_is_timed()
+    public void The_back_key_pays_the_plain_prize_once_and_the_next_UFO_is_timed()
     {
         using var game = Start();
         CatchRibboned(game, openFor: 0.05);
         game.Back().Wait(0.5);
         Assert.True(Popup.Active);
+        Assert.Equal(0, game.Data.money.value);
 
         game.Back().Back().Wait(1);
 
+        Assert.Equal(G.UFO.ufoRewardValue, game.Data.money.value);
         Assert.False(Popup.Active);
-        Assert.Equal(0, game.Data.money.value);
         Assert.InRange(G.UFO.ufoTimer.remaining, 18_000, 20_000);
     }
 

@@ -2,10 +2,7 @@ using static Zorvane.EconomyLook;
 
 namespace Zorvane;
 
-/// <summary>
-/// Offers to multiply a caught UFO's prize. Each button pays exactly one prize, the close button the plain one; the back
-/// key puts the offer away unpaid.
-/// </summary>
+/// <summary>Offers to multiply a caught UFO's prize. However it is closed, one opening pays exactly one prize.</summary>
 [Template]
 public class UFORewardPopup : UIPopup
 {
@@ -166,6 +163,8 @@ public class UFORewardPopup : UIPopup
         if (!isAnimating)
             ClaimUFOReward(UFOReward.Normal);
     }
+
+    public override void OnAndroidBackButtonClick() => OnCloseClick();
 
     public override void HideAnimate(Action? onAnimationFinished = null)
     {

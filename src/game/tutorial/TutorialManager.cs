@@ -70,6 +70,12 @@ public sealed class TutorialManager
         Ev.ChestIntro,
     ];
 
+    /// <summary>
+    /// These light a control on a floor, under every panel and popup: over one they would lead the tap to whatever the
+    /// hole shows. They wait for the tower to be uncovered, too.
+    /// </summary>
+    static readonly HashSet<Ev> pointsIntoTower = [Ev.Upgrade];
+
     readonly TutorialHandler handler = new();
     bool init;
 
@@ -262,10 +268,10 @@ public sealed class TutorialManager
     // a panel and its footer button both ask for it.
     void StartWhenFree(Ev ev, Action? callback, bool isReplay) =>
         G.Scheduler.WaitUntilReady(
-            () => !Global.IS_ON_TUTORIAL,
+            () => CanStartNow(ev),
             () =>
             {
-                if (Global.IS_ON_TUTORIAL)
+                if (!CanStartNow(ev))
                     StartWhenFree(ev, callback, isReplay);
                 else if (isReplay || !IsDone(ev))
                     Animate(ev, true, callback);
@@ -273,6 +279,8 @@ public sealed class TutorialManager
                     callback?.Invoke();
             }
         );
+
+    static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !(pointsIntoTower.Contains(ev) && G.UI.OnCover);
 
     void Show(Ev ev, Action? onFinish) =>
         handler.ShowAnimate(

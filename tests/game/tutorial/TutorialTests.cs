@@ -123,6 +123,25 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
+    // A business may stop for its first affordable upgrade while the settings are open: lit through them, the hole
+    // would frame one of their buttons and hand it the player's tap.
+    [Fact]
+    public void The_upgrade_guide_waits_for_the_tower_to_be_uncovered_and_then_frames_its_buy_button()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstUpgradable);
+        G.Currency.AddMoney(100);
+        game.Click(G.World.GetBP(1)!.newBusinessButton);
+        G.UI.ShowSettingPopup();
+        game.WaitUntil(() => G.Build.Get(1) is { owned: > 0, active: false }).Wait(2);
+        Assert.False(Global.IS_ON_TUTORIAL || G.Tutorial.IsDone(Ev.Upgrade));
+
+        game.Back();
+
+        Assert.True(game.WaitForTutorialStep());
+        Assert.False(game.Shows<SettingPopup>());
+        Assert.Same(G.World.GetBP(1)!.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
     // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
     [Theory]
     [InlineData(false)]

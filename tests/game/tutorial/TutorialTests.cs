@@ -142,6 +142,24 @@ public sealed class TutorialTests
         Assert.Same(G.World.GetBP(1)!.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }
 
+    // The first business stops while the player looks at the floors above it, or while the tower, pulled past its
+    // bottom, is still springing back.
+    [Theory]
+    [InlineData(-500, 1)]
+    [InlineData(600, 2)]
+    public void The_tap_guide_lights_the_stopped_floor_however_the_tower_was_scrolled(float drag, int drags)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
+        var floor = G.World.GetBP(1)!;
+        game.Click(floor.newBusinessButton);
+        for (var i = 0; i < drags; i++)
+            game.Drag(new(320, 300), new(320, 300 + drag), 8);
+
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+
+        Assert.Same(floor.tapToStartBusinessWholeFloor, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
     // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
     [Theory]
     [InlineData(false)]

@@ -71,10 +71,10 @@ public sealed class TutorialManager
     ];
 
     /// <summary>
-    /// These light a control on a floor, under every panel and popup: over one they would lead the tap to whatever the
-    /// hole shows. They wait for the tower to be uncovered, too.
+    /// These light a control on the first floor. Over a panel or a popup they would hand the tap to whatever the hole
+    /// shows, and from the basement the floor is out of sight: they also wait for the tower to be in view.
     /// </summary>
-    static readonly HashSet<Ev> pointsIntoTower = [Ev.Upgrade];
+    static readonly HashSet<Ev> pointsIntoTower = [Ev.Tap, Ev.Upgrade];
 
     readonly TutorialHandler handler = new();
     bool init;
@@ -116,10 +116,12 @@ public sealed class TutorialManager
         // A tutorial finished while it waited, as skipping them all does, is not shown after all.
         void Play()
         {
-            if (isReplay || !IsDone(ev))
-                Animate(ev, true, callback);
-            else
+            if (!isReplay && IsDone(ev))
                 callback?.Invoke();
+            else if (IsTowerHidden(ev))
+                StartWhenFree(ev, callback, isReplay);
+            else
+                Animate(ev, true, callback);
         }
     }
 
@@ -280,7 +282,11 @@ public sealed class TutorialManager
             }
         );
 
-    static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !(pointsIntoTower.Contains(ev) && G.UI.OnCover);
+    static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !IsTowerHidden(ev);
+
+    /// <summary>Whether the tower, which this tutorial points into, is out of sight or on its way to or from the basement.</summary>
+    static bool IsTowerHidden(Ev ev) =>
+        pointsIntoTower.Contains(ev) && (G.UI.OnCover || G.UI.BlockShown || Global.IS_IN_BASEMENT);
 
     void Show(Ev ev, Action? onFinish) =>
         handler.ShowAnimate(

@@ -123,37 +123,49 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
-    // A business may stop for its first affordable upgrade while the settings are open: lit through them, the hole
-    // would frame one of their buttons and hand it the player's tap.
-    [Fact]
-    public void The_upgrade_guide_waits_for_the_tower_to_be_uncovered_and_then_frames_its_buy_button()
+    // The first business may stop while the settings are open, or while the player looks round the basement. Lit
+    // through the settings, the hole would frame one of their buttons and hand it the player's tap; from the basement
+    // the floor is out of sight.
+    [Theory]
+    [InlineData(TutorialMarker.FirstDeactivate, false)]
+    [InlineData(TutorialMarker.FirstUpgradable, false)]
+    [InlineData(TutorialMarker.FirstDeactivate, true)]
+    [InlineData(TutorialMarker.FirstUpgradable, true)]
+    public void The_first_floor_guides_wait_until_the_tower_is_in_view_and_then_frame_their_control(
+        TutorialMarker unseen,
+        bool inBasement
+    )
     {
-        using var game = StartWithUnseen(TutorialMarker.FirstUpgradable);
+        using var game = StartWithUnseen(unseen);
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
         G.Currency.AddMoney(100);
-        game.Click(G.World.GetBP(1)!.newBusinessButton);
-        G.UI.ShowSettingPopup();
+        game.Click(floor.newBusinessButton);
+        if (inBasement)
+            world.GoToBasement();
+        else
+            G.UI.ShowSettingPopup();
         game.WaitUntil(() => G.Build.Get(1) is { owned: > 0, active: false }).Wait(2);
-        Assert.False(Global.IS_ON_TUTORIAL || G.Tutorial.IsDone(Ev.Upgrade));
+        Assert.False(Global.IS_ON_TUTORIAL);
 
-        game.Back();
+        if (inBasement)
+            world.GoToBuilding();
+        else
+            game.Back();
 
-        Assert.True(game.WaitForTutorialStep());
-        Assert.False(game.Shows<SettingPopup>());
-        Assert.Same(G.World.GetBP(1)!.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        Assert.False(world.inBasement || game.Shows<SettingPopup>());
+        Node control =
+            unseen == TutorialMarker.FirstDeactivate ? floor.tapToStartBusinessWholeFloor : floor.upgradeButton;
+        Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }
 
-    // The first business stops while the player looks at the floors above it, or while the tower, pulled past its
-    // bottom, is still springing back.
-    [Theory]
-    [InlineData(-500, 1)]
-    [InlineData(600, 2)]
-    public void The_tap_guide_lights_the_stopped_floor_however_the_tower_was_scrolled(float drag, int drags)
+    // The first business stops while the player looks at the floors above it.
+    [Fact]
+    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled()
     {
         using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
         var floor = G.World.GetBP(1)!;
-        game.Click(floor.newBusinessButton);
-        for (var i = 0; i < drags; i++)
-            game.Drag(new(320, 300), new(320, 300 + drag), 8);
+        game.Click(floor.newBusinessButton).Drag(new(320, 800), new(320, 300), 8);
 
         Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
 

@@ -70,6 +70,12 @@ public sealed class TutorialManager
         Ev.ChestIntro,
     ];
 
+    /// <summary>
+    /// These light a control on the first floor. Over a panel or a popup they would hand the tap to whatever the hole
+    /// shows, and from the basement the floor is out of sight: they also wait for the tower to be in view.
+    /// </summary>
+    static readonly HashSet<Ev> pointsIntoTower = [Ev.Tap, Ev.Upgrade];
+
     readonly TutorialHandler handler = new();
     bool init;
 
@@ -110,10 +116,12 @@ public sealed class TutorialManager
         // A tutorial finished while it waited, as skipping them all does, is not shown after all.
         void Play()
         {
-            if (isReplay || !IsDone(ev))
-                Animate(ev, true, callback);
-            else
+            if (!isReplay && IsDone(ev))
                 callback?.Invoke();
+            else if (IsTowerHidden(ev))
+                StartWhenFree(ev, callback, isReplay);
+            else
+                Animate(ev, true, callback);
         }
     }
 
@@ -262,10 +270,10 @@ public sealed class TutorialManager
     // a panel and its footer button both ask for it.
     void StartWhenFree(Ev ev, Action? callback, bool isReplay) =>
         G.Scheduler.WaitUntilReady(
-            () => !Global.IS_ON_TUTORIAL,
+            () => CanStartNow(ev),
             () =>
             {
-                if (Global.IS_ON_TUTORIAL)
+                if (!CanStartNow(ev))
                     StartWhenFree(ev, callback, isReplay);
                 else if (isReplay || !IsDone(ev))
                     Animate(ev, true, callback);
@@ -273,6 +281,12 @@ public sealed class TutorialManager
                     callback?.Invoke();
             }
         );
+
+    static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !IsTowerHidden(ev);
+
+    /// <summary>Whether the tower, which this tutorial points into, is out of sight or on its way to or from the basement.</summary>
+    static bool IsTowerHidden(Ev ev) =>
+        pointsIntoTower.Contains(ev) && (G.UI.OnCover || G.UI.BlockShown || Global.IS_IN_BASEMENT);
 
     void Show(Ev ev, Action? onFinish) =>
         handler.ShowAnimate(

@@ -123,6 +123,55 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
+    // The first business may stop while the settings are open, or while the player looks round the basement. Lit
+    // through the settings, the hole would frame one of their buttons and hand it the player's tap; from the basement
+    // the floor is out of sight.
+    [Theory]
+    [InlineData(TutorialMarker.FirstDeactivate, false)]
+    [InlineData(TutorialMarker.FirstUpgradable, false)]
+    [InlineData(TutorialMarker.FirstDeactivate, true)]
+    [InlineData(TutorialMarker.FirstUpgradable, true)]
+    public void The_first_floor_guides_wait_until_the_tower_is_in_view_and_then_frame_their_control(
+        TutorialMarker unseen,
+        bool inBasement
+    )
+    {
+        using var game = StartWithUnseen(unseen);
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
+        G.Currency.AddMoney(100);
+        game.Click(floor.newBusinessButton);
+        if (inBasement)
+            world.GoToBasement();
+        else
+            G.UI.ShowSettingPopup();
+        game.WaitUntil(() => G.Build.Get(1) is { owned: > 0, active: false }).Wait(2);
+        Assert.False(Global.IS_ON_TUTORIAL);
+
+        if (inBasement)
+            world.GoToBuilding();
+        else
+            game.Back();
+
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        Assert.False(world.inBasement || game.Shows<SettingPopup>());
+        Node control =
+            unseen == TutorialMarker.FirstDeactivate ? floor.tapToStartBusinessWholeFloor : floor.upgradeButton;
+        Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
+    // The first business stops while the player looks at the floors above it.
+    [Fact]
+    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
+        var floor = G.World.GetBP(1)!;
+        game.Click(floor.newBusinessButton).Drag(new(320, 800), new(320, 300), 8);
+
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+
+        Assert.Same(floor.tapToStartBusinessWholeFloor, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
     // The milestone guide starts over whatever is open, and its second step asks for a tap on the notice.
     [Theory]
     [InlineData(false)]

@@ -37,14 +37,19 @@ public sealed partial class TutorialHandler
 
     public IEnumerator ShowAnimateTap(Action callback, bool isShow)
     {
-        return Script(isShow, ShowFloor, () => LeaveCorner(callback));
-
-        void ShowFloor()
+        EnableBlockCover();
+        if (!isShow)
         {
-            Report("Business", 2, "Build");
-            SpeakFromCorner(Pose.Prestige, TUTORIAL_TAP);
-            Light(BOTTOM_CENTER_ANCHOR, new(0, 563), new(640, 360), callback);
+            LeaveCorner(callback);
+            yield break;
         }
+
+        Report("Business", 2, "Build");
+        // The light falls where the first floor stands while the tower rests at its bottom. A tower that the player
+        // has scrolled, or that was still sliding when the business stopped, would put another floor there.
+        yield return G.World.AnimateShow(isBottom: true, canScrollAtTheEnd: false);
+        SpeakFromCorner(Pose.Prestige, TUTORIAL_TAP);
+        Light(BOTTOM_CENTER_ANCHOR, new(0, 563), new(640, 360), callback);
     }
 
     public IEnumerator ShowAnimateUpgrade(Action callback, bool isShow)

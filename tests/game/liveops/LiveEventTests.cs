@@ -1,3 +1,4 @@
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
 
@@ -34,6 +35,23 @@ public sealed class LiveEventTests
 
         game.Restart(9 * Day).WaitFor<QuestEndPopup>();
         Assert.False(G.UI.Header.santaItem.Active);
+    }
+
+    [Fact]
+    public void The_hosts_greeting_on_the_header_speaks_the_language_chosen_since_she_last_greeted()
+    {
+        using var game = Joined();
+        var greeting = S.Get(CopyEnum.QUEST_HUD_BUBBLE_SPEECH);
+        game.WaitUntil(() => game.Shows(greeting), 60);
+
+        KEL.Copy.ChangeLanguage(LangSupport.DE);
+        G.Font.OnChangeLang();
+        G.Event.SendEvent(AppEvent.ON_CHANGE_LANGUAGE);
+        var german = S.Get(CopyEnum.QUEST_HUD_BUBBLE_SPEECH);
+        Assert.NotEqual(greeting, german);
+        // The change has her tell the day's news again; once the player has looked, she greets again on her own.
+        game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1);
+        game.WaitUntil(() => game.Shows(german), 60);
     }
 
     [Fact]

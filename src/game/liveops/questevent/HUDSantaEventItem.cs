@@ -210,7 +210,7 @@ public sealed class HUDSantaEventItem : Button
             yield return null;
             if (!santaBubble2.Active)
             {
-                santaBubble1.Say(santaBubble1.Text);
+                santaBubble1.Show();
                 yield return Wait.Seconds(GreetingSeconds);
                 santaBubble1.SetTrigger("Hide");
                 yield return Wait.Seconds(GreetingFadeSeconds);
@@ -279,7 +279,14 @@ public sealed class HUDSantaEventItem : Button
 
         public void Say(string text)
         {
-            (Text, Active) = (text, true);
+            Text = text;
+            Show();
+        }
+
+        /// <summary>Pops up with the text it has; a keyed one stays keyed, and so follows the language.</summary>
+        public void Show()
+        {
+            Active = true;
             SetTrigger("Show");
         }
     }

@@ -13,10 +13,7 @@ public sealed class CatalogueTests
     public void The_back_key_leaves_each_screen_and_frees_the_game(string name)
     {
         var screen = Screens.Named(name);
-        using var game = TestGame.Start(Screens.Setup()).Wait(1);
-        screen.Prepare?.Invoke(game);
-        screen.Open(game);
-        game.Wait(0.8);
+        using var game = Opened(screen, 0.8);
         Assert.True(screen.IsShown(game), $"no {screen.Shows.Name} is on show");
 
         if (screen.NoDeadButtons is null)
@@ -49,16 +46,22 @@ public sealed class CatalogueTests
     public void A_dialog_in_front_of_a_view_outside_the_stack_takes_the_back_key_first(string name)
     {
         var screen = Screens.Named(name);
-        using var game = TestGame.Start(Screens.Setup()).Wait(1);
-        screen.Prepare?.Invoke(game);
-        screen.Open(game);
-        game.Wait(1.5);
+        using var game = Opened(screen, 1.5);
         UIUtil.ShowLostConnection(null);
 
         game.Wait(0.8).Back().Wait(0.8);
 
         Assert.False(G.UI.InternetConnectionPopup.Active, "the dialog in front stayed");
         Assert.True(screen.IsShown(game), "the view behind the dialog took the key");
+    }
+
+    /// <summary>A game of the table's set-up with the screen opened on it, given time to settle.</summary>
+    static TestGame Opened(Screen screen, double settle)
+    {
+        var game = TestGame.Start(Screens.Setup()).Wait(1);
+        screen.Prepare?.Invoke(game);
+        screen.Open(game);
+        return game.Wait(settle);
     }
 
     [Fact]

@@ -46,6 +46,37 @@ public class LootboxTests
         Assert.True(Chests.FreeButton.IsLive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_chest_that_a_closed_game_never_opened_comes_at_the_next_start(bool guideOnScreen)
+    {
+        TutorialMarker[] unseen = [TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem];
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.user.crystal = 100;
+                save.tutorial.markers = [.. save.tutorial.markers.Where(done => !unseen.Contains(done.marker))];
+            })
+        );
+        // Its guide waits its turn behind an open panel.
+        if (!guideOnScreen)
+            game.OpenSettings();
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        game.Wait(2);
+        Assert.Equal(guideOnScreen, G.Tutorial.IsDone(TutorialEvent.ChestIntro));
+
+        game.Restart().FollowTutorials();
+        WatchOpening(game);
+        game.FollowTutorials();
+        Assert.Equal((100, 6), (game.Data.user.crystal, ItemsOwned));
+        Assert.Single(G.SpecialItem.active);
+
+        game.Restart().Wait(3);
+        Assert.False(game.Shows<LootboxAnimationItem>());
+        Assert.Equal(6, ItemsOwned);
+    }
+
     [Fact]
     public void What_waits_for_the_first_chest_waits_until_its_artefacts_have_been_seen()
     {

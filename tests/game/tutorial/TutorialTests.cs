@@ -123,6 +123,30 @@ public sealed class TutorialTests
         Assert.False(G.Tutorial.CheckMarker(Ev.Tower));
     }
 
+    // The first VIP for sale and a feature's unlock ask for their guide once. The guide is marked as seen only as it
+    // starts, so one that waited its turn when the game closed is asked for again at the next start.
+    [Theory]
+    [InlineData(TutorialMarker.FirstAvailableVIP, null)]
+    [InlineData(TutorialMarker.FirstUnlockSpinwheel, FeatureType.SpinWheel)]
+    [InlineData(TutorialMarker.FirstUnlockPrestige, FeatureType.Prestige)]
+    public void A_guide_that_waited_its_turn_as_the_game_closed_comes_at_the_next_start(
+        TutorialMarker marker,
+        FeatureType? unlocked
+    )
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.tutorial.markers = [.. save.tutorial.markers.Where(entry => entry.marker != marker)];
+                if (unlocked is { } feature)
+                    save.feature.status = [.. save.feature.status ?? [], new(feature, true)];
+            })
+        );
+        game.WaitUntil(() => game.Data.tutorial.IsDone(marker));
+        game.FollowTutorials();
+        AssertScreenIsFree();
+    }
+
     // The first business may stop while the settings are open, or while the player looks round the basement. Lit
     // through the settings, the hole would frame one of their buttons and hand it the player's tap; from the basement
     // the floor is out of sight.

@@ -39,7 +39,7 @@ public sealed partial class FeatureConfig
     static void UnlockPrestige()
     {
         G.Data.tutorial.Enable(HUDType.Prestige);
-        G.Tutorial.CheckMarker(TutorialEvent.PrestigeIntro);
+        AskForGuide(FeatureType.Prestige);
         TrackOffer("PrestigeOffer");
     }
 
@@ -60,21 +60,21 @@ public sealed partial class FeatureConfig
     {
         G.Data.tutorial.Enable(HUDType.Ticket);
         G.SpinWheel.SetSpinwheelData();
-        G.Tutorial.CheckMarker(TutorialEvent.MegabuckIntro);
+        AskForGuide(FeatureType.Megabuck);
         TrackShop("AdvisorShop");
     }
 
     static void UnlockSpinWheel()
     {
         G.SpinWheel.CheckState();
-        G.Tutorial.CheckMarker(TutorialEvent.SpinwheelIntro);
+        AskForGuide(FeatureType.SpinWheel);
         TrackOffer("SpinwheelOffer");
     }
 
     static void UnlockFameUpgrade()
     {
         G.Data.tutorial.Enable(HUDType.Fame);
-        G.Tutorial.CheckMarker(TutorialEvent.FameIntro);
+        AskForGuide(FeatureType.FameUpgrade);
         TrackShop("FameShop");
     }
 
@@ -86,9 +86,38 @@ public sealed partial class FeatureConfig
 
     static void UnlockTreasureHunt()
     {
-        G.Tutorial.CheckMarker(TutorialEvent.ChestIntro, OpenFirstChest);
+        AskForGuide(FeatureType.TreasureHunt);
         G.MiniGame.Reset();
         TrackOffer("TreasureHuntOffer");
+    }
+
+    /// <summary>The guide that a feature's unlock asks for, once; false when it has been seen or the feature has none.</summary>
+    static bool AskForGuide(FeatureType f) =>
+        f switch
+        {
+            FeatureType.Prestige => G.Tutorial.CheckMarker(TutorialEvent.PrestigeIntro),
+            FeatureType.Megabuck => G.Tutorial.CheckMarker(TutorialEvent.MegabuckIntro),
+            FeatureType.SpinWheel => G.Tutorial.CheckMarker(TutorialEvent.SpinwheelIntro),
+            FeatureType.FameUpgrade => G.Tutorial.CheckMarker(TutorialEvent.FameIntro),
+            FeatureType.TreasureHunt => G.Tutorial.CheckMarker(TutorialEvent.ChestIntro, OpenFirstChest),
+            _ => false,
+        };
+
+    /// <summary>
+    /// For a game that was closed before the guides of its unlocks were through, once it is ready: a guide that waited
+    /// its turn behind a popup is asked for again, as nothing else asks twice, and a first chest whose guide was on
+    /// screen, and so marked as seen, is opened.
+    /// </summary>
+    public void ResumeGuides()
+    {
+        foreach (var f in list.Where(G.Feature.IsFeatureEnabled))
+            AskForGuide(f);
+        if (
+            G.Feature.IsFeatureEnabled(FeatureType.TreasureHunt)
+            && G.Tutorial.IsDone(TutorialEvent.ChestIntro)
+            && G.Data.business.status.totalLootboxOpened == 0
+        )
+            G.TriggerQ.AddUnique(new("First Chest", OpenFirstChest, TriggerPriority.High));
     }
 
     static void OpenFirstChest()

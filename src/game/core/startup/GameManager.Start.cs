@@ -119,6 +119,8 @@ public sealed partial class GameManager
         G.Feature.SetBannerAds(G.config.bannerConfig.type);
         main.gameSupport.trackingHandler.TrackGameplayReady();
         userData.updateUser = false;
+        VIPManager.ResumeIntroduction();
+        G.Feature.FConfig.ResumeGuides();
     }
 
     Action[] CreateInitList() =>

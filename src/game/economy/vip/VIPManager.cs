@@ -125,6 +125,13 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
         G.Tutorial.CheckMarker(TutorialEvent.Manager);
     }
 
+    /// <summary>For a game that closed while the guide to hiring waited its turn: it is asked for only once.</summary>
+    public static void ResumeIntroduction()
+    {
+        if (G.Data.tutorial.IsEnable(HUDType.VIP))
+            G.Tutorial.CheckMarker(TutorialEvent.Manager);
+    }
+
     static void OnVIPOrder(int id)
     {
         if (IsOnRooftop(id))

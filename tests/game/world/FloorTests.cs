@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -86,15 +87,24 @@ public class FloorTests
     }
 
     [Fact]
-    public void The_milestone_bubble_keeps_clear_of_the_sign_that_asks_for_a_click()
+    public void The_milestone_bubble_keeps_clear_of_the_floors_name_and_the_sign_that_asks_for_a_click()
     {
         using var game = StartOpened();
         First.milestoneNotification.ShowAnimate(3);
         game.Wait(0.5);
 
         var sign = First.startBusinessGO.Descendants().Single(node => node.Name == "Sign").WorldRect;
+        var title = First
+            .Descendants()
+            .OfType<Label>()
+            .Single(label => label.IsLive && label.Text == First.b.name)
+            .WorldRect;
         var bubble = First.milestoneNotification.WorldRect;
-        Assert.False(sign.Overlaps(bubble), $"the bubble {bubble} lies on the sign {sign}");
+        foreach (var (what, rect) in (ReadOnlySpan<(string, Rect)>)[("sign", sign), ("name", title)])
+            Assert.False(rect.Overlaps(bubble), $"the bubble {bubble} lies on the {what} {rect}");
+        var columns = BuildingPrefab.SideClearance;
+        Assert.InRange(bubble.Left, First.WorldRect.Left + columns, First.WorldRect.Right - columns);
+        Assert.InRange(bubble.Right, First.WorldRect.Left + columns, First.WorldRect.Right - columns);
         Assert.True(
             First.WorldRect.Contains(sign.Min) && First.WorldRect.Contains(sign.Max),
             "the sign leaves its floor"

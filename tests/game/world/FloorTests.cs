@@ -65,6 +65,29 @@ public class FloorTests
         }
     }
 
+    /// <summary>A closed shop in a mode of many units shows their price and count, and a click on it buys them all.</summary>
+    [Theory]
+    [InlineData(BuyMode.Ten)]
+    [InlineData(BuyMode.Hundred)]
+    [InlineData(BuyMode.Next)]
+    public void A_closed_shop_charges_the_price_it_shows_for_the_count_it_shows(BuyMode mode)
+    {
+        using var game = StartOpened();
+        var shop = G.World.GetBP(2)!;
+        G.Build.SetBuyMode(mode);
+        G.Currency.AddMoney(1e12);
+        game.Wait(0.5);
+        var (count, price, before) = (shop.b.buyCount, shop.b.GetBuyPrice(shop.b.buyCount), game.Data.money.value);
+        Assert.True(count > 1, $"{mode} buys {count}");
+        Assert.Equal(S.FormatCurrency(new Money(price).digitString), shop.newBusinessButton.Price);
+        Assert.Equal($"x{count}", shop.newBusinessButton.BuyCount.Text);
+        Assert.True(shop.newBusinessButton.BuyCount.IsLive);
+
+        game.Click(shop.newBusinessButton);
+        Assert.Equal(count, shop.b.item.owned);
+        Assert.Equal(price, before - game.Data.money.value, 3);
+    }
+
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);

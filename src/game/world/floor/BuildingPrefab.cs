@@ -104,8 +104,9 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
-                    new Grid(3, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
-                        .At(Anchor.TopLeft, 22, -6)
+                    // Right of the HUD's left column, and two abreast so that they end before the floor's name.
+                    new Grid(2, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
+                        .At(Anchor.TopLeft, SideClearance + 2, -6)
                         .ClickThrough()
                 ),
             // Just under the floor's name, left of the HUD's right column, whose buttons would stand on its end as the

@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -20,6 +21,23 @@ public class EconomyScreenTests
         Assert.Equal(0, game.Data.money.value);
         Assert.False(row.BuyButton.Interactable);
         Assert.Equal(15, game.All<VIPItem>().Count());
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("FR")]
+    [InlineData("RU")]
+    public void A_vips_level_keeps_to_its_word_when_the_name_takes_two_lines(string language)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials(_ => { }) });
+        Open(game, UpgradePanel.Tab.VIP);
+        var names = G.VIP.available.Take(game.All<VIPItem>().Count()).Select(vip => vip.name).ToHashSet();
+        var labels = game.All<VIPItem>().SelectMany(row => row.Descendants().OfType<Label>());
+        var shown = labels.Where(label => label.IsLive && names.Contains(label.Text)).ToList();
+        Assert.Equal(names.Count, shown.Count);
+        foreach (var name in shown)
+            Assert.DoesNotContain(name.Lines, line => line.Trim().All(char.IsDigit));
     }
 
     [Fact]

@@ -69,6 +69,31 @@ public sealed class MessageTests
         Assert.True(game.Shows(title));
     }
 
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("ES")]
+    public void Every_title_shows_whole_in_the_inbox_panel_and_in_its_narrower_popup(string language)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+        G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
+        game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is not null).Wait(2);
+        foreach (var open in (Action[])[G.UI.Footer.OnInboxClick, G.UI.ShowInboxPopup])
+        {
+            open();
+            game.Wait(1);
+            var rows = game.All<InboxUIItem>().Where(row => row.IsLive).ToList();
+            Assert.NotEmpty(rows);
+            foreach (var row in rows)
+            {
+                var title = row.Descendants().OfType<Label>().Single(label => label.Text == row.Data.LocalTitle);
+                Assert.Equal(title.Text, string.Join(" ", title.Lines.Select(line => line.Trim())));
+                var message = row.Descendants().OfType<Label>().Single(label => label.Text == row.Data.LocalMessage);
+                Assert.False(title.WorldRect.Overlaps(message.WorldRect), $"{message.Text} runs into its title");
+            }
+            game.Back().Wait(1);
+        }
+    }
+
     [Fact]
     public void Claiming_all_pays_only_the_gifts()
     {

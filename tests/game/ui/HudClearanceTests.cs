@@ -32,6 +32,18 @@ public class HudClearanceTests
         using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
         var floors = late ? FillTheTower(game) : PlayAsIfForTwentyMinutes(game);
         ShowEverySideItem(game, recommended, boostRuns: !late);
+        // A used item's badge counts its time down on its floor, a special item's shows its power.
+        foreach (var floor in floors)
+        {
+            var id = floor.b.item.id;
+            G.Buff.AddItemBuff($"rush{id}", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, id, 2), 600);
+            G.Buff.AddSpecialItemBuff($"coupon{id}", LootboxItemType.Special, new(BuffEffect.ReducePrice, id, 10));
+        }
+        game.Wait(0.5);
+        Assert.All(
+            floors.Where(floor => floor.b.owned > 0),
+            floor => Assert.Equal(2, floor.Descendants().OfType<BuffIconBuilding>().Count(badge => badge.Active))
+        );
         var reach = HowFarEachReaches(game);
 
         var world = G.World.world!;
@@ -60,6 +72,10 @@ public class HudClearanceTests
                 );
                 foreach (var (item, itemName) in SideItems().Where(item => item.Node.IsLive))
                 {
+                    // The milestone notice comes over a room for a moment, clear of the strips; the badges stand in
+                    // the room, and the side columns must leave them as they must leave the strips.
+                    if (partName == "item badge" && item == G.UI.Header.MilestoneNotification)
+                        continue;
                     var rect = reach.TryGetValue(item, out var most) ? Union(most, Drawn(item)) : Drawn(item);
                     // What stands on the header's bar is the header's, which borders the view as the footer does.
                     var overTower = new Rect(rect.Min, new(rect.Max.X, Math.Min(rect.Max.Y, top)));
@@ -317,6 +333,7 @@ public class HudClearanceTests
                 (floor.profitBar, "profit bar"),
                 (floor.upgradeButton, "buy button"),
                 (floor.floorBuyCount, "buy count"),
+                .. floor.Descendants().OfType<BuffIconBuilding>().Select(badge => ((Node)badge, "item badge")),
             ]
             : [(floor.newBusinessButton, "first-unit button")];
 

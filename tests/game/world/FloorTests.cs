@@ -1,3 +1,4 @@
+using Zorvane.Engine;
 using Zorvane.Harness;
 
 namespace Zorvane.Tests;
@@ -64,6 +65,29 @@ public class FloorTests
         }
     }
 
+    /// <summary>A closed shop in a mode of many units shows their price and count, and a click on it buys them all.</summary>
+    [Theory]
+    [InlineData(BuyMode.Ten)]
+    [InlineData(BuyMode.Hundred)]
+    [InlineData(BuyMode.Next)]
+    public void A_closed_shop_charges_the_price_it_shows_for_the_count_it_shows(BuyMode mode)
+    {
+        using var game = StartOpened();
+        var shop = G.World.GetBP(2)!;
+        G.Build.SetBuyMode(mode);
+        G.Currency.AddMoney(1e12);
+        game.Wait(0.5);
+        var (count, price, before) = (shop.b.buyCount, shop.b.GetBuyPrice(shop.b.buyCount), game.Data.money.value);
+        Assert.True(count > 1, $"{mode} buys {count}");
+        Assert.Equal(S.FormatCurrency(new Money(price).digitString), shop.newBusinessButton.Price);
+        Assert.Equal($"x{count}", shop.newBusinessButton.BuyCount.Text);
+        Assert.True(shop.newBusinessButton.BuyCount.IsLive);
+
+        game.Click(shop.newBusinessButton);
+        Assert.Equal(count, shop.b.item.owned);
+        Assert.Equal(price, before - game.Data.money.value, 3);
+    }
+
     // Where the first tutorials point.
     static readonly Vector2 ShopSign = new(320, 628);
     static readonly Vector2 Room = new(320, 563);
@@ -86,15 +110,24 @@ public class FloorTests
     }
 
     [Fact]
-    public void The_milestone_bubble_keeps_clear_of_the_sign_that_asks_for_a_click()
+    public void The_milestone_bubble_keeps_clear_of_the_floors_name_and_the_sign_that_asks_for_a_click()
     {
         using var game = StartOpened();
         First.milestoneNotification.ShowAnimate(3);
         game.Wait(0.5);
 
         var sign = First.startBusinessGO.Descendants().Single(node => node.Name == "Sign").WorldRect;
+        var title = First
+            .Descendants()
+            .OfType<Label>()
+            .Single(label => label.IsLive && label.Text == First.b.name)
+            .WorldRect;
         var bubble = First.milestoneNotification.WorldRect;
-        Assert.False(sign.Overlaps(bubble), $"the bubble {bubble} lies on the sign {sign}");
+        foreach (var (what, rect) in (ReadOnlySpan<(string, Rect)>)[("sign", sign), ("name", title)])
+            Assert.False(rect.Overlaps(bubble), $"the bubble {bubble} lies on the {what} {rect}");
+        var columns = BuildingPrefab.SideClearance;
+        Assert.InRange(bubble.Left, First.WorldRect.Left + columns, First.WorldRect.Right - columns);
+        Assert.InRange(bubble.Right, First.WorldRect.Left + columns, First.WorldRect.Right - columns);
         Assert.True(
             First.WorldRect.Contains(sign.Min) && First.WorldRect.Contains(sign.Max),
             "the sign leaves its floor"

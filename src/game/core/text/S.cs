@@ -42,6 +42,13 @@ public static class S
 
     public static string Format(string copy, STag tag, string value) => copy.Replace(dynamicCopy[tag], value);
 
+    /// <summary>
+    /// Ties the placeholder to the word before it with a space that never breaks, so that a line too long for its box
+    /// breaks earlier and the value does not stand alone on a line of its own.
+    /// </summary>
+    public static string KeepWithWordBefore(string copy, STag tag) =>
+        copy.Replace(" " + dynamicCopy[tag], "\u00a0" + dynamicCopy[tag]);
+
     public static string Format(string copy, STag tag, int value) =>
         Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
 

@@ -15,11 +15,9 @@ public class VIP : Upgrades
 
     public override void RefreshString()
     {
-        name = S.Format(
-            S.Format(S.Get(DBString.VIPFormat), STag.Name, S.Get(DBString.VIPName, type)),
-            STag.Level,
-            level
-        );
+        // "Stufe 1" keeps together when a long name takes two lines.
+        var format = S.KeepWithWordBefore(S.Get(DBString.VIPFormat), STag.Level);
+        name = S.Format(S.Format(format, STag.Name, S.Get(DBString.VIPName, type)), STag.Level, level);
         base.RefreshString();
     }
 }

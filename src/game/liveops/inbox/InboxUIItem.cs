@@ -9,6 +9,7 @@ public class InboxUIItem : GameUI
     protected const float TextLeft = 122;
     protected const float ButtonRoom = 142;
     protected const float TitleHeight = 32;
+    const float TwoLineTitleHeight = 50;
 
     protected Color READ_BG_COLOR;
     protected Color READ_TEXT_COLOR;
@@ -91,7 +92,23 @@ public class InboxUIItem : GameUI
     public void OnRefreshText()
     {
         (TitleText.Text, MessageText.Text) = (Data.LocalTitle, Data.LocalMessage);
+        PlaceTexts();
         RefreshClaim();
+    }
+
+    // A title too long for its line even at its smallest size takes a second one, and the message moves down under it.
+    void PlaceTexts()
+    {
+        TitleText.Wraps = false;
+        TitleText.Fill(TextLeft, Height - 20 - TitleHeight, ButtonRoom, 20);
+        var titleHeight = TitleHeight;
+        var smallest = TitleText.PreferredWidth * TitleText.MinFontSize / TitleText.FontSize;
+        if (smallest > Width - TextLeft - ButtonRoom)
+        {
+            (TitleText.Wraps, titleHeight) = (true, TwoLineTitleHeight);
+            TitleText.Fill(TextLeft, Height - 20 - titleHeight, ButtonRoom, 20);
+        }
+        MessageText.Fill(TextLeft, 18, ButtonRoom, 20 + titleHeight + 2);
     }
 
     public void RefreshClaim()
@@ -141,7 +158,6 @@ public sealed class InboxUIItemA : InboxUIItem
         (NORMAL_BG_COLOR, NORMAL_TEXT_COLOR) = (Color.Hex(0xF9F9F9), Color.Hex(0x22272A));
         // Narrower than the panel's rows, so a fourth line keeps a message as whole as it is there.
         Size = new(528, 168);
-        TitleText.Fill(TextLeft, Height - 20 - TitleHeight, ButtonRoom, 20);
     }
 
     public override void OnWorldChange() => SetTextColor();

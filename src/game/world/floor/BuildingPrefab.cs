@@ -12,6 +12,9 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     const int BadgeCount = 6;
 
+    /// <summary>The plate with the business's name, at the top of the room.</summary>
+    const float NameHeight = 36;
+
     /// <summary>
     /// The strip's figures and buttons keep this far from the screen's edges, where the HUD's side columns stand over the
     /// tower as it scrolls.
@@ -80,7 +83,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     ),
                     Strip().With(subscriptionGO = SubscriptionStripe()).ClickThrough(),
                     milestoneTierSprite = new Image()
-                        .Sized(260, 36)
+                        .Sized(260, NameHeight)
                         .At(Anchor.Top)
                         .ClickThrough()
                         .With(floorTitleText = Kit.Heading("", 20).Sized(186, 28).At(0, 3)),
@@ -101,15 +104,17 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
-                    new Grid(3, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
-                        .At(Anchor.TopLeft, 22, -6)
+                    // Right of the HUD's left column, and two abreast so that they end before the floor's name.
+                    new Grid(2, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
+                        .At(Anchor.TopLeft, SideClearance + 2, -6)
                         .ClickThrough()
                 ),
-            // Left of the HUD's right column, whose buttons would stand on its end as the tower scrolls.
+            // Just under the floor's name, left of the HUD's right column, whose buttons would stand on its end as the
+            // tower scrolls.
             milestoneNotification = new MilestoneNotificationBuilding().CenterAt(
                 Anchor.TopRight,
                 -SideClearance - 170,
-                -48
+                -NameHeight - 2 - MilestoneNotificationBuilding.BubbleHeight / 2
             ),
             flashImage = new Box(Color.White).Fill().ClickThrough().Hidden(),
             coinParticleContainer = new Node().CenterAt(Anchor.Bottom, 0, 184),
@@ -174,6 +179,17 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public override void SetHumanContainer(HumanContainerPrefab container)
     {
         base.SetHumanContainer(container);
+        // The bubble comes in over the people of the room, who would otherwise walk across its words: on a layer of
+        // its own beside theirs, over the floor.
+        if (container.Parent is { } people)
+            people
+                .Add(
+                    new Node { Name = $"{Name} Notices" }
+                        .Sized(Size.X, Size.Y)
+                        .Pivoted(Pivot)
+                        .With(milestoneNotification)
+                )
+                .LocalPosition = LocalPosition;
         ShowPeopleWhileRunning();
         // The count isn't saved, and would otherwise stay at 0 until the next purchase.
         if (b.useBusinessTriggerForVisitor)

@@ -3,6 +3,8 @@ namespace Zorvane;
 /// <summary>The bubble that says a milestone is only a few units away.</summary>
 public sealed class MilestoneNotificationBuilding : GameUI
 {
+    public const float BubbleHeight = 84;
+
     const long ShownMS = 3000;
 
     static readonly Vector2 Overshoot = new(1.1f);
@@ -19,7 +21,7 @@ public sealed class MilestoneNotificationBuilding : GameUI
 
     public MilestoneNotificationBuilding()
     {
-        Size = new(290, 84);
+        Size = new(290, BubbleHeight);
         Children =
         [
             new Button(OnClick)

@@ -19,8 +19,8 @@ public sealed class StartHint : Box
         : base(Palette.Ink.WithAlpha(0.2f))
     {
         IgnoresPointer = true;
-        // Below the middle of the room, since the milestone bubble comes in across its top.
-        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -30).Named("Sign");
+        // Low in the room, since the milestone bubble comes in across its top, under the floor's name.
+        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -62).Named("Sign");
         sign.Face.With(
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)

@@ -155,6 +155,26 @@ public sealed class LiveEventTests
         }
     }
 
+    // The longest a countdown says is two-digit days and three more units, in each language's short words.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("FR")]
+    [InlineData("RU")]
+    [InlineData("ES")]
+    [InlineData("PT")]
+    [InlineData("ID")]
+    [InlineData("JA")]
+    public void The_event_worlds_countdown_fits_its_button_and_the_quests_in_every_language(string language)
+    {
+        using var game = TestGame.StartWithEvents(language).TravelToEventWorld();
+        var button = G.UI.Header.infoEventBtn.timeText;
+        Assert.Matches(@"^\d{2}\D+\d+\D+\d+\D+\d+\D*$", button.Text);
+
+        Label[] countdowns = [button, .. game.Find<EventWorldQuestPopUp>().Descendants().OfType<Label>()];
+        Assert.Empty(countdowns.Where(label => label.IsLive && label.Overflows).Select(label => label.Text));
+    }
+
     [Fact]
     public void Using_the_days_time_warp_leaves_the_other_items_alone()
     {

@@ -68,13 +68,30 @@ public class LootboxTests
 
         game.Restart().FollowTutorials();
         WatchOpening(game);
-        game.FollowTutorials();
-        Assert.Equal((100, 6), (game.Data.user.crystal, ItemsOwned));
+        game.FollowTutorials().Back().Wait(2);
+        Assert.False(game.Shows<LootboxAnimationItem>());
+        Assert.Equal((100, 6, 1), (game.Data.user.crystal, ItemsOwned, Status.totalLootboxOpened));
         Assert.Single(G.SpecialItem.active);
 
         game.Restart().Wait(3);
         Assert.False(game.Shows<LootboxAnimationItem>());
         Assert.Equal(6, ItemsOwned);
+    }
+
+    // Each world counts its own chests, so a world where none has been opened yet says nothing of the first one.
+    [Fact]
+    public void A_start_in_a_world_without_chests_opens_none_for_a_save_past_its_first()
+    {
+        using var game = TestGame.Start(Saves.WithChests(save => save.user.crystal = 100));
+        foreach (var feature in (FeatureType[])[FeatureType.Quest, FeatureType.Collection, FeatureType.TimeMachine])
+            G.Feature.FConfig.UnlockFeature(feature, false);
+        game.Restart().Wait(2).TravelToEventWorld();
+        var items = ItemsOwned;
+
+        game.Restart().Wait(3);
+        Assert.Equal(WorldType.Event, Global.CURRENT_WORLD);
+        Assert.False(game.Shows<LootboxAnimationItem>());
+        Assert.Equal((100, items, 0), (game.Data.user.crystal, ItemsOwned, Status.totalLootboxOpened));
     }
 
     [Fact]

@@ -86,6 +86,9 @@ public sealed partial class FeatureConfig
 
     static void UnlockTreasureHunt()
     {
+        // Its guide is marked as seen as it starts, and the chest comes at its end: the game may close in between.
+        if (!G.Tutorial.IsDone(TutorialEvent.ChestIntro))
+            G.Data.user.firstChestOwed = true;
         AskForGuide(FeatureType.TreasureHunt);
         G.MiniGame.Reset();
         TrackOffer("TreasureHuntOffer");
@@ -105,24 +108,34 @@ public sealed partial class FeatureConfig
 
     /// <summary>
     /// For a game that was closed before the guides of its unlocks were through, once it is ready: a guide that waited
-    /// its turn behind a popup is asked for again, as nothing else asks twice, and a first chest whose guide was on
-    /// screen, and so marked as seen, is opened.
+    /// its turn behind a popup is asked for again, as nothing else asks twice, and a first chest whose guide had
+    /// started, and so was marked as seen, is opened.
     /// </summary>
     public void ResumeGuides()
     {
+        // Read first: a guide asked for below may start at once, and the chest comes at its end.
+        var chestGuideSeen = G.Tutorial.IsDone(TutorialEvent.ChestIntro);
         foreach (var f in list.Where(G.Feature.IsFeatureEnabled))
             AskForGuide(f);
-        if (
-            G.Feature.IsFeatureEnabled(FeatureType.TreasureHunt)
-            && G.Tutorial.IsDone(TutorialEvent.ChestIntro)
-            && G.Data.business.status.totalLootboxOpened == 0
-        )
-            G.TriggerQ.AddUnique(new("First Chest", OpenFirstChest, TriggerPriority.High));
+        if (chestGuideSeen && IsFirstChestOwed())
+            G.TriggerQ.AddUnique(new("First Chest", OpenOwedChest, TriggerPriority.High));
+    }
+
+    // Only while it would still be a gift: none has been opened in this world since.
+    static bool IsFirstChestOwed() =>
+        G.Data.user.firstChestOwed
+        && G.Feature.IsFeatureEnabled(FeatureType.TreasureHunt)
+        && G.Data.business.status.totalLootboxOpened == 0;
+
+    static void OpenOwedChest()
+    {
+        if (IsFirstChestOwed())
+            OpenFirstChest();
     }
 
     static void OpenFirstChest()
     {
-        G.Lootbox.OpenLootbox(LootboxType.Special, null).Forget();
+        G.Lootbox.OpenLootbox(LootboxType.Special, () => G.Data.user.firstChestOwed = false).Forget();
         Tracking.TrackCollectRewardFTUE("Chest", 1, false, "Chest", 1, "Intro");
     }
 

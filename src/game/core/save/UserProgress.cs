@@ -32,5 +32,8 @@ public sealed class UserProgress
     public Timer newsTimer = new();
     public bool alreadySendFirstSessionEvent;
 
+    /// <summary>From the moment the first chest's guide is asked for until that chest has been opened.</summary>
+    public bool firstChestOwed;
+
     public void Cap() => totalEarning = Util.Cap(totalEarning, true);
 }

@@ -35,6 +35,35 @@ public sealed class UpgradeRulesTests
     }
 
     [Fact]
+    public void The_VIP_quick_buy_shows_and_charges_the_VIPs_left_after_one_bought_out_of_turn()
+    {
+        using var game = Start(tables => tables.vipDB = VIPs(40, 41, 89, 120, 250));
+        G.Currency.AddMoney(41);
+        G.VIP.Buy(G.VIP.available[1]);
+        var footer = G.UI.Footer[HUDFooter.FooterType.Upgrades];
+
+        // Cash rises by earnings, each step showing the estimate and whether the upgrades button calls.
+        (double Cash, double Shown, bool Calls)[] steps =
+        [
+            (30, 0, false),
+            (40.5, 40, true),
+            (43.8, 40, true),
+            (139.4, 129, true),
+        ];
+        foreach (var (cash, shown, calls) in steps)
+        {
+            G.Currency.AddMoney(cash - Cash);
+            game.Earn(0);
+            Assert.Equal((cash, shown, calls), (Cash, G.VIP.quickBuyCost.value, footer.Notification.Active));
+        }
+
+        Assert.Equal(3, G.VIP.QuickBuy());
+        Assert.Equal(139.4 - 129, Cash, 9);
+        Assert.Equal([2, 1, 3], game.Data.business.vipBought);
+        Assert.Equal(0, G.VIP.quickBuyCost.value);
+    }
+
+    [Fact]
     public void A_manager_hired_before_its_business_opens_runs_it_from_the_first_unit()
     {
         VIPDB manager = new()
@@ -75,24 +104,24 @@ public sealed class UpgradeRulesTests
         Assert.Equal((1, 2), (G.Buff.GetValue(BuffEffect.ProfitBoost, 3), G.VIP.available.Count));
     }
 
+    static FameDB[] FameUpgrades(params double[] prices) =>
+        [
+            .. prices.Select(
+                (price, i) =>
+                    new FameDB
+                    {
+                        id = i + 1,
+                        price = price,
+                        buffTarget = 1,
+                        buffPower = 2,
+                    }
+            ),
+        ];
+
     [Fact]
     public void The_fame_quick_buy_takes_only_what_costs_under_one_percent()
     {
-        double[] prices = [5, 6, 7, 10, 1];
-        using var game = Start(tables =>
-            tables.fameDB = [
-                .. prices.Select(
-                    (price, i) =>
-                        new FameDB
-                        {
-                            id = i + 1,
-                            price = price,
-                            buffTarget = 1,
-                            buffPower = 2,
-                        }
-                ),
-            ]
-        );
+        using var game = Start(tables => tables.fameDB = FameUpgrades(5, 6, 7, 10, 1));
         var business = Own(1, 1);
         G.Currency.AddFame(1000);
         Assert.Equal(18, G.Fame.quickBuyCost.value);
@@ -106,6 +135,20 @@ public sealed class UpgradeRulesTests
         G.config.matrixConfig.fameUpgradeDiscount = 30;
         game.Reset();
         Assert.Equal(7, G.Fame.available[0].price.value, 9);
+    }
+
+    [Fact]
+    public void The_fame_quick_buy_shows_what_it_takes_after_an_upgrade_bought_out_of_turn()
+    {
+        using var game = Start(tables => tables.fameDB = FameUpgrades(5, 6, 7, 20));
+        G.Currency.AddFame(1000);
+        G.Fame.Buy(G.Fame.available[1]);
+        Assert.Equal(12, G.Fame.quickBuyCost.value);
+
+        G.Fame.QuickBuy();
+
+        Assert.Equal([2, 1, 3], game.Data.business.fameBought);
+        Assert.Equal(1000 - 6 - 12, game.Data.business.fame);
     }
 
     [Fact]

@@ -68,6 +68,23 @@ public class PrestigeTests
         Assert.True(game.Shows("Thanks for watching! You won 50 extra fame."));
     }
 
+    [Fact]
+    public void The_ceremony_ends_on_the_fame_won_as_the_game_shows_it_elsewhere()
+    {
+        // 62 fame and a fifth more for the video: 74.4, which the statistics show with its decimal.
+        using var game = TestGame.Start(
+            Saves.ReadyToPrestige(save =>
+                (save.world.earth.statistic.lifetimeEarning, save.world.earth.statistic.totalReset) = (2e15, 1)
+            )
+        );
+        game.Main.StartRoutine(G.Prestige.DoPrestige(true, PrestigeMode.Reset, null));
+
+        game.WaitUntil(() => game.Shows("+74")).Wait(1.5);
+        Assert.Contains("+74.4", game.Texts);
+        game.WaitUntil(() => !G.Prestige.IsRunning);
+        Assert.Equal("74.4", G.Data.fame.digitString);
+    }
+
     [Theory]
     [InlineData(PrestigeMode.Reset)]
     [InlineData(PrestigeMode.Crystal)]

@@ -82,10 +82,12 @@ public sealed class FameManager : UpgradeCatalogue<Fame>
 
     void RefreshPurchasability()
     {
-        if (!G.Feature.IsFeatureEnabled(FeatureType.FameUpgrade) || bought.Count == all.Count)
+        if (!G.Feature.IsFeatureEnabled(FeatureType.FameUpgrade) || inactive.Count == 0)
             return;
 
-        var next = all[bought.Count];
+        // The next in table order of those not bought: the table from the number bought would be wrong about it as soon
+        // as one was bought out of turn.
+        var next = inactive[0];
         if (!IsSafeToBuy(next))
         {
             G.Util.SendEvent(AppEvent.ON_PURCHASABLE_FAME, false);
@@ -97,6 +99,5 @@ public sealed class FameManager : UpgradeCatalogue<Fame>
         }
     }
 
-    void RefreshQuickBuy() =>
-        quickBuyCost.Set(all.Skip(bought.Count).TakeWhile(IsSafeToBuy).Sum(upgrade => upgrade.price.value));
+    void RefreshQuickBuy() => quickBuyCost.Set(inactive.TakeWhile(IsSafeToBuy).Sum(upgrade => upgrade.price.value));
 }

@@ -21,7 +21,7 @@ public abstract class UpgradeCatalogue<T>
     /// <summary>The head of <see cref="inactive"/>, which the panel shows.</summary>
     public readonly List<T> available = [];
 
-    /// <summary>An estimate that takes the upgrades to have been bought in table order.</summary>
+    /// <summary>An estimate of a quick buy: the upgrades not yet bought, in table order, as far as the balance goes.</summary>
     public readonly Money quickBuyCost = new();
 
     /// <summary>The highest level bought of each type.</summary>

@@ -6,8 +6,9 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
     /// <summary>The types whose character is to appear or level up at the next animation pass.</summary>
     readonly HashSet<int> pendingAnim = [];
 
-    // The two scans run on every earning tick. Each remembers how far along the table it got and the price it is
-    // waiting for, so that a tick costs one comparison.
+    // The two scans run on every earning tick. Each remembers how far along the VIPs not yet hired it got and the
+    // price it is waiting for, so that a tick costs one comparison. They walk those VIPs rather than the table from the
+    // number hired, which would count a VIP hired out of turn and pass over one skipped before it.
     int lastPurchasableID = -1;
     double nextPurchasableCost;
     int lastQuickBuyID = -1;
@@ -143,24 +144,24 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
     void RefreshPurchasability(bool useCache)
     {
         if (!useCache)
-            (lastPurchasableID, nextPurchasableCost) = (bought.Count - 1, 0);
-        if (lastPurchasableID == all.Count - 1 || Cash < nextPurchasableCost)
+            (lastPurchasableID, nextPurchasableCost) = (-1, 0);
+        if (lastPurchasableID == inactive.Count - 1 || Cash < nextPurchasableCost)
             return;
 
         var first = lastPurchasableID + 1;
-        for (var i = first; i < all.Count; i++)
+        for (var i = first; i < inactive.Count; i++)
         {
-            nextPurchasableCost = all[i].price.value;
+            nextPurchasableCost = inactive[i].price.value;
             if (Cash < nextPurchasableCost)
                 break;
             lastPurchasableID = i;
         }
 
-        if (lastPurchasableID == bought.Count - 1)
+        if (lastPurchasableID == -1)
         {
             OnPurchasableVIP(false);
         }
-        else if (lastPurchasableID >= first && available.Contains(all[first]))
+        else if (lastPurchasableID >= first && available.Contains(inactive[first]))
         {
             OnPurchasableVIP(true);
             IntroduceVIPs();
@@ -171,17 +172,17 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
     {
         if (!useCache)
         {
-            (lastQuickBuyID, nextQuickBuyCost, totalQuickBuyCost) = (bought.Count - 1, 0, 0);
+            (lastQuickBuyID, nextQuickBuyCost, totalQuickBuyCost) = (-1, 0, 0);
             quickBuyCost.Set(0);
         }
 
         var left = Cash - totalQuickBuyCost;
-        if (lastQuickBuyID == all.Count - 1 || nextQuickBuyCost > left)
+        if (lastQuickBuyID == inactive.Count - 1 || nextQuickBuyCost > left)
             return;
 
-        for (var i = lastQuickBuyID + 1; i < all.Count; i++)
+        for (var i = lastQuickBuyID + 1; i < inactive.Count; i++)
         {
-            nextQuickBuyCost = all[i].price.value;
+            nextQuickBuyCost = inactive[i].price.value;
             if (left < nextQuickBuyCost)
                 break;
             totalQuickBuyCost += nextQuickBuyCost;

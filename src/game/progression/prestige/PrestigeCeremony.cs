@@ -180,9 +180,11 @@ public sealed class PrestigeCeremony : Animator
         var fame = S.Get(DBString.Prestige, "Fame");
         Tween.Value(0, 1, CountSeconds, ShowShare, this).Eased(Ease.OutCubic);
 
+        // The count runs in whole fame and ends on the fame won, which a video's fifth more can leave with a fraction
+        // that the fame shown everywhere else keeps.
         void ShowShare(float share)
         {
-            shown.Set(Math.Floor(total * share));
+            shown.Set(share < 1 ? Math.Floor(total * share) : total);
             amount.Text = $"+{shown.digitString}";
             unit.Text = shown.useAnnot ? $"{shown.annotString} {fame}".ToUpperInvariant() : fame;
         }

@@ -129,6 +129,7 @@ public sealed class TutorialTests
     [InlineData(TutorialMarker.FirstAvailableVIP, null)]
     [InlineData(TutorialMarker.FirstUnlockSpinwheel, FeatureType.SpinWheel)]
     [InlineData(TutorialMarker.FirstUnlockPrestige, FeatureType.Prestige)]
+    [InlineData(TutorialMarker.FirstUnlockTimeTravel, FeatureType.TimeMachine)]
     public void A_guide_that_waited_its_turn_as_the_game_closed_comes_at_the_next_start(
         TutorialMarker marker,
         FeatureType? unlocked

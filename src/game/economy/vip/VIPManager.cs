@@ -126,7 +126,10 @@ public sealed class VIPManager : UpgradeCatalogue<VIP>
         G.Tutorial.CheckMarker(TutorialEvent.Manager);
     }
 
-    /// <summary>For a game that closed while the guide to hiring waited its turn: it is asked for only once.</summary>
+    /// <summary>
+    /// For a game that closed while the guide to hiring waited its turn, which it asks for again at each start until it
+    /// has been seen: it is asked for as the first VIP goes on sale, and that moment doesn't come again.
+    /// </summary>
     public static void ResumeIntroduction()
     {
         if (G.Data.tutorial.IsEnable(HUDType.VIP))

@@ -32,8 +32,9 @@ public sealed class HUDFooterObject : GameUI
             IconHolder = new Node { Position = _hidePosition }.With(Icon = new Image().Named("Icon")),
             restingName = Kit.Heading("", 16).Colored(Palette.Pale).Snug(Pitch - 18).At(0, -27),
             Text = Kit.Heading("", 19).Snug(Pitch - 16).At(0, -23).Hidden(),
-            // Below the icon, rising over its lower part when a language's amount and verb take two lines or the
-            // minutes of play take a line of their own, and shrinking before it reaches the tab's sides.
+            // Below the icon, rising into its place when a language's amount and verb take two lines or the minutes
+            // of play take a line of their own, which moves the icon up, and shrinking before it reaches the tab's
+            // sides or three lines grow taller than the room.
             lockHint = Kit.Heading("", 15)
                 .Colored(Palette.Pale)
                 .Fitted(Pitch - 2 * HintSideRoom, 40)

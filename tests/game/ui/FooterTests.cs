@@ -100,7 +100,7 @@ public class FooterTests
     [InlineData("RU")]
     [InlineData("FR")]
     [InlineData("ID")]
-    public void A_hint_waiting_on_money_and_minutes_fits_its_tab_with_its_amount_whole(string language)
+    public void A_hint_fits_its_tab_under_its_icon_with_its_amount_whole(string language)
     {
         using var game = TestGame.Start(
             new TestSetup
@@ -123,14 +123,54 @@ public class FooterTests
                 .OfType<Label>()
                 .Single(label => label.IsLive && label.Text == Footer[type].LockHint);
             Assert.False(hint.Overflows, hint.Text);
-            Assert.Equal(2, hint.Text.Split('\n').Length);
+            // The boosters wait on money and minutes, the prestige on money alone.
+            Assert.Equal(type == FooterType.Boosters ? 2 : 1, hint.Text.Split('\n').Length);
             Assert.True(hint.DrawnFontSize >= 11, $"{hint.Text} shrinks to {hint.DrawnFontSize}");
             var (tab, box) = (Footer[type].BG.WorldRect, hint.WorldRect);
             Assert.True(box.Left - tab.Left >= 8 && tab.Right - box.Right >= 8, $"{hint.Text} reaches the tab's sides");
             Assert.True(box.Bottom >= tab.Bottom, $"{hint.Text} runs below the tab");
+            var (text, icon) = (hint.TextRect.Transform(hint.LocalToWorld), Footer[type].Icon.WorldRect);
+            Assert.True(text.Top <= icon.Bottom && icon.Top <= tab.Top, $"{hint.Text}: {text} over the icon {icon}");
+            Assert.True(icon.Height >= tab.Height / 4, $"{hint.Text} leaves the icon {icon.Height} high");
             // Billions have a name after their digits, which stays on their line.
             Assert.DoesNotContain(hint.Lines, line => char.IsDigit(line.TrimEnd()[^1]));
         }
+    }
+
+    /// <summary>
+    /// The prestige opens the first time a prestige is worth doing, long before the feature's play time in a first
+    /// game, and its hint names those earnings, rounded up.
+    /// </summary>
+    [Theory]
+    [InlineData(0d, 0d, 0, 45e9, "Earn $45\u00a0Billion")]
+    [InlineData(1e12, 100d, 1, 500e12, "Earn $500\u00a0Trillion")]
+    public void The_locked_prestige_button_names_the_earnings_that_make_a_prestige_worth_doing(
+        double earnedBefore,
+        double fame,
+        int prestiges,
+        double goal,
+        string expected
+    )
+    {
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.tutorial.huds.Single(hud => hud.type == HUDType.Prestige).enable = false;
+                (save.business.statistic.lifetimeEarning, save.business.statistic.sessionEarning) = (earnedBefore, 0);
+                save.business.statistic.totalReset = prestiges;
+                save.business.fame = fame;
+            })
+        );
+        game.Wait(1.5);
+        var prestige = Footer[FooterType.Prestige];
+        Assert.Equal((false, expected), (prestige.Button.Interactable, prestige.LockHint));
+
+        // Earned, with the feature's play time far off.
+        var statistic = game.Data.business.statistic;
+        (statistic.lifetimeEarning, statistic.sessionEarning) = (goal, goal - earnedBefore);
+        game.Wait(3);
+        Assert.True(game.Data.user.sessionTime < 5 * TimeUtil.minuteMS);
+        Assert.Equal((true, ""), (prestige.Button.Interactable, prestige.LockHint));
     }
 
     [Theory]

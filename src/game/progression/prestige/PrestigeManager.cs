@@ -30,24 +30,46 @@ public sealed partial class PrestigeManager
     public Money ProcessFameGain()
     {
         var lifetime = Util.Cap(Statistic.lifetimeEarning, true);
-        var earlier = Math.Max(0, lifetime - Util.Cap(Statistic.sessionEarning, true));
-        double worldFactor =
-            Global.CURRENT_WORLD == WorldType.Future
-                ? Config.prestigeFameFormulaWorld1
-                : Config.prestigeFameFormulaWorld0;
-        var factor = Math.Max(Config.prestigeFameFormulaBonusMultiplier, 1) * worldFactor;
-        var earned = Math.Floor((Math.Sqrt(lifetime) - Math.Sqrt(earlier)) * factor / FormulaScale);
-        fameGain.Set(earned + (IsFirstPrestigeTutorial() ? Config.prestigeTutorialFame : 0));
+        var earned = Math.Floor((Math.Sqrt(lifetime) - Math.Sqrt(EarnedBeforeThisPrestige)) * Factor / FormulaScale);
+        fameGain.Set(earned + TutorialFame);
         return fameGain;
     }
+
+    /// <summary>
+    /// The lifetime earnings of this world at which a prestige becomes worth doing, the earnings since the last one
+    /// growing with them; what is already earned when it is worth doing now.
+    /// </summary>
+    public double WorthyAtLifetimeEarning()
+    {
+        var lifetime = Util.Cap(Statistic.lifetimeEarning, true);
+        var needed = Math.Ceiling(WorthyThreshold - TutorialFame);
+        if (needed <= 0)
+            return lifetime;
+        var root = Math.Sqrt(EarnedBeforeThisPrestige) + needed * FormulaScale / Factor;
+        return Math.Max(lifetime, Util.Cap(root * root, true));
+    }
+
+    static double EarnedBeforeThisPrestige =>
+        Math.Max(0, Util.Cap(Statistic.lifetimeEarning, true) - Util.Cap(Statistic.sessionEarning, true));
+
+    static double Factor =>
+        Math.Max(Config.prestigeFameFormulaBonusMultiplier, 1)
+        * (double)(
+            Global.CURRENT_WORLD == WorldType.Future
+                ? Config.prestigeFameFormulaWorld1
+                : Config.prestigeFameFormulaWorld0
+        );
+
+    double TutorialFame => IsFirstPrestigeTutorial() ? Config.prestigeTutorialFame : 0;
+
+    static double WorthyThreshold =>
+        Math.Max(Config.prestigeNotifyTreshold, G.Data.fame.value * (Config.prestigeWorthyMultiplier - 1));
 
     /// <param name="isBonus">The player watched a video.</param>
     public double GetFameClaimed(bool isBonus) =>
         ProcessFameGain().value * (isBonus ? 1 + Config.prestigeAdBonusFactor * 0.01 : 1);
 
-    public bool IsWorthy() =>
-        ProcessFameGain().value
-        >= Math.Max(Config.prestigeNotifyTreshold, G.Data.fame.value * (Config.prestigeWorthyMultiplier - 1));
+    public bool IsWorthy() => ProcessFameGain().value >= WorthyThreshold;
 
     public bool IsFirstPrestigeTutorial() => Statistic.totalReset == 0 && Global.CURRENT_WORLD == WorldType.Earth;
 

@@ -136,18 +136,21 @@ public sealed class HUDFooter : UIPanel
     /// <summary>
     /// What a locked button's feature still waits for: the lifetime earnings, the minutes of play left, or both on two
     /// lines while both wait, since the feature opens only when the last of them is met and the game can't tell which
-    /// that will be. The upgrades open with the VIPs, once the cash reaches the first one's price. The statistics, which
-    /// the first tutorials unlock, have none.
+    /// that will be. The upgrades open with the VIPs, once the cash reaches the first one's price. The prestige opens
+    /// as soon as a prestige is worth doing, which in a first game comes long before the feature's play time, so it
+    /// names those earnings, rounded up so as not to promise it early. The statistics, which the first tutorials
+    /// unlock, have none.
     /// </summary>
     static string UnlockHint(FooterType type)
     {
         if (type == FooterType.Upgrades)
             return G.VIP.FirstPrice is { } price ? EarnHint(price) : "";
+        if (type == FooterType.Prestige)
+            return EarnHint(new Money(RoundedUp(G.Prestige.WorthyAtLifetimeEarning())));
         FeatureType? feature = type switch
         {
             FooterType.Inbox => FeatureType.Inbox,
             FooterType.Boosters => FeatureType.Booster,
-            FooterType.Prestige => FeatureType.Prestige,
             _ => null,
         };
         if (feature is not { } f || G.Feature.FConfig.GetUnlockRequirement(f)?.triggers is not { } triggers)
@@ -176,6 +179,15 @@ public sealed class HUDFooter : UIPanel
         var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
         // A hint too long for one line breaks beside the amount, never inside it.
         return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
+    }
+
+    /// <summary>Up to two significant digits, which a plain amount keeps whole.</summary>
+    static double RoundedUp(double amount)
+    {
+        if (amount < 100)
+            return Math.Ceiling(amount);
+        var step = Math.Pow(10, Math.Floor(Math.Log10(amount)) - 1);
+        return Math.Ceiling(amount / step) * step;
     }
 
     /// <summary>Whole minutes, rounded up, so that the hint never promises the unlock before it comes.</summary>

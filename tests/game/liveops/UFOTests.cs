@@ -49,6 +49,34 @@ public sealed class UFOTests
     }
 
     [Fact]
+    public void Each_caught_UFO_counts_towards_a_daily_event_that_asks_for_five_and_the_fifth_wins_it()
+    {
+        // The server's goal of the day after the usual start is to catch five UFOs.
+        using var game = TestGame.Start(
+            new TestSetup { Save = Saves.WithDailyEvents(), StartsAt = TestGame.StartTime.AddDays(1) }
+        );
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        game.Wait(1).Back().Wait(1);
+        var goal = G.DailyEvent.activeEventData.serverData;
+        Assert.Equal((DailyEventType.CatchXFlyingItem, 5), (goal.type, goal.val));
+        G.Build.Buy(G.Build.Get(1)!);
+
+        for (var caught = 1; caught <= 5; caught++)
+        {
+            Assert.False(game.Shows<LiveopsEndPopup>());
+            G.UFO.ufoCycle = [UFOMode.Regular];
+            G.UFO.SpawnUFO(false, 0);
+            Catch(game);
+            Assert.Equal(caught % 5, G.DailyEvent.activeEventData.val);
+        }
+
+        game.WaitFor<LiveopsEndPopup>();
+        Assert.True(game.Shows(S.Get(CopyEnum.LIVE_OPS_WIN_POPUP_DESC)));
+        Assert.Contains(goal.eventId, game.Data.dailyEvent.completedEventID);
+    }
+
+    [Fact]
     public void A_share_UFO_pays_its_crystals_only_for_a_share_and_times_the_next_UFO_at_once()
     {
         using var game = Start();

@@ -81,6 +81,7 @@ public sealed partial class FeatureConfig
     static void UnlockTimeMachine()
     {
         G.TimeTravel.UnlockTimeMachine();
+        AskForGuide(FeatureType.TimeMachine);
         TrackOffer("TimeTravelOffer");
     }
 
@@ -103,7 +104,6 @@ public sealed partial class FeatureConfig
             FeatureType.SpinWheel => G.Tutorial.CheckMarker(TutorialEvent.SpinwheelIntro),
             FeatureType.FameUpgrade => G.Tutorial.CheckMarker(TutorialEvent.FameIntro),
             FeatureType.TreasureHunt => G.Tutorial.CheckMarker(TutorialEvent.ChestIntro, OpenFirstChest),
-            // The machine's own unlock asks for it as the machine becomes ready.
             FeatureType.TimeMachine => G.Tutorial.CheckMarker(TutorialEvent.TimeTravelIntro),
             _ => false,
         };

@@ -69,7 +69,6 @@ public sealed class TimeTravelManager
     {
         Saved.state = TimeTravelState.Ready;
         G.EventWorld.Init();
-        G.Tutorial.CheckMarker(TutorialEvent.TimeTravelIntro);
     }
 
     public void UnlockEventWorld(EventWorldType t) => Saved.GetEventWorld(t).unlocked = true;

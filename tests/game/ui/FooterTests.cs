@@ -25,6 +25,34 @@ public class FooterTests
         Assert.False(G.UI.Statistic.Active || G.UI.CoverShown);
     }
 
+    // Input waits only while the closing panel slides out or the closing popup shrinks; a tap a frame later is taken.
+    [Theory]
+    [InlineData("panel", "back key")]
+    [InlineData("panel", "its button")]
+    [InlineData("popup", "back key")]
+    [InlineData("popup", "close button")]
+    public void A_tap_just_after_something_closed_opens_the_next_panel(string closed, string closing)
+    {
+        using var game = TestGame.Start().Wait(1);
+        var statistics = Footer[FooterType.Statistic].Button;
+        if (closed == "panel")
+            game.Click(statistics).Wait(1);
+        else
+            G.UI.ShowSettingPopup();
+        game.Wait(1);
+
+        if (closing == "back key")
+            game.Back();
+        else
+            game.Click(closed == "panel" ? statistics : game.Find<PopupFrame>().CloseButton);
+        var closingTime = closed == "panel" ? AnimationConfig.PANEL_HIDE_DURATION : AnimationConfig.POPUP_HIDE_DURATION;
+        game.Wait(closingTime).Step(2);
+
+        game.Click(Footer[FooterType.Upgrades].Button).Wait(0.5);
+        Assert.Same(G.UI.Upgrade, Footer.CurrentPanel);
+        Assert.True(G.UI.Upgrade.Active);
+    }
+
     [Fact]
     public void A_locked_button_shows_what_it_waits_for_until_it_opens()
     {

@@ -271,7 +271,10 @@ public class HudClearanceTests
             foreach (var (badge, index) in badges.Select((badge, index) => (badge, index)))
             {
                 var drawn = Drawn(badge);
-                foreach (var (part, partName) in Readable(floor).Prepend((floor.milestoneTierSprite, "name")))
+                var own = Readable(floor)
+                    .Prepend((floor.milestoneTierSprite, "name"))
+                    .Append((floor.startBusinessGO.sign, "start sign"));
+                foreach (var (part, partName) in own)
                     if (part.IsLive && part is not BuffIconBuilding && drawn.Grow(Gap).Overlaps(Drawn(part)))
                         yield return $"item badge {index + 1} comes within {Gap} of the {partName} of {floor.b.name}";
                 foreach (var other in badges.Skip(index + 1))

@@ -15,6 +15,8 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     /// <summary>Between two badges in their row, so that their countdowns don't run together.</summary>
     const float BadgeSpacing = 8;
 
+    const float BadgeScale = 0.9f;
+
     /// <summary>The plate with the business's name, at the top of the room.</summary>
     const float NameHeight = 36;
 
@@ -110,13 +112,14 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
                     // In a row under the floor's name, from the HUD's left column: all six end well before the right
-                    // column, and high in the room, clear of the icon and the figures of the strip. The milestone
-                    // bubble comes over the row's far end for its few seconds.
+                    // column, and drawn a little smaller so that they end above the start sign as it pulses. The
+                    // milestone bubble comes over the row's far end for its few seconds.
                     new Grid(BadgeCount, BuffIconBuilding.BadgeSize, new(BadgeSpacing, 0))
                     {
                         Children = itemBuffList,
                     }
-                        .At(Anchor.TopLeft, SideClearance + 2, -NameHeight - 10)
+                        .At(Anchor.TopLeft, SideClearance + 2, -NameHeight - 9)
+                        .Scaled(BadgeScale)
                         .ClickThrough()
                 ),
             // Just under the floor's name, left of the HUD's right column, whose buttons would stand on its end as the

@@ -45,7 +45,10 @@ public class HudClearanceTests
             floors.Where(floor => floor.b.owned > 0),
             floor => Assert.Equal(badges, floor.Descendants().OfType<BuffIconBuilding>().Count(badge => badge.Active))
         );
-        Assert.Equal(!late || !recommended, floors.Any(floor => floor.b.owned == 0));
+        Assert.True(
+            floors.Any(floor => floor.b.owned == 0) == (!late || !recommended),
+            "a floor is for sale where the tower keeps one"
+        );
         var reach = HowFarEachReaches(game);
 
         var world = G.World.world!;

@@ -21,28 +21,33 @@ public class HudClearanceTests
 
     /// <summary>
     /// An early tower as a player has it at about twenty minutes, with the video boost running, and a late one with
-    /// every floor open. The prestige notice and the new-tower card take turns in the same corner.
+    /// every floor open or the top one still for sale, whose shutter stands beside the side column. The prestige notice
+    /// and the new-tower card take turns in the same corner. Every open floor shows the item badges given, up to all six
+    /// that a floor has.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void No_side_item_or_notice_comes_near_a_floors_figures_at_any_scroll_position(bool late, bool recommended)
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 5)]
+    [InlineData(true, true, 6)]
+    public void No_side_item_or_notice_comes_near_a_floors_figures_at_any_scroll_position(
+        bool late,
+        bool recommended,
+        int badges
+    )
     {
         using var game = late ? TestGame.Start(Saves.Late()) : TestGame.Launch();
-        var floors = late ? FillTheTower(game) : PlayAsIfForTwentyMinutes(game);
+        var floors = late ? FillTheTower(game, topForSale: !recommended) : PlayAsIfForTwentyMinutes(game);
         ShowEverySideItem(game, recommended, boostRuns: !late);
-        // A used item's badge counts its time down on its floor, a special item's shows its power.
         foreach (var floor in floors)
-        {
-            var id = floor.b.item.id;
-            G.Buff.AddItemBuff($"rush{id}", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, id, 2), 600);
-            G.Buff.AddSpecialItemBuff($"coupon{id}", LootboxItemType.Special, new(BuffEffect.ReducePrice, id, 10));
-        }
+            GiveItems(floor.b.item.id, badges);
         game.Wait(0.5);
         Assert.All(
             floors.Where(floor => floor.b.owned > 0),
-            floor => Assert.Equal(2, floor.Descendants().OfType<BuffIconBuilding>().Count(badge => badge.Active))
+            floor => Assert.Equal(badges, floor.Descendants().OfType<BuffIconBuilding>().Count(badge => badge.Active))
+        );
+        Assert.True(
+            floors.Any(floor => floor.b.owned == 0) == (!late || !recommended),
+            "a floor is for sale where the tower keeps one"
         );
         var reach = HowFarEachReaches(game);
 
@@ -56,6 +61,8 @@ public class HudClearanceTests
             world.building.Y = y;
             // The milestone notice finds its place by the floors as they were drawn, a frame behind the scroll.
             game.Step(2);
+            // A floor out of view is not drawn, and its badges are measured where it is.
+            faults.UnionWith(BadgesCoveringTheirFloor(floors));
             foreach (var floor in floors)
             foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
             {
@@ -207,12 +214,12 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <returns>The floors from the lowest up, every one open.</returns>
-    static List<BuildingPrefab> FillTheTower(TestGame game)
+    /// <returns>The floors from the lowest up, every one open unless the top one is kept for sale.</returns>
+    static List<BuildingPrefab> FillTheTower(TestGame game, bool topForSale = false)
     {
         var player = new Newcomer(game, () => { });
         player.Settle();
-        foreach (var floor in Floors())
+        foreach (var floor in Floors().SkipLast(topForSale ? 1 : 0))
             for (var unit = 0; unit < 30; unit++)
                 floor.OnClickUpgrade();
         game.Wait(2);
@@ -240,6 +247,45 @@ public class HudClearanceTests
                 .TakeWhile(floor => floor is not null)
                 .Select(floor => floor!),
         ];
+
+    /// <summary>Items used and equipped on a business, in turns: timed ones, which count down, and kept ones.</summary>
+    static void GiveItems(int business, int count)
+    {
+        BuffEffect[] effects = [BuffEffect.ProfitSpeed, BuffEffect.ProfitBoost, BuffEffect.ReducePrice];
+        for (var item = 0; item < count; item++)
+        {
+            var buff = new Buff(effects[item / 2 % effects.Length], business, 10);
+            if (item % 2 == 0)
+                G.Buff.AddItemBuff($"timed{business}-{item}", LootboxItemType.Usable, buff, 600 * (item + 1));
+            else
+                G.Buff.AddSpecialItemBuff($"kept{business}-{item}", LootboxItemType.Special, buff);
+        }
+    }
+
+    /// <summary>
+    /// A floor's own badges stand in its room, where they leave its name and the figures of its strip in view. The
+    /// floor's milestone bubble comes over them for a moment, as the notices come over a room.
+    /// </summary>
+    static IEnumerable<string> BadgesCoveringTheirFloor(List<BuildingPrefab> floors)
+    {
+        foreach (var floor in floors.Where(floor => floor.b.owned > 0))
+        {
+            var badges = floor.Descendants().OfType<BuffIconBuilding>().Where(badge => badge.IsLive).ToList();
+            foreach (var (badge, index) in badges.Select((badge, index) => (badge, index)))
+            {
+                var drawn = Drawn(badge);
+                var own = Readable(floor)
+                    .Prepend((floor.milestoneTierSprite, "name"))
+                    .Append((floor.startBusinessGO.sign, "start sign"));
+                foreach (var (part, partName) in own)
+                    if (part.IsLive && part is not BuffIconBuilding && drawn.Grow(Gap).Overlaps(Drawn(part)))
+                        yield return $"item badge {index + 1} comes within {Gap} of the {partName} of {floor.b.name}";
+                foreach (var other in badges.Skip(index + 1))
+                    if (drawn.Overlaps(Drawn(other)))
+                        yield return $"item badges {index + 1} and {badges.IndexOf(other) + 1} of {floor.b.name} overlap";
+            }
+        }
+    }
 
     /// <summary>
     /// The most that each side item covers as it pulses, wiggles and sparkles where it rests. The notices that come and go
@@ -335,7 +381,7 @@ public class HudClearanceTests
                 (floor.floorBuyCount, "buy count"),
                 .. floor.Descendants().OfType<BuffIconBuilding>().Select(badge => ((Node)badge, "item badge")),
             ]
-            : [(floor.newBusinessButton, "first-unit button")];
+            : [(floor.newBusinessButton, "first-unit button"), (floor.rollingDoor.notice, "shutter's notice")];
 
     /// <summary>Where a node and everything drawn or pressed under it show on the canvas.</summary>
     static Rect Drawn(Node node) =>

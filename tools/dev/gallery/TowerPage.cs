@@ -28,6 +28,17 @@ sealed class TowerPage : IGalleryPage
         G.World.ScrollToBuilding(4, null);
         gallery.Shoot("tower-boosted", game.Wait(3).Host);
 
+        // Every item that the catalogue has for the business, on top of the two above: a floor's full row.
+        foreach (var id in (string[])["SB-A-04", "B-A-04", "B-B-04", "B-C-04"])
+            UseItem(id);
+        gallery.Shoot("tower-items", game.Wait(1).Host);
+
+        // The top floor, still for sale, beside the side column's wheel.
+        var forSale = G.World.Floors.Last(floor => floor.b.owned == 0);
+        var wheel = G.UI.Header.SpinWheel.WorldRect.Center.Y;
+        G.World.world!.building.Y += wheel - forSale.rollingDoor.notice.WorldRect.Center.Y;
+        gallery.Shoot("tower-for-sale", game.Wait(1).Host);
+
         G.World.SetWorldPosition(isBottom: false);
         gallery.Shoot("tower-roof-day", game.Wait(12).Host);
         game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.NIGHT);
@@ -39,6 +50,15 @@ sealed class TowerPage : IGalleryPage
         G.World.SetWorldPosition(isBottom: true);
         game.Find<BackgroundPrefab>().RenderColorMaterial(BackgroundPrefab.Phase.DAY);
         gallery.Shoot("tower-intro", game.Wait(2).Host);
+    }
+
+    static void UseItem(string id)
+    {
+        var data = G.Lootbox.lootboxItemDictionary[id].itemData;
+        if (data.type == LootboxItemType.Special)
+            G.Buff.AddSpecialItemBuff(id, LootboxItemType.Special, data.buff);
+        else
+            G.Buff.AddItemBuff(id, LootboxItemType.Usable, data.buff, data.buffDuration);
     }
 
     static void Grow()

@@ -12,6 +12,11 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     const int BadgeCount = 6;
 
+    /// <summary>Between two badges in their row, so that their countdowns don't run together.</summary>
+    const float BadgeSpacing = 8;
+
+    const float BadgeScale = 0.9f;
+
     /// <summary>The plate with the business's name, at the top of the room.</summary>
     const float NameHeight = 36;
 
@@ -36,16 +41,18 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public readonly MegabuckOutline MegabuckOutline;
     public readonly Image buildingSprite;
     public readonly Chip floorBuyCount;
+    public readonly RollingDoor rollingDoor;
 
     /// <summary>Where floating texts start.</summary>
     public readonly Node spamContainer;
 
     readonly BuffIconBuilding[] itemBuffList = [.. Enumerable.Range(0, BadgeCount).Select(_ => new BuffIconBuilding())];
-    readonly RollingDoor rollingDoor;
     readonly Node topGO;
     public readonly Image businessIcon;
     public readonly Chip floorOwned;
-    readonly Image milestoneTierSprite;
+
+    /// <summary>The plate with the business's name.</summary>
+    public readonly Image milestoneTierSprite;
     readonly Label floorTitleText;
     readonly Node upgradeButtonGlow;
     readonly ButtonEvent upgradeButtonEvent;
@@ -104,9 +111,15 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
-                    // Right of the HUD's left column, and two abreast so that they end before the floor's name.
-                    new Grid(2, BuffIconBuilding.BadgeSize, new(2, 0)) { Children = itemBuffList }
-                        .At(Anchor.TopLeft, SideClearance + 2, -6)
+                    // In a row under the floor's name, from the HUD's left column: all six end well before the right
+                    // column, and drawn a little smaller so that they end above the start sign as it pulses. The
+                    // milestone bubble comes over the row's far end for its few seconds.
+                    new Grid(BadgeCount, BuffIconBuilding.BadgeSize, new(BadgeSpacing, 0))
+                    {
+                        Children = itemBuffList,
+                    }
+                        .At(Anchor.TopLeft, SideClearance + 2, -NameHeight - 9)
+                        .Scaled(BadgeScale)
                         .ClickThrough()
                 ),
             // Just under the floor's name, left of the HUD's right column, whose buttons would stand on its end as the

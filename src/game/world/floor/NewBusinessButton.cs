@@ -3,6 +3,8 @@ namespace Zorvane;
 /// <summary>The sign on a closed shop, which buys its first unit.</summary>
 public sealed class NewBusinessButton : PushButton
 {
+    public const float SignWidth = 352;
+
     const float TextX = 126;
     const float TextWidth = 212;
     const float BounceSeconds = 0.15f;
@@ -17,7 +19,7 @@ public sealed class NewBusinessButton : PushButton
     public NewBusinessButton(Action onBuy)
         : base(Tone.Gold, onBuy)
     {
-        Size = new(352, 134);
+        Size = new(SignWidth, 134);
         Face.With(
             Kit.Disc(Color.White, 100).At(Anchor.Left, 16).With(newBusinessIcon = Kit.Picture(null, 92, 92)),
             newBusinessNameText = Kit.Heading("", 25).ShowingValues().Sized(TextWidth, 34).At(Anchor.Left, TextX, 36),

@@ -5,8 +5,22 @@ public sealed class RollingDoor : Node
 {
     const float DustDelay = 0.05f;
 
+    /// <summary>
+    /// The notice stands between the HUD's left column, which passes over the shutter as the tower scrolls, and the sign
+    /// that buys the shop, drawn as small as that leaves it.
+    /// </summary>
+    const float NoticeLeft = BuildingPrefab.SideClearance + 2;
+
+    const float NoticeRight = (BaseBuildingPrefab.StoreyWidth - NewBusinessButton.SignWidth) / 2 - 6;
+
+    /// <summary>Its picture's own proportions.</summary>
+    static readonly Vector2 NoticeSize = new(NoticeRight - NoticeLeft, (NoticeRight - NoticeLeft) * 100 / 82);
+
     /// <summary>Reports the end of the opening.</summary>
     public readonly AnimationHelper helper;
+
+    /// <summary>Pinned on the shutter, it rolls up with it.</summary>
+    public readonly Image notice;
 
     readonly Animator rollingDoorAnimator;
     readonly Particles ashParticle;
@@ -19,7 +33,15 @@ public sealed class RollingDoor : Node
             rollingDoorAnimator = new Animator()
                 .Fill()
                 .Clipped()
-                .With(new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door")).Named("Door")),
+                .With(
+                    new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door"))
+                        .Named("Door")
+                        .With(
+                            notice = new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door_notice"))
+                                .Sized(NoticeSize.X, NoticeSize.Y)
+                                .At(Anchor.TopLeft, NoticeLeft, -46)
+                        )
+                ),
             ashParticle = Dust().CenterAt(Anchor.Bottom, 0, 18).Hidden(),
         ];
         helper = new(rollingDoorAnimator);

@@ -10,6 +10,9 @@ public sealed class StartHint : Box
         anim bounce 0.925 loop; Sign scale 0:1 0.5:1 0.625:1.174 0.8:0.9 0.925:1 linear
         """;
 
+    /// <summary>What the player reads, which pulses.</summary>
+    public readonly Slab sign;
+
     readonly Animator startBusinessAnimator;
 #pragma warning disable IDE0052 // One of the floor's named texts; its label reads the text again on a language change.
     readonly Caption startBusinessText;
@@ -20,7 +23,7 @@ public sealed class StartHint : Box
     {
         IgnoresPointer = true;
         // Low in the room, since the milestone bubble comes in across its top, under the floor's name.
-        var sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -62).Named("Sign");
+        sign = new Slab(Tone.Blue).Sized(320, 76).Scaled(RestScale).At(0, -62).Named("Sign");
         sign.Face.With(
             startBusinessAnimator = new Animator()
                 .CenterAt(Anchor.Left, 40, -6)

@@ -22,6 +22,7 @@ public sealed class LocalServer : IDisposable
         this.db = db;
         var settings = new Settings(db);
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+        Url = options.PublicUrl?.TrimEnd('/') ?? ListenUrl;
         Keys = db.Transact(() =>
         {
             settings["port"] = Port.ToString(CultureInfo.InvariantCulture);
@@ -87,8 +88,14 @@ public sealed class LocalServer : IDisposable
     /// <summary>The port of the game API, the console routes and the content host alike.</summary>
     public int Port { get; }
 
-    /// <summary>The server's address, without a closing slash. Referral links start with it.</summary>
-    public string Url => $"http://{Host}:{Port}";
+    /// <summary>The loopback address that the server listens on, without a closing slash.</summary>
+    public string ListenUrl => $"http://{Host}:{Port}";
+
+    /// <summary>
+    /// The server's address for players, without a closing slash: <see cref="ServerOptions.PublicUrl"/>, or else the one it
+    /// listens on. Referral links start with it.
+    /// </summary>
+    public string Url { get; }
 
     /// <summary>The content host's base address, with a closing slash.</summary>
     public string ContentUrl => Url + ContentHost.Root;
@@ -107,8 +114,19 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>Returns once the server is listening.</summary>
     /// <exception cref="IOException">The port asked for is taken.</exception>
+    /// <exception cref="ArgumentException">The public address is not an absolute http or https one.</exception>
     public static LocalServer Start(ServerOptions options)
     {
+        if (
+            options.PublicUrl is { } publicUrl
+            && !(
+                Uri.TryCreate(publicUrl, UriKind.Absolute, out var given)
+                && given.Scheme is "http" or "https"
+                && given.Query == ""
+                && given.Fragment == ""
+            )
+        )
+            throw new ArgumentException($"Not an http or https address: {publicUrl}", nameof(options));
         var db = Database.Open(options.DataPath, options.Log);
         Socket? listener = null;
         try

@@ -15,6 +15,14 @@ public sealed record ServerOptions
     /// <summary>The loopback port. With 0 it is the one used last time if that is free, else any free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// The address that players reach the server at, when a proxy or CDN stands in front of its loopback port: the
+    /// header of the bundles, the pictures' and pages' links and the referral links name it. By default the loopback
+    /// address itself.
+    /// </summary>
+    /// <remarks>An absolute http or https address, with no query; a closing slash is dropped.</remarks>
+    public string? PublicUrl { get; init; }
+
     /// <summary>The app version whose configuration is served.</summary>
     public string AppVersion { get; init; } = typeof(ServerOptions).Assembly.GetName().Version!.ToString(3);
 

@@ -42,13 +42,20 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
         foreach (var node in cluster.Nodes)
             Assert.NotNull((await Rpc(node, await SignIn(node), "get_time"))["timestamp"]);
 
+        // The digests of the messages and news are made at a start too, and no later start that finds them right
+        // writes them again.
+        var digests = Digests();
+        Assert.Equal(2, digests.Count);
+
         var restarted = cluster.Restart(1);
         Assert.Equal(seeded, Seeded());
         Assert.Equal(0, SeedObjectsCreated(restarted).Last());
+        Assert.Equal(digests, Digests());
 
         using var third = cluster.StartAnother();
         Assert.Equal(seeded, Seeded());
         Assert.Equal(0, SeedObjectsCreated(third).Sum());
+        Assert.Equal(digests, Digests());
         Assert.True(await Succeeds(third, await SignIn(third), "claim_inbox", new { infoId = InboxWire.WelcomeId }));
     }
 
@@ -646,6 +653,19 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
             boards.Select(row => new Seeding.Board(row[0], row[1])).ToList()
         );
     }
+
+    /// <summary>The digests of the messages and news for everyone, each with its version and when it was written.</summary>
+    List<string> Digests() =>
+        [
+            .. Rows(
+                    $"""
+                    select key, version, update_time from storage
+                    where user_id = '{SystemUser}' and collection = 'zorvane' and key in ('zorvane_inbox/digest', 'zorvane_news/digest')
+                    order by key
+                    """
+                )
+                .Select(row => string.Join(' ', row)),
+        ];
 
     /// <summary>What the module keeps under the system user of the seed: the rules and the calendar's first day.</summary>
     static readonly string[] ServerObjects =

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Zorvane.Engine;
 
 namespace Zorvane.Desktop.Tests;
@@ -20,6 +22,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--settings FILE", """{"localNakamaHots":"x"}""", 2, "localNakamaHots")]
     [InlineData("--settings FILE", """{"localNakamaPort":"x"}""", 2, "localNakamaPort")]
     [InlineData("--settings FILE", """{"sandbox":{"ofline":true}}""", 2, "ofline")]
+    [InlineData("--serve-content --settings FILE", """{"websiteUrl":"cdn.example"}""", 1, "websiteUrl")]
     [InlineData("--size 540x960", null, 1, "display")]
     public async Task A_start_that_cannot_work_ends_in_one_line(string options, string? settings, int code, string word)
     {
@@ -90,6 +93,27 @@ public sealed class LaunchTests : IDisposable
 
         host.Terminate();
         Assert.Equal((0, ""), await host.Exit());
+
+        // Behind a CDN, the settings name the address that players reach, and the header leads there.
+        File.WriteAllText(SettingsPath, """{"websiteUrl":"https://cdn.example/"}""");
+        using var behind = ChildProcess.Game("--profile", folder, "--serve-content", "--settings", SettingsPath);
+        var line = await behind.ReadLine();
+        var local = Regex
+            .Match(line, @"at (http://127\.0\.0\.1:\d+), for players at https://cdn\.example\.")
+            .Groups[1]
+            .Value;
+        var settings = new SettingsFile(Path.Combine(folder, StandaloneServer.ClientSettingsFileName)).AppConfig;
+        Assert.Equal("https://cdn.example/content/", (string)settings["contentBaseUrl"]!);
+        Assert.Equal("https://cdn.example", (string)settings["websiteUrl"]!);
+        var relayed = JsonNode.Parse(
+            await Download.Text($"{local}/content/android/live/{App.Version}/bundle/1/default/onlineAssets.txt")
+        )!;
+        Assert.Equal(
+            $"https://cdn.example/content/android/live/{App.Version}/bundle/1/default/",
+            (string)relayed["url"]!
+        );
+        behind.Terminate();
+        Assert.Equal((0, ""), await behind.Exit());
     }
 
     [Fact]

@@ -9,12 +9,14 @@ namespace Zorvane.Desktop;
 /// <summary>The backend as a profile's own server.</summary>
 public static class EmbeddedServer
 {
-    public static LocalServer Start(SessionOptions options, bool contentOnly = false) =>
+    /// <param name="publicUrl">Where players reach the server, when a proxy or CDN stands in front of it.</param>
+    public static LocalServer Start(SessionOptions options, bool contentOnly = false, string? publicUrl = null) =>
         LocalServer.Start(
             new()
             {
                 DataPath = Path.Combine(options.ProfileFolder, "server"),
                 ContentOnly = contentOnly,
+                PublicUrl = publicUrl,
                 ContentPath = options.ContentPath,
                 Clock = options.Clock,
                 Developer = options.Developer,

@@ -38,14 +38,7 @@ public sealed class GameSession : IDisposable
 
         Sandbox = Stage
             .AddCanvas()
-            .Add(
-                new SandboxRoot(
-                    options.Switches,
-                    options.OpenWebPage,
-                    IssueSocialToken,
-                    () => AppConfig.Instance.GetPromoCodeURL()
-                )
-            );
+            .Add(new SandboxRoot(options.Switches, options.OpenWebPage, IssueSocialToken, OwnWebsite));
         Sandbox.SwitchesChanged += _ => FollowSwitches();
         Main = Stage.Root.Add(new Main(Sandbox.Platform));
         if (options.Developer)
@@ -101,6 +94,12 @@ public sealed class GameSession : IDisposable
     static bool NamesServer(JsonObject settings) =>
         settings.ContainsKey(nameof(AppConfigData.localNakamaHost))
         || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
+
+    // Beside a Nakama the pages are the content host's, and there is no promo page of the game server's.
+    static string OwnWebsite() =>
+        AppConfig.Instance.appConfigData.websiteUrl is { Length: > 0 } website
+            ? website
+            : AppConfig.Instance.GetPromoCodeURL();
 
     static string IssueSocialToken(SandboxPerson person) =>
         SocialToken.Issue(

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Sandbox;
 
@@ -21,16 +22,21 @@ public static class StandaloneServer
         var options = new SessionOptions(launch.ProfileFolder, clock, _ => { }) { Developer = launch.Developer };
         try
         {
-            using var server = EmbeddedServer.Start(options, launch.ServeContent);
+            // Behind a CDN, the settings' website address is where players reach the content host.
+            var publicUrl = launch.ServeContent ? PublicUrl(settings) : null;
+            using var server = EmbeddedServer.Start(options, launch.ServeContent, publicUrl);
             Follow(settings.Switches);
             settings.Changed += () => Follow(settings.Switches);
 
             var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);
             WriteClientSettings(server.ClientSettings(launch.ServeContent), path);
-            Log.Info($"Zorvane {App.Version}, serving {(launch.ServeContent ? "content " : "")}at {server.Url}.");
+            var players = server.Url == server.ListenUrl ? "" : $", for players at {server.Url}";
+            Log.Info(
+                $"Zorvane {App.Version}, serving {(launch.ServeContent ? "content " : "")}at {server.ListenUrl}{players}."
+            );
             Console.WriteLine(
                 launch.ServeContent
-                    ? $"Serving content at {server.Url}. Its addresses are in {path}, to merge with a game server's."
+                    ? $"Serving content at {server.ListenUrl}{players}. Its addresses are in {path}, to merge with a game server's."
                     : $"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}"
             );
 
@@ -47,6 +53,22 @@ public static class StandaloneServer
         {
             throw new LaunchException($"The server can't start: {error.Message}");
         }
+    }
+
+    /// <exception cref="LaunchException">The settings' website address is not an http or https one.</exception>
+    static string? PublicUrl(SettingsFile settings)
+    {
+        if (settings.AppConfig[nameof(AppConfigData.websiteUrl)] is not { } given)
+            return null;
+        if (
+            given.GetValueKind() == JsonValueKind.String
+            && Uri.TryCreate((string)given!, UriKind.Absolute, out var url)
+            && url.Scheme is "http" or "https"
+            && url.Query == ""
+            && url.Fragment == ""
+        )
+            return (string)given!;
+        throw new LaunchException($"The settings' {nameof(AppConfigData.websiteUrl)} is not an http or https address.");
     }
 
     // It holds the server's keys, and a game that is watching it must never find it half written.

@@ -187,6 +187,23 @@ function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime
   return digest;
 }
 
+/**
+ * At a start, the digest is made again only when it is missing, of another form, or names other messages than are
+ * stored, as after a seed that created some: a restart or another node's start leaves a digest that is right as it is.
+ */
+function digestAtStart(nk: nkruntime.Nakama, collection: string) {
+  var stored = readOne(nk, SERVER_COLLECTION, collection + DIGEST_SUFFIX, SYSTEM_USER);
+  var digest = stored ? stored.value : null;
+  if (digest && digest.form === DIGEST_FORM && digest.collection === collection) {
+    var versions: { [key: string]: string } = {};
+    listAll(nk, SYSTEM_USER, collection).forEach(function (source) {
+      versions[source.key] = source.version;
+    });
+    if (canonical(digest.sources) === canonical(versions)) return;
+  }
+  publicDigest(nk, collection, null, true);
+}
+
 /** A digest of the messages or news as they are stored now; the items of the one as read are kept if none changed. */
 function digestOf(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
   var sources = listAll(nk, SYSTEM_USER, collection);

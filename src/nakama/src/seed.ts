@@ -83,8 +83,8 @@ function seedStorage(ctx: nkruntime.Context, nk: nkruntime.Nakama): number {
       permissionWrite: 0,
     });
   created += createMissing(nk, configs);
-  publicDigest(nk, INBOX_COLLECTION, null, true);
-  publicDigest(nk, NEWS_COLLECTION, null, true);
+  digestAtStart(nk, INBOX_COLLECTION);
+  digestAtStart(nk, NEWS_COLLECTION);
   return created;
 }
 

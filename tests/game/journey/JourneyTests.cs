@@ -39,6 +39,9 @@ public abstract class JourneyWire(IGameServer server)
         }
         player.Settle();
         Assert.True(G.Tutorial.IsDone(TutorialEvent.ChestIntro));
+        // A page of the website, such as the inbox's tips, is drawn from the content host that the settings name.
+        G.ThirdParty.ShowInWebView(server.WebsiteUrl + "/pages/tips", null, null);
+        game.WaitUntil(() => game.Shows("Tips from the top floor")).Back().Step();
         // Stored as the game stores it, under a key of its own: the social login that gives the key is checked by the
         // social network itself on a real Nakama, which the sandbox's can't pass.
         var packed = Util.CompressSaveData(CloudSaveData.OfNow(G.Data));

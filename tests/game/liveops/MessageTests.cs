@@ -523,6 +523,30 @@ public sealed class MessageTests
     }
 
     [Fact]
+    public void What_was_read_and_visited_stays_so_over_a_restart_at_which_the_days_event_reports_its_count()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        game.Wait(1).Back().Wait(1);
+        OpenWelcome(game).Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("Crystals"));
+        Array.ForEach(G.Inbox.GetInboxData(), message => G.Inbox.ReadInbox(message));
+        // A count the server hasn't had is reported at the start, whose answer fetches the inbox early.
+        var goal = G.DailyEvent.activeEventData.serverData;
+        G.DailyEvent.Process(goal.type, goal.targetId, 1);
+        G.DailyEvent.UpdateData();
+
+        game.Step(2).Restart().WaitFor<DailyEventPopup>();
+        game.Wait(1).Back().Wait(1).Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
+
+        var rows = game.All<InboxUIItem>().Where(row => row.IsLive).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.All(rows, row => Assert.False(row.UnreadDot.IsLive, $"{row.Data.id} shows as unread"));
+        Assert.False(G.Inbox.IsUnreadInboxAvailable);
+        Assert.True(G.Inbox.FindInbox(Welcome) is { isClaimed: true, isVisited: true });
+    }
+
+    [Fact]
     public void The_claimed_label_shows_exactly_when_the_message_is_claimed()
     {
         using var game = TestGame.Start();

@@ -12,7 +12,20 @@ public sealed class InboxManager
 
     public bool IsUnreadInboxAvailable { get; private set; }
 
-    List<InboxData> Messages => inboxWrapper.data;
+    /// <summary>
+    /// Loaded on first use, as a list that the server sends before the start-up reaches <see cref="Init"/> must be
+    /// merged with the stored one, or the stored flags would be lost. The day's event asks for one early.
+    /// </summary>
+    InboxWrapper Stored
+    {
+        get
+        {
+            Init();
+            return inboxWrapper;
+        }
+    }
+
+    List<InboxData> Messages => Stored.data;
 
     public static int SortInbox(InboxData a, InboxData b) =>
         a.isPinned == b.isPinned ? string.CompareOrdinal(a.id, b.id) : b.isPinned.CompareTo(a.isPinned);
@@ -44,7 +57,7 @@ public sealed class InboxManager
         foreach (var gone in Messages.Except(merged))
             DeleteInboxAsset(gone.id);
         merged.Sort(SortInbox);
-        inboxWrapper.data = merged;
+        Stored.data = merged;
         CheckUnreadInbox();
         Save();
         G.Util.SendEvent(AppEvent.ON_REFRESH_INBOX);
@@ -160,7 +173,7 @@ public sealed class InboxManager
 
     public Sprite? GetImage(string id) => pictures.Get(id);
 
-    public void Save() => KEL.Save.SetData(INBOX_KEY, inboxWrapper);
+    public void Save() => KEL.Save.SetData(INBOX_KEY, Stored);
 
     public void CheckAutoSave()
     {

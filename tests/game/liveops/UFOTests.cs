@@ -76,6 +76,46 @@ public sealed class UFOTests
         Assert.Contains(goal.eventId, game.Data.dailyEvent.completedEventID);
     }
 
+    [Theory]
+    [InlineData(UFOMode.Regular, "", true)]
+    [InlineData(UFOMode.Double, "a prestige", true)]
+    [InlineData(UFOMode.Share, "a restart", true)]
+    [InlineData(UFOMode.Regular, "a trip to the Future", false)]
+    public void A_UFO_caught_by_click_counts_for_the_festivals_task_and_the_daily_event_only_on_Earth(
+        UFOMode mode,
+        string after,
+        bool counts
+    )
+    {
+        // The festival's first day asks for one UFO, and the server's goal of the day is five.
+        using var game = TestGame.Start(
+            new TestSetup { Save = Saves.WithDailyEvents(), StartsAt = TestGame.StartTime.AddDays(1) }
+        );
+        foreach (var feature in (FeatureType[])[FeatureType.Quest, FeatureType.DailyEvent, FeatureType.UFOShare])
+            G.Feature.FConfig.UnlockFeature(feature, false);
+        game.Restart().WaitFor<DailyEventPopup>();
+        game.Wait(1).Back().Wait(1).Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
+        if (after == "a prestige")
+            game.Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);
+        else if (after == "a restart")
+            game.Restart().WaitFor<DailyEventPopup>();
+        else if (after == "a trip to the Future")
+            G.TimeTravel.ChangeWorld(WorldType.Future);
+        game.WaitUntil(() => Global.CURRENT_WORLD == (counts ? WorldType.Earth : WorldType.Future)).Wait(8);
+        if (after == "a restart")
+            game.Back().Wait(1);
+        var task = G.Quest.GetTodayTask()!.Single(quest => quest.data.task == Quest.Task.CatchUFO);
+        Assert.Equal(0, task.item.progress);
+
+        G.UFO.ufoCycle = [mode];
+        G.UFO.SpawnUFO(forceRewardedVideo: mode == UFOMode.Double, 0);
+        Catch(game);
+
+        Assert.Equal(1, game.Data.track.ufoCatch);
+        Assert.Equal(counts ? 1 : 0, task.item.progress);
+        Assert.Equal(counts ? 1 : 0, G.DailyEvent.activeEventData.val);
+    }
+
     [Fact]
     public void A_share_UFO_pays_its_crystals_only_for_a_share_and_times_the_next_UFO_at_once()
     {

@@ -21,7 +21,7 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
         ),
         ["fr"] = new(
             "PUB SANDBOX  ·  produit fictif",
-            "Regardez jusqu'au bout pour la récompense",
+            "Regarde jusqu'au bout pour la récompense",
             "Passer",
             "Passer dans {0}"
         ),

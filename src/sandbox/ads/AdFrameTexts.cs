@@ -21,7 +21,7 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
         ),
         ["fr"] = new(
             "PUB SANDBOX  ·  produit fictif",
-            "Regardez jusqu'au bout pour la récompense",
+            "Regarde jusqu'au bout pour la récompense",
             "Passer",
             "Passer dans {0}"
         ),
@@ -33,7 +33,7 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
         ),
         ["ru"] = new(
             "ТЕСТОВАЯ РЕКЛАМА  ·  товар не настоящий",
-            "Досмотрите до конца, чтобы получить награду",
+            "Досмотри до конца, чтобы получить награду",
             "Пропустить",
             "Пропуск через {0}"
         ),

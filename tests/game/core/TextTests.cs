@@ -138,6 +138,39 @@ public class TextTests
         Assert.All(cases, written => Assert.Equal(written.Expected, written.Actual));
     }
 
+    // A countdown's short words are the ones its players read as time: a Russian "м" reads as metres.
+    [Theory]
+    [InlineData("EN", "23h 59m 50s ")]
+    [InlineData("DE", "23h 59min 50s ")]
+    [InlineData("FR", "23h 59min 50s ")]
+    [InlineData("RU", "23ч 59мин 50с ")]
+    public void A_countdown_writes_the_short_units_of_its_language(string language, string shown)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+
+        Assert.Equal(
+            shown,
+            TimeUtil.TimeToString(86_390_000, IsLongFormat: true, isLongWord: false, enableDay: true, count: 3)
+        );
+    }
+
+    // The inbox puts the warp's own line under this text, not its worth, so it has to read as a lead-in.
+    [Fact]
+    public void The_time_warps_worth_is_introduced_as_a_lead_in_in_every_language()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        var cut = new List<string>();
+        foreach (var language in Enum.GetValues<LangSupport>())
+        {
+            KEL.Copy.ChangeLanguage(language);
+            var text = S.Get(CopyEnum.PURCHASE_INFO_TIME_WARP_DESC);
+            if (!text.EndsWith(':') && !text.EndsWith('：'))
+                cut.Add($"{language}: {text}");
+        }
+
+        Assert.Empty(cut);
+    }
+
     [Theory]
     [InlineData("DE", "2 Stunden 5 Sekunden ")]
     [InlineData("ZH_CN", "2小时5秒")]

@@ -52,6 +52,39 @@ public sealed class SpinWheelTests
     }
 
     [Fact]
+    public void A_wheel_dealt_anew_rests_with_the_needle_between_two_prizes()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        OpenWheel(game);
+        AssertNeedleBetweenPrizes("at the first opening");
+
+        game.Data.spinwheel.isSpinRewardClaimable = true;
+        Popup.RenderButtons();
+        game.Click(Popup.btnSpin).Wait(1).Back().Click(Popup.closeButton).WaitUntil(() => !Popup.isSpin);
+        game.Wait(0.5).Back().Wait(0.5).Back().Wait(1);
+        Assert.False(Popup.Active);
+        OpenWheel(game);
+        AssertNeedleBetweenPrizes("when opened again after a win");
+
+        game.Data.spinwheel.isSpinRewardClaimable = true;
+        Popup.RenderButtons();
+        game.Click(Popup.btnSpin).Wait(1.5).Restart();
+        OpenWheel(game);
+        AssertNeedleBetweenPrizes("after a restart in mid-spin");
+    }
+
+    /// <summary>The two segments nearest the needle stand equally high: it points at neither.</summary>
+    static void AssertNeedleBetweenPrizes(string when)
+    {
+        var tops = Popup.wheelitems.Select(item => item.ToWorld(new(0, 100))).OrderByDescending(p => p.Y).ToList();
+        Assert.True(MathF.Abs(tops[0].Y - tops[1].Y) < 0.5f, $"The needle points at a prize {when}.");
+        Assert.True(
+            (tops[0].X - Popup.needle.WorldPosition.X) * (tops[1].X - Popup.needle.WorldPosition.X) < 0,
+            $"The needle is not between the two top prizes {when}."
+        );
+    }
+
+    [Fact]
     public void Only_the_first_spin_is_free()
     {
         using var game = TestGame.Start(

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Zorvane.Engine;
 using Zorvane.Harness;
 using Zorvane.Sandbox;
 
@@ -152,6 +154,35 @@ public sealed class UFOTests
         Assert.False(item.Active);
         item.AutoHide();
         Assert.Equal(1, ignored);
+    }
+
+    [Fact]
+    public void A_UFO_flying_over_the_right_hand_icons_takes_the_tap_that_lands_on_it()
+    {
+        using var game = Start();
+        var header = G.UI.Header;
+        Node[] icons =
+        [
+            header.InboxObject,
+            header.collectionBtnObj,
+            header.newsHUD,
+            header.DailyEventThumbnail,
+            header.santaItem,
+        ];
+        foreach (var icon in icons)
+        {
+            icon.Active = true;
+            var caught = 0;
+            UFO.Init(G.Asset.GetUFOSkeleton("0"), () => caught++, null, UFOMode.Regular);
+            game.Step();
+            // Held over the icon's middle: the flight itself is too quick for a test to aim at.
+            typeof(UFOItem).GetField("isActive", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(UFO, false);
+            UFO.WorldPosition += icon.WorldRect.Center - UFO.WorldRect.Center;
+
+            game.Click(icon.WorldRect.Center).Wait(1);
+
+            Assert.True(caught == 1, $"A tap on the UFO over the {icon.GetType().Name} went to the icon.");
+        }
     }
 
     [Fact]

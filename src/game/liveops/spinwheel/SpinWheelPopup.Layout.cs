@@ -53,7 +53,7 @@ public sealed partial class SpinWheelPopup
                     spinnerSkeleton = new Skeleton().CenterAt(Anchor.BottomLeft, 104, 10).Scaled(0.8f)
                 ),
             // At rest, as after a spin, a segment sits under the needle and not a border between two.
-            wheel = new Image().Sized(484).At(0, HubY).Rotated(AngleOf(0)).With(wheelitems),
+            wheel = new Image().Sized(484).At(0, HubY).With(wheelitems),
             needleSlot = new Image().Sized(112).At(0, HubY),
             needle = new Image().Pivoted(new(0.5f, 0.72f)).At(0, HubY + 272),
             sparkParticle = new Particles(Icon.Sparkle.Sprite())

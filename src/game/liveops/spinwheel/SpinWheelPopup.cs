@@ -76,7 +76,8 @@ public sealed partial class SpinWheelPopup : UIPopup
 
     /// <summary>
     /// Puts every prize of the pools on the wheel, and repeats some if that leaves segments empty. A hidden wheel is
-    /// dealt when it shows.
+    /// dealt when it shows. A wheel dealt anew rests with the needle between two prizes: it has won neither, and the
+    /// prize that the needle stopped on may now stand elsewhere.
     /// </summary>
     public void RenderItemView()
     {
@@ -97,6 +98,12 @@ public sealed partial class SpinWheelPopup : UIPopup
         rewardItems.AddRange(Enumerable.Range(0, SegmentCount).Select(i => prizes[i % prizes.Count]));
         for (var i = 0; i < SegmentCount; i++)
             RenderSegment(i);
+        // In mid-spin a dealing comes from the claim, which steers the wheel back to the prize.
+        if (!isSpin)
+        {
+            Tween.CancelAll(wheel);
+            wheel.Rotation = 0;
+        }
 
         static IEnumerable<SpinWheelReward> Prizes(SpinWheelRewardType type, int[] pool) =>
             pool.Select(amount => new SpinWheelReward(type, amount));

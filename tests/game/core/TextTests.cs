@@ -181,4 +181,36 @@ public class TextTests
 
         Assert.Equal(shown, TimeUtil.ToTimeLongString(7_205_000));
     }
+
+    /// <summary>
+    /// French titles have a gender: a manager's title and what it does must read right beside a woman's portrait and for
+    /// a feminine business.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "As de la limonade niv. 1 | Stand de limonade tourne en automatique")]
+    [InlineData(2, "Fleuriste niv. 1 | Boutique de fleurs tourne en automatique")]
+    [InlineData(9, "Génie des robots niv. 1 | Labo robotique tourne en automatique")]
+    public void A_french_managers_title_and_work_read_for_either_gender(int business, string shown)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = "FR" });
+        var vip = new VIP(new() { buffType = BuffEffect.AutoCollect, buffTarget = business });
+
+        vip.SetLevel(1);
+
+        Assert.Equal(shown, $"{vip.name} | {vip.buff.description}".Replace('\u00a0', ' '));
+    }
+
+    [Theory]
+    [InlineData("FR", 1, "Attrape 1 OVNI")]
+    [InlineData("FR", 5, "Attrape 5 OVNI")]
+    [InlineData("EN", 1, "Catch UFOs: 1")]
+    public void A_festival_task_reads_right_for_one_or_many(string language, int goal, string shown)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+        var task = new Quest.QuestData(new() { taskType = Quest.Task.CatchUFO, taskGoalCount = goal });
+
+        task.RefreshString();
+
+        Assert.Equal(shown, task.description.Replace('\u00a0', ' '));
+    }
 }

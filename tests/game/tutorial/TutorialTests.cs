@@ -491,7 +491,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(LangSupport.EN, "Uncle Rich")]
     [InlineData(LangSupport.ID, "Uncle Rich")]
-    [InlineData(LangSupport.FR, "Uncle Rich")]
+    [InlineData(LangSupport.FR, "Oncle Rich")]
     [InlineData(LangSupport.DE, "Uncle Rich")]
     [InlineData(LangSupport.RU, "Дядя Рич")]
     [InlineData(LangSupport.PT, "Tio Rich")]

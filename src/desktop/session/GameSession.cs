@@ -95,9 +95,10 @@ public sealed class GameSession : IDisposable
         settings.ContainsKey(nameof(AppConfigData.localNakamaHost))
         || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
 
-    // Beside a Nakama the pages are the content host's, and there is no promo page of the game server's.
-    static string OwnWebsite() =>
-        AppConfig.Instance.appConfigData.websiteUrl is { Length: > 0 } website
+    // Beside a Nakama the pages are the content host's, and there is no promo page of the game server's; the embedded
+    // server serves its pages where its promo page is, whatever website the settings name.
+    string OwnWebsite() =>
+        Server is null && AppConfig.Instance.appConfigData.websiteUrl is { Length: > 0 } website
             ? website
             : AppConfig.Instance.GetPromoCodeURL();
 

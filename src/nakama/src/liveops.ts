@@ -86,7 +86,11 @@ function renderGift(gift: any, claimed: boolean): string {
 // ---- The digests of the messages and news for everyone ----
 
 var DIGEST_SUFFIX = "/digest";
-/** A digest of this form holds each item's fingerprint, and its protobuf form when the seed has no such item. */
+/**
+ * A digest of this form holds each item's fingerprint, and its protobuf form when the seed has no such item. A start
+ * keeps a stored digest of this form whose messages are unchanged, so a module that writes its items otherwise must
+ * raise it.
+ */
 var DIGEST_FORM = 2;
 /** How long a digest stands before a listing compares it with the messages again, which picks up an operator's edits. */
 var DIGEST_CHECK_SECONDS = 60;

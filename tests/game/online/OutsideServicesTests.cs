@@ -55,6 +55,23 @@ public sealed class OutsideServicesTests
         Assert.DoesNotContain(game.Texts, text => text.Contains("127.0.0.1") || text.Contains("localhost"));
     }
 
+    // A website named for a content host beside a Nakama doesn't make the embedded server's own pages foreign.
+    [Fact]
+    public void The_embedded_servers_pages_are_drawn_whatever_website_the_settings_name()
+    {
+        using var game = TestGame.Start(
+            new TestSetup { AppConfig = new() { [nameof(AppConfigData.websiteUrl)] = "https://cdn.example.org" } }
+        );
+
+        G.ThirdParty.ShowInWebView(
+            new Uri(new Uri(AppConfig.Instance.GetPromoCodeURL()), "/pages/tips").ToString(),
+            null,
+            null
+        );
+        game.WaitUntil(() => game.Shows("Tips from the top floor"));
+        Assert.False(game.Shows("A page on the web"));
+    }
+
     [Theory]
     [InlineData("https://example.com/", true)]
     [InlineData("file:///etc/passwd", true)]

@@ -52,7 +52,7 @@ public sealed partial class SpinWheelPopup
                     wheelBase = new Image().Sized(560, 660).At(0, HubY + 20 - 50),
                     spinnerSkeleton = new Skeleton().CenterAt(Anchor.BottomLeft, 104, 10).Scaled(0.8f)
                 ),
-            // At rest, as after a spin, a segment sits under the needle and not a border between two.
+            // Dealt anew, it rests with the needle on the border between two prizes; a spin stops it on the one won.
             wheel = new Image().Sized(484).At(0, HubY).With(wheelitems),
             needleSlot = new Image().Sized(112).At(0, HubY),
             needle = new Image().Pivoted(new(0.5f, 0.72f)).At(0, HubY + 272),

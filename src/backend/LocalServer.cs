@@ -117,15 +117,7 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ArgumentException">The public address is not an absolute http or https one.</exception>
     public static LocalServer Start(ServerOptions options)
     {
-        if (
-            options.PublicUrl is { } publicUrl
-            && !(
-                Uri.TryCreate(publicUrl, UriKind.Absolute, out var given)
-                && given.Scheme is "http" or "https"
-                && given.Query == ""
-                && given.Fragment == ""
-            )
-        )
+        if (options.PublicUrl is { } publicUrl && !ServerOptions.IsPublicAddress(publicUrl))
             throw new ArgumentException($"Not an http or https address: {publicUrl}", nameof(options));
         var db = Database.Open(options.DataPath, options.Log);
         Socket? listener = null;

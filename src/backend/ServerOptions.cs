@@ -23,6 +23,13 @@ public sealed record ServerOptions
     /// <remarks>An absolute http or https address, with no query; a closing slash is dropped.</remarks>
     public string? PublicUrl { get; init; }
 
+    /// <summary>Whether <paramref name="address"/> may be a <see cref="PublicUrl"/>.</summary>
+    public static bool IsPublicAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var url)
+        && url.Scheme is "http" or "https"
+        && url.Query == ""
+        && url.Fragment == "";
+
     /// <summary>The app version whose configuration is served.</summary>
     public string AppVersion { get; init; } = typeof(ServerOptions).Assembly.GetName().Version!.ToString(3);
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using KELFramework;
+using Zorvane.Backend;
 using Zorvane.Engine;
 using Zorvane.Sandbox;
 
@@ -60,13 +61,7 @@ public static class StandaloneServer
     {
         if (settings.AppConfig[nameof(AppConfigData.websiteUrl)] is not { } given)
             return null;
-        if (
-            given.GetValueKind() == JsonValueKind.String
-            && Uri.TryCreate((string)given!, UriKind.Absolute, out var url)
-            && url.Scheme is "http" or "https"
-            && url.Query == ""
-            && url.Fragment == ""
-        )
+        if (given.GetValueKind() == JsonValueKind.String && ServerOptions.IsPublicAddress((string)given!))
             return (string)given!;
         throw new LaunchException($"The settings' {nameof(AppConfigData.websiteUrl)} is not an http or https address.");
     }

@@ -43,7 +43,7 @@ public class HudClearanceTests
         game.Wait(0.5);
         Assert.All(
             floors.Where(floor => floor.b.owned > 0),
-            floor => Assert.Equal(badges, floor.Descendants().OfType<BuffIconBuilding>().Count(badge => badge.Active))
+            floor => Assert.Equal(badges, floor.ItemBadges.Count(badge => badge.Active))
         );
         Assert.True(
             floors.Any(floor => floor.b.owned == 0) == (!late || !recommended),
@@ -270,7 +270,7 @@ public class HudClearanceTests
     {
         foreach (var floor in floors.Where(floor => floor.b.owned > 0))
         {
-            var badges = floor.Descendants().OfType<BuffIconBuilding>().Where(badge => badge.IsLive).ToList();
+            var badges = floor.ItemBadges.Where(badge => badge.IsLive).ToList();
             foreach (var (badge, index) in badges.Select((badge, index) => (badge, index)))
             {
                 var drawn = Drawn(badge);
@@ -379,7 +379,7 @@ public class HudClearanceTests
                 (floor.profitBar, "profit bar"),
                 (floor.upgradeButton, "buy button"),
                 (floor.floorBuyCount, "buy count"),
-                .. floor.Descendants().OfType<BuffIconBuilding>().Select(badge => ((Node)badge, "item badge")),
+                .. floor.ItemBadges.Select(badge => ((Node)badge, "item badge")),
             ]
             : [(floor.newBusinessButton, "first-unit button"), (floor.rollingDoor.notice, "shutter's notice")];
 

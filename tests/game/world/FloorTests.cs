@@ -291,6 +291,81 @@ public class FloorTests
         Assert.EndsWith(picture, First.buildingSprite.Sprite!.Name);
     }
 
+    /// <summary>
+    /// The room's manager and visitors walk behind the item badges under the floor's name: a head in front of a badge
+    /// hides its countdown. Each badge in turn has every one of them standing under it.
+    /// </summary>
+    [Fact]
+    public void No_one_in_the_room_is_drawn_over_its_item_badges()
+    {
+        using var game = StartOpened();
+        G.Build.AutoCollect(1);
+        First.AddVIP(1, spawn: false);
+        First.b.SetSpawnCount(3);
+        for (var item = 0; item < 6; item++)
+            G.Buff.AddItemBuff($"timed{item}", LootboxItemType.Usable, new(BuffEffect.ProfitBoost, 1, 2), 600);
+        game.Wait(1);
+        var badges = game.All<BuffIconBuilding>().ToList();
+        var people = First.humanContainer!.Descendants().OfType<HumanBasePrefab>().Where(one => one.IsLive).ToList();
+        Assert.Equal(6, badges.Count);
+        Assert.True(people.Count >= 2, $"{people.Count} in the room");
+
+        var (faults, overlaps) = (new SortedSet<string>(), 0);
+        foreach (var (badge, index) in badges.Select((badge, index) => (badge, index + 1)))
+        {
+            foreach (var one in people)
+                one.X = one.Parent!.ToLocal(badge.WorldRect.Center).X;
+            var drawn = game.Step().Host.Stage.Nodes.Where(node => node.IsLive).ToList();
+            var badgeAt = drawn.IndexOf(badge);
+            foreach (var one in people)
+            foreach (var part in one.Descendants().OfType<Graphic>().Where(part => part.IsLive && part.Alpha > 0))
+            {
+                if (!part.WorldDrawBounds.Overlaps(badge.WorldRect))
+                    continue;
+                overlaps++;
+                if (drawn.IndexOf(part) > badgeAt)
+                    faults.Add($"{one.Name} over badge {index}");
+            }
+        }
+        Assert.True(overlaps > 0, "no one reaches up to the badges");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The badges are drawn apart from their floor, and still move, go and come with it: as the tower scrolls, as it
+    /// takes the floor out of view and back, and when a prestige tears it down and leaves the floor for sale again.
+    /// </summary>
+    [Fact]
+    public void The_item_badges_move_go_and_come_with_their_floor()
+    {
+        using var game = StartOpened();
+        G.Buff.AddSpecialItemBuff("kept", LootboxItemType.Special, new(BuffEffect.ProfitBoost, 1, 2));
+        var (badge, world) = (First.ItemBadges[0], G.World.world!);
+        game.Wait(0.5);
+        var place = badge.WorldRect.Min - First.WorldRect.Min;
+        Assert.True(badge.IsLive);
+
+        world.building.Y -= 100;
+        game.Step(2);
+        Assert.True(badge.IsLive);
+        Assert.InRange(Vector2.Distance(place, badge.WorldRect.Min - First.WorldRect.Min), 0, 0.01f);
+        world.building.Y = world.GetTopY();
+        game.Step(2);
+        Assert.False(First.Active || badge.IsLive);
+        world.building.Y = 0;
+        game.Step(2);
+        Assert.True(badge.IsLive);
+
+        game.Reset(ResetMode.ResetBusiness).Wait(1);
+        Assert.True(badge.IsDestroyed);
+        Assert.Equal(0, First.b.owned);
+        Assert.False(game.Shows<BuffIconBuilding>());
+        G.World.world!.building.Y = 0;
+        First.OnClickUpgrade();
+        game.Wait(1.5);
+        Assert.True(First.ItemBadges[0].IsLive);
+    }
+
     [Fact]
     public void A_floor_whose_texts_stand_still_allocates_nothing()
     {

@@ -102,6 +102,7 @@ public sealed partial class BuildingPrefab
         }
         rollingDoor.Active = !owned || opens;
         topGO.Active = buildingSprite.Active = owned;
+        ShowBadgesWithFloor();
         newBusinessButton.Active = !owned;
         buildingStyle.ShowClosed(!owned);
 

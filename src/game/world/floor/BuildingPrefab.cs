@@ -47,6 +47,13 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public readonly Node spamContainer;
 
     readonly BuffIconBuilding[] itemBuffList = [.. Enumerable.Range(0, BadgeCount).Select(_ => new BuffIconBuilding())];
+
+    /// <summary>The row of item badges, on the floor's notices once it has people, and shown only with its owned look.</summary>
+    readonly Node badgeRow;
+
+    /// <summary>The floor's layer over its people, in the floor's place; null until the floor has people.</summary>
+    Node? notices;
+
     readonly Node topGO;
     public readonly Image businessIcon;
     public readonly Chip floorOwned;
@@ -114,9 +121,10 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                     // In a row under the floor's name, from the HUD's left column: all six end well before the right
                     // column, and drawn a little smaller so that they end above the start sign as it pulses. The
                     // milestone bubble comes over the row's far end for its few seconds.
-                    new Grid(BadgeCount, BuffIconBuilding.BadgeSize, new(BadgeSpacing, 0))
+                    badgeRow = new Grid(BadgeCount, BuffIconBuilding.BadgeSize, new(BadgeSpacing, 0))
                     {
                         Children = itemBuffList,
+                        CullMargin = 8,
                     }
                         .At(Anchor.TopLeft, SideClearance + 2, -NameHeight - 9)
                         .Scaled(BadgeScale)
@@ -142,6 +150,9 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     /// <summary>What a player reads or presses on the floor.</summary>
     public IEnumerable<Node> Figures => Enumerable.Range(0, FigureCount).Select(Figure);
+
+    /// <summary>The item badges under the floor's name, shown or not.</summary>
+    public IReadOnlyList<BuffIconBuilding> ItemBadges => itemBuffList;
 
     /// <summary>The figures one by one, for a walk that must not allocate.</summary>
     public int FigureCount => b.owned > 0 ? 4 : 1;
@@ -192,17 +203,20 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public override void SetHumanContainer(HumanContainerPrefab container)
     {
         base.SetHumanContainer(container);
-        // The bubble comes in over the people of the room, who would otherwise walk across its words: on a layer of
-        // its own beside theirs, over the floor.
-        if (container.Parent is { } people)
-            people
-                .Add(
-                    new Node { Name = $"{Name} Notices" }
-                        .Sized(Size.X, Size.Y)
-                        .Pivoted(Pivot)
-                        .With(milestoneNotification)
-                )
-                .LocalPosition = LocalPosition;
+        // The badges and the bubble stand over the people of the room, who would otherwise walk across their words: on
+        // a layer of their own beside the people's, over the floor. The bubble comes over the row's far end.
+        if (container.Parent is { } people && notices is null)
+        {
+            notices = people.Add(
+                new Node { Name = $"{Name} Notices" }
+                    .Sized(Size.X, Size.Y)
+                    .Pivoted(Pivot)
+            );
+            notices.LocalPosition = LocalPosition;
+            badgeRow.SetParent(notices);
+            milestoneNotification.SetParent(notices);
+        }
+        ShowBadgesWithFloor();
         ShowPeopleWhileRunning();
         // The count isn't saved, and would otherwise stay at 0 until the next purchase.
         if (b.useBusinessTriggerForVisitor)
@@ -226,9 +240,25 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
 
     public bool IsBuildingAnimating() => isBuyBusinessAnimating || isVipAnimating;
 
-    protected override void OnEnable() => rollingDoor.Active = b.owned <= 0 || isBuyBusinessAnimating;
+    protected override void OnEnable()
+    {
+        rollingDoor.Active = b.owned <= 0 || isBuyBusinessAnimating;
+        ShowBadgesWithFloor();
+    }
 
-    protected override void OnDestroy() => upgradeButtonEvent.onPointerDownAuto = null;
+    protected override void OnDisable() => ShowBadgesWithFloor();
+
+    protected override void OnDestroy()
+    {
+        upgradeButtonEvent.onPointerDownAuto = null;
+        notices?.Destroy();
+    }
+
+    /// <summary>
+    /// Out of the floor, the badges go and come with its owned look: hidden with the floor, as it leaves the view and
+    /// while it is still for sale.
+    /// </summary>
+    void ShowBadgesWithFloor() => badgeRow.Active = topGO.IsLive;
 
     void ActivateVIP()
     {

@@ -45,7 +45,7 @@ public sealed class LocalServer : IDisposable
         var chat = new Chat(db, hub, clock, users, friends, rosters, notifications);
         var clubs = new Clubs(db, clock, seed, rosters, new PlayerLevels(db), chat, notifications);
         var inbox = new Inbox(db, clock, seed, ledger, settings);
-        var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
+        var promoCodes = new PromoCodes(seed, clock, users, ledger, inbox);
         var content = new ContentHost(options.ContentPath, calendar, Switches, Url);
 #pragma warning disable RS0030 // Unseeded on purpose: a player's chests must not repeat from one start to the next.
         var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();

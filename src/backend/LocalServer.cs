@@ -23,6 +23,7 @@ public sealed class LocalServer : IDisposable
         var settings = new Settings(db);
         Port = ((IPEndPoint)listener.LocalEndPoint!).Port;
         Url = options.PublicUrl?.TrimEnd('/') ?? ListenUrl;
+        RedeemsPromoCodes = !options.ContentOnly || options.RedeemsThrough is not null;
         Keys = db.Transact(() =>
         {
             settings["port"] = Port.ToString(CultureInfo.InvariantCulture);
@@ -45,7 +46,7 @@ public sealed class LocalServer : IDisposable
         var chat = new Chat(db, hub, clock, users, friends, rosters, notifications);
         var clubs = new Clubs(db, clock, seed, rosters, new PlayerLevels(db), chat, notifications);
         var inbox = new Inbox(db, clock, seed, ledger, settings);
-        var promoCodes = new PromoCodes(seed, clock, ledger, inbox);
+        var promoCodes = new PromoCodes(seed, clock, users, ledger, inbox);
         var content = new ContentHost(options.ContentPath, calendar, Switches, Url);
 #pragma warning disable RS0030 // Unseeded on purpose: a player's chests must not repeat from one start to the next.
         var random = options.RandomSeed is { } randomSeed ? new Random(randomSeed) : new Random();
@@ -54,7 +55,14 @@ public sealed class LocalServer : IDisposable
         web = new WebServer(listener, Switches, options.Log);
         var api = new Api(web, db, sessions, Keys, hub, Switches, options);
         IFeature[] features = options.ContentOnly
-            ? [content, new Website(db, seed, users, promoCodes, redeems: false)]
+            ?
+            [
+                content,
+                new Website(
+                    seed,
+                    options.RedeemsThrough is { } promoServer ? new RemotePromoCodes(promoServer, options.Log) : null
+                ),
+            ]
             :
             [
                 new SignIn(users, sessions, Keys, friends),
@@ -75,7 +83,7 @@ public sealed class LocalServer : IDisposable
                 new Referrals(users, storage, seed, ledger, inbox, notifications),
                 new Chests(configuration, content, users, ledger, random),
                 content,
-                new Website(db, seed, users, promoCodes, redeems: true),
+                new Website(seed, new OwnPromoCodes(db, users, promoCodes)),
             ];
         foreach (var feature in features)
             feature.Map(api);
@@ -100,6 +108,11 @@ public sealed class LocalServer : IDisposable
     /// <summary>The content host's base address, with a closing slash.</summary>
     public string ContentUrl => Url + ContentHost.Root;
 
+    /// <summary>
+    /// Whether the promo-code page claims codes: this server's own, or, beside another game server, that server's.
+    /// </summary>
+    public bool RedeemsPromoCodes { get; }
+
     /// <summary>The promo-code page; the game fills in "{user_id}".</summary>
     public string PromoCodeUrl => Url + "/promo?user_id={user_id}";
 
@@ -114,11 +127,20 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>Returns once the server is listening.</summary>
     /// <exception cref="IOException">The port asked for is taken.</exception>
-    /// <exception cref="ArgumentException">The public address is not an absolute http or https one.</exception>
+    /// <exception cref="ArgumentException">
+    /// The public address, or that of the server to redeem through, is not an absolute http or https one.
+    /// </exception>
     public static LocalServer Start(ServerOptions options)
     {
         if (options.PublicUrl is { } publicUrl && !ServerOptions.IsPublicAddress(publicUrl))
             throw new ArgumentException($"Not an http or https address: {publicUrl}", nameof(options));
+        if (options.RedeemsThrough is { } promoServer)
+        {
+            if (!options.ContentOnly)
+                throw new ArgumentException("Only a content host redeems through another server.", nameof(options));
+            if (!ServerOptions.IsPublicAddress(promoServer.Url))
+                throw new ArgumentException($"Not an http or https address: {promoServer.Url}", nameof(options));
+        }
         var db = Database.Open(options.DataPath, options.Log);
         Socket? listener = null;
         try

@@ -36,10 +36,16 @@ public sealed record ServerOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
-    /// Hosts the content and the website alone, answering no game API and redeeming no promo code, for standing beside
-    /// another game server.
+    /// Hosts the content and the website alone, answering no game API, for standing beside another game server. Its
+    /// promo form redeems codes only through <see cref="RedeemsThrough"/>.
     /// </summary>
     public bool ContentOnly { get; init; }
+
+    /// <summary>
+    /// With <see cref="ContentOnly"/>, the game server whose <c>claim_promocode</c> the promo form calls with the HTTP
+    /// key, for the player that the page was opened for. Without it the form claims nothing.
+    /// </summary>
+    public PromoServer? RedeemsThrough { get; init; }
 
     /// <summary>Lets players call the RPCs that write inbox messages and news.</summary>
     public bool Developer { get; init; }

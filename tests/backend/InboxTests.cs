@@ -184,6 +184,48 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
     internal static bool IsGift(InboxItem item) => item.Reward1.EndsWith(",PROMOCODE_REWARD", StringComparison.Ordinal);
 
     [WireFact]
+    public async Task A_content_host_s_promo_form_claims_through_the_game_server_once_for_the_player_it_names()
+    {
+        var (ann, bob) = (await SignIn(), await SignIn());
+        using var host = new PromoHost(new PromoServer(Server.Url, Server.HttpKey));
+
+        Assert.Contains("waiting in your inbox", await host.Redeem(ann.Id, " towergift "));
+        Assert.Contains("already used", await host.Redeem(ann.Id, "TOWERGIFT"));
+        Assert.Contains("Diesen Code hast du schon benutzt.", await host.Redeem(ann.Id, "TowerGift", "de-AT"));
+        Assert.False(await ann.Succeeds("claim_promocode", new { promoCodeId = "TOWERGIFT" }));
+        Assert.Contains("unknown or has expired", await host.Redeem(ann.Id, "NOSUCHONE"));
+        foreach (
+            var nobody in new[] { "", "nobody", Guid.NewGuid().ToString(), "00000000-0000-0000-0000-000000000000" }
+        )
+            Assert.Contains("Open this page from the game", await host.Redeem(nobody, "TOWERGIFT"));
+
+        Assert.Single(await ann.Inbox(), IsGift);
+        Assert.DoesNotContain(await bob.Inbox(), IsGift);
+        Assert.Empty(host.Logged);
+    }
+
+    [WireFact]
+    public async Task A_promo_form_whose_game_server_is_unreachable_or_refuses_its_key_says_so_in_a_sentence()
+    {
+        var player = await SignIn();
+        var nobodyListens = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        nobodyListens.Start();
+        var closed = $"http://127.0.0.1:{((System.Net.IPEndPoint)nobodyListens.LocalEndpoint).Port}";
+        nobodyListens.Stop();
+
+        foreach (var server in new PromoServer[] { new(closed, Server.HttpKey), new(Server.Url, "not-the-key") })
+        {
+            using var host = new PromoHost(server);
+            Assert.Contains("The game server can&#39;t be reached.", await host.Redeem(player.Id, "TOWERGIFT"));
+            Assert.Contains("Der Spielserver ist gerade nicht erreichbar.", await host.Redeem(player.Id, "X", "de"));
+            Assert.Equal(2, host.Logged.Count);
+            Assert.DoesNotContain(host.Logged, line => line.Contains(server.HttpKey, StringComparison.Ordinal));
+            Assert.DoesNotContain(server.HttpKey, server.ToString(), StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain(await player.Inbox(), IsGift);
+    }
+
+    [WireFact]
     public async Task A_referral_counts_once_and_one_invited_account_earns_one_gift()
     {
         var (inviter, friend) = (await SignIn(), await SignIn());
@@ -208,6 +250,47 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
 
         async Task<IList<string>> Installs() =>
             ReferralData.Parser.ParseJson(await inviter.Read("referrals", "data", inviter.Id)).InstalledIds;
+    }
+}
+
+/// <summary>A content host and website alone, whose promo form redeems through another game server.</summary>
+sealed class PromoHost : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("zorvane-content-").FullName;
+    readonly LocalServer host;
+    readonly HttpClient http = new();
+
+    public PromoHost(PromoServer server) =>
+        host = LocalServer.Start(
+            new ServerOptions
+            {
+                DataPath = Path.Combine(folder, "data"),
+                ContentPath = Path.Combine(folder, "content"),
+                SeedPath = FreshServer.SeedPath,
+                ContentOnly = true,
+                RedeemsThrough = server,
+                Log = Logged.Enqueue,
+            }
+        );
+
+    public System.Collections.Concurrent.ConcurrentQueue<string> Logged { get; } = [];
+
+    /// <summary>Posts the form as the page in the game's web view does, and answers the page that comes back.</summary>
+    public async Task<string> Redeem(string userId, string code, string language = "en")
+    {
+        using var form = new FormUrlEncodedContent([new("user_id", userId), new("code", code)]);
+        using var request = new HttpRequestMessage(HttpMethod.Post, host.Url + "/promo") { Content = form };
+        request.Headers.AcceptLanguage.ParseAdd(language);
+        using var reply = await http.SendAsync(request);
+        Assert.Equal(System.Net.HttpStatusCode.OK, reply.StatusCode);
+        return await reply.Content.ReadAsStringAsync();
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 }
 

@@ -23,6 +23,12 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--settings FILE", """{"localNakamaPort":"x"}""", 2, "localNakamaPort")]
     [InlineData("--settings FILE", """{"sandbox":{"ofline":true}}""", 2, "ofline")]
     [InlineData("--serve-content --settings FILE", """{"websiteUrl":"cdn.example"}""", 1, "websiteUrl")]
+    [InlineData(
+        "--serve-content --settings FILE",
+        """{"heroicServer":false,"localNakamaHost":"127.0.0.1"}""",
+        1,
+        "localNakamaHttpKey"
+    )]
     [InlineData("--size 540x960", null, 1, "display")]
     public async Task A_start_that_cannot_work_ends_in_one_line(string options, string? settings, int code, string word)
     {
@@ -114,6 +120,40 @@ public sealed class LaunchTests : IDisposable
         );
         behind.Terminate();
         Assert.Equal((0, ""), await behind.Exit());
+    }
+
+    [Fact]
+    public async Task Content_served_beside_a_game_server_leads_the_promo_button_to_a_form_that_redeems_there()
+    {
+        var gameServerProfile = Directory.CreateDirectory(Path.Combine(folder, "game-server")).FullName;
+        using var gameServer = ChildProcess.Game("--profile", gameServerProfile, "--serve");
+        await gameServer.ReadLine();
+        var reached = new SettingsFile(Path.Combine(gameServerProfile, StandaloneServer.ClientSettingsFileName));
+        var key = (string)reached.AppConfig["localNakamaHttpKey"]!;
+        // The operator's settings name the game server as the game's own settings do.
+        var given = new JsonObject { ["websiteUrl"] = "https://cdn.example" };
+        foreach (var name in new[] { "heroicServer", "localNakamaHost", "localNakamaPort", "localNakamaHttpKey" })
+            given[name] = reached.AppConfig[name]!.DeepClone();
+        File.WriteAllText(SettingsPath, given.ToJsonString());
+
+        using var host = ChildProcess.Game("--profile", folder, "--serve-content", "--settings", SettingsPath);
+        var line = await host.ReadLine();
+        var local = Regex.Match(line, @"at (http://127\.0\.0\.1:\d+)").Groups[1].Value;
+        var written = File.ReadAllText(Path.Combine(folder, StandaloneServer.ClientSettingsFileName));
+        var settings = JsonNode.Parse(written)!;
+        Assert.Equal("https://cdn.example/promo?user_id={user_id}", (string)settings["productionPromoCodeURL"]!);
+        Assert.DoesNotContain(key, written + line, StringComparison.Ordinal);
+
+        // An id that the game server doesn't know is answered by that server, through the form.
+        using var http = new HttpClient();
+        using var form = new FormUrlEncodedContent([new("user_id", "nobody"), new("code", "TOWERGIFT")]);
+        var page = await (await http.PostAsync(local + "/promo", form)).Content.ReadAsStringAsync();
+        Assert.Contains("Open this page from the game", page);
+
+        host.Terminate();
+        var exit = await host.Exit();
+        Assert.Equal(0, exit.Code);
+        Assert.DoesNotContain(key, exit.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -3,14 +3,19 @@ using GameServer;
 namespace Zorvane.Backend;
 
 /// <summary>Codes that post a gift to the inbox, once for each account.</summary>
-sealed class PromoCodes(Seed seed, ServerClock clock, Ledger ledger, Inbox inbox) : IFeature
+sealed class PromoCodes(Seed seed, ServerClock clock, Users users, Ledger ledger, Inbox inbox) : IFeature
 {
+    /// <summary>The refusal of a claim with the HTTP key for a player who has no account.</summary>
+    public const string NoSuchPlayer = "User account not found.";
+
     readonly Lazy<Codes> codes = seed.Record<Codes>("promo-codes.json");
 
+    // A content host's promo form claims with the HTTP key for the player that the page was opened for.
     public void Map(Api api) =>
-        api.Rpc.ForPlayer<RequestClaimPromocode>(
+        api.Rpc.ForPlayerOrHttpKey<RequestClaimPromocode>(
             "claim_promocode",
-            (player, request) => Claim(player, request.PromoCodeId)
+            (player, request) =>
+                Claim(player ?? users.Find(request.UserId) ?? throw Refusal.NotFound(NoSuchPlayer), request.PromoCodeId)
         );
 
     /// <summary>The outcome's <c>Data</c> is a sentence for the player.</summary>

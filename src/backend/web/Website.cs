@@ -3,10 +3,31 @@ using Microsoft.AspNetCore.Http;
 
 namespace Zorvane.Backend;
 
-/// <summary>The pages that the game links to: the promo-code form, the invitation, and the seed's other pages.</summary>
-/// <param name="redeems">Whether the promo form's codes are claimed here; a host beside another game server can't.</param>
-sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes, bool redeems) : IFeature
+/// <summary>Claims a promo code for the player that a promo page was opened for.</summary>
+interface IPromoRedeemer
 {
+    /// <summary>A sentence for the player, in English.</summary>
+    Task<string> Redeem(string userId, string code, CancellationToken cancel);
+}
+
+/// <summary>The promo form's claims, made in this server's own store.</summary>
+sealed class OwnPromoCodes(Database db, Users users, PromoCodes promoCodes) : IPromoRedeemer
+{
+    public Task<string> Redeem(string userId, string code, CancellationToken cancel) =>
+        Task.FromResult(
+            db.Transact(() =>
+                users.Find(userId) is { } player ? promoCodes.Claim(player, code).Data : Website.NotFromGame
+            )
+        );
+}
+
+/// <summary>The pages that the game links to: the promo-code form, the invitation, and the seed's other pages.</summary>
+/// <param name="redeemer">Who claims the promo form's codes; with none the form claims nothing.</param>
+sealed class Website(Seed seed, IPromoRedeemer? redeemer) : IFeature
+{
+    /// <summary>The promo form's answer for a player that no account is known by.</summary>
+    public const string NotFromGame = "Open this page from the game's settings to use a code.";
+
     const string Folder = "pages";
     const string UserField = "user_id";
 
@@ -23,23 +44,19 @@ sealed class Website(Database db, Seed seed, Users users, PromoCodes promoCodes,
         // The developer tools' test poll, addressed by device and poll as the hosted one is.
         api.Web.Map(HttpMethods.Get, "/survey/{device}/{poll}", http => Show(http, "survey"));
         api.Web.Map(HttpMethods.Get, "/promo", http => Show(http, "promo", http.Request.Query[UserField].ToString()));
-        if (redeems)
-            api.Web.Map(HttpMethods.Post, "/promo", Redeem);
+        if (redeemer is not null)
+            api.Web.Map(HttpMethods.Post, "/promo", http => Redeem(http, redeemer));
     }
 
     /// <summary>The page has no session. Knowing a player's id lets one send that player a gift, and nothing else.</summary>
-    async Task Redeem(HttpContext http)
+    async Task Redeem(HttpContext http, IPromoRedeemer redeemer)
     {
         if (!http.Request.HasFormContentType)
             throw Refusal.Invalid("Expected a form.");
 
         var form = await http.Request.ReadFormAsync(http.RequestAborted);
         var userId = form[UserField].ToString();
-        var result = db.Transact(() =>
-            users.Find(userId) is { } player
-                ? promoCodes.Claim(player, form["code"].ToString()).Data
-                : "Open this page from the game's settings to use a code."
-        );
+        var result = await redeemer.Redeem(userId, form["code"].ToString(), http.RequestAborted);
         await Show(http, "promo", userId, result);
     }
 

@@ -5,7 +5,8 @@ sealed record NoRequest;
 
 /// <summary>
 /// The game's RPCs by id. A request or reply is a schema message or a plain record, whichever the game uses for that
-/// id. The player is always the session's; a user id in a payload proves nothing.
+/// id. The player is always the session's; a user id in a payload proves nothing, and names a player only to a caller
+/// with the HTTP key.
 /// </summary>
 sealed class RpcTable(bool developer)
 {
@@ -25,6 +26,10 @@ sealed class RpcTable(bool developer)
     public void ForPlayer<T>(string id, Func<User, T, object> handle)
         where T : new() =>
         Add<T>(id, (player, request) => handle(player ?? throw Refusal.Forbidden("A session is required."), request));
+
+    /// <summary>For a player, or for a caller with the HTTP key, who has no session and may name the player.</summary>
+    public void ForPlayerOrHttpKey<T>(string id, Func<User?, T, object> handle)
+        where T : new() => Add(id, handle);
 
     public void ForDeveloper<T>(string id, Func<T, object> handle)
         where T : new() =>

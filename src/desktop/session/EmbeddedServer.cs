@@ -10,13 +10,20 @@ namespace Zorvane.Desktop;
 public static class EmbeddedServer
 {
     /// <param name="publicUrl">Where players reach the server, when a proxy or CDN stands in front of it.</param>
-    public static LocalServer Start(SessionOptions options, bool contentOnly = false, string? publicUrl = null) =>
+    /// <param name="promoServer">The game server that a content host's promo form redeems through.</param>
+    public static LocalServer Start(
+        SessionOptions options,
+        bool contentOnly = false,
+        string? publicUrl = null,
+        PromoServer? promoServer = null
+    ) =>
         LocalServer.Start(
             new()
             {
                 DataPath = Path.Combine(options.ProfileFolder, "server"),
                 ContentOnly = contentOnly,
                 PublicUrl = publicUrl,
+                RedeemsThrough = promoServer,
                 ContentPath = options.ContentPath,
                 Clock = options.Clock,
                 Developer = options.Developer,
@@ -39,11 +46,12 @@ public static class EmbeddedServer
             [nameof(AppConfigData.websiteUrl)] = server.Url,
             [nameof(AppConfigData.referralHost)] = server.Url,
         };
+        // The promo form claims its codes in the game server's own store, or through the one beside a content host.
+        if (server.RedeemsPromoCodes)
+            settings[nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl;
         if (contentOnly)
             return settings;
 
-        // The promo form claims its codes in the game server's own store.
-        settings[nameof(AppConfigData.productionPromoCodeURL)] = server.PromoCodeUrl;
         settings[nameof(AppConfigData.heroicServer)] = false;
         settings[nameof(AppConfigData.localNakamaHost)] = server.Host;
         settings[nameof(AppConfigData.localNakamaPort)] = server.Port;

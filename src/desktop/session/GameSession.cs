@@ -91,7 +91,8 @@ public sealed class GameSession : IDisposable
         prefs.Dispose();
     }
 
-    static bool NamesServer(JsonObject settings) =>
+    /// <summary>Whether the settings name a game server, so that the game starts no embedded one.</summary>
+    public static bool NamesServer(JsonObject settings) =>
         settings.ContainsKey(nameof(AppConfigData.localNakamaHost))
         || settings.ContainsKey(nameof(AppConfigData.productionNakamaHost));
 

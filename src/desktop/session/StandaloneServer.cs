@@ -23,13 +23,19 @@ public static class StandaloneServer
         var options = new SessionOptions(launch.ProfileFolder, clock, _ => { }) { Developer = launch.Developer };
         try
         {
-            // Behind a CDN, the settings' website address is where players reach the content host.
+            var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);
+            if (launch.SettingsPath == path)
+                throw new LaunchException(
+                    $"The settings file can't be {path}, which the server writes anew at its start: give it a file of its own."
+                );
+            // Behind a CDN, the settings' website address is where players reach the content host; the game server
+            // that they name, as the game's settings do, is where its promo form redeems.
             var publicUrl = launch.ServeContent ? PublicUrl(settings) : null;
-            using var server = EmbeddedServer.Start(options, launch.ServeContent, publicUrl);
+            var promoServer = launch.ServeContent ? GameServer(settings) : null;
+            using var server = EmbeddedServer.Start(options, launch.ServeContent, publicUrl, promoServer);
             Follow(settings.Switches);
             settings.Changed += () => Follow(settings.Switches);
 
-            var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);
             WriteClientSettings(server.ClientSettings(launch.ServeContent), path);
             var players = server.Url == server.ListenUrl ? "" : $", for players at {server.Url}";
             Log.Info(
@@ -37,7 +43,7 @@ public static class StandaloneServer
             );
             Console.WriteLine(
                 launch.ServeContent
-                    ? $"Serving content at {server.ListenUrl}{players}. Its addresses are in {path}, to merge with a game server's."
+                    ? $"Serving content at {server.ListenUrl}{players}.{Redeeming(promoServer)} Its addresses are in {path}, to merge with a game server's."
                     : $"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}"
             );
 
@@ -56,6 +62,9 @@ public static class StandaloneServer
         }
     }
 
+    static string Redeeming(PromoServer? promoServer) =>
+        promoServer is null ? "" : $" Its promo form redeems through {promoServer.Url}.";
+
     /// <exception cref="LaunchException">The settings' website address is not an http or https one.</exception>
     static string? PublicUrl(SettingsFile settings)
     {
@@ -64,6 +73,26 @@ public static class StandaloneServer
         if (given.GetValueKind() == JsonValueKind.String && ServerOptions.IsPublicAddress((string)given!))
             return (string)given!;
         throw new LaunchException($"The settings' {nameof(AppConfigData.websiteUrl)} is not an http or https address.");
+    }
+
+    /// <summary>The game server that the settings name as the game's own settings do, with its HTTP key; or none.</summary>
+    /// <exception cref="LaunchException">They name a server but not its address or its HTTP key.</exception>
+    static PromoServer? GameServer(SettingsFile settings)
+    {
+        if (!GameSession.NamesServer(settings.AppConfig))
+            return null;
+        var config = PlainJson.Read<AppConfigData>(settings.AppConfig.ToJsonString())!;
+        config.Init();
+        var key = config.heroicServer ? config.productionNakamaHttpKey : config.localNakamaHttpKey;
+        if (config.nakamaHost == "" || key == "")
+            throw new LaunchException(
+                "The settings name a game server, but its promo form needs the server's address and HTTP key: "
+                    + "localNakamaHost and localNakamaHttpKey, with \"heroicServer\": false."
+            );
+        var address = $"{config.nakamaProtocol}://{config.nakamaHost}:{config.nakamaPort}";
+        return ServerOptions.IsPublicAddress(address)
+            ? new(address, key)
+            : throw new LaunchException($"The settings' game server, {address}, is not an http or https address.");
     }
 
     // It holds the server's keys, and a game that is watching it must never find it half written.

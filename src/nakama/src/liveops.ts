@@ -456,9 +456,10 @@ function prizeMessage(title: string, message: string, reward: string, localizedT
 
 // ---- Promo codes ----
 
+/** For the caller, or, from a content host's promo form with the HTTP key, for the player that `userId` names. */
 function rpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
-  var player = requirePlayer(ctx);
+  var player = playerOrNamed(ctx, nk, request);
   var code = readString(request, "promoCodeId").trim().toUpperCase();
   var seeded = serverObject(nk, "promoCodes");
   var now = nowSeconds();

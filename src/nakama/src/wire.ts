@@ -32,6 +32,18 @@ function requirePlayer(ctx: nkruntime.Context): string {
   return ctx.userId as string;
 }
 
+/**
+ * The session's user; or, for a caller with the HTTP key, which has no session, the existing player that the request
+ * names. Only the HTTP key may name a player: with a session, what the request says is ignored.
+ */
+function playerOrNamed(ctx: nkruntime.Context, nk: nkruntime.Nakama, request: any): string {
+  if (ctx.userId) return ctx.userId;
+  var named = readString(request, "userId");
+  var user = named === SYSTEM_USER ? null : findUser(nk, named);
+  if (!user) refuse(NOT_FOUND, "User account not found.");
+  return user.userId;
+}
+
 function requireHttpKey(ctx: nkruntime.Context) {
   if (ctx.userId) refuse(FORBIDDEN, "The HTTP key is required.");
 }

@@ -38,6 +38,9 @@ public sealed partial class GameManager
         currentWorld = Global.CURRENT_WORLD;
         userData.MarkStartPlay();
         yield return InitializeGame(startupUI);
+        // The bundles' check and the managers' set-up run behind the splash; a start quicker than its pictures waits
+        // for them to end before it opens the game.
+        yield return Wait.Until(() => !main.splashScreenManager.Active);
 
         App.TargetFrameRate = Global.FPS_MODE;
         startupUI.StopAutoTips();

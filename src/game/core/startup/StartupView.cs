@@ -34,8 +34,6 @@ public sealed class StartupView
             currentBundleCRC = AssetUtil.defaultToCopy ?? currentBundleCRC;
         }
 
-        // A quick start would otherwise open the game while the splash still covers it.
-        yield return Wait.Until(() => !main.splashScreenManager.Active);
         DownloadBasedOnAssetTarget(Parameter.DEFAULT_BUNDLE).Forget();
     }
 

@@ -139,13 +139,16 @@ public class BackendTroubleTests
     }
 
     /// <summary>
-    /// Runs frames as the test host does, with time standing still while the game waits for the server, except while
-    /// the server holds a slow answer back. False when the game time ran out first.
-    /// </summary>
-    /// <summary>
     /// Runs frames for so many seconds of game time, and before each one waits for the answers to every request in
-    /// flight but those that the server holds back, however long the machine takes to give them.
+    /// flight but those that the server holds back, however long the machine takes to give them. False when the game
+    /// time ran out first.
     /// </summary>
+    /// <remarks>
+    /// A held request is counted each time the server asks whether to go on holding it, so the count runs ahead of what
+    /// is held and the other requests go unawaited. So each frame also gives them a millisecond: without it the 30 s
+    /// that the start gives the online configuration passed in a few milliseconds, and then the seconds in which the
+    /// next steps' answers were to come.
+    /// </remarks>
     static bool StepThrough(TestGame game, Func<int> held, Func<bool> until, double seconds)
     {
         var main = game.Host.Stage.MainThread;
@@ -164,6 +167,7 @@ public class BackendTroubleTests
                 }
                 if (until())
                     return true;
+                main.WaitForWork(TimeSpan.FromMilliseconds(1));
             }
             return false;
         }

@@ -8,13 +8,27 @@ namespace Zorvane.Tests;
 
 public class StartupTests
 {
+    /// <summary>
+    /// A start as quick as the stepped host's sets the game up behind the splash and opens it from there, with no
+    /// loading screen; one that finds the content host down until the splash has gone shows it, and from its retry on.
+    /// </summary>
+    static TestSetup ContentHostDown(TestSetup setup) => setup with { Switches = new() { ContentHostDown = true } };
+
+    static Startup RetryAfterTheSplash(TestGame game)
+    {
+        var loading = game.WaitFor<Startup>();
+        Assert.False(game.Shows<SplashScreenManager>());
+        game.Switch(now => now with { ContentHostDown = false }).Click("RETRY");
+        return loading;
+    }
+
     [Fact]
     public void A_new_player_sees_the_splash_a_tip_and_the_backstory_but_only_once()
     {
-        using var game = TestGame.Launch();
+        using var game = TestGame.Launch(ContentHostDown(new()));
         Assert.True(game.Shows<SplashScreenManager>());
 
-        var loading = game.WaitFor<Startup>();
+        var loading = RetryAfterTheSplash(game);
         game.WaitUntil(() => loading.curProgress > 0.5f);
         Assert.Contains(
             game.Texts,
@@ -104,8 +118,8 @@ public class StartupTests
     [Fact]
     public void The_loading_count_steps_through_every_manager_one_a_frame()
     {
-        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials() });
-        game.WaitFor<Startup>();
+        using var game = TestGame.Launch(ContentHostDown(new() { Save = Saves.PastTutorials() }));
+        RetryAfterTheSplash(game);
         var shown = new List<int>();
         game.WaitUntil(() =>
         {
@@ -119,6 +133,19 @@ public class StartupTests
         var seen = shown.Distinct().ToList();
         Assert.InRange(seen.Count, 60, 67);
         Assert.Equal(Enumerable.Range(1, 67).Select(i => (int)(i / 67f * 100)).TakeLast(seen.Count), seen);
+    }
+
+    [Fact]
+    public void The_game_is_set_up_behind_the_splash_and_opens_once_it_has_gone()
+    {
+        using var game = TestGame.Launch(new() { Save = Saves.PastTutorials() });
+        var splash = game.WaitFor<SplashScreenManager>();
+
+        game.WaitUntil(() => !splash.Active || game.Main.gameReady);
+
+        Assert.False(game.Main.gameReady);
+        Assert.Contains(splash.startupUI.phase, new[] { StartupPhase.Initialize, StartupPhase.Finish });
+        game.WaitUntilReady();
     }
 
     [Fact]

@@ -16,10 +16,13 @@ sealed class StartupPage : IGalleryPage
 
     static void DrawFirstStart(Gallery gallery, TestSetup setup)
     {
-        using var game = TestGame.Launch(setup);
+        // Here a start sets the game up behind the splash and opens it from there; one that finds the content host down
+        // until the splash has gone shows the loading screen, and from its retry on the bar that fills.
+        using var game = TestGame.Launch(setup with { Switches = new() { ContentHostDown = true } });
         gallery.Shoot("startup-splash", game.Wait(0.6).Host);
 
         var loading = game.WaitFor<Startup>();
+        game.Switch(now => now with { ContentHostDown = false }).Click("RETRY");
         gallery.Shoot("startup-loading", game.WaitUntil(() => loading.curProgress > 0.6f).Host);
 
         game.WaitFor<IntroAnimationItem>();

@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
     /// <exception cref="IOException">The profile's files can't be used.</exception>
     public GameSession(SessionOptions options, Func<StageOptions, Stage>? createStage = null)
     {
+        Templates.SearchAhead();
         clock = new(options.Clock) { Offset = TimeSpan.FromSeconds(options.Switches.ClockOffsetSeconds) };
         prefs = Prefs.Open(options.ProfileFolder);
         Server = NamesServer(options.AppConfig) ? null : EmbeddedServer.Start(options with { Clock = clock });

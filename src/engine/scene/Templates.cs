@@ -19,24 +19,41 @@ public static class Templates
 
     static readonly Dictionary<string, Func<Node>> builders = [];
     static readonly HashSet<Assembly> searched = [];
+    static readonly Lock searching = new();
 
-    public static bool Exists(string name)
-    {
-        if (builders.ContainsKey(name))
-            return true;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            if (searched.Add(assembly) && UsesEngine(assembly))
-                Register(assembly);
-        return builders.ContainsKey(name);
-    }
+    /// <summary>
+    /// Searches the assemblies loaded so far on a worker thread, so that the first template asked for needn't wait for
+    /// the search: it reads every type's attributes, which took a start's longest frame.
+    /// </summary>
+    public static void SearchAhead() => Task.Run(SearchLoaded);
+
+    public static bool Exists(string name) => Find(name) is not null;
 
     /// <summary>A new, unattached instance; null, and reported as missing content, when there is no such template.</summary>
     public static Node? Create(string name)
     {
-        if (Exists(name))
-            return builders[name]();
+        if (Find(name) is { } builder)
+            return builder();
         Log.MissingContent("template", name);
         return null;
+    }
+
+    static Func<Node>? Find(string name)
+    {
+        lock (searching)
+        {
+            if (!builders.ContainsKey(name))
+                SearchLoaded();
+            return builders.GetValueOrDefault(name);
+        }
+    }
+
+    static void SearchLoaded()
+    {
+        lock (searching)
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+                if (searched.Add(assembly) && UsesEngine(assembly))
+                    Register(assembly);
     }
 
     static bool UsesEngine(Assembly assembly) =>

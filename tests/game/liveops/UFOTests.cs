@@ -157,10 +157,11 @@ public sealed class UFOTests
     }
 
     [Fact]
-    public void A_UFO_flying_over_the_right_hand_icons_takes_the_tap_that_lands_on_it()
+    public void A_UFO_flying_over_the_right_hand_icons_or_a_floors_buy_button_takes_the_tap_that_lands_on_it()
     {
         using var game = Start();
         var header = G.UI.Header;
+        G.Currency.AddMoney(1e6);
         Node[] icons =
         [
             header.InboxObject,
@@ -168,6 +169,7 @@ public sealed class UFOTests
             header.newsHUD,
             header.DailyEventThumbnail,
             header.santaItem,
+            G.World.GetBP(1)!.upgradeButton,
         ];
         foreach (var icon in icons)
         {
@@ -181,8 +183,9 @@ public sealed class UFOTests
 
             game.Click(icon.WorldRect.Center).Wait(1);
 
-            Assert.True(caught == 1, $"A tap on the UFO over the {icon.GetType().Name} went to the icon.");
+            Assert.True(caught == 1, $"A tap on the UFO over the {icon.GetType().Name} went to what lies under it.");
         }
+        Assert.Equal(1, G.Build.Get(1)!.owned);
     }
 
     [Fact]

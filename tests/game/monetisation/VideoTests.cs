@@ -104,6 +104,23 @@ public sealed class VideoTests
         Assert.Equal(600, game.Data.money.value);
     }
 
+    // The window's close, or a signal, saves the game while the advert plays: what was paid by then stays paid, and only
+    // the video's end may pay.
+    [Fact]
+    public void A_welcome_video_cut_short_by_quitting_pays_nothing()
+    {
+        using var game = TestGame.Start();
+        G.UI.ShowWelcomePopup(new Money(100), TimeUtil.hourMS);
+        game.WaitUntil(Global.IsRewardedVideoAvailable).Wait(1);
+
+        game.Click(G.UI.WelcomePopup!.videoButton).Wait(2);
+        Assert.True(game.Shows<VideoAd>());
+        game.Restart(TimeSpan.FromSeconds(20)).Wait(5);
+
+        Assert.Equal(0, game.Data.money.value);
+        Assert.False(game.Shows<VideoAd>());
+    }
+
     [Fact]
     public void The_back_key_skips_the_video_and_leaves_the_popup_open()
     {

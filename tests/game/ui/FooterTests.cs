@@ -65,10 +65,11 @@ public class FooterTests
             G.Feature.FConfig.GetUnlockRequirement(FeatureType.Booster)!
                 .triggers!.Single(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive)
                 .modeValue * TimeUtil.minuteMS;
-        // Both wait from the start, and the hint says so, so that it doesn't move its goal once the money is earned.
+        // Both wait from the start, and the hint says so, so that it doesn't move its goal once the money is earned,
+        // and that it needs both, not either.
         var minutes = (unlockAt - game.Data.user.sessionTime + TimeUtil.minuteMS - 1) / TimeUtil.minuteMS;
         Assert.Equal(
-            (false, $"Earn $1\u00a0Billion\n{minutes} min more"),
+            (false, $"Earn $1\u00a0Billion\n& play {minutes}\u00a0min"),
             (boosters.Button.Interactable, boosters.LockHint)
         );
         Assert.Equal("", Footer[FooterType.Statistic].LockHint);
@@ -128,6 +129,10 @@ public class FooterTests
     [InlineData("RU")]
     [InlineData("FR")]
     [InlineData("ID")]
+    [InlineData("PT")]
+    [InlineData("KO")]
+    [InlineData("ZH_CN")]
+    [InlineData("ZH_TW")]
     public void A_hint_fits_its_tab_under_its_icon_with_its_amount_whole(string language)
     {
         using var game = TestGame.Start(

@@ -49,6 +49,10 @@ public static class S
     public static string KeepWithWordBefore(string copy, STag tag) =>
         copy.Replace(" " + dynamicCopy[tag], "\u00a0" + dynamicCopy[tag]);
 
+    /// <summary>Ties the placeholder to the word after it, as <see cref="KeepWithWordBefore"/> does before.</summary>
+    public static string KeepWithWordAfter(string copy, STag tag) =>
+        copy.Replace(dynamicCopy[tag] + " ", dynamicCopy[tag] + "\u00a0");
+
     public static string Format(string copy, STag tag, int value) =>
         Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
 

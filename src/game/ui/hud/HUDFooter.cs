@@ -134,12 +134,12 @@ public sealed class HUDFooter : UIPanel
     }
 
     /// <summary>
-    /// What a locked button's feature still waits for: the lifetime earnings, the minutes of play left, or both on two
-    /// lines while both wait, since the feature opens only when the last of them is met and the game can't tell which
-    /// that will be. The upgrades open with the VIPs, once the cash reaches the first one's price. The prestige opens
-    /// as soon as a prestige is worth doing, which in a first game comes long before the feature's play time, so it
-    /// names those earnings, rounded up so as not to promise it early. The statistics, which the first tutorials
-    /// unlock, have none.
+    /// What a locked button's feature still waits for: the lifetime earnings, the minutes of play left, or both while
+    /// both wait, in one sentence on two lines that joins them with the language's "and", since the feature opens only
+    /// once every one of them is met, and two bare lines read as a choice between them. The upgrades open with the
+    /// VIPs, once the cash reaches the first one's price. The prestige opens as soon as a prestige is worth doing,
+    /// which in a first game comes long before the feature's play time, so it names those earnings, rounded up so as
+    /// not to promise it early. The statistics, which the first tutorials unlock, have none.
     /// </summary>
     static string UnlockHint(FooterType type)
     {
@@ -158,27 +158,30 @@ public sealed class HUDFooter : UIPanel
         var waiting = triggers.Where(trigger => !trigger.Check()).ToList();
         var earning = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.Earning);
         var playing = waiting.FirstOrDefault(trigger => trigger.mode == TriggerFeature.UnlockMode.PlaytimeActive);
-        var earn = "";
-        if (earning is not null)
-        {
-            earn = EarnHint(new Money(Math.Pow(10, earning.modeValue)));
-        }
+        var goal = earning is null ? null : new Money(Math.Pow(10, earning.modeValue));
         if (playing is null)
-            return earn;
+            return goal is null ? "" : EarnHint(goal);
         var minutes = MinutesLeft(playing.modeValue * TimeUtil.minuteMS - G.Data.user.sessionTime);
-        if (earn != "")
-            return $"{earn}\n{S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY_SHORT), STag.Value, minutes.ToString(CultureInfo.InvariantCulture))}";
+        if (goal is not null)
+        {
+            // The minutes keep to their unit, as the amount keeps to its name.
+            var both = S.KeepWithWordAfter(S.Get(CopyEnum.HUD_LOCKED_EARN_AND_PLAY), STag.Duration);
+            both = S.Format(both, STag.Value, Amount(goal));
+            return S.Format(both, STag.Duration, minutes.ToString(CultureInfo.InvariantCulture));
+        }
         // In whole words: a short "6m" beside an amount of money reads as millions.
         var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
         return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, $"{minutes}{unit}");
     }
 
-    static string EarnHint(Money earnings)
+    static string EarnHint(Money earnings) => S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, Amount(earnings));
+
+    /// <summary>An amount with its name, which a hint too long for one line breaks beside, never inside.</summary>
+    static string Amount(Money earnings)
     {
         const char NoBreakSpace = '\u00a0';
         var amount = $"{S.FormatCurrency(earnings.digitString)} {EconomyLook.Magnitude(earnings)}".TrimEnd();
-        // A hint too long for one line breaks beside the amount, never inside it.
-        return S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, amount.Replace(' ', NoBreakSpace));
+        return amount.Replace(' ', NoBreakSpace);
     }
 
     /// <summary>Up to two significant digits, which a plain amount keeps whole.</summary>

@@ -200,6 +200,60 @@ public class TextTests
         Assert.Equal(shown, $"{vip.name} | {vip.buff.description}".Replace('\u00a0', ' '));
     }
 
+    /// <summary>
+    /// Spanish titles have a gender as well: each world's titles match their own portraits, and what a VIP does reads
+    /// right beside a feminine business and keeps its last words together when the line breaks.
+    /// </summary>
+    [Theory]
+    [InlineData(WorldType.Earth, 4, BuffEffect.AutoCollect, 0, "Panadero Nv. 1 | Panadería: en\u00a0automático")]
+    [InlineData(
+        WorldType.Earth,
+        4,
+        BuffEffect.ReducePrice,
+        10,
+        "Panadero Nv. 1 | Panadería: 10%\u00a0de\u00a0descuento"
+    )]
+    [InlineData(
+        WorldType.Earth,
+        5,
+        BuffEffect.ProfitBoost,
+        2,
+        "Campeona de videojuegos Nv. 1 | Recreativos: ganancias\u00a0x2"
+    )]
+    [InlineData(WorldType.Earth, 10, BuffEffect.AutoCollect, 0, "Astrónomo Nv. 1 | Observatorio: en\u00a0automático")]
+    [InlineData(WorldType.Future, 9, BuffEffect.AutoCollect, 0, "Físico Nv. 1 | Planta de fusión: en\u00a0automático")]
+    [InlineData(
+        WorldType.Event,
+        10,
+        BuffEffect.AutoCollect,
+        0,
+        "Jefa de cocina Nv. 1 | Gran bistró: en\u00a0automático"
+    )]
+    public void A_spanish_managers_title_fits_its_portrait_and_its_work_any_business(
+        WorldType world,
+        int business,
+        BuffEffect effect,
+        float power,
+        string shown
+    )
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = "ES" });
+        game.Data.world.current = world;
+        KEL.Copy.ChangeWorld();
+        var vip = new VIP(
+            new()
+            {
+                buffType = effect,
+                buffTarget = business,
+                buffPower = power,
+            }
+        );
+
+        vip.SetLevel(1);
+
+        Assert.Equal(shown, $"{vip.name.Replace('\u00a0', ' ')} | {vip.buff.description}");
+    }
+
     [Theory]
     [InlineData("FR", 1, "Attrape 1 OVNI")]
     [InlineData("FR", 5, "Attrape 5 OVNI")]

@@ -27,15 +27,26 @@ public sealed class TutorialTests
         Assert.DoesNotContain(parts, part => part.IsLive);
     }
 
+    /// <summary>The speech box's words fit it, and the box keeps clear of the screen's edges, which leaves its shadow whole.</summary>
+    static void AssertTheBoxIsWhole(Ev ev)
+    {
+        const float EdgeClearance = 10;
+        if (!Overlay.dialogRect.IsLive)
+            return;
+        var box = Overlay.dialogRect.WorldRect;
+        Assert.False(Overlay.dialogText.Overflows, $"{ev}");
+        Assert.True(Overlay.WorldRect.Grow(-EdgeClearance).Intersect(box) == box, $"{ev}: {box}");
+    }
+
     [Fact]
-    public void Every_script_ends_after_its_taps_calls_back_once_and_frees_the_screen()
+    public void Every_script_speaks_inside_the_screen_ends_after_its_taps_calls_back_once_and_frees_the_screen()
     {
         using var game = TestGame.Start();
         foreach (var ev in Enum.GetValues<Ev>().Except([Ev.TreasureHunt]))
         {
             var calls = 0;
             G.Tutorial.Animate(ev, true, () => calls++);
-            game.FollowTutorials(() => Assert.False(Overlay.dialogText is { IsLive: true, Overflows: true }, $"{ev}"));
+            game.FollowTutorials(() => AssertTheBoxIsWhole(ev));
 
             Assert.True(calls == 1, $"{ev} called back {calls} times");
             AssertScreenIsFree();

@@ -56,6 +56,25 @@ public sealed class LabelTextTests
         Assert.Contains(percents, text => text.Contains("\u00a0%"));
     }
 
+    // A Chinese or Japanese unit follows its number directly, as the inventory has always written it.
+    [Theory]
+    [InlineData("EN", "Time Warp: 1 HOUR", "Time Warp: 3 DAYS")]
+    [InlineData("DE", "Zeitsprung: 1 STUNDE", "Zeitsprung: 3 TAGE")]
+    [InlineData("JA", "タイムワープ: 1時間", "タイムワープ: 3日")]
+    [InlineData("ZH_CN", "时光跳跃：1小时", "时光跳跃：3天")]
+    public void A_time_warp_s_length_reads_as_its_language_writes_it(string language, string hour, string days)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
+
+        Assert.Equal(
+            (hour, days),
+            (
+                UIUtil.WithLength(CopyEnum.INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, 1, TimeUnit.Hour),
+                UIUtil.WithLength(CopyEnum.INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, 3, TimeUnit.Day)
+            )
+        );
+    }
+
     [Fact]
     public void A_keyed_label_that_nobody_sets_shows_its_text_in_each_language()
     {

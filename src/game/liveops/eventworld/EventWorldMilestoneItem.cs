@@ -59,7 +59,7 @@ public sealed class EventWorldMilestoneItem : GameUI
                 ? S.Format(
                     S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1),
                     STag.Value,
-                    $"{data.reward.value} {S.Get(TIME_HOUR_1).Trim().ToUpperInvariant()}"
+                    UIUtil.Length(data.reward.value, TimeUnit.Hour)
                 )
                 : $"{data.reward.value}";
     }

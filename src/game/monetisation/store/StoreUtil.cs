@@ -135,6 +135,5 @@ public static class StoreUtil
 
     static string AsMoney(string amount) => amount == "" ? "" : S.FormatCurrency(amount);
 
-    static string Span(int value, TimeUnit unit) =>
-        $"{value} {S.Get(unit == TimeUnit.Day ? TIME_DAY_1 : TIME_HOUR_1).Trim().ToUpperInvariant()}";
+    static string Span(int value, TimeUnit unit) => UIUtil.Length(value, unit);
 }

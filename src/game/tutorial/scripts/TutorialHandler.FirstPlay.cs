@@ -81,11 +81,12 @@ public sealed partial class TutorialHandler
             {
                 Light(BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX, 476), new(200, 110), callback);
                 ui.HidePointer();
+                // Beside the portrait and clear of the screen's right edge.
                 Say(
                     TUTORIAL_UPGRADE,
                     BOTTOM_CENTER_ANCHOR,
-                    new(115, 531),
-                    new(405, 110),
+                    new(105, 531),
+                    new(390, 110),
                     () =>
                     {
                         Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX - 40, 543));

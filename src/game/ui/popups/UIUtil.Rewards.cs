@@ -114,11 +114,15 @@ public static partial class UIUtil
         );
     }
 
-    public static string WithLength(CopyEnum text, int value, TimeUnit unit)
+    public static string WithLength(CopyEnum text, int value, TimeUnit unit) =>
+        S.Format(S.Get(text), STag.Value, Length(value, unit));
+
+    /// <summary>"3 HOURS", "3時間": the unit brings the space before it in the languages that have one.</summary>
+    public static string Length(int value, TimeUnit unit)
     {
         var (one, many) = unit == TimeUnit.Day ? (TIME_DAY_2, TIME_DAY_1) : (TIME_HOUR_2, TIME_HOUR_1);
-        var label = S.Get(value == 1 ? one : many).Trim().ToUpperInvariant();
-        return S.Format(S.Get(text), STag.Value, FormattableString.Invariant($"{value} {label}"));
+        var label = S.Get(value == 1 ? one : many).TrimEnd().ToUpperInvariant();
+        return FormattableString.Invariant($"{value}{label}");
     }
 
     public static string Worth(int value, TimeUnit unit) =>

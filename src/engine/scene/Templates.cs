@@ -25,7 +25,17 @@ public static class Templates
     /// Searches the assemblies loaded so far on a worker thread, so that the first template asked for needn't wait for
     /// the search: it reads every type's attributes, which took a start's longest frame.
     /// </summary>
-    public static void SearchAhead() => Task.Run(SearchLoaded);
+    public static void SearchAhead() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                SearchLoaded();
+            }
+#pragma warning disable CA1031 // An assembly whose search fails stays unsearched, so the game's own search meets it again.
+            catch (Exception) { }
+#pragma warning restore CA1031
+        });
 
     public static bool Exists(string name) => Find(name) is not null;
 
@@ -52,27 +62,39 @@ public static class Templates
     {
         lock (searching)
             foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-                if (searched.Add(assembly) && UsesEngine(assembly))
-                    Register(assembly);
+                if (!searched.Contains(assembly))
+                {
+                    if (UsesEngine(assembly))
+                        Register(assembly);
+                    searched.Add(assembly);
+                }
     }
 
     static bool UsesEngine(Assembly assembly) =>
         assembly.GetReferencedAssemblies().Any(used => used.Name == typeof(Node).Assembly.GetName().Name);
 
+    /// <summary>All of an assembly's templates or none, so that a failed search is made again, and fails again.</summary>
+    /// <exception cref="ArgumentException">Two templates have one name.</exception>
     static void Register(Assembly assembly)
     {
+        Dictionary<string, Func<Node>> found = [];
         foreach (var type in assembly.GetTypes())
         {
-            Register(type, () => (Node)Activator.CreateInstance(type, AnyConstructor, null, null, null)!);
+            Register(found, type, () => (Node)Activator.CreateInstance(type, AnyConstructor, null, null, null)!);
             foreach (var method in type.GetMethods(StaticMethods))
                 if (method.ReturnType.IsAssignableTo(typeof(Node)))
-                    Register(method, () => method.CreateDelegate<Func<Node>>()());
+                    Register(found, method, () => method.CreateDelegate<Func<Node>>()());
         }
+        if (found.Keys.FirstOrDefault(builders.ContainsKey) is { } taken)
+            throw new ArgumentException($"Two templates are named {taken}.", nameof(assembly));
+        foreach (var (name, builder) in found)
+            builders.Add(name, builder);
     }
 
-    static void Register(MemberInfo member, Func<Node> builder)
+    static void Register(Dictionary<string, Func<Node>> found, MemberInfo member, Func<Node> builder)
     {
         foreach (var template in member.GetCustomAttributes<TemplateAttribute>(inherit: false))
-            builders.Add(template.Name ?? member.Name, builder);
+            if (!found.TryAdd(template.Name ?? member.Name, builder))
+                throw new ArgumentException($"Two templates are named {template.Name ?? member.Name}.", nameof(member));
     }
 }

@@ -33,7 +33,8 @@ static class ItemLook
             : S.Format(
                 S.Get(DBString.ItemFormat, "Duration"),
                 STag.Value,
-                $"{item.buffDuration} {S.Get(CopyEnum.TIME_SEC_1).Trim()}"
+                // The unit brings the space before it in the languages that write one: "600 seconds", "600秒".
+                $"{item.buffDuration}{S.Get(CopyEnum.TIME_SEC_1).TrimEnd()}"
             );
 
     public static Chip NewRibbon() => Kit.Badge().At(Anchor.TopLeft, -4, 6).Hidden();

@@ -145,18 +145,27 @@ public class BackendTroubleTests
     /// </summary>
     /// <remarks>
     /// A held request is counted each time the server asks whether to go on holding it, so the count runs ahead of what
-    /// is held and the other requests go unawaited. So each frame also gives them a millisecond: without it the 30 s
-    /// that the start gives the online configuration passed in a few milliseconds, and then the seconds in which the
-    /// next steps' answers were to come.
+    /// is held and the other requests go unawaited. So a request that a frame starts is also given a moment to be
+    /// answered: without it the 30 s that the start gives the online configuration passed in a few milliseconds, and
+    /// then the seconds in which the next steps' answers were to come. A frame that starts none waits for nothing, so
+    /// that a held start's seconds pass well within the client's own time limits, which are the machine's.
     /// </remarks>
     static bool StepThrough(TestGame game, Func<int> held, Func<bool> until, double seconds)
     {
         var main = game.Host.Stage.MainThread;
+        var inFlight = main.InFlight;
         game.Host.HoldsTime = false;
         try
         {
             for (var end = Frame.Time + seconds; Frame.Time < end; game.Host.Step())
             {
+                var asked = Stopwatch.GetTimestamp();
+                while (main.InFlight > inFlight && Stopwatch.GetElapsedTime(asked) < TimeSpan.FromMilliseconds(500))
+                {
+                    main.RunPosted();
+                    main.WaitForWork(TimeSpan.FromMilliseconds(2));
+                }
+                inFlight = main.InFlight;
                 var started = Stopwatch.GetTimestamp();
                 while (main.InFlight > held() || main.HasWork)
                 {
@@ -167,7 +176,6 @@ public class BackendTroubleTests
                 }
                 if (until())
                     return true;
-                main.WaitForWork(TimeSpan.FromMilliseconds(1));
             }
             return false;
         }

@@ -56,21 +56,28 @@ public sealed class LabelTextTests
         Assert.Contains(percents, text => text.Contains("\u00a0%"));
     }
 
-    // A Chinese or Japanese unit follows its number directly, as the inventory has always written it.
+    // A Chinese or Japanese unit follows its number directly: a time warp's hours and days, an item's seconds.
     [Theory]
-    [InlineData("EN", "Time Warp: 1 HOUR", "Time Warp: 3 DAYS")]
-    [InlineData("DE", "Zeitsprung: 1 STUNDE", "Zeitsprung: 3 TAGE")]
-    [InlineData("JA", "タイムワープ: 1時間", "タイムワープ: 3日")]
-    [InlineData("ZH_CN", "时光跳跃：1小时", "时光跳跃：3天")]
-    public void A_time_warp_s_length_reads_as_its_language_writes_it(string language, string hour, string days)
+    [InlineData("EN", "Time Warp: 1 HOUR", "Time Warp: 3 DAYS", "for [seconds] seconds")]
+    [InlineData("DE", "Zeitsprung: 1 STUNDE", "Zeitsprung: 3 TAGE", "für [seconds] Sekunden")]
+    [InlineData("JA", "タイムワープ: 1時間", "タイムワープ: 3日", "[seconds]秒間")]
+    [InlineData("ZH_CN", "时光跳跃：1小时", "时光跳跃：3天", "持续[seconds]秒")]
+    public void A_time_warp_s_length_reads_as_its_language_writes_it(
+        string language,
+        string hour,
+        string days,
+        string itemSpan
+    )
     {
         using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
+        var item = G.Lootbox.lootboxItemDictionary.Values.First(item => item.itemData.buffDuration > 0).itemData;
 
         Assert.Equal(
-            (hour, days),
+            (hour, days, itemSpan.Replace("[seconds]", $"{item.buffDuration}", StringComparison.Ordinal)),
             (
                 UIUtil.WithLength(CopyEnum.INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, 1, TimeUnit.Hour),
-                UIUtil.WithLength(CopyEnum.INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, 3, TimeUnit.Day)
+                UIUtil.WithLength(CopyEnum.INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, 3, TimeUnit.Day),
+                ItemLook.Duration(item)
             )
         );
     }

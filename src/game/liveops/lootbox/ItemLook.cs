@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zorvane;
 
 /// <summary>The pictures and wording that the chest, inventory and special-item screens share.</summary>
-static class ItemLook
+public static class ItemLook
 {
     public static readonly Vector2 CardSize = new(170, 210);
 

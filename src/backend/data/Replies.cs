@@ -1,0 +1,84 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zorvane.Backend;
+
+/// <summary>
+/// The last answers that granted or spent something, by the request id that the game sent beside its message, so that
+/// a request whose answer was lost is answered again as it was, and not carried out twice. It is written in the
+/// request's own transaction, so an answer is remembered exactly when what it says was committed.
+/// </summary>
+sealed class Replies(Database db)
+{
+    /// <summary>The payload's member that carries the id; no message of the schema has it.</summary>
+    public const string RequestIdMember = "requestId";
+
+    /// <summary>Enough for every request that one game can have waiting, with room for a few devices.</summary>
+    const int KeptForEachPlayer = 32;
+
+    const int MaxRequestIdLength = 64;
+
+    /// <summary>
+    /// Answers a request with its remembered answer, or carries it out and remembers the answer. A payload without an
+    /// id, as an older game sends, is carried out each time.
+    /// </summary>
+    public string Answer(string rpcId, User player, string payload, Func<string> carryOut)
+    {
+        if (RequestOf(payload) is not var (requestId, request))
+            return carryOut();
+
+        var kept = db.Query(
+                $"SELECT request, reply FROM replies WHERE user_id = {player.Id} AND rpc = {rpcId} AND request_id = {requestId}",
+                row => (Request: row.GetString(0), Reply: row.GetString(1))
+            )
+            .FirstOrDefault();
+        if (kept.Reply != null)
+            return kept.Request == request
+                ? kept.Reply
+                : throw Refusal.Invalid("That request id belongs to another request.");
+
+        var reply = carryOut();
+        db.Execute(
+            $"INSERT INTO replies (user_id, rpc, request_id, request, reply) VALUES ({player.Id}, {rpcId}, {requestId}, {request}, {reply})"
+        );
+        db.Execute(
+            $"""
+            DELETE FROM replies WHERE user_id = {player.Id} AND rowid NOT IN
+              (SELECT rowid FROM replies WHERE user_id = {player.Id} ORDER BY rowid DESC LIMIT {KeptForEachPlayer})
+            """
+        );
+        return reply;
+    }
+
+    /// <summary>The request id and the payload without it, in a form that compares by meaning.</summary>
+    static (string RequestId, string Request)? RequestOf(string payload)
+    {
+        if (string.IsNullOrWhiteSpace(payload))
+            return null;
+        JsonObject? members;
+        try
+        {
+            members = JsonNode.Parse(payload) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            // The message's own reader refuses it.
+            return null;
+        }
+        if (members == null || !members.TryGetPropertyValue(RequestIdMember, out var id) || id == null)
+            return null;
+        if (
+            id.GetValueKind() != JsonValueKind.String
+            || id.GetValue<string>() is not { Length: > 0 and <= MaxRequestIdLength } requestId
+        )
+            throw Refusal.Invalid($"A {RequestIdMember} is a text of 1 to {MaxRequestIdLength} characters.");
+
+        members.Remove(RequestIdMember);
+        var ordered = new JsonObject(
+            members
+                .OrderBy(member => member.Key, StringComparer.Ordinal)
+                .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone()))
+        );
+        return (requestId, ordered.ToJsonString());
+    }
+}

@@ -1,0 +1,84 @@
+// The last answers that granted or spent something, by the request id that the game sends beside its message, so that
+// a request whose answer was lost is answered again as it was, and not carried out twice. The answer is written in the
+// same batch as what it says, so it is remembered exactly when that was committed.
+
+/** What the server remembers of one player's answers (zorvane_player/replies): the last ones, oldest first. */
+var REPLIES_KEY = "replies";
+/** The payload's member that carries the id; no message of the schema has it. */
+var REQUEST_ID_MEMBER = "requestId";
+/** Enough for every request that one game can have waiting, with room for a few devices. */
+var KEPT_REPLIES = 32;
+var MAX_REQUEST_ID_LENGTH = 64;
+
+interface PendingReply {
+  player: string;
+  rpc: string;
+  id: string;
+  request: string;
+  written: boolean;
+}
+
+/** The call with a request id that this VM is running: a VM runs one call at a time. */
+var pendingReply: PendingReply | null = null;
+
+function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | null {
+  var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
+  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
+  for (var i = 0; i < entries.length; i++) {
+    var entry = entries[i];
+    if (entry.rpc !== pending.rpc || entry.id !== pending.id) continue;
+    if (entry.request !== pending.request) refuse(INVALID, "That request id belongs to another request.");
+    return String(entry.reply);
+  }
+  return null;
+}
+
+/**
+ * Answers a request that grants or spends with its remembered answer, or carries it out. A payload without a request
+ * id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
+ * request gives the same answer again; but when a twin of the request, with the same id, committed meanwhile, its
+ * answer is the one.
+ */
+function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, payload: string, carryOut: () => string): string {
+  var request = readPayload(payload);
+  var id = request[REQUEST_ID_MEMBER];
+  if (id === undefined || id === null || !ctx.userId) return carryOut();
+  if (typeof id !== "string" || id.length === 0 || id.length > MAX_REQUEST_ID_LENGTH)
+    refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is a text of 1 to " + MAX_REQUEST_ID_LENGTH + " characters.");
+  var rest: any = {};
+  for (var name in request) if (name !== REQUEST_ID_MEMBER) rest[name] = request[name];
+  var pending: PendingReply = { player: ctx.userId, rpc: rpc, id: id, request: canonical(rest), written: false };
+  var kept = rememberedReply(nk, pending);
+  if (kept !== null) return kept;
+  pendingReply = pending;
+  var reply: string;
+  try {
+    reply = carryOut();
+  } finally {
+    pendingReply = null;
+  }
+  if (!pending.written) {
+    var twin = rememberedReply(nk, pending);
+    if (twin !== null) return twin;
+  }
+  return reply;
+}
+
+/**
+ * The writes of a commit, with the answer that it gives when the call came with a request id. The remembered answers
+ * are read afresh at each attempt, as they are written under a version check.
+ */
+function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], reply: string): nkruntime.StorageWrite[] {
+  var pending = pendingReply;
+  if (pending === null) return writes;
+  var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
+  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
+  entries.push({ rpc: pending.rpc, id: pending.id, request: pending.request, reply: reply });
+  var value = { replies: entries.slice(Math.max(entries.length - KEPT_REPLIES, 0)) };
+  return writes.concat([privateWrite(PLAYER_COLLECTION, REPLIES_KEY, pending.player, value, found ? found.version : "*")]);
+}
+
+/** Says that the writes that remembered() gave were committed. */
+function replyWritten() {
+  if (pendingReply !== null) pendingReply.written = true;
+}

@@ -98,6 +98,20 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
     }
 
     [WireFact]
+    public async Task A_promo_code_whose_answer_was_lost_sends_its_gift_once()
+    {
+        var device = Guid.NewGuid().ToString();
+        var player = await SignIn(device);
+        var before = (await player.Inbox()).Count;
+        var request = new RequestClaimPromocode { PromoCodeId = "TOPFLOOR" }.ToString();
+        await LoseReply(player, "claim_promocode", request);
+
+        var retry = await SignIn(device);
+        await retry.Rpc("claim_promocode", request);
+        Assert.Equal(before + 1, (await retry.Inbox()).Count);
+    }
+
+    [WireFact]
     public async Task An_invitation_whose_answer_was_lost_counts_its_install_once_and_gifts_once()
     {
         var inviter = await SignIn();

@@ -23,6 +23,9 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
     /// <summary>Sends a request whose answer never reaches the caller, although the server carries it out.</summary>
     protected abstract Task LoseReply(Player player, string rpc, string payload);
 
+    /// <summary>The free chests that the server counts since the player's last epic item, as its pity timer does.</summary>
+    protected abstract Task<int> FreeChestsCounted(Player player);
+
     static string WithRequestId(IMessage message, string requestId)
     {
         var payload = JsonNode.Parse(JsonFormatter.Default.Format(message))!.AsObject();
@@ -75,10 +78,11 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         var chests = new List<ResponseGacha>();
         for (var i = 0; i < 5; i++)
             chests.Add(await player.Rpc<ResponseGacha>("gacha", request));
+        Assert.Single(chests.Distinct());
+        Assert.InRange(await FreeChestsCounted(player), 0, 1);
+
         for (var i = 0; i < 5; i++)
             chests.Add(await player.Rpc<ResponseGacha>("gacha", WithRequestId(new RequestGacha(), $"free-{i + 2}")));
-
-        Assert.Single(chests.Take(5).Distinct());
         Assert.True(chests.Distinct().Count() > 1);
     }
 
@@ -178,6 +182,12 @@ public sealed class LostReplyOnEmbedded : LostReplyWire
         Assert.Equal(1, lost);
     }
 
+    protected override async Task<int> FreeChestsCounted(Player player)
+    {
+        var metadata = JsonNode.Parse((await player.Client.GetAccountAsync(player.Session)).User.Metadata)!;
+        return (int?)metadata["gachaFreeCounter"] ?? 0;
+    }
+
     static TimeSpan Patience => TimeSpan.FromSeconds(20);
 }
 
@@ -203,6 +213,16 @@ public sealed class LostReplyOnNakama(NakamaServer nakama) : LostReplyWire(nakam
         await Assert.ThrowsAnyAsync<Exception>(() => client.RpcAsync(player.Session, rpc, payload));
         Assert.True(await relayed, "Nakama began to answer.");
     }
+
+    protected override Task<int> FreeChestsCounted(Player player) =>
+        Task.FromResult(
+            int.Parse(
+                nakama.Ask(
+                    $"select coalesce(value ->> 'free', '0') from storage where collection = 'zorvane_player' and key = 'chests' and user_id = '{player.Id}'"
+                ),
+                System.Globalization.CultureInfo.InvariantCulture
+            )
+        );
 
     /// <summary>True when the answer began to come back before the cut.</summary>
     async Task<bool> Relay(TcpListener relay)

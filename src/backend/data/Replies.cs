@@ -6,7 +6,8 @@ namespace Zorvane.Backend;
 /// <summary>
 /// The last answers that granted or spent something, by the request id that the game sent beside its message, so that
 /// a request whose answer was lost is answered again as it was, and not carried out twice. It is written in the
-/// request's own transaction, so an answer is remembered exactly when what it says was committed.
+/// request's own transaction, so an answer is remembered exactly when what it says was committed; one that changed
+/// nothing is not remembered.
 /// </summary>
 sealed class Replies(Database db)
 {
@@ -37,7 +38,12 @@ sealed class Replies(Database db)
                 ? kept.Reply
                 : throw Refusal.Invalid("That request id belongs to another request.");
 
+        var changesBefore = Changes();
         var reply = carryOut();
+        // An answer that changed nothing is given again by the request itself, as it is on Nakama.
+        if (Changes() == changesBefore)
+            return reply;
+
         db.Execute(
             $"INSERT INTO replies (user_id, rpc, request_id, request, reply) VALUES ({player.Id}, {rpcId}, {requestId}, {request}, {reply})"
         );
@@ -49,6 +55,8 @@ sealed class Replies(Database db)
         );
         return reply;
     }
+
+    long Changes() => db.Query($"SELECT total_changes()", row => row.GetInt64(0))[0];
 
     /// <summary>The request id and the payload without it, in a form that compares by meaning.</summary>
     static (string RequestId, string Request)? RequestOf(string payload)

@@ -159,7 +159,7 @@ public sealed class InboxManager
         }
         if (gift.timewarp > 0)
             G.Currency.AddTimeWarp(gift.timewarp, TimeUnit.Hour, Track.TimeWarpSource.Inbox, gift.source, false);
-        data.isClaimed = true;
+        (data.isClaimed, data.requestId) = (true, "");
         // The server gives a gift only once, so it can't wait for the next periodic save; and the message is marked
         // claimed in the same commit, or a restart in between would ask for its gift again and get it.
         App.Prefs.SaveTogether(() =>

@@ -1,3 +1,5 @@
+using System.Net.WebSockets;
+using System.Text;
 using System.Text.Json;
 using GameServer;
 using Nakama;
@@ -186,6 +188,40 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
             .Select(mine => mine.State)
             .ToList();
         Assert.Equal((1, 9), (states.Count(state => state < 3), states.Count(state => state == 3)));
+    }
+
+    public static TheoryData<string> Unreadable =>
+        [
+            "{not json",
+            "null",
+            "[1]",
+            "\"text\"",
+            new string('[', 400_000),
+            "{\"cid\":\"1\",\"rpc\":" + new string('[', 400_000),
+        ];
+
+    [WireTheory]
+    [MemberData(nameof(Unreadable))]
+    public async Task An_unreadable_envelope_closes_its_socket_and_nothing_else(string envelope)
+    {
+        var (player, bystander) = (await SignIn(), await SignIn());
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var socket = new ClientWebSocket();
+        var token = Uri.EscapeDataString(player.Session.AuthToken);
+        await socket.ConnectAsync(new Uri($"ws://{Server.Host}:{Server.Port}/ws?token={token}"), timeout.Token);
+        var buffer = new byte[1 << 16];
+
+        await Send("""{"cid":"1","rpc":{"id":"get_time"}}""");
+        Assert.Equal(WebSocketMessageType.Text, (await socket.ReceiveAsync(buffer, timeout.Token)).MessageType);
+        await Send(envelope);
+
+        Assert.Equal(WebSocketMessageType.Close, (await socket.ReceiveAsync(buffer, timeout.Token)).MessageType);
+        Assert.Equal(WebSocketCloseStatus.NormalClosure, socket.CloseStatus);
+        Assert.NotNull(await player.Rpc("get_time"));
+        Assert.NotNull(await bystander.Rpc("get_time"));
+
+        Task Send(string text) =>
+            socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, timeout.Token);
     }
 
     static Task<ResponseAddReferral> Refer(Player caller, Player inviter, string installedId) =>

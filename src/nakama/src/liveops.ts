@@ -491,14 +491,15 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
 
   // One invited account counts once in an inviter's list, whatever install ids it sends after the first: its marker
   // is written in one transaction with the list.
+  var owner = inviter.userId;
   var added = whileConflicting(function () {
-    if (hasRecorded(nk, player, "Referred", inviter!.userId)) return false;
-    var found = readOne(nk, REFERRALS_COLLECTION, "data", inviter!.userId);
+    if (hasRecorded(nk, player, "Referred", owner)) return false;
+    var found = readOne(nk, REFERRALS_COLLECTION, "data", owner);
     var installs: string[] = found && Array.isArray(found.value.installedIds) ? found.value.installedIds.slice() : [];
     if (installs.indexOf(installedId) >= 0) return false;
     installs.push(installedId);
-    var list = { collection: REFERRALS_COLLECTION, key: "data", userId: inviter!.userId, value: { installedIds: installs }, version: found ? found.version : "*", permissionRead: 1, permissionWrite: 0 };
-    nk.multiUpdate(null, [ledgerMarker(player, "Referred", inviter!.userId), list], null);
+    var list = { collection: REFERRALS_COLLECTION, key: "data", userId: owner, value: { installedIds: installs }, version: found ? found.version : "*", permissionRead: 1, permissionWrite: 0 };
+    nk.multiUpdate(null, [ledgerMarker(player, "Referred", owner), list], null);
     return true;
   });
   if (!added) return writeMessage("ResponseAddReferral", {});

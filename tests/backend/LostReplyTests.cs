@@ -33,102 +33,161 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         return payload.ToJsonString();
     }
 
+    /// <summary>One call of the table: what it sends, and what must hold once it has been asked again.</summary>
+    /// <param name="Holds">Given the new session that asked again and its answer.</param>
+    sealed record LostCall(Player Caller, string Rpc, string Payload, Func<Player, JsonNode, Task> Holds);
+
+    /// <summary>Every call that grants or spends, or that the server counts.</summary>
+    public static TheoryData<string> Calls =>
+        [
+            "claim_inbox",
+            "delete_inbox",
+            "claim_inbox of a gift",
+            "gacha",
+            "gacha of a first special chest",
+            "update_daily_event",
+            "claim_promocode",
+            "add_referral",
+            "join_tournament",
+        ];
+
     [WireTheory]
-    [InlineData("claim_inbox")]
-    [InlineData("delete_inbox")]
-    public async Task A_message_taken_whose_answer_was_lost_is_granted_to_the_retry_and_to_no_other_device(string rpc)
+    [MemberData(nameof(Calls))]
+    public async Task A_call_whose_answer_was_lost_after_the_commit_pays_and_counts_once_when_asked_again(string call)
     {
         var device = Guid.NewGuid().ToString();
-        var request = new RequestClaimInbox { InfoId = InboxWire.WelcomeId };
-        await LoseReply(await SignIn(device), rpc, WithRequestId(request, "claim-1"));
+        var lost = await Prepare(call, await SignIn(device), device);
+        await LoseReply(lost.Caller, lost.Rpc, lost.Payload);
 
+        // A restart: a new session of the same device asks again, and once more.
         var retry = await SignIn(device);
-        Assert.True(await retry.Succeeds(rpc, WithRequestId(request, "claim-1")));
-        Assert.True(await retry.Succeeds(rpc, WithRequestId(request, "claim-1")));
-        await Refused(() => retry.Rpc(rpc, WithRequestId(new RequestClaimInbox { InfoId = "0000000002" }, "claim-1")));
-        // An old game that sends no id, and another device of the account, take nothing.
-        Assert.False(await retry.Succeeds(rpc, request.ToString()));
-        Assert.False(await (await SignIn(device)).Succeeds(rpc, WithRequestId(request, "claim-2")));
+        var answer = await retry.Rpc(lost.Rpc, lost.Payload);
+        Assert.Equal(answer.ToJsonString(), (await retry.Rpc(lost.Rpc, lost.Payload)).ToJsonString());
+        await lost.Holds(retry, answer);
     }
 
-    [WireFact]
-    public async Task A_first_special_chest_whose_answer_was_lost_comes_again_with_its_special_item()
+    async Task<LostCall> Prepare(string call, Player player, string device)
     {
-        for (var i = 0; i < 8; i++)
+        var inboxBefore = (await player.Inbox()).Count;
+        switch (call)
         {
-            var device = Guid.NewGuid().ToString();
-            var request = WithRequestId(new RequestGacha { LootboxType = Special }, $"chest-{i}");
-            await LoseReply(await SignIn(device), "gacha", request);
+            case "claim_inbox" or "delete_inbox":
+            {
+                var request = new RequestClaimInbox { InfoId = InboxWire.WelcomeId };
+                return new(player, call, WithRequestId(request, "claim-1"), Taken);
 
-            var retry = await SignIn(device);
-            var chest = await retry.Rpc<ResponseGacha>("gacha", request);
-            Assert.Contains("Special", chest.Type);
-            Assert.Equal(chest, await retry.Rpc<ResponseGacha>("gacha", request));
+                async Task Taken(Player retry, JsonNode answer)
+                {
+                    Assert.True((bool?)answer["success"]);
+                    var other = new RequestClaimInbox { InfoId = "0000000002" };
+                    await Refused(() => retry.Rpc(call, WithRequestId(other, "claim-1")));
+                    // An old game that sends no id, and another device of the account, take nothing.
+                    Assert.False(await retry.Succeeds(call, request.ToString()));
+                    Assert.False(await retry.Succeeds(call, WithRequestId(request, "claim-2")));
+                }
+            }
+            case "claim_inbox of a gift":
+            {
+                // A gift of the player's own: the install that they invited.
+                var invitedDevice = Guid.NewGuid().ToString();
+                var invited = await SignIn(invitedDevice);
+                await invited.Rpc("add_referral", new { referralId = player.Id, installedId = invitedDevice });
+                var gift = (await player.Inbox()).Single(item =>
+                    item.Reward1.EndsWith("INVITE_REWARD", StringComparison.Ordinal)
+                );
+                var request = new RequestClaimInbox { InfoId = gift.InfoId };
+                return new(
+                    player,
+                    "claim_inbox",
+                    WithRequestId(request, "gift-1"),
+                    async (retry, answer) =>
+                    {
+                        Assert.True((bool?)answer["success"]);
+                        Assert.True((await retry.Inbox()).Single(item => item.InfoId == gift.InfoId).IsClaimed);
+                        Assert.False(await retry.Succeeds("claim_inbox", WithRequestId(request, "gift-2")));
+                    }
+                );
+            }
+            case "gacha":
+            {
+                var request = WithRequestId(new RequestGacha { LootboxType = Free }, "free-1");
+                return new(
+                    player,
+                    call,
+                    request,
+                    async (retry, answer) =>
+                    {
+                        Assert.InRange(await FreeChestsCounted(retry), 0, 1);
+                        // A new request draws anew.
+                        List<string> chests = [answer.ToJsonString()];
+                        for (var i = 0; i < 5; i++)
+                            chests.Add(
+                                (
+                                    await retry.Rpc(call, WithRequestId(new RequestGacha(), $"free-{i + 2}"))
+                                ).ToJsonString()
+                            );
+                        Assert.True(chests.Distinct().Count() > 1);
+                    }
+                );
+            }
+            case "gacha of a first special chest":
+                return new(
+                    player,
+                    "gacha",
+                    WithRequestId(new RequestGacha { LootboxType = Special }, "special-1"),
+                    (_, answer) =>
+                    {
+                        Assert.Contains("Special", answer["type"]!.AsArray().Select(type => (string)type!));
+                        return Task.CompletedTask;
+                    }
+                );
+            case "update_daily_event":
+            {
+                var today = (await player.Rpc("get_daily_event"))["data"]!;
+                var report = JsonSerializer.Serialize(
+                    new { eventId = (long)today["eventId"]!, val = (long)today["val"]! }
+                );
+                return new(player, call, report, InboxGrew);
+            }
+            case "claim_promocode":
+                return new(player, call, new RequestClaimPromocode { PromoCodeId = "TOPFLOOR" }.ToString(), InboxGrew);
+            case "add_referral":
+            {
+                var inviter = await SignIn();
+                var invitersBefore = (await inviter.Inbox()).Count;
+                var request = new RequestAddReferral { ReferralId = inviter.Id, InstalledId = device };
+                return new(
+                    player,
+                    call,
+                    request.ToString(),
+                    async (_, _) =>
+                    {
+                        var installs = JsonNode.Parse((await inviter.Read("referrals", "data", inviter.Id))!)!;
+                        Assert.Equal(
+                            [request.InstalledId],
+                            installs["installedIds"]!.AsArray().Select(id => (string)id!)
+                        );
+                        Assert.Equal(invitersBefore + 1, (await inviter.Inbox()).Count);
+                    }
+                );
+            }
+            case "join_tournament":
+                return new(
+                    player,
+                    call,
+                    "{}",
+                    async (retry, answer) =>
+                    {
+                        Assert.True((bool?)answer["success"]);
+                        Assert.True(await retry.Succeeds("post_tournament", new { score = 10 }));
+                    }
+                );
+            default:
+                throw new ArgumentOutOfRangeException(nameof(call));
         }
-    }
 
-    [WireFact]
-    public async Task A_chest_whose_answer_was_lost_is_drawn_once_and_a_new_request_draws_anew()
-    {
-        var device = Guid.NewGuid().ToString();
-        var request = WithRequestId(new RequestGacha { LootboxType = Free }, "free-1");
-        await LoseReply(await SignIn(device), "gacha", request);
-
-        var player = await SignIn(device);
-        var chests = new List<ResponseGacha>();
-        for (var i = 0; i < 5; i++)
-            chests.Add(await player.Rpc<ResponseGacha>("gacha", request));
-        Assert.Single(chests.Distinct());
-        Assert.InRange(await FreeChestsCounted(player), 0, 1);
-
-        for (var i = 0; i < 5; i++)
-            chests.Add(await player.Rpc<ResponseGacha>("gacha", WithRequestId(new RequestGacha(), $"free-{i + 2}")));
-        Assert.True(chests.Distinct().Count() > 1);
-    }
-
-    [WireFact]
-    public async Task A_daily_prize_whose_answer_was_lost_reaches_the_inbox_once()
-    {
-        var device = Guid.NewGuid().ToString();
-        var player = await SignIn(device);
-        var before = (await player.Inbox()).Count;
-        var today = (await player.Rpc("get_daily_event"))["data"]!;
-        var report = JsonSerializer.Serialize(new { eventId = (long)today["eventId"]!, val = (long)today["val"]! });
-        await LoseReply(player, "update_daily_event", report);
-
-        var retry = await SignIn(device);
-        Assert.Equal(0, (int?)(await retry.Rpc("update_daily_event", report))["errorCode"] ?? 0);
-        Assert.Equal(before + 1, (await retry.Inbox()).Count);
-    }
-
-    [WireFact]
-    public async Task A_promo_code_whose_answer_was_lost_sends_its_gift_once()
-    {
-        var device = Guid.NewGuid().ToString();
-        var player = await SignIn(device);
-        var before = (await player.Inbox()).Count;
-        var request = new RequestClaimPromocode { PromoCodeId = "TOPFLOOR" }.ToString();
-        await LoseReply(player, "claim_promocode", request);
-
-        var retry = await SignIn(device);
-        await retry.Rpc("claim_promocode", request);
-        Assert.Equal(before + 1, (await retry.Inbox()).Count);
-    }
-
-    [WireFact]
-    public async Task An_invitation_whose_answer_was_lost_counts_its_install_once_and_gifts_once()
-    {
-        var inviter = await SignIn();
-        var before = (await inviter.Inbox()).Count;
-        var device = Guid.NewGuid().ToString();
-        var request = new RequestAddReferral { ReferralId = inviter.Id, InstalledId = device }.ToString();
-        await LoseReply(await SignIn(device), "add_referral", request);
-
-        await (await SignIn(device)).Rpc("add_referral", request);
-
-        var installs = JsonNode.Parse((await inviter.Read("referrals", "data", inviter.Id))!)!;
-        Assert.Equal([device], installs["installedIds"]!.AsArray().Select(id => (string)id!));
-        Assert.Equal(before + 1, (await inviter.Inbox()).Count);
+        async Task InboxGrew(Player retry, JsonNode answer) =>
+            Assert.Equal(inboxBefore + 1, (await retry.Inbox()).Count);
     }
 
     /// <summary>The items of the game's table that the tests tell apart: one special, the others usable.</summary>

@@ -139,7 +139,12 @@ public sealed class MessageTests
         OpenWelcome(game);
         if (claimsAll)
             game.Back().Wait(1);
-        game.Server.Switches.Trouble = name => name == "rpc claim_inbox" ? trouble : Zorvane.Backend.Trouble.None;
+        // Claiming all, the answer lost is the welcome gift's, the second message's, after a claim that went through.
+        var claims = 0;
+        game.Server.Switches.Trouble = name =>
+            name == "rpc claim_inbox" && (trouble != Zorvane.Backend.Trouble.Lost || !claimsAll || ++claims == 2)
+                ? trouble
+                : Zorvane.Backend.Trouble.None;
 
         if (claimsAll)
             game.Click("CLAIM ALL");

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -58,7 +60,10 @@ sealed class Replies(Database db)
 
     long Changes() => db.Query($"SELECT total_changes()", row => row.GetInt64(0))[0];
 
-    /// <summary>The request id and the payload without it, in a form that compares by meaning.</summary>
+    /// <summary>
+    /// The request id and a digest of the payload without it, in a form that compares by meaning: the payload may carry
+    /// members that its message ignores, and a digest keeps what is remembered small whatever they hold.
+    /// </summary>
     static (string RequestId, string Request)? RequestOf(string payload)
     {
         if (string.IsNullOrWhiteSpace(payload))
@@ -87,6 +92,6 @@ sealed class Replies(Database db)
                 .OrderBy(member => member.Key, StringComparer.Ordinal)
                 .Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone()))
         );
-        return (requestId, ordered.ToJsonString());
+        return (requestId, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ordered.ToJsonString()))));
     }
 }

@@ -108,7 +108,7 @@ CREATE TABLE IF NOT EXISTS replies (
   user_id TEXT NOT NULL REFERENCES users ON DELETE CASCADE,
   rpc TEXT NOT NULL,
   request_id TEXT NOT NULL,
-  request TEXT NOT NULL,
+  request TEXT NOT NULL, -- a digest of the request without its id
   reply TEXT NOT NULL,
   UNIQUE (user_id, rpc, request_id)
 );

@@ -47,7 +47,9 @@ function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, pa
     refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is a text of 1 to " + MAX_REQUEST_ID_LENGTH + " characters.");
   var rest: any = {};
   for (var name in request) if (name !== REQUEST_ID_MEMBER) rest[name] = request[name];
-  var pending: PendingReply = { player: ctx.userId, rpc: rpc, id: id, request: canonical(rest), written: false };
+  // A digest, as the payload may carry members that its message ignores and what is remembered stays small.
+  var digest = nk.sha256Hash(canonical(rest));
+  var pending: PendingReply = { player: ctx.userId, rpc: rpc, id: id, request: digest, written: false };
   var kept = rememberedReply(nk, pending);
   if (kept !== null) return kept;
   pendingReply = pending;

@@ -66,6 +66,37 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         await lost.Holds(retry, answer);
     }
 
+    [WireFact]
+    public async Task Chests_waiting_for_their_retry_are_answered_again_after_a_claim_of_many_gifts()
+    {
+        var device = Guid.NewGuid().ToString();
+        var (free, special) = (
+            WithRequestId(new RequestGacha { LootboxType = Free }, "free-1"),
+            WithRequestId(new RequestGacha { LootboxType = Special }, "special-1")
+        );
+        await LoseReply(await SignIn(device), "gacha", free);
+        await LoseReply(await SignIn(device), "gacha", special);
+
+        var player = await SignIn(device);
+        for (var i = 0; i < 40; i++)
+        {
+            var invited = Guid.NewGuid().ToString();
+            await (await SignIn(invited)).Rpc("add_referral", new { referralId = player.Id, installedId = invited });
+        }
+        foreach (var gift in await player.Inbox())
+            if (gift.Reward1.EndsWith("INVITE_REWARD", StringComparison.Ordinal))
+                Assert.True(
+                    await player.Succeeds(
+                        "claim_inbox",
+                        WithRequestId(new RequestClaimInbox { InfoId = gift.InfoId }, gift.InfoId)
+                    )
+                );
+
+        Assert.Contains("Special", (await player.Rpc<ResponseGacha>("gacha", special)).Type);
+        await player.Rpc("gacha", free);
+        Assert.InRange(await FreeChestsCounted(player), 0, 1);
+    }
+
     async Task<LostCall> Prepare(string call, Player player, string device)
     {
         var inboxBefore = (await player.Inbox()).Count;

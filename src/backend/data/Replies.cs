@@ -16,8 +16,11 @@ sealed class Replies(Database db)
     /// <summary>The payload's member that carries the id; no message of the schema has it.</summary>
     public const string RequestIdMember = "requestId";
 
-    /// <summary>Enough for every request that one game can have waiting, with room for a few devices.</summary>
-    const int KeptForEachPlayer = 32;
+    /// <summary>
+    /// By player and call, enough for every request of that call that one game can have waiting, with room for a few
+    /// devices: a chest waiting for its retry is not forgotten for the many claims of a claim-all.
+    /// </summary>
+    const int KeptForEachCall = 32;
 
     const int MaxRequestIdLength = 64;
 
@@ -51,8 +54,8 @@ sealed class Replies(Database db)
         );
         db.Execute(
             $"""
-            DELETE FROM replies WHERE user_id = {player.Id} AND rowid NOT IN
-              (SELECT rowid FROM replies WHERE user_id = {player.Id} ORDER BY rowid DESC LIMIT {KeptForEachPlayer})
+            DELETE FROM replies WHERE user_id = {player.Id} AND rpc = {rpcId} AND rowid NOT IN
+              (SELECT rowid FROM replies WHERE user_id = {player.Id} AND rpc = {rpcId} ORDER BY rowid DESC LIMIT {KeptForEachCall})
             """
         );
         return reply;

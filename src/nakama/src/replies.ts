@@ -2,11 +2,14 @@
 // a request whose answer was lost is answered again as it was, and not carried out twice. The answer is written in the
 // same batch as what it says, so it is remembered exactly when that was committed.
 
-/** What the server remembers of one player's answers (zorvane_player/replies): the last ones, oldest first. */
+/** What the server remembers of one player's answers (zorvane_player/replies): the last of each call, oldest first. */
 var REPLIES_KEY = "replies";
 /** The payload's member that carries the id; no message of the schema has it. */
 var REQUEST_ID_MEMBER = "requestId";
-/** Enough for every request that one game can have waiting, with room for a few devices. */
+/**
+ * By call, enough for every request of that call that one game can have waiting, with room for a few devices: a chest
+ * waiting for its retry is not forgotten for the many claims of a claim-all.
+ */
 var KEPT_REPLIES = 32;
 var MAX_REQUEST_ID_LENGTH = 64;
 
@@ -76,7 +79,15 @@ function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], repl
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
   var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
   entries.push({ rpc: pending.rpc, id: pending.id, request: pending.request, reply: reply });
-  var value = { replies: entries.slice(Math.max(entries.length - KEPT_REPLIES, 0)) };
+  var ofTheCall = entries.filter(function (entry) {
+    return entry.rpc === pending!.rpc;
+  });
+  var forgotten = ofTheCall.slice(0, Math.max(ofTheCall.length - KEPT_REPLIES, 0));
+  var value = {
+    replies: entries.filter(function (entry) {
+      return forgotten.indexOf(entry) < 0;
+    }),
+  };
   return writes.concat([privateWrite(PLAYER_COLLECTION, REPLIES_KEY, pending.player, value, found ? found.version : "*")]);
 }
 

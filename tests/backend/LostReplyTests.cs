@@ -97,6 +97,24 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         Assert.InRange(await FreeChestsCounted(player), 0, 1);
     }
 
+    [WireTheory]
+    [InlineData(Free)]
+    [InlineData(Special)]
+    public async Task Copies_of_one_chest_request_that_race_draw_one_chest(int type)
+    {
+        var device = Guid.NewGuid().ToString();
+        var request = WithRequestId(new RequestGacha { LootboxType = type }, "race-1");
+        List<Player> copies = [];
+        for (var i = 0; i < 6; i++)
+            copies.Add(await SignIn(device));
+
+        var chests = await Task.WhenAll(copies.Select(copy => copy.Rpc("gacha", request)));
+
+        Assert.Single(chests.Select(chest => chest.ToJsonString()).Distinct());
+        if (type == Free)
+            Assert.InRange(await FreeChestsCounted(copies[0]), 0, 1);
+    }
+
     async Task<LostCall> Prepare(string call, Player player, string device)
     {
         var inboxBefore = (await player.Inbox()).Count;

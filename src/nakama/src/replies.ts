@@ -21,6 +21,9 @@ interface PendingReply {
   written: boolean;
 }
 
+/** Thrown out of a commit that a copy of its request, with the same id, has made meanwhile. */
+var ANSWERED_BY_A_COPY = { answeredByACopy: true };
+
 /** The call with a request id that this VM is running: a VM runs one call at a time. */
 var pendingReply: PendingReply | null = null;
 
@@ -40,7 +43,7 @@ function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | 
  * Answers a request that grants or spends with its remembered answer, or carries it out. A payload without a request
  * id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
  * request gives the same answer again; but when a twin of the request, with the same id, committed meanwhile, its
- * answer is the one.
+ * answer is the one, and a twin that would commit too gives it instead.
  */
 function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, payload: string, carryOut: () => string): string {
   var request = readPayload(payload);
@@ -56,9 +59,12 @@ function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, pa
   var kept = rememberedReply(nk, pending);
   if (kept !== null) return kept;
   pendingReply = pending;
-  var reply: string;
+  var reply: string | null;
   try {
     reply = carryOut();
+  } catch (e) {
+    if (e !== ANSWERED_BY_A_COPY) throw e;
+    reply = null;
   } finally {
     pendingReply = null;
   }
@@ -66,7 +72,7 @@ function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, pa
     var twin = rememberedReply(nk, pending);
     if (twin !== null) return twin;
   }
-  return reply;
+  return reply !== null ? reply : refuse(ABORTED, "The server is busy; try again.");
 }
 
 /**
@@ -78,6 +84,10 @@ function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], repl
   if (pending === null) return writes;
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
   var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
+  // A copy of the request that raced this one has committed: this one does nothing and gives its answer.
+  entries.forEach(function (entry) {
+    if (entry.rpc === pending!.rpc && entry.id === pending!.id) throw ANSWERED_BY_A_COPY;
+  });
   entries.push({ rpc: pending.rpc, id: pending.id, request: pending.request, reply: reply });
   var ofTheCall = entries.filter(function (entry) {
     return entry.rpc === pending!.rpc;

@@ -115,6 +115,26 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
             Assert.InRange(await FreeChestsCounted(copies[0]), 0, 1);
     }
 
+    [WireTheory]
+    [InlineData("\"\"")]
+    [InlineData("12")]
+    [InlineData("true")]
+    [InlineData("{}")]
+    [InlineData("[\"a\"]")]
+    [InlineData("\"a\\u0000b\"")]
+    [InlineData("\"a b\"")]
+    [InlineData("\"aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\"")]
+    public async Task A_request_id_that_is_not_a_short_plain_text_is_refused_and_takes_nothing(string requestId)
+    {
+        var player = await SignIn();
+        var refusal = await Assert.ThrowsAsync<System.Net.WebSockets.WebSocketException>(() =>
+            player.Rpc("claim_inbox", $$"""{"infoId":"{{InboxWire.WelcomeId}}","requestId":{{requestId}}}""")
+        );
+        // The player hears what is wrong with the request, not of the server's insides.
+        Assert.Contains("requestId", refusal.Message);
+        Assert.True(await player.Succeeds("claim_inbox", new { infoId = InboxWire.WelcomeId, requestId = "A-1_b" }));
+    }
+
     async Task<LostCall> Prepare(string call, Player player, string device)
     {
         var inboxBefore = (await player.Inbox()).Count;

@@ -24,6 +24,11 @@ sealed class Replies(Database db)
 
     const int MaxRequestIdLength = 64;
 
+    /// <summary>Plain characters only, as Nakama's database refuses some, such as NUL, in what it keeps.</summary>
+    static bool IsPlain(string requestId) =>
+        requestId.Length is > 0 and <= MaxRequestIdLength
+        && requestId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
     /// <summary>
     /// Answers a request with its remembered answer, or carries it out and remembers the answer. A payload without an
     /// id, as an older game sends, is carried out each time.
@@ -85,9 +90,10 @@ sealed class Replies(Database db)
             return null;
         if (
             id.GetValueKind() != JsonValueKind.String
-            || id.GetValue<string>() is not { Length: > 0 and <= MaxRequestIdLength } requestId
+            || id.GetValue<string>() is not string requestId
+            || !IsPlain(requestId)
         )
-            throw Refusal.Invalid($"A {RequestIdMember} is a text of 1 to {MaxRequestIdLength} characters.");
+            throw Refusal.Invalid($"A {RequestIdMember} is 1 to {MaxRequestIdLength} letters, digits, '-' or '_'.");
 
         members.Remove(RequestIdMember);
         var ordered = new JsonObject(

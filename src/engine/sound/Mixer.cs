@@ -13,10 +13,10 @@ public sealed class Mixer
     public const float Ceiling = 0.891f;
 
     /// <summary>
-    /// What the sum is raised by before the limiter, about 9 dB: the clips are made with room for many at once, which
-    /// the limiter now gives them.
+    /// What the sum is raised by before the limiter, about 9.5 dB, which brings the music to about -18 LUFS: the clips
+    /// are made with room for many at once, which the limiter now gives them.
     /// </summary>
-    public const float MasterGain = 2.8f;
+    public const float MasterGain = 3;
 
     // A clip starts over 10 ms, which keeps its attack; every other change of level, a pause and a stop included, takes
     // 30 ms, which is too short to hear as a fade and too long to hear as a click.

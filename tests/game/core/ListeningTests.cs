@@ -49,6 +49,16 @@ public class ListeningTests
                 game.Wait(2);
             }
         );
+        // The welcome back's collect at its most: a hundred coins.
+        During(
+            "a big collect",
+            () =>
+            {
+                G.Sound.PlaySFX(SFX.GetMoneyOffline);
+                G.VFX.AddMoneyToHUD(100, G.UI.canvasRoot.WorldRect.Center);
+                game.Wait(2);
+            }
+        );
         During(
             "a held buy",
             () =>

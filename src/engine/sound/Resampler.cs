@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zorvane.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal sealed class Resampler
     const int Taps = 16;
     const int Phases = 512;
     const float FullScale = 32768;
+    const float Scale = 1 / FullScale;
 
     // Just below the clip's own highest frequency, so that what lies above it is held off.
     const double Cutoff = 0.9;
@@ -38,6 +41,7 @@ internal sealed class Resampler
     }
 
     /// <summary>The left and right values at a place between frames; a mono clip gives both the same.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Read(
         ReadOnlySpan<short> values,
         int frames,
@@ -50,28 +54,51 @@ internal sealed class Resampler
     {
         var index = (int)position;
         var fraction = position - index;
-        var last = channels - 1;
         if (fraction == 0)
         {
-            left = values[index * channels] / FullScale;
-            right = values[index * channels + last] / FullScale;
+            left = values[index * channels] * Scale;
+            right = values[index * channels + channels - 1] * Scale;
             return;
         }
+        ReadBetween(values, frames, channels, index, fraction, loop, out left, out right);
+    }
 
-        var row = table.AsSpan((int)(fraction * Phases + 0.5) * Taps, Taps);
+    void ReadBetween(
+        ReadOnlySpan<short> values,
+        int frames,
+        int channels,
+        int index,
+        double fraction,
+        bool loop,
+        out float left,
+        out float right
+    )
+    {
+        ReadOnlySpan<float> row = table.AsSpan((int)(fraction * Phases + 0.5) * Taps, Taps);
         var first = index - (Taps / 2 - 1);
         var (l, r) = (0f, 0f);
         if (first >= 0 && first + Taps <= frames)
         {
-            var at = first * channels;
-            for (var tap = 0; tap < Taps; tap++, at += channels)
+            // The usual case, with every tap inside the clip, kept apart so that it runs without checks.
+            var window = values.Slice(first * channels, Taps * channels);
+            if (channels == 1)
             {
-                l += values[at] * row[tap];
-                r += values[at + last] * row[tap];
+                for (var tap = 0; tap < row.Length; tap++)
+                    l += window[tap] * row[tap];
+                r = l;
+            }
+            else
+            {
+                for (var tap = 0; tap < row.Length; tap++)
+                {
+                    l += window[2 * tap] * row[tap];
+                    r += window[2 * tap + 1] * row[tap];
+                }
             }
         }
         else
         {
+            var last = channels - 1;
             for (var tap = 0; tap < Taps; tap++)
             {
                 var frame = first + tap;

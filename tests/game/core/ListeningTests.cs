@@ -49,9 +49,9 @@ public class ListeningTests
                 game.Wait(2);
             }
         );
-        // The welcome back's collect at its most: a hundred coins.
+        // The welcome back's collect after a video made it seven times as much, at its most: a hundred coins.
         During(
-            "a big collect",
+            "collect x7",
             () =>
             {
                 G.Sound.PlaySFX(SFX.GetMoneyOffline);
@@ -59,12 +59,15 @@ public class ListeningTests
                 game.Wait(2);
             }
         );
+        // A held buy ticks every 0.19 s and passes a milestone every few ticks.
+        var ticks = new List<int>();
         During(
             "a held buy",
             () =>
             {
                 for (var tick = 0; tick < 16; tick++)
                 {
+                    ticks.Add(heard.Mark());
                     G.Sound.PlaySFX(SFX.UpgradeBusiness);
                     if (tick % 5 == 4)
                         G.Sound.PlaySFX(SFX.MilestoneAppear);
@@ -72,6 +75,17 @@ public class ListeningTests
                 }
             }
         );
+        // Each milestone stands out of the ticks around it, and is not lost among them nor held down with them.
+        for (var tick = 4; tick < 16; tick += 5)
+        {
+            var window = (int)(0.4 * Rate) * Mixer.Channels;
+            var with = Loudness.Integrated(heard.Samples.Slice(ticks[tick], window));
+            var before = Loudness.Integrated(heard.Samples.Slice(ticks[tick - 2], window));
+            Assert.True(
+                with - before >= 3,
+                $"the milestone at tick {tick} reads {with:F1} LUFS, the ticks before it {before:F1}"
+            );
+        }
         During(
             "hiding the window",
             () =>

@@ -84,6 +84,7 @@ public sealed class FreshServer : IGameServer, IDisposable
     public string ServerKey => server.Keys.ServerKey;
     public string HttpKey => server.Keys.HttpKey;
     public string WebsiteUrl => server.Url;
+    public string SocialKey => server.Keys.SocialKey;
 
     public void Dispose()
     {

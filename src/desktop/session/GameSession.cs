@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
         };
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
-        Configure(options.AppConfig);
+        Configure(options.AppConfig, options.Developer);
 
         Sandbox = Stage
             .AddCanvas()
@@ -124,9 +124,10 @@ public sealed class GameSession : IDisposable
         throw new HttpRequestException($"The social network's login at {issuer} gave no token.");
     }
 
-    void Configure(JsonObject given)
+    // Only the developer tools use the own server's HTTP key and console login; the ordinary game has no use for them.
+    void Configure(JsonObject given, bool developer)
     {
-        var settings = Server?.ClientSettings() ?? [];
+        var settings = (developer ? Server?.DeveloperSettings() : Server?.ClientSettings()) ?? [];
         foreach (var (name, value) in given)
             settings[name] = value?.DeepClone();
         AppConfig.Configure(PlainJson.Read<AppConfigData>(settings.ToJsonString())!);

@@ -74,6 +74,86 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
         Assert.True((await NewClient().AuthenticateCustomAsync(cleo)).Created);
     }
 
+    // What an attacker could try with the HTTP key, had it leaked: every call that names another player's data, with
+    // that player's id in every member that a payload might take it from.
+    [WireFact]
+    public async Task The_http_key_reaches_no_players_data_and_signs_nobody_in()
+    {
+        var victim = await SignIn();
+        await victim.Write("cloudSave", "person", """{"data":"the victim's tower"}""");
+        var naming = new
+        {
+            userId = victim.Id,
+            userIds = new[] { victim.Id },
+            referralId = victim.Id,
+            installedId = victim.Id,
+            infoId = "2000000001",
+            token = "",
+            data = new
+            {
+                collection = "cloudSave",
+                key = "person",
+                value = "{}",
+            },
+        };
+        var client = NewClient();
+        string[] playersCalls =
+        [
+            "get_inbox",
+            "claim_inbox",
+            "delete_inbox",
+            "write_storage",
+            "get_accounts",
+            "get_player_profile",
+            "update_account",
+            "unlink_facebook",
+            "delete_account",
+            "add_referral",
+            "reset_referral",
+            "gacha",
+            "get_daily_event",
+            "update_daily_event",
+            "join_userstream",
+            "post_leaderboard",
+            "create_club",
+        ];
+        foreach (var id in playersCalls)
+        {
+            var refusal = await Assert.ThrowsAsync<ApiResponseException>(() =>
+                client.RpcAsync(Server.HttpKey, id, System.Text.Json.JsonSerializer.Serialize(naming))
+            );
+            Assert.True(refusal.StatusCode is >= 400 and < 500, $"{id}: {refusal.StatusCode} {refusal.Message}");
+        }
+
+        // A session is signed only for the server key and a login of the player's own.
+        await Refused(401, () => NewClient(Server.HttpKey).AuthenticateDeviceAsync(device));
+        // Social logins once were signed with a hash of the HTTP key.
+        var tokenOfTheKey = new JsonWebTokenHandler().CreateToken(
+            $$"""{"id":"{{device}}"}""",
+            new SigningCredentials(
+                new SymmetricSecurityKey(SHA256.HashData(Encoding.UTF8.GetBytes(Server.HttpKey))),
+                SecurityAlgorithms.HmacSha256
+            )
+        );
+        await Refused(401, () => NewClient().AuthenticateCustomAsync(tokenOfTheKey));
+        if (!OnRealNakama) // Nakama asks the real social network, which this test must not call.
+            await Refused(401, () => NewClient().AuthenticateFacebookAsync(tokenOfTheKey));
+        foreach (
+            var path in new[] { $"/v2/storage/cloudSave/{victim.Id}", $"/v2/account", "/v2/user?ids=" + victim.Id }
+        )
+        {
+            using var reply = await Http.GetAsync(
+                $"http://{Server.Host}:{Server.Port}{path}{(path.Contains('?') ? '&' : '?')}http_key={Server.HttpKey}"
+            );
+            Assert.Equal(HttpStatusCode.Unauthorized, reply.StatusCode);
+        }
+
+        StorageWire.AssertSameJson(
+            """{"data":"the victim's tower"}""",
+            await victim.Read("cloudSave", "person", victim.Id)
+        );
+    }
+
     [WireFact]
     public async Task Others_see_the_name_and_avatar_but_never_the_device_id()
     {

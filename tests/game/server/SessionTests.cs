@@ -12,7 +12,8 @@ public sealed class SessionTests
         using var net = new TestNetwork();
         var player = net.NewPlayer();
         var (id, deviceId) = (player.Id, player.Client.GetDeviceLocalId());
-        var save = $$"""{"val":"{{new string('x', 65_536)}}"}""";
+        // As large as a cloud save may be.
+        var save = $$"""{"val":"{{new string('x', 65_536 - """{"val":""}""".Length)}}"}""";
         Assert.Equal(Success, net.Await(player.Client.UploadCloudSave(save, "slot")).Status);
 
         net.StopServer();
@@ -216,6 +217,72 @@ public sealed class SessionTests
         finally
         {
             Log.Written -= Keep;
+        }
+    }
+
+    // With its database down, Nakama's own text names the database, its user and its address.
+    [Theory]
+    [InlineData(
+        500,
+        13,
+        "failed to connect to `user=nakama database=nakama`:\n\t127.0.0.1:5432 (127.0.0.1): dial error"
+    )]
+    [InlineData(400, 3, "GoError: failed to read storage objects at index.js:29:56(3)")]
+    [InlineData(400, 3, "Device ID invalid, must be 10-128 bytes.")]
+    public void The_log_gives_a_servers_refusal_as_it_stands_and_only_a_code_for_a_failure_inside_it(
+        int status,
+        int code,
+        string message
+    )
+    {
+        using var net = new TestNetwork();
+        using var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        server.Start();
+        var answering = Answer(server, status, System.Text.Json.JsonSerializer.Serialize(new { code, message }));
+        var port = ((System.Net.IPEndPoint)server.LocalEndpoint).Port;
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Keep(LogEntry entry) => lines.Enqueue(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            Assert.False(net.Await(new TestPlayer(new("http", "127.0.0.1", port, "key", "")).Launch()));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+            server.Stop();
+        }
+
+        var logged = Assert.Single(
+            lines,
+            line => line.StartsWith("Game server: Authenticate failed", StringComparison.Ordinal)
+        );
+        var inside = message.Contains("database") || message.Contains("GoError");
+        Assert.Equal(
+            $"Game server: Authenticate failed: {(status >= 500 ? "the game server failed inside (HTTP 500)" : $"HTTP {status}, code {code}: {(inside ? "the game server failed inside" : message)}")}",
+            logged
+        );
+        _ = answering;
+
+        static async Task Answer(System.Net.Sockets.TcpListener server, int status, string body)
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await server.AcceptTcpClientAsync();
+                    var stream = client.GetStream();
+                    await stream.ReadAtLeastAsync(new byte[65536], 1, throwOnEndOfStream: false);
+                    var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+                    await stream.WriteAsync(
+                        System.Text.Encoding.ASCII.GetBytes(
+                            $"HTTP/1.1 {status} Failed\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"
+                        )
+                    );
+                    await stream.WriteAsync(bytes);
+                }
+            }
+            catch (Exception error) when (error is System.Net.Sockets.SocketException or ObjectDisposedException) { }
         }
     }
 }

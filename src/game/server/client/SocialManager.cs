@@ -224,7 +224,7 @@ public sealed partial class SocialManager
             }
             catch (Exception exception)
             {
-                Log.Warning($"Game server: {operation} failed: {exception.Message}");
+                Log.Warning($"Game server: {operation} failed: {ServerFailure.Describe(exception)}");
                 return Error;
             }
         }

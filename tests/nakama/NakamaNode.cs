@@ -89,7 +89,8 @@ public sealed class NakamaNode : IGameServer, IDisposable
                 settings.Binary,
                 ["--config", WriteConfig()],
                 folder,
-                new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}" }
+                // Nakama reports its every start to an analytics service on the internet unless told not to.
+                new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}", ["NAKAMA_TELEMETRY"] = "0" }
             );
             File.WriteAllText(pidFile, $"{started.Id}");
             if (WaitUntilHealthy(started, lastTry: attempt == StartAttempts))

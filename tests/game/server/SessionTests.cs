@@ -236,21 +236,17 @@ public sealed class SessionTests
     )
     {
         using var net = new TestNetwork();
-        using var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        server.Start();
-        var answering = Answer(server, status, System.Text.Json.JsonSerializer.Serialize(new { code, message }));
-        var port = ((System.Net.IPEndPoint)server.LocalEndpoint).Port;
+        using var server = new RefusingServer(status, System.Text.Json.JsonSerializer.Serialize(new { code, message }));
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         void Keep(LogEntry entry) => lines.Enqueue(entry.Message);
         Log.Written += Keep;
         try
         {
-            Assert.False(net.Await(new TestPlayer(new("http", "127.0.0.1", port, "key", "")).Launch()));
+            Assert.False(net.Await(server.Player().Launch()));
         }
         finally
         {
             Log.Written -= Keep;
-            server.Stop();
         }
 
         var logged = Assert.Single(
@@ -262,17 +258,55 @@ public sealed class SessionTests
             $"Game server: Authenticate failed: {(status >= 500 ? "the game server failed inside (HTTP 500)" : $"HTTP {status}, code {code}: {(inside ? "the game server failed inside" : message)}")}",
             logged
         );
-        _ = answering;
+    }
 
-        static async Task Answer(System.Net.Sockets.TcpListener server, int status, string body)
+    // The sandbox's logins are checked by the game server itself; a real network's token goes to the server's own
+    // social sign-in, which asks the network.
+    [Theory]
+    [InlineData(true, "POST /v2/account/authenticate/custom?")]
+    [InlineData(false, "POST /v2/account/authenticate/facebook?")]
+    public void A_social_login_signs_in_where_its_token_can_be_checked(bool checkedByTheServer, string route)
+    {
+        using var net = new TestNetwork();
+        using var server = new RefusingServer(401, """{"code":16,"message":"Unauthenticated."}""");
+        var player = server.Player();
+        player.SocialNetworkToken = "token";
+        player.SocialNetworkSignsInByCustomId = checkedByTheServer;
+
+        Assert.False(net.Await(player.Launch()));
+        Assert.StartsWith(route, Assert.Single(server.Requests), StringComparison.Ordinal);
+    }
+
+    /// <summary>A game server on loopback that answers every request with one status and body.</summary>
+    sealed class RefusingServer : IDisposable
+    {
+        readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+
+        public RefusingServer(int status, string body)
+        {
+            listener.Start();
+            _ = Answer(status, body);
+        }
+
+        /// <summary>The first line of each request.</summary>
+        public System.Collections.Concurrent.ConcurrentQueue<string> Requests { get; } = [];
+
+        public TestPlayer Player() =>
+            new(new("http", "127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port, "key", ""));
+
+        public void Dispose() => listener.Stop();
+
+        async Task Answer(int status, string body)
         {
             try
             {
                 while (true)
                 {
-                    using var client = await server.AcceptTcpClientAsync();
+                    using var client = await listener.AcceptTcpClientAsync();
                     var stream = client.GetStream();
-                    await stream.ReadAtLeastAsync(new byte[65536], 1, throwOnEndOfStream: false);
+                    var request = new byte[65536];
+                    var read = await stream.ReadAtLeastAsync(request, 1, throwOnEndOfStream: false);
+                    Requests.Enqueue(System.Text.Encoding.ASCII.GetString(request, 0, read).Split("\r\n")[0]);
                     var bytes = System.Text.Encoding.UTF8.GetBytes(body);
                     await stream.WriteAsync(
                         System.Text.Encoding.ASCII.GetBytes(

@@ -84,6 +84,7 @@ public sealed class FreshServer : IGameServer, IDisposable
     public string ServerKey => server.Keys.ServerKey;
     public string HttpKey => server.Keys.HttpKey;
     public string WebsiteUrl => server.Url;
+    public string SocialKey => server.Keys.SocialKey;
     public ServerSwitches Switches => server.Switches;
 
     /// <summary>Where the content host looks for its bundles.</summary>

@@ -6,14 +6,18 @@ namespace Zorvane.Backend;
 /// <summary>Signing in by device id or social identity, and linking the two.</summary>
 sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends) : IFeature
 {
+    /// <param name="Id">A device's id, or the token of a custom sign-in.</param>
     sealed record Credentials(string? Id, string? Token, Dictionary<string, string>? Vars);
 
     public void Map(Api api)
     {
         api.SignIn("/v2/account/authenticate/device", ByDevice);
         api.SignIn("/v2/account/authenticate/facebook", BySocialToken);
+        // The local social network's logins, as the game sends them to a server that checks them itself.
+        api.SignIn("/v2/account/authenticate/custom", BySocialToken);
         api.SignIn("/v2/account/session/refresh", call => sessions.Refresh(CredentialsOf(call).Token));
         api.Post("/v2/account/link/facebook", Link);
+        api.Post("/v2/account/link/custom", Link);
         api.Rpc.ForPlayer<RequestUnlinkFacebook>("unlink_facebook", (_, request) => Unlink(request.Token));
     }
 
@@ -34,8 +38,9 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
 
     object BySocialToken(HttpCall call)
     {
-        var (_, token, variables) = CredentialsOf(call);
-        var identity = SocialToken.Verify(keys.HttpKey, token);
+        var (id, token, variables) = CredentialsOf(call);
+        token ??= id;
+        var identity = SocialToken.Verify(keys.SocialKey, token);
         var known = users.WithSocialId(identity.Id);
         var user = known ?? Create(call, deviceId: null);
         Attach(user, identity, call);
@@ -49,7 +54,8 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
 
     object Link(User player, HttpCall call)
     {
-        var identity = SocialToken.Verify(keys.HttpKey, CredentialsOf(call).Token);
+        var credentials = CredentialsOf(call);
+        var identity = SocialToken.Verify(keys.SocialKey, credentials.Token ?? credentials.Id);
         if (users.WithSocialId(identity.Id) is { } holder && holder.Id != player.Id)
             throw Refusal.Conflict("Social identity is already in use.");
 
@@ -74,7 +80,7 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
     object Unlink(string token)
     {
         var holder =
-            users.WithSocialId(SocialToken.Verify(keys.HttpKey, token).Id)
+            users.WithSocialId(SocialToken.Verify(keys.SocialKey, token).Id)
             ?? throw Refusal.NotFound("The social identity is not linked.");
         if (holder.DeviceId == null)
             throw Refusal.Forbidden("Cannot unlink last account identifier.");

@@ -102,6 +102,11 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var token = readString(request, "token");
+  var person = sandboxPersonOf(ctx, nk, token);
+  if (person !== null) {
+    unlinkSandboxPerson(nk, person);
+    return plain({});
+  }
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {

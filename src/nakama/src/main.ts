@@ -53,6 +53,8 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerRpc("post_tournament", rpcPostTournament);
   initializer.registerTournamentReset(tournamentReset);
 
+  initializer.registerBeforeAuthenticateCustom(beforeAuthenticateCustom);
+  initializer.registerBeforeLinkCustom(beforeLinkCustom);
   initializer.registerBeforeWriteStorageObjects(beforeWriteStorageObjects);
   initializer.registerBeforeDeleteStorageObjects(beforeDeleteStorageObjects);
   initializer.registerBeforeListStorageObjects(beforeListStorageObjects);

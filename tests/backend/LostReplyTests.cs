@@ -35,13 +35,23 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
 
     /// <summary>One call of the table: what it sends, and what must hold once it has been asked again.</summary>
     /// <param name="Holds">Given the new session that asked again and its answer.</param>
-    sealed record LostCall(Player Caller, string Rpc, string Payload, Func<Player, JsonNode, Task> Holds);
+    /// <param name="Retry">The call that asks again, when it is another with the same request id.</param>
+    sealed record LostCall(
+        Player Caller,
+        string Rpc,
+        string Payload,
+        Func<Player, JsonNode, Task> Holds,
+        string? Retry = null
+    );
 
     /// <summary>Every call that grants or spends, or that the server counts.</summary>
     public static TheoryData<string> Calls =>
         [
             "claim_inbox",
             "delete_inbox",
+            // The game sends one request id with a message's claim and its deletion.
+            "claim_inbox asked again as delete_inbox",
+            "delete_inbox asked again as claim_inbox",
             "claim_inbox of a gift",
             "gacha",
             "gacha of a first special chest",
@@ -61,8 +71,8 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
 
         // A restart: a new session of the same device asks again, and once more.
         var retry = await SignIn(device);
-        var answer = await retry.Rpc(lost.Rpc, lost.Payload);
-        Assert.Equal(answer.ToJsonString(), (await retry.Rpc(lost.Rpc, lost.Payload)).ToJsonString());
+        var answer = await retry.Rpc(lost.Retry ?? lost.Rpc, lost.Payload);
+        Assert.Equal(answer.ToJsonString(), (await retry.Rpc(lost.Retry ?? lost.Rpc, lost.Payload)).ToJsonString());
         await lost.Holds(retry, answer);
     }
 
@@ -95,6 +105,64 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         Assert.Contains("Special", (await player.Rpc<ResponseGacha>("gacha", special)).Type);
         await player.Rpc("gacha", free);
         Assert.InRange(await FreeChestsCounted(player), 0, 1);
+    }
+
+    [WireFact]
+    public async Task A_gift_claim_waiting_for_its_retry_is_answered_again_after_a_claim_of_many_messages_without_gifts()
+    {
+        var device = Guid.NewGuid().ToString();
+        var gift = WithRequestId(new RequestClaimInbox { InfoId = InboxWire.WelcomeId }, "gift-1");
+        await LoseReply(await SignIn(device), "claim_inbox", gift);
+
+        // Announcements that no game lists, for a system that there isn't.
+        var player = await SignIn(device);
+        var announcements = Guid.NewGuid().ToString("N")[..8];
+        for (var i = 0; i < 40; i++)
+        {
+            var id = $"{announcements}-{i}";
+            Assert.True(
+                await player.Succeeds(
+                    "add_inbox",
+                    new
+                    {
+                        infoId = id,
+                        status = true,
+                        os = "Nowhere",
+                    }
+                )
+            );
+            Assert.True(await player.Succeeds("claim_inbox", WithRequestId(new RequestClaimInbox { InfoId = id }, id)));
+        }
+
+        Assert.True(await player.Succeeds("claim_inbox", gift));
+    }
+
+    /// <summary>Payloads of one request written in other ways, as a library other than the game's might.</summary>
+    [WireTheory]
+    [InlineData("gacha", """{"lootboxType":0}""", "{}")]
+    [InlineData("gacha", """{"lootboxType":2}""", """{"lootboxType":2.0}""")]
+    [InlineData("gacha", """{"lootboxType":0,"lootboxType":0}""", """{"lootboxType":0}""")]
+    [InlineData("gacha", """{"lootboxType":2,"ignored":[1]}""", """{"lootboxType":2}""")]
+    [InlineData("claim_inbox", """{"infoId":"0000000002","infoId":"0000000001"}""", """{"infoId":"0000000001"}""")]
+    public async Task A_request_asked_again_in_other_words_gets_its_answer(string rpc, string lost, string again)
+    {
+        var device = Guid.NewGuid().ToString();
+        // Of a member given twice the last counts, the request id's too.
+        static string Sent(string payload) =>
+            payload.Insert(
+                payload.Length - 1,
+                (payload == "{}" ? "" : ",") + "\"requestId\":\"x\",\"requestId\":\"once-1\""
+            );
+        await LoseReply(await SignIn(device), rpc, Sent(lost));
+
+        var retry = await SignIn(device);
+        var answer = (await retry.Rpc(rpc, Sent(again))).ToJsonString();
+
+        Assert.Equal(answer, (await retry.Rpc(rpc, Sent(lost))).ToJsonString());
+        if (rpc == "claim_inbox")
+            Assert.True((bool?)JsonNode.Parse(answer)!["success"]);
+        else
+            Assert.InRange(await FreeChestsCounted(retry), 0, 1);
     }
 
     [WireTheory]
@@ -140,19 +208,28 @@ public abstract class LostReplyWire(IGameServer server) : WireTest(server)
         var inboxBefore = (await player.Inbox()).Count;
         switch (call)
         {
-            case "claim_inbox" or "delete_inbox":
+            case "claim_inbox"
+            or "delete_inbox"
+            or "claim_inbox asked again as delete_inbox"
+            or "delete_inbox asked again as claim_inbox":
             {
+                var (first, again) = call.Split(" asked again as ") is [var one, var other]
+                    ? (one, other)
+                    : (call, call);
                 var request = new RequestClaimInbox { InfoId = InboxWire.WelcomeId };
-                return new(player, call, WithRequestId(request, "claim-1"), Taken);
+                return new(player, first, WithRequestId(request, "claim-1"), Taken, again);
 
                 async Task Taken(Player retry, JsonNode answer)
                 {
                     Assert.True((bool?)answer["success"]);
                     var other = new RequestClaimInbox { InfoId = "0000000002" };
-                    await Refused(() => retry.Rpc(call, WithRequestId(other, "claim-1")));
-                    // An old game that sends no id, and another device of the account, take nothing.
-                    Assert.False(await retry.Succeeds(call, request.ToString()));
-                    Assert.False(await retry.Succeeds(call, WithRequestId(request, "claim-2")));
+                    await Refused(() => retry.Rpc(again, WithRequestId(other, "claim-1")));
+                    // An old game that sends no id, and another device of the account, take nothing: a deletion there
+                    // takes the message off the list.
+                    Assert.False(await retry.Succeeds(again, request.ToString()));
+                    Assert.False(await retry.Succeeds("claim_inbox", WithRequestId(request, "claim-2")));
+                    Assert.False(await retry.Succeeds("delete_inbox", WithRequestId(request, "claim-3")));
+                    Assert.DoesNotContain(await retry.Inbox(), item => item.InfoId == InboxWire.WelcomeId);
                 }
             }
             case "claim_inbox of a gift":

@@ -19,6 +19,12 @@ sealed class Ledger(Database db)
     public bool TryRecord(string userId, Once kind, string subject = "") =>
         db.Execute($"INSERT OR IGNORE INTO ledger VALUES ({userId}, {kind.ToString()}, {subject})") == 1;
 
+    public bool Has(string userId, Once kind, string subject = "") =>
+        db.Query(
+            $"SELECT 1 FROM ledger WHERE user_id = {userId} AND kind = {kind.ToString()} AND subject = {subject}",
+            row => true
+        ).Count > 0;
+
     public HashSet<string> Subjects(string userId, Once kind) =>
         [
             .. db.Query(

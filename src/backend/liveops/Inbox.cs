@@ -4,7 +4,8 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// Messages for everyone (the seed's, and those that developers add) and for one player (gifts). The game grants a
-/// gift when a claim or a deletion succeeds, so each succeeds only once and a deleted message can't be claimed.
+/// gift when a claim or a deletion succeeds, so of both together only one succeeds, once: a deleted message can't be
+/// claimed, and a claimed one leaves the list when it is deleted but answers false.
 /// </summary>
 sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Settings settings) : IFeature
 {
@@ -16,13 +17,13 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
     public void Map(Api api)
     {
         api.Rpc.ForPlayer<RequestGetInbox>("get_inbox", List);
-        api.Rpc.ForPlayerOnce<RequestClaimInbox>(
-            "claim_inbox",
-            (player, request) => Mark(player, request.InfoId, Once.InboxClaimed)
-        );
+        api.Rpc.ForPlayerOnce<RequestClaimInbox>("claim_inbox", (player, request) => Claim(player, request.InfoId));
+        // The game sends one request id with a message's claim and its deletion, so a retry of either gets the answer
+        // that committed, whichever call that was.
         api.Rpc.ForPlayerOnce<RequestDeleteInbox>(
             "delete_inbox",
-            (player, request) => Mark(player, request.InfoId, Once.InboxDeleted)
+            (player, request) => Delete(player, request.InfoId),
+            keptWith: "claim_inbox"
         );
         api.Rpc.ForDeveloper<InboxItem>("add_inbox", Add);
         api.Rpc.ForDeveloper<InboxItem>("edit_inbox", Edit);
@@ -46,8 +47,37 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
         return new InboxCollections { Inbox = { request.Limit > 0 ? items.TakeLast(request.Limit) : items } };
     }
 
-    ResponseEditInbox Mark(User player, string id, Once action) =>
-        new() { Success = LiveFor(player).Any(item => item.InfoId == id) && ledger.TryRecord(player.Id, action, id) };
+    object Claim(User player, string id)
+    {
+        var message = LiveFor(player).FirstOrDefault(item => item.InfoId == id);
+        return Answer(message, message != null && ledger.TryRecord(player.Id, Once.InboxClaimed, id));
+    }
+
+    /// <summary>
+    /// A message that the account has claimed, on this device or another, leaves the list all the same; but its gift
+    /// went with the claim, so the deletion answers false and the game grants nothing.
+    /// </summary>
+    object Delete(User player, string id)
+    {
+        var message = LiveFor(player).FirstOrDefault(item => item.InfoId == id);
+        return Answer(
+            message,
+            message != null
+                && ledger.TryRecord(player.Id, Once.InboxDeleted, id)
+                && !ledger.Has(player.Id, Once.InboxClaimed, id)
+        );
+    }
+
+    /// <summary>Only an answer that lets the game grant a gift is remembered for a retry.</summary>
+    static object Answer(InboxItem? message, bool success)
+    {
+        var answer = new ResponseEditInbox { Success = success };
+        return success && HasGift(message!) ? answer : new Replies.GrantsNothing(answer);
+    }
+
+    /// <summary>Whether the message holds a reward text; the game reads what it grants.</summary>
+    static bool HasGift(InboxItem message) =>
+        new[] { message.Reward1, message.Reward2, message.Reward3 }.Any(reward => !string.IsNullOrWhiteSpace(reward));
 
     ResponseEditInbox Add(InboxItem item)
     {

@@ -35,19 +35,26 @@ sealed class RpcTable(bool developer, Replies replies)
     /// For a request that grants or spends: one that comes again with the request id of an answered one gets that
     /// answer again, and nothing more is done.
     /// </summary>
-    public void ForPlayerOnce<T>(string id, Func<User, T, object> handle)
-        where T : new() =>
+    /// <param name="keptWith">
+    /// Another such call whose answers this one shares, as both act on one thing under one request id.
+    /// </param>
+    public void ForPlayerOnce<T>(string id, Func<User, T, object> handle, string? keptWith = null)
+        where T : notnull, new() =>
         handlers.Add(
             id,
             (player, payload) =>
-                new Written(
+            {
+                var caller = player ?? throw Refusal.Forbidden("A session is required.");
+                return new Written(
                     replies.Answer(
-                        id,
-                        player ?? throw Refusal.Forbidden("A session is required."),
+                        keptWith ?? id,
+                        caller,
                         payload,
-                        () => Json.WritePayload(handle(player, Json.ReadPayload<T>(payload)))
+                        () => Json.ReadPayload<T>(payload),
+                        request => handle(caller, request)
                     )
-                )
+                );
+            }
         );
 
     /// <summary>For a player, or for a caller with the HTTP key, who has no session and may name the player.</summary>

@@ -255,7 +255,11 @@ function publicText(nk: nkruntime.Nakama, address: string, collection: string, i
   return withServerAt(address, claimed ? withClaim(text) : text);
 }
 
-/** True exactly once for each account and live message; a deleted message can no longer be claimed. */
+/**
+ * True exactly once for each account and live message, of its claim and its deletion together: a deleted message can
+ * no longer be claimed, and a claimed one leaves the list when it is deleted but answers false, since its gift went
+ * with the claim, on this device or another.
+ */
 function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "claimed" | "deleted"): string {
   if (id === "" || id.length > MAX_NAME_LENGTH) return writeMessage("ResponseEditInbox", {});
   return whileConflicting(function () {
@@ -264,38 +268,60 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "clai
       { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
     ]);
     var message: any = null;
+    var value: any = null;
     var own: nkruntime.StorageObject | null = null;
     found.forEach(function (o) {
-      if (o.collection === INBOX_COLLECTION) message = audienceOf(o);
-      else own = o;
+      if (o.collection === INBOX_COLLECTION) {
+        message = audienceOf(o);
+        value = o.value;
+      } else own = o;
     });
     var inbox = inboxOf(own);
     inbox.gifts.forEach(function (gift) {
-      if (gift.infoId === id) message = audienceOf({ value: gift } as nkruntime.StorageObject);
+      if (gift.infoId !== id) return;
+      message = audienceOf({ value: gift } as nkruntime.StorageObject);
+      value = gift;
     });
     if (!message || !isLive(message, nowSeconds()) || inbox.deleted.indexOf(id) >= 0 || inbox[list].indexOf(id) >= 0)
       return writeMessage("ResponseEditInbox", {});
+    var success = list === "claimed" || inbox.claimed.indexOf(id) < 0;
     inbox[list].push(id);
-    var reply = writeMessage("ResponseEditInbox", { success: true });
-    nk.storageWrite(remembered(nk, [inboxWrite(player, inbox, own)], reply));
+    var reply = writeMessage("ResponseEditInbox", success ? { success: true } : {});
+    // Only an answer that lets the game grant a gift is remembered for a retry.
+    nk.storageWrite(remembered(nk, [inboxWrite(player, inbox, own)], reply, success && hasGift(value)));
     replyWritten();
     return reply;
   });
 }
 
-function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
-  var request = readPayload(payload);
-  var player = requirePlayer(ctx);
-  return answering(ctx, nk, "claim_inbox", payload, function () {
-    return markInbox(nk, player, readString(request, "infoId"), "claimed");
+/** Whether a message holds a reward text; the game reads what it grants. */
+function hasGift(value: any): boolean {
+  return ["reward1", "reward2", "reward3"].some(function (name) {
+    return value && typeof value[name] === "string" && value[name].trim() !== "";
   });
 }
 
+function readInboxRequest(request: any): any {
+  return { infoId: readString(request, "infoId") };
+}
+
+function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
+  var request = readPayload(payload);
+  var player = requirePlayer(ctx);
+  return answering(ctx, nk, "claim_inbox", request, readInboxRequest, function (message) {
+    return markInbox(nk, player, message.infoId, "claimed");
+  });
+}
+
+/**
+ * The game sends one request id with a message's claim and its deletion, so their answers are kept together: a retry
+ * of either gets the answer that committed, whichever call that was.
+ */
 function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return answering(ctx, nk, "delete_inbox", payload, function () {
-    return markInbox(nk, player, readString(request, "infoId"), "deleted");
+  return answering(ctx, nk, "claim_inbox", request, readInboxRequest, function (message) {
+    return markInbox(nk, player, message.infoId, "deleted");
   });
 }
 
@@ -599,8 +625,11 @@ var chestPools = (function () {
 function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return answering(ctx, nk, "gacha", payload, function () {
-    return drawChest(nk, player, request);
+  var read = function (request: any) {
+    return { lootboxType: readInteger(request, "lootboxType") };
+  };
+  return answering(ctx, nk, "gacha", request, read, function (message) {
+    return drawChest(nk, player, message);
   });
 }
 

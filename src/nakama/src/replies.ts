@@ -42,28 +42,39 @@ function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | 
 }
 
 /**
- * Answers a request that grants or spends with its remembered answer, or carries it out. A payload without a request
- * id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
+ * Answers a request that grants or spends, as its payload was read, with its remembered answer, or carries it out. A
+ * payload without a request id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
  * request gives the same answer again; but when a twin of the request, with the same id, committed meanwhile, its
  * answer is the one, and a twin that would commit too gives it instead.
+ *
+ * The answer is remembered under the call keptAs: calls that act on one thing under one request id share their answers,
+ * so that a retry gets the committed answer whichever of them it was. It is remembered for the message as read(), so
+ * that requests that mean the same compare alike however they were written (a member left at its default, a number
+ * written 2.0, a member the message ignores).
  */
-function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, payload: string, carryOut: () => string): string {
-  var request = readPayload(payload);
+function answering(
+  ctx: nkruntime.Context,
+  nk: nkruntime.Nakama,
+  keptAs: string,
+  request: any,
+  read: (request: any) => any,
+  carryOut: (message: any) => string
+): string {
   var id = request[REQUEST_ID_MEMBER];
-  if (id === undefined || id === null || !ctx.userId) return carryOut();
-  if (typeof id !== "string" || !REQUEST_ID_FORM.test(id))
+  var hasId = id !== undefined && id !== null && !!ctx.userId;
+  if (hasId && (typeof id !== "string" || !REQUEST_ID_FORM.test(id)))
     refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.");
-  var rest: any = {};
-  for (var name in request) if (name !== REQUEST_ID_MEMBER) rest[name] = request[name];
-  // A digest, as the payload may carry members that its message ignores and what is remembered stays small.
-  var digest = nk.sha256Hash(canonical(rest));
-  var pending: PendingReply = { player: ctx.userId, rpc: rpc, id: id, request: digest, written: false };
+  var message = read(request);
+  if (!hasId) return carryOut(message);
+  // A digest, so that what is remembered stays small.
+  var digest = nk.sha256Hash(canonical(message));
+  var pending: PendingReply = { player: ctx.userId!, rpc: keptAs, id: id, request: digest, written: false };
   var kept = rememberedReply(nk, pending);
   if (kept !== null) return kept;
   pendingReply = pending;
   var reply: string | null;
   try {
-    reply = carryOut();
+    reply = carryOut(message);
   } catch (e) {
     if (e !== ANSWERED_BY_A_COPY) throw e;
     reply = null;
@@ -79,9 +90,11 @@ function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, pa
 
 /**
  * The writes of a commit, with the answer that it gives when the call came with a request id. The remembered answers
- * are read afresh at each attempt, as they are written under a version check.
+ * are read afresh at each attempt, as they are written under a version check. An answer that can grant the game
+ * nothing, such as the claim of a message without a gift, is not remembered, so that it takes no room from one that
+ * grants: asked again, the request answers afresh, granting nothing either.
  */
-function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], reply: string): nkruntime.StorageWrite[] {
+function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], reply: string, grants?: boolean): nkruntime.StorageWrite[] {
   var pending = pendingReply;
   if (pending === null) return writes;
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
@@ -90,6 +103,7 @@ function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], repl
   entries.forEach(function (entry) {
     if (entry.rpc === pending!.rpc && entry.id === pending!.id) throw ANSWERED_BY_A_COPY;
   });
+  if (grants === false) return writes;
   entries.push({ rpc: pending.rpc, id: pending.id, request: pending.request, reply: reply });
   var ofTheCall = entries.filter(function (entry) {
     return entry.rpc === pending!.rpc;

@@ -123,6 +123,41 @@ public sealed class MessageTests
         Assert.Equal(before, game.Data.user.crystal);
     }
 
+    [Fact]
+    public void A_message_claimed_on_another_device_pays_nothing_when_it_is_deleted_here_and_goes_with_the_next_list()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        var welcome = ListedWelcome(game);
+        Assert.True(game.Host.Await(G.ThirdParty.ClaimInbox(Welcome, "elsewhere-1")));
+
+        G.Inbox.DeleteInbox(welcome);
+        game.Wait(1);
+        Assert.Equal(before, game.Data.user.crystal);
+
+        G.Inbox.Fetch();
+        game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is null);
+        Assert.Equal(before, game.Data.user.crystal);
+    }
+
+    [Fact]
+    public void A_deletion_whose_answer_was_lost_pays_its_gift_once_when_the_message_is_claimed()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        var welcome = ListedWelcome(game);
+        game.Server.Switches.Trouble = name =>
+            name == "rpc delete_inbox" ? Zorvane.Backend.Trouble.Lost : Zorvane.Backend.Trouble.None;
+        G.Inbox.DeleteInbox(welcome);
+        game.Host.Await(() => !KEL.Social.IsSocketValid());
+        game.Server.Switches.Trouble = null;
+
+        game.Host.Await(G.Inbox.ClaimInbox(welcome));
+        game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is null).Wait(1);
+
+        Assert.Equal(before + 50, game.Data.user.crystal);
+    }
+
     [Theory]
     [InlineData(Zorvane.Backend.Trouble.Gone, false)]
     [InlineData(Zorvane.Backend.Trouble.Nonsense, false)]
@@ -614,10 +649,16 @@ public sealed class MessageTests
     static TextButton Button(Node view, string text) =>
         view.Descendants().OfType<TextButton>().Single(button => button.Text == text);
 
-    static TestGame OpenWelcome(TestGame game)
+    static InboxData ListedWelcome(TestGame game)
     {
         G.Feature.FConfig.UnlockFeature(FeatureType.Inbox, true);
         game.WaitUntil(() => G.Inbox.FindInbox(Welcome) is not null).Wait(2);
+        return G.Inbox.FindInbox(Welcome)!;
+    }
+
+    static TestGame OpenWelcome(TestGame game)
+    {
+        ListedWelcome(game);
         game.Click(G.UI.Footer[HUDFooter.FooterType.Inbox].Button).Wait(1);
         return game.Click(game.All<InboxUIItem>().Single(row => row.Data.id == Welcome).OpenButton).Wait(1);
     }

@@ -120,9 +120,17 @@ public sealed class InboxManager
     {
         List<InboxData> granted = [];
         var isComplete = true;
+        var messages = GetInboxData();
+        // Every message's request id is written down before its claim is first sent, all in one save.
+        if (messages.Any(message => message.requestId == ""))
+        {
+            foreach (var message in messages.Where(message => message.requestId == ""))
+                message.requestId = ServerJson.NewRequestId();
+            Save();
+        }
         try
         {
-            foreach (var message in GetInboxData())
+            foreach (var message in messages)
             {
                 if (await Claim(message))
                     granted.Add(message);
@@ -229,7 +237,7 @@ public sealed class InboxManager
     {
         if (await G.ThirdParty.ClaimInbox(message.id, RequestIdOf(message)))
             return ClaimInboxGift(message);
-        message.isClaimed = true;
+        (message.isClaimed, message.requestId) = (true, "");
         return false;
     }
 
@@ -253,7 +261,22 @@ public sealed class InboxManager
 
     async Task Delete(InboxData data)
     {
-        if (FindInbox(data.id) is not { } stored || !await G.ThirdParty.DeleteInbox(stored.id, RequestIdOf(stored)))
+        if (FindInbox(data.id) is not { } stored)
+            return;
+        bool consented;
+        try
+        {
+            consented = await G.ThirdParty.DeleteInbox(stored.id, RequestIdOf(stored));
+        }
+        catch (IOException error)
+        {
+            // Nothing changes, and the message keeps its request id for the next try.
+            Log.Warning($"Inbox: {error.Message}");
+            return;
+        }
+        // The server drops a claimed message from its list, but answers false, as its gift went with the claim; a
+        // message claimed here goes all the same, and one claimed on another device goes with the next list.
+        if (!consented && !stored.isClaimed)
             return;
         ClaimInboxGift(stored);
         Messages.Remove(stored);

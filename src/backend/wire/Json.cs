@@ -49,6 +49,28 @@ static class Json
         );
     }
 
+    public const string NulRefused = "A text must not hold the NUL character.";
+
+    /// <summary>
+    /// Whether JSON text holds the NUL character, written out or escaped. No text of a request may: Nakama's database
+    /// can't keep one, and both servers refuse it alike.
+    /// </summary>
+    public static bool HoldsNul(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\0')
+                return true;
+            if (text[i] != '\\')
+                continue;
+            if (string.CompareOrdinal(text, i + 1, "u0000", 0, 5) == 0)
+                return true;
+            // An escape is two characters, so an escaped backslash never starts another.
+            i++;
+        }
+        return false;
+    }
+
     public static bool IsObject(string text)
     {
         try

@@ -43,5 +43,12 @@ sealed class RpcTable(bool developer)
         );
 
     void Add<T>(string id, Func<User?, T, object> handle)
-        where T : new() => handlers.Add(id, (player, payload) => handle(player, Json.ReadPayload<T>(payload)));
+        where T : new() =>
+        handlers.Add(
+            id,
+            (player, payload) =>
+                Json.HoldsNul(payload)
+                    ? throw Refusal.Invalid(Json.NulRefused)
+                    : handle(player, Json.ReadPayload<T>(payload))
+        );
 }

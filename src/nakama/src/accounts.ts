@@ -105,7 +105,9 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {
-    return refuse(INVALID, String((e && e.message) || e));
+    if (String((e && e.message) || e).indexOf("Cannot unlink last account identifier") >= 0) return refuse(FORBIDDEN, "Cannot unlink last account identifier.");
+    logger.warn("unlink_facebook refused for %s: %s", player, describeFailure(e));
+    return refuse(INVALID, "The social identity could not be unlinked.");
   }
   return plain({});
 }
@@ -118,6 +120,8 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
 function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readPayload(payload);
   var player = requirePlayer(ctx);
+  // The account's tokens end first, so that no call of the player's makes anything while it goes or after.
+  nk.sessionLogout(player);
   withdrawFromClubs(nk, player, ctx.username || "");
   if (ctx.sessionId) nk.streamUserLeave(player, ctx.sessionId, { mode: NOTIFICATION_STREAM_MODE, subject: player });
   nk.accountDeleteId(player, false);

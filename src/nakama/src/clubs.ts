@@ -536,7 +536,8 @@ function distinct(ids: string[]): string[] {
 // ---- Levels ----
 
 var CLOUD_SAVE_COLLECTION = "cloudSave";
-var MAX_UNPACKED_LENGTH = 16 * 1024 * 1024;
+// The most that the level is read from: a save that says it unpacks to more is not read, as a save may hold no more.
+var MAX_UNPACKED_LENGTH = 4 * 1024 * 1024;
 
 /**
  * One more than the prestiges in the first world, read from the player's newest cloud save; level 1 without a
@@ -552,7 +553,7 @@ function playerLevel(nk: nkruntime.Nakama, userId: string): number {
     var packed = new Uint8Array(nk.base64Decode(String(newest.value.data)));
     var length = packed[0] | (packed[1] << 8) | (packed[2] << 16) | (packed[3] << 24);
     if (packed.length < 4 || length < 0 || length > MAX_UNPACKED_LENGTH) return 1;
-    var text = utf8(gunzip(packed.subarray(4), length)).replace(/\u0000+$/, "");
+    var text = latin1(gunzip(packed.subarray(4), length));
     var count = JSON.parse(text).userData.world.earth.statistic.totalReset;
     return 1 + (typeof count === "number" && Math.floor(count) === count && count > 0 && count <= 2147483647 ? count : 0);
   } catch (e) {

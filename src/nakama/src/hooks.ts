@@ -7,7 +7,20 @@ function closedToClients(): never {
 /** The configuration, referrals and the server's own objects are written by the server only. */
 function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   var objects = (request && request.objects) || [];
-  for (var i = 0; i < objects.length; i++) if (isGuardedCollection(String(objects[i].collection || ""))) closedToClients();
+  for (var i = 0; i < objects.length; i++) {
+    if (isGuardedCollection(String(objects[i].collection || ""))) closedToClients();
+    unlessFreeOfNul([objects[i].collection, objects[i].key, objects[i].value]);
+  }
+  return request;
+}
+
+/** PostgreSQL keeps no NUL in a text, so the plain API refuses it as the server functions do. */
+function unlessFreeOfNul(texts: any[]) {
+  for (var i = 0; i < texts.length; i++) if (typeof texts[i] === "string" && holdsNul(texts[i])) refuse(INVALID, NUL_REFUSED);
+}
+
+function beforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  if (request) unlessFreeOfNul([request.username, request.displayName, request.avatarUrl, request.langTag, request.location, request.timezone]);
   return request;
 }
 
@@ -38,6 +51,7 @@ function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logg
 function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   if (!request || !request.name) return request;
   var name = String(request.name);
+  unlessFreeOfNul([name]);
   var literal = name.replace(/[\\_]/g, "\\$&");
   if (name.charAt(0) !== "%") {
     request.name = literal;

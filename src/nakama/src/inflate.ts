@@ -1,4 +1,6 @@
-// Gzip, which the runtime can't unpack itself, for reading the level out of a packed cloud save.
+// Gzip, which the runtime can't unpack itself, for reading the level out of a packed cloud save. Every step is linear
+// in what it reads or writes, and the output stops at the caller's limit, so a small save that unpacks to a great deal
+// costs no more than its limit allows.
 
 var LENGTH_BASE = [3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227, 258];
 var LENGTH_EXTRA = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 5, 0];
@@ -33,6 +35,8 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
   if (flags & 2) pos += 2;
 
   var out = new Uint8Array(limit);
+  var fixedLiterals: Huffman | null = null;
+  var fixedDistances: Huffman | null = null;
   var written = 0;
   var buffer = 0;
   var count = 0;
@@ -80,10 +84,15 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
       }
       var literals: Huffman, distances: Huffman;
       if (type === 1) {
-        var fixed: number[] = [];
-        for (var f = 0; f < 288; f++) fixed.push(f < 144 ? 8 : f < 256 ? 9 : f < 280 ? 7 : 8);
-        literals = huffman(fixed);
-        distances = huffman([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5]);
+        // A stream of many small fixed blocks would otherwise build the same tables once for each.
+        if (!fixedLiterals || !fixedDistances) {
+          var fixed: number[] = [];
+          for (var f = 0; f < 288; f++) fixed.push(f < 144 ? 8 : f < 256 ? 9 : f < 280 ? 7 : 8);
+          fixedLiterals = huffman(fixed);
+          fixedDistances = huffman([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5]);
+        }
+        literals = fixedLiterals;
+        distances = fixedDistances;
       } else if (type === 2) {
         var nlen = bits(5) + 257,
           ndist = bits(5) + 1,
@@ -120,7 +129,7 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
           if (d >= 30) throw new Error("bad distance");
           var distance = DISTANCE_BASE[d] + bits(DISTANCE_EXTRA[d]);
           if (distance > written) throw new Error("too far");
-          for (var j = 0; j < length && written < limit; j++, written++) out[written] = out[written - distance];
+          written = copyBack(out, written, distance, Math.min(length, limit - written));
           if (written >= limit) break;
         }
       }
@@ -131,15 +140,31 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
   return out.subarray(0, written);
 }
 
-function utf8(bytes: Uint8Array): string {
-  var text = "";
-  for (var i = 0; i < bytes.length; ) {
-    var b = bytes[i++];
-    var code = b;
-    if (b >= 0xf0) code = ((b & 7) << 18) | ((bytes[i++] & 63) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
-    else if (b >= 0xe0) code = ((b & 15) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
-    else if (b >= 0xc0) code = ((b & 31) << 6) | (bytes[i++] & 63);
-    text += String.fromCodePoint(code);
+/**
+ * Copies `length` bytes from `distance` back to the end of what is written, and returns the new end. A copy that runs
+ * into its own output repeats a pattern of `distance` bytes, so it goes in blocks that double, each the runtime's own
+ * copy, where a byte at a time would cost the script a step for each byte of the output.
+ */
+function copyBack(out: Uint8Array, written: number, distance: number, length: number): number {
+  var start = written - distance;
+  var end = written + length;
+  while (written < end) {
+    var block = Math.min(written - start, end - written);
+    out.copyWithin(written, start, start + block);
+    written += block;
   }
-  return text;
+  return end;
+}
+
+/**
+ * The bytes as text, one character for each byte, less the NULs at their end, which pad a save. The level is read
+ * from names and digits, which are ASCII and so read the same either way, so the bytes are not decoded as UTF-8: each
+ * chunk becomes text in one call of the runtime's own, where decoding would cost the script several steps a byte.
+ */
+function latin1(bytes: Uint8Array): string {
+  var end = bytes.length;
+  while (end > 0 && bytes[end - 1] === 0) end--;
+  var chunks: string[] = [];
+  for (var i = 0; i < end; i += 8192) chunks.push(String.fromCharCode.apply(null, bytes.subarray(i, Math.min(end, i + 8192)) as any));
+  return chunks.join("");
 }

@@ -490,7 +490,8 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   var player = requirePlayer(ctx);
   var inviterId = readString(request, "referralId");
   var installedId = readString(request, "installedId");
-  var inviter = findUser(nk, inviterId);
+  // The system user is nobody's inviter: nothing may be written under it or sent to it.
+  var inviter = inviterId === SYSTEM_USER ? null : findUser(nk, inviterId);
   if (!inviter || inviter.userId === player || installedId.length === 0 || installedId.length > MAX_INSTALL_ID_LENGTH)
     return writeMessage("ResponseAddReferral", {});
 
@@ -512,8 +513,19 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
 function rpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readPayload(payload);
   var player = requirePlayer(ctx);
-  nk.storageWrite([{ collection: REFERRALS_COLLECTION, key: "data", userId: player, value: { installedIds: [] }, permissionRead: 1, permissionWrite: 0 }]);
-  return writeMessage("ResponseResetReferral", { success: true });
+  // Two resets at once write the same empty list, and Nakama refuses the second as a version conflict; an add in
+  // between is emptied by the next try.
+  for (var attempt = 0; attempt < RETRIES; attempt++) {
+    try {
+      nk.storageWrite([{ collection: REFERRALS_COLLECTION, key: "data", userId: player, value: { installedIds: [] }, permissionRead: 1, permissionWrite: 0 }]);
+      return writeMessage("ResponseResetReferral", { success: true });
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+      var found = readOne(nk, REFERRALS_COLLECTION, "data", player);
+      if (!found || !Array.isArray(found.value.installedIds) || found.value.installedIds.length === 0) return writeMessage("ResponseResetReferral", { success: true });
+    }
+  }
+  return refuse(ABORTED, "The server is busy; try again.");
 }
 
 // ---- Chests ----

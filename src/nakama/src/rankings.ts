@@ -35,10 +35,16 @@ function tournamentOf(nk: nkruntime.Nakama, request: any): any {
   return found;
 }
 
+/** The greatest score: the runtime takes scores as numbers, which hold every whole number up to it and no more. */
+var MAX_SCORE = 9007199254740991;
+
 function readScore(request: any): { score: number; avatarId: number } {
+  var written = member(request, "score");
   var score = readInteger(request, "score");
   var avatarId = readInteger(request, "avatarId");
-  if (score < 0 || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");
+  // -0.0 is written as a fraction, which a score is not.
+  var negativeZero = typeof written === "number" && written === 0 && 1 / written < 0;
+  if (score < 0 || score > MAX_SCORE || negativeZero || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");
   return { score: score, avatarId: avatarId };
 }
 

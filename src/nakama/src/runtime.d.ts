@@ -207,6 +207,7 @@ declare namespace nkruntime {
     notificationsSend(notifications: Notification[]): void;
     streamUserLeave(userId: string, sessionId: string, stream: Stream): void;
     sessionDisconnect(sessionId: string, reason?: number): void;
+    sessionLogout(userId: string, token?: string, refreshToken?: string): void;
     matchCreate(module: string, params?: { [key: string]: any }): string;
     streamUserJoin(userId: string, sessionId: string, stream: Stream, hidden?: boolean, persistence?: boolean): boolean;
     streamUserList(stream: Stream, includeHidden?: boolean, includeNotHidden?: boolean): Presence[];

@@ -98,33 +98,43 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
     [WireFact]
     public async Task A_cloud_save_that_unpacks_to_more_than_a_save_holds_neither_stalls_nor_counts()
     {
-        var (founder, joiner, bystander) = (await SignIn(), await SignIn(), await SignIn());
-        var club = (string)
-            (
-                await founder.Rpc(
-                    "create_club",
-                    new { name = "Deep " + Guid.NewGuid().ToString("N")[..8], clubType = 0 }
-                )
-            )["data"]!["id"]!;
-        await founder.Rpc("update_club", new { groupId = club, minimumLevel = 2 });
-        var join = JsonSerializer.Serialize(new { clubId = club });
+        var (joiner, bystander) = (await SignIn(), await SignIn());
+        var (open, elite, another) = (await Club(2), await Club(7), await Club(2));
+        var token = joiner.Session.AuthToken;
 
-        // Spaces around a save of five prestiges: the most that a save may unpack to, and one byte more, each pack
-        // into a few kilobytes.
-        await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength + 1));
-        var over = await Task.WhenAll(
+        // Spaces after a save of five prestiges (level 6): the most that a save may unpack to, and one byte more,
+        // each pack into a few kilobytes. Every call that reads the level unpacks the first in full.
+        await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength));
+        var most = await Task.WhenAll(
             Enumerable
                 .Range(0, 4)
-                .Select(_ => Rpc(joiner.Session.AuthToken, "join_club", join))
+                .Select(_ => Rpc(token, "join_club", Join(elite)))
                 .Append(Rpc(bystander.Session.AuthToken, "get_time", "{}"))
         );
-        await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength));
-        var most = await Rpc(joiner.Session.AuthToken, "join_club", join);
+        var read = await Rpc(token, "join_club", Join(open));
+        await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength + 1));
+        var over = await Rpc(token, "join_club", Join(another));
 
-        Assert.All([.. over, most], answer => Assert.InRange(answer.Took, TimeSpan.Zero, TimeSpan.FromSeconds(1)));
+        Assert.All(
+            [.. most, read, over],
+            answer => Assert.InRange(answer.Took, TimeSpan.Zero, TimeSpan.FromSeconds(1))
+        );
+        Assert.All(most[..^1], answer => Assert.Equal(400, answer.Status));
+        Assert.Equal(200, read.Status);
         // A save that says it unpacks to more than a save may hold is not read: the player is at level 1.
-        Assert.All(over[..^1], answer => Assert.Equal(400, answer.Status));
-        Assert.Equal(200, most.Status);
+        Assert.Equal(400, over.Status);
+
+        static string Join(string club) => JsonSerializer.Serialize(new { clubId = club });
+    }
+
+    /// <summary>A new open club of a new founder, who can found no other.</summary>
+    async Task<string> Club(int minimumLevel)
+    {
+        var founder = await SignIn();
+        var name = "Deep " + Guid.NewGuid().ToString("N")[..8];
+        var club = (string)(await founder.Rpc("create_club", new { name, clubType = 0 }))["data"]!["id"]!;
+        await founder.Rpc("update_club", new { groupId = club, minimumLevel });
+        return club;
     }
 
     const int MaxUnpackedLength = 4 << 20;

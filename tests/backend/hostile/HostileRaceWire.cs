@@ -26,6 +26,16 @@ public abstract class HostileRaceWire(IGameServer server) : HostileWire(server)
         Assert.Equal(1, await Granted(token, "claim_inbox", new { infoId = "0000000001" }));
         Assert.Equal(0, await Granted(token, "claim_inbox", new { infoId = "0000000001" }));
 
+        // The day's goal reported many times at once sends one prize, which is then claimed once.
+        var today = (await ann.Rpc("get_daily_event"))["data"]!;
+        var report = new { eventId = (int)today["eventId"]!, val = (long)today["val"]! };
+        await Answers(token, "update_daily_event", _ => report);
+        var prize = Assert.Single(
+            await ann.Inbox(),
+            item => item.Reward1.EndsWith(",EVENT_REWARD", StringComparison.Ordinal)
+        );
+        Assert.Equal(1, await Granted(token, "claim_inbox", new { infoId = prize.InfoId }));
+
         // An invitee names one inviter at once many times over: the inviter is told of it, and gifted, once.
         var installs = await Answers(
             bob.Session.AuthToken,

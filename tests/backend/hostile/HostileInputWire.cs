@@ -98,7 +98,7 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
     [WireFact]
     public async Task A_cloud_save_that_unpacks_to_more_than_a_save_holds_neither_stalls_nor_counts()
     {
-        var (joiner, bystander) = (await SignIn(), await SignIn());
+        var (joiner, latecomer, bystander) = (await SignIn(), await SignIn(), await SignIn());
         var (open, elite, another) = (await Club(2), await Club(7), await Club(2));
         var token = joiner.Session.AuthToken;
 
@@ -112,8 +112,8 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
                 .Append(Rpc(bystander.Session.AuthToken, "get_time", "{}"))
         );
         var read = await Rpc(token, "join_club", Join(open));
-        await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength + 1));
-        var over = await Rpc(token, "join_club", Join(another));
+        await latecomer.Write("cloudSave", "device", Packed(MaxUnpackedLength + 1));
+        var over = await Rpc(latecomer.Session.AuthToken, "join_club", Join(another));
 
         Assert.All(
             [.. most, read, over],

@@ -46,8 +46,13 @@ public abstract class HostileRaceWire(IGameServer server) : HostileWire(server)
         var invites = (await ann.Inbox()).Count(item => item.Reward1.Contains("INVITE", StringComparison.Ordinal));
         Assert.Equal(1, invites);
 
-        // Resetting the list at once from many calls empties it and fails none.
-        Assert.All(await Answers(token, "reset_referral", _ => new { }), reply => Assert.True((bool?)reply["success"]));
+        // Resetting the list at once from many calls empties it and fails none; Nakama took two identical writes at
+        // the same moment for a conflict, which a few rounds bring about.
+        for (var round = 0; round < 4; round++)
+            Assert.All(
+                await Answers(token, "reset_referral", _ => new { }),
+                reply => Assert.True((bool?)reply["success"])
+            );
     }
 
     async Task<int> Granted(string token, string rpc, object payload) =>

@@ -325,19 +325,21 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
     if (String((e && e.message) || e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
     throw e;
   }
-  // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins.
-  if (!reserveClubName(nk, name, club.id)) {
+  // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins; and a club
+  // that can't be finished, as when its founder's account is being deleted, is undone, name and all.
+  var reserved = false;
+  try {
+    reserved = reserveClubName(nk, name, club.id);
+    if (!reserved) refuse(CONFLICT, "Group name is in use.");
+    if (!claimMemberships(nk, tokens, club.id)) refuse(INVALID, "The player is already in a group.");
+    var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
+    nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
+    changeMetadata(nk, player, { clubId: club.id });
+  } catch (e) {
     nk.groupDelete(club.id);
-    return refuse(CONFLICT, "Group name is in use.");
+    if (reserved) releaseClubName(nk, name, club.id);
+    throw e;
   }
-  if (!claimMemberships(nk, tokens, club.id)) {
-    nk.groupDelete(club.id);
-    releaseClubName(nk, name, club.id);
-    return refuse(INVALID, "The player is already in a group.");
-  }
-  var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
-  nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
-  changeMetadata(nk, player, { clubId: club.id });
   return clubReply(club, metadata, 1);
 }
 

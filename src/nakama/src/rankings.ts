@@ -135,3 +135,19 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
     if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, 2, null, { id: tournament.id, rank: rank });
   }
 }
+
+/** Takes a deleted account's records off every board, in case a call with its last token posted one. */
+function forgetScores(nk: nkruntime.Nakama, userId: string) {
+  var ranked = boards(nk);
+  (SEED.rankings.leaderboards as string[]).forEach(function (id) {
+    nk.leaderboardRecordDelete(id, userId);
+  });
+  (ranked.tournaments as any[]).forEach(function (tournament) {
+    try {
+      if (nk.tournamentRecordDelete) nk.tournamentRecordDelete(tournament.id, userId);
+      else nk.leaderboardRecordDelete(tournament.id, userId);
+    } catch (e) {
+      // A tournament between rounds has no record to delete.
+    }
+  });
+}

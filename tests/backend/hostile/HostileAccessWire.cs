@@ -107,24 +107,36 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
     [WireFact]
     public async Task A_deleted_accounts_session_is_refused_at_once_and_leaves_nothing_behind()
     {
-        var doomed = await SignIn();
         var watcher = await SignIn();
+        // The hardest token to end is one made in the very second of the deletion, since Nakama ends a user's tokens
+        // by the second they were made in.
+        while (TimeProvider.System.GetUtcNow().Millisecond > 300)
+            await Task.Delay(50);
+        var doomed = await SignIn();
         var token = doomed.Session.AuthToken;
         var club = "Ghost " + Guid.NewGuid().ToString("N")[..8];
-        // Nakama ends a user's tokens by the second they were made in, so a token of the very second of the deletion
-        // would outlive it; a player's token is older than that.
-        await Task.Delay(TimeSpan.FromSeconds(1.1));
         await doomed.Rpc("delete_account");
 
-        var calls = new (string Rpc, string Payload)[]
+        // At once, whatever would make something for the account is refused and makes nothing.
+        var makers = new (string Rpc, string Payload)[]
         {
-            ("post_leaderboard", """{"score":999999999}"""),
             ("create_club", JsonSerializer.Serialize(new { name = club })),
             ("write_storage", """{"data":{"collection":"cloudSave","key":"k","value":"{}"}}"""),
             ("claim_promocode", """{"promoCodeId":"TOWERGIFT"}"""),
             ("gacha", "{}"),
-            ("get_inbox", "{}"),
         };
+        await Expect(makers, call => Rpc(token, call.Rpc, call.Payload), _ => "401");
+        var early = await Rpc(token, "post_leaderboard", """{"score":999999999}""");
+        Assert.True(early.Status < 500, early.Body);
+
+        // Within a second every call with its tokens is refused.
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        (string Rpc, string Payload)[] calls =
+        [
+            .. makers,
+            ("post_leaderboard", """{"score":999999999}"""),
+            ("get_inbox", "{}"),
+        ];
         await Expect(calls, call => Rpc(token, call.Rpc, call.Payload), _ => "401");
         await Expect(new[] { "/v2/account" }, path => Send(HttpMethod.Get, path, token), _ => "401");
         await Assert.ThrowsAnyAsync<Exception>(() => Nakama.Socket.From(NewClient()).ConnectAsync(doomed.Session));
@@ -135,11 +147,11 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         var board = await watcher.Client.ListLeaderboardRecordsAsync(
             watcher.Session,
             await FirstBoard(watcher),
-            null,
+            [doomed.Id],
             null,
             100
         );
-        Assert.DoesNotContain(board.Records, record => record.OwnerId == doomed.Id);
+        Assert.DoesNotContain(board.Records.Concat(board.OwnerRecords), record => record.OwnerId == doomed.Id);
     }
 
     [WireFact]

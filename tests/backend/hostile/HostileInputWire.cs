@@ -84,6 +84,22 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
     }
 
     [WireFact]
+    public async Task A_body_over_a_mebibyte_and_a_record_with_half_a_character_are_refused()
+    {
+        var player = await NewSession();
+        var overLimit = JsonSerializer.Serialize(new { displayName = new string('x', (1 << 20) + 1) });
+        var tooLarge = await Rpc(player.AuthToken, "update_account", overLimit);
+        Assert.InRange(tooLarge.Status, 400, 499);
+
+        string[] halves = ["""{"event_name":"\ud800"}""", """{"event_name":"\udc00x"}""", """{"\ud83d":"key"}"""];
+        await Expect(
+            halves,
+            record => Send(HttpMethod.Post, $"/v2/rpc/track?unwrap=true&http_key={Server.HttpKey}", null, record),
+            _ => "400"
+        );
+    }
+
+    [WireFact]
     public async Task A_group_search_for_a_nul_is_refused_and_others_are_answered()
     {
         var player = await NewSession();

@@ -69,6 +69,10 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeBanGroupUsers(servedBeforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
   initializer.registerRtBefore("ChannelLeave", servedBeforeChannelLeave);
+  initializer.registerAfterAuthenticateDevice(afterSignIn);
+  initializer.registerAfterAuthenticateFacebook(afterSignIn);
+  initializer.registerAfterAuthenticateCustom(afterSignIn);
+  initializer.registerAfterAuthenticateEmail(afterSignIn);
 
   var created = seedStorage(ctx, nk);
   seedRankings(nk);

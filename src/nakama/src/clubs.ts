@@ -551,7 +551,7 @@ function playerLevel(nk: nkruntime.Nakama, userId: string): number {
     var packed = new Uint8Array(nk.base64Decode(String(newest.value.data)));
     var length = packed[0] | (packed[1] << 8) | (packed[2] << 16) | (packed[3] << 24);
     if (packed.length < 4 || length < 0 || length > MAX_UNPACKED_LENGTH) return 1;
-    var text = latin1(gunzip(packed.subarray(4), length));
+    var text = textOf(nk, gunzip(packed.subarray(4), length));
     var count = JSON.parse(text).userData.world.earth.statistic.totalReset;
     return 1 + (typeof count === "number" && Math.floor(count) === count && count > 0 && count <= 2147483647 ? count : 0);
   } catch (e) {

@@ -157,14 +157,11 @@ function copyBack(out: Uint8Array, written: number, distance: number, length: nu
 }
 
 /**
- * The bytes as text, one character for each byte, less the NULs at their end, which pad a save. The level is read
- * from names and digits, which are ASCII and so read the same either way, so the bytes are not decoded as UTF-8: each
- * chunk becomes text in one call of the runtime's own, where decoding would cost the script several steps a byte.
+ * The bytes as text, less the NULs at their end, which pad a save. The runtime decodes them in one call of its own,
+ * where decoding in the script would cost it several steps a byte.
  */
-function latin1(bytes: Uint8Array): string {
+function textOf(nk: nkruntime.Nakama, bytes: Uint8Array): string {
   var end = bytes.length;
   while (end > 0 && bytes[end - 1] === 0) end--;
-  var chunks: string[] = [];
-  for (var i = 0; i < end; i += 8192) chunks.push(String.fromCharCode.apply(null, bytes.subarray(i, Math.min(end, i + 8192)) as any));
-  return chunks.join("");
+  return nk.binaryToString(bytes.slice(0, end).buffer as ArrayBuffer);
 }

@@ -220,6 +220,7 @@ declare namespace nkruntime {
     uuidv4(): string;
     md5Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
+    binaryToString(data: ArrayBuffer): string;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;
     localcacheDelete(key: string): void;

@@ -112,7 +112,10 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         // by the second they were made in.
         while (TimeProvider.System.GetUtcNow().Millisecond > 300)
             await Task.Delay(50);
-        var doomed = await SignIn();
+        var device = Guid.NewGuid().ToString();
+        var doomed = await SignIn(device);
+        // The same account on a second device, whose socket is open when the first deletes the account.
+        var twin = await SignIn(device);
         var token = doomed.Session.AuthToken;
         var club = "Ghost " + Guid.NewGuid().ToString("N")[..8];
         await doomed.Rpc("delete_account");
@@ -140,6 +143,14 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         await Expect(calls, call => Rpc(token, call.Rpc, call.Payload), _ => "401");
         await Expect(new[] { "/v2/account" }, path => Send(HttpMethod.Get, path, token), _ => "401");
         await Assert.ThrowsAnyAsync<Exception>(() => Nakama.Socket.From(NewClient()).ConnectAsync(doomed.Session));
+        // Every socket of the account has ended: the one that asked for the deletion and the other device's.
+        await doomed.Receives<Player.SocketClosed>();
+        await twin.Receives<Player.SocketClosed>();
+        await Expect(
+            new[] { doomed.Session.AuthToken, twin.Session.AuthToken },
+            spent => Send(HttpMethod.Get, "/v2/account", spent),
+            _ => "401"
+        );
 
         // Nothing half-made: the name is free and no record has a missing owner.
         var founded = await watcher.Rpc("create_club", new { name = club });

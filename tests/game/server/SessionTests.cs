@@ -12,7 +12,9 @@ public sealed class SessionTests
         using var net = new TestNetwork();
         var player = net.NewPlayer();
         var (id, deviceId) = (player.Id, player.Client.GetDeviceLocalId());
-        var save = $$"""{"val":"{{new string('x', 65_536)}}"}""";
+        // The most that a cloud save may hold: 65,536 characters in all.
+        var save = $$"""{"val":"{{new string('x', 65_536 - 10)}}"}""";
+        Assert.Equal(65_536, save.Length);
         Assert.Equal(Success, net.Await(player.Client.UploadCloudSave(save, "slot")).Status);
 
         net.StopServer();

@@ -65,6 +65,7 @@ public sealed class FreshServer : IGameServer, IDisposable
 
     public FreshServer()
     {
+        StockChestItems(Path.Combine(folder, "content"));
         server = LocalServer.Start(
             new ServerOptions
             {
@@ -78,6 +79,26 @@ public sealed class FreshServer : IGameServer, IDisposable
     }
 
     public static string SeedPath => Path.Combine(AppContext.BaseDirectory, "seed");
+
+    const string ItemBundle = "Bundle/default/db";
+
+    /// <summary>
+    /// The chest items of the game's own built table, which the Nakama module carries in its seed, so that both servers
+    /// draw chests from one table.
+    /// </summary>
+    static void StockChestItems(string content)
+    {
+        for (var above = new DirectoryInfo(AppContext.BaseDirectory); above is not null; above = above.Parent)
+        {
+            var built = Path.Combine(above.FullName, "content", ItemBundle);
+            if (!File.Exists(built))
+                continue;
+            var stocked = Path.Combine(content, ItemBundle);
+            Directory.CreateDirectory(Path.GetDirectoryName(stocked)!);
+            File.Copy(built, stocked);
+            return;
+        }
+    }
 
     public string Host => server.Host;
     public int Port => server.Port;

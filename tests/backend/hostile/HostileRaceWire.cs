@@ -36,6 +36,13 @@ public abstract class HostileRaceWire(IGameServer server) : HostileWire(server)
         );
         Assert.Equal(1, await Granted(token, "claim_inbox", new { infoId = prize.InfoId }));
 
+        // Chests opened at once, the first special one among them, are each drawn and none is refused as busy.
+        foreach (var lootboxType in new[] { 2, 0 })
+            Assert.All(
+                await Answers(token, "gacha", _ => new { lootboxType }),
+                reply => Assert.NotEmpty(reply["data"]!.AsArray())
+            );
+
         // An invitee names one inviter at once many times over: the inviter is told of it, and gifted, once.
         var installs = await Answers(
             bob.Session.AuthToken,

@@ -132,6 +132,9 @@ public class AccountTests : ServerTest
         Assert.Equal((ann.Id, "Name of ann"), (found.Id, found.DisplayName));
 
         await Refused(() => bob.Rpc("unlink_facebook", new { userId = ann.Id, token = TokenOf("bob") }));
+        // A token of another account's identity unlinks nothing for its bearer.
+        await Refused(() => bob.Rpc("unlink_facebook", new { userId = ann.Id, token = TokenOf("ann") }));
+        Assert.Equal(ann.Id, (await NewClient().AuthenticateFacebookAsync(TokenOf("ann"))).UserId);
         await ann.Rpc("unlink_facebook", new { token = TokenOf("ann") });
         Assert.True((await NewClient().AuthenticateFacebookAsync(TokenOf("ann"))).Created);
     }

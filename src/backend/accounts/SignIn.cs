@@ -14,7 +14,7 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
         api.SignIn("/v2/account/authenticate/facebook", BySocialToken);
         api.SignIn("/v2/account/session/refresh", call => sessions.Refresh(CredentialsOf(call).Token));
         api.Post("/v2/account/link/facebook", Link);
-        api.Rpc.ForPlayer<RequestUnlinkFacebook>("unlink_facebook", (_, request) => Unlink(request.Token));
+        api.Rpc.ForPlayer<RequestUnlinkFacebook>("unlink_facebook", (player, request) => Unlink(player, request.Token));
     }
 
     static Credentials CredentialsOf(HttpCall call) => Json.ReadWire<Credentials>(call.Body);
@@ -71,11 +71,15 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
     }
 
     /// <summary>Frees the identity from whichever account holds it: its token could sign in to that account anyway.</summary>
-    object Unlink(string token)
+    /// <summary>
+    /// Unlinks the caller's own identity: one that is another account's is, to the caller, as one that nobody holds,
+    /// as Nakama unlinks from the caller's account alone.
+    /// </summary>
+    object Unlink(User player, string token)
     {
-        var holder =
-            users.WithSocialId(SocialToken.Verify(keys.HttpKey, token).Id)
-            ?? throw Refusal.NotFound("The social identity is not linked.");
+        var holder = users.WithSocialId(SocialToken.Verify(keys.HttpKey, token).Id);
+        if (holder?.Id != player.Id)
+            throw Refusal.NotFound("The social identity is not linked.");
         if (holder.DeviceId == null)
             throw Refusal.Forbidden("Cannot unlink last account identifier.");
 

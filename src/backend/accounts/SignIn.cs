@@ -73,11 +73,21 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
     /// <summary>Frees the identity from whichever account holds it: its token could sign in to that account anyway.</summary>
     /// <summary>
     /// Unlinks the caller's own identity: one that is another account's is, to the caller, as one that nobody holds,
-    /// as Nakama unlinks from the caller's account alone.
+    /// as Nakama unlinks from the caller's account alone. A token that the network did not sign is a bad argument, not
+    /// a sign that the caller's session has ended.
     /// </summary>
     object Unlink(User player, string token)
     {
-        var holder = users.WithSocialId(SocialToken.Verify(keys.HttpKey, token).Id);
+        SocialIdentity identity;
+        try
+        {
+            identity = SocialToken.Verify(keys.HttpKey, token);
+        }
+        catch (Refusal)
+        {
+            throw Refusal.Invalid("The social identity could not be unlinked.");
+        }
+        var holder = users.WithSocialId(identity.Id);
         if (holder?.Id != player.Id)
             throw Refusal.NotFound("The social identity is not linked.");
         if (holder.DeviceId == null)

@@ -102,6 +102,8 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var token = readString(request, "token");
+  // Nakama would unlink an empty token's identity unchecked; the embedded server wants a token that the network signed.
+  if (token === "") return refuse(INVALID, "The social identity could not be unlinked.");
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {

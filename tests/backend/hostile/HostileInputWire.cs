@@ -54,6 +54,10 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("post_tournament", Score("9223372036854775807"), "400"),
         // The system user is nobody's inviter, and nothing is written for it.
         new("add_referral", $$"""{"referralId":"{{SystemUser}}","installedId":"ad-id"}""", "200 false"),
+        // A social token that no network signed unlinks nothing, and is no sign that the session has ended.
+        new("unlink_facebook", """{"token":"forged"}""", "400"),
+        new("unlink_facebook", """{"token":"a.b.c","userId":"00000000-0000-0000-0000-000000000000"}""", "400"),
+        new("unlink_facebook", "{}", "400"),
         // Malformed, deep and huge payloads.
         new("get_time", "{", "400"),
         new("get_time", "[]", "400"),

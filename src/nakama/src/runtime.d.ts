@@ -219,6 +219,7 @@ declare namespace nkruntime {
 
     uuidv4(): string;
     md5Hash(text: string): string;
+    sha256Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
     binaryToString(data: ArrayBuffer): string;
     localcacheGet(key: string, defaultValue?: any): any;

@@ -148,6 +148,11 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
 function copyBack(out: Uint8Array, written: number, distance: number, length: number): number {
   var start = written - distance;
   var end = written + length;
+  // A run of one byte, the commonest repeat, is one fill.
+  if (distance === 1) {
+    out.fill(out[start], written, end);
+    return end;
+  }
   while (written < end) {
     var block = Math.min(written - start, end - written);
     out.copyWithin(written, start, start + block);

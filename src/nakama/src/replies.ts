@@ -14,6 +14,7 @@ var KEPT_REPLIES = 32;
 var MAX_REQUEST_ID_LENGTH = 64;
 /** Plain characters only: the database refuses some, such as NUL, in what it keeps. */
 var REQUEST_ID_FORM = new RegExp("^[A-Za-z0-9_-]{1," + MAX_REQUEST_ID_LENGTH + "}$");
+var REQUEST_ID_REFUSED = "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.";
 
 interface PendingReply {
   player: string;
@@ -51,8 +52,7 @@ function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, pa
   var request = readPayload(payload);
   var id = request[REQUEST_ID_MEMBER];
   if (id === undefined || id === null || !ctx.userId) return carryOut();
-  if (typeof id !== "string" || !REQUEST_ID_FORM.test(id))
-    refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.");
+  if (typeof id !== "string" || !REQUEST_ID_FORM.test(id)) refuse(INVALID, REQUEST_ID_REFUSED);
   var rest: any = {};
   for (var name in request) if (name !== REQUEST_ID_MEMBER) rest[name] = request[name];
   // A digest, as the payload may carry members that its message ignores and what is remembered stays small.

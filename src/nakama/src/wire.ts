@@ -74,7 +74,8 @@ function readPayload(payload: string): any {
     return malformed();
   }
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) malformed();
-  if (holdsNul(payload)) refuse(INVALID, NUL_REFUSED);
+  // A request id with a NUL is refused as any request id of the wrong form is, as the embedded server refuses it.
+  if (holdsNul(payload)) refuse(INVALID, typeof parsed[REQUEST_ID_MEMBER] === "string" && holdsNul(parsed[REQUEST_ID_MEMBER]) ? REQUEST_ID_REFUSED : NUL_REFUSED);
   return parsed;
 }
 

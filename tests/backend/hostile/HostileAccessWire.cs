@@ -143,6 +143,11 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         await Expect(calls, call => Rpc(token, call.Rpc, call.Payload), _ => "401");
         await Expect(new[] { "/v2/account" }, path => Send(HttpMethod.Get, path, token), _ => "401");
         await Assert.ThrowsAnyAsync<Exception>(() => Nakama.Socket.From(NewClient()).ConnectAsync(doomed.Session));
+        // Its refresh token makes no new session.
+        var refresh = await Assert.ThrowsAsync<Nakama.ApiResponseException>(() =>
+            NewClient().SessionRefreshAsync(doomed.Session)
+        );
+        Assert.Equal(401, refresh.StatusCode);
         // Every socket of the account has ended: the one that asked for the deletion and the other device's.
         await doomed.Receives<Player.SocketClosed>();
         await twin.Receives<Player.SocketClosed>();

@@ -51,14 +51,27 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
     count -= n;
     return value;
   };
+  // A code is read from bits taken ahead into the buffer, rather than a call for each of its bits; a stored block
+  // gives back the whole bytes taken ahead.
   var decode = function (h: Huffman): number {
+    while (count < 15 && pos < data.length) {
+      buffer |= data[pos++] << count;
+      count += 8;
+    }
+    var ahead = buffer;
     var code = 0,
       first = 0,
       index = 0;
     for (var len = 1; len <= 15; len++) {
-      code |= bits(1);
+      if (len > count) throw new Error("truncated");
+      code |= ahead & 1;
+      ahead >>>= 1;
       var n = h.counts[len];
-      if (code - n < first) return h.symbols[index + (code - first)];
+      if (code - n < first) {
+        buffer >>>= len;
+        count -= len;
+        return h.symbols[index + (code - first)];
+      }
       index += n;
       first = (first + n) << 1;
       code <<= 1;
@@ -72,6 +85,7 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
       last = bits(1);
       var type = bits(2);
       if (type === 0) {
+        pos -= count >> 3;
         buffer = 0;
         count = 0;
         var size = data[pos] | (data[pos + 1] << 8);

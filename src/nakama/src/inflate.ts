@@ -8,9 +8,14 @@ var DISTANCE_BASE = [1, 2, 3, 4, 5, 7, 9, 13, 17, 25, 33, 49, 65, 97, 129, 193, 
 var DISTANCE_EXTRA = [0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13];
 var CODE_LENGTH_ORDER = [16, 17, 18, 0, 8, 7, 9, 6, 10, 5, 11, 4, 12, 3, 13, 2, 14, 1, 15];
 
+/** Codes of up to this many bits are found in one look-up; longer ones, which are rare, bit by bit. */
+var FAST_BITS = 9;
+
 interface Huffman {
   counts: number[];
   symbols: number[];
+  /** By the next FAST_BITS bits as read: the symbol times 16 plus its code's length, or 0 for a longer code. */
+  fast: Int32Array;
 }
 
 function huffman(lengths: number[]): Huffman {
@@ -21,7 +26,23 @@ function huffman(lengths: number[]): Huffman {
   for (var len = 1; len < 15; len++) offsets[len + 1] = offsets[len] + counts[len];
   var symbols: number[] = [];
   for (var s = 0; s < lengths.length; s++) if (lengths[s] !== 0) symbols[offsets[lengths[s]]++] = s;
-  return { counts: counts, symbols: symbols };
+
+  // The canonical codes in order of length, each entered, bits reversed as the stream holds them, under every
+  // combination of the bits that follow it.
+  var fast = new Int32Array(1 << FAST_BITS);
+  var code = 0;
+  var index = 0;
+  for (var bits = 1; bits <= FAST_BITS; bits++) {
+    code = (code + counts[bits - 1]) << 1;
+    for (var k = 0; k < counts[bits]; k++, code++) {
+      var reversed = 0;
+      for (var b = 0; b < bits; b++) reversed |= ((code >> b) & 1) << (bits - 1 - b);
+      var entry = (symbols[index++] << 4) | bits;
+      for (var at = reversed; at < 1 << FAST_BITS; at += 1 << bits) fast[at] = entry;
+    }
+    code -= counts[bits];
+  }
+  return { counts: counts, symbols: symbols, fast: fast };
 }
 
 /** Up to `limit` bytes of a gzip member's content; a stream that ends early gives what it had. */
@@ -57,6 +78,12 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
     while (count < 15 && pos < data.length) {
       buffer |= data[pos++] << count;
       count += 8;
+    }
+    var entry = h.fast[buffer & ((1 << FAST_BITS) - 1)];
+    if (entry !== 0 && (entry & 15) <= count) {
+      buffer >>>= entry & 15;
+      count -= entry & 15;
+      return entry >> 4;
     }
     var ahead = buffer;
     var code = 0,

@@ -8,7 +8,8 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// The realtime socket. An envelope holds one message and, when the sender waits for the reply, a "cid" that the
-/// reply repeats. A refused message is answered with an error and leaves the socket open.
+/// reply repeats. A refused message is answered with an error and leaves the socket open; an envelope that can't be
+/// read, as a real Nakama reads it, closes the socket.
 /// </summary>
 sealed class SocketEndpoint(
     Database db,
@@ -30,6 +31,7 @@ sealed class SocketEndpoint(
     enum ErrorCode
     {
         Internal = 0,
+        UnrecognisedMessage = 1,
         BadInput = 3,
         UnknownRpc = 6,
         RpcFailed = 7,
@@ -233,7 +235,9 @@ sealed class SocketEndpoint(
                     "pong",
                     Api.Done
                 ),
-                _ => handlers.TryGetValue(kind, out var read) ? read(message) : null,
+                _ when handlers.TryGetValue(kind, out var read) => read(message),
+                _ when unserved.Contains(kind) => _ => Error(ErrorCode.UnrecognisedMessage, "Unrecognized message."),
+                _ => null,
             };
         }
         catch (Refusal)
@@ -243,6 +247,31 @@ sealed class SocketEndpoint(
     }
 
     sealed record NoMembers;
+
+    /// <summary>Kinds that a real Nakama serves and the game doesn't use: refused, and the socket stays open.</summary>
+    static readonly HashSet<string> unserved =
+    [
+        "channel_message_update",
+        "channel_message_remove",
+        "match_create",
+        "match_data_send",
+        "match_join",
+        "match_leave",
+        "matchmaker_add",
+        "matchmaker_remove",
+        "party_create",
+        "party_join",
+        "party_leave",
+        "party_promote",
+        "party_accept",
+        "party_remove",
+        "party_close",
+        "party_join_request_list",
+        "party_matchmaker_add",
+        "party_matchmaker_remove",
+        "party_data_send",
+        "party_update",
+    ];
 
     /// <summary>An envelope's call id, when it has one, and its one message, when it has one.</summary>
     sealed record Envelope(string? Cid, string? Kind, string Message);

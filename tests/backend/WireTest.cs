@@ -69,7 +69,7 @@ public sealed class FreshServer : IGameServer, IDisposable
             new ServerOptions
             {
                 DataPath = Path.Combine(folder, "data"),
-                ContentPath = Path.Combine(folder, "content"),
+                ContentPath = ContentPath,
                 SeedPath = SeedPath,
                 Developer = true,
                 Log = logged.Enqueue,
@@ -88,6 +88,9 @@ public sealed class FreshServer : IGameServer, IDisposable
     public ServerSwitches Switches => server.Switches;
 
     /// <summary>Where the content host looks for its bundles.</summary>
+    public string ContentPath => Path.Combine(folder, "content");
+
+    /// <summary>The folder of the content that the server hosts and reads, empty until a test writes to it.</summary>
     public string ContentPath => Path.Combine(folder, "content");
 
     public void Dispose()

@@ -4,7 +4,8 @@ using GameServer;
 namespace Zorvane.Backend;
 
 /// <summary>Signing in by device id or social identity, and linking the two.</summary>
-sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends) : IFeature
+sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends, Notifications notifications)
+    : IFeature
 {
     /// <param name="Id">A device's id, or the token of a custom sign-in.</param>
     sealed record Credentials(string? Id, string? Token, Dictionary<string, string>? Vars);
@@ -33,7 +34,7 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
             throw Refusal.Invalid("Device ID invalid, no spaces or control characters allowed.");
 
         var known = users.WithDevice(deviceId);
-        return sessions.Start(known ?? Create(call, deviceId), variables, created: known == null);
+        return Start(known ?? Create(call, deviceId), variables, created: known == null);
     }
 
     object BySocialToken(HttpCall call)
@@ -44,7 +45,14 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
         var known = users.WithSocialId(identity.Id);
         var user = known ?? Create(call, deviceId: null);
         Attach(user, identity, call);
-        return sessions.Start(user, variables, created: known == null);
+        return Start(user, variables, created: known == null);
+    }
+
+    object Start(User user, Dictionary<string, string>? variables, bool created)
+    {
+        var session = sessions.Start(user, variables, created);
+        notifications.WarnOfSignIn(user);
+        return session;
     }
 
     User Create(HttpCall call, string? deviceId) =>

@@ -87,9 +87,6 @@ public sealed class FreshServer : IGameServer, IDisposable
     public string SocialKey => server.Keys.SocialKey;
     public ServerSwitches Switches => server.Switches;
 
-    /// <summary>Where the content host looks for its bundles.</summary>
-    public string ContentPath => Path.Combine(folder, "content");
-
     /// <summary>The folder of the content that the server hosts and reads, empty until a test writes to it.</summary>
     public string ContentPath => Path.Combine(folder, "content");
 

@@ -26,8 +26,13 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     /// </summary>
     public const float SideClearance = 88;
 
-    /// <summary>From the floor's middle.</summary>
-    public const float BuyButtonX = 138;
+    /// <summary>
+    /// From the floor's middle. The guide's light for the first upgrade, 224 wide around 200, holds the whole button, and
+    /// the button ends before the HUD's right column.
+    /// </summary>
+    public const float BuyButtonX = 157;
+
+    const float BuyButtonWidth = 132;
 
     public readonly BuildingStyle buildingStyle;
     public readonly TextButton upgradeButton;
@@ -72,7 +77,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     {
         CullMargin = 120;
         newBusinessButton = new(OnClickUpgrade);
-        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(172, 80).Named("Buy");
+        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(BuyButtonWidth, 80).Named("Buy");
         floorBuyCount = new("", Palette.Ink, Color.White);
         profitBar = new();
         buildingStyle = new(this);
@@ -115,7 +120,10 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                         SideClearance + 40,
                         18
                     ),
-                    upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
+                    upgradeButtonGlow = Glow()
+                        .Sized(BuyButtonWidth + 12, 92)
+                        .CenterAt(Anchor.Bottom, BuyButtonX, 46)
+                        .Hidden(),
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
                     // In a row under the floor's name, from the HUD's left column: all six end well before the right

@@ -48,6 +48,12 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public readonly Chip floorBuyCount;
     public readonly RollingDoor rollingDoor;
 
+    /// <summary>
+    /// Points at the first shop's sign once the guide has gone and the shop is still closed: a player who tapped beside
+    /// the guide's light, say on the settings, would otherwise be left without a word on what to do.
+    /// </summary>
+    public readonly Node firstUnitHand;
+
     /// <summary>Where floating texts start.</summary>
     public readonly Node spamContainer;
 
@@ -91,6 +97,8 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             rollingDoor = new RollingDoor().Fill(0, StripHeight, 0, 0),
             buildingStyle.Fill(),
             newBusinessButton.CenterAt(Anchor.Bottom, 0, 184),
+            // Where the guide's own hand pointed, at the sign's right end.
+            firstUnitHand = PointingHand().CenterAt(Anchor.Bottom, 170, 169).Hidden(),
             topGO = new Node()
                 .Fill()
                 .With(
@@ -277,6 +285,24 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     }
 
     void ShowPeopleWhileRunning() => humanContainer?.Active = b.item.active;
+
+    /// <summary>The guide's hand, turned to point left, bobbing along its finger.</summary>
+    static Node PointingHand()
+    {
+        const float ShadowOffset = 7;
+        var hand = Resources.Sprite("Tutorial/hand");
+        return new Node()
+            .ClickThrough()
+            .Rotated(90)
+            .With(
+                new Animator("start Bob 0.8 loop; Finger,Shade y 0 -18 0").With(
+                    new Node()
+                        .At(-ShadowOffset, -ShadowOffset)
+                        .With(new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")),
+                    new Image(hand).Named("Finger")
+                )
+            );
+    }
 
     static Box Room() => new Box(Palette.Ink).Fill(0, StripHeight, 0, 0);
 

@@ -503,6 +503,27 @@ public sealed class TutorialTests
         AssertScreenIsFree();
     }
 
+    // The last of the panel's three texts shows the claim button: a tap on it ends the talk and claims too, a tap
+    // elsewhere only ends the talk.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_tap_of_the_prestige_talk_claims_when_it_lands_on_the_claim_button(bool onClaim)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitPrestige);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Prestige].Button);
+        for (var tap = 0; tap < 2; tap++)
+            Assert.True(game.WaitForTutorialStep() && !game.Click(game.TutorialTarget).Shows<PrestigePopup>());
+        Assert.True(game.WaitForTutorialStep());
+        var claim = G.UI.Prestige.ClaimButton;
+        Assert.True(claim.IsLive && claim.Interactable);
+
+        game.Click(onClaim ? claim.WorldRect.Center : game.TutorialTarget).Wait(1.5);
+
+        AssertScreenIsFree();
+        Assert.Equal(onClaim, game.Shows<PrestigePopup>());
+    }
+
     // A first game meets him at the chest, a game raised by money in the prestige panel, others at the megabucks,
     // whose introduction leads to the tab with their own tutorial. His opening line is the same whether he is new to
     // the player or not, so it must both name him and greet an acquaintance.

@@ -55,6 +55,20 @@ public sealed class NewGameTests
         }
     }
 
+    // The light for the first business, 360 by 170 with its middle 628 above the screen's foot, holds the whole sign.
+    [Fact]
+    public void The_first_business_light_holds_the_whole_sign()
+    {
+        using var game = TestGame.Launch();
+        game.WaitUntilReady().WaitForTutorialStep();
+        game.Click(game.TutorialTarget).WaitForTutorialStep();
+
+        var (screen, hole) = (G.Tutorial.ui.WorldRect, G.Tutorial.ui.spotlightHoleRect.WorldRect);
+        var sign = G.World.GetBP(1)!.newBusinessButton.WorldRect;
+        Assert.Equal((140f, 140f, 543f, 713f), (hole.Left, screen.Right - hole.Right, hole.Bottom, hole.Top));
+        Assert.True(hole.Intersect(sign) == sign, $"{sign} beyond {hole}");
+    }
+
     // A tap beside the guide's light, here on the settings, ends the guide with the first shop still closed; a hand then
     // points at its sign until the shop is open.
     [Fact]

@@ -23,12 +23,12 @@ public sealed partial class TutorialHandler
             TurnPage();
             ui.HideFullCover(true);
             Strike(Pose.Fame);
-            Light(BOTTOM_CENTER_ANCHOR, new(0, 613), new(376, 164), callback);
+            Light(BOTTOM_CENTER_ANCHOR, new(0, 628), new(360, 170), callback);
             SayNext(
                 TUTORIAL_INTRO_B,
                 () =>
                 {
-                    Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 598));
+                    Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 623));
                     DisableBlockCover();
                 }
             );

@@ -27,7 +27,7 @@ public sealed class LocalServer : IDisposable
         Keys = db.Transact(() =>
         {
             settings["port"] = Port.ToString(CultureInfo.InvariantCulture);
-            return new ServerKeys(settings);
+            return new ServerKeys(settings, options.SocialKey);
         });
         clock = new ServerClock(options.Clock, Switches, settings);
         hub = new Hub(db);
@@ -62,10 +62,11 @@ public sealed class LocalServer : IDisposable
                     seed,
                     options.RedeemsThrough is { } promoServer ? new RemotePromoCodes(promoServer, options.Log) : null
                 ),
+                new SocialIssuer(Keys, options.SocialPeople),
             ]
             :
             [
-                new SignIn(users, sessions, Keys, friends),
+                new SignIn(users, sessions, Keys, friends, notifications),
                 new Accounts(users, hub, friends, clubs),
                 new ServerInfo(clock, seed, Switches, options.AppVersion),
                 new Analytics(db),
@@ -84,6 +85,7 @@ public sealed class LocalServer : IDisposable
                 new Chests(configuration, content, users, ledger, random),
                 content,
                 new Website(seed, new OwnPromoCodes(db, users, promoCodes)),
+                new SocialIssuer(Keys, options.SocialPeople),
             ];
         foreach (var feature in features)
             feature.Map(api);
@@ -134,6 +136,11 @@ public sealed class LocalServer : IDisposable
     {
         if (options.PublicUrl is { } publicUrl && !ServerOptions.IsPublicAddress(publicUrl))
             throw new ArgumentException($"Not an http or https address: {publicUrl}", nameof(options));
+        if (options.SocialKey is { Length: < SocialToken.ShortestKey })
+            throw new ArgumentException(
+                $"The social key needs at least {SocialToken.ShortestKey} characters.",
+                nameof(options)
+            );
         if (options.RedeemsThrough is { } promoServer)
         {
             if (!options.ContentOnly)

@@ -47,6 +47,18 @@ public sealed record ServerOptions
     /// </summary>
     public PromoServer? RedeemsThrough { get; init; }
 
+    /// <summary>
+    /// Who the local social network knows, by id, for its issuer to sign a login for (null for nobody). Without it the
+    /// server signs no token, and it still checks them.
+    /// </summary>
+    public Func<string, SocialIdentity?>? SocialPeople { get; init; }
+
+    /// <summary>
+    /// The key that signs the local social network's tokens, when a game server beside this one must check them too;
+    /// else one generated for this installation. At least <see cref="SocialToken.ShortestKey"/> characters.
+    /// </summary>
+    public string? SocialKey { get; init; }
+
     /// <summary>Lets players call the RPCs that write inbox messages and news.</summary>
     public bool Developer { get; init; }
 

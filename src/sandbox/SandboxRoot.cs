@@ -9,12 +9,12 @@ namespace Zorvane.Sandbox;
 public sealed class SandboxRoot : Node
 {
     /// <param name="openWebPage">Gives an http or https address to the system.</param>
-    /// <param name="issueSocialToken">Signs a login to the social network, so that the game's server accepts it.</param>
+    /// <param name="askSocialToken">Logs in to the social network as the person of an id, giving the access token.</param>
     /// <param name="website">An address on the game's own website, whose pages the web view draws.</param>
     public SandboxRoot(
         SandboxSwitches switches,
         Action<Uri> openWebPage,
-        Func<SandboxPerson, string> issueSocialToken,
+        Func<string, Task<string>> askSocialToken,
         Func<string> website
     )
     {
@@ -30,7 +30,7 @@ public sealed class SandboxRoot : Node
         {
             Host = Host,
             Ads = Ads,
-            SocialNetwork = new SandboxSocialNetwork(this, issueSocialToken),
+            SocialNetwork = new SandboxSocialNetwork(this, askSocialToken),
             WebBrowser = Browser,
             RemoteVariables = Cloud,
             Push = Cloud,

@@ -54,6 +54,12 @@ public sealed record SandboxSwitches
     /// <summary>Where the game services keep saved games. Profiles with one folder and one player share them.</summary>
     public string? SavedGamesFolder { get; init; }
 
+    /// <summary>
+    /// For a content host beside another game server: the key that signs the social network's logins, which that
+    /// server checks them with. Read at the host's start; a game has no use for it.
+    /// </summary>
+    public string? SocialNetworkKey { get; init; }
+
     /// <summary>The data of a push message, delivered whenever it changes.</summary>
     public Dictionary<string, string>? Push { get; init; }
 

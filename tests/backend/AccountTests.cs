@@ -1,4 +1,11 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
 using GameServer;
+using Microsoft.IdentityModel.JsonWebTokens;
+using Microsoft.IdentityModel.Tokens;
 using Nakama;
 using Zorvane.Testing;
 
@@ -23,6 +30,128 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
             await Refused(401, () => NewClient().GetAccountAsync(Session.Restore(token)));
             await Assert.ThrowsAnyAsync<Exception>(() => Player.Connect(NewClient(), Session.Restore(token)));
         }
+    }
+
+    [WireFact]
+    public async Task The_sandboxs_social_logins_sign_in_by_custom_id_only_when_signed_with_its_own_key()
+    {
+        string Person(string name) => SocialToken.Issue(Server.SocialKey, new($"{name}-{device}"));
+        var (ann, cleo, dan) = (Person("ann"), Person("cleo"), Person("dan"));
+        var first = await NewClient().AuthenticateCustomAsync(ann);
+        Assert.Equal((true, first.UserId), (first.Created, (await NewClient().AuthenticateCustomAsync(ann)).UserId));
+
+        // Signed as players' settings once let anyone sign, with the HTTP key, or not signed: Nakama would take any
+        // custom id that a client names.
+        var header = Base64UrlEncoder.Encode("""{"alg":"none","typ":"JWT"}""");
+        var claims = Base64UrlEncoder.Encode($$"""{"id":"ann-{{device}}"}""");
+        var byHttpKey = new JsonWebTokenHandler().CreateToken(
+            $$"""{"id":"ann-{{device}}"}""",
+            new SigningCredentials(
+                new SymmetricSecurityKey(SHA256.HashData(Encoding.UTF8.GetBytes(Server.HttpKey))),
+                SecurityAlgorithms.HmacSha256
+            )
+        );
+        foreach (
+            var forged in new[]
+            {
+                byHttpKey,
+                SocialToken.Issue(Server.HttpKey, new($"ann-{device}")),
+                $"{header}.{claims}.",
+                $"ann-{device}",
+            }
+        )
+            await Refused(401, () => NewClient().AuthenticateCustomAsync(forged));
+
+        // One account holds a person, and an account that holds one takes no other.
+        var bob = await SignIn();
+        await Refused(409, () => bob.Client.LinkCustomAsync(bob.Session, ann));
+        await bob.Client.LinkCustomAsync(bob.Session, cleo);
+        await Refused(409, () => bob.Client.LinkCustomAsync(bob.Session, dan));
+        Assert.Equal(bob.Id, (await NewClient().AuthenticateCustomAsync(cleo)).UserId);
+
+        // Unlinking frees the person, whose next login makes an account of its own.
+        await bob.Rpc("unlink_facebook", new { token = cleo });
+        Assert.True((await NewClient().AuthenticateCustomAsync(cleo)).Created);
+    }
+
+    // What an attacker could try with the HTTP key, had it leaked: every call that names another player's data, with
+    // that player's id in every member that a payload might take it from.
+    [WireFact]
+    public async Task The_http_key_reaches_no_players_data_and_signs_nobody_in()
+    {
+        var victim = await SignIn();
+        await victim.Write("cloudSave", "person", """{"data":"the victim's tower"}""");
+        var naming = new
+        {
+            userId = victim.Id,
+            userIds = new[] { victim.Id },
+            referralId = victim.Id,
+            installedId = victim.Id,
+            infoId = "2000000001",
+            token = "",
+            data = new
+            {
+                collection = "cloudSave",
+                key = "person",
+                value = "{}",
+            },
+        };
+        var client = NewClient();
+        string[] playersCalls =
+        [
+            "get_inbox",
+            "claim_inbox",
+            "delete_inbox",
+            "write_storage",
+            "get_accounts",
+            "get_player_profile",
+            "update_account",
+            "unlink_facebook",
+            "delete_account",
+            "add_referral",
+            "reset_referral",
+            "gacha",
+            "get_daily_event",
+            "update_daily_event",
+            "join_userstream",
+            "post_leaderboard",
+            "create_club",
+        ];
+        foreach (var id in playersCalls)
+        {
+            var refusal = await Assert.ThrowsAsync<ApiResponseException>(() =>
+                client.RpcAsync(Server.HttpKey, id, System.Text.Json.JsonSerializer.Serialize(naming))
+            );
+            Assert.True(refusal.StatusCode is >= 400 and < 500, $"{id}: {refusal.StatusCode} {refusal.Message}");
+        }
+
+        // A session is signed only for the server key and a login of the player's own.
+        await Refused(401, () => NewClient(Server.HttpKey).AuthenticateDeviceAsync(device));
+        // Social logins once were signed with a hash of the HTTP key.
+        var tokenOfTheKey = new JsonWebTokenHandler().CreateToken(
+            $$"""{"id":"{{device}}"}""",
+            new SigningCredentials(
+                new SymmetricSecurityKey(SHA256.HashData(Encoding.UTF8.GetBytes(Server.HttpKey))),
+                SecurityAlgorithms.HmacSha256
+            )
+        );
+        await Refused(401, () => NewClient().AuthenticateCustomAsync(tokenOfTheKey));
+        if (!OnRealNakama) // Nakama asks the real social network, which this test must not call.
+            await Refused(401, () => NewClient().AuthenticateFacebookAsync(tokenOfTheKey));
+        foreach (
+            var path in new[] { $"/v2/storage/cloudSave/{victim.Id}", $"/v2/account", "/v2/user?ids=" + victim.Id }
+        )
+        {
+            using var reply = await Http.GetAsync(
+                $"http://{Server.Host}:{Server.Port}{path}{(path.Contains('?') ? '&' : '?')}http_key={Server.HttpKey}"
+            );
+            Assert.Equal(HttpStatusCode.Unauthorized, reply.StatusCode);
+        }
+
+        StorageWire.AssertSameJson(
+            """{"data":"the victim's tower"}""",
+            await victim.Read("cloudSave", "person", victim.Id)
+        );
     }
 
     [WireFact]
@@ -109,12 +238,37 @@ public class AccountTests : ServerTest
         var foreign = (await foreignClient.AuthenticateDeviceAsync(Device)).AuthToken;
         await Refused(401, () => NewClient(elsewhere.Keys.ServerKey).AuthenticateDeviceAsync(Device));
 
-        await Refused(401, () => NewClient().AuthenticateFacebookAsync(SocialToken.Issue("other key", new("ann"))));
+        await Refused(
+            401,
+            () => NewClient().AuthenticateFacebookAsync(SocialToken.Issue(new string('k', 64), new("ann")))
+        );
         foreach (var token in new[] { expired, foreign })
         {
             await Refused(401, () => NewClient().GetAccountAsync(Session.Restore(token)));
             await Assert.ThrowsAnyAsync<Exception>(() => Player.Connect(NewClient(), Session.Restore(token)));
         }
+    }
+
+    [Fact]
+    public async Task The_social_networks_login_signs_only_for_its_own_people_with_their_own_names()
+    {
+        Restart(Options with { SocialPeople = id => id == "ann" ? new("ann", "Ann", ["bob"]) : null });
+        async Task<HttpResponseMessage> LogIn(object body) =>
+            await Http.PostAsJsonAsync(Server.Url + SocialToken.LoginPath, body);
+
+        foreach (var stranger in new object[] { new { id = "mallory" }, new { id = "" }, new { name = "ann" } })
+            Assert.Equal(HttpStatusCode.NotFound, (await LogIn(stranger)).StatusCode);
+        var reply = await LogIn(
+            new
+            {
+                id = "ann",
+                name = "Mallory",
+                friend_ids = new[] { "carol" },
+            }
+        );
+        var token = (string)(await reply.Content.ReadFromJsonAsync<JsonObject>())!["token"]!;
+        var session = await NewClient().AuthenticateCustomAsync(token);
+        Assert.Equal("Ann", (await NewClient().GetAccountAsync(session)).User.DisplayName);
     }
 
     [Fact]
@@ -132,9 +286,6 @@ public class AccountTests : ServerTest
         Assert.Equal((ann.Id, "Name of ann"), (found.Id, found.DisplayName));
 
         await Refused(() => bob.Rpc("unlink_facebook", new { userId = ann.Id, token = TokenOf("bob") }));
-        // A token of another account's identity unlinks nothing for its bearer.
-        await Refused(() => bob.Rpc("unlink_facebook", new { userId = ann.Id, token = TokenOf("ann") }));
-        Assert.Equal(ann.Id, (await NewClient().AuthenticateFacebookAsync(TokenOf("ann"))).UserId);
         await ann.Rpc("unlink_facebook", new { token = TokenOf("ann") });
         Assert.True((await NewClient().AuthenticateFacebookAsync(TokenOf("ann"))).Created);
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GameServer;
@@ -226,6 +227,23 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
     }
 
     [WireFact]
+    public async Task A_promo_form_whose_reply_is_lost_after_the_claim_logs_it_and_the_gift_waits_once()
+    {
+        var player = await SignIn();
+        using var relay = new ReplyDropper(new Uri(Server.Url));
+        using var host = new PromoHost(new PromoServer(relay.Url, Server.HttpKey));
+
+        Assert.Contains("The game server can&#39;t be reached.", await host.Redeem(player.Id, "TOWERGIFT"));
+        var line = Assert.Single(host.Logged);
+        Assert.Contains(
+            $"\"TOWERGIFT\" for player \"{player.Id}\" reached the game server, but its reply was lost",
+            line
+        );
+        Assert.DoesNotContain(Server.HttpKey, line, StringComparison.Ordinal);
+        Assert.Single(await player.Inbox(), IsGift);
+    }
+
+    [WireFact]
     public async Task A_referral_counts_once_and_one_invited_account_earns_one_gift()
     {
         var (inviter, friend) = (await SignIn(), await SignIn());
@@ -343,6 +361,54 @@ public class InboxTests : ServerTest
         {
             var form = new FormUrlEncodedContent([new("user_id", userId), new("code", " towergift ")]);
             return await (await Http.PostAsync(Server.Url + "/promo", form)).Content.ReadAsStringAsync();
+        }
+    }
+}
+
+/// <summary>
+/// Passes each request on to a server and reads its whole answer, then closes the connection without passing the
+/// answer back: a reply lost after the server has committed.
+/// </summary>
+sealed class ReplyDropper : IDisposable
+{
+    readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+    readonly HttpClient http = new();
+
+    public ReplyDropper(Uri server)
+    {
+        listener.Start();
+        _ = Relay(server);
+    }
+
+    public string Url => $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
+
+    public void Dispose()
+    {
+        listener.Stop();
+        http.Dispose();
+    }
+
+    async Task Relay(Uri server)
+    {
+        while (true)
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            var reader = new StreamReader(stream);
+            var target = (await reader.ReadLineAsync())!.Split(' ')[1];
+            var length = 0;
+            for (
+                var header = await reader.ReadLineAsync();
+                header is { Length: > 0 };
+                header = await reader.ReadLineAsync()
+            )
+                if (header.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+                    length = int.Parse(header[15..], System.Globalization.CultureInfo.InvariantCulture);
+            var body = new char[length];
+            await reader.ReadBlockAsync(body);
+            using var content = new StringContent(new string(body), Encoding.UTF8, "application/json");
+            using var answer = await http.PostAsync(new Uri(server, target), content);
+            await answer.Content.ReadAsStringAsync();
         }
     }
 }

@@ -55,7 +55,7 @@ public abstract class ServerTest : WireTest
     }
 
     protected string TokenOf(string socialId, params string[] friendIds) =>
-        SocialToken.Issue(Server.Keys.HttpKey, new SocialIdentity(socialId, "Name of " + socialId, friendIds));
+        SocialToken.Issue(Server.Keys.SocialKey, new SocialIdentity(socialId, "Name of " + socialId, friendIds));
 
     protected string WriteContent(string name, string text)
     {
@@ -81,5 +81,6 @@ public abstract class ServerTest : WireTest
         public string ServerKey => Server.Keys.ServerKey;
         public string HttpKey => Server.Keys.HttpKey;
         public string WebsiteUrl => Server.Url;
+        public string SocialKey => Server.Keys.SocialKey;
     }
 }

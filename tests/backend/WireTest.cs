@@ -70,7 +70,7 @@ public sealed class FreshServer : IGameServer, IDisposable
             new ServerOptions
             {
                 DataPath = Path.Combine(folder, "data"),
-                ContentPath = Path.Combine(folder, "content"),
+                ContentPath = ContentPath,
                 SeedPath = SeedPath,
                 Developer = true,
                 Log = logged.Enqueue,
@@ -105,9 +105,10 @@ public sealed class FreshServer : IGameServer, IDisposable
     public string ServerKey => server.Keys.ServerKey;
     public string HttpKey => server.Keys.HttpKey;
     public string WebsiteUrl => server.Url;
+    public string SocialKey => server.Keys.SocialKey;
     public ServerSwitches Switches => server.Switches;
 
-    /// <summary>Where the content host looks for its bundles.</summary>
+    /// <summary>The folder of the content that the server hosts and reads, empty until a test writes to it.</summary>
     public string ContentPath => Path.Combine(folder, "content");
 
     public void Dispose()

@@ -72,6 +72,13 @@ public sealed class LaunchTests : IDisposable
 
         var client = new SettingsFile(Path.Combine(folder, StandaloneServer.ClientSettingsFileName));
         Assert.Contains("<html", await Download.Text((string)client.AppConfig["privacyPolicyLink"]!));
+        // Every player gets that file: the keys that open everyone's data are in the owner's file alone.
+        var developerPath = Path.Combine(folder, StandaloneServer.DeveloperSettingsFileName);
+        var developer = new SettingsFile(developerPath).AppConfig;
+        foreach (var key in new[] { "localNakamaHttpKey", "localNakamaConsoleAuth" })
+            Assert.Equal((false, true), (client.AppConfig.ContainsKey(key), developer.ContainsKey(key)));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(developerPath));
 
         server.Terminate();
         Assert.Equal((0, ""), await server.Exit());
@@ -128,7 +135,7 @@ public sealed class LaunchTests : IDisposable
         var gameServerProfile = Directory.CreateDirectory(Path.Combine(folder, "game-server")).FullName;
         using var gameServer = ChildProcess.Game("--profile", gameServerProfile, "--serve");
         await gameServer.ReadLine();
-        var reached = new SettingsFile(Path.Combine(gameServerProfile, StandaloneServer.ClientSettingsFileName));
+        var reached = new SettingsFile(Path.Combine(gameServerProfile, StandaloneServer.DeveloperSettingsFileName));
         var key = (string)reached.AppConfig["localNakamaHttpKey"]!;
         // The operator's settings name the game server as the game's own settings do.
         var given = new JsonObject { ["websiteUrl"] = "https://cdn.example" };

@@ -10,6 +10,9 @@ public interface IGameServer
     /// <summary>Opens the RPCs that need no player.</summary>
     string HttpKey { get; }
 
+    /// <summary>The key that the sandbox's social network signs its logins with, which the server checks them with.</summary>
+    string SocialKey { get; }
+
     /// <summary>The content host and website that serve beside it, without a closing slash.</summary>
     string WebsiteUrl { get; }
 

@@ -12,6 +12,7 @@ sealed class NakamaSettings(
     string database,
     string module,
     string websiteUrl,
+    string socialKey,
     string logLevel
 )
 {
@@ -23,6 +24,9 @@ sealed class NakamaSettings(
     public string DatabaseAddress { get; } = database;
     public string Module { get; } = module;
     public string WebsiteUrl { get; } = websiteUrl;
+
+    /// <summary>Signs the sandbox's social logins: the content host and the module hold it.</summary>
+    public string SocialKey { get; } = socialKey;
 
     /// <summary>What the nodes log: "warn", or "info", which has the module's word at its start too.</summary>
     public string LogLevel { get; } = logLevel;
@@ -85,7 +89,8 @@ public sealed class NakamaNode : IGameServer, IDisposable
                 settings.Binary,
                 ["--config", WriteConfig()],
                 folder,
-                new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}" }
+                // Nakama reports its every start to an analytics service on the internet unless told not to.
+                new Dictionary<string, string> { ["GOGC"] = $"{CollectorPercent}", ["NAKAMA_TELEMETRY"] = "0" }
             );
             File.WriteAllText(pidFile, $"{started.Id}");
             if (WaitUntilHealthy(started, lastTry: attempt == StartAttempts))
@@ -108,6 +113,7 @@ public sealed class NakamaNode : IGameServer, IDisposable
     public string ServerKey => settings.ServerKey;
     public string HttpKey => settings.HttpKey;
     public string WebsiteUrl => settings.WebsiteUrl;
+    public string SocialKey => settings.SocialKey;
 
     /// <summary>Its log, where its module's messages are, one JSON object a line; a restart adds to it.</summary>
     public IEnumerable<string> LogLines()
@@ -144,7 +150,7 @@ public sealed class NakamaNode : IGameServer, IDisposable
             database: {address: ["{{settings.DatabaseAddress}}"]}
             socket: {server_key: {{settings.ServerKey}}, address: 127.0.0.1, port: {{Port}}, max_message_size_bytes: 1048576, max_request_size_bytes: 1048576}
             session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: false, encryption_key: {{settings.SessionKey}}, refresh_encryption_key: {{settings.RefreshKey}}}
-            runtime: {http_key: {{settings.HttpKey}}, path: {{settings.Module}}, js_min_count: {{VirtualMachines}}, js_max_count: {{VirtualMachines}}, env: ["{{NakamaServer.DeveloperSetting}}=true", "{{NakamaServer.WebsiteSetting}}={{settings.WebsiteUrl}}"]}
+            runtime: {http_key: {{settings.HttpKey}}, path: {{settings.Module}}, js_min_count: {{VirtualMachines}}, js_max_count: {{VirtualMachines}}, env: ["{{NakamaServer.DeveloperSetting}}=true", "{{NakamaServer.WebsiteSetting}}={{settings.WebsiteUrl}}", "{{NakamaServer.SocialKeySetting}}={{settings.SocialKey}}"]}
             console: {address: 127.0.0.1, port: {{consolePort}}, username: admin, password: {{settings.ConsolePassword}}, signing_key: {{settings.ConsoleKey}}}
             metrics: {prometheus_port: 0}
             """

@@ -20,6 +20,9 @@ public sealed class NakamaServer : NakamaDeployment, IGameServer
     /// <summary>The module's runtime setting for the address that "{server}" stands for in the seed data.</summary>
     public const string WebsiteSetting = "ZORVANE_SERVER_URL";
 
+    /// <summary>The module's setting of the key that the sandbox's social logins are signed with.</summary>
+    public const string SocialKeySetting = "ZORVANE_SANDBOX_SOCIAL_KEY";
+
     readonly NakamaNode? node;
 
     /// <exception cref="InvalidOperationException">A part could not be started; it says which and why.</exception>
@@ -46,6 +49,7 @@ public sealed class NakamaServer : NakamaDeployment, IGameServer
     public string ServerKey => node?.ServerKey ?? "";
     public string HttpKey => node?.HttpKey ?? "";
     public string WebsiteUrl => node?.WebsiteUrl ?? "";
+    public string SocialKey => node?.SocialKey ?? "";
 
     /// <summary>Answers a query on the database: rows one a line, the fields of a row split by tabs.</summary>
     public string Ask(string sql) => Query(sql);
@@ -88,6 +92,9 @@ public abstract class NakamaDeployment : IDisposable
             database.CreateDatabase("nakama");
             ChildProcess.Run(binary, ["migrate", "up", "--database.address", database.Address("nakama")], Patience);
 
+            // The content host is the sandbox's social network too, as an operator runs it beside Nakama, and signs a
+            // login for anyone the game asks for.
+            var socialKey = NakamaSettings.Secret() + NakamaSettings.Secret();
             var content = Start(
                 LocalServer.Start(
                     new ServerOptions
@@ -95,6 +102,8 @@ public abstract class NakamaDeployment : IDisposable
                         DataPath = Path.Combine(folder, "content-host"),
                         ContentPath = Repository.Content,
                         ContentOnly = true,
+                        SocialKey = socialKey,
+                        SocialPeople = id => new SocialIdentity(id, $"Person {id}", ["100002", "100003"]),
                         Log = _ => { },
                     }
                 )
@@ -105,6 +114,7 @@ public abstract class NakamaDeployment : IDisposable
                 database.Address("nakama"),
                 ModuleFolder(),
                 content.Url,
+                socialKey,
                 logLevel
             );
             return 0;

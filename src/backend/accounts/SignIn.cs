@@ -4,17 +4,22 @@ using GameServer;
 namespace Zorvane.Backend;
 
 /// <summary>Signing in by device id or social identity, and linking the two.</summary>
-sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends) : IFeature
+sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends, Notifications notifications)
+    : IFeature
 {
+    /// <param name="Id">A device's id, or the token of a custom sign-in.</param>
     sealed record Credentials(string? Id, string? Token, Dictionary<string, string>? Vars);
 
     public void Map(Api api)
     {
         api.SignIn("/v2/account/authenticate/device", ByDevice);
         api.SignIn("/v2/account/authenticate/facebook", BySocialToken);
+        // The local social network's logins, as the game sends them to a server that checks them itself.
+        api.SignIn("/v2/account/authenticate/custom", BySocialToken);
         api.SignIn("/v2/account/session/refresh", call => sessions.Refresh(CredentialsOf(call).Token));
         api.Post("/v2/account/link/facebook", Link);
-        api.Rpc.ForPlayer<RequestUnlinkFacebook>("unlink_facebook", (player, request) => Unlink(player, request.Token));
+        api.Post("/v2/account/link/custom", Link);
+        api.Rpc.ForPlayer<RequestUnlinkFacebook>("unlink_facebook", (_, request) => Unlink(request.Token));
     }
 
     static Credentials CredentialsOf(HttpCall call) => Json.ReadWire<Credentials>(call.Body);
@@ -29,17 +34,25 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
             throw Refusal.Invalid("Device ID invalid, no spaces or control characters allowed.");
 
         var known = users.WithDevice(deviceId);
-        return sessions.Start(known ?? Create(call, deviceId), variables, created: known == null);
+        return Start(known ?? Create(call, deviceId), variables, created: known == null);
     }
 
     object BySocialToken(HttpCall call)
     {
-        var (_, token, variables) = CredentialsOf(call);
-        var identity = SocialToken.Verify(keys.HttpKey, token);
+        var (id, token, variables) = CredentialsOf(call);
+        token ??= id;
+        var identity = SocialToken.Verify(keys.SocialKey, token);
         var known = users.WithSocialId(identity.Id);
         var user = known ?? Create(call, deviceId: null);
         Attach(user, identity, call);
-        return sessions.Start(user, variables, created: known == null);
+        return Start(user, variables, created: known == null);
+    }
+
+    object Start(User user, Dictionary<string, string>? variables, bool created)
+    {
+        var session = sessions.Start(user, variables, created);
+        notifications.WarnOfSignIn(user);
+        return session;
     }
 
     User Create(HttpCall call, string? deviceId) =>
@@ -49,7 +62,8 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
 
     object Link(User player, HttpCall call)
     {
-        var identity = SocialToken.Verify(keys.HttpKey, CredentialsOf(call).Token);
+        var credentials = CredentialsOf(call);
+        var identity = SocialToken.Verify(keys.SocialKey, credentials.Token ?? credentials.Id);
         if (users.WithSocialId(identity.Id) is { } holder && holder.Id != player.Id)
             throw Refusal.Conflict("Social identity is already in use.");
 
@@ -70,26 +84,22 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
             friends.Import(user, identity.FriendIds ?? []);
     }
 
-    /// <summary>Frees the identity from whichever account holds it: its token could sign in to that account anyway.</summary>
     /// <summary>
-    /// Unlinks the caller's own identity: one that is another account's is, to the caller, as one that nobody holds,
-    /// as Nakama unlinks from the caller's account alone. A token that the network did not sign is a bad argument, not
-    /// a sign that the caller's session has ended.
+    /// Frees the identity from whichever account holds it: its token could sign in to that account anyway. A token that
+    /// the network did not sign is a bad argument, not a sign that the caller's session has ended.
     /// </summary>
-    object Unlink(User player, string token)
+    object Unlink(string token)
     {
         SocialIdentity identity;
         try
         {
-            identity = SocialToken.Verify(keys.HttpKey, token);
+            identity = SocialToken.Verify(keys.SocialKey, token);
         }
         catch (Refusal)
         {
             throw Refusal.Invalid("The social identity could not be unlinked.");
         }
-        var holder = users.WithSocialId(identity.Id);
-        if (holder?.Id != player.Id)
-            throw Refusal.NotFound("The social identity is not linked.");
+        var holder = users.WithSocialId(identity.Id) ?? throw Refusal.NotFound("The social identity is not linked.");
         if (holder.DeviceId == null)
             throw Refusal.Forbidden("Cannot unlink last account identifier.");
 

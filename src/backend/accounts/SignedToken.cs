@@ -10,16 +10,26 @@ static class SignedToken
 {
     static readonly JsonWebTokenHandler handler = new() { SetDefaultTimesOnTokenCreation = false };
 
-    public static string Write(string secret, object claims) =>
-        handler.CreateToken(Json.WriteWire(claims), new SigningCredentials(Key(secret), SecurityAlgorithms.HmacSha256));
+    public static string Write(string secret, object claims) => Write(Key(secret), claims);
+
+    /// <summary>Signed with the bytes of <paramref name="key"/> as they stand, as a checker elsewhere can sign them.</summary>
+    public static string Write(byte[] key, object claims) =>
+        handler.CreateToken(
+            Json.WriteWire(claims),
+            new SigningCredentials(new SymmetricSecurityKey(key), SecurityAlgorithms.HmacSha256)
+        );
 
     /// <summary>Null for a token that is malformed, forged or expired.</summary>
     public static T? Read<T>(string secret, string? token)
+        where T : class => Read<T>(Key(secret), token);
+
+    /// <inheritdoc cref="Read{T}(string, string?)"/>
+    public static T? Read<T>(byte[] key, string? token)
         where T : class
     {
         var rules = new TokenValidationParameters
         {
-            IssuerSigningKey = Key(secret),
+            IssuerSigningKey = new SymmetricSecurityKey(key),
             ValidAlgorithms = [SecurityAlgorithms.HmacSha256],
             ValidateIssuer = false,
             ValidateAudience = false,
@@ -34,5 +44,5 @@ static class SignedToken
             : null;
     }
 
-    static SymmetricSecurityKey Key(string secret) => new(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+    static byte[] Key(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
 }

@@ -50,16 +50,37 @@ sealed class RemotePromoCodes(PromoServer server, Action<string> log) : IPromoRe
                 $"The promo form's game server answered {(int)reply.StatusCode}: {Member(body, "message") ?? "no reply"}"
             );
         }
-        catch (HttpRequestException error)
+        catch (HttpRequestException error) when (NeverGotThrough(error))
         {
             log($"The promo form's game server can't be reached: {error.Message}");
         }
+        // The claim may have been made: the server commits before it answers, and a second claim says "already used".
+        catch (Exception error) when (error is HttpRequestException or IOException)
+        {
+            log(
+                $"The promo form's claim of {Quoted(code)} for player {Quoted(userId)} reached the game server, but its "
+                    + $"reply was lost ({error.Message}): if the server made the claim, the gift waits in that player's inbox."
+            );
+        }
         catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
         {
-            log("The promo form's game server took too long to answer.");
+            log(
+                $"The promo form's game server took too long to answer its claim of {Quoted(code)} for player "
+                    + $"{Quoted(userId)}: if the server made the claim, the gift waits in that player's inbox."
+            );
         }
         return Unreachable;
     }
+
+    // What the form was given goes into the line escaped, so that it can't begin a line of its own.
+    static string Quoted(string given) => JsonSerializer.Serialize(given.Length > 100 ? given[..100] + "…" : given);
+
+    static bool NeverGotThrough(HttpRequestException error) =>
+        error.HttpRequestError
+            is HttpRequestError.NameResolutionError
+                or HttpRequestError.ConnectionError
+                or HttpRequestError.SecureConnectionError
+                or HttpRequestError.ProxyTunnelError;
 
     static string? Member(string json, string name)
     {

@@ -19,6 +19,13 @@ static class Json
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Socket messages: the wire dialect, refusing members that the message doesn't have.</summary>
+    static readonly JsonSerializerOptions strictWire = new(wire)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+    };
+
     /// <summary>Payloads that the game reads as plain records: camelCase, with numbers and enumerations as numbers.</summary>
     static readonly JsonSerializerOptions plain = new(JsonSerializerDefaults.Web)
     {
@@ -30,6 +37,8 @@ static class Json
     public static string WriteWire(object value) => JsonSerializer.Serialize(value, wire);
 
     public static T ReadWire<T>(string text) => Read(() => JsonSerializer.Deserialize<T>(text, wire));
+
+    public static T ReadWireStrictly<T>(string text) => Read(() => JsonSerializer.Deserialize<T>(text, strictWire));
 
     /// <summary>A schema message in its protobuf form; anything else as a plain record.</summary>
     public static string WritePayload(object value) =>

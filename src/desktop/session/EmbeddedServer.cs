@@ -11,11 +11,13 @@ public static class EmbeddedServer
 {
     /// <param name="publicUrl">Where players reach the server, when a proxy or CDN stands in front of it.</param>
     /// <param name="promoServer">The game server that a content host's promo form redeems through.</param>
+    /// <param name="socialKey">The key that signs the sandbox's social logins, shared with the game server beside.</param>
     public static LocalServer Start(
         SessionOptions options,
         bool contentOnly = false,
         string? publicUrl = null,
-        PromoServer? promoServer = null
+        PromoServer? promoServer = null,
+        string? socialKey = null
     ) =>
         LocalServer.Start(
             new()
@@ -28,11 +30,24 @@ public static class EmbeddedServer
                 Clock = options.Clock,
                 Developer = options.Developer,
                 RandomSeed = options.Seed,
+                SocialPeople = SocialPerson,
+                SocialKey = socialKey,
                 Log = Log.Warning,
             }
         );
 
-    /// <summary>The app-configuration values that lead a game to this server, or to its content and website alone.</summary>
+    /// <summary>Where the sandbox's social network asks for a login's token.</summary>
+    public static string SocialLoginUrl(string serverUrl) => serverUrl.TrimEnd('/') + SocialToken.LoginPath;
+
+    static SocialIdentity? SocialPerson(string id) =>
+        SandboxPerson.Find(id) is { } person
+            ? new(person.Id, person.Name, [.. person.Friends.Select(friend => friend.Id)])
+            : null;
+
+    /// <summary>
+    /// The app-configuration values that lead a player's game to this server, or to its content and website alone:
+    /// none of its keys but the one that every client signs in with.
+    /// </summary>
     public static JsonObject ClientSettings(this LocalServer server, bool contentOnly = false)
     {
         JsonObject settings = new()
@@ -57,6 +72,16 @@ public static class EmbeddedServer
         settings[nameof(AppConfigData.localNakamaPort)] = server.Port;
         settings[nameof(AppConfigData.localNakamaConsolePort)] = server.Port;
         settings[nameof(AppConfigData.localNakamaSocketKey)] = server.Keys.ServerKey;
+        return settings;
+    }
+
+    /// <summary>
+    /// A player's settings with the keys that only the developer tools use: the HTTP key and the console's login. They
+    /// open every player's data, so they stay with the server's owner.
+    /// </summary>
+    public static JsonObject DeveloperSettings(this LocalServer server)
+    {
+        var settings = server.ClientSettings();
         settings[nameof(AppConfigData.localNakamaHttpKey)] = server.Keys.HttpKey;
         settings[nameof(AppConfigData.localNakamaConsoleAuth)] = server.Keys.ConsoleAuth;
         return settings;

@@ -1,5 +1,7 @@
+using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Game;
 using KELFramework;
@@ -12,6 +14,8 @@ namespace Zorvane.Desktop;
 /// <summary>One run of the game on a profile: its preferences, server, sandbox and stage, wired together.</summary>
 public sealed class GameSession : IDisposable
 {
+    static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
     readonly Prefs prefs;
     readonly OffsetClock clock;
 
@@ -35,11 +39,11 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
         };
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
-        Configure(options.AppConfig);
+        Configure(options.AppConfig, options.Developer);
 
         Sandbox = Stage
             .AddCanvas()
-            .Add(new SandboxRoot(options.Switches, options.OpenWebPage, IssueSocialToken, OwnWebsite));
+            .Add(new SandboxRoot(options.Switches, options.OpenWebPage, AskSocialToken, OwnWebsite));
         Sandbox.SwitchesChanged += _ => FollowSwitches();
         Main = Stage.Root.Add(new Main(Sandbox.Platform));
         if (options.Developer)
@@ -104,15 +108,26 @@ public sealed class GameSession : IDisposable
             ? website
             : AppConfig.Instance.GetPromoCodeURL();
 
-    static string IssueSocialToken(SandboxPerson person) =>
-        SocialToken.Issue(
-            AppConfig.Instance.GetNakamaHttpKey(sandbox: false),
-            new(person.Id, person.Name, [.. person.Friends.Select(friend => friend.Id)])
-        );
-
-    void Configure(JsonObject given)
+    // The social network's login is the embedded server's, or that of the content host beside another game server:
+    // they alone hold the key that signs its tokens, which a player's process must never have.
+    async Task<string> AskSocialToken(string personId)
     {
-        var settings = Server?.ClientSettings() ?? [];
+        var issuer = EmbeddedServer.SocialLoginUrl(Server?.Url ?? AppConfig.Instance.appConfigData.websiteUrl);
+        using var reply = await Http.PostAsJsonAsync(issuer, new { id = personId });
+        reply.EnsureSuccessStatusCode();
+        try
+        {
+            if ((await reply.Content.ReadFromJsonAsync<JsonObject>())?["token"]?.GetValue<string>() is { } token)
+                return token;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException) { }
+        throw new HttpRequestException($"The social network's login at {issuer} gave no token.");
+    }
+
+    // Only the developer tools use the own server's HTTP key and console login; the ordinary game has no use for them.
+    void Configure(JsonObject given, bool developer)
+    {
+        var settings = (developer ? Server?.DeveloperSettings() : Server?.ClientSettings()) ?? [];
         foreach (var (name, value) in given)
             settings[name] = value?.DeepClone();
         AppConfig.Configure(PlainJson.Read<AppConfigData>(settings.ToJsonString())!);

@@ -15,6 +15,9 @@ public static class StandaloneServer
 {
     public const string ClientSettingsFileName = "client-settings.json";
 
+    /// <summary>The players' settings with the keys of the developer tools, which stay with the server's owner.</summary>
+    public const string DeveloperSettingsFileName = "developer-settings.json";
+
     /// <summary>Serves until a quit is asked for.</summary>
     /// <exception cref="LaunchException">The profile's files can't be used.</exception>
     public static void Run(LaunchOptions launch, SettingsFile settings, CancellationToken quit)
@@ -32,11 +35,15 @@ public static class StandaloneServer
             // that they name, as the game's settings do, is where its promo form redeems.
             var publicUrl = launch.ServeContent ? PublicUrl(settings) : null;
             var promoServer = launch.ServeContent ? GameServer(settings) : null;
-            using var server = EmbeddedServer.Start(options, launch.ServeContent, publicUrl, promoServer);
+            var socialKey = launch.ServeContent ? SocialKey(settings) : null;
+            using var server = EmbeddedServer.Start(options, launch.ServeContent, publicUrl, promoServer, socialKey);
             Follow(settings.Switches);
             settings.Changed += () => Follow(settings.Switches);
 
             WriteClientSettings(server.ClientSettings(launch.ServeContent), path);
+            var developerPath = Path.Combine(launch.ProfileFolder, DeveloperSettingsFileName);
+            if (!launch.ServeContent)
+                WriteClientSettings(server.DeveloperSettings(), developerPath);
             var players = server.Url == server.ListenUrl ? "" : $", for players at {server.Url}";
             Log.Info(
                 $"Zorvane {App.Version}, serving {(launch.ServeContent ? "content " : "")}at {server.ListenUrl}{players}."
@@ -45,6 +52,7 @@ public static class StandaloneServer
                 launch.ServeContent
                     ? $"Serving content at {server.ListenUrl}{players}.{Redeeming(promoServer)} Its addresses are in {path}, to merge with a game server's."
                     : $"Serving at {server.Url}. To join: ./play --profile DIR --settings {path}"
+                        + $" (the developer tools' keys are in {developerPath}, which is for you alone)"
             );
 
             while (!quit.WaitHandle.WaitOne(SettingsFile.PollInterval))
@@ -75,6 +83,17 @@ public static class StandaloneServer
         throw new LaunchException($"The settings' {nameof(AppConfigData.websiteUrl)} is not an http or https address.");
     }
 
+    /// <exception cref="LaunchException">The key is not a text long enough.</exception>
+    static string? SocialKey(SettingsFile settings) =>
+        settings.Switches.SocialNetworkKey switch
+        {
+            null => null,
+            { Length: >= SocialToken.ShortestKey } key => key,
+            _ => throw new LaunchException(
+                $"The sandbox's socialNetworkKey must be at least {SocialToken.ShortestKey} characters long."
+            ),
+        };
+
     /// <summary>The game server that the settings name as the game's own settings do, with its HTTP key; or none.</summary>
     /// <exception cref="LaunchException">They name a server but not its address or its HTTP key.</exception>
     static PromoServer? GameServer(SettingsFile settings)
@@ -95,7 +114,8 @@ public static class StandaloneServer
             : throw new LaunchException($"The settings' game server, {address}, is not an http or https address.");
     }
 
-    // It holds the server's keys, and a game that is watching it must never find it half written.
+    // It holds the server's keys, and a game that is watching it must never find it half written; the developer's file
+    // holds more of them, and both are the owner's alone.
     static void WriteClientSettings(JsonObject settings, string path)
     {
         var draft = path + ".new";

@@ -10,6 +10,12 @@ public sealed class SocialAccessToken(string userId, string text)
 {
     public string UserId => userId;
     public string Text => text;
+
+    /// <summary>
+    /// The token is one that a game server checks itself, through its custom sign-in, where a real network's token is
+    /// checked by the game server with the network.
+    /// </summary>
+    public bool CheckedBySignInOfItsOwn { get; init; }
 }
 
 /// <summary>What the social network says to a dialog or a request.</summary>

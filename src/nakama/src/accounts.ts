@@ -104,6 +104,11 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var token = readString(request, "token");
   // Nakama would unlink an empty token's identity unchecked; the embedded server wants a token that the network signed.
   if (token === "") return refuse(INVALID, "The social identity could not be unlinked.");
+  var person = sandboxPersonOf(ctx, nk, token);
+  if (person !== null) {
+    unlinkSandboxPerson(nk, person);
+    return plain({});
+  }
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {

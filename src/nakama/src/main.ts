@@ -53,6 +53,8 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerRpc("post_tournament", servedRpcPostTournament);
   initializer.registerTournamentReset(tournamentReset);
 
+  initializer.registerBeforeAuthenticateCustom(servedBeforeAuthenticateCustom);
+  initializer.registerBeforeLinkCustom(servedBeforeLinkCustom);
   initializer.registerBeforeWriteStorageObjects(servedBeforeWriteStorageObjects);
   initializer.registerBeforeDeleteStorageObjects(servedBeforeDeleteStorageObjects);
   initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);

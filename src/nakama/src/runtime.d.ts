@@ -119,7 +119,7 @@ declare namespace nkruntime {
     storageDelete(ids: StorageId[]): void;
     multiUpdate(accounts: any[] | null, writes: StorageWrite[] | null, deletes: StorageId[] | null): any;
 
-    accountGetId(userId: string): { user: User };
+    accountGetId(userId: string): { user: User; customId?: string; devices?: { id: string }[] };
     accountUpdateId(
       userId: string,
       username: string | null,
@@ -133,6 +133,8 @@ declare namespace nkruntime {
     accountDeleteId(userId: string, recorded?: boolean): void;
     usersGetId(userIds: string[]): User[];
     unlinkFacebook(userId: string, token: string): void;
+    unlinkCustom(userId: string, customId: string): void;
+    authenticateCustom(id: string, username?: string, create?: boolean): { userId: string; username: string; created: boolean };
 
     friendsList(userId: string, limit?: number, state?: number, cursor?: string): { friends?: { user: User; state: number }[]; cursor?: string };
 
@@ -221,7 +223,9 @@ declare namespace nkruntime {
     md5Hash(text: string): string;
     sha256Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
+    base64Encode(input: string | ArrayBuffer): string;
     binaryToString(data: ArrayBuffer): string;
+    hmacSha256Hash(input: string, key: string): ArrayBuffer;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;
     localcacheDelete(key: string): void;

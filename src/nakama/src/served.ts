@@ -248,3 +248,11 @@ function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logg
 function servedBeforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   return served(ctx, logger, nk, request, "beforeUpdateAccount", beforeUpdateAccount);
 }
+
+function servedBeforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeAuthenticateCustom", beforeAuthenticateCustom);
+}
+
+function servedBeforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeLinkCustom", beforeLinkCustom);
+}

@@ -14,6 +14,7 @@ var CONFLICT = 6;
 var FORBIDDEN = 7;
 var UNAVAILABLE = 9;
 var ABORTED = 10;
+var UNAUTHENTICATED = 16;
 
 function refuse(code: number, message: string): never {
   throw { message: message, code: code };

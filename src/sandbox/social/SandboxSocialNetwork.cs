@@ -5,8 +5,11 @@ using System.Web;
 namespace Zorvane.Sandbox;
 
 /// <summary>A social network of a few made-up people, any of whom the player can log in as.</summary>
-/// <param name="issueToken">Signs an access token that the game's server accepts.</param>
-public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson, string> issueToken) : ISocialNetwork
+/// <param name="askToken">
+/// Logs in as the person of an id at the network's issuer, which beside the game's server alone holds the key that
+/// signs the access tokens, and gives the token; it throws when the issuer can't be reached or refuses.
+/// </param>
+public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<string>> askToken) : ISocialNetwork
 {
     const string FileName = "social-network.json";
     const int LargestPicture = 512;
@@ -19,16 +22,40 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     public bool IsInitialized { get; private set; }
     public bool AutoLogsAppEvents { get; set; } = true;
     public bool AdvertiserTrackingEnabled { get; set; }
-    public SocialAccessToken? CurrentAccessToken => Me is { } me ? new(me.Id, issueToken(me)) : null;
 
-    SandboxPerson? Me => SandboxPerson.Find(login.userId);
+    /// <summary>Its logins are checked by a game server's custom sign-in, which needs no call to the network.</summary>
+    public SocialAccessToken? CurrentAccessToken =>
+        Me is { } me ? new(me.Id, login.token) { CheckedBySignInOfItsOwn = true } : null;
 
-    public void Init(Action onComplete) =>
-        sandbox.Later(() =>
+    SandboxPerson? Me => login.token == "" ? null : SandboxPerson.Find(login.userId);
+
+    /// <summary>A login lasts from run to run; its token is asked for again, as the key that signs it may have changed.</summary>
+    public void Init(Action onComplete)
+    {
+        if (SandboxPerson.Find(login.userId) is { } person && !sandbox.Switches.Offline)
+            Renew(person, onComplete).Forget();
+        else
+            sandbox.Later(() => Initialized(onComplete));
+    }
+
+    async Task Renew(SandboxPerson person, Action onComplete)
+    {
+        try
         {
-            IsInitialized = true;
-            onComplete();
-        });
+            Remember(person.Id, await App.Track(askToken(person.Id)));
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            Log.Info($"Sandbox: the social network keeps its last login, as it can't be reached: {error.Message}");
+        }
+        Initialized(onComplete);
+    }
+
+    void Initialized(Action onComplete)
+    {
+        IsInitialized = true;
+        onComplete();
+    }
 
     /// <summary>Does nothing: the stand-in counts no app openings.</summary>
     public void ActivateApp() { }
@@ -37,14 +64,17 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
         Ask(
             "Choose an account",
             "These people are made up. Choose the same one on another profile to find your cloud save there.",
-            SandboxPerson.Players.Select(person => new SandboxChoice(person.Name, () => onAnswer(LogInAs(person)))),
+            SandboxPerson.Players.Select(person => new SandboxChoice(
+                person.Name,
+                () => LogInAs(person, onAnswer).Forget()
+            )),
             onAnswer
         );
 
     public void LogOut()
     {
         Log.Info("Sandbox: the player logs out of the social network.");
-        Remember("");
+        Remember("", "");
     }
 
     public void Request(string query, GraphMethod method, Action<SocialAnswer> onAnswer) =>
@@ -83,12 +113,23 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     void Ask(string title, string text, IEnumerable<SandboxChoice> choices, Action<SocialAnswer> onAnswer) =>
         sandbox.Show(title, text, [.. choices, new("Cancel", () => onAnswer(Cancelled))]);
 
-    SocialAnswer LogInAs(SandboxPerson person)
+    async Task LogInAs(SandboxPerson person, Action<SocialAnswer> onAnswer)
     {
         if (sandbox.Switches.Offline)
-            return Failure("There is no connection.");
-        Remember(person.Id);
-        return Json(new { user_id = person.Id });
+        {
+            onAnswer(Failure("There is no connection."));
+            return;
+        }
+        try
+        {
+            Remember(person.Id, await App.Track(askToken(person.Id)));
+            onAnswer(Json(new { user_id = person.Id }));
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            Log.Warning($"Sandbox: the social network's login can't be reached: {error.Message}");
+            onAnswer(Failure("The social network can't be reached."));
+        }
     }
 
     SocialAnswer Answer(string query, GraphMethod method)
@@ -126,14 +167,18 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
         };
     }
 
-    void Remember(string userId)
+    void Remember(string userId, string token)
     {
         login.userId = userId;
+        login.token = token;
         sandbox.Store(FileName, login);
     }
 
     sealed class Login
     {
         public string userId = "";
+
+        /// <summary>As a phone's social network keeps its access token, in the app's own files.</summary>
+        public string token = "";
     }
 }

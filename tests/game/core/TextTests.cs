@@ -80,6 +80,35 @@ public class TextTests
         Assert.Equal(LogLevel.MissingContent, Assert.Single(game.Host.TakeFaults()).Level);
     }
 
+    // The general table's rows are read by position, so a text that others' tables and the number names count on keeps
+    // its row; texts added since go to the tables read by key.
+    [Fact]
+    public void The_general_tables_rows_keep_their_places_and_the_added_texts_are_read_by_key()
+    {
+        using var game = TestGame.Start();
+
+        Assert.Equal(
+            (915, 764, 874, 914),
+            (
+                Enum.GetValues<CopyEnum>().Length,
+                (int)CopyEnum.THOUSAND,
+                (int)CopyEnum.STARTUP_TIPS_0,
+                (int)CopyEnum.CopyEnum_Count
+            )
+        );
+        Assert.Equal("Thousand", S.Get(CopyEnum.THOUSAND));
+        Assert.Equal(
+            ["Earn [value]", "Play [value] more", "50%", "(worth [value] when used)"],
+            [
+                S.Get(DBString.Hud, "LockedEarn"),
+                S.Get(DBString.Hud, "LockedPlay"),
+                S.Percent("50"),
+                S.Get(DBString.Format, "TimeWarpWorth"),
+            ]
+        );
+        Assert.Empty(game.Host.TakeFaults());
+    }
+
     [Fact]
     public void Every_power_of_a_thousand_has_its_name()
     {

@@ -13,14 +13,40 @@ namespace Zorvane.Tests;
 /// </summary>
 public abstract class JourneyWire(IGameServer server)
 {
-    const string CloudKey = "journey";
+    const string Person = "Ada Brightwell";
+    const int ConnectReward = 100;
 
     [WireFact]
-    public void A_newcomer_plays_through_the_first_chest_a_prestige_a_cloud_save_and_a_restart()
+    public void A_newcomer_plays_through_the_first_chest_a_prestige_a_cloud_save_a_restart_and_a_second_device()
     {
+        using (var game = TestGame.Launch(new() { AppConfig = SettingsFor(server), StartsAt = Now }))
+            PlayTheFirstHour(game);
+
+        // The account's save is offered on a second device whose player connects as the same person, and taken.
+        using var second = TestGame.Start(
+            new TestSetup
+            {
+                AppConfig = SettingsFor(server),
+                StartsAt = Now,
+                Save = Saves.PastTutorials(),
+            }
+        );
+        second.ConnectAs(Person);
+        Assert.True(second.Back().Wait(1).Shows<AutoLoadPopup>());
+        second.Click("YES").Wait(0.5).Click("YES").Wait(1).WaitUntil(() => !Global.IS_ON_ANIMATION);
+        Assert.Equal(1, second.Data.world.earth.statistic.totalReset);
+        Assert.Equal(
+            1,
+            second.Host.Await(G.AutoSync.DownloadCloudSave()).Data!.userData.world.earth.statistic.totalReset
+        );
+    }
+
 #pragma warning disable RS0030 // This server keeps the machine's time, so the game starts at it.
-        using var game = TestGame.Launch(new() { AppConfig = SettingsFor(server), StartsAt = DateTimeOffset.UtcNow });
+    static DateTimeOffset Now => DateTimeOffset.UtcNow;
 #pragma warning restore RS0030
+
+    void PlayTheFirstHour(TestGame game)
+    {
         // The server's clock is the machine's, so time away would earn nothing.
         var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(5) };
 
@@ -42,21 +68,24 @@ public abstract class JourneyWire(IGameServer server)
         // A page of the website, such as the inbox's tips, is drawn from the content host that the settings name.
         G.ThirdParty.ShowInWebView(server.WebsiteUrl + "/pages/tips", null, null);
         game.WaitUntil(() => game.Shows("Tips from the top floor")).Back().Step();
-        // Stored as the game stores it, under a key of its own: the social login that gives the key is checked by the
-        // social network itself on a real Nakama, which the sandbox's can't pass.
-        var packed = Util.CompressSaveData(CloudSaveData.OfNow(G.Data));
-        Assert.Equal(SocialStatusCode.Success, game.Host.Await(KEL.Social.UploadCloudSave(packed, CloudKey)).Status);
+        // The cloud save: the sandbox's social login, which the server checks itself, pays its reward and uploads.
+        var crystals = game.Data.user.crystal;
+        game.ConnectAs(Person);
+        Assert.Equal((true, crystals + ConnectReward), (game.Data.user.login, game.Data.user.crystal));
         game.Restart();
 
         Assert.Equal(1, game.Data.business.statistic.totalReset);
         Assert.NotEmpty(G.SpecialItem.active);
-        var (status, downloaded, _) = game.Host.Await(KEL.Social.DownloadCloudSave(CloudKey));
+        var (status, downloaded, _) = game.Host.Await(G.AutoSync.DownloadCloudSave());
         Assert.Equal(SocialStatusCode.Success, status);
-        Assert.Equal(1, Util.DecompressUserData(downloaded).userData.world.earth.statistic.totalReset);
+        Assert.Equal(
+            (1, crystals + ConnectReward),
+            (downloaded!.userData.world.earth.statistic.totalReset, downloaded.userData.user.crystal)
+        );
         Assert.Equal("", G.TriggerQ.lockNames);
     }
 
-    /// <summary>What an operator puts in the file given to ./play --settings.</summary>
+    /// <summary>What an operator puts in the file given to ./play --settings: no key but the one that every client has.</summary>
     static JsonObject SettingsFor(IGameServer server) =>
         new()
         {
@@ -64,7 +93,6 @@ public abstract class JourneyWire(IGameServer server)
             [nameof(AppConfigData.localNakamaHost)] = server.Host,
             [nameof(AppConfigData.localNakamaPort)] = server.Port,
             [nameof(AppConfigData.localNakamaSocketKey)] = server.ServerKey,
-            [nameof(AppConfigData.localNakamaHttpKey)] = server.HttpKey,
             [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
             [nameof(AppConfigData.websiteUrl)] = server.WebsiteUrl,
             [nameof(AppConfigData.referralHost)] = server.WebsiteUrl,
@@ -94,7 +122,14 @@ public sealed class JourneyOnEmbedded : JourneyWire, IDisposable
         public StandingServers()
         {
             game = LocalServer.Start(Options("game", contentOnly: false));
-            content = LocalServer.Start(Options("content", contentOnly: true));
+            // The content host is the sandbox's social network too, and signs its logins with the game server's key.
+            content = LocalServer.Start(
+                Options("content", contentOnly: true) with
+                {
+                    SocialKey = game.Keys.SocialKey,
+                    SocialPeople = id => new SocialIdentity(id, $"Person {id}", ["100002", "100003"]),
+                }
+            );
         }
 
         public string Host => game.Host;
@@ -102,6 +137,7 @@ public sealed class JourneyOnEmbedded : JourneyWire, IDisposable
         public string ServerKey => game.Keys.ServerKey;
         public string HttpKey => game.Keys.HttpKey;
         public string WebsiteUrl => content.Url;
+        public string SocialKey => game.Keys.SocialKey;
 
         public void Dispose()
         {

@@ -12,9 +12,8 @@ public sealed class SessionTests
         using var net = new TestNetwork();
         var player = net.NewPlayer();
         var (id, deviceId) = (player.Id, player.Client.GetDeviceLocalId());
-        // The most that a cloud save may hold: 65,536 characters in all.
-        var save = $$"""{"val":"{{new string('x', 65_536 - 10)}}"}""";
-        Assert.Equal(65_536, save.Length);
+        // As large as a cloud save may be.
+        var save = $$"""{"val":"{{new string('x', 65_536 - """{"val":""}""".Length)}}"}""";
         Assert.Equal(Success, net.Await(player.Client.UploadCloudSave(save, "slot")).Status);
 
         net.StopServer();
@@ -218,6 +217,106 @@ public sealed class SessionTests
         finally
         {
             Log.Written -= Keep;
+        }
+    }
+
+    // With its database down, Nakama's own text names the database, its user and its address.
+    [Theory]
+    [InlineData(
+        500,
+        13,
+        "failed to connect to `user=nakama database=nakama`:\n\t127.0.0.1:5432 (127.0.0.1): dial error"
+    )]
+    [InlineData(400, 3, "GoError: failed to read storage objects at index.js:29:56(3)")]
+    [InlineData(400, 3, "Device ID invalid, must be 10-128 bytes.")]
+    public void The_log_gives_a_servers_refusal_as_it_stands_and_only_a_code_for_a_failure_inside_it(
+        int status,
+        int code,
+        string message
+    )
+    {
+        using var net = new TestNetwork();
+        using var server = new RefusingServer(status, System.Text.Json.JsonSerializer.Serialize(new { code, message }));
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Keep(LogEntry entry) => lines.Enqueue(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            Assert.False(net.Await(server.Player().Launch()));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        var logged = Assert.Single(
+            lines,
+            line => line.StartsWith("Game server: Authenticate failed", StringComparison.Ordinal)
+        );
+        var inside = message.Contains("database") || message.Contains("GoError");
+        Assert.Equal(
+            $"Game server: Authenticate failed: {(status >= 500 ? "the game server failed inside (HTTP 500)" : $"HTTP {status}, code {code}: {(inside ? "the game server failed inside" : message)}")}",
+            logged
+        );
+    }
+
+    // The sandbox's logins are checked by the game server itself; a real network's token goes to the server's own
+    // social sign-in, which asks the network.
+    [Theory]
+    [InlineData(true, "POST /v2/account/authenticate/custom?")]
+    [InlineData(false, "POST /v2/account/authenticate/facebook?")]
+    public void A_social_login_signs_in_where_its_token_can_be_checked(bool checkedByTheServer, string route)
+    {
+        using var net = new TestNetwork();
+        using var server = new RefusingServer(401, """{"code":16,"message":"Unauthenticated."}""");
+        var player = server.Player();
+        player.SocialNetworkToken = "token";
+        player.SocialNetworkSignsInByCustomId = checkedByTheServer;
+
+        Assert.False(net.Await(player.Launch()));
+        Assert.StartsWith(route, Assert.Single(server.Requests), StringComparison.Ordinal);
+    }
+
+    /// <summary>A game server on loopback that answers every request with one status and body.</summary>
+    sealed class RefusingServer : IDisposable
+    {
+        readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+
+        public RefusingServer(int status, string body)
+        {
+            listener.Start();
+            _ = Answer(status, body);
+        }
+
+        /// <summary>The first line of each request.</summary>
+        public System.Collections.Concurrent.ConcurrentQueue<string> Requests { get; } = [];
+
+        public TestPlayer Player() =>
+            new(new("http", "127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port, "key", ""));
+
+        public void Dispose() => listener.Stop();
+
+        async Task Answer(int status, string body)
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await listener.AcceptTcpClientAsync();
+                    var stream = client.GetStream();
+                    var request = new byte[65536];
+                    var read = await stream.ReadAtLeastAsync(request, 1, throwOnEndOfStream: false);
+                    Requests.Enqueue(System.Text.Encoding.ASCII.GetString(request, 0, read).Split("\r\n")[0]);
+                    var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+                    await stream.WriteAsync(
+                        System.Text.Encoding.ASCII.GetBytes(
+                            $"HTTP/1.1 {status} Failed\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"
+                        )
+                    );
+                    await stream.WriteAsync(bytes);
+                }
+            }
+            catch (Exception error) when (error is System.Net.Sockets.SocketException or ObjectDisposedException) { }
         }
     }
 }

@@ -13,6 +13,7 @@ sealed class TestNetwork : IDisposable
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zorvane-server-");
     readonly List<TestPlayer> players = [];
     LocalServer? server;
+    string socialKey = "";
     GameServerAddress address = null!;
 
     public TestNetwork() => StartServer();
@@ -33,6 +34,7 @@ sealed class TestNetwork : IDisposable
     {
         server = LocalServer.Start(new() { DataPath = folder.FullName, ContentPath = App.ContentPath });
         address = new("http", server.Host, server.Port, server.Keys.ServerKey, server.Keys.HttpKey);
+        socialKey = server.Keys.SocialKey;
     }
 
     public void StopServer()
@@ -51,7 +53,7 @@ sealed class TestNetwork : IDisposable
 
     public string Username(TestPlayer player) => Await(player.Client.AccountGet()).Value!.User.Username;
 
-    public string SocialToken(string id) => Backend.SocialToken.Issue(address.HttpKey, new SocialIdentity(id, id, []));
+    public string SocialToken(string id) => Backend.SocialToken.Issue(socialKey, new SocialIdentity(id, id, []));
 
     public T Await<T>(Task<T> task) => Host.Await(task);
 

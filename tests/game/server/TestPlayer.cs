@@ -19,6 +19,7 @@ sealed class TestPlayer(GameServerAddress server) : IPlayerDevice, ISocialHandle
 
     public bool IsReady { get; set; } = true;
     public string? SocialNetworkToken { get; set; }
+    public bool SocialNetworkSignsInByCustomId { get; set; }
     public GameServerAddress Server => server;
 
     /// <summary>Starts the app anew on this device, and gives the outcome of its login.</summary>

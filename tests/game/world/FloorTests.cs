@@ -269,6 +269,41 @@ public class FloorTests
         Assert.False(game.Shows<BuffIconBuilding>());
     }
 
+    // A cycle too fast to follow runs its stripes the whole way from -129 to 498 before each starts again, a step a
+    // frame, whatever the bar's width.
+    [Fact]
+    public void A_fast_cycles_stripes_run_their_whole_way_before_they_start_again()
+    {
+        const float Start = -129;
+        const float End = 498;
+        using var game = StartOpened();
+        First.b.item.auto = true;
+        First.AttachVIP();
+        G.Buff.AddItemBuff("rush", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, 1, 50), 60);
+        First.OnClickStartBusiness();
+        game.Wait(1);
+        var stripes = First.profitBar.Descendants().OfType<MovingStripes>().Single();
+        Assert.True(stripes.IsLive && stripes.Step > 0);
+        var stripe = stripes.Children[0];
+
+        // From one start to the next.
+        FramesUntilItStartsAgain();
+        var lap = FramesUntilItStartsAgain();
+        Assert.Equal((int)MathF.Floor((End - Start) / stripes.Step) + 1, lap);
+
+        int FramesUntilItStartsAgain()
+        {
+            for (var frames = 1; frames < 1000; frames++)
+            {
+                var before = stripe.X;
+                game.Step();
+                if (stripe.X < before)
+                    return frames;
+            }
+            return -1;
+        }
+    }
+
     [Fact]
     public void The_buy_count_shows_as_soon_as_the_toggle_is_unlocked()
     {

@@ -60,6 +60,9 @@ public sealed class FacebookManager : Singleton<FacebookManager>
 
     public string GetAccessToken() => Token?.Text ?? "";
 
+    /// <summary>Whether the game server checks the login's token itself, by its custom sign-in.</summary>
+    public bool IsCheckedByOwnSignIn() => Token?.CheckedBySignInOfItsOwn == true;
+
     public Task<SocialAnswer> API(string query, GraphMethod method) =>
         Ask(onAnswer => Network.Request(query, method, onAnswer));
 

@@ -14,6 +14,12 @@ public interface IPlayerDevice
     /// <summary>The access token of the player's social-network login, or null while logged out.</summary>
     string? SocialNetworkToken { get; }
 
+    /// <summary>
+    /// Whether the game server checks that token itself, through its custom sign-in and link, as it does the sandbox's
+    /// social network's; a real network's goes to the server's Facebook sign-in, which asks the network.
+    /// </summary>
+    bool SocialNetworkSignsInByCustomId => false;
+
     /// <summary>The stored text, or "" for a missing key.</summary>
     string GetString(string key);
 
@@ -38,6 +44,8 @@ sealed class ThisDevice : IPlayerDevice
     }
 
     public string? SocialNetworkToken => KEL.Facebook.IsLoggedIn() ? KEL.Facebook.GetAccessToken() : null;
+
+    public bool SocialNetworkSignsInByCustomId => KEL.Facebook.IsCheckedByOwnSignIn();
 
     public string GetString(string key) => KEL.Save.GetString(key);
 

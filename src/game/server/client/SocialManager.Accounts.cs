@@ -49,7 +49,10 @@ public sealed partial class SocialManager
     {
         try
         {
-            await client.LinkFacebookAsync(CurrentSession, token, import: true);
+            if (device.SocialNetworkSignsInByCustomId)
+                await client.LinkCustomAsync(CurrentSession, token);
+            else
+                await client.LinkFacebookAsync(CurrentSession, token, import: true);
             return Success;
         }
         catch (ApiResponseException refusal)

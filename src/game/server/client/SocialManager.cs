@@ -185,9 +185,16 @@ public sealed partial class SocialManager
         Attempt(async () =>
         {
             var variables = new Dictionary<string, string> { ["AppVersion"] = App.Version, ["Production"] = "1" };
-            session = device.SocialNetworkToken is { } token
-                ? await client.AuthenticateFacebookAsync(token, create: true, import: true, vars: variables)
-                : await client.AuthenticateDeviceAsync(DeviceIdFor(authId!), create: true, vars: variables);
+            session = device.SocialNetworkToken switch
+            {
+                { } token when device.SocialNetworkSignsInByCustomId => await client.AuthenticateCustomAsync(
+                    token,
+                    create: true,
+                    vars: variables
+                ),
+                { } token => await client.AuthenticateFacebookAsync(token, create: true, import: true, vars: variables),
+                null => await client.AuthenticateDeviceAsync(DeviceIdFor(authId!), create: true, vars: variables),
+            };
             authToken = session.AuthToken;
             device.SetString(nakamaSessionKey, authToken);
         });
@@ -217,7 +224,7 @@ public sealed partial class SocialManager
             }
             catch (Exception exception)
             {
-                Log.Warning($"Game server: {operation} failed: {exception.Message}");
+                Log.Warning($"Game server: {operation} failed: {ServerFailure.Describe(exception)}");
                 return Error;
             }
         }

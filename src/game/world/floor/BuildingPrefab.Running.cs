@@ -76,8 +76,7 @@ public sealed partial class BuildingPrefab
     {
         if (isStopped)
             return;
-        UpdateBuyCount();
-        UpdatePrice();
+        ShowBuyOffer();
 
         // Only spending makes an enabled button unaffordable, and spending refreshes the floors.
         if (b.owned <= 0)

@@ -32,7 +32,7 @@ sealed class SharingPage : IGalleryPage
 
         game.Run(game.Main.gameSupport.trackingHandler.ShowFAQs(null));
         Shoot("support-help");
-        game.Click("Write to support");
+        game.Click(game.Sandbox.Texts.WriteToSupport);
         Shoot("support-request");
 
         void Shoot(string name) => gallery.Shoot(name, game.Wait(1.5).Host);

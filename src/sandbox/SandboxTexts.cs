@@ -61,11 +61,26 @@ public sealed record SandboxTexts
     public required string Achievements { get; init; }
     public required string NothingYet { get; init; }
 
+    /// <summary>The titles of the game's leaderboards, by the ids that the game posts to.</summary>
+    public required IReadOnlyDictionary<string, string> Leaderboards { get; init; }
+
+    /// <summary>{0} is a leaderboard's title, {1} the best score on it.</summary>
+    public required string ScoreLine { get; init; }
+
     /// <summary>The culture whose digits and separators the language writes.</summary>
     public required string Culture { get; init; }
 
     /// <summary>The product's name in the store's listing; one that the listing lacks keeps its name.</summary>
     public string ProductName(string english) => Products.GetValueOrDefault(english, english);
+
+    /// <summary>A leaderboard's line among the best scores, under its title in the language.</summary>
+    public string BestScore(string leaderboard, long score) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            ScoreLine,
+            Leaderboards.GetValueOrDefault(leaderboard, leaderboard),
+            Number(score)
+        );
 
     /// <summary>An amount of US dollars as the language writes a price: "$2.99", "2,99 $US", "US$2.99".</summary>
     public string Price(decimal dollars)
@@ -146,6 +161,8 @@ public sealed record SandboxTexts
         BestScores = "Your best scores",
         Achievements = "Your achievements",
         NothingYet = "Nothing yet.",
+        Leaderboards = new Dictionary<string, string>(),
+        ScoreLine = "{0}: {1}",
     };
 
     static readonly Dictionary<string, SandboxTexts> ByLanguage = new(StringComparer.OrdinalIgnoreCase)
@@ -214,6 +231,12 @@ public sealed record SandboxTexts
             BestScores = "Skor terbaikmu",
             Achievements = "Pencapaianmu",
             NothingYet = "Belum ada.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Bisnis Era Modern",
+                ["Future businesses"] = "Bisnis Masa Depan",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["fr"] = new()
         {
@@ -279,6 +302,12 @@ public sealed record SandboxTexts
             BestScores = "Tes meilleurs scores",
             Achievements = "Tes succès",
             NothingYet = "Rien pour l'instant.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Commerces de l'Ère moderne",
+                ["Future businesses"] = "Commerces du Futur",
+            },
+            ScoreLine = "{0} : {1}",
         },
         ["de"] = new()
         {
@@ -344,6 +373,12 @@ public sealed record SandboxTexts
             BestScores = "Deine Bestwerte",
             Achievements = "Deine Erfolge",
             NothingYet = "Noch nichts.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Geschäfte der Gegenwart",
+                ["Future businesses"] = "Geschäfte der Zukunft",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["ru"] = new()
         {
@@ -408,6 +443,12 @@ public sealed record SandboxTexts
             BestScores = "Твои лучшие результаты",
             Achievements = "Твои достижения",
             NothingYet = "Пока ничего.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Бизнесы нашего времени",
+                ["Future businesses"] = "Бизнесы будущего",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["pt"] = new()
         {
@@ -472,6 +513,12 @@ public sealed record SandboxTexts
             BestScores = "Suas melhores pontuações",
             Achievements = "Suas conquistas",
             NothingYet = "Nada ainda.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Negócios da Era Moderna",
+                ["Future businesses"] = "Negócios do Futuro",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["es"] = new()
         {
@@ -537,6 +584,12 @@ public sealed record SandboxTexts
             BestScores = "Tus mejores puntuaciones",
             Achievements = "Tus logros",
             NothingYet = "Nada todavía.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "Negocios de la Era Moderna",
+                ["Future businesses"] = "Negocios del Futuro",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["ko"] = new()
         {
@@ -601,6 +654,12 @@ public sealed record SandboxTexts
             BestScores = "최고 기록",
             Achievements = "업적",
             NothingYet = "아직 없어요.",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "현대의 가게",
+                ["Future businesses"] = "미래의 가게",
+            },
+            ScoreLine = "{0}: {1}",
         },
         ["zh-CN"] = new()
         {
@@ -659,6 +718,12 @@ public sealed record SandboxTexts
             BestScores = "你的最高分",
             Achievements = "你的成就",
             NothingYet = "暂无记录。",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "现代的店铺",
+                ["Future businesses"] = "未来的店铺",
+            },
+            ScoreLine = "{0}：{1}",
         },
         ["zh-TW"] = new()
         {
@@ -717,6 +782,12 @@ public sealed record SandboxTexts
             BestScores = "你的最高分",
             Achievements = "你的成就",
             NothingYet = "目前沒有紀錄。",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "現代的店家",
+                ["Future businesses"] = "未來的店家",
+            },
+            ScoreLine = "{0}：{1}",
         },
         ["ja"] = new()
         {
@@ -782,6 +853,12 @@ public sealed record SandboxTexts
             BestScores = "自己ベスト",
             Achievements = "実績",
             NothingYet = "まだありません。",
+            Leaderboards = new Dictionary<string, string>
+            {
+                ["Earth businesses"] = "現代の店",
+                ["Future businesses"] = "未来の店",
+            },
+            ScoreLine = "{0}：{1}",
         },
     };
 }

@@ -77,7 +77,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
     public void ShowLeaderboard() =>
         ShowList(
             sandbox.Texts.BestScores,
-            account.scores.Select(best => $"{best.leaderboard}: {sandbox.Texts.Number(best.score)}")
+            account.scores.Select(best => sandbox.Texts.BestScore(best.leaderboard, best.score))
         );
 
     public void UnlockAchievement(string id)

@@ -80,7 +80,7 @@ public sealed class SandboxRoot : Node
 
     /// <summary>Asks the player. The last choice is also what the back key means.</summary>
     public SandboxSheet Show(string title, string text, params SandboxChoice[] choices) =>
-        Present(new SandboxSheet(title, text, choices is [] ? [new(Texts.Close)] : choices));
+        Present(new SandboxSheet(Texts.Mark, title, text, choices is [] ? [new(Texts.Close)] : choices));
 
     /// <summary>
     /// Adds something that takes the whole screen, above every canvas: the outside world answers over the game and over

@@ -67,6 +67,27 @@ public sealed record SandboxTexts
     /// <summary>{0} is a leaderboard's title, {1} the best score on it.</summary>
     public required string ScoreLine { get; init; }
 
+    /// <summary>The line above every sheet that says whose it is.</summary>
+    public required string Mark { get; init; }
+    public required string WebPage { get; init; }
+    public required string WebPageText { get; init; }
+    public required string PageWontLoad { get; init; }
+    public required string CheckConnection { get; init; }
+    public required string TryAgain { get; init; }
+    public required string Share { get; init; }
+    public required string Post { get; init; }
+    public required string ShareALink { get; init; }
+    public required string InviteFriends { get; init; }
+    public required string Everyone { get; init; }
+    public required string ChooseAccount { get; init; }
+    public required string MadeUpPeople { get; init; }
+
+    /// <summary>{0} is the file that shared links and mail go to.</summary>
+    public required string OutboxNote { get; init; }
+
+    /// <summary>{0} is the attached file's name.</summary>
+    public required string Attached { get; init; }
+
     /// <summary>The culture whose digits and separators the language writes.</summary>
     public required string Culture { get; init; }
 
@@ -163,6 +184,22 @@ public sealed record SandboxTexts
         NothingYet = "Nothing yet.",
         Leaderboards = new Dictionary<string, string>(),
         ScoreLine = "{0}: {1}",
+        Mark = "SANDBOX  ·  nothing leaves this computer",
+        WebPage = "A page on the web",
+        WebPageText = "Nothing leaves this computer in the sandbox. On a phone, you would now see",
+        PageWontLoad = "This page won't load",
+        CheckConnection = "Check your connection.",
+        TryAgain = "Try again",
+        Share = "Share",
+        Post = "Post",
+        ShareALink = "Share a link",
+        InviteFriends = "Invite friends",
+        Everyone = "Everyone",
+        ChooseAccount = "Choose an account",
+        MadeUpPeople =
+            "These people are made up. Choose the same one on another profile to find your cloud save there.",
+        OutboxNote = "This goes no further than {0} in your profile.",
+        Attached = "Attached: {0}",
     };
 
     static readonly Dictionary<string, SandboxTexts> ByLanguage = new(StringComparer.OrdinalIgnoreCase)
@@ -237,6 +274,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Bisnis Masa Depan",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "SANDBOX  ·  tidak ada yang keluar dari komputer ini",
+            WebPage = "Halaman di web",
+            WebPageText = "Di sandbox, tidak ada yang keluar dari komputer ini. Di ponsel, sekarang kamu akan melihat",
+            PageWontLoad = "Halaman ini tidak bisa dimuat",
+            CheckConnection = "Periksa koneksimu.",
+            TryAgain = "Coba lagi",
+            Share = "Bagikan",
+            Post = "Kirim",
+            ShareALink = "Bagikan tautan",
+            InviteFriends = "Undang teman",
+            Everyone = "Semua",
+            ChooseAccount = "Pilih akun",
+            MadeUpPeople =
+                "Orang-orang ini cuma karangan. Pilih orang yang sama di profil lain untuk menemukan simpanan cloud-mu di sana.",
+            OutboxNote = "Ini tidak pergi lebih jauh dari {0} di profilmu.",
+            Attached = "Lampiran: {0}",
         },
         ["fr"] = new()
         {
@@ -308,6 +361,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Commerces du Futur",
             },
             ScoreLine = "{0} : {1}",
+            Mark = "BAC À SABLE  ·  rien ne quitte cet ordinateur",
+            WebPage = "Une page du web",
+            WebPageText = "Dans le bac à sable, rien ne quitte cet ordinateur. Sur un téléphone, tu verrais maintenant",
+            PageWontLoad = "Cette page ne se charge pas",
+            CheckConnection = "Vérifie ta connexion.",
+            TryAgain = "Réessayer",
+            Share = "Partager",
+            Post = "Publier",
+            ShareALink = "Partager un lien",
+            InviteFriends = "Inviter des amis",
+            Everyone = "Tout le monde",
+            ChooseAccount = "Choisis un compte",
+            MadeUpPeople =
+                "Ces personnes sont inventées. Choisis la même sur un autre profil pour y retrouver ta sauvegarde en ligne.",
+            OutboxNote = "Ça ne va pas plus loin que {0} dans ton profil.",
+            Attached = "Pièce jointe : {0}",
         },
         ["de"] = new()
         {
@@ -379,6 +448,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Geschäfte der Zukunft",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "SANDBOX  ·  nichts verlässt diesen Computer",
+            WebPage = "Eine Seite im Web",
+            WebPageText = "In der Sandbox verlässt nichts diesen Computer. Auf einem Handy würdest du jetzt sehen",
+            PageWontLoad = "Diese Seite lädt nicht",
+            CheckConnection = "Prüfe deine Verbindung.",
+            TryAgain = "Nochmal versuchen",
+            Share = "Teilen",
+            Post = "Posten",
+            ShareALink = "Link teilen",
+            InviteFriends = "Freunde einladen",
+            Everyone = "Alle",
+            ChooseAccount = "Konto wählen",
+            MadeUpPeople =
+                "Diese Leute sind erfunden. Wähle dieselbe Person in einem anderen Profil, um dort deinen Cloud-Spielstand zu finden.",
+            OutboxNote = "Das geht nicht weiter als bis {0} in deinem Profil.",
+            Attached = "Anhang: {0}",
         },
         ["ru"] = new()
         {
@@ -449,6 +534,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Бизнесы будущего",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "ПЕСОЧНИЦА  ·  ничего не покидает этот компьютер",
+            WebPage = "Страница в интернете",
+            WebPageText = "В песочнице ничего не покидает этот компьютер. На телефоне ты бы сейчас увидел",
+            PageWontLoad = "Страница не загружается",
+            CheckConnection = "Проверь подключение.",
+            TryAgain = "Ещё раз",
+            Share = "Поделиться",
+            Post = "Опубликовать",
+            ShareALink = "Поделиться ссылкой",
+            InviteFriends = "Пригласить друзей",
+            Everyone = "Всех",
+            ChooseAccount = "Выбери аккаунт",
+            MadeUpPeople =
+                "Эти люди выдуманы. Выбери того же человека в другом профиле, чтобы найти там своё облачное сохранение.",
+            OutboxNote = "Это не уходит дальше {0} в твоём профиле.",
+            Attached = "Вложение: {0}",
         },
         ["pt"] = new()
         {
@@ -519,6 +620,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Negócios do Futuro",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "SANDBOX  ·  nada sai deste computador",
+            WebPage = "Uma página da web",
+            WebPageText = "No sandbox, nada sai deste computador. Num celular, você veria agora",
+            PageWontLoad = "Esta página não carrega",
+            CheckConnection = "Verifique sua conexão.",
+            TryAgain = "Tentar de novo",
+            Share = "Compartilhar",
+            Post = "Publicar",
+            ShareALink = "Compartilhar um link",
+            InviteFriends = "Convidar amigos",
+            Everyone = "Todos",
+            ChooseAccount = "Escolha uma conta",
+            MadeUpPeople =
+                "Essas pessoas são inventadas. Escolha a mesma em outro perfil para encontrar lá seu save na nuvem.",
+            OutboxNote = "Isso não vai além de {0} no seu perfil.",
+            Attached = "Anexo: {0}",
         },
         ["es"] = new()
         {
@@ -590,6 +707,22 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "Negocios del Futuro",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "SANDBOX  ·  nada sale de este ordenador",
+            WebPage = "Una página de la web",
+            WebPageText = "En el sandbox, nada sale de este ordenador. En un móvil, ahora verías",
+            PageWontLoad = "Esta página no carga",
+            CheckConnection = "Comprueba tu conexión.",
+            TryAgain = "Reintentar",
+            Share = "Compartir",
+            Post = "Publicar",
+            ShareALink = "Compartir un enlace",
+            InviteFriends = "Invitar a amigos",
+            Everyone = "Todos",
+            ChooseAccount = "Elige una cuenta",
+            MadeUpPeople =
+                "Estas personas son inventadas. Elige la misma en otro perfil para encontrar allí tu partida en la nube.",
+            OutboxNote = "Esto no va más allá de {0} en tu perfil.",
+            Attached = "Adjunto: {0}",
         },
         ["ko"] = new()
         {
@@ -660,6 +793,23 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "미래의 가게",
             },
             ScoreLine = "{0}: {1}",
+            Mark = "샌드박스  ·  이 컴퓨터 밖으로 나가는 것은 없어요",
+            WebPage = "웹 페이지",
+            WebPageText =
+                "샌드박스에서는 이 컴퓨터 밖으로 아무것도 나가지 않아요. 휴대폰이라면 지금 이 페이지가 보여요",
+            PageWontLoad = "페이지를 불러올 수 없어요",
+            CheckConnection = "연결을 확인하세요.",
+            TryAgain = "다시 시도",
+            Share = "공유",
+            Post = "게시",
+            ShareALink = "링크 공유",
+            InviteFriends = "친구 초대",
+            Everyone = "모두",
+            ChooseAccount = "계정 선택",
+            MadeUpPeople =
+                "이 사람들은 가상 인물이에요. 다른 프로필에서 같은 사람을 고르면 클라우드 저장을 찾을 수 있어요.",
+            OutboxNote = "프로필의 {0}보다 더 멀리 가지 않아요.",
+            Attached = "첨부: {0}",
         },
         ["zh-CN"] = new()
         {
@@ -724,6 +874,21 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "未来的店铺",
             },
             ScoreLine = "{0}：{1}",
+            Mark = "沙盒  ·  数据不会离开这台电脑",
+            WebPage = "网页",
+            WebPageText = "在沙盒里，数据不会离开这台电脑。在手机上，你现在会看到",
+            PageWontLoad = "页面无法加载",
+            CheckConnection = "请检查网络连接。",
+            TryAgain = "重试",
+            Share = "分享",
+            Post = "发布",
+            ShareALink = "分享链接",
+            InviteFriends = "邀请好友",
+            Everyone = "所有人",
+            ChooseAccount = "选择账号",
+            MadeUpPeople = "这些人都是虚构的。在另一个档案里选同一个人，就能在那里找到你的云存档。",
+            OutboxNote = "它只会保存到你档案里的{0}。",
+            Attached = "附件：{0}",
         },
         ["zh-TW"] = new()
         {
@@ -788,6 +953,21 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "未來的店家",
             },
             ScoreLine = "{0}：{1}",
+            Mark = "沙盒  ·  資料不會離開這台電腦",
+            WebPage = "網頁",
+            WebPageText = "在沙盒裡，資料不會離開這台電腦。在手機上，你現在會看到",
+            PageWontLoad = "頁面無法載入",
+            CheckConnection = "請檢查網路連線。",
+            TryAgain = "重試",
+            Share = "分享",
+            Post = "發布",
+            ShareALink = "分享連結",
+            InviteFriends = "邀請好友",
+            Everyone = "所有人",
+            ChooseAccount = "選擇帳號",
+            MadeUpPeople = "這些人都是虛構的。在另一個設定檔裡選同一個人，就能在那裡找到你的雲端存檔。",
+            OutboxNote = "它只會存到你設定檔裡的{0}。",
+            Attached = "附件：{0}",
         },
         ["ja"] = new()
         {
@@ -859,6 +1039,23 @@ public sealed record SandboxTexts
                 ["Future businesses"] = "未来の店",
             },
             ScoreLine = "{0}：{1}",
+            Mark = "サンドボックス  ·  このコンピューターの外には何も出ません",
+            WebPage = "ウェブのページ",
+            WebPageText =
+                "サンドボックスでは、このコンピューターの外には何も出ません。スマホなら、いまここが表示されます",
+            PageWontLoad = "ページを読み込めません",
+            CheckConnection = "接続を確認してください。",
+            TryAgain = "再試行",
+            Share = "共有",
+            Post = "投稿",
+            ShareALink = "リンクを共有",
+            InviteFriends = "友だちを招待",
+            Everyone = "全員",
+            ChooseAccount = "アカウントを選択",
+            MadeUpPeople =
+                "この人たちは架空の人物です。別のプロフィールで同じ人を選ぶと、そこでクラウドセーブが見つかります。",
+            OutboxNote = "プロフィールの{0}より先には届きません。",
+            Attached = "添付：{0}",
         },
     };
 }

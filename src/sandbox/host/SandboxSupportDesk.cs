@@ -43,6 +43,7 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
         input.Text = text;
         sandbox.Present(
             new SandboxSheet(
+                sandbox.Texts.Mark,
                 sandbox.Texts.WriteToSupport,
                 prompt,
                 [new(sandbox.Texts.Send, () => Send(input.Text)), new(sandbox.Texts.Cancel)],

@@ -35,8 +35,8 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
 
     public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialAnswer> onAnswer) =>
         Ask(
-            "Choose an account",
-            "These people are made up. Choose the same one on another profile to find your cloud save there.",
+            sandbox.Texts.ChooseAccount,
+            sandbox.Texts.MadeUpPeople,
             SandboxPerson.Players.Select(person => new SandboxChoice(person.Name, () => onAnswer(LogInAs(person)))),
             onAnswer
         );
@@ -60,9 +60,9 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     {
         var friends = SandboxPerson.Others;
         Ask(
-            "Invite friends",
+            sandbox.Texts.InviteFriends,
             message,
-            [Invite("Everyone", friends), .. friends.Select(friend => Invite(friend.Name, friend))],
+            [Invite(sandbox.Texts.Everyone, friends), .. friends.Select(friend => Invite(friend.Name, friend))],
             onAnswer
         );
 
@@ -71,7 +71,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     }
 
     public void FeedShare(string link, Action<SocialAnswer> onAnswer) =>
-        Ask("Share a link", link, [new("Post", () => onAnswer(Done))], onAnswer);
+        Ask(sandbox.Texts.ShareALink, link, [new(sandbox.Texts.Post, () => onAnswer(Done))], onAnswer);
 
     public void LogPurchase(decimal price, string currency, IReadOnlyDictionary<string, string> parameters) =>
         Log.Info($"Sandbox: the social network is told of a purchase for {price} {currency}.");
@@ -81,7 +81,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<SandboxPerson
     static SocialAnswer Failure(string error) => new() { Error = error };
 
     void Ask(string title, string text, IEnumerable<SandboxChoice> choices, Action<SocialAnswer> onAnswer) =>
-        sandbox.Show(title, text, [.. choices, new("Cancel", () => onAnswer(Cancelled))]);
+        sandbox.Show(title, text, [.. choices, new(sandbox.Texts.Cancel, () => onAnswer(Cancelled))]);
 
     SocialAnswer LogInAs(SandboxPerson person)
     {

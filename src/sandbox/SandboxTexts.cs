@@ -976,7 +976,7 @@ public sealed record SandboxTexts
             Cancel = "キャンセル",
             Back = "戻る",
             OpenALink = "リンクを開く",
-            NoBrowser = "このコンピューターではブラウザを開けませんでした。ページのアドレスはこちらです\n{0}",
+            NoBrowser = "ブラウザを開けませんでした。\nページのアドレスはこちらです\n{0}",
             AnotherApp = "スマートフォンなら、ここで別のアプリが開きます\n{0}",
             NoAddress = "このリンクにはアドレスがありません。",
             StorePage = "ストアのゲームページ",

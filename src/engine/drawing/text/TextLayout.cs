@@ -238,6 +238,7 @@ sealed class TextLayout : IDisposable
     // or end with the same letter (ところ, もらう, ひと, いつも).
     static readonly string[] Endings =
     [
+        "ませんでした",
         "ましょう",
         "でしょう",
         "ください",

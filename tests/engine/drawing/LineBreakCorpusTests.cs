@@ -180,9 +180,11 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
     [InlineData(450, 24, "想想直线、正方形和菱形。\n四个全挖出来就能赢得奖品宝箱！", "奖品")]
     [InlineData(330, 22, "大楼赚得越多，时光跳跃给得越多。", "越多")]
     [InlineData(437, 28, "寶箱裡有神器。裝備一件，它的獎勵就歸你！", "寶箱")]
+    [InlineData(437, 28, "赚到钱了！店铺每卖一次就会休息。点击它的楼层让它重新开工。", "开工")]
+    [InlineData(437, 28, "賺到錢了！店家每賣一次就會休息。點選它的樓層讓它重新開工。", "開工")]
     public void Chinese_words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
-        Font.FallbackLanguage = Regex.IsMatch(text, "[寶裡裝備獎勵歸]") ? "zh-TW" : "zh-CN";
+        Font.FallbackLanguage = Regex.IsMatch(text, "[寶裡裝備獎勵歸賺錢開]") ? "zh-TW" : "zh-CN";
         StaysWhole(width, size, text, word);
     }
 

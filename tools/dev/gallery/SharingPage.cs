@@ -17,7 +17,7 @@ sealed class SharingPage : IGalleryPage
         Shoot("invite");
         game.Find<VerifiedInstallHowPopup>().OnShareClick();
         Shoot("invite-share-sheet");
-        game.Click("Share").Wait(3);
+        game.Click(game.Sandbox.Texts.Share).Wait(3);
         Shoot("invite-thanks");
         game.Back().Wait(1);
 

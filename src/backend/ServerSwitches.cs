@@ -13,6 +13,12 @@ public enum Trouble
 
     /// <summary>The answer is a success whose body is not what was asked for.</summary>
     Nonsense,
+
+    /// <summary>
+    /// The request is carried out and committed, and then the connection is dropped before the answer goes out, as by
+    /// a network lost at that moment.
+    /// </summary>
+    Lost,
 }
 
 /// <summary>Conditions to try the game under. They take effect at once and are not saved.</summary>

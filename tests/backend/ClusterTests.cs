@@ -198,6 +198,45 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
         }
     }
 
+    [WireFact]
+    public async Task Copies_of_one_chest_or_claim_under_one_request_id_raced_through_both_nodes_are_carried_out_once()
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var device = Guid.NewGuid().ToString();
+            var (first, second) = (await SignIn(First, device), await SignIn(Second, device));
+            List<string> chests = [];
+            var claims = await Race(
+                async (node, session) =>
+                {
+                    var chest = await Rpc(
+                        node,
+                        session,
+                        "gacha",
+                        new { lootboxType = 0, requestId = $"chest-{round}" }
+                    );
+                    lock (chests)
+                        chests.Add(chest.ToJsonString());
+                    return await Succeeds(
+                        node,
+                        session,
+                        "claim_inbox",
+                        new { infoId = InboxWire.WelcomeId, requestId = $"claim-{round}" }
+                    );
+                },
+                (First, first),
+                (Second, second)
+            );
+
+            Assert.Single(chests.Distinct());
+            Assert.Equal(2 * CopiesEach, claims);
+            var counted = cluster.Ask(
+                $"select value ->> 'free' from storage where collection = 'zorvane_player' and key = 'chests' and user_id = '{first.UserId}'"
+            );
+            Assert.Contains(counted, new[] { "0", "1" });
+        }
+    }
+
     /// <summary>The ids of the epic items of the game's chest table, in the built content.</summary>
     static HashSet<string> EpicItems()
     {

@@ -58,9 +58,11 @@ public sealed class SoundTests : IDisposable
             levels.Where(clip => clip.IsMusic),
             clip => Assert.InRange(clip.Loudness, -28, effects.Min(effect => effect.Loudness) - 0.5)
         );
+        // Long enough that an hour hears each world's music some twenty times and not seventy, short enough to keep its
+        // bundle small.
         Assert.All(
             sounds.Where(clip => clip.Name.Contains("bgm_")),
-            clip => Assert.InRange(clip.Sound.Seconds, 45, 120)
+            clip => Assert.InRange(clip.Sound.Seconds, 140, 200)
         );
         Assert.All(
             sounds,

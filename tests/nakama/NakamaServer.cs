@@ -46,6 +46,9 @@ public sealed class NakamaServer : NakamaDeployment, IGameServer
     public string ServerKey => node?.ServerKey ?? "";
     public string HttpKey => node?.HttpKey ?? "";
     public string WebsiteUrl => node?.WebsiteUrl ?? "";
+
+    /// <summary>Answers a query on the database: rows one a line, the fields of a row split by tabs.</summary>
+    public string Ask(string sql) => Query(sql);
 }
 
 /// <summary>

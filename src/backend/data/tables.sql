@@ -102,3 +102,13 @@ CREATE TABLE IF NOT EXISTS scores (
 );
 
 CREATE TABLE IF NOT EXISTS analytics (record TEXT NOT NULL);
+
+-- The last answers that granted or spent something, by the request id that came with them. Rowid order is their age.
+CREATE TABLE IF NOT EXISTS replies (
+  user_id TEXT NOT NULL REFERENCES users ON DELETE CASCADE,
+  rpc TEXT NOT NULL,
+  request_id TEXT NOT NULL,
+  request TEXT NOT NULL, -- a digest of the request without its id
+  reply TEXT NOT NULL,
+  UNIQUE (user_id, rpc, request_id)
+);

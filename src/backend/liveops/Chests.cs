@@ -19,7 +19,7 @@ sealed class Chests(OnlineConfiguration configuration, ContentHost content, User
         public bool IsSpecial => Type == "Special";
     }
 
-    public void Map(Api api) => api.Rpc.ForPlayer<RequestGacha>("gacha", Open);
+    public void Map(Api api) => api.Rpc.ForPlayerOnce<RequestGacha>("gacha", Open);
 
     ResponseGacha Open(User player, RequestGacha request)
     {

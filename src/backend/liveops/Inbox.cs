@@ -16,11 +16,11 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
     public void Map(Api api)
     {
         api.Rpc.ForPlayer<RequestGetInbox>("get_inbox", List);
-        api.Rpc.ForPlayer<RequestClaimInbox>(
+        api.Rpc.ForPlayerOnce<RequestClaimInbox>(
             "claim_inbox",
             (player, request) => Mark(player, request.InfoId, Once.InboxClaimed)
         );
-        api.Rpc.ForPlayer<RequestDeleteInbox>(
+        api.Rpc.ForPlayerOnce<RequestDeleteInbox>(
             "delete_inbox",
             (player, request) => Mark(player, request.InfoId, Once.InboxDeleted)
         );

@@ -142,6 +142,10 @@ sealed class SocketEndpoint(
             case Trouble.Slow:
                 await switches.WaitOut(name, dropped);
                 break;
+            case Trouble.Lost:
+                Answer(connection, text, deliver: false);
+                connection.Drop();
+                return;
         }
         Answer(connection, text);
     }
@@ -170,7 +174,7 @@ sealed class SocketEndpoint(
         }
     }
 
-    void Answer(Connection connection, string text)
+    void Answer(Connection connection, string text, bool deliver = true)
     {
         // Text that isn't a JSON object, or nests too deeply to be read, has no call id that a reply could repeat, so
         // nobody would know the reply for theirs: the socket closes instead, as a real Nakama closes it.
@@ -223,7 +227,7 @@ sealed class SocketEndpoint(
                 envelope[CallId] = cid;
             if (answer != null)
                 envelope[answer.Name] = answer.Message;
-            if (envelope.Count > 0)
+            if (envelope.Count > 0 && deliver)
                 connection.Send(Json.WriteWire(envelope));
         }
     }

@@ -32,7 +32,7 @@ sealed class Api
         this.sessions = sessions;
         this.keys = keys;
         Web = web;
-        Rpc = new RpcTable(options.Developer);
+        Rpc = new RpcTable(options.Developer, new Replies(db));
         Socket = new SocketEndpoint(db, sessions, hub, Rpc, switches, options.Log);
 
         if (options.ContentOnly)

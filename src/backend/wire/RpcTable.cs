@@ -8,7 +8,7 @@ sealed record NoRequest;
 /// id. The player is always the session's; a user id in a payload proves nothing, and names a player only to a caller
 /// with the HTTP key.
 /// </summary>
-sealed class RpcTable(bool developer)
+sealed class RpcTable(bool developer, Replies replies)
 {
     readonly Dictionary<string, Func<User?, string, object>> handlers = new(StringComparer.OrdinalIgnoreCase);
 
@@ -17,7 +17,11 @@ sealed class RpcTable(bool developer)
     /// <param name="player">Null for a caller that showed the HTTP key.</param>
     public string Call(string id, User? player, string payload) =>
         handlers.TryGetValue(id, out var handle)
-            ? Json.WritePayload(handle(player, payload))
+            ? handle(player, payload) switch
+            {
+                Written written => written.Text,
+                var reply => Json.WritePayload(reply),
+            }
             : throw Refusal.NotFound("RPC function not found");
 
     public void ForAnyone<T>(string id, Func<T, object> handle)
@@ -26,6 +30,25 @@ sealed class RpcTable(bool developer)
     public void ForPlayer<T>(string id, Func<User, T, object> handle)
         where T : new() =>
         Add<T>(id, (player, request) => handle(player ?? throw Refusal.Forbidden("A session is required."), request));
+
+    /// <summary>
+    /// For a request that grants or spends: one that comes again with the request id of an answered one gets that
+    /// answer again, and nothing more is done.
+    /// </summary>
+    public void ForPlayerOnce<T>(string id, Func<User, T, object> handle)
+        where T : new() =>
+        handlers.Add(
+            id,
+            (player, payload) =>
+                new Written(
+                    replies.Answer(
+                        id,
+                        player ?? throw Refusal.Forbidden("A session is required."),
+                        payload,
+                        () => Json.WritePayload(handle(player, Json.ReadPayload<T>(payload)))
+                    )
+                )
+        );
 
     /// <summary>For a player, or for a caller with the HTTP key, who has no session and may name the player.</summary>
     public void ForPlayerOrHttpKey<T>(string id, Func<User?, T, object> handle)
@@ -44,4 +67,7 @@ sealed class RpcTable(bool developer)
 
     void Add<T>(string id, Func<User?, T, object> handle)
         where T : new() => handlers.Add(id, (player, payload) => handle(player, Json.ReadPayload<T>(payload)));
+
+    /// <summary>A reply that is already in its payload form.</summary>
+    sealed record Written(string Text);
 }

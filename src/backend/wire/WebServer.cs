@@ -85,6 +85,14 @@ sealed class WebServer : IDisposable
             }
             if (trouble == Trouble.Slow)
                 await switches.WaitOut(name, http.RequestAborted);
+            if (trouble == Trouble.Lost)
+            {
+                // The answer is written where nobody reads it, once the work has committed.
+                http.Response.Body = Stream.Null;
+                await next(http);
+                http.Abort();
+                return;
+            }
             await next(http);
         }
         catch (Refusal refusal)

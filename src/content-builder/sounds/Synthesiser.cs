@@ -4,9 +4,10 @@ namespace Zorvane.ContentBuilder;
 static class Synthesiser
 {
     /// <summary>Raise this when the same score should sound different, or cached sounds will be used.</summary>
-    public const int Revision = 1;
+    public const int Revision = 2;
 
-    public const int Rate = 32000;
+    // The mixer's own rate, so that a clip played as made is read sample for sample.
+    public const int Rate = 44100;
 
     const double TargetLoudness = -18;
 

@@ -41,20 +41,34 @@ internal sealed unsafe class AudioOutput : IDisposable
         SetPaused(false);
     }
 
+    /// <summary>
+    /// Called every frame. A pause first fades the mixer out and stops the device only once it plays silence, so that
+    /// neither hiding the window nor coming back to it clicks; the window goes on calling this while it is hidden.
+    /// </summary>
     public void SetPaused(bool paused)
     {
-        if (stream is null || paused == isPaused)
+        if (stream is null)
             return;
 
-        isPaused = paused;
-        if (paused)
+        mixer.Hush(paused);
+        if (paused && !isPaused && mixer.IsSilent)
+        {
+            isPaused = true;
             SDL_PauseAudioStreamDevice(stream);
-        else
+        }
+        else if (!paused && isPaused)
+        {
+            isPaused = false;
             SDL_ResumeAudioStreamDevice(stream);
+        }
     }
 
     public void Dispose()
     {
+        // Closing ends on silence too, waiting at most a few glides for it.
+        mixer.Hush(true);
+        for (var waited = 0; stream is not null && !isPaused && !mixer.IsSilent && waited < 200; waited += 5)
+            Thread.Sleep(5);
         SDL_DestroyAudioStream(stream);
         mixer.HasDevice = false;
         handle.Dispose();

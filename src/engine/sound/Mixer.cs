@@ -1,21 +1,45 @@
 namespace Zorvane.Engine;
 
 /// <summary>
-/// Sums the playing sources. An audio device pulls the result through <see cref="Mix"/> on its own thread; without
-/// one, <see cref="Advance"/> lets the sounds run their course in silence.
+/// Sums the playing sources and holds the sum under the ceiling. An audio device pulls the result through
+/// <see cref="Mix"/> on its own thread; without one, <see cref="Advance"/> lets the sounds run their course in silence.
 /// </summary>
 public sealed class Mixer
 {
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
-    // Below this level the limiter leaves the signal alone.
-    const float Knee = 0.7f;
+    /// <summary>No sample leaves the mixer louder than this, 1 dB under full scale.</summary>
+    public const float Ceiling = 0.891f;
+
+    /// <summary>
+    /// What the sum is raised by before the limiter, about 9.5 dB, which brings the music to about -18 LUFS: the clips
+    /// are made with room for many at once, which the limiter now gives them.
+    /// </summary>
+    public const float MasterGain = 3;
+
+    // A clip starts over 10 ms, which keeps its attack; every other change of level, a pause and a stop included, takes
+    // 30 ms, which is too short to hear as a fade and too long to hear as a click.
+    internal const int StartFrames = SampleRate / 100;
+    internal const int GlideFrames = SampleRate * 3 / 100;
+
+    // Sounds that were stopped or paused while heard, fading out; each fades for no more than a glide.
+    const int MostFading = 64;
 
     readonly List<SoundSource> playing = [];
+    readonly Voice[] fading = new Voice[MostFading];
+    readonly bool[] fadingLoops = new bool[MostFading];
+    readonly Limiter limiter = new(Ceiling);
+    int fadingCount;
+    float master = 1;
+    volatile bool isHushed;
+    int hushedFrames;
 
     /// <summary>Set by the host while a device is calling <see cref="Mix"/>.</summary>
     public bool HasDevice { get; set; }
+
+    /// <summary>True once <see cref="Hush"/> has faded the output out and the last of it has left the mixer.</summary>
+    public bool IsSilent => isHushed && Volatile.Read(ref hushedFrames) > Limiter.Lookahead;
 
     /// <summary>The sources that are playing at this moment, muted ones included.</summary>
     public SoundSource[] Playing
@@ -29,7 +53,20 @@ public sealed class Mixer
 
     internal Lock Gate { get; } = new();
 
+    internal Resampler Resampler { get; } = new();
+
     public SoundSource CreateSource() => new(this);
+
+    /// <summary>
+    /// Fades the whole output out, or back in, over a glide, with the sources going on beneath it. A device is paused
+    /// once <see cref="IsSilent"/>, so that it stops on silence and not in the middle of a wave.
+    /// </summary>
+    public void Hush(bool hushed)
+    {
+        isHushed = hushed;
+        if (!hushed)
+            Volatile.Write(ref hushedFrames, 0);
+    }
 
     /// <summary>The stage calls this every frame. It does nothing while a device keeps the time.</summary>
     public void Advance(float seconds)
@@ -42,10 +79,11 @@ public sealed class Mixer
             // Backwards, because a source that ends leaves the list.
             for (var i = playing.Count - 1; i >= 0; i--)
                 playing[i].Skip(seconds);
+            fadingCount = 0;
         }
     }
 
-    /// <summary>Fills the buffer with the next left and right samples, each within -1 and 1.</summary>
+    /// <summary>Fills the buffer with the next left and right samples, each within the ceiling.</summary>
     public void Mix(Span<float> stereo)
     {
         stereo.Clear();
@@ -53,10 +91,29 @@ public sealed class Mixer
         {
             for (var i = playing.Count - 1; i >= 0; i--)
                 playing[i].AddTo(stereo);
+
+            for (var i = fadingCount - 1; i >= 0; i--)
+            {
+                if (!fading[i].AddTo(stereo, 0, fadingLoops[i], Resampler) || fading[i].Gain <= 0)
+                {
+                    fadingCount--;
+                    (fading[i], fadingLoops[i]) = (fading[fadingCount], fadingLoops[fadingCount]);
+                    fading[fadingCount] = default;
+                }
+            }
         }
 
-        foreach (ref var sample in stereo)
-            sample = Limit(sample);
+        var (aim, step) = (isHushed ? 0f : 1f, 1f / GlideFrames);
+        for (var i = 0; i + 1 < stereo.Length; i += Channels)
+        {
+            master = master < aim ? MathF.Min(master + step, aim) : MathF.Max(master - step, aim);
+            stereo[i] *= master * MasterGain;
+            stereo[i + 1] *= master * MasterGain;
+        }
+        if (isHushed && master == 0)
+            Volatile.Write(ref hushedFrames, hushedFrames + stereo.Length / Channels);
+
+        limiter.Run(stereo);
     }
 
     internal void SetPlaying(SoundSource source, bool isPlaying)
@@ -66,10 +123,14 @@ public sealed class Mixer
             playing.Add(source);
     }
 
-    static float Limit(float sample)
+    /// <summary>Lets what a source was playing fade out on its own; the source itself is free at once.</summary>
+    internal void FadeOut(Voice voice, bool loop)
     {
-        const float Headroom = 1 - Knee;
-        var excess = Math.Abs(sample) - Knee;
-        return excess <= 0 ? sample : MathF.CopySign(Knee + Headroom * MathF.Tanh(excess / Headroom), sample);
+        // With too many at once one of them is cut, which is rare and lost among the others.
+        if (fadingCount == MostFading)
+            fadingCount--;
+        voice.Sink(GlideFrames);
+        (fading[fadingCount], fadingLoops[fadingCount]) = (voice, loop);
+        fadingCount++;
     }
 }

@@ -3,16 +3,8 @@ namespace Zorvane.Engine;
 /// <summary>Plays one clip at a time. An idle source costs the mixer nothing, so keep sources and reuse them.</summary>
 public sealed class SoundSource
 {
-    const float FullScale = 32768;
-
-    // A change of volume is spread over this long, or it would be heard as a click.
-    const float GlideSeconds = 0.01f;
-    const float GainStep = 1 / (GlideSeconds * Mixer.SampleRate);
-
     readonly Mixer mixer;
-    Pcm samples = Pcm.Silence;
-    double position;
-    float gain;
+    Voice voice;
     volatile State state;
 
     internal SoundSource(Mixer mixer) => this.mixer = mixer;
@@ -27,8 +19,25 @@ public sealed class SoundSource
     /// <summary>What the next <see cref="Play()"/> plays.</summary>
     public SoundClip? Clip { get; set; }
 
-    /// <summary>From 0 to 1; other values are clamped.</summary>
+    /// <summary>From 0 to 1; other values are clamped. A change glides, so that a fade's steps are not heard as jumps.</summary>
     public float Volume
+    {
+        get;
+        set => field = Math.Clamp(value, 0, 1);
+    } = 1;
+
+    /// <summary>
+    /// How fast the clip plays, which raises or lowers it: 1 as recorded, within a half and two. It holds from the next
+    /// <see cref="Play()"/>.
+    /// </summary>
+    public float Pitch
+    {
+        get;
+        set => field = Math.Clamp(value, 0.5f, 2);
+    } = 1;
+
+    /// <summary>A further share of the volume, from 0 to 1, for a small change of level from one play to the next.</summary>
+    public float Level
     {
         get;
         set => field = Math.Clamp(value, 0, 1);
@@ -44,7 +53,7 @@ public sealed class SoundSource
 
     public bool IsPaused => state == State.Paused;
 
-    float TargetGain => Mute ? 0 : Volume;
+    float TargetGain => Mute ? 0 : Volume * Level;
 
     public void Play(SoundClip clip)
     {
@@ -58,8 +67,9 @@ public sealed class SoundSource
         var next = Clip?.Samples ?? Pcm.Silence;
         lock (mixer.Gate)
         {
-            samples = next;
-            position = 0;
+            // What was playing fades out on its own, so that cutting it short does not click.
+            Release();
+            voice = new Voice(next, (double)next.Rate / Mixer.SampleRate * Pitch, Mixer.StartFrames);
             Enter(next.Frames > 0 ? State.Playing : State.Stopped);
         }
     }
@@ -67,60 +77,52 @@ public sealed class SoundSource
     public void Stop()
     {
         lock (mixer.Gate)
+        {
+            Release();
             Enter(State.Stopped);
+        }
     }
 
     public void Pause()
     {
         lock (mixer.Gate)
         {
-            if (IsPlaying)
-                Enter(State.Paused);
+            if (!IsPlaying)
+                return;
+            Release();
+            Enter(State.Paused);
         }
     }
 
-    /// <summary>Goes on after <see cref="Pause"/>; a stopped source stays stopped.</summary>
+    /// <summary>Goes on after <see cref="Pause"/>, from where it paused, rising from silence; a stopped source stays stopped.</summary>
     public void Resume()
     {
         lock (mixer.Gate)
         {
-            if (IsPaused)
-                Enter(State.Playing);
+            if (!IsPaused)
+                return;
+            voice.Rise(Mixer.GlideFrames);
+            Enter(State.Playing);
         }
     }
 
     internal void Skip(double seconds)
     {
-        position += seconds * samples.Rate;
-        if (Loop)
-            position %= samples.Frames;
-        else if (position >= samples.Frames)
+        if (!voice.Skip(seconds, Loop))
             Enter(State.Stopped);
     }
 
     internal void AddTo(Span<float> stereo)
     {
-        var values = samples.Values;
-        var (frames, channels, loop, target) = (samples.Frames, samples.Channels, Loop, TargetGain);
-        var step = (double)samples.Rate / Mixer.SampleRate;
+        if (!voice.AddTo(stereo, TargetGain, Loop, mixer.Resampler))
+            Enter(State.Stopped);
+    }
 
-        // Nothing has been heard yet, so there is nothing to glide from, and the attack stays sharp.
-        if (position == 0)
-            gain = target;
-
-        var at = position;
-        for (var i = 0; i + 1 < stereo.Length && (loop || at < frames); i += Mixer.Channels, at += step)
-        {
-            var frame = (int)at % frames;
-            var from = frame * channels;
-            var to = (frame + 1 < frames ? frame + 1 : (loop ? 0 : frame)) * channels;
-            var between = (float)(at - (int)at);
-            gain += Math.Clamp(target - gain, -GainStep, GainStep);
-            stereo[i] += float.Lerp(values[from], values[to], between) * gain / FullScale;
-            stereo[i + 1] +=
-                float.Lerp(values[from + channels - 1], values[to + channels - 1], between) * gain / FullScale;
-        }
-        Skip((double)(stereo.Length / Mixer.Channels) / Mixer.SampleRate);
+    /// <summary>Hands what is heard to the mixer to fade out, while this source stays where it was.</summary>
+    void Release()
+    {
+        if (IsPlaying && voice.Gain > 0)
+            mixer.FadeOut(voice, Loop);
     }
 
     void Enter(State next)

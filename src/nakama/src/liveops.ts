@@ -276,21 +276,27 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "clai
     if (!message || !isLive(message, nowSeconds()) || inbox.deleted.indexOf(id) >= 0 || inbox[list].indexOf(id) >= 0)
       return writeMessage("ResponseEditInbox", {});
     inbox[list].push(id);
-    nk.storageWrite([inboxWrite(player, inbox, own)]);
-    return writeMessage("ResponseEditInbox", { success: true });
+    var reply = writeMessage("ResponseEditInbox", { success: true });
+    nk.storageWrite(remembered(nk, [inboxWrite(player, inbox, own)], reply));
+    replyWritten();
+    return reply;
   });
 }
 
 function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "claimed");
+  return answering(ctx, nk, "claim_inbox", payload, function () {
+    return markInbox(nk, player, readString(request, "infoId"), "claimed");
+  });
 }
 
 function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  return markInbox(nk, player, readString(request, "infoId"), "deleted");
+  return answering(ctx, nk, "delete_inbox", payload, function () {
+    return markInbox(nk, player, readString(request, "infoId"), "deleted");
+  });
 }
 
 function publicWrite(collection: string, item: any, type: string, version?: string): nkruntime.StorageWrite {
@@ -593,6 +599,13 @@ var chestPools = (function () {
 function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
+  return answering(ctx, nk, "gacha", payload, function () {
+    return drawChest(nk, player, request);
+  });
+}
+
+/** A chest's draw, committed with its answer, which the retry of a lost answer gets again. */
+function drawChest(nk: nkruntime.Nakama, player: string, request: any): string {
   var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
   var pools = chestPools();
@@ -628,8 +641,7 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
 
     var writes = [privateWrite(PLAYER_COLLECTION, CHESTS_KEY, player, counts, counters ? counters.version : "*")];
     if (firstSpecial) writes.push(ledgerMarker(player, "SpecialChestOpened", ""));
-    nk.multiUpdate(null, writes, null);
-    return writeMessage("ResponseGacha", {
+    var reply = writeMessage("ResponseGacha", {
       data: drawn.map(function (item) {
         return item.id;
       }),
@@ -637,6 +649,9 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
         return item.type;
       }),
     });
+    nk.multiUpdate(null, remembered(nk, writes, reply), null);
+    replyWritten();
+    return reply;
   });
 }
 

@@ -216,6 +216,7 @@ declare namespace nkruntime {
 
     uuidv4(): string;
     md5Hash(text: string): string;
+    sha256Hash(text: string): string;
     base64Decode(text: string): ArrayBuffer;
     localcacheGet(key: string, defaultValue?: any): any;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;

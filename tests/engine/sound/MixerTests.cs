@@ -29,15 +29,76 @@ public class MixerTests
     }
 
     [Fact]
-    public void Sources_add_up_at_their_volumes_and_a_loud_sum_does_not_clip()
+    public void Sources_add_up_at_their_volumes_raised_by_the_master()
     {
-        Play(0.25f);
-        Play(0.5f).Volume = 0.5f;
+        Play(0.05f);
+        Play(0.1f).Volume = 0.5f;
         Play(0.5f).Mute = true;
-        Assert.All(Mix(0.01f), sample => Assert.Equal(0.5f, sample, 0.001f));
+        Assert.All(Mix(0.05f)[^100..], sample => Assert.Equal(0.1f * Mixer.MasterGain, sample, 0.001f));
+    }
 
-        Play(0.7f);
-        Assert.All(Mix(0.01f), sample => Assert.InRange(sample, 0.9f, 0.999f));
+    [Fact]
+    public void A_pile_of_loud_sounds_is_held_under_the_ceiling_without_steps()
+    {
+        var tone = Tone(440, 0.9f);
+        for (var i = 0; i < 12; i++)
+        {
+            mixer.CreateSource().Play(tone);
+            Mix(0.013f);
+        }
+        var heard = Mix(0.5f);
+
+        Assert.All(heard, sample => Assert.InRange(sample, -Mixer.Ceiling, Mixer.Ceiling));
+        // A sine at 440 Hz and full scale moves by at most 0.063 a sample; squashing its tops would move it faster.
+        Assert.InRange(LargestStep(heard), 0.01f, 0.063f);
+    }
+
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("pause")]
+    [InlineData("resume")]
+    [InlineData("volume")]
+    [InlineData("hush")]
+    public void Starting_stopping_and_changing_the_volume_glide(string change)
+    {
+        var source = mixer.CreateSource();
+        source.Loop = true;
+        source.Play(Tone(200, 0.3f));
+        if (change == "resume")
+        {
+            Mix(0.1f);
+            source.Pause();
+        }
+        var largest = LargestStep(Mix(0.2f));
+
+        Action act = change switch
+        {
+            "stop" => source.Stop,
+            "pause" => source.Pause,
+            "resume" => source.Resume,
+            "volume" => () => source.Volume = 0.1f,
+            _ => () => mixer.Hush(true),
+        };
+        // Mid-wave, where a cut is loudest.
+        Mix(0.0012f);
+        act();
+        var after = Mix(0.1f);
+
+        Assert.InRange(LargestStep(after), 0, Math.Max(largest, 0.002f) * 1.01f);
+        Assert.Equal(change == "hush", mixer.IsSilent);
+    }
+
+    [Fact]
+    public void A_clip_at_another_rate_keeps_its_top_end_and_adds_nothing_above()
+    {
+        mixer.CreateSource().Play(Tone(10000, 0.1f, rate: 32000));
+        var heard = Mix(0.3f)[^8000..];
+
+        var energy = 0.0;
+        foreach (var sample in heard)
+            energy += sample * sample;
+        var level = Math.Sqrt(energy / heard.Length) / (0.1 * Mixer.MasterGain / Math.Sqrt(2));
+        Assert.InRange(20 * Math.Log10(level), -0.3, 0.3);
     }
 
     void Pass(float seconds)
@@ -54,22 +115,36 @@ public class MixerTests
         return buffer;
     }
 
-    /// <summary>One second of a steady level, in mono at a rate that is not the mixer's.</summary>
-    SoundSource Play(float level)
+    static float LargestStep(float[] stereo)
     {
-        const int Rate = 8000;
+        var largest = 0f;
+        for (var i = Mixer.Channels; i < stereo.Length; i++)
+            largest = Math.Max(largest, Math.Abs(stereo[i] - stereo[i - Mixer.Channels]));
+        return largest;
+    }
+
+    static SoundClip Tone(double frequency, float level, int rate = Mixer.SampleRate) =>
+        new("tone", Wav(rate, rate, i => level * (float)Math.Sin(2 * Math.PI * frequency * i / rate)));
+
+    static byte[] Wav(int rate, int frames, Func<int, float> sample)
+    {
         var wav = new MemoryStream();
         var writer = new BinaryWriter(wav);
         writer.Write("RIFF\0\0\0\0WAVEfmt \x10\0\0\0\x01\0\x01\0"u8);
-        writer.Write(Rate);
-        writer.Write(Rate * 2);
+        writer.Write(rate);
+        writer.Write(rate * 2);
         writer.Write("\x02\0\x10\0data"u8);
-        writer.Write(Rate * 2);
-        for (var i = 0; i < Rate; i++)
-            writer.Write((short)(level * short.MaxValue));
+        writer.Write(frames * 2);
+        for (var i = 0; i < frames; i++)
+            writer.Write((short)(sample(i) * short.MaxValue));
+        return wav.ToArray();
+    }
 
+    /// <summary>One second of a steady level, in mono at a rate that is not the mixer's.</summary>
+    SoundSource Play(float level)
+    {
         var source = mixer.CreateSource();
-        source.Play(new SoundClip("steady", wav.ToArray()));
+        source.Play(new SoundClip("steady", Wav(8000, 8000, _ => level)));
         return source;
     }
 }

@@ -33,6 +33,31 @@ public class SoundTests
     }
 
     [Fact]
+    public void An_effect_that_comes_again_soon_varies_a_little_in_pitch_and_level_and_after_a_rest_plays_as_made()
+    {
+        using var game = TestGame.Start();
+        for (var coin = 0; coin < 8; coin++)
+            G.Sound.PlaySFX(SFX.GetCoin);
+        var coins = App
+            .Mixer.Playing.Where(source => source.Clip!.Name.EndsWith("_GetCoin", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Equal(8, coins.Count);
+        Assert.Single(coins, source => source is { Pitch: 1, Level: 1 });
+        Assert.All(coins, source => Assert.InRange(source.Pitch, 0.98f, 1.02f));
+        // At most 2 dB softer.
+        Assert.All(coins, source => Assert.InRange(source.Level, 0.79f, 1));
+        Assert.True(coins.Select(source => (source.Pitch, source.Level)).Distinct().Count() >= 7, "the coins repeat");
+
+        game.Wait(1.5);
+        G.Sound.PlaySFX(SFX.GetCoin);
+        var rested = App.Mixer.Playing.Single(source =>
+            source.Clip!.Name.EndsWith("_GetCoin", StringComparison.Ordinal)
+        );
+        Assert.Equal((1f, 1f), (rested.Pitch, rested.Level));
+    }
+
+    [Fact]
     public void A_source_that_looped_plays_its_next_effect_once()
     {
         using var game = TestGame.Start();

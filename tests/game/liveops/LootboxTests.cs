@@ -78,6 +78,32 @@ public class LootboxTests
         Assert.Equal(6, ItemsOwned);
     }
 
+    [Fact]
+    public void A_first_chest_whose_answer_was_lost_comes_with_its_special_item_after_a_restart()
+    {
+        TutorialMarker[] unseen = [TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem];
+        using var game = TestGame.Start(
+            Saves.PastTutorials(save =>
+            {
+                save.user.crystal = 100;
+                save.tutorial.markers = [.. save.tutorial.markers.Where(done => !unseen.Contains(done.marker))];
+            })
+        );
+        var drawn = 0;
+        game.Server.Switches.Trouble = name =>
+            name == "rpc gacha" && drawn++ == 0 ? Zorvane.Backend.Trouble.Lost : Zorvane.Backend.Trouble.None;
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        game.FollowTutorials().WaitFor<GenericPopup>();
+        Assert.Equal((1, 0), (drawn, ItemsOwned));
+
+        game.Kill().Open().WaitUntilReady().FollowTutorials();
+        WatchOpening(game);
+        game.FollowTutorials();
+
+        Assert.Equal((100, 6, 1), (game.Data.user.crystal, ItemsOwned, Status.totalLootboxOpened));
+        Assert.Single(G.SpecialItem.active);
+    }
+
     // Each world counts its own chests, so a world where none has been opened yet says nothing of the first one.
     [Fact]
     public void A_start_in_a_world_without_chests_opens_none_for_a_save_past_its_first()

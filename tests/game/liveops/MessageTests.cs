@@ -127,6 +127,8 @@ public sealed class MessageTests
     [InlineData(Zorvane.Backend.Trouble.Gone, false)]
     [InlineData(Zorvane.Backend.Trouble.Nonsense, false)]
     [InlineData(Zorvane.Backend.Trouble.Gone, true)]
+    [InlineData(Zorvane.Backend.Trouble.Lost, false)]
+    [InlineData(Zorvane.Backend.Trouble.Lost, true)]
     public void A_claim_that_the_server_fails_keeps_the_gift_for_a_retry_that_pays_once(
         Zorvane.Backend.Trouble trouble,
         bool claimsAll
@@ -137,7 +139,12 @@ public sealed class MessageTests
         OpenWelcome(game);
         if (claimsAll)
             game.Back().Wait(1);
-        game.Server.Switches.Trouble = name => name == "rpc claim_inbox" ? trouble : Zorvane.Backend.Trouble.None;
+        // Claiming all, the answer lost is the welcome gift's, the second message's, after a claim that went through.
+        var claims = 0;
+        game.Server.Switches.Trouble = name =>
+            name == "rpc claim_inbox" && (trouble != Zorvane.Backend.Trouble.Lost || !claimsAll || ++claims == 2)
+                ? trouble
+                : Zorvane.Backend.Trouble.None;
 
         if (claimsAll)
             game.Click("CLAIM ALL");
@@ -146,13 +153,36 @@ public sealed class MessageTests
         game.WaitUntil(() => game.Shows("CONNECTION LOST")).Wait(1);
         Assert.Equal(before, game.Data.user.crystal);
         // A dropped socket is seen to close a little after the claim on it failed; a retry before that fails too.
-        if (trouble == Zorvane.Backend.Trouble.Gone)
+        if (trouble is Zorvane.Backend.Trouble.Gone or Zorvane.Backend.Trouble.Lost)
             game.Host.Await(() => !KEL.Social.IsSocketValid());
 
         game.Server.Switches.Trouble = null;
         game.Click("RETRY").WaitUntil(() => game.Shows("50 crystals") || game.Shows("Crystals")).Wait(1);
         Assert.Equal(before + 50, game.Data.user.crystal);
         Assert.False(G.Inbox.IsClaimable());
+    }
+
+    [Fact]
+    public void A_claim_whose_answer_was_lost_pays_once_when_it_is_claimed_again_after_a_restart()
+    {
+        using var game = TestGame.Start();
+        var before = game.Data.user.crystal;
+        OpenWelcome(game);
+        game.Server.Switches.Trouble = name =>
+            name == "rpc claim_inbox" ? Zorvane.Backend.Trouble.Lost : Zorvane.Backend.Trouble.None;
+        game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM"));
+        game.WaitUntil(() => game.Shows("CONNECTION LOST")).Wait(1);
+
+        game.Server.Switches.Trouble = null;
+        game.Kill().Open().WaitUntilReady();
+        Assert.Equal(before, game.Data.user.crystal);
+        OpenWelcome(game).Click(Button(game.Find<InboxItemPopup>(), "CLAIM"));
+        game.WaitUntil(() => game.Shows("Crystals")).Wait(1);
+
+        Assert.Equal(before + 50, game.Data.user.crystal);
+        Assert.False(G.Inbox.IsClaimable());
+        game.Kill().Open().WaitUntilReady();
+        Assert.Equal(before + 50, game.Data.user.crystal);
     }
 
     [Fact]

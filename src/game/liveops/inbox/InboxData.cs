@@ -27,6 +27,12 @@ public sealed class InboxData
     /// <summary>All zeroes when the message brings nothing.</summary>
     public InboxGift gift = new();
 
+    /// <summary>
+    /// Kept from the first claim or deletion asked for until its gift is applied, so that one whose answer was lost is
+    /// asked again as the same request, also after a restart, and the server grants what it took then.
+    /// </summary>
+    public string requestId = "";
+
     public InboxData() { }
 
     public InboxData(GameServer.InboxItem item)

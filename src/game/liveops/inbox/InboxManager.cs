@@ -159,9 +159,14 @@ public sealed class InboxManager
         }
         if (gift.timewarp > 0)
             G.Currency.AddTimeWarp(gift.timewarp, TimeUnit.Hour, Track.TimeWarpSource.Inbox, gift.source, false);
-        data.isClaimed = true;
-        // The server gives a gift only once, so it can't wait for the next periodic save.
-        G.Data.Save();
+        (data.isClaimed, data.requestId) = (true, "");
+        // The server gives a gift only once, so it can't wait for the next periodic save; and the message is marked
+        // claimed in the same commit, or a restart in between would ask for its gift again and get it.
+        App.Prefs.SaveTogether(() =>
+        {
+            G.Data.Save();
+            Save();
+        });
         return true;
     }
 
@@ -222,10 +227,21 @@ public sealed class InboxManager
 
     async Task<bool> Claim(InboxData message)
     {
-        if (await G.ThirdParty.ClaimInbox(message.id))
+        if (await G.ThirdParty.ClaimInbox(message.id, RequestIdOf(message)))
             return ClaimInboxGift(message);
         message.isClaimed = true;
         return false;
+    }
+
+    /// <summary>The message's request id, written down before it is first sent.</summary>
+    string RequestIdOf(InboxData message)
+    {
+        if (message.requestId == "")
+        {
+            message.requestId = ServerJson.NewRequestId();
+            Save();
+        }
+        return message.requestId;
     }
 
     void AfterClaim()
@@ -237,7 +253,7 @@ public sealed class InboxManager
 
     async Task Delete(InboxData data)
     {
-        if (FindInbox(data.id) is not { } stored || !await G.ThirdParty.DeleteInbox(stored.id))
+        if (FindInbox(data.id) is not { } stored || !await G.ThirdParty.DeleteInbox(stored.id, RequestIdOf(stored)))
             return;
         ClaimInboxGift(stored);
         Messages.Remove(stored);

@@ -72,7 +72,7 @@ public sealed class LootboxManager
     {
         (currentOpenedType, openLootboxCallback) = (type, callback);
         SetWaiting(true);
-        var ids = await Draw(type);
+        var ids = await Draw(type, RequestIdOf(type));
         SetWaiting(false);
         if (ids is null)
         {
@@ -80,6 +80,8 @@ public sealed class LootboxManager
             return;
         }
 
+        // Stored with the items, in the save that Grant makes.
+        G.Data.inventory.chestRequests[(int)type] = "";
         Pay(type);
         var won = Find(ids);
         Grant(type, won);
@@ -91,7 +93,22 @@ public sealed class LootboxManager
         callback?.Invoke();
     }
 
-    static Task<string[]?> Draw(LootboxType type) => Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type);
+    static Task<string[]?> Draw(LootboxType type, string requestId) =>
+        Main.Instance.gameSupport.onlineHandler.ServerGetLootbox(type, requestId);
+
+    /// <summary>The chest's request id, written down before it is first sent.</summary>
+    static string RequestIdOf(LootboxType type)
+    {
+        var requests = G.Data.inventory.chestRequests;
+        while (requests.Count <= (int)type)
+            requests.Add("");
+        if (requests[(int)type] == "")
+        {
+            requests[(int)type] = ServerJson.NewRequestId();
+            G.Data.Save();
+        }
+        return requests[(int)type];
+    }
 
     static void SetWaiting(bool isWaiting)
     {

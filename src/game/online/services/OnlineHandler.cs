@@ -63,12 +63,13 @@ public sealed partial class OnlineHandler
     /// The ids of the items that the server drew for a chest; null offline, when the call fails or when the reply is not
     /// the draw's message. A reply that can't be read is a failure like any other: nothing is paid and a retry is offered.
     /// </summary>
-    public async Task<string[]?> ServerGetLootbox(Zorvane.LootboxType chestType)
+    /// <param name="requestId">The id kept for this chest, so that a draw whose answer was lost is answered with its chest.</param>
+    public async Task<string[]?> ServerGetLootbox(Zorvane.LootboxType chestType, string requestId = "")
     {
         if (!main.internetAvailable)
             return null;
         var request = new RequestGacha { LootboxType = (int)chestType };
-        var (_, reply) = await KEL.Social.SocketRPC("gacha", ServerJson.Print(request));
+        var (_, reply) = await KEL.Social.SocketRPC("gacha", ServerJson.Print(request, requestId));
         return ServerJson.Parse<ResponseGacha>(reply)?.Data.ToArray();
     }
 

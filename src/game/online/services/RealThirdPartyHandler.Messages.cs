@@ -21,21 +21,22 @@ public sealed partial class RealThirdPartyHandler
     /// <exception cref="IOException">
     /// The server gave no answer, or one that can't be read, so the message may still be there.
     /// </exception>
-    public Task<bool> ClaimInbox(string inboxId) =>
-        EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId });
+    /// <param name="requestId">The id kept for this claim, so that a claim whose answer was lost is granted when asked again.</param>
+    public Task<bool> ClaimInbox(string inboxId, string requestId = "") =>
+        EditInbox("claim_inbox", new RequestClaimInbox { InfoId = inboxId }, requestId);
 
     /// <inheritdoc cref="ClaimInbox"/>
-    public Task<bool> DeleteInbox(string inboxId) =>
-        EditInbox("delete_inbox", new RequestDeleteInbox { InfoId = inboxId });
+    public Task<bool> DeleteInbox(string inboxId, string requestId = "") =>
+        EditInbox("delete_inbox", new RequestDeleteInbox { InfoId = inboxId }, requestId);
 
-    static async Task<bool> EditInbox(string rpcId, IMessage request) =>
-        (await Call<ResponseEditInbox>(rpcId, request))?.Success
+    static async Task<bool> EditInbox(string rpcId, IMessage request, string requestId) =>
+        (await Call<ResponseEditInbox>(rpcId, request, requestId))?.Success
         ?? throw new IOException($"The server did not answer {rpcId}.");
 
-    static async Task<T?> Call<T>(string rpcId, IMessage request)
+    static async Task<T?> Call<T>(string rpcId, IMessage request, string requestId = "")
         where T : class, IMessage, new()
     {
-        var (status, reply) = await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request));
+        var (status, reply) = await KEL.Social.SocketRPC(rpcId, ServerJson.Print(request, requestId));
         return status == SocialStatusCode.Success ? ServerJson.ParseReply<T>(reply) : null;
     }
 }

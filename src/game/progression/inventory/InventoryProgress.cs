@@ -6,6 +6,12 @@ public sealed class InventoryProgress
     public List<InventoryItem> items = [];
     public List<SpecialItem> specialItems = [];
 
+    /// <summary>
+    /// By chest type, the request id of a chest asked for whose items are not stored yet, so that a draw whose answer
+    /// was lost is asked again as the same request, also after a restart, and comes with the chest that the server drew.
+    /// </summary>
+    public List<string> chestRequests = [];
+
     public void AddInventoryItem(InventoryItem item)
     {
         if (items.Find(entry => entry.IsTheSameWith(item)) is not { } stack)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Google.Protobuf;
 
 namespace KELFramework;
@@ -10,6 +11,25 @@ namespace KELFramework;
 public static class ServerJson
 {
     public static string Print(IMessage message) => JsonFormatter.Default.Format(message);
+
+    /// <summary>
+    /// A request that grants or spends, with the id that the game keeps for it beside the message, as a member that no
+    /// message of the schema has: the server answers a request that comes again with its id as it answered the first
+    /// time, so a reward whose answer was lost is had once. An empty id prints the message alone.
+    /// </summary>
+    public static string Print(IMessage message, string requestId)
+    {
+        if (requestId == "")
+            return Print(message);
+        var payload = JsonNode.Parse(Print(message))!.AsObject();
+        payload[RequestIdMember] = requestId;
+        return payload.ToJsonString();
+    }
+
+    /// <summary>A fresh id for a request that grants or spends, to be kept until its answer is applied.</summary>
+    public static string NewRequestId() => Guid.NewGuid().ToString("N");
+
+    const string RequestIdMember = "requestId";
 
     /// <summary>Reads a schema message. A member that the schema lacks makes the whole text unreadable.</summary>
     public static T? Parse<T>(string? text)

@@ -6,7 +6,16 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
     const string AUDIO_SETTING_PATH = "_AudioSetting_";
     const int FadeSteps = 10;
 
+    // A repeat is within this long of the last time; it varies by up to a third of a semitone and 2 dB softer.
+    const double RepeatSeconds = 1;
+    const float PitchVariation = 0.02f;
+    const float LevelVariation = 0.2f;
+
     readonly Dictionary<string, SoundClip> sfxCache = [];
+    readonly Dictionary<string, double> lastPlayed = [];
+
+    // Counted, not drawn from the game's chances, which tests seed and which a sound must not move.
+    uint repeats;
     readonly List<SoundSource> sfxPool = [];
     readonly Dictionary<string, SoundSource> bgmPool = [];
     AudioSetting? _setting;
@@ -172,9 +181,26 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         if (source is null)
             sfxPool.Add(source = GetAudioSource(AudioType.SFX));
         source.Loop = loop;
+        Vary(source, name);
         source.Play(clip);
         return true;
     }
+
+    /// <summary>
+    /// An effect that comes again soon after itself, as coins and a held buy's ticks do, is played a little higher or
+    /// lower and a little softer each time, so that a run of them sounds like many and not like one machine. The first of
+    /// a run plays as made.
+    /// </summary>
+    void Vary(SoundSource source, string name)
+    {
+        var isRepeat = lastPlayed.TryGetValue(name, out var last) && Frame.Time - last < RepeatSeconds;
+        lastPlayed[name] = Frame.Time;
+        source.Pitch = isRepeat ? 1 + (Scatter(++repeats) * 2 - 1) * PitchVariation : 1;
+        source.Level = isRepeat ? 1 - Scatter(repeats * 7 + 3) * LevelVariation : 1;
+    }
+
+    /// <summary>Spreads a count evenly but out of order over 0 to 1.</summary>
+    static float Scatter(uint count) => (count * 2654435761u >> 8) / (float)(1 << 24);
 
     SoundSource GetAudioSource(AudioType type)
     {

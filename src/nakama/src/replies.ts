@@ -1,0 +1,109 @@
+// The last answers that granted or spent something, by the request id that the game sends beside its message, so that
+// a request whose answer was lost is answered again as it was, and not carried out twice. The answer is written in the
+// same batch as what it says, so it is remembered exactly when that was committed.
+
+/** What the server remembers of one player's answers (zorvane_player/replies): the last of each call, oldest first. */
+var REPLIES_KEY = "replies";
+/** The payload's member that carries the id; no message of the schema has it. */
+var REQUEST_ID_MEMBER = "requestId";
+/**
+ * By call, enough for every request of that call that one game can have waiting, with room for a few devices: a chest
+ * waiting for its retry is not forgotten for the many claims of a claim-all.
+ */
+var KEPT_REPLIES = 32;
+var MAX_REQUEST_ID_LENGTH = 64;
+/** Plain characters only: the database refuses some, such as NUL, in what it keeps. */
+var REQUEST_ID_FORM = new RegExp("^[A-Za-z0-9_-]{1," + MAX_REQUEST_ID_LENGTH + "}$");
+
+interface PendingReply {
+  player: string;
+  rpc: string;
+  id: string;
+  request: string;
+  written: boolean;
+}
+
+/** Thrown out of a commit that a copy of its request, with the same id, has made meanwhile. */
+var ANSWERED_BY_A_COPY = { answeredByACopy: true };
+
+/** The call with a request id that this VM is running: a VM runs one call at a time. */
+var pendingReply: PendingReply | null = null;
+
+function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | null {
+  var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
+  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
+  for (var i = 0; i < entries.length; i++) {
+    var entry = entries[i];
+    if (entry.rpc !== pending.rpc || entry.id !== pending.id) continue;
+    if (entry.request !== pending.request) refuse(INVALID, "That request id belongs to another request.");
+    return String(entry.reply);
+  }
+  return null;
+}
+
+/**
+ * Answers a request that grants or spends with its remembered answer, or carries it out. A payload without a request
+ * id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
+ * request gives the same answer again; but when a twin of the request, with the same id, committed meanwhile, its
+ * answer is the one, and a twin that would commit too gives it instead.
+ */
+function answering(ctx: nkruntime.Context, nk: nkruntime.Nakama, rpc: string, payload: string, carryOut: () => string): string {
+  var request = readPayload(payload);
+  var id = request[REQUEST_ID_MEMBER];
+  if (id === undefined || id === null || !ctx.userId) return carryOut();
+  if (typeof id !== "string" || !REQUEST_ID_FORM.test(id))
+    refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.");
+  var rest: any = {};
+  for (var name in request) if (name !== REQUEST_ID_MEMBER) rest[name] = request[name];
+  // A digest, as the payload may carry members that its message ignores and what is remembered stays small.
+  var digest = nk.sha256Hash(canonical(rest));
+  var pending: PendingReply = { player: ctx.userId, rpc: rpc, id: id, request: digest, written: false };
+  var kept = rememberedReply(nk, pending);
+  if (kept !== null) return kept;
+  pendingReply = pending;
+  var reply: string | null;
+  try {
+    reply = carryOut();
+  } catch (e) {
+    if (e !== ANSWERED_BY_A_COPY) throw e;
+    reply = null;
+  } finally {
+    pendingReply = null;
+  }
+  if (!pending.written) {
+    var twin = rememberedReply(nk, pending);
+    if (twin !== null) return twin;
+  }
+  return reply !== null ? reply : refuse(ABORTED, "The server is busy; try again.");
+}
+
+/**
+ * The writes of a commit, with the answer that it gives when the call came with a request id. The remembered answers
+ * are read afresh at each attempt, as they are written under a version check.
+ */
+function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], reply: string): nkruntime.StorageWrite[] {
+  var pending = pendingReply;
+  if (pending === null) return writes;
+  var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
+  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
+  // A copy of the request that raced this one has committed: this one does nothing and gives its answer.
+  entries.forEach(function (entry) {
+    if (entry.rpc === pending!.rpc && entry.id === pending!.id) throw ANSWERED_BY_A_COPY;
+  });
+  entries.push({ rpc: pending.rpc, id: pending.id, request: pending.request, reply: reply });
+  var ofTheCall = entries.filter(function (entry) {
+    return entry.rpc === pending!.rpc;
+  });
+  var forgotten = ofTheCall.slice(0, Math.max(ofTheCall.length - KEPT_REPLIES, 0));
+  var value = {
+    replies: entries.filter(function (entry) {
+      return forgotten.indexOf(entry) < 0;
+    }),
+  };
+  return writes.concat([privateWrite(PLAYER_COLLECTION, REPLIES_KEY, pending.player, value, found ? found.version : "*")]);
+}
+
+/** Says that the writes that remembered() gave were committed. */
+function replyWritten() {
+  if (pendingReply !== null) pendingReply.written = true;
+}

@@ -229,6 +229,29 @@ public class FloorTests
         Assert.True(game.Wait(0.4).Find<TextButton>("Buy").Interactable);
     }
 
+    /// <summary>
+    /// The most that the cash buys changes with every payment; a click buys what the strip showed in the frame before
+    /// it, whenever in the frame the payment came.
+    /// </summary>
+    [Fact]
+    public void Buying_the_most_buys_the_count_that_the_strip_shows()
+    {
+        using var game = StartOpened();
+        G.Build.AutoCollect(1);
+        G.Build.SetBuyMode(BuyMode.Max);
+        G.Currency.SpendMoney(game.Data.money.value);
+        // Short of two units by less than a payment, so that the count changes as the cash comes in.
+        G.Currency.AddMoney(First.b.GetBuyPrice(2) - First.b.profit.value / 2);
+        var counts = new HashSet<int>();
+        for (var frame = 0; frame < 900 && counts.Count < 2; frame++)
+        {
+            game.Step();
+            counts.Add(First.b.buyCount);
+            Assert.Equal($"x{First.b.buyCount}", First.floorBuyCount.Text);
+        }
+        Assert.True(counts.Count >= 2, $"the most to buy was only {string.Join(", ", counts)}");
+    }
+
     [Fact]
     public void A_near_milestone_is_announced_and_a_reached_one_gets_its_star()
     {

@@ -76,8 +76,7 @@ public sealed partial class BuildingPrefab
     {
         if (isStopped)
             return;
-        UpdateBuyCount();
-        UpdatePrice();
+        ShowBuyOffer();
         firstUnitHand.Active = b.owned <= 0 && WaitsForTheFirstUnit();
 
         // Only spending makes an enabled button unaffordable, and spending refreshes the floors.

@@ -66,7 +66,7 @@ public sealed class LocalServer : IDisposable
             ]
             :
             [
-                new SignIn(users, sessions, Keys, friends),
+                new SignIn(users, sessions, Keys, friends, notifications),
                 new Accounts(users, hub, friends, clubs),
                 new ServerInfo(clock, seed, Switches, options.AppVersion),
                 new Analytics(db),

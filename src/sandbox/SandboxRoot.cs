@@ -8,12 +8,12 @@ namespace Zorvane.Sandbox;
 /// </summary>
 public sealed class SandboxRoot : Node
 {
-    /// <param name="openWebPage">Gives an http or https address to the system.</param>
+    /// <param name="openWebPage">Gives an http or https address to the system; false when no browser could be opened.</param>
     /// <param name="askSocialToken">Logs in to the social network as the person of an id, giving the access token.</param>
     /// <param name="website">An address on the game's own website, whose pages the web view draws.</param>
     public SandboxRoot(
         SandboxSwitches switches,
-        Action<Uri> openWebPage,
+        Func<Uri, bool> openWebPage,
         Func<string, Task<string>> askSocialToken,
         Func<string> website
     )
@@ -69,6 +69,9 @@ public sealed class SandboxRoot : Node
     public SandboxCloud Cloud { get; }
     public SandboxAds Ads { get; }
 
+    /// <summary>The words of the sheets, in the language that the game speaks.</summary>
+    public SandboxTexts Texts => SandboxTexts.For(Host.Language);
+
     /// <summary>The sheet on top, if one is open.</summary>
     public SandboxSheet? OpenSheet => Children.OfType<SandboxSheet>().LastOrDefault();
 
@@ -77,7 +80,7 @@ public sealed class SandboxRoot : Node
 
     /// <summary>Asks the player. The last choice is also what the back key means.</summary>
     public SandboxSheet Show(string title, string text, params SandboxChoice[] choices) =>
-        Present(new SandboxSheet(title, text, choices is [] ? [new("Close")] : choices));
+        Present(new SandboxSheet(Texts.Mark, title, text, choices is [] ? [new(Texts.Close)] : choices));
 
     /// <summary>
     /// Adds something that takes the whole screen, above every canvas: the outside world answers over the game and over

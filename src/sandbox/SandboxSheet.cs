@@ -14,8 +14,9 @@ public sealed class SandboxSheet : Box
 
     readonly SandboxChoice[] choices;
 
+    /// <param name="mark">The line above the title that says whose sheet it is.</param>
     /// <param name="input">Stands between the text and the buttons.</param>
-    public SandboxSheet(string title, string text, SandboxChoice[] choices, Node? input = null)
+    public SandboxSheet(string mark, string title, string text, SandboxChoice[] choices, Node? input = null)
         : base(Color.Black.WithAlpha(0.55f))
     {
         this.choices = choices;
@@ -28,7 +29,9 @@ public sealed class SandboxSheet : Box
                 Children =
                 [
                     new Box(Color.White, 28) { IgnoresLayout = true }.Fill(),
-                    new Label("SANDBOX  ·  nothing leaves this computer", 17).Colored(Quiet).Sized(TextWidth, 24),
+                    new Label(mark, 17) { ReadsTags = false }
+                        .Colored(Quiet)
+                        .Sized(TextWidth, 24),
                     new Label(title, 32, Font.Display) { ReadsTags = false }
                         .Colored(Ink)
                         .Sized(TextWidth, 44),

@@ -68,7 +68,7 @@ public class BadInputTests : ServerTest
         [
             ("""{"cid":"1","match_create":{}}""", "1", 1),
             ("""{"cid":"2","rpc":{}}""", "2", 3),
-            ("""{"cid":"3","channel_join":{"type":"room"}}""", "3", 3),
+            ("""{"cid":"3","channel_join":{"type":null}}""", "3", 3),
             ("""{"cid":"4","rpc":{"id":"nothing"}}""", "4", 6),
             ("""{"cid":"5","rpc":{"id":"claim_inbox","payload":"["}}""", "5", 7),
         ];

@@ -122,13 +122,14 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
     {
         for (var round = 0; round < Rounds; round++)
         {
-            // Two invited players name the same install at once: it counts once, and the inviter gets one gift.
+            // Two invited players name the same install at once: it counts once, and the inviter gets one gift. Both
+            // are told that it was added, so that no answer tells whose list holds an install.
             var (inviter, other) = (await SignIn(First), await SignIn(Second));
             var (ann, bob) = (await SignIn(First), await SignIn(Second));
             var install = new { referralId = inviter.UserId, installedId = "install-" + round };
 
             Assert.Equal(
-                1,
+                2,
                 await Race(
                     (node, session) => Succeeds(node, session, "add_referral", install),
                     (First, ann),

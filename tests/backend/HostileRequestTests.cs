@@ -608,10 +608,10 @@ public class HostileRequestTests : ServerTest
                 if (reply == null)
                 {
                     // Silence is a hang when a reply was asked for. A close is due to an oversize message, to one
-                    // that is no JSON object, or to the attacker's deleting its own account.
+                    // that a real Nakama can't read either, or to the attacker's deleting its own account.
                     var isFine = isClosed
                         ? bytes.Length > MaxMessageBytes
-                            || !IsObject(message)
+                            || !IsSoundRpc(message)
                             || openedFor != test.attacker.Session.AuthToken
                         : cid == null;
                     return new(Shorten(message), isFine ? 200 : 599, $"{(isClosed ? "closed" : "silent")} {replies}");
@@ -639,16 +639,35 @@ public class HostileRequestTests : ServerTest
             }
         }
 
-        static bool IsObject(string message)
+        /// <summary>
+        /// A call id and an RPC of a text id and a text payload, and no half of a surrogate pair: an envelope that
+        /// Nakama reads, whatever else it answers. Others, with members of other kinds or types, may close the socket.
+        /// </summary>
+        static bool IsSoundRpc(string message)
         {
             try
             {
-                return JsonNode.Parse(message) is JsonObject;
+                return JsonNode.Parse(message) is JsonObject { Count: 2 } envelope
+                    && Whole(envelope["cid"])
+                    && envelope["rpc"] is JsonObject rpc
+                    && rpc.All(member => member.Key is "id" or "payload" && Whole(member.Value));
             }
             catch (Exception error) when (error is JsonException or ArgumentException)
             {
                 return false;
             }
+
+            static bool Whole(JsonNode? node) =>
+                node is JsonValue value
+                && value.GetValueKind() == JsonValueKind.String
+                && value.GetValue<string>() is var text
+                && !text.Where(
+                        (letter, i) =>
+                            char.IsHighSurrogate(letter)
+                                ? i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])
+                                : char.IsLowSurrogate(letter) && (i == 0 || !char.IsHighSurrogate(text[i - 1]))
+                    )
+                    .Any();
         }
 
         /// <summary>A whole message; or none, because the socket closed or nothing came in time.</summary>

@@ -36,17 +36,18 @@ public sealed class RankingOnNakama(NakamaServer nakama) : RankingWire(nakama), 
 
 public class RankingTests : ServerTest
 {
-    // Nakama's runtime takes numbers as doubles only, so there a score above 2^53 loses its last digits.
+    // Nakama's runtime takes numbers as doubles only, so both servers keep scores up to 2^53 - 1 and refuse greater ones.
     [Fact]
-    public async Task A_score_beyond_a_doubles_precision_keeps_every_digit()
+    public async Task The_greatest_score_keeps_every_digit_and_a_greater_one_is_refused()
     {
         var player = await SignIn();
 
-        var posted = await player.Rpc("post_leaderboard", new { id = "earnings", score = 9_007_199_254_740_993 });
+        var posted = await player.Rpc("post_leaderboard", new { id = "earnings", score = 9_007_199_254_740_991 });
+        await Refused(() => player.Rpc("post_leaderboard", new { id = "earnings", score = 9_007_199_254_740_993 }));
 
         var listed = await player.Client.ListLeaderboardRecordsAsync(player.Session, "earnings", limit: 1);
-        Assert.Equal(9_007_199_254_740_993, (long)posted["score"]!);
-        Assert.Equal("9007199254740993", listed.Records.Single().Score);
+        Assert.Equal(9_007_199_254_740_991, (long)posted["score"]!);
+        Assert.Equal("9007199254740991", listed.Records.Single().Score);
     }
 
     [Fact]

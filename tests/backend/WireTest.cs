@@ -65,11 +65,12 @@ public sealed class FreshServer : IGameServer, IDisposable
 
     public FreshServer()
     {
+        StockChestItems(Path.Combine(folder, "content"));
         server = LocalServer.Start(
             new ServerOptions
             {
                 DataPath = Path.Combine(folder, "data"),
-                ContentPath = Path.Combine(folder, "content"),
+                ContentPath = ContentPath,
                 SeedPath = SeedPath,
                 Developer = true,
                 Log = logged.Enqueue,
@@ -79,6 +80,26 @@ public sealed class FreshServer : IGameServer, IDisposable
 
     public static string SeedPath => Path.Combine(AppContext.BaseDirectory, "seed");
 
+    const string ItemBundle = "Bundle/default/db";
+
+    /// <summary>
+    /// The chest items of the game's own built table, which the Nakama module carries in its seed, so that both servers
+    /// draw chests from one table.
+    /// </summary>
+    static void StockChestItems(string content)
+    {
+        for (var above = new DirectoryInfo(AppContext.BaseDirectory); above is not null; above = above.Parent)
+        {
+            var built = Path.Combine(above.FullName, "content", ItemBundle);
+            if (!File.Exists(built))
+                continue;
+            var stocked = Path.Combine(content, ItemBundle);
+            Directory.CreateDirectory(Path.GetDirectoryName(stocked)!);
+            File.Copy(built, stocked);
+            return;
+        }
+    }
+
     public string Host => server.Host;
     public int Port => server.Port;
     public string ServerKey => server.Keys.ServerKey;
@@ -87,7 +108,7 @@ public sealed class FreshServer : IGameServer, IDisposable
     public string SocialKey => server.Keys.SocialKey;
     public ServerSwitches Switches => server.Switches;
 
-    /// <summary>Where the content host looks for its bundles.</summary>
+    /// <summary>The folder of the content that the server hosts and reads, empty until a test writes to it.</summary>
     public string ContentPath => Path.Combine(folder, "content");
 
     public void Dispose()

@@ -225,7 +225,7 @@ public sealed class KillTrial(TestGame game, int seed)
                 break;
             case Act.Purchase:
                 G.UI.Header.StoreClick();
-                game.Wait(0.6).Click("$1.99").Step(3).Click("Buy").Wait(1.6);
+                game.Wait(0.6).Click("$1.99").Step(3).Click(game.Sandbox.Texts.Buy).Wait(1.6);
                 break;
             case Act.Prestige:
                 game.Main.StartRoutine(G.Prestige.ClaimWithReset(false, null));

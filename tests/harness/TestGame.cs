@@ -42,6 +42,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The web pages that the game has asked the system to open.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>Whether the system has a browser to open them in.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     /// <summary>The warnings and errors that game and server have logged.</summary>
     public ConcurrentQueue<string> Warnings { get; } = [];
 
@@ -115,7 +118,15 @@ public sealed partial class TestGame : IDisposable
     public TestGame Open(TimeSpan away = default)
     {
         Clock.Advance(away);
-        var options = new SessionOptions(ProfileFolder, Clock, OpenedPages.Add)
+        var options = new SessionOptions(
+            ProfileFolder,
+            Clock,
+            page =>
+            {
+                OpenedPages.Add(page);
+                return HasBrowser;
+            }
+        )
         {
             AppConfig = setup.AppConfig,
             Switches = switches,

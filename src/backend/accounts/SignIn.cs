@@ -4,7 +4,8 @@ using GameServer;
 namespace Zorvane.Backend;
 
 /// <summary>Signing in by device id or social identity, and linking the two.</summary>
-sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends) : IFeature
+sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends friends, Notifications notifications)
+    : IFeature
 {
     /// <param name="Id">A device's id, or the token of a custom sign-in.</param>
     sealed record Credentials(string? Id, string? Token, Dictionary<string, string>? Vars);
@@ -33,7 +34,7 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
             throw Refusal.Invalid("Device ID invalid, no spaces or control characters allowed.");
 
         var known = users.WithDevice(deviceId);
-        return sessions.Start(known ?? Create(call, deviceId), variables, created: known == null);
+        return Start(known ?? Create(call, deviceId), variables, created: known == null);
     }
 
     object BySocialToken(HttpCall call)
@@ -44,7 +45,14 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
         var known = users.WithSocialId(identity.Id);
         var user = known ?? Create(call, deviceId: null);
         Attach(user, identity, call);
-        return sessions.Start(user, variables, created: known == null);
+        return Start(user, variables, created: known == null);
+    }
+
+    object Start(User user, Dictionary<string, string>? variables, bool created)
+    {
+        var session = sessions.Start(user, variables, created);
+        notifications.WarnOfSignIn(user);
+        return session;
     }
 
     User Create(HttpCall call, string? deviceId) =>
@@ -76,12 +84,22 @@ sealed class SignIn(Users users, Sessions sessions, ServerKeys keys, Friends fri
             friends.Import(user, identity.FriendIds ?? []);
     }
 
-    /// <summary>Frees the identity from whichever account holds it: its token could sign in to that account anyway.</summary>
+    /// <summary>
+    /// Frees the identity from whichever account holds it: its token could sign in to that account anyway. A token that
+    /// the network did not sign is a bad argument, not a sign that the caller's session has ended.
+    /// </summary>
     object Unlink(string token)
     {
-        var holder =
-            users.WithSocialId(SocialToken.Verify(keys.SocialKey, token).Id)
-            ?? throw Refusal.NotFound("The social identity is not linked.");
+        SocialIdentity identity;
+        try
+        {
+            identity = SocialToken.Verify(keys.SocialKey, token);
+        }
+        catch (Refusal)
+        {
+            throw Refusal.Invalid("The social identity could not be unlinked.");
+        }
+        var holder = users.WithSocialId(identity.Id) ?? throw Refusal.NotFound("The social identity is not linked.");
         if (holder.DeviceId == null)
             throw Refusal.Forbidden("Cannot unlink last account identifier.");
 

@@ -29,20 +29,25 @@ sealed class Referrals(Users users, Storage storage, Seed seed, Ledger ledger, I
         )
             return new ResponseAddReferral();
 
+        // One invited account counts once in an inviter's list, whatever install ids it sends after the first. Its one
+        // try is spent before the list is looked at, and an install that the list holds already answers as one that is
+        // added: an account can't learn whose list holds which advertising id.
+        if (!ledger.TryRecord(player.Id, Once.Referred, inviter.Id))
+            return new ResponseAddReferral();
+
         var installs = Json.ReadPayload<ReferralData>(
             storage.Find(inviter.Id, Collection, Key)?.Value ?? ""
         ).InstalledIds;
-        // One invited account counts once in an inviter's list, whatever install ids it sends after the first.
-        if (installs.Contains(request.InstalledId) || !ledger.TryRecord(player.Id, Once.Referred, inviter.Id))
-            return new ResponseAddReferral();
+        if (!installs.Contains(request.InstalledId))
+        {
+            installs.Add(request.InstalledId);
+            Save(inviter, installs);
+            notifications.Send(inviter.Id, NotificationCode.NewReferral, player, new { player.Username });
 
-        installs.Add(request.InstalledId);
-        Save(inviter, installs);
-        notifications.Send(inviter.Id, NotificationCode.NewReferral, player, new { player.Username });
-
-        // The install id is the caller's own word, so the gift goes by the invited account instead.
-        if (ledger.TryRecord(player.Id, Once.InviterRewarded))
-            inbox.Post(inviter.Id, gift.Value);
+            // The install id is the caller's own word, so the gift goes by the invited account instead.
+            if (ledger.TryRecord(player.Id, Once.InviterRewarded))
+                inbox.Post(inviter.Id, gift.Value);
+        }
 
         // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
         return new ResponseAddReferral { Success = true, ReferredIds = { request.InstalledId } };

@@ -24,6 +24,12 @@ sealed class Rankings(
         public string Name => $"{BoardId}/{Number}";
     }
 
+    /// <summary>
+    /// The greatest score. Nakama's runtime takes scores as numbers, which hold every whole number up to this and no
+    /// more, so both servers refuse a greater one.
+    /// </summary>
+    const long MaxScore = (1L << 53) - 1;
+
     sealed record Entry(string OwnerId, string Username, long Score, string Metadata, int Rank);
 
     sealed record ScoreRequest
@@ -95,7 +101,7 @@ sealed class Rankings(
 
     object Post(User player, Round round, ScoreRequest request)
     {
-        if (request.Score < 0 || request.ForceError)
+        if (request.Score is < 0 or > MaxScore || request.ForceError)
             throw Refusal.Invalid("Score rejected.");
 
         Entry? Own() => Standings(round).Find(entry => entry.OwnerId == player.Id);

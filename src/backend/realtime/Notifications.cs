@@ -24,7 +24,6 @@ sealed class Notifications(Database db, Hub hub, ServerClock clock) : IFeature
 
     public void Map(Api api)
     {
-        hub.Opened += WarnOtherSessions;
         api.Get("/v2/notification", List);
         api.Delete("/v2/notification", Delete);
         api.Rpc.ForPlayer<NoRequest>("join_userstream", (_, _) => JoinUserStream(api.Socket.Current));
@@ -54,9 +53,13 @@ sealed class Notifications(Database db, Hub hub, ServerClock clock) : IFeature
     void Push(IEnumerable<Connection> audience, Notification notification) =>
         hub.Push(audience, new { Notifications = new { Notifications = new[] { notification } } });
 
-    void WarnOtherSessions(Connection opened) =>
+    /// <summary>
+    /// A sign-in starts a session of its own, whether or not it opens a socket: the player's sockets that are open
+    /// already stay open, so that two devices don't push each other off, and each hears that another device signed in.
+    /// </summary>
+    public void WarnOfSignIn(User player) =>
         Push(
-            hub.Of(opened.UserId).Where(other => other != opened),
+            hub.Of(player.Id),
             new Notification(
                 Guid.NewGuid().ToString(),
                 NotificationCode.MultipleSessions,

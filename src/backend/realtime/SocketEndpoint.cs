@@ -8,7 +8,8 @@ namespace Zorvane.Backend;
 
 /// <summary>
 /// The realtime socket. An envelope holds one message and, when the sender waits for the reply, a "cid" that the
-/// reply repeats. A refused message is answered with an error and leaves the socket open.
+/// reply repeats. A refused message is answered with an error and leaves the socket open; an envelope that can't be
+/// read, as a real Nakama reads it, closes the socket.
 /// </summary>
 sealed class SocketEndpoint(
     Database db,
@@ -24,7 +25,8 @@ sealed class SocketEndpoint(
 
     static readonly TimeSpan closeTimeout = TimeSpan.FromSeconds(2);
 
-    readonly Dictionary<string, Func<Connection, string, Reply?>> handlers = [];
+    /// <summary>Each kind's reader, which reads a message strictly and gives what handles it.</summary>
+    readonly Dictionary<string, Func<string, Func<Connection, Reply?>>> handlers = [];
 
     enum ErrorCode
     {
@@ -38,13 +40,20 @@ sealed class SocketEndpoint(
     /// <summary>The message that answers a request. Null stands for a bare acknowledgement.</summary>
     public sealed record Reply(string Name, object Message);
 
-    sealed record RpcMessage(string? Id, string? Payload);
+    sealed record RpcMessage(string? Id, string? Payload, string? HttpKey = null);
 
     /// <summary>The connection whose message is being handled; null during an HTTP call.</summary>
     public Connection? Current { get; private set; }
 
     public void On<T>(string name, Func<Connection, T, Reply?> handle) =>
-        handlers.Add(name, (connection, message) => handle(connection, Json.ReadWire<T>(message)));
+        handlers.Add(
+            name,
+            message =>
+            {
+                var read = Json.ReadWireStrictly<T>(message);
+                return connection => handle(connection, read);
+            }
+        );
 
     public async Task Serve(HttpContext http)
     {
@@ -176,37 +185,24 @@ sealed class SocketEndpoint(
 
     void Answer(Connection connection, string text, bool deliver = true)
     {
-        // Text that isn't a JSON object, or nests too deeply to be read, has no call id that a reply could repeat, so
-        // nobody would know the reply for theirs: the socket closes instead, as a real Nakama closes it.
-        if (EnvelopeOf(text) is not { } envelope)
+        // What can't be read as an envelope has no call id that a reply could repeat, or may not be what its sender
+        // meant: the socket closes with no reason, as a real Nakama closes it.
+        var envelope = EnvelopeOf(text);
+        if (envelope is not { Kind: { } kind } || Prepare(kind, envelope.Message) is not { } handle)
         {
-            connection.Close(WebSocketCloseStatus.NormalClosure, "Malformed envelope.");
+            connection.Close(WebSocketCloseStatus.NormalClosure, "");
             return;
         }
+        // A pong answers a ping of the client's and needs no answer, not even its call id.
+        if (kind == "pong")
+            return;
 
-        string? cid = null;
+        var cid = envelope.Cid;
         Reply? reply = null;
-        var refused = ErrorCode.UnrecognisedMessage;
+        var refused = kind == "rpc" ? ErrorCode.RpcFailed : ErrorCode.BadInput;
         try
         {
-            if (envelope.Remove(CallId, out var id))
-                cid = id.ToString();
-
-            var (name, message) = envelope.FirstOrDefault(member => member.Value.ValueKind == JsonValueKind.Object);
-            if (name == "rpc")
-            {
-                refused = ErrorCode.RpcFailed;
-                Run(() => CallRpc(connection, Json.ReadWire<RpcMessage>(message.GetRawText())));
-            }
-            else if (name != null && handlers.TryGetValue(name, out var handle))
-            {
-                refused = ErrorCode.BadInput;
-                Run(() => handle(connection, message.GetRawText()));
-            }
-            else
-            {
-                Send(name == "ping" ? new Reply("pong", Api.Done) : Error(refused, "Unrecognized message."));
-            }
+            db.Transact(() => reply = handle(connection), committed: () => Send(reply));
         }
         catch (Refusal refusal)
         {
@@ -217,8 +213,6 @@ sealed class SocketEndpoint(
             log($"Server failure in a socket message: {e}");
             Send(Error(ErrorCode.Internal, "Internal error."));
         }
-
-        void Run(Func<Reply?> handle) => db.Transact(() => reply = handle(), committed: () => Send(reply));
 
         void Send(Reply? answer)
         {
@@ -232,16 +226,142 @@ sealed class SocketEndpoint(
         }
     }
 
-    static Dictionary<string, JsonElement>? EnvelopeOf(string text)
+    /// <summary>The handling of a message of a known kind, or null when its members aren't the kind's own.</summary>
+    Func<Connection, Reply?>? Prepare(string kind, string message)
     {
         try
         {
-            return Json.ReadWire<Dictionary<string, JsonElement>>(text);
+            return kind switch
+            {
+                "rpc" when Json.ReadWireStrictly<RpcMessage>(message) is var rpc => connection =>
+                    CallRpc(connection, rpc),
+                "ping" or "pong" when Json.ReadWireStrictly<NoMembers>(message) is not null => _ => new Reply(
+                    "pong",
+                    Api.Done
+                ),
+                _ when handlers.TryGetValue(kind, out var read) => read(message),
+                _ when unserved.Contains(kind) => _ => Error(ErrorCode.UnrecognisedMessage, "Unrecognized message."),
+                _ => null,
+            };
         }
         catch (Refusal)
         {
             return null;
         }
+    }
+
+    sealed record NoMembers;
+
+    /// <summary>Kinds that a real Nakama serves and the game doesn't use: refused, and the socket stays open.</summary>
+    static readonly HashSet<string> unserved =
+    [
+        "channel_message_update",
+        "channel_message_remove",
+        "match_create",
+        "match_data_send",
+        "match_join",
+        "match_leave",
+        "matchmaker_add",
+        "matchmaker_remove",
+        "party_create",
+        "party_join",
+        "party_leave",
+        "party_promote",
+        "party_accept",
+        "party_remove",
+        "party_close",
+        "party_join_request_list",
+        "party_matchmaker_add",
+        "party_matchmaker_remove",
+        "party_data_send",
+        "party_update",
+    ];
+
+    /// <summary>An envelope's call id, when it has one, and its one message, when it has one.</summary>
+    sealed record Envelope(string? Cid, string? Kind, string Message);
+
+    /// <summary>
+    /// A JSON object whose members are a "cid" text and one message object, each at most once; a member may be named in
+    /// camelCase as well. Null for anything else, and for text holding half of a surrogate pair.
+    /// </summary>
+    static Envelope? EnvelopeOf(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !Readable(root) || SnakeNamed(root) is not { } members)
+                return null;
+
+            var cid = members.Remove(CallId, out var id) ? id : default;
+            if (cid.ValueKind is not (JsonValueKind.String or JsonValueKind.Null or JsonValueKind.Undefined))
+                return null;
+            var callId =
+                cid.ValueKind == JsonValueKind.String && cid.GetString() is { Length: > 0 } given ? given : null;
+            if (members.Count > 1)
+                return null;
+            if (members.Count == 0 || members.First().Value.ValueKind == JsonValueKind.Null)
+                return new Envelope(callId, null, "");
+
+            var (kind, message) = members.First();
+            if (message.ValueKind != JsonValueKind.Object || SnakeNamed(message) is not { } fields)
+                return null;
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer))
+            {
+                writer.WriteStartObject();
+                foreach (var (name, value) in fields)
+                {
+                    writer.WritePropertyName(name);
+                    value.WriteTo(writer);
+                }
+                writer.WriteEndObject();
+            }
+            return new Envelope(callId, kind, Encoding.UTF8.GetString(buffer.ToArray()));
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>An object's members under their snake_case names, or null when two of them share one.</summary>
+    static Dictionary<string, JsonElement>? SnakeNamed(JsonElement element)
+    {
+        var members = new Dictionary<string, JsonElement>();
+        foreach (var member in element.EnumerateObject())
+        {
+            var name = member.Name is [>= 'a' and <= 'z', ..]
+                ? JsonNamingPolicy.SnakeCaseLower.ConvertName(member.Name)
+                : member.Name;
+            if (!members.TryAdd(name, member.Value))
+                return null;
+        }
+        return members;
+    }
+
+    /// <summary>Whether every name and text within is whole: no half of a surrogate pair stands alone.</summary>
+    static bool Readable(JsonElement element) =>
+        element.ValueKind switch
+        {
+            JsonValueKind.Object => element
+                .EnumerateObject()
+                .All(member => Whole(member.Name) && Readable(member.Value)),
+            JsonValueKind.Array => element.EnumerateArray().All(Readable),
+            JsonValueKind.String => Whole(element.GetString()!),
+            _ => true,
+        };
+
+    static bool Whole(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(text[i]))
+                return false;
+        }
+        return true;
     }
 
     Reply CallRpc(Connection connection, RpcMessage rpc)
@@ -255,7 +375,7 @@ sealed class SocketEndpoint(
         try
         {
             var payload = rpcs.Call(rpc.Id, sessions.PlayerOf(connection), rpc.Payload ?? "");
-            return new Reply("rpc", rpc with { Payload = payload });
+            return new Reply("rpc", rpc with { Payload = payload, HttpKey = null });
         }
         finally
         {

@@ -24,7 +24,7 @@ sealed class Chat(
         Club = 3,
     }
 
-    sealed record JoinRequest(string? Target, JoinType Type);
+    sealed record JoinRequest(string? Target, JoinType? Type, bool? Persistence = null, bool? Hidden = null);
 
     sealed record ChannelRequest(string? ChannelId, string? Content);
 

@@ -11,7 +11,9 @@ namespace Zorvane.Backend;
 sealed class PlayerLevels(Database db)
 {
     const string CloudSaveCollection = "cloudSave";
-    const int MaxUnpackedLength = 16 * 1024 * 1024;
+
+    /// <summary>The most that the level is read from: a save that says it unpacks to more is not read, as on Nakama.</summary>
+    const int MaxUnpackedLength = 4 * 1024 * 1024;
 
     public int Of(string userId)
     {

@@ -7,7 +7,7 @@ sealed class Statuses(Hub hub) : IFeature
 
     sealed record StatusUpdate(string? Status);
 
-    sealed record UserList(string[]? UserIds);
+    sealed record UserList(string[]? UserIds, string[]? Usernames = null);
 
     public void Map(Api api)
     {

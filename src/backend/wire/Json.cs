@@ -19,6 +19,13 @@ static class Json
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Socket messages: the wire dialect, refusing members that the message doesn't have.</summary>
+    static readonly JsonSerializerOptions strictWire = new(wire)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
+    };
+
     /// <summary>Payloads that the game reads as plain records: camelCase, with numbers and enumerations as numbers.</summary>
     static readonly JsonSerializerOptions plain = new(JsonSerializerDefaults.Web)
     {
@@ -30,6 +37,8 @@ static class Json
     public static string WriteWire(object value) => JsonSerializer.Serialize(value, wire);
 
     public static T ReadWire<T>(string text) => Read(() => JsonSerializer.Deserialize<T>(text, wire));
+
+    public static T ReadWireStrictly<T>(string text) => Read(() => JsonSerializer.Deserialize<T>(text, strictWire));
 
     /// <summary>A schema message in its protobuf form; anything else as a plain record.</summary>
     public static string WritePayload(object value) =>
@@ -47,6 +56,28 @@ static class Json
                 ? (T)messages.Parse(text, message.Descriptor)
                 : JsonSerializer.Deserialize<T>(text, plain)
         );
+    }
+
+    public const string NulRefused = "A text must not hold the NUL character.";
+
+    /// <summary>
+    /// Whether JSON text holds the NUL character, written out or escaped. No text of a request may: Nakama's database
+    /// can't keep one, and both servers refuse it alike.
+    /// </summary>
+    public static bool HoldsNul(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\0')
+                return true;
+            if (text[i] != '\\')
+                continue;
+            if (string.CompareOrdinal(text, i + 1, "u0000", 0, 5) == 0)
+                return true;
+            // An escape is two characters, so an escaped backslash never starts another.
+            i++;
+        }
+        return false;
     }
 
     public static bool IsObject(string text)

@@ -50,7 +50,7 @@ sealed class RpcTable(bool developer, Replies replies)
                         keptWith ?? id,
                         caller,
                         payload,
-                        () => Json.ReadPayload<T>(payload),
+                        () => Read<T>(payload),
                         request => handle(caller, request)
                     )
                 );
@@ -73,7 +73,14 @@ sealed class RpcTable(bool developer, Replies replies)
         );
 
     void Add<T>(string id, Func<User?, T, object> handle)
-        where T : new() => handlers.Add(id, (player, payload) => handle(player, Json.ReadPayload<T>(payload)));
+        where T : new() => handlers.Add(id, (player, payload) => handle(player, Read<T>(payload)));
+
+    /// <summary>
+    /// The request, which may hold no NUL: no text that the server keeps may, so it is refused before anything is read.
+    /// </summary>
+    static T Read<T>(string payload)
+        where T : new() =>
+        Json.HoldsNul(payload) ? throw Refusal.Invalid(Json.NulRefused) : Json.ReadPayload<T>(payload);
 
     /// <summary>A reply that is already in its payload form.</summary>
     sealed record Written(string Text);

@@ -5,7 +5,8 @@ using Zorvane.Sandbox;
 namespace Zorvane.Desktop;
 
 /// <summary>What a <see cref="GameSession"/> is started with.</summary>
-public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Action<Uri> OpenWebPage)
+/// <param name="OpenWebPage">Shows a page in the system's browser; false when none could be opened.</param>
+public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Func<Uri, bool> OpenWebPage)
 {
     /// <summary>App-configuration values by field name. Naming a server keeps the embedded one from starting.</summary>
     public JsonObject AppConfig { get; init; } = [];

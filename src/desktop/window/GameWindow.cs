@@ -59,10 +59,13 @@ public sealed unsafe partial class GameWindow : IDisposable
         ) != 0;
 
     /// <summary>Shows a page in the system's browser. The address goes as one argument, through no shell.</summary>
-    public static void OpenWebPage(Uri address)
+    /// <returns>False when no browser could be opened.</returns>
+    public static bool OpenWebPage(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"The browser can't be opened: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Log.Warning($"The browser can't be opened: {SDL_GetError()}");
+        return false;
     }
 
     /// <summary>Runs frames until the window is closed or a quit is asked for, and then lets the game save.</summary>

@@ -22,6 +22,12 @@ public interface IHost
     void Connect(IHostListener listener);
     bool IsAppInstalled(string packageId);
 
+    /// <summary>
+    /// The language that the game speaks, as "de" or "zh-TW". The system's own sheets for the game speak it too, as a
+    /// phone's language for one app sets it for the store's and the help desk's pages of that app.
+    /// </summary>
+    string Language { get; set; }
+
     /// <summary>Hands a link to the system. Check links that come from outside the game before calling.</summary>
     void OpenUrl(string url);
 

@@ -71,8 +71,8 @@ public sealed class TutorialManager
     ];
 
     /// <summary>
-    /// These light a control on the first floor. Over a panel or a popup they would hand the tap to whatever the hole
-    /// shows, and from the basement the floor is out of sight: they also wait for the tower to be in view.
+    /// These light a control on the first floor, which is out of sight from the basement: they also wait for the player
+    /// to come back up, or the tower would stay stuck in its basement mode.
     /// </summary>
     static readonly HashSet<Ev> pointsIntoTower = [Ev.Tap, Ev.Upgrade];
 
@@ -284,9 +284,9 @@ public sealed class TutorialManager
 
     static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !IsTowerHidden(ev);
 
-    /// <summary>Whether the tower, which this tutorial points into, is out of sight or on its way to or from the basement.</summary>
-    static bool IsTowerHidden(Ev ev) =>
-        pointsIntoTower.Contains(ev) && (G.UI.OnCover || G.UI.BlockShown || Global.IS_IN_BASEMENT);
+    /// <summary>Whether the tower, which this tutorial points into, is out of sight in the basement.</summary>
+    /// <remarks>An open popup doesn't count: the tutorials that wait only for each other start over it.</remarks>
+    static bool IsTowerHidden(Ev ev) => pointsIntoTower.Contains(ev) && Global.IS_IN_BASEMENT;
 
     void Show(Ev ev, Action? onFinish) =>
         handler.ShowAnimate(

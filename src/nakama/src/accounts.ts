@@ -102,6 +102,8 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
   var token = readString(request, "token");
+  // Nakama would unlink an empty token's identity unchecked; the embedded server wants a token that the network signed.
+  if (token === "") return refuse(INVALID, "The social identity could not be unlinked.");
   var person = sandboxPersonOf(ctx, nk, token);
   if (person !== null) {
     unlinkSandboxPerson(nk, person);
@@ -110,7 +112,9 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {
-    return refuse(INVALID, String((e && e.message) || e));
+    if (String((e && e.message) || e).indexOf("Cannot unlink last account identifier") >= 0) return refuse(FORBIDDEN, "Cannot unlink last account identifier.");
+    logger.warn("unlink_facebook refused for %s: %s", player, describeFailure(e));
+    return refuse(INVALID, "The social identity could not be unlinked.");
   }
   return plain({});
 }
@@ -119,6 +123,9 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
  * Erases the account and all it owns, after handing its clubs on, then answers before its socket closes. Nakama's
  * deletion closes at once every socket on the player's notification stream, which would drop the reply; so the
  * calling socket leaves that stream first, and a short-lived match closes it a few ticks after the reply has gone.
+ * The deletion also ends the account's tokens, but by the second they were made in: one made in the deletion's own
+ * second outlives it. So the match ends them again once that second is over, and takes away the scores that such a
+ * token may have posted meanwhile; what else it may have tried fails for want of the account.
  */
 function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readPayload(payload);
@@ -126,19 +133,24 @@ function rpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
   withdrawFromClubs(nk, player, ctx.username || "");
   if (ctx.sessionId) nk.streamUserLeave(player, ctx.sessionId, { mode: NOTIFICATION_STREAM_MODE, subject: player });
   nk.accountDeleteId(player, false);
-  if (ctx.sessionId) nk.matchCreate(CLOSING_MATCH, { sessionId: ctx.sessionId });
+  nk.matchCreate(CLOSING_MATCH, { sessionId: ctx.sessionId || "", userId: player, second: nowSeconds() });
   return plain({});
 }
 
 var NOTIFICATION_STREAM_MODE = 0;
 
-// The match that closes a socket a moment after its last reply: the runtime has no timers, but a match ticks.
+// The match that ends a deleted account's tokens and closes its socket a moment after its last reply: the runtime has
+// no timers, but a match ticks.
 var CLOSING_MATCH = "closing";
 var CLOSING_TICK_RATE = 10;
 var CLOSING_TICKS = 3;
 
 function closingInit(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, params: any) {
-  return { state: { sessionId: String(params.sessionId), ticks: 0 }, tickRate: CLOSING_TICK_RATE, label: "" };
+  return {
+    state: { sessionId: String(params.sessionId || ""), userId: String(params.userId || ""), second: Number(params.second) || 0, ticks: 0 },
+    tickRate: CLOSING_TICK_RATE,
+    label: "",
+  };
 }
 
 function closingJoinAttempt(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
@@ -155,8 +167,12 @@ function closingLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkru
 
 function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
   state.ticks++;
-  if (state.ticks < CLOSING_TICKS) return { state: state };
-  nk.sessionDisconnect(state.sessionId);
+  if (state.ticks < CLOSING_TICKS || nowSeconds() <= state.second) return { state: state };
+  if (state.userId) {
+    nk.sessionLogout(state.userId);
+    forgetScores(nk, state.userId);
+  }
+  if (state.sessionId) nk.sessionDisconnect(state.sessionId);
   return null;
 }
 

@@ -320,19 +320,21 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
     if (String((e && e.message) || e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
     throw e;
   }
-  // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins.
-  if (!reserveClubName(nk, name, club.id)) {
+  // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins; and a club
+  // that can't be finished, as when its founder's account is being deleted, is undone, name and all.
+  var reserved = false;
+  try {
+    reserved = reserveClubName(nk, name, club.id);
+    if (!reserved) refuse(CONFLICT, "Group name is in use.");
+    if (!claimMemberships(nk, tokens, club.id)) refuse(INVALID, "The player is already in a group.");
+    var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
+    nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
+    changeMetadata(nk, player, { clubId: club.id });
+  } catch (e) {
     nk.groupDelete(club.id);
-    return refuse(CONFLICT, "Group name is in use.");
+    if (reserved) releaseClubName(nk, name, club.id);
+    throw e;
   }
-  if (!claimMemberships(nk, tokens, club.id)) {
-    nk.groupDelete(club.id);
-    releaseClubName(nk, name, club.id);
-    return refuse(INVALID, "The player is already in a group.");
-  }
-  var metadata = clubMetadata(club.id, name, settings.avatarId, player, settings.minimumLevel, settings.clubType, settings.region);
-  nk.groupUpdate(club.id, null, null, null, null, null, null, null, metadata, null);
-  changeMetadata(nk, player, { clubId: club.id });
   return clubReply(club, metadata, 1);
 }
 
@@ -532,7 +534,8 @@ function distinct(ids: string[]): string[] {
 // ---- Levels ----
 
 var CLOUD_SAVE_COLLECTION = "cloudSave";
-var MAX_UNPACKED_LENGTH = 16 * 1024 * 1024;
+// The most that the level is read from: a save that says it unpacks to more is not read, as a save may hold no more.
+var MAX_UNPACKED_LENGTH = 4 * 1024 * 1024;
 
 /**
  * One more than the prestiges in the first world, read from the player's newest cloud save; level 1 without a
@@ -548,7 +551,7 @@ function playerLevel(nk: nkruntime.Nakama, userId: string): number {
     var packed = new Uint8Array(nk.base64Decode(String(newest.value.data)));
     var length = packed[0] | (packed[1] << 8) | (packed[2] << 16) | (packed[3] << 24);
     if (packed.length < 4 || length < 0 || length > MAX_UNPACKED_LENGTH) return 1;
-    var text = utf8(gunzip(packed.subarray(4), length)).replace(/\u0000+$/, "");
+    var text = textOf(nk, gunzip(packed.subarray(4), length));
     var count = JSON.parse(text).userData.world.earth.statistic.totalReset;
     return 1 + (typeof count === "number" && Math.floor(count) === count && count > 0 && count <= 2147483647 ? count : 0);
   } catch (e) {

@@ -13,8 +13,19 @@ function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Log
   for (var i = 0; i < objects.length; i++) {
     var collection = String(objects[i].collection || "");
     if (isGuardedCollection(collection)) closedToClients();
+    unlessFreeOfNul([collection, objects[i].key, objects[i].value]);
     unlessValueFits(collection, String(objects[i].value || ""));
   }
+  return request;
+}
+
+/** PostgreSQL keeps no NUL in a text, so the plain API refuses it as the server functions do. */
+function unlessFreeOfNul(texts: any[]) {
+  for (var i = 0; i < texts.length; i++) if (typeof texts[i] === "string" && holdsNul(texts[i])) refuse(INVALID, NUL_REFUSED);
+}
+
+function beforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  if (request) unlessFreeOfNul([request.username, request.displayName, request.avatarUrl, request.langTag, request.location, request.timezone]);
   return request;
 }
 
@@ -45,6 +56,7 @@ function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logg
 function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   if (!request || !request.name) return request;
   var name = String(request.name);
+  unlessFreeOfNul([name]);
   var literal = name.replace(/[\\_]/g, "\\$&");
   if (name.charAt(0) !== "%") {
     request.name = literal;

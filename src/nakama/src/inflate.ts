@@ -1,4 +1,6 @@
-// Gzip, which the runtime can't unpack itself, for reading the level out of a packed cloud save.
+// Gzip, which the runtime can't unpack itself, for reading the level out of a packed cloud save. Every step is linear
+// in what it reads or writes, and the output stops at the caller's limit, so a small save that unpacks to a great deal
+// costs no more than its limit allows.
 
 var LENGTH_BASE = [3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 19, 23, 27, 31, 35, 43, 51, 59, 67, 83, 99, 115, 131, 163, 195, 227, 258];
 var LENGTH_EXTRA = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4, 5, 5, 5, 5, 0];
@@ -6,9 +8,14 @@ var DISTANCE_BASE = [1, 2, 3, 4, 5, 7, 9, 13, 17, 25, 33, 49, 65, 97, 129, 193, 
 var DISTANCE_EXTRA = [0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13];
 var CODE_LENGTH_ORDER = [16, 17, 18, 0, 8, 7, 9, 6, 10, 5, 11, 4, 12, 3, 13, 2, 14, 1, 15];
 
+/** Codes of up to this many bits are found in one look-up; longer ones, which are rare, bit by bit. */
+var FAST_BITS = 9;
+
 interface Huffman {
   counts: number[];
   symbols: number[];
+  /** By the next FAST_BITS bits as read: the symbol times 16 plus its code's length, or 0 for a longer code. */
+  fast: Int32Array;
 }
 
 function huffman(lengths: number[]): Huffman {
@@ -19,7 +26,23 @@ function huffman(lengths: number[]): Huffman {
   for (var len = 1; len < 15; len++) offsets[len + 1] = offsets[len] + counts[len];
   var symbols: number[] = [];
   for (var s = 0; s < lengths.length; s++) if (lengths[s] !== 0) symbols[offsets[lengths[s]]++] = s;
-  return { counts: counts, symbols: symbols };
+
+  // The canonical codes in order of length, each entered, bits reversed as the stream holds them, under every
+  // combination of the bits that follow it.
+  var fast = new Int32Array(1 << FAST_BITS);
+  var code = 0;
+  var index = 0;
+  for (var bits = 1; bits <= FAST_BITS; bits++) {
+    code = (code + counts[bits - 1]) << 1;
+    for (var k = 0; k < counts[bits]; k++, code++) {
+      var reversed = 0;
+      for (var b = 0; b < bits; b++) reversed |= ((code >> b) & 1) << (bits - 1 - b);
+      var entry = (symbols[index++] << 4) | bits;
+      for (var at = reversed; at < 1 << FAST_BITS; at += 1 << bits) fast[at] = entry;
+    }
+    code -= counts[bits];
+  }
+  return { counts: counts, symbols: symbols, fast: fast };
 }
 
 /** Up to `limit` bytes of a gzip member's content; a stream that ends early gives what it had. */
@@ -33,6 +56,8 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
   if (flags & 2) pos += 2;
 
   var out = new Uint8Array(limit);
+  var fixedLiterals: Huffman | null = null;
+  var fixedDistances: Huffman | null = null;
   var written = 0;
   var buffer = 0;
   var count = 0;
@@ -47,14 +72,33 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
     count -= n;
     return value;
   };
+  // A code is read from bits taken ahead into the buffer, rather than a call for each of its bits; a stored block
+  // gives back the whole bytes taken ahead.
   var decode = function (h: Huffman): number {
+    while (count < 15 && pos < data.length) {
+      buffer |= data[pos++] << count;
+      count += 8;
+    }
+    var entry = h.fast[buffer & ((1 << FAST_BITS) - 1)];
+    if (entry !== 0 && (entry & 15) <= count) {
+      buffer >>>= entry & 15;
+      count -= entry & 15;
+      return entry >> 4;
+    }
+    var ahead = buffer;
     var code = 0,
       first = 0,
       index = 0;
     for (var len = 1; len <= 15; len++) {
-      code |= bits(1);
+      if (len > count) throw new Error("truncated");
+      code |= ahead & 1;
+      ahead >>>= 1;
       var n = h.counts[len];
-      if (code - n < first) return h.symbols[index + (code - first)];
+      if (code - n < first) {
+        buffer >>>= len;
+        count -= len;
+        return h.symbols[index + (code - first)];
+      }
       index += n;
       first = (first + n) << 1;
       code <<= 1;
@@ -68,6 +112,7 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
       last = bits(1);
       var type = bits(2);
       if (type === 0) {
+        pos -= count >> 3;
         buffer = 0;
         count = 0;
         var size = data[pos] | (data[pos + 1] << 8);
@@ -80,10 +125,15 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
       }
       var literals: Huffman, distances: Huffman;
       if (type === 1) {
-        var fixed: number[] = [];
-        for (var f = 0; f < 288; f++) fixed.push(f < 144 ? 8 : f < 256 ? 9 : f < 280 ? 7 : 8);
-        literals = huffman(fixed);
-        distances = huffman([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5]);
+        // A stream of many small fixed blocks would otherwise build the same tables once for each.
+        if (!fixedLiterals || !fixedDistances) {
+          var fixed: number[] = [];
+          for (var f = 0; f < 288; f++) fixed.push(f < 144 ? 8 : f < 256 ? 9 : f < 280 ? 7 : 8);
+          fixedLiterals = huffman(fixed);
+          fixedDistances = huffman([5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5]);
+        }
+        literals = fixedLiterals;
+        distances = fixedDistances;
       } else if (type === 2) {
         var nlen = bits(5) + 257,
           ndist = bits(5) + 1,
@@ -120,7 +170,7 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
           if (d >= 30) throw new Error("bad distance");
           var distance = DISTANCE_BASE[d] + bits(DISTANCE_EXTRA[d]);
           if (distance > written) throw new Error("too far");
-          for (var j = 0; j < length && written < limit; j++, written++) out[written] = out[written - distance];
+          written = copyBack(out, written, distance, Math.min(length, limit - written));
           if (written >= limit) break;
         }
       }
@@ -131,15 +181,33 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
   return out.subarray(0, written);
 }
 
-function utf8(bytes: Uint8Array): string {
-  var text = "";
-  for (var i = 0; i < bytes.length; ) {
-    var b = bytes[i++];
-    var code = b;
-    if (b >= 0xf0) code = ((b & 7) << 18) | ((bytes[i++] & 63) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
-    else if (b >= 0xe0) code = ((b & 15) << 12) | ((bytes[i++] & 63) << 6) | (bytes[i++] & 63);
-    else if (b >= 0xc0) code = ((b & 31) << 6) | (bytes[i++] & 63);
-    text += String.fromCodePoint(code);
+/**
+ * Copies `length` bytes from `distance` back to the end of what is written, and returns the new end. A copy that runs
+ * into its own output repeats a pattern of `distance` bytes, so it goes in blocks that double, each the runtime's own
+ * copy, where a byte at a time would cost the script a step for each byte of the output.
+ */
+function copyBack(out: Uint8Array, written: number, distance: number, length: number): number {
+  var start = written - distance;
+  var end = written + length;
+  // A run of one byte, the commonest repeat, is one fill.
+  if (distance === 1) {
+    out.fill(out[start], written, end);
+    return end;
   }
-  return text;
+  while (written < end) {
+    var block = Math.min(written - start, end - written);
+    out.copyWithin(written, start, start + block);
+    written += block;
+  }
+  return end;
+}
+
+/**
+ * The bytes as text, less the NULs at their end, which pad a save. The runtime decodes them in one call of its own,
+ * where decoding in the script would cost it several steps a byte.
+ */
+function textOf(nk: nkruntime.Nakama, bytes: Uint8Array): string {
+  var end = bytes.length;
+  while (end > 0 && bytes[end - 1] === 0) end--;
+  return nk.binaryToString(bytes.slice(0, end).buffer as ArrayBuffer);
 }

@@ -517,28 +517,34 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   var player = requirePlayer(ctx);
   var inviterId = readString(request, "referralId");
   var installedId = readString(request, "installedId");
-  var inviter = findUser(nk, inviterId);
+  // The system user is nobody's inviter: nothing may be written under it or sent to it.
+  var inviter = inviterId === SYSTEM_USER ? null : findUser(nk, inviterId);
   if (!inviter || inviter.userId === player || installedId.length === 0 || installedId.length > MAX_INSTALL_ID_LENGTH)
     return writeMessage("ResponseAddReferral", {});
 
-  // One invited account counts once in an inviter's list, whatever install ids it sends after the first: its marker
-  // is written in one transaction with the list.
+  // One invited account counts once in an inviter's list, whatever install ids it sends after the first. Its one try
+  // is spent whatever the list holds, and an install that the list holds already answers as one that is added: an
+  // account can't learn whose list holds which advertising id. The marker, the list and the gift are one transaction.
   var owner = inviter.userId;
   var added = whileConflicting(function () {
-    if (hasRecorded(nk, player, "Referred", owner)) return false;
+    if (hasRecorded(nk, player, "Referred", owner)) return null;
+    var writes = [ledgerMarker(player, "Referred", owner)];
     var found = readOne(nk, REFERRALS_COLLECTION, "data", owner);
     var installs: string[] = found && Array.isArray(found.value.installedIds) ? found.value.installedIds.slice() : [];
-    if (installs.indexOf(installedId) >= 0) return false;
-    installs.push(installedId);
-    var list = { collection: REFERRALS_COLLECTION, key: "data", userId: owner, value: { installedIds: installs }, version: found ? found.version : "*", permissionRead: 1, permissionWrite: 0 };
-    nk.multiUpdate(null, [ledgerMarker(player, "Referred", owner), list], null);
-    return true;
+    var counts = installs.indexOf(installedId) < 0;
+    if (counts) {
+      installs.push(installedId);
+      writes.push({ collection: REFERRALS_COLLECTION, key: "data", userId: owner, value: { installedIds: installs }, version: found ? found.version : "*", permissionRead: 1, permissionWrite: 0 });
+      // The install id is the caller's own word, so the gift goes by the invited account instead.
+      if (!hasRecorded(nk, player, "InviterRewarded", ""))
+        writes = writes.concat([ledgerMarker(player, "InviterRewarded", "")], giftWrites(nk, [{ userId: owner, item: serverObject(nk, "inviteGift") || {} }]));
+    }
+    nk.multiUpdate(null, writes, null);
+    return counts;
   });
-  if (!added) return writeMessage("ResponseAddReferral", {});
+  if (added === null) return writeMessage("ResponseAddReferral", {});
 
-  notify(nk, inviter.userId, 10, player, { username: ctx.username || "" });
-  // The install id is the caller's own word, so the gift goes by the invited account instead.
-  if (!hasRecorded(nk, player, "InviterRewarded", "")) grant(nk, [ledgerMarker(player, "InviterRewarded", "")], [{ userId: inviter.userId, item: serverObject(nk, "inviteGift") || {} }]);
+  if (added) notify(nk, owner, 10, player, { username: ctx.username || "" });
   // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
   return writeMessage("ResponseAddReferral", { success: true, referredIds: [installedId] });
 }

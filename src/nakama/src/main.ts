@@ -2,15 +2,15 @@
 // number of nodes can serve; InitModule seeds what is missing and registers the functions and hooks.
 
 function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, initializer: nkruntime.Initializer) {
-  initializer.registerRpc("get_time", rpcGetTime);
-  initializer.registerRpc("get_geolocation", rpcGetGeolocation);
-  initializer.registerRpc("get_server_settings", rpcGetServerSettings);
-  initializer.registerRpc("join_userstream", rpcJoinUserStream);
-  initializer.registerRpc("update_account", rpcUpdateAccount);
-  initializer.registerRpc("get_accounts", rpcGetAccounts);
-  initializer.registerRpc("get_player_profile", rpcGetPlayerProfile);
-  initializer.registerRpc("unlink_facebook", rpcUnlinkFacebook);
-  initializer.registerRpc("delete_account", rpcDeleteAccount);
+  initializer.registerRpc("get_time", servedRpcGetTime);
+  initializer.registerRpc("get_geolocation", servedRpcGetGeolocation);
+  initializer.registerRpc("get_server_settings", servedRpcGetServerSettings);
+  initializer.registerRpc("join_userstream", servedRpcJoinUserStream);
+  initializer.registerRpc("update_account", servedRpcUpdateAccount);
+  initializer.registerRpc("get_accounts", servedRpcGetAccounts);
+  initializer.registerRpc("get_player_profile", servedRpcGetPlayerProfile);
+  initializer.registerRpc("unlink_facebook", servedRpcUnlinkFacebook);
+  initializer.registerRpc("delete_account", servedRpcDeleteAccount);
   initializer.registerMatch(CLOSING_MATCH, {
     matchInit: closingInit,
     matchJoinAttempt: closingJoinAttempt,
@@ -21,55 +21,56 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
     matchSignal: closingSignal,
   });
 
-  initializer.registerRpc("write_storage", rpcWriteStorage);
-  initializer.registerRpc("update_online_storage", rpcUpdateOnlineStorage);
-  initializer.registerRpc("track", rpcTrack);
+  initializer.registerRpc("write_storage", servedRpcWriteStorage);
+  initializer.registerRpc("update_online_storage", servedRpcUpdateOnlineStorage);
+  initializer.registerRpc("track", servedRpcTrack);
 
-  initializer.registerRpc("get_inbox", rpcGetInbox);
-  initializer.registerRpc("claim_inbox", rpcClaimInbox);
-  initializer.registerRpc("delete_inbox", rpcDeleteInbox);
-  initializer.registerRpc("get_news", rpcGetNews);
-  initializer.registerRpc("add_inbox", rpcAddInbox);
-  initializer.registerRpc("edit_inbox", rpcEditInbox);
-  initializer.registerRpc("add_news", rpcAddNews);
-  initializer.registerRpc("get_daily_event", rpcGetDailyEvent);
-  initializer.registerRpc("update_daily_event", rpcUpdateDailyEvent);
-  initializer.registerRpc("claim_promocode", rpcClaimPromocode);
-  initializer.registerRpc("add_referral", rpcAddReferral);
-  initializer.registerRpc("reset_referral", rpcResetReferral);
-  initializer.registerRpc("gacha", rpcGacha);
+  initializer.registerRpc("get_inbox", servedRpcGetInbox);
+  initializer.registerRpc("claim_inbox", servedRpcClaimInbox);
+  initializer.registerRpc("delete_inbox", servedRpcDeleteInbox);
+  initializer.registerRpc("get_news", servedRpcGetNews);
+  initializer.registerRpc("add_inbox", servedRpcAddInbox);
+  initializer.registerRpc("edit_inbox", servedRpcEditInbox);
+  initializer.registerRpc("add_news", servedRpcAddNews);
+  initializer.registerRpc("get_daily_event", servedRpcGetDailyEvent);
+  initializer.registerRpc("update_daily_event", servedRpcUpdateDailyEvent);
+  initializer.registerRpc("claim_promocode", servedRpcClaimPromocode);
+  initializer.registerRpc("add_referral", servedRpcAddReferral);
+  initializer.registerRpc("reset_referral", servedRpcResetReferral);
+  initializer.registerRpc("gacha", servedRpcGacha);
 
-  initializer.registerRpc("create_club", rpcCreateClub);
-  initializer.registerRpc("update_club", rpcUpdateClub);
-  initializer.registerRpc("join_club", rpcJoinClub);
-  initializer.registerRpc("accept_club", rpcAcceptClub);
-  initializer.registerRpc("kick_club", rpcKickClub);
-  initializer.registerRpc("promote_club", rpcPromoteClub);
-  initializer.registerRpc("demote_club", rpcDemoteClub);
-  initializer.registerRpc("delete_club", rpcDeleteClub);
+  initializer.registerRpc("create_club", servedRpcCreateClub);
+  initializer.registerRpc("update_club", servedRpcUpdateClub);
+  initializer.registerRpc("join_club", servedRpcJoinClub);
+  initializer.registerRpc("accept_club", servedRpcAcceptClub);
+  initializer.registerRpc("kick_club", servedRpcKickClub);
+  initializer.registerRpc("promote_club", servedRpcPromoteClub);
+  initializer.registerRpc("demote_club", servedRpcDemoteClub);
+  initializer.registerRpc("delete_club", servedRpcDeleteClub);
 
-  initializer.registerRpc("post_leaderboard", rpcPostLeaderboard);
-  initializer.registerRpc("join_tournament", rpcJoinTournament);
-  initializer.registerRpc("post_tournament", rpcPostTournament);
+  initializer.registerRpc("post_leaderboard", servedRpcPostLeaderboard);
+  initializer.registerRpc("join_tournament", servedRpcJoinTournament);
+  initializer.registerRpc("post_tournament", servedRpcPostTournament);
   initializer.registerTournamentReset(tournamentReset);
 
-  initializer.registerBeforeAuthenticateCustom(beforeAuthenticateCustom);
-  initializer.registerBeforeLinkCustom(beforeLinkCustom);
-  initializer.registerBeforeWriteStorageObjects(beforeWriteStorageObjects);
-  initializer.registerBeforeDeleteStorageObjects(beforeDeleteStorageObjects);
-  initializer.registerBeforeListStorageObjects(beforeListStorageObjects);
-  initializer.registerBeforeListGroups(beforeListGroups);
-  initializer.registerBeforeCreateGroup(beforeCreateGroup);
-  initializer.registerBeforeUpdateGroup(beforeUpdateGroup);
-  initializer.registerBeforeDeleteGroup(beforeDeleteGroup);
-  initializer.registerBeforeJoinGroup(beforeJoinGroup);
-  initializer.registerBeforeAddGroupUsers(beforeAddGroupUsers);
-  initializer.registerBeforePromoteGroupUsers(beforePromoteGroupUsers);
-  initializer.registerBeforeDemoteGroupUsers(beforeDemoteGroupUsers);
-  initializer.registerBeforeKickGroupUsers(beforeKickGroupUsers);
-  initializer.registerBeforeBanGroupUsers(beforeBanGroupUsers);
+  initializer.registerBeforeAuthenticateCustom(servedBeforeAuthenticateCustom);
+  initializer.registerBeforeLinkCustom(servedBeforeLinkCustom);
+  initializer.registerBeforeWriteStorageObjects(servedBeforeWriteStorageObjects);
+  initializer.registerBeforeDeleteStorageObjects(servedBeforeDeleteStorageObjects);
+  initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);
+  initializer.registerBeforeUpdateAccount(servedBeforeUpdateAccount);
+  initializer.registerBeforeListGroups(servedBeforeListGroups);
+  initializer.registerBeforeCreateGroup(servedBeforeCreateGroup);
+  initializer.registerBeforeUpdateGroup(servedBeforeUpdateGroup);
+  initializer.registerBeforeDeleteGroup(servedBeforeDeleteGroup);
+  initializer.registerBeforeJoinGroup(servedBeforeJoinGroup);
+  initializer.registerBeforeAddGroupUsers(servedBeforeAddGroupUsers);
+  initializer.registerBeforePromoteGroupUsers(servedBeforePromoteGroupUsers);
+  initializer.registerBeforeDemoteGroupUsers(servedBeforeDemoteGroupUsers);
+  initializer.registerBeforeKickGroupUsers(servedBeforeKickGroupUsers);
+  initializer.registerBeforeBanGroupUsers(servedBeforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
-  initializer.registerRtBefore("ChannelLeave", beforeChannelLeave);
+  initializer.registerRtBefore("ChannelLeave", servedBeforeChannelLeave);
   initializer.registerAfterAuthenticateDevice(afterSignIn);
   initializer.registerAfterAuthenticateFacebook(afterSignIn);
   initializer.registerAfterAuthenticateCustom(afterSignIn);

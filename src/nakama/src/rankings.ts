@@ -35,10 +35,16 @@ function tournamentOf(nk: nkruntime.Nakama, request: any): any {
   return found;
 }
 
+/** The greatest score: the runtime takes scores as numbers, which hold every whole number up to it and no more. */
+var MAX_SCORE = 9007199254740991;
+
 function readScore(request: any): { score: number; avatarId: number } {
+  var written = member(request, "score");
   var score = readInteger(request, "score");
   var avatarId = readInteger(request, "avatarId");
-  if (score < 0 || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");
+  // -0.0 is written as a fraction, which a score is not.
+  var negativeZero = typeof written === "number" && written === 0 && 1 / written < 0;
+  if (score < 0 || score > MAX_SCORE || negativeZero || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");
   return { score: score, avatarId: avatarId };
 }
 
@@ -128,4 +134,20 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
     var gift = prizeMessage(known.title, won.message, won.reward, known.localizedTitle, won.localizedMessage);
     if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, 2, null, { id: tournament.id, rank: rank });
   }
+}
+
+/** Takes a deleted account's records off every board, in case a call with its last token posted one. */
+function forgetScores(nk: nkruntime.Nakama, userId: string) {
+  var ranked = boards(nk);
+  (SEED.rankings.leaderboards as string[]).forEach(function (id) {
+    nk.leaderboardRecordDelete(id, userId);
+  });
+  (ranked.tournaments as any[]).forEach(function (tournament) {
+    try {
+      if (nk.tournamentRecordDelete) nk.tournamentRecordDelete(tournament.id, userId);
+      else nk.leaderboardRecordDelete(tournament.id, userId);
+    } catch (e) {
+      // A tournament between rounds has no record to delete.
+    }
+  });
 }

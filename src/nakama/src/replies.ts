@@ -14,6 +14,7 @@ var KEPT_REPLIES = 32;
 var MAX_REQUEST_ID_LENGTH = 64;
 /** Plain characters only: the database refuses some, such as NUL, in what it keeps. */
 var REQUEST_ID_FORM = new RegExp("^[A-Za-z0-9_-]{1," + MAX_REQUEST_ID_LENGTH + "}$");
+var REQUEST_ID_REFUSED = "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.";
 
 interface PendingReply {
   player: string;
@@ -43,9 +44,9 @@ function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | 
 
 /**
  * Answers a request that grants or spends, as its payload was read, with its remembered answer, or carries it out. A
- * payload without a request id, as an older game sends, is carried out each time. An answer that nothing committed is not remembered, since the
- * request gives the same answer again; but when a twin of the request, with the same id, committed meanwhile, its
- * answer is the one, and a twin that would commit too gives it instead.
+ * payload without a request id, as an older game sends, is carried out each time. An answer that nothing committed is
+ * not remembered, since the request gives the same answer again; but when a twin of the request, with the same id,
+ * committed meanwhile, its answer is the one, and a twin that would commit too gives it instead.
  *
  * The answer is remembered under the call keptAs: calls that act on one thing under one request id share their answers,
  * so that a retry gets the committed answer whichever of them it was. It is remembered for the message as read(), so
@@ -62,8 +63,7 @@ function answering(
 ): string {
   var id = request[REQUEST_ID_MEMBER];
   var hasId = id !== undefined && id !== null && !!ctx.userId;
-  if (hasId && (typeof id !== "string" || !REQUEST_ID_FORM.test(id)))
-    refuse(INVALID, "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.");
+  if (hasId && (typeof id !== "string" || !REQUEST_ID_FORM.test(id))) refuse(INVALID, REQUEST_ID_REFUSED);
   var message = read(request);
   if (!hasId) return carryOut(message);
   // A digest, so that what is remembered stays small.

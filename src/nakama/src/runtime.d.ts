@@ -209,6 +209,9 @@ declare namespace nkruntime {
     notificationsSend(notifications: Notification[]): void;
     streamUserLeave(userId: string, sessionId: string, stream: Stream): void;
     sessionDisconnect(sessionId: string, reason?: number): void;
+    sessionLogout(userId: string, token?: string, refreshToken?: string): void;
+    leaderboardRecordDelete(id: string, ownerId: string): void;
+    tournamentRecordDelete?(id: string, ownerId: string): void;
     matchCreate(module: string, params?: { [key: string]: any }): string;
     streamUserJoin(userId: string, sessionId: string, stream: Stream, hidden?: boolean, persistence?: boolean): boolean;
     streamUserList(stream: Stream, includeHidden?: boolean, includeNotHidden?: boolean): Presence[];

@@ -134,6 +134,40 @@ function inboxWrite(userId: string, inbox: PlayerInbox, found: nkruntime.Storage
   return privateWrite(PLAYER_COLLECTION, INBOX_KEY, userId, inbox, found ? found.version : "*");
 }
 
+/** The writes that put gifts into their recipients' inboxes, under the versions of the inboxes as read now. */
+function giftWrites(nk: nkruntime.Nakama, gifts: Gift[]): nkruntime.StorageWrite[] {
+  var recipients = gifts
+    .map(function (gift) {
+      return gift.userId;
+    })
+    .filter(function (id, index, all) {
+      return all.indexOf(id) === index;
+    });
+  var stored: { [userId: string]: nkruntime.StorageObject } = {};
+  if (recipients.length > 0)
+    nk.storageRead(
+      recipients.map(function (id) {
+        return { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: id };
+      }),
+    ).forEach(function (found) {
+      stored[found.userId] = found;
+    });
+  var inboxes: { [userId: string]: PlayerInbox } = {};
+  recipients.forEach(function (id) {
+    inboxes[id] = inboxOf(stored[id] || null);
+  });
+  for (var i = 0; i < gifts.length; i++) {
+    var inbox = inboxes[gifts[i].userId];
+    var item = readMessage("InboxItem", gifts[i].item);
+    item.infoId = tenDigits(++inbox.last);
+    item.status = true;
+    inbox.gifts.push(messageObject("InboxItem", item));
+  }
+  return recipients.map(function (id) {
+    return inboxWrite(id, inboxes[id], stored[id] || null);
+  });
+}
+
 /**
  * Posts gifts under fresh message ids, in one transaction with the given markers: when a marker already exists the
  * whole grant is dropped and the answer is false. Each recipient's gifts are numbered in their own inbox, which is
@@ -141,37 +175,7 @@ function inboxWrite(userId: string, inbox: PlayerInbox, found: nkruntime.Storage
  */
 function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: Gift[]): boolean {
   return whileConflicting(function () {
-    var recipients = gifts
-      .map(function (gift) {
-        return gift.userId;
-      })
-      .filter(function (id, index, all) {
-        return all.indexOf(id) === index;
-      });
-    var stored: { [userId: string]: nkruntime.StorageObject } = {};
-    if (recipients.length > 0)
-      nk.storageRead(
-        recipients.map(function (id) {
-          return { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: id };
-        }),
-      ).forEach(function (found) {
-        stored[found.userId] = found;
-      });
-    var inboxes: { [userId: string]: PlayerInbox } = {};
-    recipients.forEach(function (id) {
-      inboxes[id] = inboxOf(stored[id] || null);
-    });
-    for (var i = 0; i < gifts.length; i++) {
-      var inbox = inboxes[gifts[i].userId];
-      var item = readMessage("InboxItem", gifts[i].item);
-      item.infoId = tenDigits(++inbox.last);
-      item.status = true;
-      inbox.gifts.push(messageObject("InboxItem", item));
-    }
-    var writes: nkruntime.StorageWrite[] = markers.slice();
-    recipients.forEach(function (id) {
-      writes.push(inboxWrite(id, inboxes[id], stored[id] || null));
-    });
+    var writes: nkruntime.StorageWrite[] = markers.concat(giftWrites(nk, gifts));
     if (writes.length === 0) return true;
     try {
       nk.multiUpdate(null, writes, null);

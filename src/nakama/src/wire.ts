@@ -62,7 +62,10 @@ function unlessLength(what: string, text: string, min: number, max: number) {
   if (text.length < min || text.length > max) refuse(INVALID, what + " must be " + min + "-" + max + " characters.");
 }
 
-/** A payload is a JSON object; an empty one counts as {}. */
+/**
+ * A payload is a JSON object; an empty one counts as {}. PostgreSQL keeps no NUL in a text, so a payload that holds
+ * one anywhere is refused before anything is looked up or written; the embedded server refuses it alike.
+ */
 function readPayload(payload: string): any {
   if (!payload || payload.trim() === "") return {};
   var parsed: any;
@@ -72,7 +75,17 @@ function readPayload(payload: string): any {
     return malformed();
   }
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) malformed();
+  // A request id with a NUL is refused as any request id of the wrong form is, as the embedded server refuses it.
+  if (holdsNul(payload)) refuse(INVALID, typeof parsed[REQUEST_ID_MEMBER] === "string" && holdsNul(parsed[REQUEST_ID_MEMBER]) ? REQUEST_ID_REFUSED : NUL_REFUSED);
   return parsed;
+}
+
+var NUL_REFUSED = "A text must not hold the NUL character.";
+// A NUL written out, or escaped by a backslash that is not itself escaped.
+var ESCAPED_NUL = /(?:^|[^\\])(?:\\\\)*\\u0000/;
+
+function holdsNul(text: string): boolean {
+  return text.indexOf("\u0000") >= 0 || ESCAPED_NUL.test(text);
 }
 
 /** A member by its exact name, or else ignoring case, as the game's own readers find them. */
@@ -95,7 +108,8 @@ function readInteger(request: any, name: string): number {
   if (value === undefined || value === null) return 0;
   var number = typeof value === "string" && value.trim() !== "" ? Number(value) : value;
   if (typeof number !== "number" || !isFinite(number) || Math.floor(number) !== number) malformed();
-  return number;
+  // JSON's -0.0 is 0, which the runtime's integer arguments take and -0 they don't.
+  return number === 0 ? 0 : number;
 }
 
 function readBool(request: any, name: string): boolean {

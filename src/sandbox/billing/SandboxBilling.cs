@@ -24,14 +24,30 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
 
     readonly Orders orders = sandbox.Load<Orders>(FileName);
     IBillingListener? listener;
+    IReadOnlyList<IAPProduct> listed = [];
+    BillingProduct[] described = [];
+    string describedIn = "";
 
-    public BillingProduct[] Products { get; private set; } = [];
+    /// <summary>Described again when the game speaks another language, as a store's listing is.</summary>
+    public BillingProduct[] Products
+    {
+        get
+        {
+            if (describedIn != sandbox.Host.Language)
+            {
+                describedIn = sandbox.Host.Language;
+                var texts = sandbox.Texts;
+                described = [.. listed.Select(product => Describe(product, texts)).OfType<BillingProduct>()];
+            }
+            return described;
+        }
+    }
 
     public void Initialize(IBillingListener newListener, IReadOnlyList<IAPProduct> products) =>
         sandbox.Later(() =>
         {
             listener = newListener;
-            Products = [.. products.Select(Describe).OfType<BillingProduct>()];
+            (listed, describedIn) = (products, "");
             if (Products is [])
             {
                 listener.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
@@ -48,12 +64,13 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
             // A product that is still owed is handed over again, not sold twice.
             if (Deliver(product))
                 return;
+            var texts = sandbox.Texts;
             sandbox.Show(
-                "Test purchase",
-                $"{product.Title}: {product.PriceText}\nNo money is charged.",
-                new("Buy", () => Buy(product)),
-                new("Fail", () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown)),
-                new("Cancel", () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled))
+                texts.TestPurchase,
+                string.Format(CultureInfo.InvariantCulture, texts.PurchaseText, product.Title, product.PriceText),
+                new(texts.Buy, () => Buy(product)),
+                new(texts.Fail, () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown)),
+                new(texts.Cancel, () => listener?.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled))
             );
         });
 
@@ -63,7 +80,11 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
             sandbox.Store(FileName, orders);
     }
 
-    static BillingProduct? Describe(IAPProduct product)
+    /// <summary>
+    /// As the store's listing has it: the account is an American one, so prices are in US dollars, written as the
+    /// game's language writes them.
+    /// </summary>
+    static BillingProduct? Describe(IAPProduct product, SandboxTexts texts)
     {
         var isSale = product.name.EndsWith(SaleSuffix, StringComparison.Ordinal);
         if (!Catalogue.TryGetValue(isSale ? product.name[..^SaleSuffix.Length] : product.name, out var entry))
@@ -73,9 +94,9 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
         {
             Id = product.name,
             Type = product.type,
-            Title = entry.Title,
+            Title = texts.ProductName(entry.Title),
             Price = price,
-            PriceText = "$" + price.ToString(CultureInfo.InvariantCulture),
+            PriceText = texts.Price(price),
             CurrencyCode = "USD",
         };
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static KELFramework.GoogleCloudSaveResponseType;
 
 namespace Zorvane.Sandbox;
@@ -23,11 +22,12 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
             sandbox.Later(() => FinishSignIn(sandbox.Switches.SignIn && !account.signedOut));
             return;
         }
+        var texts = sandbox.Texts;
         sandbox.Show(
-            "Game services",
-            "Sign in with this profile's player account to use saved games and leaderboards.",
-            new("Sign in", () => FinishSignIn(true)),
-            new("Cancel", () => FinishSignIn(false))
+            texts.GameServices,
+            texts.SignInPrompt,
+            new(texts.SignIn, () => FinishSignIn(true)),
+            new(texts.Cancel, () => FinishSignIn(false))
         );
     }
 
@@ -76,10 +76,8 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
 
     public void ShowLeaderboard() =>
         ShowList(
-            "Your best scores",
-            account.scores.Select(best =>
-                $"{best.leaderboard}: {best.score.ToString("N0", CultureInfo.InvariantCulture)}"
-            )
+            sandbox.Texts.BestScores,
+            account.scores.Select(best => sandbox.Texts.BestScore(best.leaderboard, best.score))
         );
 
     public void UnlockAchievement(string id)
@@ -95,7 +93,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
         Store();
     }
 
-    public void ShowAchievements() => ShowList("Your achievements", account.achievements);
+    public void ShowAchievements() => ShowList(sandbox.Texts.Achievements, account.achievements);
 
     bool IsReachable => !sandbox.Switches.Offline;
     string PlayerId => sandbox.Switches.PlayerId ?? account.playerId;
@@ -117,7 +115,7 @@ public sealed class SandboxGameServices(SandboxRoot sandbox) : IGameServices
         );
 
     void ShowList(string title, IEnumerable<string> lines) =>
-        sandbox.Show(title, string.Join('\n', lines.DefaultIfEmpty("Nothing yet.")));
+        sandbox.Show(title, string.Join('\n', lines.DefaultIfEmpty(sandbox.Texts.NothingYet)));
 
     void Store() => sandbox.Store(FileName, account);
 

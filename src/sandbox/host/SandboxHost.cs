@@ -1,7 +1,9 @@
+using System.Globalization;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>The window as the game's host: Escape is the back key, and minimising sends the game to the background.</summary>
-public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : IHost
+public sealed class SandboxHost(SandboxRoot sandbox, Func<Uri, bool> openWebPage) : IHost
 {
     /// <summary>Recent enough for every feature that asks.</summary>
     const int PlatformLevel = 34;
@@ -18,6 +20,8 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
     public bool IsFromBackground { get; set; }
     public bool HasStoragePermission => true;
     public long StorageSize => new DriveInfo(App.DataPath).AvailableFreeSpace;
+
+    public string Language { get; set; } = "en";
 
     public void Connect(IHostListener listener)
     {
@@ -39,17 +43,18 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
     /// <summary>Only a web page reaches the system: given anything else, a desktop's opener would run programs.</summary>
     public void OpenUrl(string url)
     {
+        var texts = sandbox.Texts;
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
-            openWebPage(address);
+            OpenWebPage(address);
         else if (address?.Scheme == "market")
-            sandbox.Show("The game's store page", $"On a phone, you could now rate or update the game at\n{url}");
+            sandbox.Show(texts.StorePage, string.Format(CultureInfo.InvariantCulture, texts.StorePageText, url));
         else if (url == "")
-            sandbox.Show("Open a link", "No address is set for this link.");
+            sandbox.Show(texts.OpenALink, texts.NoAddress);
         else
-            sandbox.Show("Open a link", $"On a phone, another app would now open\n{url}");
+            sandbox.Show(texts.OpenALink, string.Format(CultureInfo.InvariantCulture, texts.AnotherApp, url));
     }
 
-    public void OpenLocalPage(string path) => openWebPage(new(Path.GetFullPath(path)));
+    public void OpenLocalPage(string path) => OpenWebPage(new(Path.GetFullPath(path)));
 
     public void ShowAlert(string title, string message) =>
         sandbox.Show(title, message, new SandboxChoice("OK", () => Listener.OnNativeAlertClicked(IHostListener.Yes)));
@@ -66,6 +71,16 @@ public sealed class SandboxHost(SandboxRoot sandbox, Action<Uri> openWebPage) : 
         );
 
     public void SendAppToBackground() => Log.Info("Sandbox: the game asks to be minimised.");
+
+    // A machine without a browser says so, and where the page is, rather than leave the button doing nothing.
+    void OpenWebPage(Uri address)
+    {
+        if (!openWebPage(address))
+            sandbox.Show(
+                sandbox.Texts.OpenALink,
+                string.Format(CultureInfo.InvariantCulture, sandbox.Texts.NoBrowser, address.AbsoluteUri)
+            );
+    }
 
     static long CodeOf(Version version) =>
         version.Major * 1_000_000_000L + version.Minor * 10_000_000 + version.Build * 100_000;

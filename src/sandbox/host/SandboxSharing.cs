@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>Shows what would be shared or mailed, and files what the player sends in the profile's outbox.</summary>
@@ -32,7 +34,7 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
 
     void Share(Message message) =>
         Offer(
-            "Share",
+            sandbox.Texts.Share,
             message,
             wasSent =>
             {
@@ -43,12 +45,12 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
             }
         );
 
-    void Mail(Message message) => Offer("Send", message, null);
+    void Mail(Message message) => Offer(sandbox.Texts.Send, message, null);
 
     void Offer(string verb, Message message, Action<bool>? answer) =>
         sandbox.Show(
             message.title,
-            $"{message.text}{Attached(message)}\n\nThis goes no further than sandbox/{OutboxFile} in your profile.",
+            $"{message.text}{Attached(message)}\n\n{string.Format(CultureInfo.InvariantCulture, sandbox.Texts.OutboxNote, $"sandbox/{OutboxFile}")}",
             new(
                 verb,
                 () =>
@@ -57,12 +59,18 @@ public sealed class SandboxSharing(SandboxRoot sandbox) : ISharing
                     answer?.Invoke(wasSent);
                 }
             ),
-            new("Cancel", () => answer?.Invoke(false))
+            new(sandbox.Texts.Cancel, () => answer?.Invoke(false))
         );
 
-    static string Attached(Message message) =>
+    string Attached(Message message) =>
         message.attachment == "" ? ""
-        : File.Exists(message.attachment) ? $"\nAttached: {Path.GetFileName(message.attachment)}"
+        : File.Exists(message.attachment)
+            ? "\n"
+                + string.Format(
+                    CultureInfo.InvariantCulture,
+                    sandbox.Texts.Attached,
+                    Path.GetFileName(message.attachment)
+                )
         : $"\nThe file to attach, {Path.GetFileName(message.attachment)}, does not exist.";
 
     bool Post(Message message)

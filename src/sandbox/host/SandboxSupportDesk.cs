@@ -1,29 +1,11 @@
+using System.Globalization;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>A help centre of a few articles, and a form whose requests are filed in the profile.</summary>
 public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
 {
     public const string FileName = "support-requests.json";
-
-    static readonly (string Question, string Answer)[] Articles =
-    [
-        (
-            "Do I earn while I'm away?",
-            "Yes. Every business that has a VIP keeps working while the game is closed, and you collect the money when you come back."
-        ),
-        (
-            "What is fame for?",
-            "A prestige trades your businesses and cash for fame. Every point of fame raises your profits, so the next tower grows faster. You keep your crystals."
-        ),
-        (
-            "Is my progress safe?",
-            "The game saves every ten seconds and whenever you leave. To move to another device, connect an account in the settings."
-        ),
-        (
-            "Where is my purchase?",
-            "A purchase that was interrupted arrives the next time the game starts. In the sandbox no money is ever charged."
-        ),
-    ];
 
     List<string> customFields = [];
 
@@ -36,28 +18,37 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
     public void SetCustomFields(IReadOnlyDictionary<long, string> fields) =>
         customFields = [.. fields.Select(entry => $"{entry.Key} = {entry.Value}")];
 
-    public void OpenHelpCenter() =>
+    public void OpenHelpCenter()
+    {
+        var texts = sandbox.Texts;
         sandbox.Show(
-            "Help centre",
-            "What would you like to know?",
+            texts.HelpCentre,
+            texts.HelpQuestion,
             [
-                new("Write to support", () => OpenRequest("")),
-                .. Articles.Select(article => new SandboxChoice(
+                new(texts.WriteToSupport, () => OpenRequest("")),
+                .. texts.Articles.Select(article => new SandboxChoice(
                     article.Question,
-                    () => sandbox.Show(article.Question, article.Answer, new SandboxChoice("Back", OpenHelpCenter))
+                    () => sandbox.Show(article.Question, article.Answer, new SandboxChoice(texts.Back, OpenHelpCenter))
                 )),
-                new("Close"),
+                new(texts.Close),
             ]
         );
+    }
 
-    public void OpenRequest(string text) => Ask("Tell us what happened. Your player id and progress go with it.", text);
+    public void OpenRequest(string text) => Ask(sandbox.Texts.RequestPrompt, text);
 
     void Ask(string prompt, string text)
     {
         var input = Kit.TextField().High(68);
         input.Text = text;
         sandbox.Present(
-            new SandboxSheet("Write to support", prompt, [new("Send", () => Send(input.Text)), new("Cancel")], input)
+            new SandboxSheet(
+                sandbox.Texts.Mark,
+                sandbox.Texts.WriteToSupport,
+                prompt,
+                [new(sandbox.Texts.Send, () => Send(input.Text)), new(sandbox.Texts.Cancel)],
+                input
+            )
         );
         input.Focus();
     }
@@ -66,18 +57,21 @@ public sealed class SandboxSupportDesk(SandboxRoot sandbox) : ISupportDesk
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Ask("Please write a few words first.", "");
+            Ask(sandbox.Texts.WriteSomething, "");
             return;
         }
         var requests = sandbox.Load<List<Request>>(FileName);
         requests.Add(new() { text = text, fields = customFields });
         if (!sandbox.Store(FileName, requests))
         {
-            Ask("Your request couldn't be saved. Please try again.", text);
+            Ask(sandbox.Texts.RequestNotSaved, text);
             return;
         }
         OnConversationStarted?.Invoke(text);
-        sandbox.Show("Thank you", $"Your request is in sandbox/{FileName} in your profile.");
+        sandbox.Show(
+            sandbox.Texts.ThankYou,
+            string.Format(CultureInfo.InvariantCulture, sandbox.Texts.RequestFiled, $"sandbox/{FileName}")
+        );
     }
 
     sealed class Request

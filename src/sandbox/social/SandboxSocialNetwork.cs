@@ -62,8 +62,8 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
 
     public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialAnswer> onAnswer) =>
         Ask(
-            "Choose an account",
-            "These people are made up. Choose the same one on another profile to find your cloud save there.",
+            sandbox.Texts.ChooseAccount,
+            sandbox.Texts.MadeUpPeople,
             SandboxPerson.Players.Select(person => new SandboxChoice(
                 person.Name,
                 () => LogInAs(person, onAnswer).Forget()
@@ -90,9 +90,9 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
     {
         var friends = SandboxPerson.Others;
         Ask(
-            "Invite friends",
+            sandbox.Texts.InviteFriends,
             message,
-            [Invite("Everyone", friends), .. friends.Select(friend => Invite(friend.Name, friend))],
+            [Invite(sandbox.Texts.Everyone, friends), .. friends.Select(friend => Invite(friend.Name, friend))],
             onAnswer
         );
 
@@ -101,7 +101,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
     }
 
     public void FeedShare(string link, Action<SocialAnswer> onAnswer) =>
-        Ask("Share a link", link, [new("Post", () => onAnswer(Done))], onAnswer);
+        Ask(sandbox.Texts.ShareALink, link, [new(sandbox.Texts.Post, () => onAnswer(Done))], onAnswer);
 
     public void LogPurchase(decimal price, string currency, IReadOnlyDictionary<string, string> parameters) =>
         Log.Info($"Sandbox: the social network is told of a purchase for {price} {currency}.");
@@ -111,7 +111,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
     static SocialAnswer Failure(string error) => new() { Error = error };
 
     void Ask(string title, string text, IEnumerable<SandboxChoice> choices, Action<SocialAnswer> onAnswer) =>
-        sandbox.Show(title, text, [.. choices, new("Cancel", () => onAnswer(Cancelled))]);
+        sandbox.Show(title, text, [.. choices, new(sandbox.Texts.Cancel, () => onAnswer(Cancelled))]);
 
     async Task LogInAs(SandboxPerson person, Action<SocialAnswer> onAnswer)
     {

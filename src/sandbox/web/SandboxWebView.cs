@@ -22,6 +22,8 @@ public sealed partial class SandboxWebView : WebView
     };
 
     readonly Func<string> website;
+
+    SandboxTexts Texts => SandboxTexts.For(Language);
     readonly Label addressLabel;
     readonly ScrollView scroll;
     Node? page;
@@ -137,9 +139,9 @@ public sealed partial class SandboxWebView : WebView
             content?.Elements().SelectMany(element => Draw(element, address))
                 ??
                 [
-                    Heading("This page won't load"),
-                    Paragraph("Check your connection."),
-                    Wide("Try again", Tone.Blue, () => Go(address, form)),
+                    Heading(Texts.PageWontLoad),
+                    Paragraph(Texts.CheckConnection),
+                    Wide(Texts.TryAgain, Tone.Blue, () => Go(address, form)),
                 ]
         );
     }
@@ -147,11 +149,7 @@ public sealed partial class SandboxWebView : WebView
     void ShowElsewhere(string url)
     {
         addressLabel.Text = Shown(url);
-        Show([
-            Heading("A page on the web"),
-            Paragraph("Nothing leaves this computer in the sandbox. On a phone, you would now see"),
-            Paragraph(Shown(url), 22, Font.Body),
-        ]);
+        Show([Heading(Texts.WebPage), Paragraph(Texts.WebPageText), Paragraph(Shown(url), 22, Font.Body)]);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
-using System.Net.WebSockets;
-using System.Text;
+using System.IO.Compression;
 using System.Text.Json;
 using GameServer;
 using Nakama;
@@ -26,6 +25,14 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
         reply = await Refer(second, inviter, "second-install");
         Assert.True(reply.Success);
         Assert.Equal(["second-install"], reply.ReferredIds);
+
+        // An install that the list holds already answers as one that is added, so nobody learns from the answer whose
+        // list holds it; it counts once, and the account's one try is spent.
+        var knowing = await SignIn();
+        reply = await Refer(knowing, inviter, "first-install");
+        Assert.True(reply.Success);
+        Assert.Equal(["first-install"], reply.ReferredIds);
+        Assert.False((await Refer(knowing, inviter, "knowing-install")).Success);
 
         // Further ids from an account that counts already, one after another or all at once, count for nothing.
         Assert.False((await Refer(first, inviter, "first-again")).Success);
@@ -69,6 +76,36 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
         Assert.NotNull(await second.Rpc("get_time"));
     }
 
+    [WireFact]
+    public async Task A_sign_in_warns_the_accounts_open_sockets_once_and_a_sessions_own_sockets_warn_nobody()
+    {
+        var device = Guid.NewGuid().ToString();
+        var first = await SignIn(device);
+        var own = new List<ISocket>();
+        for (var i = 0; i < 3; i++)
+        {
+            own.Add(Socket.From(first.Client));
+            await own[^1].ConnectAsync(first.Session);
+        }
+
+        // The second device signs in and opens no socket; a friend request then closes what the first one hears.
+        await NewClient().AuthenticateDeviceAsync(device);
+        var friend = await SignIn();
+        await friend.Client.AddFriendsAsync(friend.Session, [first.Id]);
+
+        var heard = new List<int>();
+        for (
+            var push = await first.Receives<IApiNotification>();
+            push.Code != -2;
+            push = await first.Receives<IApiNotification>()
+        )
+            heard.Add(push.Code);
+        Assert.Equal([-7], heard);
+        Assert.NotNull(await first.Rpc("get_time"));
+        foreach (var socket in own)
+            await socket.CloseAsync();
+    }
+
     [WireTheory]
     [InlineData("cloudSave", 65_536)]
     [InlineData("profilePic", 262_144)]
@@ -87,10 +124,9 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
             Key = "slot",
             Value = over,
         };
-        var refused = await Assert.ThrowsAsync<ApiResponseException>(() =>
-            player.Client.WriteStorageObjectsAsync(player.Session, [direct])
-        );
-        Assert.InRange(refused.StatusCode, 400, 499);
+        // Nakama's own storage write refuses it as write_storage does; the embedded server has no such route, since the
+        // game writes only through write_storage.
+        await Refused(OnRealNakama ? 400 : 404, () => player.Client.WriteStorageObjectsAsync(player.Session, [direct]));
         StorageWire.AssertSameJson(Padded(limit), await player.Read(collection, "slot", player.Id));
 
         string WriteStorage(string text) =>
@@ -115,6 +151,7 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
             { "update_account", 20 },
             { "reset_referral", 20 },
             { "add_referral", 40 },
+            { "gacha", 40 },
         };
 
     [WireTheory]
@@ -123,6 +160,8 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
     {
         var player = await SignIn();
         var invited = rpc == "add_referral" ? await Task.WhenAll(Enumerable.Range(0, calls).Select(_ => SignIn())) : [];
+        if (rpc == "gacha" && Server is FreshServer embedded)
+            StockChests(embedded);
 
         var answers = await Task.WhenAll(
             Enumerable
@@ -136,6 +175,7 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
                             JsonSerializer.Serialize(new { avatarId = i + 1, displayName = $"Racer {i}" })
                         ),
                         "reset_referral" => player.Client.RpcAsync(player.Session, rpc, "{}"),
+                        "gacha" => player.Client.RpcAsync(player.Session, rpc, """{"lootboxType":1}"""),
                         _ => invited[i]
                             .Client.RpcAsync(
                                 invited[i].Session,
@@ -190,6 +230,7 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
         Assert.Equal((1, 9), (states.Count(state => state < 3), states.Count(state => state == 3)));
     }
 
+    /// <summary>Envelopes that a real Nakama can't read.</summary>
     public static TheoryData<string> Unreadable =>
         [
             "{not json",
@@ -198,6 +239,28 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
             "\"text\"",
             new string('[', 400_000),
             "{\"cid\":\"1\",\"rpc\":" + new string('[', 400_000),
+            "{}",
+            """{"cid":"9"}""",
+            """{"cid":"4","rpc":null}""",
+            """{"cid":"8","bogus":{}}""",
+            """{"cid":"7","Ping":{}}""",
+            """{"cid":"7","rpc":[]}""",
+            """{"cid":"7","rpc":{"id":"get_time"},"ping":{}}""",
+            """{"cid":"7","rpc":{"id":"get_time"},"rpc":{"id":"get_time"}}""",
+            """{"cid":"1","cid":"2","rpc":{"id":"get_time"}}""",
+            """{"cid":12,"rpc":{"id":"get_time"}}""",
+            """{"cid":true,"rpc":{"id":"get_time"}}""",
+            """{"cid":{"a":1},"rpc":{"id":"get_time"}}""",
+            """{"cid":"5","rpc":{"id":"get_time"},"extra":1}""",
+            """{"cid":"3","rpc":{"id":"get_time","bogus":1}}""",
+            """{"cid":"6","rpc":{"id":"get_time","payload":5}}""",
+            """{"cid":"6","rpc":{"id":5}}""",
+            """{"cid":"6","rpc":{"id":"get_time","payload":"{}","payload":"{}"}}""",
+            """{"cid":"7","ping":{"x":1}}""",
+            """{"cid":"7","status_update":{"status":5}}""",
+            """{"cid":"7","channel_leave":{"channel_id":"","channelId":""}}""",
+            """{"cid":"\ud800","rpc":{"id":"get_time"}}""",
+            """{"cid":"7","rpc":{"id":"get_time","payload":"\ud800"}}""",
         ];
 
     [WireTheory]
@@ -206,22 +269,85 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
     {
         var (player, bystander) = (await SignIn(), await SignIn());
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        using var socket = new ClientWebSocket();
-        var token = Uri.EscapeDataString(player.Session.AuthToken);
-        await socket.ConnectAsync(new Uri($"ws://{Server.Host}:{Server.Port}/ws?token={token}"), timeout.Token);
-        var buffer = new byte[1 << 16];
+        using var socket = await RawSocket.Connect(Server.Host, Server.Port, player.Session.AuthToken, timeout.Token);
 
-        await Send("""{"cid":"1","rpc":{"id":"get_time"}}""");
-        Assert.Equal(WebSocketMessageType.Text, (await socket.ReceiveAsync(buffer, timeout.Token)).MessageType);
-        await Send(envelope);
+        await socket.Send("""{"cid":"1","rpc":{"id":"get_time"}}""", timeout.Token);
+        using (var answer = JsonDocument.Parse((await socket.Receive(timeout.Token)).Text))
+            Assert.Equal("1", answer.RootElement.GetProperty("cid").GetString());
+        await socket.Send(envelope, timeout.Token);
 
-        Assert.Equal(WebSocketMessageType.Close, (await socket.ReceiveAsync(buffer, timeout.Token)).MessageType);
-        Assert.Equal(WebSocketCloseStatus.NormalClosure, socket.CloseStatus);
+        var frames = await socket.UntilClosed(timeout.Token);
+        var close = frames[^1];
+        Assert.Equal(8, close.Opcode);
+        // Nakama may say "Missing message." of an envelope without one before its close lands; the embedded server
+        // says nothing.
+        Assert.All(
+            frames[..^1],
+            frame =>
+                Assert.Equal(
+                    """{"error":{"code":2,"message":"Missing message."}}""",
+                    System.Text.Json.Nodes.JsonNode.Parse(frame.Text)!.ToJsonString()
+                )
+        );
+        if (!OnRealNakama)
+            Assert.Single(frames);
+        // Nakama's close carries no status, which clients read as a normal close, and the embedded server's carries
+        // 1000, which .NET can't leave out; neither gives a reason.
+        Assert.Equal(OnRealNakama ? "" : "03E8", Convert.ToHexString(close.Payload));
         Assert.NotNull(await player.Rpc("get_time"));
         Assert.NotNull(await bystander.Rpc("get_time"));
+    }
 
-        Task Send(string text) =>
-            socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, timeout.Token);
+    /// <summary>Envelopes read as a real Nakama reads them, and the members of the first answer besides its call id.</summary>
+    public static TheoryData<string, string> Readable =>
+        new()
+        {
+            { """{"cid":null,"rpc":{"id":"get_time","payload":null}}""", "rpc" },
+            { """{"cid":"","rpc":{"id":"get_time"}}""", "rpc" },
+            { """ {"c\u0069d":"7","ping":{}} """, "cid pong" },
+            { """{"cid":"7","rpc":{"id":"get_time","http_key":""}}""", "cid rpc" },
+            { """{"cid":"7","rpc":{}}""", "cid error" },
+            { """{"cid":"7","status_update":{}}""", "cid" },
+            { """{"cid":"7","channelLeave":{"channelId":""}}""", "cid" },
+            { """{"cid":"7","status_follow":{"user_ids":[],"usernames":[]}}""", "cid status" },
+            { """{"cid":"7","pong":{}}""", "" },
+        };
+
+    [WireTheory]
+    [MemberData(nameof(Readable))]
+    public async Task A_readable_envelope_is_answered_as_on_Nakama(string envelope, string answered)
+    {
+        var player = await SignIn();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var socket = await RawSocket.Connect(Server.Host, Server.Port, player.Session.AuthToken, timeout.Token);
+
+        await socket.Send(envelope, timeout.Token);
+        await socket.Send("""{"cid":"end","ping":{}}""", timeout.Token);
+
+        var first = await socket.Receive(timeout.Token);
+        Assert.Equal(1, first.Opcode);
+        using var reply = JsonDocument.Parse(first.Text);
+        var members = reply.RootElement.EnumerateObject().Select(member => member.Name).ToList();
+        if (members.Contains("cid") && reply.RootElement.GetProperty("cid").GetString() == "end")
+            Assert.Equal("", answered);
+        else
+            Assert.Equal(answered, string.Join(" ", members));
+    }
+
+    /// <summary>A chest table of one item of each rarity, which Nakama's module has from the game's own content.</summary>
+    static void StockChests(FreshServer embedded)
+    {
+        var path = Path.Combine(embedded.ContentPath, "Bundle/default/db");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var bundle = new ZipArchive(File.Create(path), ZipArchiveMode.Create);
+        using var entry = bundle.CreateEntry("Text/db").Open();
+        var lootboxItemDB = new[] { ("common", "Common"), ("rare", "Rare"), ("epic", "Epic") }.Select(item => new
+        {
+            id = item.Item1,
+            rarity = item.Item2,
+            type = "Usable",
+        });
+        JsonSerializer.Serialize(entry, new { lootboxItemDB });
     }
 
     static Task<ResponseAddReferral> Refer(Player caller, Player inviter, string installedId) =>

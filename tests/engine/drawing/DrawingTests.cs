@@ -109,8 +109,8 @@ public sealed class DrawingTests : IDisposable
     [InlineData("コーヒーバー: 25%値引き（ボスのおごり）、今すぐチェック！", "値引き ボス チェック コーヒーバー")]
     [InlineData("留守のあいだも店は稼ぎ続けます。いつでも戻って、稼いだ分を受け取ってください。", "受け取 稼ぎ続け")]
     [InlineData("まだ誰も持ち上げられません。これは2024年の記録です。", "2024年 持ち")]
-    [InlineData("限时优惠：购买钻石包，立即获得双倍奖励！「今天」最后一天。", "")]
-    [InlineData("将店铺的利润提高到原来的两倍，并在离开时继续为你赚钱。", "")]
+    [InlineData("限时优惠：购买钻石包，立即获得双倍奖励！「今天」最后一天。", "购买 立即 获得 双倍 奖励 最后")]
+    [InlineData("将店铺的利润提高到原来的两倍，并在离开时继续为你赚钱。", "店铺 利润 提高 离开 继续 赚钱")]
     public void Japanese_and_Chinese_lines_break_only_where_their_rules_allow(string text, string words)
     {
         for (var width = 150; width <= 420; width += 9)
@@ -122,14 +122,16 @@ public sealed class DrawingTests : IDisposable
                 line => Assert.DoesNotMatch("^[、。，．！？：）」』ーっゃゅょァィゥェォッャュョ%]", line)
             );
             Assert.All(lines.SkipLast(1), line => Assert.DoesNotMatch("[（「『【]$", line));
-            // Chinese has no words to keep whole: a line takes the next letter whenever it fits and may start a line.
+            // A Chinese line takes the next letter whenever it fits and may start a line, unless that splits a word:
+            // the room it leaves is less than a word of four letters.
             if (!Regex.IsMatch(text, "[ぁ-ヿ]"))
                 for (var i = 0; i + 1 < lines.Length; i++)
                     Assert.True(
                         lines[i + 1].Length < 2
                             || "，。！？：；」』）".Contains(lines[i + 1][1])
                             || "「『（".Contains(lines[i + 1][0])
-                            || new Label(lines[i] + lines[i + 1][0]).PreferredWidth > width,
+                            || new Label(lines[i] + lines[i + 1][..Math.Min(4, lines[i + 1].Length)]).PreferredWidth
+                                > width,
                         $"\"{lines[i]}\" could take \"{lines[i + 1][0]}\" at {width}"
                     );
             // A word is kept whole where it fits on a line with a mark on either side of it.

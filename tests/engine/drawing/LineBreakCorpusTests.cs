@@ -62,11 +62,12 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         );
 
         Assert.True(layouts > 1000);
+        // A line that ends between phrases is shorter now and then, and a phrase longer than a line still splits. A
+        // Chinese line gives up at most the room of one word, and since a split word never shrinks it, nothing shrinks.
         if (language != "ja")
-            Assert.Equal((0, 0), (taller, shrunk));
-        // A line that ends between phrases is shorter now and then, and a phrase longer than a line still splits.
+            Assert.Equal((0, true), (shrunk, worst <= 1));
         Assert.InRange(worst, 0, 4);
-        Assert.InRange(allLines, allPlainLines, allPlainLines * 1.08);
+        Assert.InRange(allLines, allPlainLines, allPlainLines * (language == "ja" ? 1.08 : 1.03));
         Assert.InRange(shrunk, 0, layouts / 12);
     }
 
@@ -133,6 +134,12 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         "地球のマイルストーンはすべて達成、あなたより高いタワーはありません。閉じて続けるか、1階からやり直そう。",
         "ありません"
     )]
+    [InlineData(
+        540,
+        22,
+        "このコンピューターではブラウザを開けませんでした。ページのアドレスはこちらです",
+        "開けませんでした"
+    )]
     [InlineData(332, 23, "利益ブーストは掛け算。どんどん重ねよう！", "どんどん")]
     [InlineData(332, 23, "出会った日からわかってた。どんどん上を目指そう！", "どんどん")]
     [InlineData(102, 16, "お祭り開催中！", "お祭り")]
@@ -158,6 +165,31 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
     public void Words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
         Font.FallbackLanguage = "ja";
+        StaysWhole(width, size, text, word);
+    }
+
+    /// <summary>Chinese words that players saw split in the guide's bubbles, the chests and the mini-game's help.</summary>
+    [Theory]
+    [InlineData(437, 28, "赶时间？助推器要用水晶买，我给你留了一些。点击领取吧！", "一些")]
+    [InlineData(437, 28, "他们不为钱工作，只收门票。来，点击拿走一些我的门票！", "一些")]
+    [InlineData(437, 28, "宝箱里有神器。装备一件，它的奖励就归你！", "宝箱")]
+    [InlineData(437, 28, "想要更多物品？宝箱就在上面！", "宝箱")]
+    [InlineData(437, 28, "盖起大楼，按时完成任务，把奖品带回家！", "奖品")]
+    [InlineData(437, 28, "赚得越多，等着你的名气就越多。进度变慢时就领取它。", "越多")]
+    [InlineData(450, 24, "四个宝箱按某种图案埋着。\n点击一块地砖在那里挖。", "宝箱")]
+    [InlineData(450, 24, "想想直线、正方形和菱形。\n四个全挖出来就能赢得奖品宝箱！", "奖品")]
+    [InlineData(330, 22, "大楼赚得越多，时光跳跃给得越多。", "越多")]
+    [InlineData(437, 28, "寶箱裡有神器。裝備一件，它的獎勵就歸你！", "寶箱")]
+    [InlineData(437, 28, "赚到钱了！店铺每卖一次就会休息。点击它的楼层让它重新开工。", "开工")]
+    [InlineData(437, 28, "賺到錢了！店家每賣一次就會休息。點選它的樓層讓它重新開工。", "開工")]
+    public void Chinese_words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
+    {
+        Font.FallbackLanguage = Regex.IsMatch(text, "[寶裡裝備獎勵歸賺錢開]") ? "zh-TW" : "zh-CN";
+        StaysWhole(width, size, text, word);
+    }
+
+    static void StaysWhole(float width, float size, string text, string word)
+    {
         // At the label's own width, and at narrower ones that still leave the word room beside a particle.
         for (var at = width; at >= Math.Max(size * (word.Length + 2), width * 0.6f); at -= size / 3)
         {

@@ -80,6 +80,35 @@ public class TextTests
         Assert.Equal(LogLevel.MissingContent, Assert.Single(game.Host.TakeFaults()).Level);
     }
 
+    // The general table's rows are read by position, so a text that others' tables and the number names count on keeps
+    // its row; texts added since go to the tables read by key.
+    [Fact]
+    public void The_general_tables_rows_keep_their_places_and_the_added_texts_are_read_by_key()
+    {
+        using var game = TestGame.Start();
+
+        Assert.Equal(
+            (915, 764, 874, 914),
+            (
+                Enum.GetValues<CopyEnum>().Length,
+                (int)CopyEnum.THOUSAND,
+                (int)CopyEnum.STARTUP_TIPS_0,
+                (int)CopyEnum.CopyEnum_Count
+            )
+        );
+        Assert.Equal("Thousand", S.Get(CopyEnum.THOUSAND));
+        Assert.Equal(
+            ["Earn [value]", "Play [value] more", "50%", "(worth [value] when used)"],
+            [
+                S.Get(DBString.Hud, "LockedEarn"),
+                S.Get(DBString.Hud, "LockedPlay"),
+                S.Percent("50"),
+                S.Get(DBString.Format, "TimeWarpWorth"),
+            ]
+        );
+        Assert.Empty(game.Host.TakeFaults());
+    }
+
     [Fact]
     public void Every_power_of_a_thousand_has_its_name()
     {
@@ -138,12 +167,15 @@ public class TextTests
         Assert.All(cases, written => Assert.Equal(written.Expected, written.Actual));
     }
 
-    // A countdown's short words are the ones its players read as time: a Russian "м" reads as metres.
+    // A countdown's short words are the ones its players read as time: a Russian "м" reads as metres, a Chinese 时
+    // alone as the hour of a clock. French spaces them from the number without letting a line part them.
     [Theory]
     [InlineData("EN", "23h 59m 50s ")]
     [InlineData("DE", "23h 59min 50s ")]
-    [InlineData("FR", "23h 59min 50s ")]
+    [InlineData("FR", "23\u00a0h 59\u00a0min 50\u00a0s ")]
     [InlineData("RU", "23ч 59мин 50с ")]
+    [InlineData("ZH_CN", "23小时59分50秒")]
+    [InlineData("ZH_TW", "23小時59分50秒")]
     public void A_countdown_writes_the_short_units_of_its_language(string language, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
@@ -187,9 +219,9 @@ public class TextTests
     /// a feminine business.
     /// </summary>
     [Theory]
-    [InlineData(1, "As de la limonade niv. 1 | Stand de limonade tourne en automatique")]
-    [InlineData(2, "Fleuriste niv. 1 | Boutique de fleurs tourne en automatique")]
-    [InlineData(9, "Génie des robots niv. 1 | Labo robotique tourne en automatique")]
+    [InlineData(1, "As de la limonade niv. 1 | Stand de limonade : en automatique")]
+    [InlineData(2, "Fleuriste niv. 1 | Boutique de fleurs : en automatique")]
+    [InlineData(9, "Génie des robots niv. 1 | Labo robotique : en automatique")]
     public void A_french_managers_title_and_work_read_for_either_gender(int business, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = "FR" });

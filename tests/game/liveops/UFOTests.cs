@@ -83,6 +83,8 @@ public sealed class UFOTests
     [InlineData(UFOMode.Double, "a prestige", true)]
     [InlineData(UFOMode.Share, "a restart", true)]
     [InlineData(UFOMode.Regular, "a trip to the Future", false)]
+    [InlineData(UFOMode.Rate, "a kill", true)]
+    [InlineData(UFOMode.Regular, "a day away", true)]
     public void A_UFO_caught_by_click_counts_for_the_festivals_task_and_the_daily_event_only_on_Earth(
         UFOMode mode,
         string after,
@@ -101,11 +103,16 @@ public sealed class UFOTests
             game.Run(G.Prestige.ClaimWithReset(isBonus: false, null)).Wait(8);
         else if (after == "a restart")
             game.Restart().WaitFor<DailyEventPopup>();
+        else if (after == "a kill")
+            game.Wait(ScheduleManager.LOCAL_SAVE_INTERVAL + 1).Kill().Open().WaitUntilReady().Wait(2);
+        else if (after == "a day away")
+            game.Restart(TimeSpan.FromDays(1)).Wait(2);
         else if (after == "a trip to the Future")
             G.TimeTravel.ChangeWorld(WorldType.Future);
         game.WaitUntil(() => Global.CURRENT_WORLD == (counts ? WorldType.Earth : WorldType.Future)).Wait(8);
-        if (after == "a restart")
-            game.Back().Wait(1);
+        if (after is "a restart" or "a kill" or "a day away")
+            for (var tries = 0; tries < 5 && game.Shows<UIPopup>(); tries++)
+                game.Back().Wait(1);
         var task = G.Quest.GetTodayTask()!.Single(quest => quest.data.task == Quest.Task.CatchUFO);
         Assert.Equal(0, task.item.progress);
 
@@ -115,7 +122,9 @@ public sealed class UFOTests
 
         Assert.Equal(1, game.Data.track.ufoCatch);
         Assert.Equal(counts ? 1 : 0, task.item.progress);
-        Assert.Equal(counts ? 1 : 0, G.DailyEvent.activeEventData.val);
+        // The next day has a goal of its own on the server.
+        if (after != "a day away")
+            Assert.Equal(counts ? 1 : 0, G.DailyEvent.activeEventData.val);
     }
 
     [Fact]

@@ -326,6 +326,38 @@ public class StoreTests
         }
     }
 
+    /// <summary>
+    /// The store's rows show the configuration's price texts; the purchase sheet is the stand-in's, for an American
+    /// account: its dollars are written as the player's language writes them, beside the product's name in that
+    /// language. The line that marks the sheet as the stand-in's, and its help centre, speak the language too.
+    /// </summary>
+    [Theory]
+    [InlineData("EN", "SANDBOX", "Test purchase", "Handful of Crystals: $1.99", "Help centre")]
+    [InlineData("FR", "BAC À SABLE", "Achat de test", "Poignée de cristaux : 1,99 $US", "Centre d'aide")]
+    [InlineData("DE", "SANDBOX  ·  nichts", "Testkauf", "Handvoll Kristalle: 1,99 US$", "Hilfe")]
+    [InlineData("ZH_CN", "沙盒", "测试购买", "一把水晶：US$1.99", "帮助中心")]
+    [InlineData("JA", "サンドボックス", "テスト購入", "ひとつかみのクリスタル：US$1.99", "ヘルプセンター")]
+    public void The_stand_in_store_and_help_centre_speak_the_players_language(
+        string language,
+        string mark,
+        string sheetTitle,
+        string product,
+        string helpCentre
+    )
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
+        static string Plain(string text) => text.Replace('\u00a0', ' ').Replace('\u202f', ' ');
+
+        OpenStore(game).Click("$1.99").Step(3);
+        var sheet = game.Texts.Select(Plain).ToList();
+        Assert.Contains(sheetTitle, sheet);
+        Assert.Contains(sheet, text => text.StartsWith(mark, StringComparison.Ordinal));
+        Assert.Contains(sheet, text => text.StartsWith(product, StringComparison.Ordinal));
+        game.Back().Wait(1.6);
+        game.Sandbox.Platform.SupportDesk.OpenHelpCenter();
+        Assert.Contains(helpCentre, game.Step(2).Texts);
+    }
+
     static TestGame OpenStore(TestGame game)
     {
         G.UI.Header.StoreClick();

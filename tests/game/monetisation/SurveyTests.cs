@@ -40,6 +40,29 @@ public class SurveyTests
         Assert.False(G.UI.QuitPopup is { Active: true });
     }
 
+    // The bubble grows with its words in it: the answers never show without the question, nor the reply's bubble
+    // empty.
+    [Fact]
+    public void The_question_and_the_reply_show_with_their_bubbles()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials(save => save.survey = new()));
+        var survey = G.Survey.surveyItem[0];
+        G.Survey.ShowSurvey(survey.id);
+
+        var framesWithAnswers = 0;
+        for (var frame = 0; frame < 90; frame++, game.Step())
+            if (game.Shows(survey.answer1))
+            {
+                framesWithAnswers++;
+                Assert.True(game.Shows(survey.question), $"frame {frame}");
+            }
+        Assert.True(framesWithAnswers > 0);
+
+        game.Click(survey.answer1);
+        for (var frame = 0; frame < 30; frame++, game.Step())
+            Assert.True(game.Shows(survey.response1), $"frame {frame}");
+    }
+
     [Theory]
     [InlineData("EN")]
     [InlineData("ID")]

@@ -44,25 +44,32 @@ public class StatisticsTests
         Assert.Contains($"{bought + 5}", shown);
     }
 
-    // The board is posted to as a connected player opens the rich list, and it ranks the units owned, not the money.
-    [Fact]
-    public void The_world_ranking_holds_the_business_count_of_a_player_who_opened_the_rich_list_connected()
+    // The board is posted to as a connected player opens the rich list, and it ranks the units owned, not the money;
+    // the game services' sheet names the board in the player's language.
+    [Theory]
+    [InlineData("EN", "Earth businesses: 10")]
+    [InlineData("FR", "Commerces de l'Ère moderne : 10")]
+    [InlineData("ZH_CN", "现代的店铺：10")]
+    public void The_world_ranking_holds_the_business_count_of_a_player_who_opened_the_rich_list_connected(
+        string language,
+        string best
+    )
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
         var first = G.Build.Get(1)!;
         first.SetBuyCount(10);
         G.Currency.AddMoney(first.buyPrice.value);
         G.Build.Buy(first);
         G.Currency.AddMoney(5e10);
 
-        foreach (var (connected, ranking) in new[] { (false, "Nothing yet."), (true, "Earth businesses: 10") })
+        foreach (var (connected, ranking) in new[] { (false, game.Sandbox.Texts.NothingYet), (true, best) })
         {
             G.Data.user.login = connected;
             G.UI.ShowLeaderboardPopup();
             game.Wait(1).Click(S.Get(CopyEnum.LEADERBOARD_GLOBAL_BUTTON)).Step(2);
 
             Assert.True(game.Shows(ranking), string.Join(" | ", game.Texts));
-            game.Click("Close").Step(2).Back().Wait(1);
+            game.Click(game.Sandbox.Texts.Close).Step(2).Back().Wait(1);
         }
     }
 

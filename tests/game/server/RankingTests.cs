@@ -14,11 +14,12 @@ public sealed class RankingTests
     {
         using var net = new TestNetwork();
         var (ada, bob, cy) = (net.NewPlayer(), net.NewPlayer(), net.NewPlayer());
-        foreach (var (player, score) in new[] { (ada, 9_007_199_254_740_993), (bob, 3400), (cy, 0) })
+        // The greatest score that a server keeps, 2^53 - 1, is read back to the last digit.
+        foreach (var (player, score) in new[] { (ada, 9_007_199_254_740_991), (bob, 3400), (cy, 0) })
             Assert.Equal(Success, net.Await(player.Client.LeaderboardPost(Score(Board, score))).Status);
 
         var top = net.Await(cy.Client.LeaderboardGet(Board, 2, null)).Value!;
-        Assert.Equal([(ada.Id, "1", "9007199254740993"), (bob.Id, "2", "3400")], Rows(top));
+        Assert.Equal([(ada.Id, "1", "9007199254740991"), (bob.Id, "2", "3400")], Rows(top));
         Assert.Equal([(cy.Id, "3", "0")], Rows(net.Await(cy.Client.LeaderboardGet(Board, 2, top.nextCursor)).Value));
         Assert.Equal(
             [(bob.Id, "2", "3400")],

@@ -55,6 +55,46 @@ public sealed class NewGameTests
         }
     }
 
+    // The light for the first business, 360 by 170 with its middle 628 above the screen's foot, holds the whole sign.
+    [Fact]
+    public void The_first_business_light_holds_the_whole_sign()
+    {
+        using var game = TestGame.Launch();
+        game.WaitUntilReady().WaitForTutorialStep();
+        game.Click(game.TutorialTarget).WaitForTutorialStep();
+
+        var (screen, hole) = (G.Tutorial.ui.WorldRect, G.Tutorial.ui.spotlightHoleRect.WorldRect);
+        var sign = G.World.GetBP(1)!.newBusinessButton.WorldRect;
+        Assert.Equal((140f, 140f, 543f, 713f), (hole.Left, screen.Right - hole.Right, hole.Bottom, hole.Top));
+        Assert.True(hole.Intersect(sign) == sign, $"{sign} beyond {hole}");
+    }
+
+    // A tap beside the guide's light, here on the settings, ends the guide with the first shop still closed; a hand then
+    // points at its sign until the shop is open.
+    [Fact]
+    public void A_first_shop_left_closed_by_a_tap_beside_the_guides_light_keeps_a_hand_on_its_sign()
+    {
+        using var game = TestGame.Launch();
+        game.WaitUntilReady().WaitForTutorialStep();
+        var floor = G.World.GetBP(1)!;
+        game.Click(game.TutorialTarget).WaitForTutorialStep();
+        Assert.Equal(S.Get(TUTORIAL_INTRO_B), G.Tutorial.ui.dialogText.Text);
+        Assert.False(floor.firstUnitHand.IsLive);
+
+        game.Click(G.UI.Header.SettingButton.WorldRect.Center).Wait(1);
+
+        Assert.False(Global.IS_ON_TUTORIAL || game.Shows<SettingPopup>());
+        var hand = floor.firstUnitHand;
+        Assert.True(
+            hand.IsLive && floor.newBusinessButton.WorldRect.Contains(hand.WorldPosition),
+            $"{hand.WorldPosition}"
+        );
+        Assert.Same(floor.newBusinessButton, game.Host.Stage.Pointer.ClickTargetAt(hand.WorldPosition));
+        game.Click(hand.WorldPosition).Wait(1);
+        Assert.Equal(1, G.Build.Get(1)!.owned);
+        Assert.False(hand.IsLive);
+    }
+
     [Fact]
     public void The_first_chest_leads_to_its_item_being_equipped()
     {

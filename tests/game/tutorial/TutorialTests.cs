@@ -27,15 +27,14 @@ public sealed class TutorialTests
         Assert.DoesNotContain(parts, part => part.IsLive);
     }
 
-    /// <summary>The speech box's words fit it, and the box keeps clear of the screen's edges, which leaves its shadow whole.</summary>
+    /// <summary>The speech box's words fit it, and the box ends inside the screen, though its shadow may meet the edge.</summary>
     static void AssertTheBoxIsWhole(Ev ev)
     {
-        const float EdgeClearance = 10;
         if (!Overlay.dialogRect.IsLive)
             return;
         var box = Overlay.dialogRect.WorldRect;
         Assert.False(Overlay.dialogText.Overflows, $"{ev}");
-        Assert.True(Overlay.WorldRect.Grow(-EdgeClearance).Intersect(box) == box, $"{ev}: {box}");
+        Assert.True(Overlay.WorldRect.Intersect(box) == box, $"{ev}: {box}");
     }
 
     [Fact]
@@ -159,12 +158,10 @@ public sealed class TutorialTests
         AssertScreenIsFree();
     }
 
-    // The first business may stop while the settings are open, or while the player looks round the basement. Lit
-    // through the settings, the hole would frame one of their buttons and hand it the player's tap; from the basement
-    // the floor is out of sight.
+    // The first business may stop while the settings are open, or while the player looks round the basement. The tap
+    // guide waits for every popup as any queued one does; from the basement the floor is out of sight for both.
     [Theory]
     [InlineData(TutorialMarker.FirstDeactivate, false)]
-    [InlineData(TutorialMarker.FirstUpgradable, false)]
     [InlineData(TutorialMarker.FirstDeactivate, true)]
     [InlineData(TutorialMarker.FirstUpgradable, true)]
     public void The_first_floor_guides_wait_until_the_tower_is_in_view_and_then_frame_their_control(
@@ -193,6 +190,50 @@ public sealed class TutorialTests
         Node control =
             unseen == TutorialMarker.FirstDeactivate ? floor.tapToStartBusinessWholeFloor : floor.upgradeButton;
         Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
+    // The light for the first upgrade holds the whole buy button, and leaves a band of 8 at the screen's right edge;
+    // her box stands between her and that edge.
+    [Fact]
+    public void The_first_upgrade_guide_lights_the_whole_buy_button_and_speaks_beside_it()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstUpgradable);
+        var floor = G.World.GetBP(1)!;
+        G.Currency.AddMoney(100);
+        game.Click(floor.newBusinessButton);
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+
+        var (screen, hole, box) = (
+            Overlay.WorldRect,
+            Overlay.spotlightHoleRect.WorldRect,
+            Overlay.dialogRect.WorldRect
+        );
+        Assert.Equal(
+            (408f, 8f, 605f, 421f),
+            (hole.Left - screen.Left, screen.Right - hole.Right, screen.Top - hole.Top, hole.Bottom - screen.Bottom)
+        );
+        Assert.True(hole.Intersect(floor.upgradeButton.WorldRect) == floor.upgradeButton.WorldRect, $"{hole}");
+        Assert.Equal((435f, 531f, 405f, 110f), (box.Center.X, box.Bottom - screen.Bottom, box.Width, box.Height));
+        Assert.Same(floor.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
+    // The upgrade guide waits only for another guide, as the guides that explain an open screen do: at the first
+    // cycle's end it comes over the settings, and once they are closed its light frames the buy button.
+    [Fact]
+    public void The_upgrade_guide_comes_over_open_settings()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstUpgradable);
+        var floor = G.World.GetBP(1)!;
+        G.Currency.AddMoney(100);
+        game.Click(floor.newBusinessButton);
+        G.UI.ShowSettingPopup();
+
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        Assert.True(game.Shows<SettingPopup>());
+        Assert.True(G.Tutorial.IsDone(Ev.Upgrade));
+        game.Find<SettingPopup>().OnClickCloseButton();
+        game.Wait(1);
+        Assert.Same(floor.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }
 
     // The first business stops while the player looks at the floors above it.
@@ -460,6 +501,27 @@ public sealed class TutorialTests
 
         game.FollowTutorials(() => Assert.True(game.Shows<PrestigePanel>()));
         AssertScreenIsFree();
+    }
+
+    // The last of the panel's three texts shows the claim button: a tap on it ends the talk and claims too, a tap
+    // elsewhere only ends the talk.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_tap_of_the_prestige_talk_claims_when_it_lands_on_the_claim_button(bool onClaim)
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstVisitPrestige);
+        game.Click(G.UI.Footer[HUDFooter.FooterType.Prestige].Button);
+        for (var tap = 0; tap < 2; tap++)
+            Assert.True(game.WaitForTutorialStep() && !game.Click(game.TutorialTarget).Shows<PrestigePopup>());
+        Assert.True(game.WaitForTutorialStep());
+        var claim = G.UI.Prestige.ClaimButton;
+        Assert.True(claim.IsLive && claim.Interactable);
+
+        game.Click(onClaim ? claim.WorldRect.Center : game.TutorialTarget).Wait(1.5);
+
+        AssertScreenIsFree();
+        Assert.Equal(onClaim, game.Shows<PrestigePopup>());
     }
 
     // A first game meets him at the chest, a game raised by money in the prestige panel, others at the megabucks,

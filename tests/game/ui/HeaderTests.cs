@@ -22,6 +22,32 @@ public class HeaderTests
         );
     }
 
+    // The bar's lower edge runs straight over the tower: an amount with the longest magnitude word stands inside it.
+    [Theory]
+    [InlineData(2.245e9)]
+    [InlineData(999.999e36)]
+    public void An_amount_and_its_magnitude_word_stand_inside_the_bar(double amount)
+    {
+        using var game = TestGame.Start().Wait(1);
+        G.Currency.AddMoney(amount);
+        game.Step(3);
+
+        var bar = Header.HeaderRect.WorldRect;
+        foreach (var label in new[] { Header.MoneyTMP, Header.AnnotTMP })
+        {
+            var text = label.TextRect.Transform(label.LocalToWorld);
+            Assert.True(label.IsLive && !label.Overflows, label.Text);
+            Assert.True(text.Bottom >= bar.Bottom && text.Top <= bar.Top, $"\"{label.Text}\" at {text}, the bar {bar}");
+        }
+        // Nothing but the bar's thin shadow reaches below it.
+        const float Shadow = 5;
+        var below = Header
+            .HeaderRect.Descendants()
+            .Where(part => part is Engine.Graphic && part.IsLive && part.WorldRect.Bottom < bar.Bottom - Shadow - 0.5f)
+            .Select(part => part.WorldRect);
+        Assert.Empty(below);
+    }
+
     [Fact]
     public void The_longest_plain_amount_keeps_clear_of_the_crystal_counter()
     {

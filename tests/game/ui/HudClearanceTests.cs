@@ -381,7 +381,12 @@ public class HudClearanceTests
                 (floor.floorBuyCount, "buy count"),
                 .. floor.ItemBadges.Select(badge => ((Node)badge, "item badge")),
             ]
-            : [(floor.newBusinessButton, "first-unit button"), (floor.rollingDoor.notice, "shutter's notice")];
+            :
+            [
+                (floor.newBusinessButton, "first-unit button"),
+                (floor.rollingDoor.notice, "shutter's notice"),
+                (floor.rollingDoor.padlock, "shutter's padlock"),
+            ];
 
     /// <summary>Where a node and everything drawn or pressed under it show on the canvas.</summary>
     static Rect Drawn(Node node) =>

@@ -229,6 +229,29 @@ public class FloorTests
         Assert.True(game.Wait(0.4).Find<TextButton>("Buy").Interactable);
     }
 
+    /// <summary>
+    /// The most that the cash buys changes with every payment; a click buys what the strip showed in the frame before
+    /// it, whenever in the frame the payment came.
+    /// </summary>
+    [Fact]
+    public void Buying_the_most_buys_the_count_that_the_strip_shows()
+    {
+        using var game = StartOpened();
+        G.Build.AutoCollect(1);
+        G.Build.SetBuyMode(BuyMode.Max);
+        G.Currency.SpendMoney(game.Data.money.value);
+        // Short of two units by less than a payment, so that the count changes as the cash comes in.
+        G.Currency.AddMoney(First.b.GetBuyPrice(2) - First.b.profit.value / 2);
+        var counts = new HashSet<int>();
+        for (var frame = 0; frame < 900 && counts.Count < 2; frame++)
+        {
+            game.Step();
+            counts.Add(First.b.buyCount);
+            Assert.Equal($"x{First.b.buyCount}", First.floorBuyCount.Text);
+        }
+        Assert.True(counts.Count >= 2, $"the most to buy was only {string.Join(", ", counts)}");
+    }
+
     [Fact]
     public void A_near_milestone_is_announced_and_a_reached_one_gets_its_star()
     {
@@ -267,6 +290,41 @@ public class FloorTests
         game.Wait(3);
         Assert.Equal(perCycle, First.profitBar.ProfitText);
         Assert.False(game.Shows<BuffIconBuilding>());
+    }
+
+    // A cycle too fast to follow runs its stripes the whole way from -129 to 498 before each starts again, a step a
+    // frame, whatever the bar's width.
+    [Fact]
+    public void A_fast_cycles_stripes_run_their_whole_way_before_they_start_again()
+    {
+        const float Start = -129;
+        const float End = 498;
+        using var game = StartOpened();
+        First.b.item.auto = true;
+        First.AttachVIP();
+        G.Buff.AddItemBuff("rush", LootboxItemType.Usable, new(BuffEffect.ProfitSpeed, 1, 50), 60);
+        First.OnClickStartBusiness();
+        game.Wait(1);
+        var stripes = First.profitBar.Descendants().OfType<MovingStripes>().Single();
+        Assert.True(stripes.IsLive && stripes.Step > 0);
+        var stripe = stripes.Children[0];
+
+        // From one start to the next.
+        FramesUntilItStartsAgain();
+        var lap = FramesUntilItStartsAgain();
+        Assert.Equal((int)MathF.Floor((End - Start) / stripes.Step) + 1, lap);
+
+        int FramesUntilItStartsAgain()
+        {
+            for (var frames = 1; frames < 1000; frames++)
+            {
+                var before = stripe.X;
+                game.Step();
+                if (stripe.X < before)
+                    return frames;
+            }
+            return -1;
+        }
     }
 
     [Fact]

@@ -199,7 +199,7 @@ static class WindowBench
             usedOpenGl = window.UsesOpenGl;
             var clock = new MachineClock(TimeProvider.System);
             using var session = new GameSession(
-                new SessionOptions(profile, clock, _ => { })
+                new SessionOptions(profile, clock, _ => false)
                 {
                     Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
                 }

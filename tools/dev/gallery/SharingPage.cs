@@ -17,7 +17,7 @@ sealed class SharingPage : IGalleryPage
         Shoot("invite");
         game.Find<VerifiedInstallHowPopup>().OnShareClick();
         Shoot("invite-share-sheet");
-        game.Click("Share").Wait(3);
+        game.Click(game.Sandbox.Texts.Share).Wait(3);
         Shoot("invite-thanks");
         game.Back().Wait(1);
 
@@ -32,7 +32,7 @@ sealed class SharingPage : IGalleryPage
 
         game.Run(game.Main.gameSupport.trackingHandler.ShowFAQs(null));
         Shoot("support-help");
-        game.Click("Write to support");
+        game.Click(game.Sandbox.Texts.WriteToSupport);
         Shoot("support-request");
 
         void Shoot(string name) => gallery.Shoot(name, game.Wait(1.5).Host);

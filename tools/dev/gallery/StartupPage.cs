@@ -8,21 +8,44 @@ sealed class StartupPage : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
+        // A first start speaks the language of the device's country, so the device is in a country of the language.
         var setup = new TestSetup { Language = gallery.Language };
+        country = Countries.GetValueOrDefault(gallery.Language, "US");
         DrawFirstStart(gallery, setup);
         DrawFailures(gallery, setup);
         DrawConsent(gallery, setup);
     }
 
+    static readonly Dictionary<string, string> Countries = new()
+    {
+        ["ID"] = "ID",
+        ["FR"] = "FR",
+        ["DE"] = "DE",
+        ["RU"] = "RU",
+        ["PT"] = "PT",
+        ["ES"] = "ES",
+        ["KO"] = "KR",
+        ["ZH_CN"] = "CN",
+        ["ZH_TW"] = "TW",
+        ["JA"] = "JP",
+    };
+
+    static string country = "US";
+
     static void DrawFirstStart(Gallery gallery, TestSetup setup)
     {
         // Here a start sets the game up behind the splash and opens it from there; one that finds the content host down
         // until the splash has gone shows the loading screen, and from its retry on the bar that fills.
-        using var game = TestGame.Launch(setup with { Switches = new() { ContentHostDown = true } });
+        using var game = TestGame.Launch(
+            setup with
+            {
+                Switches = new() { ContentHostDown = true, Country = country },
+            }
+        );
         gallery.Shoot("startup-splash", game.Wait(0.6).Host);
 
         var loading = game.WaitFor<Startup>();
-        game.Switch(now => now with { ContentHostDown = false }).Click("RETRY");
+        game.Switch(now => now with { ContentHostDown = false }).Click(loading.button);
         gallery.Shoot("startup-loading", game.WaitUntil(() => loading.curProgress > 0.6f).Host);
 
         game.WaitFor<IntroAnimationItem>();
@@ -35,20 +58,20 @@ sealed class StartupPage : IGalleryPage
         using var game = TestGame.Launch(
             setup with
             {
-                Switches = new() { Offline = true },
+                Switches = new() { Offline = true, Country = country },
                 Prefs = prefs => prefs.SetString("userData", "{damaged"),
             }
         );
         gallery.Shoot("startup-no-connection", game.Wait(2).Host);
 
-        game.Switch(_ => new() { ContentHostDown = true }).Click(game.Find<StartupNotice>().Button);
+        game.Switch(_ => new() { ContentHostDown = true, Country = country }).Click(game.Find<StartupNotice>().Button);
         gallery.Shoot("startup-damaged-save", game.Wait(1).Host);
 
         game.Click(game.Find<StartupNotice>().Button);
         gallery.Shoot("startup-retry", game.Wait(1).Host);
 
         var loading = game.Find<Startup>();
-        game.Switch(_ => new() { ForceUpdate = true }).Click(loading.button);
+        game.Switch(_ => new() { ForceUpdate = true, Country = country }).Click(loading.button);
         gallery.Shoot("startup-update", game.Wait(1).Host);
 
         game.Click(loading.button);
@@ -61,7 +84,12 @@ sealed class StartupPage : IGalleryPage
 
     static void DrawConsent(Gallery gallery, TestSetup setup)
     {
-        using var game = TestGame.Launch(setup with { Switches = new() { Region = "Europe" } });
+        using var game = TestGame.Launch(
+            setup with
+            {
+                Switches = new() { Region = "Europe", Country = country },
+            }
+        );
         gallery.Shoot("consent-introduction", game.Wait(2).Host);
         gallery.Shoot("consent-detail", Press("LearnMore"));
         Press("Choose");

@@ -29,7 +29,7 @@ sealed class StorePage : IGalleryPage
 
         G.Store.PurchaseIAP(IAPType.PromoPack);
         gallery.Shoot("store-sheet", game.Wait(0.2).Host);
-        gallery.Shoot("store-claim", game.Click("Buy").Wait(1.6).Host);
+        gallery.Shoot("store-claim", game.Click(game.Sandbox.Texts.Buy).Wait(1.6).Host);
         gallery.Shoot("store-use-now", game.Click(G.UI.GenericPopup.YesButton).Wait(3).Host);
         G.UI.GenericPopup.Hide();
         G.UI.StorePopup.Hide();

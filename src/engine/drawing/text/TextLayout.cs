@@ -64,6 +64,7 @@ sealed class TextLayout : IDisposable
         RichText.Parse(request.Text, request.Font, request.FontSize, request.ReadsTags, letters);
         HasMissingGlyph = letters.Exists(static letter => letter.Glyph.IsMissing);
         japanese = letters.Exists(static letter => ScriptOf(letter.Character) is Script.Hiragana or Script.Katakana);
+        keepsChineseWords = !japanese && FindChineseWords();
         FontSize = request.FontSize;
         BreakLines(wrap: false);
         PreferredWidth = Size.X;
@@ -73,9 +74,17 @@ sealed class TextLayout : IDisposable
         var smallest = MathF.Min(request.MinFontSize, request.FontSize);
         while ((Overflows = !FitsBox()) || !wordsWhole)
         {
+            // A Chinese word is split before the text shrinks: a smaller text is harder to read than a split word.
+            if (Overflows && keepsChineseWords)
+            {
+                keepsChineseWords = false;
+                wordsWhole = BreakLines(request.Wraps);
+                continue;
+            }
             if (FontSize <= smallest)
                 break;
             FontSize = MathF.Max(smallest, FontSize * ShrinkStep);
+            keepsChineseWords = !japanese && hasChineseWords;
             wordsWhole = BreakLines(request.Wraps);
         }
         SplitsAWord = !wordsWhole;
@@ -127,19 +136,21 @@ sealed class TextLayout : IDisposable
             _ => Script.Other,
         };
 
-    // Whether the label being laid out has kana: Chinese breaks between any two letters the rules allow, Japanese
-    // between phrases, and inside a phrase longer than a line between short units.
+    // Whether the label being laid out has kana: Chinese breaks between any two letters the rules allow but keeps a
+    // listed word whole where the line has room before it, Japanese between phrases, and inside a phrase longer than a
+    // line between short units.
     static bool japanese;
 
     /// <summary>
-    /// Whether a break that the rules allow before letter <paramref name="at"/> would split a Japanese unit: a katakana
+    /// Whether a break that the rules allow before letter <paramref name="at"/> would split a Chinese word of the list,
+    /// or a Japanese unit: a katakana
     /// word, a number and the counter after it (2024年), a compound of two or three Han letters, or a Han letter and the
     /// kana that complete it (値引き, 受け取る) while the whole stays short. Longer Han runs are taken as compounds of two.
     /// </summary>
     static bool SplitsAUnit(int at)
     {
         if (!japanese)
-            return false;
+            return keepsChineseWords && insideAWord[at];
         var (left, right) = (ScriptOf(letters[at - 1].Character), ScriptOf(letters[at].Character));
         switch (left, right)
         {
@@ -159,6 +170,43 @@ sealed class TextLayout : IDisposable
             default:
                 return false;
         }
+    }
+
+    // In a text without kana, insideAWord[i] says that a break before letter i would split a Chinese word; lines keep
+    // those words whole while keepsChineseWords holds.
+    static readonly List<bool> insideAWord = [];
+    static bool hasChineseWords;
+    static bool keepsChineseWords;
+
+    /// <summary>Finds the listed Chinese words, taking the longest at each letter from the left.</summary>
+    /// <returns>Whether there are any.</returns>
+    static bool FindChineseWords()
+    {
+        hasChineseWords = false;
+        insideAWord.Clear();
+        for (var i = 0; i <= letters.Count; i++)
+            insideAWord.Add(false);
+        Span<char> run = stackalloc char[ChineseWords.Longest];
+        for (var at = 0; at < letters.Count; )
+        {
+            var length = 0;
+            while (
+                length < run.Length
+                && at + length < letters.Count
+                && ScriptOf(letters[at + length].Character) == Script.Han
+                && letters[at + length].Character <= char.MaxValue
+            )
+            {
+                run[length] = (char)letters[at + length].Character;
+                length++;
+            }
+            var word = ChineseWords.LongestAtStart(run[..length]);
+            for (var i = at + 1; i < at + word; i++)
+                insideAWord[i] = true;
+            hasChineseWords |= word > 0;
+            at += Math.Max(word, 1);
+        }
+        return hasChineseWords;
     }
 
     /// <summary>Whether the Han letter at <paramref name="at"/> follows a single Han letter and a single kana that is not a particle, as in 受け取る.</summary>
@@ -190,6 +238,7 @@ sealed class TextLayout : IDisposable
     // or end with the same letter (ところ, もらう, ひと, いつも).
     static readonly string[] Endings =
     [
+        "ませんでした",
         "ましょう",
         "でしょう",
         "ください",

@@ -47,6 +47,7 @@ public sealed class CoreEventListener : KELEventListener
         G.Build.RefreshString();
         G.Booster.RefreshString();
         G.Quest.RefreshString();
+        Main.Instance.gameSupport.iapHandler.RefreshProductTexts();
         G.Store.RefreshString();
         G.World.RefreshString();
         G.Megabuck.RefreshString();

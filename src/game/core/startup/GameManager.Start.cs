@@ -37,10 +37,9 @@ public sealed partial class GameManager
         startupUI.SetPhase(StartupPhase.Initialize);
         currentWorld = Global.CURRENT_WORLD;
         userData.MarkStartPlay();
+        // The bundles' check and the managers' set-up run behind the splash, and a start quicker than its pictures
+        // opens the game behind them: the splash then goes straight to the game, with no loading screen.
         yield return InitializeGame(startupUI);
-        // The bundles' check and the managers' set-up run behind the splash; a start quicker than its pictures waits
-        // for them to end before it opens the game.
-        yield return Wait.Until(() => !main.splashScreenManager.Active);
 
         App.TargetFrameRate = Global.FPS_MODE;
         startupUI.StopAutoTips();

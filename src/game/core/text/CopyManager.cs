@@ -40,6 +40,7 @@ public sealed partial class CopyManager
     public void PreInit(string countryCode)
     {
         currentLanguage = (LangSupport)KEL.Save.GetInteger(COPY_LANG_PATH, (int)LanguageOf(countryCode));
+        TellPlatform(currentLanguage);
         LoadLanguageData(copyDatas, currentLanguage);
         LoadTable(GeneralWorldTable, currentLanguage, (key, text) => copyWorldDatas[key] = text);
     }
@@ -70,7 +71,11 @@ public sealed partial class CopyManager
         LoadLanguageData(copyDatas, language);
         ChangeWorld();
         KEL.Save.SetInteger(COPY_LANG_PATH, (int)language);
+        TellPlatform(language);
     }
+
+    // The platform's own sheets for the game, such as the store's, speak the game's language.
+    static void TellPlatform(LangSupport language) => Main.Instance?.Platform.Host.Language = language.Tag();
 
     /// <summary>Lays the current world's texts over those already loaded; keys that it lacks keep their text.</summary>
     public void ChangeWorld() => LoadWorldLanguageData(copyWorldDatas, currentLanguage, G.Data.world.current);

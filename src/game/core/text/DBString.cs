@@ -48,4 +48,6 @@ public enum DBString
     Leaderboard,
     WorldEnd,
     Survey,
+    Hud,
+    Format,
 }

@@ -57,7 +57,7 @@ public static class S
         Format(copy, tag, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A number with the per cent sign as the language writes it: "10%" in English, "10 %" in German.</summary>
-    public static string Percent(string number) => Format(Get(CopyEnum.PERCENT_FORMAT), STag.Value, number);
+    public static string Percent(string number) => Format(Get(DBString.Format, "Percent"), STag.Value, number);
 
     public static string Percent(double number) => Percent(number.ToString("0.##", CultureInfo.InvariantCulture));
 

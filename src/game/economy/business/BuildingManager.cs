@@ -127,6 +127,8 @@ public sealed class BuildingManager
             return;
         foreach (var b in buildings)
             b.SetBuyCount(G.Data.money.value);
+        // A floor may have shown this frame's count before the payment came, and a click buys the count set here.
+        G.World.ShowAllBuyOffers();
     }
 
     public void RefreshNextBuy()

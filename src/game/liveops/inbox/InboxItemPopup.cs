@@ -125,7 +125,7 @@ public sealed class InboxItemPopup : UIPopup
         var gift = _data.gift;
         slots[(int)GeneralIcon.Crystal].Set(gift.gem, $"{gift.gem}");
         slots[(int)GeneralIcon.Multiplier].Set(gift.multiplier, $"{gift.multiplier}x");
-        slots[(int)GeneralIcon.Timewarp].Set(gift.timewarp, $"{gift.timewarp}{S.Get(TIME_HOUR_3).Trim()}");
+        slots[(int)GeneralIcon.Timewarp].Set(gift.timewarp, $"{gift.timewarp}{S.Get(TIME_HOUR_3).TrimEnd()}");
         slots[(int)GeneralIcon.Ticket].Set(gift.ticket, $"{gift.ticket}");
     }
 

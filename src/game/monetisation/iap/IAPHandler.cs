@@ -111,6 +111,13 @@ public sealed partial class IAPHandler
         iapInitialized = true;
     }
 
+    /// <summary>Takes the store's names and prices again, which follow the language that the game speaks.</summary>
+    public void RefreshProductTexts()
+    {
+        if (iapInitialized && KEL.IAP.Products is { } products)
+            SyncProducts(storeProducts = products);
+    }
+
     void SyncProducts(BillingProduct[] products)
     {
         foreach (var product in products)

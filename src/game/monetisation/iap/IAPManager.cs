@@ -49,6 +49,9 @@ public sealed class IAPManager : Singleton<IAPManager>, IBillingListener
 
     public bool IsInitialized() => storeController is not null;
 
+    /// <summary>The store's products as it describes them now, such as in the language the game speaks.</summary>
+    public BillingProduct[]? Products => storeController?.Products;
+
     public BillingProduct? GetProduct(string productID) =>
         storeController?.Products.FirstOrDefault(product => product.Id == productID);
 

@@ -230,8 +230,9 @@ public sealed class MiniSurveyUI : GameUI
     {
         dialogRect.Anchored(anchorMin, anchorMax).Sized(size.X, size.Y).At(position.X, position.Y).Active = true;
         buttonContainer.Active = showButtons;
+        // The words grow with their bubble: hidden until it has settled, the answers would show before their question
+        // and the reply's bubble would pop in empty.
         (questionText.Text, questionText.Height, questionText.Y) = (text, textHeight, textPosition);
-        questionText.Active = false;
         UIUtil.AnimateScaleBounce(
             dialogRect,
             Flat,

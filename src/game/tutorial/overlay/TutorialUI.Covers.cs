@@ -27,6 +27,9 @@ public sealed partial class TutorialUI
 
     public void SetFullCoverCallback(Action? onClickCallback) => _onClickCallback = onClickCallback;
 
+    /// <summary>Where the last tap on the full cover landed, on the canvas.</summary>
+    public Vector2 LastCoverTap { get; private set; }
+
     public void CoverClick() => Interlocked.Exchange(ref _onClickCallback, null)?.Invoke();
 
     public void HideFullCover(bool animate) => HideShade(fullCover, animate);

@@ -52,7 +52,17 @@ public sealed partial class TutorialUI : Node
         Children =
         [
             spotlightRect = new Node().Fill().With(spotlight),
-            fullCover = new Box(TRANSPARENT_COLOR) { Pointer = { Click = _ => CoverClick() } }.Fill(),
+            fullCover = new Box(TRANSPARENT_COLOR)
+            {
+                Pointer =
+                {
+                    Click = tap =>
+                    {
+                        LastCoverTap = tap.Position;
+                        CoverClick();
+                    },
+                },
+            }.Fill(),
             secretaryRect = new Node().ClickThrough().With(characterSkeleton = new Skeleton()),
             boneFollowerItem = new BoneFollower(characterSkeleton)
                 .ClickThrough()

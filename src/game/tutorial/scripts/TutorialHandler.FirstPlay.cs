@@ -23,12 +23,12 @@ public sealed partial class TutorialHandler
             TurnPage();
             ui.HideFullCover(true);
             Strike(Pose.Fame);
-            Light(BOTTOM_CENTER_ANCHOR, new(0, 613), new(376, 164), callback);
+            Light(BOTTOM_CENTER_ANCHOR, new(0, 628), new(360, 170), callback);
             SayNext(
                 TUTORIAL_INTRO_B,
                 () =>
                 {
-                    Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 598));
+                    Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(170, 623));
                     DisableBlockCover();
                 }
             );
@@ -79,17 +79,16 @@ public sealed partial class TutorialHandler
             new(-120, 575),
             () =>
             {
-                Light(BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX, 476), new(200, 110), callback);
+                Light(BOTTOM_CENTER_ANCHOR, new(200, 476), new(224, 110), callback);
                 ui.HidePointer();
-                // Beside the portrait and clear of the screen's right edge.
                 Say(
                     TUTORIAL_UPGRADE,
                     BOTTOM_CENTER_ANCHOR,
-                    new(105, 531),
-                    new(390, 110),
+                    new(115, 531),
+                    new(405, 110),
                     () =>
                     {
-                        Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(BuildingPrefab.BuyButtonX - 40, 543));
+                        Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(160, 543));
                         DisableBlockCover();
                     }
                 );

@@ -113,7 +113,26 @@ public sealed partial class TutorialHandler
             ui.SetFullCoverCallback(() => TellNext(TUTORIAL_PRESTIGE_B, "prestige1", false, ShowFame));
         }
 
-        void ShowFame() => TellNext(TUTORIAL_PRESTIGE_C, "prestige2", true, callback);
+        void ShowFame() => TellNext(TUTORIAL_PRESTIGE_C, "prestige2", true, Finish);
+
+        // The last text leaves the claim button in view: a tap on it ends the talk and, once the screen is free,
+        // claims as the button would have.
+        void Finish()
+        {
+            var panel = G.UI.Prestige;
+            var claim = panel.ClaimButton;
+            var onClaim = claim.IsLive && claim.Interactable && claim.WorldRect.Contains(ui.LastCoverTap);
+            callback();
+            if (onClaim)
+                G.Scheduler.WaitUntilReady(
+                    () => !Global.IS_ON_TUTORIAL,
+                    () =>
+                    {
+                        if (claim.IsLive && claim.Interactable)
+                            panel.OnClaimFameClick();
+                    }
+                );
+        }
 
         void TellNext(CopyEnum text, string picture, bool showInfo, Action onTap)
         {

@@ -165,16 +165,16 @@ public sealed class HUDFooter : UIPanel
         if (goal is not null)
         {
             // The minutes keep to their unit, as the amount keeps to its name.
-            var both = S.KeepWithWordAfter(S.Get(CopyEnum.HUD_LOCKED_EARN_AND_PLAY), STag.Duration);
+            var both = S.KeepWithWordAfter(S.Get(DBString.Hud, "LockedEarnAndPlay"), STag.Duration);
             both = S.Format(both, STag.Value, Amount(goal));
             return S.Format(both, STag.Duration, minutes.ToString(CultureInfo.InvariantCulture));
         }
         // In whole words: a short "6m" beside an amount of money reads as millions.
         var unit = S.Get(minutes == 1 ? CopyEnum.TIME_MIN_2 : CopyEnum.TIME_MIN_1).TrimEnd();
-        return S.Format(S.Get(CopyEnum.HUD_LOCKED_PLAY), STag.Value, $"{minutes}{unit}");
+        return S.Format(S.Get(DBString.Hud, "LockedPlay"), STag.Value, $"{minutes}{unit}");
     }
 
-    static string EarnHint(Money earnings) => S.Format(S.Get(CopyEnum.HUD_LOCKED_EARN), STag.Value, Amount(earnings));
+    static string EarnHint(Money earnings) => S.Format(S.Get(DBString.Hud, "LockedEarn"), STag.Value, Amount(earnings));
 
     /// <summary>An amount with its name, which a hint too long for one line breaks beside, never inside.</summary>
     static string Amount(Money earnings)

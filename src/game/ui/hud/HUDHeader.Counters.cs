@@ -39,7 +39,7 @@ public sealed partial class HUDHeader
     public void UpdateMoneyValue()
     {
         var money = G.Data.money;
-        AnnotTMP.Active = annotPlate.Active = money.useAnnot;
+        AnnotTMP.Active = money.useAnnot;
         missionVerticalLayout.Position = money.useAnnot ? MISSION_ANNOT_POSITION : MISSION_NO_ANNOT_POSITION;
         if (money.isDigitChanged)
             MoneyTMP.Text = S.FormatCurrency(money.digitString);
@@ -126,7 +126,7 @@ public sealed partial class HUDHeader
     void InitCounters()
     {
         var money = G.Data.money;
-        AnnotTMP.Active = annotPlate.Active = money.useAnnot;
+        AnnotTMP.Active = money.useAnnot;
         MoneyTMP.Text = S.FormatCurrency(money.digitString);
         CrystalRect.Active = IsUnlocked(HUDType.Crystal);
         UpdateCrystalValue();

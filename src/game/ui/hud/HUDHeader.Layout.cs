@@ -84,9 +84,6 @@ public sealed partial class HUDHeader
     /// <summary>The coin of the current world's money.</summary>
     public readonly Image MoneyIcon;
 
-    /// <summary>The part of the bar that hangs down behind the magnitude word.</summary>
-    readonly Box annotPlate;
-
     /// <summary>The items of the side column that come and go, from the top down.</summary>
     readonly HUDItem[] floatingItems;
 
@@ -159,16 +156,13 @@ public sealed partial class HUDHeader
                 .FillWidth()
                 .With(
                     new Box(Palette.Shadow).Fill(0, -5, 0, 0).ClickThrough(),
-                    annotPlate = new Box(Palette.Ink, 20).Sized(340, 60).At(Anchor.BottomLeft, -20, -20),
                     // Taller than the bar, so that no gap opens above it when it overshoots.
                     new Box(Palette.Ink).Fill(0, 0, 0, -20),
                     MoneyIcon = Kit.Icon(Icon.Coin, 60).CenterAt(Anchor.TopLeft, 42, BarMiddle - 2),
-                    MoneyTMP = Kit.Heading("", 44)
-                        .ShowingValues()
-                        .Snug(MoneyWidth)
-                        .At(Anchor.TopLeft, 82, -14)
-                        .High(54),
-                    AnnotTMP = Kit.Heading("", 24).ShowingValues().Snug(226).At(Anchor.TopLeft, 84, -66).High(32),
+                    // The amount and its magnitude word stand one above the other inside the bar, which keeps its
+                    // straight edge over the tower.
+                    MoneyTMP = Kit.Heading("", 40).ShowingValues().Snug(MoneyWidth).At(Anchor.TopLeft, 82, -8).High(48),
+                    AnnotTMP = Kit.Heading("", 22).ShowingValues().Snug(226).At(Anchor.TopLeft, 84, -54).High(28),
                     missionVerticalLayout = Stack.Column().At(Anchor.TopLeft),
                     CrystalRect = new HUDCounter(Icon.Crystal, StoreClick)
                         .CenterAt(Anchor.TopLeft, 400, BarMiddle)

@@ -130,5 +130,5 @@ public static partial class UIUtil
 
     /// <summary>What a kept time warp will pay, worded as a worth so that it doesn't read as money already paid.</summary>
     public static string WorthWhenUsed(int value, TimeUnit unit) =>
-        S.Format(S.Get(REWARD_LIST_POPUP_TIME_WARP_WORTH), STag.Value, Worth(value, unit));
+        S.Format(S.Get(DBString.Format, "TimeWarpWorth"), STag.Value, Worth(value, unit));
 }

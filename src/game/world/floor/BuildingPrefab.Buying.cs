@@ -40,6 +40,15 @@ public sealed partial class BuildingPrefab
         UpdateBusinessProgressVisual();
     }
 
+    /// <summary>Shows the count and price that a click buys now.</summary>
+    public void ShowBuyOffer()
+    {
+        if (isStopped)
+            return;
+        UpdateBuyCount();
+        UpdatePrice();
+    }
+
     public void SetOpenBusinessCallback(Action? callback) => openBusinessCallback = callback;
 
     public void SetBuyCountToggle() =>

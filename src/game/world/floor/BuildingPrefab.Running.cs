@@ -76,8 +76,8 @@ public sealed partial class BuildingPrefab
     {
         if (isStopped)
             return;
-        UpdateBuyCount();
-        UpdatePrice();
+        ShowBuyOffer();
+        firstUnitHand.Active = b.owned <= 0 && WaitsForTheFirstUnit();
 
         // Only spending makes an enabled button unaffordable, and spending refreshes the floors.
         if (b.owned <= 0)
@@ -91,6 +91,10 @@ public sealed partial class BuildingPrefab
         if (!upgradeButton.Interactable)
             UpdateUpgradeButton();
     }
+
+    /// <summary>Whether this is the first shop, still closed after the guide that asked for it has gone.</summary>
+    bool WaitsForTheFirstUnit() =>
+        G.World.GetBP(1) == this && !Global.IS_ON_TUTORIAL && G.Tutorial.IsDone(TutorialEvent.Intro);
 
     void UpdateFloorTitle() => floorTitleText.Text = newBusinessButton.Title = b.name;
 

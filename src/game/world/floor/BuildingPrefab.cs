@@ -26,8 +26,13 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     /// </summary>
     public const float SideClearance = 88;
 
-    /// <summary>From the floor's middle.</summary>
-    public const float BuyButtonX = 138;
+    /// <summary>
+    /// From the floor's middle. The guide's light for the first upgrade, 224 wide around 200, holds the whole button, and
+    /// the button ends before the HUD's right column.
+    /// </summary>
+    public const float BuyButtonX = 157;
+
+    const float BuyButtonWidth = 132;
 
     public readonly BuildingStyle buildingStyle;
     public readonly TextButton upgradeButton;
@@ -42,6 +47,12 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     public readonly Image buildingSprite;
     public readonly Chip floorBuyCount;
     public readonly RollingDoor rollingDoor;
+
+    /// <summary>
+    /// Points at the first shop's sign once the guide has gone and the shop is still closed: a player who tapped beside
+    /// the guide's light, say on the settings, would otherwise be left without a word on what to do.
+    /// </summary>
+    public readonly Node firstUnitHand;
 
     /// <summary>Where floating texts start.</summary>
     public readonly Node spamContainer;
@@ -72,7 +83,7 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     {
         CullMargin = 120;
         newBusinessButton = new(OnClickUpgrade);
-        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(172, 80).Named("Buy");
+        upgradeButton = Kit.PriceButton(OnClickUpgrade).Sized(BuyButtonWidth, 80).Named("Buy");
         floorBuyCount = new("", Palette.Ink, Color.White);
         profitBar = new();
         buildingStyle = new(this);
@@ -86,6 +97,8 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
             rollingDoor = new RollingDoor().Fill(0, StripHeight, 0, 0),
             buildingStyle.Fill(),
             newBusinessButton.CenterAt(Anchor.Bottom, 0, 184),
+            // Where the guide's own hand pointed, at the sign's right end.
+            firstUnitHand = PointingHand().CenterAt(Anchor.Bottom, 170, 169).Hidden(),
             topGO = new Node()
                 .Fill()
                 .With(
@@ -115,7 +128,10 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
                         SideClearance + 40,
                         18
                     ),
-                    upgradeButtonGlow = Glow().Sized(184, 92).CenterAt(Anchor.Bottom, BuyButtonX, 46).Hidden(),
+                    upgradeButtonGlow = Glow()
+                        .Sized(BuyButtonWidth + 12, 92)
+                        .CenterAt(Anchor.Bottom, BuyButtonX, 46)
+                        .Hidden(),
                     upgradeButton.CenterAt(Anchor.Bottom, BuyButtonX, 47),
                     floorBuyCount.At(Anchor.BottomRight, -SideClearance - 8, 76),
                     // In a row under the floor's name, from the HUD's left column: all six end well before the right
@@ -269,6 +285,24 @@ public sealed partial class BuildingPrefab : BaseBuildingPrefab
     }
 
     void ShowPeopleWhileRunning() => humanContainer?.Active = b.item.active;
+
+    /// <summary>The guide's hand, turned to point left, bobbing along its finger.</summary>
+    static Node PointingHand()
+    {
+        const float ShadowOffset = 7;
+        var hand = Resources.Sprite("Tutorial/hand");
+        return new Node()
+            .ClickThrough()
+            .Rotated(90)
+            .With(
+                new Animator("start Bob 0.8 loop; Finger,Shade y 0 -18 0").With(
+                    new Node()
+                        .At(-ShadowOffset, -ShadowOffset)
+                        .With(new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")),
+                    new Image(hand).Named("Finger")
+                )
+            );
+    }
 
     static Box Room() => new Box(Palette.Ink).Fill(0, StripHeight, 0, 0);
 

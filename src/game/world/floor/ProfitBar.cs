@@ -6,7 +6,7 @@ public sealed class ProfitBar : Bar
     const float MAX_ANNOT_WIDTH = 84;
     const float MaxDigitWidth = 96;
     const float PROFIT_BAR_HIGHLIGHT_MIN_X = -129;
-    const float PROFIT_BAR_HIGHLIGHT_MAX_X = 372;
+    const float PROFIT_BAR_HIGHLIGHT_MAX_X = 498;
     const float Radius = 14;
     const long SecondMS = 1000;
 

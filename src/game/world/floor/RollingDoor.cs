@@ -16,11 +16,21 @@ public sealed class RollingDoor : Node
     /// <summary>Its picture's own proportions.</summary>
     static readonly Vector2 NoticeSize = new(NoticeRight - NoticeLeft, (NoticeRight - NoticeLeft) * 100 / 82);
 
+    /// <summary>The padlock hangs between the sign and the HUD's right column, which passes over the shutter too.</summary>
+    const float PadlockLeft = (BaseBuildingPrefab.StoreyWidth + NewBusinessButton.SignWidth) / 2 + 6;
+
+    const float PadlockRight = BaseBuildingPrefab.StoreyWidth - BuildingPrefab.SideClearance - 8;
+
+    static readonly Vector2 PadlockSize = new(PadlockRight - PadlockLeft, (PadlockRight - PadlockLeft) * 50 / 60);
+
     /// <summary>Reports the end of the opening.</summary>
     public readonly AnimationHelper helper;
 
     /// <summary>Pinned on the shutter, it rolls up with it.</summary>
     public readonly Image notice;
+
+    /// <summary>On the shutter's bolt, it rolls up with it.</summary>
+    public readonly Image padlock;
 
     readonly Animator rollingDoorAnimator;
     readonly Particles ashParticle;
@@ -39,7 +49,10 @@ public sealed class RollingDoor : Node
                         .With(
                             notice = new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door_notice"))
                                 .Sized(NoticeSize.X, NoticeSize.Y)
-                                .At(Anchor.TopLeft, NoticeLeft, -46)
+                                .At(Anchor.TopLeft, NoticeLeft, -46),
+                            padlock = new Image(G.Asset.GetSprite(SpriteType.World, "rolling_door_lock"))
+                                .Sized(PadlockSize.X, PadlockSize.Y)
+                                .CenterAt(Anchor.TopLeft, (PadlockLeft + PadlockRight) / 2, -157)
                         )
                 ),
             ashParticle = Dust().CenterAt(Anchor.Bottom, 0, 18).Hidden(),

@@ -32,6 +32,8 @@ public sealed partial class WorldManager
 
     public void RefreshAllBuildingTapToStartBusiness() => bps.ForEach(static floor => floor.SetTapToStartBusiness());
 
+    public void ShowAllBuyOffers() => bps.ForEach(static floor => floor.ShowBuyOffer());
+
     public void SetBuyCountAllBuilding() => bps.ForEach(static floor => floor.SetBuyCountToggle());
 
     public void RefreshAllHumanContainerPrefabSkill()

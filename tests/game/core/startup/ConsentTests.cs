@@ -45,6 +45,24 @@ public class ConsentTests
         Assert.Equal([new Uri(game.Server.PrivacyUrl)], game.OpenedPages);
     }
 
+    /// <summary>On a machine with no browser the privacy button says so, and where the policy is, in the player's language.</summary>
+    [Theory]
+    [InlineData("EN", "Open a link")]
+    [InlineData("FR", "Ouvrir un lien")]
+    [InlineData("ZH_CN", "打开链接")]
+    public void Without_a_browser_the_privacy_button_says_where_the_policy_is(string language, string title)
+    {
+        using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+        game.HasBrowser = false;
+
+        KEL.GDPR.Show(GDPRPopupShowSource.ButtonSetting, null);
+        game.Step(2);
+
+        Assert.NotNull(game.Sandbox.OpenSheet);
+        Assert.Contains(title, game.Texts);
+        Assert.Contains(game.Texts, text => text.Contains(game.Server.PrivacyUrl, StringComparison.Ordinal));
+    }
+
     static TestGame ToggleOthers(TestGame game) =>
         game.Step()
             .Click("LEARN MORE")

@@ -136,15 +136,17 @@ public class StartupTests
     }
 
     [Fact]
-    public void The_game_is_set_up_behind_the_splash_and_opens_once_it_has_gone()
+    public void A_start_quicker_than_the_splash_opens_the_game_behind_it_and_shows_no_loading_screen_after_it()
     {
         using var game = TestGame.Launch(new() { Save = Saves.PastTutorials() });
         var splash = game.WaitFor<SplashScreenManager>();
 
-        game.WaitUntil(() => !splash.Active || game.Main.gameReady);
+        game.WaitUntil(() => !splash.Active || splash.startupUI.phase == StartupPhase.Finish).Step(2);
 
-        Assert.False(game.Main.gameReady);
-        Assert.Contains(splash.startupUI.phase, new[] { StartupPhase.Initialize, StartupPhase.Finish });
+        // The tower comes into view under the block cover, as the splash still shows.
+        Assert.True(splash.Active && G.UI.BlockShown, $"{splash.Active}");
+        game.WaitUntil(() => !splash.Active).Step(2);
+        Assert.False(game.Shows<Startup>());
         game.WaitUntilReady();
     }
 

@@ -1,0 +1,258 @@
+// The one door of every server function and hook: a refusal passes through as it stands, and any other failure, which
+// nobody foresaw, reaches the caller as a plain "internal" answer with a code and a sentence, while what went wrong
+// (a script line, a database error) goes to the server's log only. The runtime finds each handler by its top-level
+// name, so each has a function of its own here that hands it to that door.
+
+var INTERNAL = 13;
+var UNAUTHENTICATED = 16;
+
+/** A refusal of ours: a plain object with a whole-number code and a sentence, never an error of the runtime. */
+function isRefusal(thrown: any): boolean {
+  return (
+    thrown !== null &&
+    typeof thrown === "object" &&
+    !(thrown instanceof Error) &&
+    typeof thrown.code === "number" &&
+    Math.floor(thrown.code) === thrown.code &&
+    thrown.code > 0 &&
+    typeof thrown.message === "string"
+  );
+}
+
+function served(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any, what: string, handler: (ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any) => any): any {
+  try {
+    return handler(ctx, logger, nk, input);
+  } catch (e) {
+    if (isRefusal(e)) throw e;
+    // A call that was under way, or whose token was made in the very second, as its account was deleted finds the
+    // account gone; it is told so, as any later call is.
+    if (ctx.userId && !accountExists(nk, ctx.userId)) throw { message: "Auth token invalid", code: UNAUTHENTICATED };
+    logger.error("%s failed for %s: %s", what, ctx.userId || "no user", describeFailure(e));
+    throw { message: "The server could not complete the request.", code: INTERNAL };
+  }
+}
+
+function accountExists(nk: nkruntime.Nakama, userId: string): boolean {
+  try {
+    return nk.usersGetId([userId]).length > 0;
+  } catch (e) {
+    return true;
+  }
+}
+
+function describeFailure(thrown: any): string {
+  if (thrown && typeof thrown === "object") return String(thrown.stack || thrown.message || JSON.stringify(thrown));
+  return String(thrown);
+}
+
+function servedRpcGetTime(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_time", rpcGetTime);
+}
+
+function servedRpcGetGeolocation(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_geolocation", rpcGetGeolocation);
+}
+
+function servedRpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_server_settings", rpcGetServerSettings);
+}
+
+function servedRpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "join_userstream", rpcJoinUserStream);
+}
+
+function servedRpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "update_account", rpcUpdateAccount);
+}
+
+function servedRpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_accounts", rpcGetAccounts);
+}
+
+function servedRpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_player_profile", rpcGetPlayerProfile);
+}
+
+function servedRpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "unlink_facebook", rpcUnlinkFacebook);
+}
+
+function servedRpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "delete_account", rpcDeleteAccount);
+}
+
+function servedRpcWriteStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "write_storage", rpcWriteStorage);
+}
+
+function servedRpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "update_online_storage", rpcUpdateOnlineStorage);
+}
+
+function servedRpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "track", rpcTrack);
+}
+
+function servedRpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_inbox", rpcGetInbox);
+}
+
+function servedRpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "claim_inbox", rpcClaimInbox);
+}
+
+function servedRpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "delete_inbox", rpcDeleteInbox);
+}
+
+function servedRpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_news", rpcGetNews);
+}
+
+function servedRpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "add_inbox", rpcAddInbox);
+}
+
+function servedRpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "edit_inbox", rpcEditInbox);
+}
+
+function servedRpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "add_news", rpcAddNews);
+}
+
+function servedRpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "get_daily_event", rpcGetDailyEvent);
+}
+
+function servedRpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "update_daily_event", rpcUpdateDailyEvent);
+}
+
+function servedRpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "claim_promocode", rpcClaimPromocode);
+}
+
+function servedRpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "add_referral", rpcAddReferral);
+}
+
+function servedRpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "reset_referral", rpcResetReferral);
+}
+
+function servedRpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "gacha", rpcGacha);
+}
+
+function servedRpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "create_club", rpcCreateClub);
+}
+
+function servedRpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "update_club", rpcUpdateClub);
+}
+
+function servedRpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "join_club", rpcJoinClub);
+}
+
+function servedRpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "accept_club", rpcAcceptClub);
+}
+
+function servedRpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "kick_club", rpcKickClub);
+}
+
+function servedRpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "promote_club", rpcPromoteClub);
+}
+
+function servedRpcDemoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "demote_club", rpcDemoteClub);
+}
+
+function servedRpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "delete_club", rpcDeleteClub);
+}
+
+function servedRpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "post_leaderboard", rpcPostLeaderboard);
+}
+
+function servedRpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "join_tournament", rpcJoinTournament);
+}
+
+function servedRpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+  return served(ctx, logger, nk, payload, "post_tournament", rpcPostTournament);
+}
+
+function servedBeforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeWriteStorageObjects", beforeWriteStorageObjects);
+}
+
+function servedBeforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeDeleteStorageObjects", beforeDeleteStorageObjects);
+}
+
+function servedBeforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeListStorageObjects", beforeListStorageObjects);
+}
+
+function servedBeforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeListGroups", beforeListGroups);
+}
+
+function servedBeforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeCreateGroup", beforeCreateGroup);
+}
+
+function servedBeforeUpdateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeUpdateGroup", beforeUpdateGroup);
+}
+
+function servedBeforeDeleteGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeDeleteGroup", beforeDeleteGroup);
+}
+
+function servedBeforeJoinGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeJoinGroup", beforeJoinGroup);
+}
+
+function servedBeforeAddGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeAddGroupUsers", beforeAddGroupUsers);
+}
+
+function servedBeforePromoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforePromoteGroupUsers", beforePromoteGroupUsers);
+}
+
+function servedBeforeDemoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeDemoteGroupUsers", beforeDemoteGroupUsers);
+}
+
+function servedBeforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeKickGroupUsers", beforeKickGroupUsers);
+}
+
+function servedBeforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeBanGroupUsers", beforeBanGroupUsers);
+}
+
+function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeChannelLeave", beforeChannelLeave);
+}
+
+function servedBeforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeUpdateAccount", beforeUpdateAccount);
+}
+
+function servedBeforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeAuthenticateCustom", beforeAuthenticateCustom);
+}
+
+function servedBeforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeLinkCustom", beforeLinkCustom);
+}

@@ -72,7 +72,7 @@ sealed class Inbox(Database db, ServerClock clock, Seed seed, Ledger ledger, Set
     static object Answer(InboxItem? message, bool success)
     {
         var answer = new ResponseEditInbox { Success = success };
-        return success && HasGift(message!) ? answer : new Replies.GrantsNothing(answer);
+        return success && message != null && HasGift(message) ? answer : new Replies.GrantsNothing(answer);
     }
 
     /// <summary>Whether the message holds a reward text; the game reads what it grants.</summary>

@@ -40,7 +40,7 @@ public sealed class BuildTests : IDisposable
     [InlineData("texts/en/more.txt", "QUIT_TITEL = Quit", "QUIT_TITEL")]
     [InlineData("texts/en/more.txt", "QUIT_DESC = Again", "QUIT_DESC")]
     [InlineData("texts/fr/base.txt", "QUIT_DESC = Garder [valeur]", "QUIT_DESC")]
-    [InlineData("texts/fr/base.txt", "QUIT_TITLE = Quitter", "QUIT_TITLE")]
+    [InlineData("texts/fr/base.txt", "QUIT_DESC = Garder [value]\nQUIT_TITLE = Quitter", "QUIT_TITLE")]
     [InlineData("tables/world_0/businessDB.json", """[{ "idd": 1 }]""", "$[0].idd (line 1)")]
     [InlineData("tables/businessDB.json", "[]", "businessDB")]
     [InlineData("tables/surveyDB.json", Survey + "\"trigger\": \"BuyBusinesses\", \"triggerValue\": 5 }]", "id 1")]
@@ -97,10 +97,11 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
-    public void Texts_land_in_their_row_and_column_and_fall_back_to_English()
+    public void Texts_land_in_their_row_and_column()
     {
-        shop.With("texts/en/a.txt", "TIME_DAY_1 = \" days\"\nBoosterName_1 = Warp\n[world 0 2]\nBusinessName_1 = Stand")
-            .With("texts/fr/a.txt", "TIME_DAY_1 = \" jours\"\r\n")
+        shop.With("texts/en/a.txt", "TIME_DAY_1 = \" days\"\n[world 0 2]\nBusinessName_1 = Stand")
+            .With("texts/fr/a.txt", "TIME_DAY_1 = \" jours\"\r\n[world 0 2]\nBusinessName_1 = Buvette")
+            .With("texts/all/a.txt", "BoosterName_1 = Warp")
             .Built();
 
         string[][] Table(string name) =>
@@ -109,17 +110,51 @@ public sealed class BuildTests : IDisposable
         Assert.Equal(1 + Enum.GetValues<CopyEnum>().Length, positional.Length);
         Assert.All(positional, row => Assert.Equal(12, row.Length));
         Assert.Equal(["key", "EN", "ID", "FR"], positional[0][..4]);
+        // A language without any texts of its own shows the English throughout.
         Assert.Equal([" days", " days", " jours"], positional[1 + (int)CopyEnum.TIME_DAY_1][1..4]);
-        Assert.Equal(["BoosterName_1", "Warp"], Table("contentGeneralCopy")[1][..2]);
+        Assert.Equal(["BoosterName_1", .. Enumerable.Repeat("Warp", 11)], Table("contentGeneralCopy")[1]);
+        Assert.Equal(["Stand", "Stand", "Buvette"], Table("Content0_Copy")[1][1..4]);
         Assert.Equal([2, 1, 2], BundleNames.Worlds.Select(world => Table($"Content{world}_Copy").Length));
+    }
+
+    [Theory]
+    [InlineData("texts/fr/a.txt", "TIME_DAY_1 = jours", "texts/en/a.txt", "BusinessName_1", "fr")]
+    [InlineData(
+        "texts/fr/a.txt",
+        "TIME_DAY_1 = jours\n[world 1]\nBusinessName_1 = Buvette",
+        "texts/en/a.txt",
+        "BusinessName_1",
+        "fr"
+    )]
+    [InlineData("texts/de/a.txt", "[world 0]\nBusinessName_1 = Stand", "texts/en/a.txt", "TIME_DAY_1", "de")]
+    [InlineData(
+        "themes/halloween/texts/en/b.txt",
+        "TIME_DAY_1 = nights",
+        "themes/halloween/texts/en/b.txt",
+        "TIME_DAY_1",
+        "fr"
+    )]
+    public void A_text_that_a_language_lacks_stops_the_build_by_key_and_language(
+        string file,
+        string source,
+        string faultyFile,
+        string key,
+        string named
+    )
+    {
+        shop.With("texts/en/a.txt", "TIME_DAY_1 = days\n[world 0]\nBusinessName_1 = Stand")
+            .With("texts/fr/a.txt", "TIME_DAY_1 = jours\n[world 0]\nBusinessName_1 = Buvette");
+
+        var errors = shop.With(file, source).TryBuild();
+
+        Assert.Contains(errors, error => (error.File, error.Key) == (faultyFile, key) && error.Message.Contains(named));
     }
 
     [Fact]
     public void A_themes_english_text_outranks_the_translations_of_the_text_it_replaces()
     {
         shop.With("texts/en/a.txt", "[world 2]\nVIPName_1 = Baker\nVIPName_2 = Chef")
-            .With("texts/fr/a.txt", "[world 2]\nVIPName_1 = Boulanger\nVIPName_2 = Cuisinier")
-            .With("texts/de/a.txt", "[world 2]\nVIPName_1 = Bäcker")
+            .With("texts/de/a.txt", "[world 2]\nVIPName_1 = Bäcker\nVIPName_2 = Koch")
             .With("themes/halloween/texts/en/b.txt", "[world 2]\nVIPName_1 = Witch")
             .With("themes/halloween/texts/de/b.txt", "[world 2]\nVIPName_1 = Hexe")
             .Built();
@@ -131,7 +166,7 @@ public sealed class BuildTests : IDisposable
             .Select(row => row.Split('\t'))
             .ToDictionary(row => row[0], row => row[1..5]);
         Assert.Equal(["Witch", "Witch", "Witch", "Hexe"], rows["VIPName_1"]);
-        Assert.Equal(["Chef", "Chef", "Cuisinier", "Chef"], rows["VIPName_2"]);
+        Assert.Equal(["Chef", "Chef", "Chef", "Koch"], rows["VIPName_2"]);
     }
 
     [Fact]

@@ -10,11 +10,16 @@ public sealed partial class TextStep : IBuildStep
     const string PositionalTable = "Copy/contentCopy";
     const string GeneralTable = "Copy/contentGeneralCopy";
 
+    /// <summary>The folder of texts that read the same in every language: names and symbols.</summary>
+    const string EveryLanguage = "all";
+
     static readonly LangSupport[] Languages = Enum.GetValues<LangSupport>();
     static readonly HashSet<string> PositionalKeys = [.. Enum.GetNames<CopyEnum>()];
     static readonly HashSet<string> WorldTextKinds = [.. Enum.GetNames<DBString>()];
 
     readonly Dictionary<(string Table, string Key, LangSupport Language), (string Text, string File)> texts = [];
+    readonly HashSet<LangSupport> written = [];
+    readonly Dictionary<(string Table, string Key, LangSupport Language), string> outdated = [];
 
     public void Run(Build build)
     {
@@ -22,6 +27,7 @@ public sealed partial class TextStep : IBuildStep
             build.Guard(() => Read(build, file));
         DropOutdatedTranslations(build);
         CheckTranslations(build);
+        CheckEveryLanguageHasEveryText(build);
 
         Write(build, PositionalTable, Enum.GetNames<CopyEnum>());
         foreach (var table in BundleNames.Worlds.Select(WorldTable).Prepend(GeneralTable))
@@ -33,12 +39,19 @@ public sealed partial class TextStep : IBuildStep
     void Read(Build build, string file)
     {
         var folder = file.Split('/')[1];
-        if (!Enum.TryParse<LangSupport>(folder, ignoreCase: true, out var language))
+        LangSupport[] languages;
+        if (folder == EveryLanguage)
+            languages = Languages;
+        else if (Enum.TryParse<LangSupport>(folder, ignoreCase: true, out var language))
+            languages = [language];
+        else
             throw new ContentException(
                 file,
                 folder,
-                $"the languages are {string.Join(", ", Languages).ToLowerInvariant()}"
+                $"the languages are {string.Join(", ", Languages).ToLowerInvariant()}, and {EveryLanguage} for texts that are the same in every one"
             );
+        if (folder != EveryLanguage)
+            written.UnionWith(languages);
 
         string[] section = [GeneralTable];
         foreach (var (number, line) in build.ReadLines(file))
@@ -48,7 +61,8 @@ public sealed partial class TextStep : IBuildStep
             else if (WorldSection().Match(line) is { Success: true } worlds)
                 section = [.. worlds.Groups[1].Captures.Select(world => WorldTable(int.Parse(world.Value)))];
             else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var text])
-                build.Guard(() => Add(file, language, section, key, text, build.IsThemed(file)));
+                foreach (var each in languages)
+                    build.Guard(() => Add(file, each, section, key, text, build.IsThemed(file)));
             else
                 build.Error(file, $"line {number}", "expected KEY = text, [general] or [world 0]");
         }
@@ -77,8 +91,8 @@ public sealed partial class TextStep : IBuildStep
     }
 
     /// <summary>
-    /// A theme that rewrites an English text makes the base's translations of it wrong, so those languages show the
-    /// theme's English until the theme translates the text too.
+    /// A theme that rewrites an English text makes the base's translations of it wrong, so they go, and the build stops
+    /// until the theme translates the text too.
     /// </summary>
     void DropOutdatedTranslations(Build build)
     {
@@ -88,7 +102,30 @@ public sealed partial class TextStep : IBuildStep
             .ToHashSet();
         foreach (var (text, (_, file)) in texts.ToList())
             if (rewritten.Contains((text.Table, text.Key)) && !build.IsThemed(file))
+            {
                 texts.Remove(text);
+                outdated[text] = file;
+            }
+    }
+
+    /// <summary>
+    /// A language that lacks a text would show the English in its place, so every language that has texts at all must
+    /// have each of them, or the text goes in the folder of those that are the same in every language.
+    /// </summary>
+    void CheckEveryLanguageHasEveryText(Build build)
+    {
+        foreach (var ((table, key, language), (_, file)) in texts.Where(text => text.Key.Language == LangSupport.EN))
+        foreach (var other in written.Where(other => !texts.ContainsKey((table, key, other))).Order())
+        {
+            var name = other.ToString().ToLowerInvariant();
+            build.Error(
+                file,
+                key,
+                outdated.TryGetValue((table, key, other), out var translation)
+                    ? $"is rewritten by the theme, so {translation} no longer fits; translate it in the theme's {name} too"
+                    : $"has no {name} text in the same section; translate it, or move it to texts/{EveryLanguage}/ when it is the same in every language"
+            );
+        }
     }
 
     void CheckTranslations(Build build)

@@ -46,8 +46,10 @@ public sealed class ClockJumpTests
                     (restart ? game.Open().WaitUntilReady() : game).Wait(60);
                 }
             );
-            // The minute played, and the few seconds that a restart takes.
-            Assert.InRange(gained / perSecond, paid + 55, paid * 1.01 + 90);
+            // The minute played, and the few seconds that a restart takes. The rate is measured over one hour, so where
+            // each business stands in its cycle makes it a little off the long-run rate: a percent either way still tells
+            // the time paid once from none or twice, whatever the cycles are.
+            Assert.InRange(gained / perSecond, paid * 0.99 + 55, paid * 1.01 + 90);
         }
         Assert.Empty(game.Warnings);
 

@@ -20,6 +20,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     readonly FramePacer pacer = new();
     bool closed;
 
+    // Covered by other windows or on another workspace, as the window system says: the game goes on, unseen.
+    bool occluded;
+
     /// <summary>The window stays hidden until it has a frame to show.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(SKSizeI? size)
@@ -151,7 +154,8 @@ public sealed unsafe partial class GameWindow : IDisposable
         {
             stage.Step(seconds);
             var stepped = Stopwatch.GetTimestamp();
-            Draw(stage);
+            if (!occluded)
+                Draw(stage);
             FrameRan?.Invoke(new(Stopwatch.GetElapsedTime(started, stepped), Stopwatch.GetElapsedTime(stepped)));
         }
     }

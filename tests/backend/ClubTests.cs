@@ -184,7 +184,7 @@ public abstract class ClubWire(IGameServer server) : WireTest(server)
         return JsonSerializer.Serialize(new { data = Convert.ToBase64String(packed.ToArray()) });
     }
 
-    static async Task<string> Found(Player founder, string name, ClubType clubType, int limit = 0)
+    internal static async Task<string> Found(Player founder, string name, ClubType clubType, int limit = 0)
     {
         var clubId = (string)
             (
@@ -203,7 +203,7 @@ public abstract class ClubWire(IGameServer server) : WireTest(server)
     }
 
     /// <summary>One request that suits every club RPC, each of which reads the members that it knows.</summary>
-    static Task Ask(Player caller, string rpc, string clubId, params Player[] targets)
+    internal static Task Ask(Player caller, string rpc, string clubId, params Player[] targets)
     {
         var userIds = targets.Select(target => target.Id).ToList();
         return caller.Rpc(

@@ -607,10 +607,12 @@ public class HostileRequestTests : ServerTest
                 var (reply, isClosed) = await Receive(pause.Token);
                 if (reply == null)
                 {
-                    // Silence is a hang when a reply was asked for. A close is due to an oversize message, or to
-                    // the attacker's deleting its own account.
+                    // Silence is a hang when a reply was asked for. A close is due to an oversize message, to one
+                    // that is no JSON object, or to the attacker's deleting its own account.
                     var isFine = isClosed
-                        ? bytes.Length > MaxMessageBytes || openedFor != test.attacker.Session.AuthToken
+                        ? bytes.Length > MaxMessageBytes
+                            || !IsObject(message)
+                            || openedFor != test.attacker.Session.AuthToken
                         : cid == null;
                     return new(Shorten(message), isFine ? 200 : 599, $"{(isClosed ? "closed" : "silent")} {replies}");
                 }
@@ -634,6 +636,18 @@ public class HostileRequestTests : ServerTest
             catch (Exception error) when (error is JsonException or ArgumentException)
             {
                 return null;
+            }
+        }
+
+        static bool IsObject(string message)
+        {
+            try
+            {
+                return JsonNode.Parse(message) is JsonObject;
+            }
+            catch (Exception error) when (error is JsonException or ArgumentException)
+            {
+                return false;
             }
         }
 

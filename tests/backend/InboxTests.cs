@@ -237,10 +237,11 @@ public abstract class InboxWire(IGameServer server) : WireTest(server)
         Assert.Equal(friend.Id, (await inviter.Notified(10)).SenderId);
 
         await inviter.Rpc("join_userstream");
-        Assert.True(await Refer(friend, inviter.Id, "install-2"));
+        var other = await SignIn();
+        Assert.True(await Refer(other, inviter.Id, "install-2"));
         Assert.Equal(10, EnvelopedMessage.Parser.ParseJson((await inviter.Receives<IStreamState>()).State).Code);
         Assert.Equal(["install-1", "install-2"], await Installs());
-        Assert.Single(await inviter.Inbox(), item => item.Reward1 == "75,GEM,INVITE_REWARD");
+        Assert.Equal(2, (await inviter.Inbox()).Count(item => item.Reward1 == "75,GEM,INVITE_REWARD"));
 
         Assert.True((await inviter.Rpc<ResponseResetReferral>("reset_referral")).Success);
         Assert.Empty(await Installs());

@@ -143,7 +143,7 @@ public sealed class NakamaNode : IGameServer, IDisposable
             logger: {level: {{settings.LogLevel}}, stdout: false, file: {{Path.Combine(data, "nakama.log")}}}
             database: {address: ["{{settings.DatabaseAddress}}"]}
             socket: {server_key: {{settings.ServerKey}}, address: 127.0.0.1, port: {{Port}}, max_message_size_bytes: 1048576, max_request_size_bytes: 1048576}
-            session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: true, encryption_key: {{settings.SessionKey}}, refresh_encryption_key: {{settings.RefreshKey}}}
+            session: {token_expiry_sec: 15552000, refresh_token_expiry_sec: 31104000, single_socket: false, encryption_key: {{settings.SessionKey}}, refresh_encryption_key: {{settings.RefreshKey}}}
             runtime: {http_key: {{settings.HttpKey}}, path: {{settings.Module}}, js_min_count: {{VirtualMachines}}, js_max_count: {{VirtualMachines}}, env: ["{{NakamaServer.DeveloperSetting}}=true", "{{NakamaServer.WebsiteSetting}}={{settings.WebsiteUrl}}"]}
             console: {address: 127.0.0.1, port: {{consolePort}}, username: admin, password: {{settings.ConsolePassword}}, signing_key: {{settings.ConsoleKey}}}
             metrics: {prometheus_port: 0}

@@ -10,6 +10,7 @@ enum Once
     SpecialChestOpened,
     TournamentJoined,
     DailyEventWon,
+    Referred,
 }
 
 sealed class Ledger(Database db)

@@ -32,7 +32,8 @@ sealed class Referrals(Users users, Storage storage, Seed seed, Ledger ledger, I
         var installs = Json.ReadPayload<ReferralData>(
             storage.Find(inviter.Id, Collection, Key)?.Value ?? ""
         ).InstalledIds;
-        if (installs.Contains(request.InstalledId))
+        // One invited account counts once in an inviter's list, whatever install ids it sends after the first.
+        if (installs.Contains(request.InstalledId) || !ledger.TryRecord(player.Id, Once.Referred, inviter.Id))
             return new ResponseAddReferral();
 
         installs.Add(request.InstalledId);
@@ -43,7 +44,8 @@ sealed class Referrals(Users users, Storage storage, Seed seed, Ledger ledger, I
         if (ledger.TryRecord(player.Id, Once.InviterRewarded))
             inbox.Post(inviter.Id, gift.Value);
 
-        return new ResponseAddReferral { Success = true, ReferredIds = { installs } };
+        // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
+        return new ResponseAddReferral { Success = true, ReferredIds = { request.InstalledId } };
     }
 
     ResponseResetReferral Reset(User player)

@@ -172,12 +172,19 @@ sealed class SocketEndpoint(
 
     void Answer(Connection connection, string text)
     {
+        // Text that isn't a JSON object, or nests too deeply to be read, has no call id that a reply could repeat, so
+        // nobody would know the reply for theirs: the socket closes instead, as a real Nakama closes it.
+        if (EnvelopeOf(text) is not { } envelope)
+        {
+            connection.Close(WebSocketCloseStatus.NormalClosure, "Malformed envelope.");
+            return;
+        }
+
         string? cid = null;
         Reply? reply = null;
         var refused = ErrorCode.UnrecognisedMessage;
         try
         {
-            var envelope = Json.ReadWire<Dictionary<string, JsonElement>>(text);
             if (envelope.Remove(CallId, out var id))
                 cid = id.ToString();
 
@@ -218,6 +225,18 @@ sealed class SocketEndpoint(
                 envelope[answer.Name] = answer.Message;
             if (envelope.Count > 0)
                 connection.Send(Json.WriteWire(envelope));
+        }
+    }
+
+    static Dictionary<string, JsonElement>? EnvelopeOf(string text)
+    {
+        try
+        {
+            return Json.ReadWire<Dictionary<string, JsonElement>>(text);
+        }
+        catch (Refusal)
+        {
+            return null;
         }
     }
 

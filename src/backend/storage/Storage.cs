@@ -34,6 +34,11 @@ sealed class Storage(Database db, ServerClock clock, OnlineConfiguration configu
     const int MaxNameLength = 128;
     const int MaxValueLength = 256 * 1024;
 
+    /// <summary>What the game's uploader lets a cloud save hold; the server holds every way in to the same.</summary>
+    const int MaxCloudSaveLength = 65_536;
+
+    const string CloudSaveCollection = "cloudSave";
+
     static readonly string systemUser = Guid.Empty.ToString();
 
     sealed record ObjectId(string? Collection, string? Key, string? UserId);
@@ -81,7 +86,12 @@ sealed class Storage(Database db, ServerClock clock, OnlineConfiguration configu
         var permission = (ReadPermission)request.PermissionRead;
         Refusal.UnlessLength("Collection", data.Collection, 1, MaxNameLength);
         Refusal.UnlessLength("Key", data.Key, 1, MaxNameLength);
-        Refusal.UnlessLength("Value", data.Value, 0, MaxValueLength);
+        Refusal.UnlessLength(
+            "Value",
+            data.Value,
+            0,
+            data.Collection == CloudSaveCollection ? MaxCloudSaveLength : MaxValueLength
+        );
         if (!Enum.IsDefined(permission))
             throw Refusal.Invalid("Invalid read permission, must be 0, 1 or 2.");
         if (

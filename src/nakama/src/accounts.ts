@@ -50,7 +50,7 @@ function rpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   var player = requirePlayer(ctx);
   var ids = readStrings(request, "userIds");
   var wanted = ids.filter(function (id, index) {
-    return isUuid(id) && ids.indexOf(id) === index;
+    return isUuid(id) && id !== SYSTEM_USER && ids.indexOf(id) === index;
   });
   var found: { [id: string]: nkruntime.User } = {};
   if (wanted.length > 0)
@@ -167,6 +167,13 @@ function closingSignal(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
 
 var MAX_NAME_LENGTH = 128;
 var MAX_VALUE_LENGTH = 256 * 1024;
+/** What the game's uploader lets a cloud save hold; every way in to storage holds it to the same. */
+var MAX_CLOUD_SAVE_LENGTH = 65536;
+
+/** Refuses a value longer than its collection may hold. */
+function unlessValueFits(collection: string, value: string) {
+  unlessLength("Value", value, 0, collection === CLOUD_SAVE_COLLECTION ? MAX_CLOUD_SAVE_LENGTH : MAX_VALUE_LENGTH);
+}
 
 function isGuardedCollection(collection: string): boolean {
   return collection === REFERRALS_COLLECTION || collection.indexOf(CONFIG_PREFIX) === 0 || collection.indexOf(SERVER_COLLECTION) === 0;
@@ -183,7 +190,7 @@ function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): strin
   var permission = readInteger(request, "permissionRead");
   unlessLength("Collection", collection, 1, MAX_NAME_LENGTH);
   unlessLength("Key", key, 1, MAX_NAME_LENGTH);
-  unlessLength("Value", value, 0, MAX_VALUE_LENGTH);
+  unlessValueFits(collection, value);
   if (permission < 0 || permission > 2) refuse(INVALID, "Invalid read permission, must be 0, 1 or 2.");
   if (isGuardedCollection(collection)) refuse(INVALID, "Storage write rejected - permission denied.");
   var parsed: any;

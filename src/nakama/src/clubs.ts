@@ -149,18 +149,13 @@ var CLUB_NAMES_COLLECTION = "zorvane_club_names";
 
 function reserveClubName(nk: nkruntime.Nakama, name: string, clubId: string): boolean {
   var key = name.toLowerCase();
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var found = readOne(nk, CLUB_NAMES_COLLECTION, key, SYSTEM_USER);
     var holder = found && found.value ? String(found.value.clubId || "") : "";
     if (holder !== "" && holder !== clubId && isUuid(holder) && nk.groupsGetId([holder]).length > 0) return false;
-    try {
-      nk.storageWrite([privateWrite(CLUB_NAMES_COLLECTION, key, SYSTEM_USER, { clubId: clubId }, found ? found.version : "*")]);
-      return true;
-    } catch (e) {
-      if (!isVersionConflict(e)) throw e;
-    }
-  }
-  return false;
+    nk.storageWrite([privateWrite(CLUB_NAMES_COLLECTION, key, SYSTEM_USER, { clubId: clubId }, found ? found.version : "*")]);
+    return true;
+  });
 }
 
 /** Frees the name of a club that is gone, unless another club holds it by now. */
@@ -436,12 +431,13 @@ function rpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   for (var attempt = 1; !claimMemberships(nk, tokens, club.id); attempt++) {
     var lost = lostClaim(nk, tokens, club.id);
     if (lost.elsewhere.length > 0 || attempt >= RETRIES) {
-      // None is accepted: those who joined another club meanwhile are out again, and the others ask to join as before.
+      // None is accepted: those who joined another club meanwhile are out again, and all ask to join as before, so that
+      // a request stays as it does when the acceptance comes after the other club's.
       var undone = lost.elsewhere.concat(lost.unclaimed);
       if (undone.length > 0) nk.groupUsersKick(club.id, undone);
       // Joining a club that isn't open makes a request, as the player's own had been.
       if (!club.open)
-        lost.unclaimed.forEach(function (id) {
+        undone.forEach(function (id) {
           nk.groupUserJoin(club.id, id, entryOf(entries, id).user.username);
         });
       if (lost.elsewhere.length > 0) return refuse(INVALID, "The player is already in a group.");

@@ -4,10 +4,17 @@ function closedToClients(): never {
   return refuse(FORBIDDEN, "This is changed through the game's server functions only.");
 }
 
-/** The configuration, referrals and the server's own objects are written by the server only. */
+/**
+ * The configuration, referrals and the server's own objects are written by the server only, and a value holds what
+ * "write_storage" lets it hold.
+ */
 function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   var objects = (request && request.objects) || [];
-  for (var i = 0; i < objects.length; i++) if (isGuardedCollection(String(objects[i].collection || ""))) closedToClients();
+  for (var i = 0; i < objects.length; i++) {
+    var collection = String(objects[i].collection || "");
+    if (isGuardedCollection(collection)) closedToClients();
+    unlessValueFits(collection, String(objects[i].value || ""));
+  }
   return request;
 }
 
@@ -111,3 +118,28 @@ function beforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk
 }
 
 var NO_CHANNEL = "2...zorvane-none";
+
+/** Nakama's stream of a player's notifications, which each of the player's sockets is on. */
+var NOTIFICATION_STREAM_MODE = 0;
+var MULTIPLE_SESSIONS = -7;
+
+/**
+ * A sign-in starts a session of its own. The player's sockets that are open already stay open, so that two devices
+ * don't push each other off, and each hears that another device signed in. The runtime sends no notification of a
+ * negative code, so the notice goes on the notification stream as the envelope that Nakama itself would send.
+ */
+function afterSignIn(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, session: any, request: any) {
+  if (!ctx.userId) return;
+  var stream = { mode: NOTIFICATION_STREAM_MODE, subject: ctx.userId };
+  if (nk.streamUserList(stream, true, true).length === 0) return;
+  var notice = {
+    id: nk.uuidv4(),
+    subject: "MultipleSessions",
+    content: "{}",
+    code: MULTIPLE_SESSIONS,
+    senderId: SYSTEM_USER,
+    createTime: formatTime(nowSeconds()),
+    persistent: false,
+  };
+  nk.streamSendRaw(stream, { notifications: { notifications: [notice] } });
+}

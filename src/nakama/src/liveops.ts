@@ -258,7 +258,7 @@ function publicText(nk: nkruntime.Nakama, address: string, collection: string, i
 /** True exactly once for each account and live message; a deleted message can no longer be claimed. */
 function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "claimed" | "deleted"): string {
   if (id === "" || id.length > MAX_NAME_LENGTH) return writeMessage("ResponseEditInbox", {});
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var found = nk.storageRead([
       { collection: INBOX_COLLECTION, key: id, userId: SYSTEM_USER },
       { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
@@ -276,14 +276,9 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "clai
     if (!message || !isLive(message, nowSeconds()) || inbox.deleted.indexOf(id) >= 0 || inbox[list].indexOf(id) >= 0)
       return writeMessage("ResponseEditInbox", {});
     inbox[list].push(id);
-    try {
-      nk.storageWrite([inboxWrite(player, inbox, own)]);
-      return writeMessage("ResponseEditInbox", { success: true });
-    } catch (e) {
-      if (!isVersionConflict(e)) throw e;
-    }
-  }
-  return refuse(ABORTED, "The server is busy; try again.");
+    nk.storageWrite([inboxWrite(player, inbox, own)]);
+    return writeMessage("ResponseEditInbox", { success: true });
+  });
 }
 
 function rpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
@@ -494,25 +489,34 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   if (!inviter || inviter.userId === player || installedId.length === 0 || installedId.length > MAX_INSTALL_ID_LENGTH)
     return writeMessage("ResponseAddReferral", {});
 
-  var added = false;
-  var saved = updateObject(nk, REFERRALS_COLLECTION, "data", inviter.userId, 1, function (value) {
-    var installs: string[] = value && Array.isArray(value.installedIds) ? value.installedIds.slice() : [];
-    added = installs.indexOf(installedId) < 0;
-    if (added) installs.push(installedId);
-    return { installedIds: installs };
+  // One invited account counts once in an inviter's list, whatever install ids it sends after the first: its marker
+  // is written in one transaction with the list.
+  var owner = inviter.userId;
+  var added = whileConflicting(function () {
+    if (hasRecorded(nk, player, "Referred", owner)) return false;
+    var found = readOne(nk, REFERRALS_COLLECTION, "data", owner);
+    var installs: string[] = found && Array.isArray(found.value.installedIds) ? found.value.installedIds.slice() : [];
+    if (installs.indexOf(installedId) >= 0) return false;
+    installs.push(installedId);
+    var list = { collection: REFERRALS_COLLECTION, key: "data", userId: owner, value: { installedIds: installs }, version: found ? found.version : "*", permissionRead: 1, permissionWrite: 0 };
+    nk.multiUpdate(null, [ledgerMarker(player, "Referred", owner), list], null);
+    return true;
   });
   if (!added) return writeMessage("ResponseAddReferral", {});
 
   notify(nk, inviter.userId, 10, player, { username: ctx.username || "" });
   // The install id is the caller's own word, so the gift goes by the invited account instead.
   if (!hasRecorded(nk, player, "InviterRewarded", "")) grant(nk, [ledgerMarker(player, "InviterRewarded", "")], [{ userId: inviter.userId, item: serverObject(nk, "inviteGift") || {} }]);
-  return writeMessage("ResponseAddReferral", { success: true, referredIds: saved.installedIds });
+  // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
+  return writeMessage("ResponseAddReferral", { success: true, referredIds: [installedId] });
 }
 
 function rpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   readPayload(payload);
   var player = requirePlayer(ctx);
-  nk.storageWrite([{ collection: REFERRALS_COLLECTION, key: "data", userId: player, value: { installedIds: [] }, permissionRead: 1, permissionWrite: 0 }]);
+  updateObject(nk, REFERRALS_COLLECTION, "data", player, 1, function () {
+    return { installedIds: [] };
+  });
   return writeMessage("ResponseResetReferral", { success: true });
 }
 
@@ -595,7 +599,7 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
   var all = pools.all;
   var odds: any = null;
 
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var found = nk.storageRead([
       { collection: configCollection(), key: "lootboxConfig", userId: SYSTEM_USER },
       { collection: PLAYER_COLLECTION, key: CHESTS_KEY, userId: player },
@@ -624,12 +628,7 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
 
     var writes = [privateWrite(PLAYER_COLLECTION, CHESTS_KEY, player, counts, counters ? counters.version : "*")];
     if (firstSpecial) writes.push(ledgerMarker(player, "SpecialChestOpened", ""));
-    try {
-      nk.multiUpdate(null, writes, null);
-    } catch (e) {
-      if (isVersionConflict(e)) continue;
-      throw e;
-    }
+    nk.multiUpdate(null, writes, null);
     return writeMessage("ResponseGacha", {
       data: drawn.map(function (item) {
         return item.id;
@@ -638,8 +637,7 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
         return item.type;
       }),
     });
-  }
-  return refuse(ABORTED, "The server is busy; try again.");
+  });
 }
 
 function isSpecialItem(item: any): boolean {

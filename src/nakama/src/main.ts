@@ -68,6 +68,10 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeBanGroupUsers(beforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
   initializer.registerRtBefore("ChannelLeave", beforeChannelLeave);
+  initializer.registerAfterAuthenticateDevice(afterSignIn);
+  initializer.registerAfterAuthenticateFacebook(afterSignIn);
+  initializer.registerAfterAuthenticateCustom(afterSignIn);
+  initializer.registerAfterAuthenticateEmail(afterSignIn);
 
   var created = seedStorage(ctx, nk);
   seedRankings(nk);

@@ -211,6 +211,8 @@ declare namespace nkruntime {
     streamUserJoin(userId: string, sessionId: string, stream: Stream, hidden?: boolean, persistence?: boolean): boolean;
     streamUserList(stream: Stream, includeHidden?: boolean, includeNotHidden?: boolean): Presence[];
     streamSend(stream: Stream, data: string, presences?: Presence[], reliable?: boolean): void;
+    /** Sends a whole socket envelope, in its protobuf JSON form, to the stream's presences. */
+    streamSendRaw(stream: Stream, envelope: object, presences?: Presence[], reliable?: boolean): void;
 
     uuidv4(): string;
     md5Hash(text: string): string;

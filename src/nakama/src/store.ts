@@ -20,10 +20,30 @@ var CONFIG_PREFIX = "config_";
 var LAST_SEED_ID = 1000000;
 /** A player's gifts are numbered in their own inbox, above every id that a message for everyone gets. */
 var FIRST_GIFT_ID = 2000000000;
-var RETRIES = 8;
+/**
+ * How often a read-modify-write is made again after a version conflict. Each conflict means that another call's write
+ * landed, so the calls racing for one object are served one a round: this is more than the calls that a node runs at
+ * once.
+ */
+var RETRIES = 64;
 
 function isVersionConflict(e: any): boolean {
   return String((e && e.message) || e).indexOf("version check failed") >= 0;
+}
+
+/**
+ * Runs a read-modify-write, which reads what it changes and writes under the versions that it read, again while a
+ * version conflict says that another call changed it meanwhile; past the retries the call is refused as busy.
+ */
+function whileConflicting<T>(attempt: (round: number) => T): T {
+  for (var round = 0; round < RETRIES; round++) {
+    try {
+      return attempt(round);
+    } catch (e) {
+      if (!isVersionConflict(e)) throw e;
+    }
+  }
+  return refuse(ABORTED, "The server is busy; try again.");
 }
 
 function readOne(nk: nkruntime.Nakama, collection: string, key: string, userId: string): nkruntime.StorageObject | null {
@@ -120,7 +140,7 @@ function inboxWrite(userId: string, inbox: PlayerInbox, found: nkruntime.Storage
  * written under a version check, so that players don't queue for one number.
  */
 function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: Gift[]): boolean {
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var recipients = gifts
       .map(function (gift) {
         return gift.userId;
@@ -161,24 +181,19 @@ function grant(nk: nkruntime.Nakama, markers: nkruntime.StorageWrite[], gifts: G
       // Either a marker exists, and the grant was made before, or the recipient's inbox changed meanwhile.
       for (var m = 0; m < markers.length; m++)
         if (readOne(nk, markers[m].collection, markers[m].key, markers[m].userId as string)) return false;
+      throw e;
     }
-  }
-  return refuse(ABORTED, "The server is busy; try again.");
+  });
 }
 
 /** A fresh ten-digit id for a message that everyone gets. */
 function nextItemId(nk: nkruntime.Nakama): string {
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var counter = readOne(nk, SERVER_COLLECTION, "lastItemId", SYSTEM_USER);
     var next = (counter && typeof counter.value.id === "number" ? counter.value.id : LAST_SEED_ID) + 1;
-    try {
-      nk.storageWrite([privateWrite(SERVER_COLLECTION, "lastItemId", SYSTEM_USER, { id: next }, counter ? counter.version : "*")]);
-      return tenDigits(next);
-    } catch (e) {
-      if (!isVersionConflict(e)) throw e;
-    }
-  }
-  return refuse(ABORTED, "The server is busy; try again.");
+    nk.storageWrite([privateWrite(SERVER_COLLECTION, "lastItemId", SYSTEM_USER, { id: next }, counter ? counter.version : "*")]);
+    return tenDigits(next);
+  });
 }
 
 /** Reads, changes and writes one object under a version check, again while others change it at the same time. */
@@ -190,19 +205,14 @@ function updateObject(
   permissionRead: number,
   change: (value: any) => any,
 ): any {
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  return whileConflicting(function () {
     var found = readOne(nk, collection, key, userId);
     var value = change(found ? found.value : null);
-    try {
-      nk.storageWrite([
-        { collection: collection, key: key, userId: userId, value: value, version: found ? found.version : "*", permissionRead: permissionRead, permissionWrite: 0 },
-      ]);
-      return value;
-    } catch (e) {
-      if (!isVersionConflict(e)) throw e;
-    }
-  }
-  return refuse(ABORTED, "The server is busy; try again.");
+    nk.storageWrite([
+      { collection: collection, key: key, userId: userId, value: value, version: found ? found.version : "*", permissionRead: permissionRead, permissionWrite: 0 },
+    ]);
+    return value;
+  });
 }
 
 // ---- Accounts ----
@@ -233,7 +243,7 @@ var ACCOUNT_TOKEN_KEY = "account";
  * that answers false leaves the account as it is.
  */
 function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: any) => boolean | void) {
-  for (var attempt = 0; attempt < RETRIES; attempt++) {
+  whileConflicting(function () {
     var token = readOne(nk, PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId);
     var metadata = metadataOf(nk.accountGetId(userId).user);
     if (change(metadata) === false) return;
@@ -241,14 +251,8 @@ function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string
     if (displayName !== null) account.displayName = displayName;
     // A fresh value, so that the version changes with every write.
     var written = privateWrite(PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId, { change: nk.uuidv4() }, token ? token.version : "*");
-    try {
-      nk.multiUpdate([account], [written], null);
-      return;
-    } catch (e) {
-      if (!isVersionConflict(e)) throw e;
-    }
-  }
-  refuse(ABORTED, "The server is busy; try again.");
+    nk.multiUpdate([account], [written], null);
+  });
 }
 
 /** Changes members of the account's metadata; a member set to a default is left out, as protobuf writes it. */
@@ -273,8 +277,9 @@ function forgetClub(nk: nkruntime.Nakama, userId: string, clubId: string) {
   });
 }
 
+/** A player's account; the system user, which owns the server's objects, is nobody's to look at. */
 function findUser(nk: nkruntime.Nakama, userId: string): nkruntime.User | null {
-  if (!isUuid(userId)) return null;
+  if (!isUuid(userId) || userId === SYSTEM_USER) return null;
   var found = nk.usersGetId([userId]);
   return found.length > 0 ? found[0] : null;
 }

@@ -52,6 +52,19 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface is OpenGlSurface;
 
+    /// <summary>
+    /// With OpenGL, called with the window's surface once it holds a whole frame, before that is shown, while the stage
+    /// still holds what it drew: for a check that reads it back.
+    /// </summary>
+    public Action<SKSurface>? OpenGlDrawn
+    {
+        set
+        {
+            if (surface is OpenGlSurface openGl)
+                openGl.Drawn = value;
+        }
+    }
+
     /// <summary>Raised after each frame that the stage ran, with the time its work took; the wait for it is left out.</summary>
     public event Action<FrameTimes>? FrameRan;
 

@@ -24,6 +24,11 @@ public class GameWindowTests
             "mousemove 300 260 click 1 sleep 0.3 key --window 0 a b c BackSpace ctrl+c ctrl+v Return"
         );
         await Expect("back", "keydown --window 0 Escape sleep 1 keyup --window 0 Escape");
+        // Covered, the window draws nothing and the game steps on; uncovered, it draws again.
+        await Expect("covered", "mousemove 275 34 click 1");
+        Assert.Equal("stepped 30 frames unseen", await game.ReadLine());
+        await Expect("uncovered", "mousemove 305 34 click 1");
+        Assert.Equal("drawn again", await game.ReadLine());
         await Expect("paused", "windowunmap %1");
         await Expect("resumed", "windowmap %1");
 

@@ -65,5 +65,7 @@ public class DrawingTests
         }
 
         Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
+        // The walkers' limbs were drawn from reduced copies, which the check compared with Skia's own.
+        Assert.True(Zorvane.Engine.Sprite.ReducedBytes > 0);
     }
 }

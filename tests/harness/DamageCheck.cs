@@ -12,8 +12,17 @@ public sealed class DamageCheck : IDisposable
     /// <summary>Soft edges may be smoothed a little otherwise where a shape is cut.</summary>
     public const int MostOff = 2;
 
+    /// <summary>
+    /// Pictures drawn turned from copies reduced to their size, in place of Skia's own halved copies, may differ from
+    /// those by this much in a channel at one pixel, and by <see cref="MostMeanReduced"/> over a whole frame.
+    /// </summary>
+    public const int MostOffReduced = 32;
+
+    public const double MostMeanReduced = 1;
+
     readonly SKBitmap kept;
     readonly SKBitmap whole;
+    readonly SKBitmap unreduced;
     readonly Bands? bands;
     readonly List<string> faults = [];
 
@@ -24,6 +33,7 @@ public sealed class DamageCheck : IDisposable
     {
         kept = new(width, height);
         whole = new(width, height);
+        unreduced = new(width, height);
         if (bands > 1)
         {
             this.bands = new(bands);
@@ -47,12 +57,20 @@ public sealed class DamageCheck : IDisposable
     /// <summary>The first frame and pixel where <see cref="MostSeen"/> was seen, if any pixel differed.</summary>
     public string? MostSeenAt { get; private set; }
 
+    /// <summary>The most that a channel of a compared frame drawn whole has differed from the same frame drawn with no
+    /// reduced copies, and the largest mean difference of a channel over a frame.</summary>
+    public (int Most, double Mean) MostReduced { get; private set; }
+
+    /// <summary>The frame and pixel where <see cref="MostReduced"/>'s most was seen.</summary>
+    public string? MostReducedAt { get; private set; }
+
     /// <summary>How many of the frames drawn from their changes were drawn in bands.</summary>
     public int BandedFrames => bands?.FramesDrawn ?? 0;
 
     /// <summary>Has the host draw each of its frames, from now on, only where it changed.</summary>
     public void Follow(SteppedHost host, int everyNth = 1)
     {
+        host.Stage.ReducesAtOnce = true;
         var frame = 0;
         host.Stepped += _ =>
         {
@@ -65,10 +83,12 @@ public sealed class DamageCheck : IDisposable
     /// <returns>Whether the two are the same.</returns>
     public bool Compare(string name, SteppedHost host)
     {
+        host.Stage.ReducesAtOnce = true;
         host.RenderKept(kept, bands);
         using (var canvas = new SKCanvas(whole))
             host.Stage.Draw(canvas);
         Compared++;
+        var same = CompareReduced(name, host);
         var off = MostOffBy(whole.GetPixelSpan(), kept.GetPixelSpan());
         if (off > MostSeen)
         {
@@ -77,7 +97,7 @@ public sealed class DamageCheck : IDisposable
             (MostSeen, MostSeenAt) = (off, $"{name}, at ({atX}, {atY}) from the top left");
         }
         if (off <= MostOff)
-            return true;
+            return same;
         var (most, x, y) = Difference(whole, kept, out var difference);
         using (difference)
         {
@@ -90,11 +110,51 @@ public sealed class DamageCheck : IDisposable
         return false;
     }
 
+    /// <summary>Draws the frame whole again with no reduced copies, and notes where it differs by too much.</summary>
+    bool CompareReduced(string name, SteppedHost host)
+    {
+        host.Stage.DrawsReduced = false;
+        try
+        {
+            using var canvas = new SKCanvas(unreduced);
+            host.Stage.Draw(canvas);
+        }
+        finally
+        {
+            host.Stage.DrawsReduced = true;
+        }
+        var a = whole.GetPixelSpan();
+        var b = unreduced.GetPixelSpan();
+        var sum = 0L;
+        for (var i = 0; i < a.Length; i++)
+            sum += Math.Abs(a[i] - b[i]);
+        // The surface is opaque: its alpha never differs, and only the colours count.
+        var mean = sum / (a.Length * 0.75);
+        var (most, x, y) = Difference(whole, unreduced, out var difference);
+        if (most > MostReduced.Most)
+            MostReducedAt = $"{name}, at ({x}, {y}) from the top left";
+        MostReduced = (Math.Max(most, MostReduced.Most), Math.Max(mean, MostReduced.Mean));
+        using (difference)
+        {
+            if (most <= MostOffReduced && mean <= MostMeanReduced)
+                return true;
+            Directory.CreateDirectory(Folder);
+            Save(whole, $"{name}-reduced");
+            Save(unreduced, $"{name}-unreduced");
+            Save(difference, $"{name}-reduced-difference");
+        }
+        faults.Add(
+            $"{name}: drawn from reduced copies, the pixel at ({x}, {y}) from the top left is off by {most}, and a channel by {mean:F2} on average; see {Folder}"
+        );
+        return false;
+    }
+
     public void Dispose()
     {
         bands?.Dispose();
         kept.Dispose();
         whole.Dispose();
+        unreduced.Dispose();
     }
 
     /// <summary>The most that a channel differs, found many bytes at a time, so that every frame can be compared.</summary>

@@ -29,11 +29,18 @@ public sealed unsafe partial class GameWindow
                 ReadDisplay();
                 surface.Invalidate();
                 break;
+            // Nothing of the window can be seen, so nothing is drawn until it is exposed again.
+            case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                occluded = true;
+                break;
             // The window system may have lost what the window showed, or not have it at the new size.
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
             or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
-            or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
-            or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+            or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                occluded = false;
+                surface.Invalidate();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
             or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET
             or SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
                 surface.Invalidate();

@@ -20,6 +20,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     readonly FramePacer pacer = new();
     bool closed;
 
+    // Covered by other windows or on another workspace, as the window system says: the game goes on, unseen.
+    bool occluded;
+
     /// <summary>The window stays hidden until it has a frame to show.</summary>
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(SKSizeI? size)
@@ -48,6 +51,19 @@ public sealed unsafe partial class GameWindow : IDisposable
     }
 
     public bool UsesOpenGl => surface is OpenGlSurface;
+
+    /// <summary>
+    /// With OpenGL, called with the window's surface once it holds a whole frame, before that is shown, while the stage
+    /// still holds what it drew: for a check that reads it back.
+    /// </summary>
+    public Action<SKSurface>? OpenGlDrawn
+    {
+        set
+        {
+            if (surface is OpenGlSurface openGl)
+                openGl.Drawn = value;
+        }
+    }
 
     /// <summary>Raised after each frame that the stage ran, with the time its work took; the wait for it is left out.</summary>
     public event Action<FrameTimes>? FrameRan;
@@ -154,7 +170,8 @@ public sealed unsafe partial class GameWindow : IDisposable
         {
             stage.Step(seconds);
             var stepped = Stopwatch.GetTimestamp();
-            Draw(stage);
+            if (!occluded)
+                Draw(stage);
             FrameRan?.Invoke(new(Stopwatch.GetElapsedTime(started, stepped), Stopwatch.GetElapsedTime(stepped)));
         }
     }

@@ -27,6 +27,10 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     SKSurface? surface;
     SKSurface? kept;
     bool keptIsCurrent;
+
+    /// <summary>Called with the window's surface once it holds a whole frame, before that is shown: for a check that
+    /// reads it back.</summary>
+    public Action<SKSurface>? Drawn;
     bool lost = true;
     GraphicsFacts? facts;
 
@@ -176,6 +180,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             keptIsCurrent = true;
             window.DrawSurface(kept, 0, 0);
         }
+        if (Drawn is { } drawn && surface is not null)
+            drawn(surface);
         skia?.Flush();
         SDL_GL_SwapWindow(Window);
     }

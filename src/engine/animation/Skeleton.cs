@@ -167,7 +167,7 @@ public class Skeleton : Graphic
             return;
         foreach (int slot in data.DrawOrder)
             if (attachments[slot]?.Frames.GetValueOrDefault(now.Frames[slot]) is { } cutout)
-                painter.DrawSprite(
+                painter.DrawRigPart(
                     cutout.Sprite,
                     Place(cutout.Centre, now.Bones[data.Slots[slot].Bone]),
                     Color.WithAlpha(Color.A * now.Alphas[slot])

@@ -27,6 +27,9 @@ struct Call : IEquatable<Call>
 {
     public Op Op;
     public bool Smooth;
+
+    /// <summary>For a picture, whether it is a reduced copy kept for it, sampled with no copies of its own.</summary>
+    public bool Plain;
     public Matrix3x2 Matrix;
     public SKRect Shape;
     public SKRect Target;
@@ -50,6 +53,7 @@ struct Call : IEquatable<Call>
     public readonly bool Equals(Call other) =>
         Op == other.Op
         && Smooth == other.Smooth
+        && Plain == other.Plain
         && Matrix == other.Matrix
         && Shape == other.Shape
         && Target == other.Target

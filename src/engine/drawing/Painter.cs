@@ -10,6 +10,16 @@ namespace Zorvane.Engine;
 public sealed class Painter : IDisposable
 {
     internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    // Frames written down by every painter, which the reduced copies of pictures are aged by.
+    static int frames;
+
+    /// <summary>Whether a rig's picture drawn turned at half its pixels or less is drawn from a reduced copy.</summary>
+    internal bool Reduces = true;
+
+    /// <summary>Whether such a copy is made as the frame that first needs it is written down, not on a worker.</summary>
+    internal bool ReducesAtOnce;
 
     readonly Brushes brushes = new();
     readonly TintFilters tints = new();
@@ -50,6 +60,19 @@ public sealed class Painter : IDisposable
         toPixels = node;
     }
 
+    /// <summary>
+    /// Draws a part of a rig, which, drawn turned at half its pixels or less, is drawn from a reduced copy of its
+    /// picture (<see cref="Stage.DrawsReduced"/>).
+    /// </summary>
+    internal void DrawRigPart(Sprite sprite, in Matrix3x2 local, Color tint)
+    {
+        rigPart = true;
+        DrawSprite(sprite, local, tint);
+        rigPart = false;
+    }
+
+    bool rigPart;
+
     /// <param name="source">The part to draw, in the sprite's units from its bottom-left corner.</param>
     public void DrawSprite(Sprite sprite, Rect source, Rect target, Color tint)
     {
@@ -62,20 +85,43 @@ public sealed class Painter : IDisposable
             source.Right * density.X,
             (sprite.Size.Y - source.Bottom) * density.Y
         );
+        var reduced =
+            rigPart && IsTurned && Reduces && source.Min == default && source.Max == sprite.Size
+                ? ReducedCopy(sprite, pixels, target)
+                : null;
         Add(
             new()
             {
                 Op = Op.Sprite,
                 Matrix = toPixels,
-                Shape = from,
+                Shape = reduced is null ? from : new(0, 0, reduced.Image.Width, reduced.Image.Height),
                 Target = Flip(target),
                 Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
                 Smooth = IsTurned && !FadesOutInRim(sprite, pixels, source, target),
-                Subject = pixels,
+                Plain = reduced is not null,
+                Subject = reduced?.Image ?? pixels,
                 Filter = tints.For(tint, grey),
             },
             target
         );
+    }
+
+    /// <summary>
+    /// A copy of a whole picture at half, a quarter and so on of its pixels, the largest that is no smaller than it is
+    /// drawn, when that is at half its pixels or less: the same copy that Skia would otherwise find among its own, for
+    /// each draw, and sample through its fill for pictures with such copies.
+    /// </summary>
+    Sprite.Reduction? ReducedCopy(Sprite sprite, SKImage pixels, Rect target)
+    {
+        var scale = MathF.Min(
+            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
+            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
+        );
+        if (!(scale > 0 && scale <= 0.5f))
+            return null;
+        var halvings = Math.Min(30, (int)MathF.Floor(MathF.Log2(1 / scale)));
+        var size = new SKSizeI(Math.Max(1, pixels.Width >> halvings), Math.Max(1, pixels.Height >> halvings));
+        return sprite.ReducedTo(size, frames, ReducesAtOnce);
     }
 
     /// <param name="stroke">The width of an outline along the inside of the edge; 0 fills the box.</param>
@@ -226,6 +272,7 @@ public sealed class Painter : IDisposable
         clips.Add((surface, -1));
         (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
         recordings++;
+        Interlocked.Increment(ref frames);
         Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
         while (clips.Count > 1)
             PopClip();
@@ -554,7 +601,13 @@ public sealed class Painter : IDisposable
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
                 picture.IsAntialias = call.Smooth;
-                canvas.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, Sampling, picture);
+                canvas.DrawImage(
+                    (SKImage)call.Subject!,
+                    call.Shape,
+                    call.Target,
+                    call.Plain ? PlainSampling : Sampling,
+                    picture
+                );
                 return false;
             case Op.Box:
             case Op.RoundBox:

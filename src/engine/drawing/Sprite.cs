@@ -55,10 +55,115 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// </summary>
     public void ReleasePixels()
     {
-        if (decoding is not null || pixels is null)
+        if (decoding is not null || pixels is null || reducing is not null)
             return;
         pixels.Dispose();
         (pixels, decode, ClearRim) = (null, source, 0);
+        for (var i = 0; i < reduced.Length; i++)
+            reduced[i] = Forget(reduced[i]);
+    }
+
+    /// <summary>
+    /// How many bytes the reduced copies of all pictures may hold at once: the late tower's walkers, drawn at 540 x 960,
+    /// hold 1.3 MB of them, and at 1080 x 1920 at most four times as much. Past it, a picture is drawn from Skia's own.
+    /// </summary>
+    public const long ReducedBudget = 8 << 20;
+
+    static long reducedBytes;
+
+    /// <summary>How many bytes the reduced copies of all pictures hold.</summary>
+    public static long ReducedBytes => Interlocked.Read(ref reducedBytes);
+
+    // Up to two sizes at once, as when the same limb is drawn on a floor and, larger, in a panel.
+    readonly Reduction?[] reduced = new Reduction?[2];
+    Task<Reduction?>? reducing;
+    int reducingInto;
+
+    /// <summary>
+    /// A copy of the picture reduced to a size, made on a worker thread (or at once, when <paramref name="now"/>), or
+    /// null while it is being made, or when there is no room for it. Asked on the game's thread only, as frame
+    /// <paramref name="frame"/> is written down; the copy that has gone longest undrawn makes room for one of a new
+    /// size, as when the window is resized.
+    /// </summary>
+    internal Reduction? ReducedTo(SKSizeI size, int frame, bool now)
+    {
+        if (Pixels is not { } from)
+            return null;
+        if (reducing is { } made)
+        {
+            if (!made.IsCompleted)
+                return null;
+            reducing = null;
+            if (made.GetAwaiter().GetResult() is { } done)
+                (reduced[reducingInto], done.Drawn) = (done, frame);
+        }
+        foreach (var copy in reduced)
+            if (copy is not null && copy.Image.Width == size.Width && copy.Image.Height == size.Height)
+            {
+                copy.Drawn = frame;
+                return copy;
+            }
+        // A copy drawn in this frame or the one before stays.
+        var oldest =
+            reduced[0] is null ? 0
+            : reduced[1] is null ? 1
+            : reduced[0]!.Drawn <= reduced[1]!.Drawn ? 0
+            : 1;
+        if (reduced[oldest] is { } kept && kept.Drawn >= frame - 1)
+            return null;
+        var bytes = 4L * size.Width * size.Height;
+        if (Interlocked.Add(ref reducedBytes, bytes) > ReducedBudget)
+        {
+            Interlocked.Add(ref reducedBytes, -bytes);
+            return null;
+        }
+        reduced[oldest] = Forget(reduced[oldest]);
+        if (!now)
+        {
+            (reducing, reducingInto) = (ReduceAhead(from, size, bytes), oldest);
+            return null;
+        }
+        if (Reduce(from, size, bytes) is { } fresh)
+            (reduced[oldest], fresh.Drawn) = (fresh, frame);
+        return reduced[oldest];
+    }
+
+    // The frame drawn last may still hold a copy let go, so its pixels are freed once nothing does.
+    static Reduction? Forget(Reduction? copy)
+    {
+        if (copy is not null)
+            Interlocked.Add(ref reducedBytes, -copy.Bytes);
+        return null;
+    }
+
+    // Apart, so that a frame that makes no copy allocates nothing for the worker's closure.
+    static Task<Reduction?> ReduceAhead(SKImage from, SKSizeI size, long bytes) =>
+        Task.Run(() => Reduce(from, size, bytes));
+
+    static Reduction? Reduce(SKImage from, SKSizeI size, long bytes)
+    {
+        var info = new SKImageInfo(size.Width, size.Height, from.ColorType, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var pixmap = bitmap.PeekPixels())
+            if (!from.ScalePixels(pixmap, Painter.Sampling))
+            {
+                Interlocked.Add(ref reducedBytes, -bytes);
+                return null;
+            }
+        bitmap.SetImmutable();
+        var image = SKImage.FromBitmap(bitmap);
+        return new(image, CountClearRim(image), bytes);
+    }
+
+    /// <summary>A reduced copy of a sprite's pixels, with the rings of clear pixels around its edge.</summary>
+    internal sealed class Reduction(SKImage image, int clearRim, long bytes)
+    {
+        public SKImage Image => image;
+        public int ClearRim => clearRim;
+        public long Bytes => bytes;
+
+        /// <summary>The last frame that drew it.</summary>
+        public int Drawn;
     }
 
     /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>

@@ -180,6 +180,28 @@ public sealed class Stage : IDisposable
     /// </summary>
     public void DecodeAhead(Node root) => toDecode.Add(root);
 
+    /// <summary>
+    /// Whether a rig's picture drawn turned at half its pixels or less, as a walker's limbs are, is drawn from a copy
+    /// of it at a half, a quarter and so on, kept for it, with plain linear sampling; off, Skia finds the same copy among
+    /// its own for each draw and samples it through its fill for pictures with such copies. The two differ by 1 in a
+    /// channel at most.
+    /// </summary>
+    public bool DrawsReduced
+    {
+        get => painter.Reduces;
+        set => painter.Reduces = value;
+    }
+
+    /// <summary>
+    /// Whether those copies are made as the frame that first needs them is drawn, in place of on a worker while that
+    /// frame draws the picture as Skia reduces it: for a check that must see them drawn.
+    /// </summary>
+    public bool ReducesAtOnce
+    {
+        get => painter.ReducesAtOnce;
+        set => painter.ReducesAtOnce = value;
+    }
+
     /// <summary>Draws the whole frame on a canvas of its own, which the frames of a screen's canvas don't follow.</summary>
     public void Draw(SKCanvas canvas)
     {

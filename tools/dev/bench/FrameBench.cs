@@ -77,29 +77,50 @@ static class FrameBench
         BusyScene.StopScrolling(stage.Root);
         game.Wait(1);
         (pixels, calls) = (0, 0);
-        var (finding, drawing) = (new double[Samples], new double[Samples]);
+        var (finding, drawing) = (new List<double>(), new List<double>());
+        var (unreduced, resting) = (new List<double>(), new List<double>());
+        const int Block = 25;
         using (var canvas = new SKCanvas(kept))
         using (var bands = new Bands(Bands.DefaultCount))
         {
             bands.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
-            for (var frame = 0; frame < Samples; frame++)
+            // In blocks of frames drawn alternately from Skia's own halved copies and the rigs' reduced ones, so that both
+            // see the same load of the machine; the first frame of a block, which draws every walker again, isn't
+            // counted.
+            for (var frame = 0; frame < 2 * Samples; frame++)
             {
+                var reduced = frame / Block % 2 == 1;
+                stage.DrawsReduced = reduced;
                 game.Step();
                 // As the window draws it, in its two halves: writing down and comparing every call, and drawing the
                 // changes.
-                finding[frame] = Milliseconds(() =>
-                    pixels += stage.FindChanges(new(0, 0, 540, 960), kept: true).Pixels
-                );
-                drawing[frame] = Milliseconds(() => stage.DrawChanges(canvas, bands));
-                drawn[frame] = finding[frame] + drawing[frame];
-                calls += stage.ReplayCount;
+                var (found, drew) = (0.0, 0.0);
+                var damaged = 0L;
+                found = Milliseconds(() => damaged = stage.FindChanges(new(0, 0, 540, 960), kept: true).Pixels);
+                drew = Milliseconds(() => stage.DrawChanges(canvas, bands));
+                if (frame % Block == 0)
+                    continue;
+                if (!reduced)
+                {
+                    unreduced.Add(found + drew);
+                    continue;
+                }
+                (pixels, calls) = (pixels + damaged, calls + stage.ReplayCount);
+                finding.Add(found);
+                drawing.Add(drew);
+                resting.Add(found + drew);
             }
+            stage.DrawsReduced = true;
         }
         Console.WriteLine(
-            $"  the tower still, no input: {100 * pixels / Samples / (540 * 960):F1} % of the pixels and {calls / Samples:F0} calls drawn a frame, in {Median(drawn):F2} ms at the median"
+            $"  the tower still, no input: {100 * pixels / resting.Count / (540 * 960):F1} % of the pixels and {calls / resting.Count:F0} calls drawn a frame, in {Median([.. resting]):F2} ms at the median"
         );
         Console.WriteLine(
-            $"    of which finding the changes {Median(finding):F2} ms and drawing them {Median(drawing):F2} ms"
+            $"    of which finding the changes {Median([.. finding]):F2} ms and drawing them {Median([.. drawing]):F2} ms; "
+                + $"{Sprite.ReducedBytes / 1e6:F1} MB of reduced copies of the rigs' pictures"
+        );
+        Console.WriteLine(
+            $"    the same frames with the rigs' pictures turned from Skia's own halved copies: {Median([.. unreduced]):F2} ms at the median"
         );
 
         var presented = 0L;

@@ -38,6 +38,10 @@ static class IdentityBench
         );
         if (check.MostSeenAt is { } at)
             Console.WriteLine($"  most off by {check.MostSeen} first in {at}");
+        Console.WriteLine(
+            $"  drawn from reduced copies against Skia's own, most off by {check.MostReduced.Most} ({check.MostReducedAt}), "
+                + $"a channel by {check.MostReduced.Mean:F3} on average in the frame most off"
+        );
         foreach (var fault in check.Faults)
             Console.WriteLine($"  {fault}");
         yield return new("most a channel differs from a full redraw", check.MostSeen, "", DamageCheck.MostOff)

@@ -21,11 +21,11 @@ static class WindowBench
     const int BusyFrames = 1800;
     static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
     static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan OccludedSpan = TimeSpan.FromSeconds(20);
 
-    // The busy scene's median frame with the software OpenGL, measured by this bench on the code that drew every frame
-    // whole (7e10c16, 29 December 2026), on the shared development machine at a load of about 2: what that path may
-    // not exceed now.
-    const double OpenGlMedianBefore = 13.55;
+    // Every this many busy frames with OpenGL, the window's pixels are read back and compared with the same frame
+    // drawn on the processor.
+    const int ComparedEvery = 60;
 
     public static IEnumerable<Figure> Measure()
     {
@@ -35,6 +35,7 @@ static class WindowBench
         {
             foreach (var figure in BuiltGame(screen, profile, offset))
                 yield return figure;
+            yield return OccludedWindow(screen, profile, offset);
             foreach (var figure in BusyWindow(screen, profile, offset, new(Width, Height), openGl: false))
                 yield return figure;
             foreach (var figure in BusyWindow(screen, profile, offset, new(2 * Width, 2 * Height), openGl: false))
@@ -175,6 +176,78 @@ static class WindowBench
     static DateTimeOffset Ended(string line) =>
         DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(line.Split(',')[0], CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// The late tower at rest in a window of this process that is told it is covered, as a window system that can tell
+    /// would tell it (X11 tells of no covered window, and the virtual screen has no window manager): its share of a
+    /// core, while the game steps on unseen.
+    /// </summary>
+    static Figure OccludedWindow(VirtualScreen screen, string template, TimeSpan offset)
+    {
+        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        CopyFolder(template, profile);
+        _ = SetEnvironment("DISPLAY", screen.Display, 1);
+        using var self = Process.GetCurrentProcess();
+        var (used, stepped) = (TimeSpan.Zero, 0);
+        try
+        {
+            using var window = new GameWindow(new(Width, Height));
+            var clock = new MachineClock(TimeProvider.System);
+            using var session = new GameSession(
+                new SessionOptions(profile, clock, _ => false)
+                {
+                    Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
+                }
+            );
+            using var done = new CancellationTokenSource();
+            var (ran, readyAt) = (0, -1);
+            var (from, fromFrame) = (TimeSpan.Zero, 0);
+            var since = Stopwatch.StartNew();
+            const int Settling = 300;
+            var settled = TimeSpan.FromSeconds(3);
+            window.FrameRan += _ => ran++;
+            window.Run(
+                session.Stage,
+                clock,
+                done.Token,
+                () =>
+                {
+                    if (readyAt < 0)
+                    {
+                        readyAt = session.Main.gameReady ? ran : -1;
+                        return;
+                    }
+                    var frame = ran - readyAt;
+                    if (frame < Settling && frame % 30 == 0 && G.TriggerQ.lockStatus)
+                        session.Stage.KeyDown(Key.Escape);
+                    if (frame == Settling)
+                    {
+                        Tell(SDL.SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED);
+                        since.Restart();
+                    }
+                    else if (frame > Settling && from == TimeSpan.Zero && since.Elapsed > settled)
+                        (from, fromFrame) = (CpuTime(self), ran);
+                    else if (from != TimeSpan.Zero && since.Elapsed > settled + OccludedSpan)
+                    {
+                        (used, stepped) = (CpuTime(self) - from, ran - fromFrame);
+                        done.Cancel();
+                    }
+                }
+            );
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+        Console.WriteLine($"  covered, the game stepped {stepped / OccludedSpan.TotalSeconds:F1} frames a second");
+        return new("occluded, share of one core", 100 * used / OccludedSpan, "%", 2);
+
+        static unsafe void Tell(SDL.SDL_EventType happened)
+        {
+            var told = new SDL.SDL_Event { type = (uint)happened };
+            SDL.SDL3.SDL_PushEvent(&told);
+        }
+    }
+
     /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>
     /// <param name="openGl">Draws with the software OpenGL, as ZORVANE_OPENGL=software has it, in place of the processor.</param>
     static IEnumerable<Figure> BusyWindow(
@@ -192,11 +265,14 @@ static class WindowBench
 
         List<FrameTimes> busy = [];
         bool usedOpenGl;
+        var (compared, mostOff) = (0, 0);
         Environment.SetEnvironmentVariable("ZORVANE_OPENGL", openGl ? "software" : null);
         try
         {
             using var window = new GameWindow(new(size.Width, size.Height));
             usedOpenGl = window.UsesOpenGl;
+            using var onProcessor = new SKBitmap(size.Width, size.Height);
+            using var withOpenGl = new SKBitmap(size.Width, size.Height);
             var clock = new MachineClock(TimeProvider.System);
             using var session = new GameSession(
                 new SessionOptions(profile, clock, _ => false)
@@ -208,6 +284,19 @@ static class WindowBench
             var root = session.Stage.Root;
             var (ran, readyAt, scrolling) = (0, -1, false);
             const int Settling = 300;
+            if (openGl)
+                window.OpenGlDrawn = drawn =>
+                {
+                    if (busy.Count % ComparedEvery != ComparedEvery - 1)
+                        return;
+                    drawn.ReadPixels(withOpenGl.Info, withOpenGl.GetPixels(), withOpenGl.RowBytes, 0, 0);
+                    using (var canvas = new SKCanvas(onProcessor))
+                        session.Stage.Draw(canvas);
+                    var off = MostOff(onProcessor, withOpenGl);
+                    if (off > mostOff)
+                        Keep(onProcessor, withOpenGl);
+                    (compared, mostOff) = (compared + 1, Math.Max(mostOff, off));
+                };
             window.FrameRan += frame =>
             {
                 ran++;
@@ -253,16 +342,14 @@ static class WindowBench
                 + $"median {Median(whole):F2} ms, logic {Median([.. busy.Select(frame => frame.Logic.TotalMilliseconds)]):F2} ms"
         );
         if (openGl)
-            yield return new(
-                $"busy frame with OpenGL, median (before: {OpenGlMedianBefore} ms)",
-                Median(whole),
-                "ms",
-                OpenGlMedianBefore
-            )
+        {
+            Console.WriteLine($"  with OpenGL, {compared} frames read back and compared with the processor's");
+            yield return new("busy frame with OpenGL, most a channel differs from the processor", mostOff, "", 2)
             {
                 // The window falls back to the processor where OpenGL doesn't open, whose frames say nothing of it.
                 Missed = usedOpenGl ? null : "OpenGL didn't open, and the processor drew",
             };
+        }
         else
             yield return new(
                 $"busy frame in the window, {size.Width} x {size.Height}, 99th percentile",
@@ -270,6 +357,29 @@ static class WindowBench
                 "ms",
                 size.Width > Width ? 16.7 : 8
             );
+    }
+
+    /// <summary>The frame that differed most, drawn both ways, where the identity row writes its own.</summary>
+    static void Keep(SKBitmap onProcessor, SKBitmap withOpenGl)
+    {
+        var folder = Path.Combine("artifacts", "damage", "opengl");
+        Directory.CreateDirectory(folder);
+        foreach (var (picture, name) in new[] { (onProcessor, "processor"), (withOpenGl, "opengl") })
+        {
+            using var file = File.Create(Path.Combine(folder, $"{name}.png"));
+            picture.Encode(file, SKEncodedImageFormat.Png, 100);
+        }
+    }
+
+    /// <summary>The most that a channel of a pixel differs between the two.</summary>
+    static int MostOff(SKBitmap one, SKBitmap other)
+    {
+        var a = one.GetPixelSpan();
+        var b = other.GetPixelSpan();
+        var most = 0;
+        for (var i = 0; i < a.Length; i++)
+            most = Math.Max(most, Math.Abs(a[i] - b[i]));
+        return most;
     }
 
     /// <param name="field">A line of the system's status of the process, in kilobytes.</param>

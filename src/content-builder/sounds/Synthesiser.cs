@@ -4,15 +4,16 @@ namespace Zorvane.ContentBuilder;
 static class Synthesiser
 {
     /// <summary>Raise this when the same score should sound different, or cached sounds will be used.</summary>
-    public const int Revision = 2;
+    public const int Revision = 3;
 
     // The mixer's own rate, so that a clip played as made is read sample for sample.
     public const int Rate = 44100;
 
     const double TargetLoudness = -18;
 
-    // Leaves room for the music and a few effects to sound at once.
-    const double PeakCeiling = -6;
+    // The mixer raises every sound by about 9.5 dB and holds its sum under -1 dB: one sound alone stays half a decibel
+    // under that, so that the mixer's limiter only works when many sound at once.
+    const double PeakCeiling = -11;
 
     const double RoomSeconds = 1.6;
     const double Inaudible = -54;

@@ -9,7 +9,7 @@ namespace Zorvane.Engine;
 /// and is then averaged over the look-ahead. A frame leaves the delay line when every gain in that average was at most
 /// its own, so no frame can pass the ceiling, and the gain never steps.
 /// </remarks>
-internal sealed class Limiter
+public sealed class Limiter
 {
     public const int Lookahead = 256;
 

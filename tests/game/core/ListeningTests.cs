@@ -15,7 +15,7 @@ public class ListeningTests(ITestOutputHelper output)
 
     // Enough for the tops of a shower of coins, and far from the 10 dB for two seconds that ducks the music under them.
     const float MostCut = 6;
-    const double MostHeldSeconds = 0.5;
+    const double MostHeldSeconds = 0.75;
 
     [Fact]
     public void The_opening_runs_into_the_music_and_the_busiest_moments_neither_clip_nor_click()

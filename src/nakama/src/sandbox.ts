@@ -73,5 +73,19 @@ function unlinkSandboxPerson(nk: nkruntime.Nakama, person: string) {
   }
   var devices = nk.accountGetId(holder).devices || [];
   if (devices.length === 0) refuse(FORBIDDEN, "Cannot unlink last account identifier.");
-  nk.unlinkCustom(holder, person);
+  try {
+    nk.unlinkCustom(holder, person);
+  } catch (e) {
+    // Another unlink of the same person won the race: for this one, as for any later one, it is no longer linked.
+    if (!sandboxPersonHeldBy(nk, person, holder)) return refuse(NOT_FOUND, "The social identity is not linked.");
+    throw e;
+  }
+}
+
+function sandboxPersonHeldBy(nk: nkruntime.Nakama, person: string, holder: string): boolean {
+  try {
+    return nk.accountGetId(holder).customId === person;
+  } catch (e) {
+    return false;
+  }
 }

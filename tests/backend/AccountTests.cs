@@ -69,6 +69,15 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
         await Refused(409, () => bob.Client.LinkCustomAsync(bob.Session, dan));
         Assert.Equal(bob.Id, (await NewClient().AuthenticateCustomAsync(cleo)).UserId);
 
+        // A player finds another by the person that the other's account holds, and by nothing else.
+        var found = await bob.Client.GetUsersAsync(
+            bob.Session,
+            [],
+            [],
+            [$"ann-{device}", $"dan-{device}", "nobody\0", ""]
+        );
+        Assert.Equal([first.UserId], found.Users.Select(user => user.Id));
+
         // Unlinking frees the person, whose next login makes an account of its own.
         await bob.Rpc("unlink_facebook", new { token = cleo });
         Assert.True((await NewClient().AuthenticateCustomAsync(cleo)).Created);

@@ -60,6 +60,7 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);
   initializer.registerBeforeUpdateAccount(servedBeforeUpdateAccount);
   initializer.registerBeforeListGroups(servedBeforeListGroups);
+  initializer.registerBeforeGetUsers(servedBeforeGetUsers);
   initializer.registerBeforeCreateGroup(servedBeforeCreateGroup);
   initializer.registerBeforeUpdateGroup(servedBeforeUpdateGroup);
   initializer.registerBeforeDeleteGroup(servedBeforeDeleteGroup);

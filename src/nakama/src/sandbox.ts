@@ -89,3 +89,32 @@ function sandboxPersonHeldBy(nk: nkruntime.Nakama, person: string, holder: strin
     return false;
   }
 }
+
+/** At most as many people are looked up at once as Nakama lists users in one call. */
+var LARGEST_PEOPLE_LOOKUP = 100;
+
+/**
+ * On Nakama the sandbox's people are the custom ids of their accounts, where a real network's people are Facebook ids:
+ * a look-up by social id finds the sandbox's people too, as on the embedded server. A name or id with a NUL, which
+ * PostgreSQL can't compare, names nobody.
+ */
+function beforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  if (!request) return request;
+  ["usernames", "facebookIds"].forEach(function (field) {
+    if (Array.isArray(request[field])) request[field] = request[field].filter(function (name: unknown) {
+      return typeof name === "string" && name.indexOf("\u0000") < 0;
+    });
+  });
+  if (sandboxSocialKey(ctx) === "" || !Array.isArray(request.facebookIds)) return request;
+  var ids: string[] = Array.isArray(request.ids) ? request.ids.slice() : [];
+  request.facebookIds.slice(0, LARGEST_PEOPLE_LOOKUP).forEach(function (person: string) {
+    try {
+      var holder = nk.authenticateCustom(person, undefined, false).userId;
+      if (ids.indexOf(holder) < 0) ids.push(holder);
+    } catch (e) {
+      // Nobody holds that person, or it is no id a person could have.
+    }
+  });
+  request.ids = ids;
+  return request;
+}

@@ -35,7 +35,7 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
     [WireFact]
     public async Task The_sandboxs_social_logins_sign_in_by_custom_id_only_when_signed_with_its_own_key()
     {
-        string Person(string name) => SocialToken.Issue(Server.SocialKey, new($"{name}-{device}"));
+        string Person(string name) => SocialToken.Issue(Server.SocialKey, new($"{name}-{device}", "Name of " + name));
         var (ann, cleo, dan) = (Person("ann"), Person("cleo"), Person("dan"));
         var first = await NewClient().AuthenticateCustomAsync(ann);
         Assert.Equal((true, first.UserId), (first.Created, (await NewClient().AuthenticateCustomAsync(ann)).UserId));
@@ -68,6 +68,15 @@ public abstract class AccountWire(IGameServer server) : WireTest(server)
         await bob.Client.LinkCustomAsync(bob.Session, cleo);
         await Refused(409, () => bob.Client.LinkCustomAsync(bob.Session, dan));
         Assert.Equal(bob.Id, (await NewClient().AuthenticateCustomAsync(cleo)).UserId);
+
+        // A player finds another by the person that the other's account holds, and by nothing else.
+        var found = await bob.Client.GetUsersAsync(
+            bob.Session,
+            [],
+            [],
+            [$"ann-{device}", $"dan-{device}", "nobody\0", ""]
+        );
+        Assert.Equal([(first.UserId, "Name of ann")], found.Users.Select(user => (user.Id, user.DisplayName)));
 
         // Unlinking frees the person, whose next login makes an account of its own.
         await bob.Rpc("unlink_facebook", new { token = cleo });

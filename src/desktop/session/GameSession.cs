@@ -113,6 +113,9 @@ public sealed class GameSession : IDisposable
     async Task<string> AskSocialToken(string personId)
     {
         var issuer = EmbeddedServer.SocialLoginUrl(Server?.Url ?? AppConfig.Instance.appConfigData.websiteUrl);
+        // Settings that name a game server and no website name no issuer: nothing can be asked there.
+        if (!Uri.TryCreate(issuer, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            throw new HttpRequestException($"The social network's login has no address of the web: \"{issuer}\".");
         using var reply = await Http.PostAsJsonAsync(issuer, new { id = personId });
         reply.EnsureSuccessStatusCode();
         try

@@ -109,11 +109,14 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
     unlinkSandboxPerson(nk, person);
     return plain({});
   }
+  // Where the social network is the sandbox's, a token it did not sign is no one's: the real network is never asked.
+  if (sandboxSocialKey(ctx) !== "") return refuse(INVALID, "The social identity could not be unlinked.");
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {
     if (String((e && e.message) || e).indexOf("Cannot unlink last account identifier") >= 0) return refuse(FORBIDDEN, "Cannot unlink last account identifier.");
-    logger.warn("unlink_facebook refused for %s: %s", player, describeFailure(e));
+    // The failure's text may quote the token, which is the player's secret: only the fact is logged.
+    logger.warn("unlink_facebook refused for %s: the social network did not accept the token", player);
     return refuse(INVALID, "The social identity could not be unlinked.");
   }
   return plain({});

@@ -60,6 +60,7 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);
   initializer.registerBeforeUpdateAccount(servedBeforeUpdateAccount);
   initializer.registerBeforeListGroups(servedBeforeListGroups);
+  initializer.registerBeforeGetUsers(servedBeforeGetUsers);
   initializer.registerBeforeCreateGroup(servedBeforeCreateGroup);
   initializer.registerBeforeUpdateGroup(servedBeforeUpdateGroup);
   initializer.registerBeforeDeleteGroup(servedBeforeDeleteGroup);
@@ -73,7 +74,8 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerRtBefore("ChannelLeave", servedBeforeChannelLeave);
   initializer.registerAfterAuthenticateDevice(afterSignIn);
   initializer.registerAfterAuthenticateFacebook(afterSignIn);
-  initializer.registerAfterAuthenticateCustom(afterSignIn);
+  initializer.registerAfterAuthenticateCustom(afterAuthenticateCustom);
+  initializer.registerAfterLinkCustom(afterLinkCustom);
   initializer.registerAfterAuthenticateEmail(afterSignIn);
 
   var created = seedStorage(ctx, nk);

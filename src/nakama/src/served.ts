@@ -201,6 +201,10 @@ function servedBeforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntim
   return served(ctx, logger, nk, request, "beforeListStorageObjects", beforeListStorageObjects);
 }
 
+function servedBeforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+  return served(ctx, logger, nk, request, "beforeGetUsers", beforeGetUsers);
+}
+
 function servedBeforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   return served(ctx, logger, nk, request, "beforeListGroups", beforeListGroups);
 }

@@ -44,8 +44,9 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
         {
             Remember(person.Id, await App.Track(askToken(person.Id)));
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        catch (Exception error)
         {
+            // Whatever went wrong, the game waits for this answer: a login that can't be renewed is kept.
             Log.Info($"Sandbox: the social network keeps its last login, as it can't be reached: {error.Message}");
         }
         Initialized(onComplete);
@@ -125,7 +126,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
             Remember(person.Id, await App.Track(askToken(person.Id)));
             onAnswer(Json(new { user_id = person.Id }));
         }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        catch (Exception error)
         {
             Log.Warning($"Sandbox: the social network's login can't be reached: {error.Message}");
             onAnswer(Failure("The social network can't be reached."));

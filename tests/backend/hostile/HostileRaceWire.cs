@@ -62,6 +62,48 @@ public abstract class HostileRaceWire(IGameServer server) : HostileWire(server)
             );
     }
 
+    [WireFact]
+    public async Task Unlinks_of_one_person_released_together_free_it_once_and_a_token_nobody_signed_frees_nothing()
+    {
+        var person = SocialToken.Issue(Server.SocialKey, new("racer-" + Guid.NewGuid().ToString("N")));
+        var holder = await SignIn();
+        await holder.Client.LinkCustomAsync(holder.Session, person);
+        var token = holder.Session.AuthToken;
+
+        // Tokens of a real network's form, or signed with another key, are no sandbox person's: the real network is
+        // never asked for them, and both servers refuse them alike and at once.
+        string[] unsigned =
+        [
+            "EAAB" + new string('x', 180),
+            SocialToken.Issue(new string('k', 64), new("racer")),
+            person[..^2] + "xx",
+        ];
+        await Expect(
+            unsigned,
+            forged => Rpc(token, "unlink_facebook", JsonSerializer.Serialize(new { token = forged })),
+            _ => "400"
+        );
+
+        // Nakama lost one race in a few when an unlink came between another's look-up and its change: a few rounds.
+        for (var round = 0; round < 4; round++)
+        {
+            if (round > 0)
+                await holder.Client.LinkCustomAsync(holder.Session, person);
+            var payload = JsonSerializer.Serialize(new { token = person });
+            var answers = await Task.WhenAll(
+                Enumerable.Range(0, Copies).Select(_ => Rpc(token, "unlink_facebook", payload))
+            );
+            Assert.Equal(
+                [(200, 1), (404, Copies - 1)],
+                answers
+                    .GroupBy(answer => answer.Status)
+                    .Select(group => (group.Key, group.Count()))
+                    .OrderBy(pair => pair)
+            );
+        }
+        Assert.True((await NewClient().AuthenticateCustomAsync(person)).Created);
+    }
+
     async Task<int> Granted(string token, string rpc, object payload) =>
         (await Answers(token, rpc, _ => payload)).Count(reply => (bool?)reply["success"] == true);
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using KELFramework;
 using Zorvane.Engine;
 using Zorvane.Harness;
@@ -122,6 +123,44 @@ public sealed class OutsideServicesTests
         }
 
         T Play<T>(Task<T> task) => game.WaitUntil(() => task.IsCompleted).Host.Await(task);
+    }
+
+    [Fact]
+    public void Without_a_website_beside_a_game_server_a_login_fails_and_a_kept_login_lets_the_game_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("zorvane-server-");
+        var server = Backend.LocalServer.Start(
+            new() { DataPath = folder.FullName, ContentPath = ContentFolder.Locate() }
+        );
+        var settings = new JsonObject
+        {
+            [nameof(AppConfigData.heroicServer)] = false,
+            [nameof(AppConfigData.localNakamaHost)] = server.Host,
+            [nameof(AppConfigData.localNakamaPort)] = server.Port,
+            [nameof(AppConfigData.localNakamaSocketKey)] = server.Keys.ServerKey,
+            [nameof(AppConfigData.contentBaseUrl)] = server.ContentUrl,
+        };
+        try
+        {
+            using var game = TestGame.Start(new TestSetup { AppConfig = settings, Save = Saves.PastTutorials() });
+            var person = SandboxPerson.Players[0];
+
+            game.ConnectAs(person.Name);
+            Assert.False(game.Data.user.login);
+            Assert.False(G.UI.LoadShown);
+
+            game.Quit();
+            var kept = Path.Combine(game.ProfileFolder, "sandbox", "social-network.json");
+            var token = Backend.SocialToken.Issue(server.Keys.SocialKey, new(person.Id, person.Name, []));
+            File.WriteAllText(kept, $$"""{"userId":"{{person.Id}}","token":"{{token}}"}""");
+            game.Open().WaitUntilReady();
+            Assert.True(game.Sandbox.Platform.SocialNetwork.IsInitialized);
+        }
+        finally
+        {
+            server.Dispose();
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -32,7 +32,7 @@ var pendingReply: PendingReply | null = null;
 
 function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | null {
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
-  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
+  var entries: Decoded[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
   for (var i = 0; i < entries.length; i++) {
     var entry = entries[i];
     if (entry.rpc !== pending.rpc || entry.id !== pending.id) continue;
@@ -53,13 +53,13 @@ function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | 
  * that requests that mean the same compare alike however they were written (a member left at its default, a number
  * written 2.0, a member the message ignores).
  */
-function answering(
+function answering<Message>(
   ctx: nkruntime.Context,
   nk: nkruntime.Nakama,
   keptAs: string,
-  request: any,
-  read: (request: any) => any,
-  carryOut: (message: any) => string
+  request: Decoded,
+  read: (request: Decoded) => Message,
+  carryOut: (message: Message) => string
 ): string {
   var id = request[REQUEST_ID_MEMBER];
   var hasId = id !== undefined && id !== null && !!ctx.userId;
@@ -98,7 +98,7 @@ function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], repl
   var pending = pendingReply;
   if (pending === null) return writes;
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
-  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
+  var entries: Decoded[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
   // A copy of the request that raced this one has committed: this one does nothing and gives its answer.
   entries.forEach(function (entry) {
     if (entry.rpc === pending!.rpc && entry.id === pending!.id) throw ANSWERED_BY_A_COPY;

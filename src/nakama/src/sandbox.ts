@@ -36,7 +36,7 @@ function sandboxPersonOf(ctx: nkruntime.Context, nk: nkruntime.Nakama, token: st
     if (difference !== 0) return null;
     var claims = JSON.parse(fromBase64Url(nk, parts[1]));
     return claims && typeof claims.id === "string" && claims.id !== "" ? claims.id : null;
-  } catch (e) {
+  } catch (_e) {
     return null;
   }
 }
@@ -48,14 +48,14 @@ function sandboxPerson(ctx: nkruntime.Context, nk: nkruntime.Nakama, token: unkn
   return person as string;
 }
 
-function beforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AuthenticateCustomRequest): nkruntime.AuthenticateCustomRequest {
   var account = (request && request.account) || {};
   request.account = { id: sandboxPerson(ctx, nk, account.id), vars: account.vars };
   return request;
 }
 
 /** As with the social identity on the embedded server, an account that holds one person can't be moved to another. */
-function beforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AccountCustom): nkruntime.AccountCustom {
   var player = requirePlayer(ctx);
   var person = sandboxPerson(ctx, nk, request && request.id);
   var held = nk.accountGetId(player).customId || "";
@@ -68,7 +68,7 @@ function unlinkSandboxPerson(nk: nkruntime.Nakama, person: string) {
   var holder: string;
   try {
     holder = nk.authenticateCustom(person, undefined, false).userId;
-  } catch (e) {
+  } catch (_e) {
     return refuse(NOT_FOUND, "The social identity is not linked.");
   }
   var devices = nk.accountGetId(holder).devices || [];

@@ -11,7 +11,7 @@ using Zorvane.Engine;
 namespace Zorvane.Dev;
 
 /// <summary>
-/// Builds the server module for Nakama's JavaScript runtime: compiles src/nakama with the TypeScript compiler that its
+/// Builds the server module for Nakama's JavaScript runtime: lints src/nakama and compiles it with the tools that its
 /// package names, and writes one script, with the built content's server seed data in front of it, as index.js.
 /// </summary>
 static class NakamaModule
@@ -38,12 +38,12 @@ static class NakamaModule
     static int Build(string folder)
     {
         var source = Path.Combine(FindRoot(), "src", "nakama");
-        if (
-            !Directory.Exists(Path.Combine(source, "node_modules"))
-            && Run(source, "npm", "ci --no-audit --no-fund") != 0
-        )
+        if (!Installed(source) && Run(source, "npm", "ci --no-audit --no-fund") != 0)
             return 1;
-        if (Run(source, Path.Combine(source, "node_modules", ".bin", "tsc"), "-p .") != 0)
+        var tools = Path.Combine(source, "node_modules", ".bin");
+        if (Run(source, Path.Combine(tools, "eslint"), "--max-warnings 0 src") != 0)
+            return 1;
+        if (Run(source, Path.Combine(tools, "tsc"), "-p .") != 0)
             return 1;
 
         var compiled = File.ReadAllText(Path.Combine(FindRoot(), "artifacts", "nakama", "module.js"));
@@ -111,6 +111,14 @@ static class NakamaModule
         }
 
         return items;
+    }
+
+    /// <summary>Whether node_modules holds what the lock file names: npm records each install beside it.</summary>
+    static bool Installed(string source)
+    {
+        var installed = new FileInfo(Path.Combine(source, "node_modules", ".package-lock.json"));
+        return installed.Exists
+            && installed.LastWriteTimeUtc >= File.GetLastWriteTimeUtc(Path.Combine(source, "package-lock.json"));
     }
 
     static int Run(string folder, string program, string arguments)

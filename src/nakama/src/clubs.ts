@@ -469,7 +469,7 @@ function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   });
   if (ids.length > 0) nk.groupUsersKick(club.id, ids);
   targets.forEach(function (target) {
-    if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, 3, player, { group_id: club.id, name: club.name });
+    if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, NOTIFICATION_CODES.GuildRejected, player, { group_id: club.id, name: club.name });
     else forgetClub(nk, target.user.userId, club.id);
   });
   return plain({});

@@ -136,7 +136,6 @@ var NO_CHANNEL = "2...zorvane-none";
 
 /** Nakama's stream of a player's notifications, which each of the player's sockets is on. */
 var NOTIFICATION_STREAM_MODE = 0;
-var MULTIPLE_SESSIONS = -7;
 
 /**
  * A sign-in starts a session of its own. The player's sockets that are open already stay open, so that two devices
@@ -151,7 +150,7 @@ function afterSignIn(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
     id: nk.uuidv4(),
     subject: "MultipleSessions",
     content: "{}",
-    code: MULTIPLE_SESSIONS,
+    code: NOTIFICATION_CODES.MultipleSessions,
     senderId: SYSTEM_USER,
     createTime: formatTime(nowSeconds()),
     persistent: false,

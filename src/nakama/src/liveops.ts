@@ -544,7 +544,7 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   });
   if (added === null) return writeMessage("ResponseAddReferral", {});
 
-  if (added) notify(nk, owner, 10, player, { username: ctx.username || "" });
+  if (added) notify(nk, owner, NOTIFICATION_CODES.NewReferral, player, { username: ctx.username || "" });
   // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
   return writeMessage("ResponseAddReferral", { success: true, referredIds: [installedId] });
 }

@@ -99,7 +99,7 @@ function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
 }
 
 /**
- * A round is over: each player whose rank reaches a prize finds it in the inbox, with notification 2. A marker per
+ * A round is over: each player whose rank reaches a prize finds it in the inbox, with a notification of tournament rewards. A marker per
  * player and round makes the prize once, whichever node runs the reset.
  */
 function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, tournament: nkruntime.Tournament, end: number, _reset: number) {
@@ -132,7 +132,7 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
     var subject = tournament.id + "/" + end;
     if (hasRecorded(nk, owner, "TournamentPrize", subject)) continue;
     var gift = prizeMessage(known.title, won.message, won.reward, known.localizedTitle, won.localizedMessage);
-    if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, 2, null, { id: tournament.id, rank: rank });
+    if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, NOTIFICATION_CODES.TournamentRewards, null, { id: tournament.id, rank: rank });
   }
 }
 

@@ -292,11 +292,11 @@ function findUser(nk: nkruntime.Nakama, userId: string): nkruntime.User | null {
 
 var USER_STREAM_MODE = 100;
 
-var NOTIFICATION_SUBJECTS: { [code: number]: string } = {
-  2: "TournamentRewards",
-  3: "GuildRejected",
-  10: "NewReferral",
-};
+/** A kept notification's subject: the name of its code. */
+function notificationSubject(code: number): string {
+  for (var name in NOTIFICATION_CODES) if (NOTIFICATION_CODES[name as keyof typeof NOTIFICATION_CODES] === code) return name;
+  return String(code);
+}
 
 /**
  * The game's own codes reach a player's sockets that joined the user stream as stream data; a player with no such
@@ -313,7 +313,7 @@ function notify(nk: nkruntime.Nakama, userId: string, code: number, senderId: st
   }
   var notification: nkruntime.Notification = {
     userId: userId,
-    subject: NOTIFICATION_SUBJECTS[code] || String(code),
+    subject: notificationSubject(code),
     content: content,
     code: code,
     persistent: true,

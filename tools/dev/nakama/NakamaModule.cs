@@ -5,6 +5,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using KELFramework;
 using Zorvane.Backend;
 using Zorvane.Engine;
 
@@ -17,6 +18,7 @@ namespace Zorvane.Dev;
 static class NakamaModule
 {
     const string FileName = "index.js";
+    const string SchemaFile = "schema.ts";
     const string SeedFolder = "server";
     const string ItemBundle = "Bundle/default/db";
     const string ItemEntry = "Text/db";
@@ -40,13 +42,16 @@ static class NakamaModule
         var source = Path.Combine(FindRoot(), "src", "nakama");
         if (!Installed(source) && Run(source, "npm", "ci --no-audit --no-fund") != 0)
             return 1;
+        var output = Path.Combine(FindRoot(), "artifacts", "nakama");
+        Directory.CreateDirectory(output);
+        File.WriteAllText(Path.Combine(output, SchemaFile), SchemaSource(), new UTF8Encoding(false));
         var tools = Path.Combine(source, "node_modules", ".bin");
         if (Run(source, Path.Combine(tools, "eslint"), "--max-warnings 0 src") != 0)
             return 1;
         if (Run(source, Path.Combine(tools, "tsc"), "-p .") != 0)
             return 1;
 
-        var compiled = File.ReadAllText(Path.Combine(FindRoot(), "artifacts", "nakama", "module.js"));
+        var compiled = File.ReadAllText(Path.Combine(output, "module.js"));
         var seed = Seed(ContentFolder.Locate()).ToJsonString();
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
@@ -58,6 +63,20 @@ static class NakamaModule
         );
         Console.WriteLine($"Wrote {path}.");
         return 0;
+    }
+
+    /// <summary>
+    /// The game's schema as the module reads it, so that the module and the game share one list: the notification
+    /// codes by their names. The compiler checks the module's uses of each name against it.
+    /// </summary>
+    static string SchemaSource()
+    {
+        var codes = Enum.GetValues<NotificationCode>()
+            .OrderBy(code => (int)code)
+            .Select(code => $"  {code}: {((int)code).ToString(CultureInfo.InvariantCulture)},\n");
+        return "// Written by the module's build from the game's schema, which is its one source.\n\n"
+            + "/** What a notification is about, by the number that travels in its code. */\n"
+            + $"var NOTIFICATION_CODES = {{\n{string.Concat(codes)}}} as const;\n";
     }
 
     /// <summary>The seed files as they were built, and the chest items of the game's own table.</summary>

@@ -5,6 +5,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using KELFramework;
 using Zorvane.Backend;
 using Zorvane.Engine;
@@ -26,6 +27,34 @@ static class NakamaModule
 
     static readonly string[] Rarities = ["Common", "Rare", "Epic"];
 
+    /// <summary>The schema's messages that the module reads and writes in protobuf's JSON form.</summary>
+    static readonly string[] Messages =
+    [
+        "LocalizedContent",
+        "InboxItem",
+        "InboxCollections",
+        "NewsItem",
+        "NewsCollections",
+        "ResponseEditInbox",
+        "ResponseEditNews",
+        "ResponseAddReferral",
+        "ResponseResetReferral",
+        "ResponseGacha",
+        "ResponseJoinUserStream",
+        "EnvelopedMessage",
+        "EntryMetadata",
+        "UserMetadata",
+    ];
+
+    /// <summary>The module's kind of each scalar type that its messages hold.</summary>
+    static readonly Dictionary<string, string> Kinds = new()
+    {
+        ["string"] = "s",
+        ["bool"] = "b",
+        ["int32"] = "i",
+        ["int64"] = "l",
+    };
+
     public static Command Command()
     {
         Argument<string> folder = new("DIR") { Description = "Where to write the module's index.js." };
@@ -44,7 +73,11 @@ static class NakamaModule
             return 1;
         var output = Path.Combine(FindRoot(), "artifacts", "nakama");
         Directory.CreateDirectory(output);
-        File.WriteAllText(Path.Combine(output, SchemaFile), SchemaSource(), new UTF8Encoding(false));
+        File.WriteAllText(
+            Path.Combine(output, SchemaFile),
+            SchemaSource(Path.Combine(FindRoot(), "src", "schema")),
+            new UTF8Encoding(false)
+        );
         var tools = Path.Combine(source, "node_modules", ".bin");
         if (Run(source, Path.Combine(tools, "eslint"), "--max-warnings 0 src") != 0)
             return 1;
@@ -66,17 +99,78 @@ static class NakamaModule
     }
 
     /// <summary>
-    /// The game's schema as the module reads it, so that the module and the game share one list: the notification
-    /// codes by their names. The compiler checks the module's uses of each name against it.
+    /// The game's schema as the module reads it, so that the module and the game share one source: the notification
+    /// codes by their names, which the compiler checks the module's uses of, and the fields of the messages it speaks.
     /// </summary>
-    static string SchemaSource()
+    static string SchemaSource(string schema)
     {
         var codes = Enum.GetValues<NotificationCode>()
             .OrderBy(code => (int)code)
             .Select(code => $"  {code}: {((int)code).ToString(CultureInfo.InvariantCulture)},\n");
         return "// Written by the module's build from the game's schema, which is its one source.\n\n"
             + "/** What a notification is about, by the number that travels in its code. */\n"
-            + $"var NOTIFICATION_CODES = {{\n{string.Concat(codes)}}} as const;\n";
+            + $"var NOTIFICATION_CODES = {{\n{string.Concat(codes)}}} as const;\n\n"
+            + "// Each message's fields in their declared order: [name, kind], where the kind is \"s\" text, \"b\" true/false,\n"
+            + "// \"i\" a 32-bit number, \"l\" a 64-bit one (written as text), or the name of a message; a trailing \"[]\" makes it a list.\n"
+            + $"var MESSAGES: {{ [name: string]: [string, string][] }} = {{\n{MessageFields(schema)}}};\n";
+    }
+
+    /// <summary>Each of <see cref="Messages"/> with its fields, by their JSON names, as the schema's files declare them.</summary>
+    static string MessageFields(string schema)
+    {
+        var declared = new Dictionary<string, List<(string Name, string Type, bool Repeated)>>();
+        foreach (var file in Directory.GetFiles(schema, "*.proto").Order(StringComparer.Ordinal))
+        {
+            var text = Regex.Replace(File.ReadAllText(file), "//[^\n]*", "");
+            foreach (Match message in Regex.Matches(text, @"message\s+(\w+)\s*\{([^{}]*)\}"))
+            {
+                declared[message.Groups[1].Value] =
+                [
+                    .. Regex
+                        .Matches(message.Groups[2].Value, @"(repeated\s+)?([\w.]+)\s+(\w+)\s*=\s*\d+")
+                        .Select(field =>
+                            (JsonName(field.Groups[3].Value), field.Groups[2].Value, field.Groups[1].Success)
+                        ),
+                ];
+            }
+        }
+
+        string KindOf(string type) =>
+            Kinds.TryGetValue(type, out var kind) ? kind
+            : Messages.Contains(type) ? type
+            : throw new InvalidDataException($"The module reads no field of type {type}.");
+
+        var written = new StringBuilder();
+        foreach (var name in Messages)
+        {
+            if (!declared.TryGetValue(name, out var fields))
+                throw new InvalidDataException($"The schema declares no message {name}.");
+            written.Append("  ").Append(name).Append(": [\n");
+            foreach (var (field, type, repeated) in fields)
+            {
+                var kind = KindOf(type) + (repeated ? "[]" : "");
+                written.Append("    [\"").Append(field).Append("\", \"").Append(kind).Append("\"],\n");
+            }
+            written.Append("  ],\n");
+        }
+        return written.ToString();
+    }
+
+    /// <summary>A field's name in protobuf's JSON form: each underscore dropped and the letter after it a capital.</summary>
+    static string JsonName(string field)
+    {
+        var name = new StringBuilder();
+        for (var i = 0; i < field.Length; i++)
+        {
+            if (field[i] == '_')
+            {
+                if (i + 1 < field.Length)
+                    name.Append(char.ToUpperInvariant(field[++i]));
+            }
+            else
+                name.Append(field[i]);
+        }
+        return name.ToString();
     }
 
     /// <summary>The seed files as they were built, and the chest items of the game's own table.</summary>

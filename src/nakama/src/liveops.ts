@@ -95,7 +95,7 @@ var DIGEST_FORM = 2;
 /** How long a digest stands before a listing compares it with the messages again, which picks up an operator's edits. */
 var DIGEST_CHECK_SECONDS = 60;
 
-function messageType(collection: string): string {
+function messageType(collection: string): MessageName {
   return collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
 }
 
@@ -325,7 +325,7 @@ function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   });
 }
 
-function publicWrite(collection: string, item: Decoded, type: string, version?: string): nkruntime.StorageWrite {
+function publicWrite(collection: string, item: Decoded, type: MessageName, version?: string): nkruntime.StorageWrite {
   return privateWrite(collection, item.infoId, SYSTEM_USER, messageObject(type, item), version);
 }
 

@@ -177,13 +177,14 @@ function nowSeconds(): number {
 
 // ---- Protobuf JSON ----
 
-// The messages' fields (MESSAGES) come from the game's schema with the module's build.
+// The messages' fields (MESSAGES), and their names (MessageName), come from the game's schema with the module's build;
+// a kind that isn't a scalar's letter is the name of a message there.
 
 /**
  * Reads a message from its JSON form into an object with every field, defaults included. Unknown members are
  * ignored, as the game's own parser does; a member of the wrong kind is malformed.
  */
-function readMessage(type: string, source: Decoded): Decoded {
+function readMessage(type: MessageName, source: Decoded): Decoded {
   if (source === null || typeof source !== "object" || Array.isArray(source)) malformed();
   var result: Decoded = {};
   var fields = MESSAGES[type];
@@ -207,7 +208,7 @@ function readMessage(type: string, source: Decoded): Decoded {
 }
 
 function defaultOf(kind: string): Decoded {
-  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind, {});
+  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind as MessageName, {});
 }
 
 function readValue(kind: string, value: Decoded): Decoded {
@@ -221,11 +222,11 @@ function readValue(kind: string, value: Decoded): Decoded {
     var text = typeof value === "number" && Math.floor(value) === value ? String(value) : value;
     return typeof text === "string" && /^-?\d+$/.test(text) ? text : malformed();
   }
-  return readMessage(kind, value);
+  return readMessage(kind as MessageName, value);
 }
 
 /** The message in protobuf's JSON form: fields in order, defaults left out, "{ "a": 1 }" spacing. */
-function writeMessage(type: string, value: Decoded): string {
+function writeMessage(type: MessageName, value: Decoded): string {
   var parts: string[] = [];
   var fields = MESSAGES[type];
   for (var i = 0; i < fields.length; i++) {
@@ -245,7 +246,7 @@ function writeMessage(type: string, value: Decoded): string {
             .join(", ") +
           " ]",
       );
-    } else if (field !== undefined && field !== null && field !== defaultOf(kind) && !(typeof field === "object" && writeMessage(kind, field) === "{ }")) {
+    } else if (field !== undefined && field !== null && field !== defaultOf(kind) && !(typeof field === "object" && writeMessage(kind as MessageName, field) === "{ }")) {
       parts.push(quote(name) + ": " + writeValue(kind, field));
     }
   }
@@ -253,7 +254,7 @@ function writeMessage(type: string, value: Decoded): string {
 }
 
 /** The message's JSON form as an object, as it is kept in storage and metadata. */
-function messageObject(type: string, value: Decoded): Decoded {
+function messageObject(type: MessageName, value: Decoded): Decoded {
   return JSON.parse(writeMessage(type, value));
 }
 
@@ -261,7 +262,7 @@ function writeValue(kind: string, value: Decoded): string {
   if (kind === "s") return quote(value);
   if (kind === "b" || kind === "i") return String(value);
   if (kind === "l") return quote(String(value));
-  return writeMessage(kind, value);
+  return writeMessage(kind as MessageName, value);
 }
 
 // Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own

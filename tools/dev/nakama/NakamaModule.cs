@@ -110,9 +110,10 @@ static class NakamaModule
         return "// Written by the module's build from the game's schema, which is its one source.\n\n"
             + "/** What a notification is about, by the number that travels in its code. */\n"
             + $"var NOTIFICATION_CODES = {{\n{string.Concat(codes)}}} as const;\n\n"
+            + $"type MessageName = {string.Join(" | ", Messages.Select(name => $"\"{name}\""))};\n\n"
             + "// Each message's fields in their declared order: [name, kind], where the kind is \"s\" text, \"b\" true/false,\n"
             + "// \"i\" a 32-bit number, \"l\" a 64-bit one (written as text), or the name of a message; a trailing \"[]\" makes it a list.\n"
-            + $"var MESSAGES: {{ [name: string]: [string, string][] }} = {{\n{MessageFields(schema)}}};\n";
+            + $"var MESSAGES: {{ [name in MessageName]: [string, string][] }} = {{\n{MessageFields(schema)}}};\n";
     }
 
     /// <summary>Each of <see cref="Messages"/> with its fields, by their JSON names, as the schema's files declare them.</summary>

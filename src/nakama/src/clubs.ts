@@ -11,7 +11,7 @@ var CLUB_TYPES = 3;
 var CLUB_REGIONS = 8;
 var SHORT_ID_LENGTH = 8;
 
-function clubRules(nk: nkruntime.Nakama): Decoded {
+function clubRules(nk: nkruntime.Nakama): ClubRules {
   return serverObject(nk, "clubRules") || SEED.clubs;
 }
 

@@ -3,7 +3,7 @@
 
 var STARTING_TIER = "AMATEUR";
 
-function boards(nk: nkruntime.Nakama): Decoded {
+function boards(nk: nkruntime.Nakama): Rankings {
   return serverObject(nk, "rankings") || SEED.rankings;
 }
 
@@ -26,9 +26,9 @@ function leaderboardId(request: Decoded): string {
   return found;
 }
 
-function tournamentOf(nk: nkruntime.Nakama, request: Decoded): Decoded {
+function tournamentOf(nk: nkruntime.Nakama, request: Decoded): Rankings["tournaments"][number] {
   var named = namedBoard(request);
-  var found = (boards(nk).tournaments as Decoded[]).filter(function (t) {
+  var found = boards(nk).tournaments.filter(function (t) {
     return named === null || t.id === named;
   })[0];
   if (found === undefined) refuse(NOT_FOUND, "Tournament not found.");
@@ -103,11 +103,11 @@ function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
  * player and round makes the prize once, whichever node runs the reset.
  */
 function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, tournament: nkruntime.Tournament, end: number, _reset: number) {
-  var known = (boards(nk).tournaments as Decoded[]).filter(function (t) {
+  var known = boards(nk).tournaments.filter(function (t) {
     return t.id === tournament.id;
   })[0];
   if (!known) return;
-  var top = known.prizes.reduce(function (most: number, prize: Decoded) {
+  var top = known.prizes.reduce(function (most: number, prize) {
     return Math.max(most, prize.upToRank);
   }, 0);
   var records: nkruntime.LeaderboardRecord[] = [];
@@ -124,7 +124,7 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
   });
   for (var i = 0; i < ranked.length; i++) {
     var rank = i + 1;
-    var won = known.prizes.filter(function (prize: Decoded) {
+    var won = known.prizes.filter(function (prize) {
       return rank <= prize.upToRank;
     })[0];
     if (!won) break;
@@ -139,10 +139,10 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
 /** Takes a deleted account's records off every board, in case a call with its last token posted one. */
 function forgetScores(nk: nkruntime.Nakama, userId: string) {
   var ranked = boards(nk);
-  (SEED.rankings.leaderboards as string[]).forEach(function (id) {
+  SEED.rankings.leaderboards.forEach(function (id) {
     nk.leaderboardRecordDelete(id, userId);
   });
-  (ranked.tournaments as Decoded[]).forEach(function (tournament) {
+  ranked.tournaments.forEach(function (tournament) {
     try {
       if (nk.tournamentRecordDelete) nk.tournamentRecordDelete(tournament.id, userId);
       else nk.leaderboardRecordDelete(tournament.id, userId);

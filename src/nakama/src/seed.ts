@@ -136,7 +136,7 @@ function formatCalendarTime(unixSeconds: number): string {
 }
 
 /** The latest event of a series that has begun, or is about to: its notice reaches back before its start. */
-function currentWindow(series: Decoded, firstDay: number, now: number) {
+function currentWindow(series: CalendarSeries, firstDay: number, now: number) {
   var days = Math.floor((now - firstDay) / DAY_SECONDS);
   var round = Math.max(Math.floor((days + series.noticeDays) / series.everyDays), 0);
   var start = firstDay + round * series.everyDays * DAY_SECONDS;

@@ -5,17 +5,53 @@
 declare var SEED: {
   appVersion: string;
   config: { [name: string]: Decoded };
-  calendar: Decoded;
+  calendar: { seasonal: CalendarSeries; worlds: CalendarSeries };
   inbox: Decoded;
   news: Decoded;
   promoCodes: Decoded;
   inviteGift: Decoded;
   dailyEvents: Decoded;
-  clubs: Decoded;
-  rankings: Decoded;
+  clubs: ClubRules;
+  rankings: Rankings;
   regions: Decoded;
   lootboxItems: ChestItem[];
 };
+
+/** A text in each of the game's languages but its first, which the text itself is in. */
+interface Localized {
+  languageId: string;
+  localizedMessage: string;
+}
+
+/** A series of events that take turns: each opens every so many days and stays open for some of them. */
+interface CalendarSeries {
+  events: string[];
+  everyDays: number;
+  openDays: number;
+  noticeDays: number;
+}
+
+interface ClubRules {
+  maxMembers: number;
+  maxAdmins: number;
+  maxNameLength: number;
+  maxDescriptionLength: number;
+}
+
+/** The boards that the module creates, and each tournament's rounds and prizes. */
+interface Rankings {
+  leaderboards: string[];
+  tournaments: {
+    id: string;
+    title: string;
+    localizedTitle?: Localized[];
+    category: number;
+    firstRound: string;
+    days: number;
+    /** The prize of each rank up to upToRank that a better prize doesn't cover; the best prizes come first. */
+    prizes: { upToRank: number; message: string; localizedMessage?: Localized[]; reward: string }[];
+  }[];
+}
 
 /** An item that a chest can hold, from the game's own item table. */
 interface ChestItem {

@@ -49,14 +49,20 @@ public sealed class SoundTests : IDisposable
             .ToList();
 
         Assert.Contains(levels, clip => clip.Name == "halloween/bgm_2_Main");
-        Assert.All(levels, clip => Assert.InRange(clip.Peak, -24, -5.9));
+        Assert.All(levels, clip => Assert.InRange(clip.Peak, -24, -10.9));
         // Effects sit within a few decibels of each other, so that no click is lost and no reward blares; music
-        // sits under the quietest of them.
+        // sits under the quietest of them. A short knock whose peaks are held at the ceiling reads quieter here than
+        // it is heard, down to a few decibels more.
         var effects = levels.Where(clip => !clip.IsMusic).ToList();
-        Assert.All(effects, clip => Assert.InRange(clip.Loudness, -22.5, -17.5));
+        var (even, held) = (
+            effects.Where(clip => clip.Peak < -11.1).ToList(),
+            effects.Where(clip => clip.Peak >= -11.1)
+        );
+        Assert.All(even, clip => Assert.InRange(clip.Loudness, -22.5, -17.5));
+        Assert.All(held, clip => Assert.InRange(clip.Loudness, -26.5, -17.5));
         Assert.All(
             levels.Where(clip => clip.IsMusic),
-            clip => Assert.InRange(clip.Loudness, -28, effects.Min(effect => effect.Loudness) - 0.5)
+            clip => Assert.InRange(clip.Loudness, -28, even.Min(effect => effect.Loudness) - 0.5)
         );
         // Long enough that an hour hears each world's music some twenty times and not seventy, short enough to keep its
         // bundle small.

@@ -4,15 +4,17 @@ namespace Zorvane.ContentBuilder;
 static class Synthesiser
 {
     /// <summary>Raise this when the same score should sound different, or cached sounds will be used.</summary>
-    public const int Revision = 2;
+    public const int Revision = 4;
 
     // The mixer's own rate, so that a clip played as made is read sample for sample.
     public const int Rate = 44100;
 
     const double TargetLoudness = -18;
 
-    // Leaves room for the music and a few effects to sound at once.
-    const double PeakCeiling = -6;
+    // The mixer raises every sound by about 9.5 dB and holds its sum under -1 dB: one sound alone stays half a decibel
+    // under that, so that the mixer's limiter only works when many sound at once. An effect that would peak higher at
+    // its loudness has its peaks held here instead, once, as the mixer would have held them at every play.
+    const double PeakCeiling = -11;
 
     const double RoomSeconds = 1.6;
     const double Inaudible = -54;
@@ -27,8 +29,34 @@ static class Synthesiser
             ? [.. channels.Select(samples => Wrap(samples, seconds))]
             : Trim(channels);
         var sound = new Wav(channels, Rate);
-        var decibels = Math.Min(TargetLoudness + score.Loudness - sound.Loudness, PeakCeiling - sound.Peak);
-        return sound.Encode(Math.Pow(10, decibels / 20));
+        var decibels = TargetLoudness + score.Loudness - sound.Loudness;
+        if (sound.Peak + decibels <= PeakCeiling)
+            return sound.Encode(Math.Pow(10, decibels / 20));
+        // A loop would lose its seam, so it is only turned down; an effect keeps its loudness and has its peaks held.
+        if (score.LoopSeconds is not null)
+            return sound.Encode(Math.Pow(10, (PeakCeiling - sound.Peak) / 20));
+        return new Wav(Limit(channels, (float)Math.Pow(10, decibels / 20)), Rate).Encode(1);
+    }
+
+    /// <summary>Raises each channel by the gain and runs it through the mixer's limiter, set to the peak ceiling.</summary>
+    static float[][] Limit(float[][] channels, float gain)
+    {
+        var frames = channels[0].Length;
+        var limiter = new Limiter((float)Math.Pow(10, PeakCeiling / 20));
+        var stereo = new float[(frames + Limiter.Lookahead) * Mixer.Channels];
+        for (var i = 0; i < frames; i++)
+        {
+            stereo[i * 2] = channels[0][i] * gain;
+            stereo[i * 2 + 1] = channels[^1][i] * gain;
+        }
+        limiter.Run(stereo);
+        return
+        [
+            .. channels.Select(
+                (_, side) =>
+                    Enumerable.Range(0, frames).Select(i => stereo[(i + Limiter.Lookahead) * 2 + side]).ToArray()
+            ),
+        ];
     }
 
     /// <summary>A score that pans nothing comes out mono.</summary>

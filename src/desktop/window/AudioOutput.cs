@@ -13,8 +13,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     readonly Mixer mixer;
     readonly SDL_AudioStream* stream;
+    readonly DevicePause? pause;
     GCHandle<Mixer> handle;
-    bool isPaused = true;
 
     public AudioOutput(Mixer mixer)
     {
@@ -38,6 +38,8 @@ internal sealed unsafe class AudioOutput : IDisposable
         mixer.HasDevice = stream is not null;
         if (stream is null)
             Log.Info($"Playing without sound: {SDL_GetError()}");
+        else
+            pause = new(mixer, PauseDevice, ResumeDevice);
         SetPaused(false);
     }
 
@@ -45,34 +47,22 @@ internal sealed unsafe class AudioOutput : IDisposable
     /// Called every frame. A pause first fades the mixer out and stops the device only once it plays silence, so that
     /// neither hiding the window nor coming back to it clicks; the window goes on calling this while it is hidden.
     /// </summary>
-    public void SetPaused(bool paused)
-    {
-        if (stream is null)
-            return;
-
-        mixer.Hush(paused);
-        if (paused && !isPaused && mixer.IsSilent)
-        {
-            isPaused = true;
-            SDL_PauseAudioStreamDevice(stream);
-        }
-        else if (!paused && isPaused)
-        {
-            isPaused = false;
-            SDL_ResumeAudioStreamDevice(stream);
-        }
-    }
+    public void SetPaused(bool paused) => pause?.Set(paused);
 
     public void Dispose()
     {
         // Closing ends on silence too, waiting at most a few glides for it.
         mixer.Hush(true);
-        for (var waited = 0; stream is not null && !isPaused && !mixer.IsSilent && waited < 200; waited += 5)
+        for (var waited = 0; pause is { IsPaused: false } && !mixer.IsSilent && waited < 200; waited += 5)
             Thread.Sleep(5);
         SDL_DestroyAudioStream(stream);
         mixer.HasDevice = false;
         handle.Dispose();
     }
+
+    void PauseDevice() => SDL_PauseAudioStreamDevice(stream);
+
+    void ResumeDevice() => SDL_ResumeAudioStreamDevice(stream);
 
     // On a machine with no sound card it prints a screenful of errors, which the one line in the log says better.
     static void SilenceAlsa()

@@ -9,7 +9,7 @@ namespace Zorvane.Engine;
 /// and is then averaged over the look-ahead. A frame leaves the delay line when every gain in that average was at most
 /// its own, so no frame can pass the ceiling, and the gain never steps.
 /// </remarks>
-internal sealed class Limiter
+public sealed class Limiter
 {
     public const int Lookahead = 256;
 
@@ -30,14 +30,21 @@ internal sealed class Limiter
     float held = 1;
     double sum = Lookahead;
 
+    /// <summary>The lowest gain applied since <see cref="TakeLowestGain"/> was last called, 1 where nothing was held.</summary>
+    float lowestGain = 1;
+
     public Limiter(float ceiling)
     {
         this.ceiling = ceiling;
         Array.Fill(averaged, 1);
     }
 
+    /// <remarks>Safe to call from another thread than <see cref="Run"/>'s.</remarks>
+    public float TakeLowestGain() => Interlocked.Exchange(ref lowestGain, 1);
+
     public void Run(Span<float> stereo)
     {
+        var blockLowest = 1f;
         for (var i = 0; i + 1 < stereo.Length; i += Mixer.Channels, frame++)
         {
             var (left, right) = (stereo[i], stereo[i + 1]);
@@ -60,11 +67,18 @@ internal sealed class Limiter
             sum += held - averaged[ring];
             averaged[ring] = held;
             var gain = (float)(sum / Lookahead);
+            blockLowest = MathF.Min(blockLowest, gain);
 
             var at = ring * Mixer.Channels;
             stereo[i] = Math.Clamp(delayed[at] * gain, -ceiling, ceiling);
             stereo[i + 1] = Math.Clamp(delayed[at + 1] * gain, -ceiling, ceiling);
             (delayed[at], delayed[at + 1]) = (left, right);
+        }
+
+        for (var seen = lowestGain; blockLowest < seen; seen = lowestGain)
+        {
+            if (Interlocked.CompareExchange(ref lowestGain, blockLowest, seen) == seen)
+                break;
         }
     }
 }

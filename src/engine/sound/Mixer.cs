@@ -13,8 +13,9 @@ public sealed class Mixer
     public const float Ceiling = 0.891f;
 
     /// <summary>
-    /// What the sum is raised by before the limiter, about 9.5 dB, which brings the music to about -18 LUFS: the clips
-    /// are made with room for many at once, which the limiter now gives them.
+    /// What the sum is raised by before the limiter, about 9.5 dB, which brings the music to about -18 LUFS. Each clip is
+    /// made to peak under the ceiling after it, so that one alone is never held down and the limiter only catches what
+    /// many make at once.
     /// </summary>
     public const float MasterGain = 3;
 
@@ -23,12 +24,12 @@ public sealed class Mixer
     internal const int StartFrames = SampleRate / 100;
     internal const int GlideFrames = SampleRate * 3 / 100;
 
-    // Sounds that were stopped or paused while heard, fading out; each fades for no more than a glide.
-    const int MostFading = 64;
-
     readonly List<SoundSource> playing = [];
-    readonly Voice[] fading = new Voice[MostFading];
-    readonly bool[] fadingLoops = new bool[MostFading];
+
+    // Sounds that were stopped or paused while heard, fading out; each fades for no more than a glide. They grow, never
+    // on the device's thread, when more than ever before are stopped at once, since cutting one short would click.
+    Voice[] fading = new Voice[64];
+    bool[] fadingLoops = new bool[64];
     readonly Limiter limiter = new(Ceiling);
     int fadingCount;
     float master = 1;
@@ -56,6 +57,12 @@ public sealed class Mixer
     internal Resampler Resampler { get; } = new();
 
     public SoundSource CreateSource() => new(this);
+
+    /// <summary>
+    /// How far, in decibels, the limiter has turned the master down at most since this was last asked: 0 while every
+    /// moment fitted under the ceiling as it came.
+    /// </summary>
+    public float TakeDeepestCut() => -20 * MathF.Log10(limiter.TakeLowestGain());
 
     /// <summary>
     /// Fades the whole output out, or back in, over a glide, with the sources going on beneath it. A device is paused
@@ -126,9 +133,11 @@ public sealed class Mixer
     /// <summary>Lets what a source was playing fade out on its own; the source itself is free at once.</summary>
     internal void FadeOut(Voice voice, bool loop)
     {
-        // With too many at once one of them is cut, which is rare and lost among the others.
-        if (fadingCount == MostFading)
-            fadingCount--;
+        if (fadingCount == fading.Length)
+        {
+            Array.Resize(ref fading, fading.Length * 2);
+            Array.Resize(ref fadingLoops, fading.Length);
+        }
         voice.Sink(GlideFrames);
         (fading[fadingCount], fadingLoops[fadingCount]) = (voice, loop);
         fadingCount++;

@@ -89,16 +89,51 @@ public class MixerTests
     }
 
     [Fact]
+    public void Stopping_more_sounds_at_once_than_ever_before_cuts_none_of_them()
+    {
+        // A world switch stops every coin of a shower at once.
+        var (coin, sources) = (Tone(60, 0.001f), Enumerable.Range(0, 100).Select(_ => mixer.CreateSource()).ToList());
+        foreach (var source in sources)
+        {
+            source.Loop = true;
+            source.Play(coin);
+        }
+        var largest = LargestStep(Mix(0.2f));
+        // Mid-wave, where a cut is loudest.
+        Mix(0.003f);
+        sources.ForEach(source => source.Stop());
+
+        Assert.InRange(LargestStep(Mix(0.1f)), 0, largest * 1.01f);
+    }
+
+    [Fact]
     public void A_clip_at_another_rate_keeps_its_top_end_and_adds_nothing_above()
     {
-        mixer.CreateSource().Play(Tone(10000, 0.1f, rate: 32000));
+        const double Frequency = 10000;
+        mixer.CreateSource().Play(Tone(Frequency, 0.1f, rate: 32000));
         var heard = Mix(0.3f)[^8000..];
 
-        var energy = 0.0;
-        foreach (var sample in heard)
-            energy += sample * sample;
-        var level = Math.Sqrt(energy / heard.Length) / (0.1 * Mixer.MasterGain / Math.Sqrt(2));
+        // What is left once the tone itself is taken out is what reading between the clip's samples made up: its
+        // images, above the clip's own band and folded back below it.
+        var (sine, cosine) = (0.0, 0.0);
+        for (var i = 0; i < heard.Length; i += Mixer.Channels)
+        {
+            var phase = 2 * Math.PI * Frequency * (i / Mixer.Channels) / Mixer.SampleRate;
+            (sine, cosine) = (sine + heard[i] * Math.Sin(phase), cosine + heard[i] * Math.Cos(phase));
+        }
+        var frames = heard.Length / Mixer.Channels;
+        (sine, cosine) = (2 * sine / frames, 2 * cosine / frames);
+        var (tone, rest) = (0.0, 0.0);
+        for (var i = 0; i < heard.Length; i += Mixer.Channels)
+        {
+            var phase = 2 * Math.PI * Frequency * (i / Mixer.Channels) / Mixer.SampleRate;
+            var fitted = sine * Math.Sin(phase) + cosine * Math.Cos(phase);
+            (tone, rest) = (tone + fitted * fitted, rest + (heard[i] - fitted) * (heard[i] - fitted));
+        }
+
+        var level = Math.Sqrt(tone / frames) / (0.1 * Mixer.MasterGain / Math.Sqrt(2));
         Assert.InRange(20 * Math.Log10(level), -0.3, 0.3);
+        Assert.True(10 * Math.Log10(rest / tone) < -50, $"images at {10 * Math.Log10(rest / tone):F1} dB");
     }
 
     void Pass(float seconds)

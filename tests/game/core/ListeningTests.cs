@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using Zorvane.Engine;
 using Zorvane.Harness;
 
@@ -7,17 +8,24 @@ namespace Zorvane.Tests;
 /// Listens to what the mixer gives a device through the loudest and most broken-up moments of a game: the first
 /// start, showers of coins, a held buy, hiding the window and an ad.
 /// </summary>
-public class ListeningTests
+public class ListeningTests(ITestOutputHelper output)
 {
     const int Rate = Mixer.SampleRate;
     static readonly float Ceiling = MathF.Pow(10, -1 / 20f);
+
+    // Enough for the tops of a shower of coins, and far from the 10 dB for two seconds that ducks the music under them.
+    const float MostCut = 6;
+    const double MostHeldSeconds = 0.75;
 
     [Fact]
     public void The_opening_runs_into_the_music_and_the_busiest_moments_neither_clip_nor_click()
     {
         using var game = TestGame.Launch(new() { Save = null });
-        using var heard = new Recording(game.Host);
+        // The world's intro runs a fifth slower than the sound, as on a slow machine, and still the backstory's cue
+        // carries the opening to the world's music.
+        using var heard = new Recording(game.Host) { Pace = 1.25 };
         game.WaitUntilReady().Wait(3);
+        heard.Pace = 1;
 
         // From the backstory's first note on, something is always heard.
         var opening = heard.Samples[heard.FirstSound..];
@@ -75,7 +83,9 @@ public class ListeningTests
                 }
             }
         );
-        // Each milestone stands out of the ticks around it, and is not lost among them nor held down with them.
+        // Each milestone stands out of the ticks around it: the limiter, which its arrival may set working, holds it down
+        // no more than it holds the ticks. This hears the levels and the limiter; that the ticks vary, and how a pile of
+        // them softens, is the sound manager's test.
         for (var tick = 4; tick < 16; tick += 5)
         {
             var window = (int)(0.4 * Rate) * Mixer.Channels;
@@ -110,7 +120,24 @@ public class ListeningTests
             moment =>
             {
                 var samples = heard.Samples[moment.From..moment.To];
-                Assert.True(Peak(samples) <= Ceiling, $"{moment.Name} peaks at {Decibels(Peak(samples)):F1} dBFS");
+                var (peak, atCeiling) = (Peak(samples), AtCeiling(samples));
+                var (cut, heldSeconds) = heard.CutBetween(moment.From, moment.To);
+                output.WriteLine(
+                    $"{moment.Name}: peak {Decibels(peak):F2} dBFS, {atCeiling} samples at the ceiling, held down {cut:F1} dB at most and over 1 dB for {heldSeconds:F2} s"
+                );
+                Assert.True(peak <= Ceiling, $"{moment.Name} peaks at {Decibels(peak):F1} dBFS");
+                // The limiter turns the whole sum down smoothly ahead of a peak, which then touches the ceiling once;
+                // clipping, or squashing each sample on its own, flattens whole waves against it.
+                Assert.True(
+                    atCeiling <= samples.Length / 10000,
+                    $"{moment.Name} sits at the ceiling for {atCeiling} of {samples.Length} samples"
+                );
+                // Each sound is made to fit under the ceiling alone, and a pile of copies of one grows slowly, so the
+                // limiter only takes the tops off the busiest moments, which is not heard as the music ducking.
+                Assert.True(
+                    cut <= MostCut && heldSeconds <= MostHeldSeconds,
+                    $"{moment.Name} is held down by up to {cut:F1} dB, and by over 1 dB for {heldSeconds:F2} s"
+                );
                 if (moment.Name is "hiding the window" or "an ad")
                 {
                     Assert.True(
@@ -175,6 +202,17 @@ public class ListeningTests
         }
     }
 
+    static int AtCeiling(ReadOnlySpan<float> stereo)
+    {
+        var count = 0;
+        foreach (var sample in stereo)
+        {
+            if (MathF.Abs(sample) >= Mixer.Ceiling * 0.9999f)
+                count++;
+        }
+        return count;
+    }
+
     static float Peak(ReadOnlySpan<float> stereo)
     {
         var peak = 0f;
@@ -199,16 +237,26 @@ public class ListeningTests
     {
         readonly SteppedHost host;
         readonly List<float> samples = [];
+
+        // How far the limiter held each pull down, and where in the samples the pull ended.
+        readonly List<(int End, float Cut)> cuts = [];
         readonly float[] block = new float[Rate * Mixer.Channels];
+        readonly DevicePause device;
         bool isDevicePaused;
+        bool isHidden;
         double owed;
 
         public Recording(SteppedHost host)
         {
             this.host = host;
             App.Mixer.HasDevice = true;
+            device = new(App.Mixer, () => isDevicePaused = true, () => isDevicePaused = false);
+            device.Set(false);
             host.TimePassing += Pull;
         }
+
+        /// <summary>How many seconds of sound each second of the game's time pulls.</summary>
+        public double Pace { get; set; } = 1;
 
         public ReadOnlySpan<float> Samples => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(samples);
 
@@ -224,22 +272,42 @@ public class ListeningTests
 
         public int Mark() => samples.Count;
 
+        /// <summary>How far the limiter held the sound down at most between two marks, and for how long by over 1 dB.</summary>
+        public (float Deepest, double Seconds) CutBetween(int from, int to)
+        {
+            var (deepest, frames, start) = (0f, 0, 0);
+            foreach (var (end, cut) in cuts)
+            {
+                if (start >= from && end <= to)
+                {
+                    deepest = MathF.Max(deepest, cut);
+                    if (cut > 1)
+                        frames += (end - start) / Mixer.Channels;
+                }
+                start = end;
+            }
+            return (deepest, (double)frames / Rate);
+        }
+
         public ReadOnlySpan<float> Since(int mark) => Samples[mark..];
 
-        /// <summary>As the window does: the device stops once the mixer has faded out, and the game pauses.</summary>
+        /// <summary>
+        /// As the window does: the game pauses at once, and the device is asked every frame to pause until it has, which
+        /// it does once the mixer has faded out.
+        /// </summary>
         public void HideWindow()
         {
-            App.Mixer.Hush(true);
-            for (var waited = 0; !App.Mixer.IsSilent && waited < 100; waited++)
-                Pull(TimeSpan.FromMilliseconds(5));
-            isDevicePaused = true;
+            isHidden = true;
             host.Stage.SetPaused(true);
+            for (var waited = 0; !device.IsPaused && waited < 100; waited++)
+                Pull(TimeSpan.FromMilliseconds(5));
+            Assert.True(device.IsPaused, "the device never paused");
         }
 
         public void ShowWindow()
         {
-            App.Mixer.Hush(false);
-            isDevicePaused = false;
+            isHidden = false;
+            device.Set(false);
             host.Stage.SetPaused(false);
         }
 
@@ -252,7 +320,8 @@ public class ListeningTests
         /// <summary>A paused device plays silence, so that what it stopped on is heard against that.</summary>
         void Pull(TimeSpan time)
         {
-            owed += time.TotalSeconds * Rate;
+            device.Set(isHidden);
+            owed += time.TotalSeconds * Pace * Rate;
             var frames = Math.Min((int)owed, Rate);
             owed -= frames;
             var wanted = block.AsSpan(0, frames * Mixer.Channels);
@@ -261,6 +330,7 @@ public class ListeningTests
             else
                 App.Mixer.Mix(wanted);
             samples.AddRange(wanted);
+            cuts.Add((samples.Count, App.Mixer.TakeDeepestCut()));
         }
     }
 }

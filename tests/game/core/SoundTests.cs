@@ -32,30 +32,39 @@ public class SoundTests
         Assert.True(G.Sound.IsEnableSFX);
     }
 
-    [Fact]
-    public void An_effect_that_comes_again_soon_varies_a_little_in_pitch_and_level_and_after_a_rest_plays_as_made()
+    [Theory]
+    [InlineData(SFX.GetCoin)]
+    [InlineData(SFX.ChestDrop)]
+    public void An_effect_that_comes_again_soon_varies_a_little_is_softer_in_a_pile_and_after_a_rest_plays_as_made(
+        SFX effect
+    )
     {
         using var game = TestGame.Start();
-        for (var coin = 0; coin < 8; coin++)
-            G.Sound.PlaySFX(SFX.GetCoin);
-        var coins = App
-            .Mixer.Playing.Where(source => source.Clip!.Name.EndsWith("_GetCoin", StringComparison.Ordinal))
-            .ToList();
+        for (var copy = 0; copy < 8; copy++)
+            G.Sound.PlaySFX(effect);
+        var copies = Copies(effect);
 
-        Assert.Equal(8, coins.Count);
-        Assert.Single(coins, source => source is { Pitch: 1, Level: 1 });
-        Assert.All(coins, source => Assert.InRange(source.Pitch, 0.98f, 1.02f));
-        // At most 2 dB softer.
-        Assert.All(coins, source => Assert.InRange(source.Level, 0.79f, 1));
-        Assert.True(coins.Select(source => (source.Pitch, source.Level)).Distinct().Count() >= 7, "the coins repeat");
+        // An effect's variants are one effect: the first copy of either is the only one heard as made.
+        Assert.Equal(8, copies.Count);
+        Assert.Single(copies, source => source is { Pitch: 1, Level: 1 });
+        Assert.All(copies, source => Assert.InRange(source.Pitch, 0.98f, 1.02f));
+        // At most 2 dB softer, and each copy starting at once with others by the square root of their number.
+        for (var copy = 0; copy < copies.Count; copy++)
+            Assert.InRange(copies[copy].Level * MathF.Sqrt(copy + 1), 0.79f, 1.0001f);
+        Assert.True(copies.Select(source => (source.Pitch, source.Level)).Distinct().Count() >= 7, "the copies repeat");
 
         game.Wait(1.5);
-        G.Sound.PlaySFX(SFX.GetCoin);
-        var rested = App.Mixer.Playing.Single(source =>
-            source.Clip!.Name.EndsWith("_GetCoin", StringComparison.Ordinal)
-        );
-        Assert.Equal((1f, 1f), (rested.Pitch, rested.Level));
+        G.Sound.PlaySFX(effect);
+        Assert.Equal((1f, 1f), (Copies(effect).Single().Pitch, Copies(effect).Single().Level));
     }
+
+    static List<SoundSource> Copies(SFX effect) =>
+        [
+            .. App.Mixer.Playing.Where(source =>
+                source.Clip!.Name.EndsWith($"_{effect}", StringComparison.Ordinal)
+                || source.Clip.Name.Contains($"_{effect}_", StringComparison.Ordinal)
+            ),
+        ];
 
     [Fact]
     public void A_source_that_looped_plays_its_next_effect_once()

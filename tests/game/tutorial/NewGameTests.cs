@@ -95,6 +95,46 @@ public sealed class NewGameTests
         Assert.False(hand.IsLive);
     }
 
+    // Over the new item's card she stands above it to the left, her hand points down into the light from above, and her
+    // box lies between her and the panel's right edge; the card's middle stays clear of all three.
+    [Fact]
+    public void The_guide_to_a_new_item_points_down_at_its_card_from_above()
+    {
+        TutorialMarker[] unseen = [TutorialMarker.FirstUnlockChest, TutorialMarker.FirstVisitSpecialItem];
+        using var game = TestGame.Start(Saves.BeforeTutorials(unseen)).Wait(1);
+        var ui = G.Tutorial.ui;
+        var seen = false;
+
+        G.Feature.FConfig.UnlockFeature(FeatureType.TreasureHunt, true);
+        new Newcomer(game, Check).Settle();
+
+        Assert.True(seen);
+
+        void Check()
+        {
+            if (
+                !ui.spotlightHoleRect.Active
+                || !ui.dialogRect.IsLive
+                || ui.dialogText.Text != S.Get(TUTORIAL_SPECIAL_ITEM_USE_ITEM)
+            )
+                return;
+            seen = true;
+            var screen = ui.WorldRect;
+            var bottom = new Vector2(screen.Center.X, screen.Bottom);
+            var (hand, guide, box) = (ui.handRect, ui.secretaryRect, ui.dialogRect.WorldRect);
+            Assert.Equal(new Vector2(-180, 480), hand.WorldPosition - bottom);
+            Assert.Equal(180f, hand.Rotation);
+            Assert.Equal(new Vector2(-550, 500), guide.WorldPosition - new Vector2(screen.Right, screen.Bottom));
+            Assert.Equal((320f, 450f), (box.Center.X - screen.Left, box.Bottom - screen.Bottom));
+
+            var card = game.All<ArtefactItem>().First(item => item.IsLive && item is not ArtefactAssignItem);
+            var hole = ui.spotlightHoleRect.WorldRect;
+            Assert.True(hole.Intersect(card.WorldRect) == card.WorldRect, $"{hole} {card.WorldRect}");
+            Assert.False(box.Contains(card.WorldRect.Center), $"{box} {card.WorldRect}");
+            Assert.True(game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget)?.IsUnder(card));
+        }
+    }
+
     [Fact]
     public void The_first_chest_leads_to_its_item_being_equipped()
     {

@@ -316,10 +316,21 @@ public sealed class TutorialTests
         Assert.Equal(S.Get(CopyEnum.TUTORIAL_MILESTONE_C), Overlay.dialogText.Text);
         Assert.True(panel.MilestonesContent.IsLive);
         Assert.False(panel.BuildingSkinContent.IsLive);
-        Assert.True(Overlay.spotlightHoleRect.WorldRect.Contains(panel.MilestonesContent.WorldRect.Center));
+        AssertTheLightHoldsTheMilestoneList(panel.MilestonesContent);
         game.FollowTutorials();
         AssertScreenIsFree();
         Assert.True(G.Tutorial.IsDone(Ev.Statistic) && panel.MilestonesContent.IsLive);
+    }
+
+    /// <summary>The light, 575 by 770 and a little right of the middle, holds the whole width of the list.</summary>
+    static void AssertTheLightHoldsTheMilestoneList(MilestonePanel list)
+    {
+        var (screen, hole, shown) = (Overlay.WorldRect, Overlay.spotlightHoleRect.WorldRect, list.WorldRect);
+        Assert.Equal(
+            (7f, 500f, 575f, 770f),
+            (hole.Center.X - screen.Center.X, hole.Center.Y - screen.Bottom, hole.Width, hole.Height)
+        );
+        Assert.True(hole.Left <= shown.Left && shown.Right <= hole.Right, $"{hole} {shown}");
     }
 
     // Money from the developer tools and a held buy of ten at a time reach several milestones before the guide comes; a

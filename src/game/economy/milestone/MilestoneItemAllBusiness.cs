@@ -22,7 +22,7 @@ public sealed class MilestoneItemAllBusiness : GameUI
 
     public MilestoneItemAllBusiness()
     {
-        Size = new(590, 156);
+        Size = new(MilestonePanel.ListWidth, 156);
         BGButton = Add(
             new Button()
                 .Fill()
@@ -37,8 +37,8 @@ public sealed class MilestoneItemAllBusiness : GameUI
                             MilestoneNameText = Kit.Heading("", 24)
                                 .ShowingValues()
                                 .Colored(Color.White)
-                                .LeftAt(140, 46, 434),
-                            BuffText = Kit.Text().ShowingValues().Colored(Palette.MoneyOnDark).LeftAt(140, 15, 434),
+                                .LeftAt(140, 46, 410),
+                            BuffText = Kit.Text().ShowingValues().Colored(Palette.MoneyOnDark).LeftAt(140, 15, 410),
                             MilestoneProgressParent = Stack.Row(4).At(Anchor.Left, 138, -34)
                         ),
                     Maxed = new Node()
@@ -49,7 +49,7 @@ public sealed class MilestoneItemAllBusiness : GameUI
                                 .LeftAt(140, 28, 340),
                             MaxDescription = Kit.Paragraph(CopyEnum.MILESTONES_ALL_BUSINESSES_OWNED_DESC, 20)
                                 .Colored(Color.White)
-                                .LeftAt(140, -18, 420, 52),
+                                .LeftAt(140, -18, 400, 52),
                             RibbonMax = new Chip("", Palette.Cream, Palette.MoneyOnLight, 20).At(
                                 Anchor.TopRight,
                                 -14,
@@ -97,5 +97,5 @@ public sealed class MilestoneItemAllBusiness : GameUI
 public sealed class MilestoneBusinessItem : Image
 {
     public MilestoneBusinessItem()
-        : base(null, ImageMode.Fit) => Size = new(40);
+        : base(null, ImageMode.Fit) => Size = new(34);
 }

@@ -7,6 +7,15 @@ public sealed class MilestonePanel : GameUI
 {
     const float HeaderHeight = 76;
 
+    /// <summary>
+    /// The list is a little narrower than the panel's body and stands a little right of its middle, where the
+    /// statistics guide's light falls, so that the light holds it whole.
+    /// </summary>
+    public const float ListWidth = 567;
+    const float OffCentre = 7;
+    const float Gap = 11;
+    public const float ItemWidth = (ListWidth - Gap) / 2;
+
     readonly List<MilestoneItem> MilestoneItem = [];
     readonly MilestoneItemAllBusiness MilestoneItemAllBusinnes;
     readonly Grid ItemParent;
@@ -17,15 +26,16 @@ public sealed class MilestonePanel : GameUI
 
     public MilestonePanel()
     {
-        Size = new(590, PanelFrame.SheetTop - PanelFrame.FooterHeight);
+        Size = new(ListWidth, PanelFrame.SheetTop - PanelFrame.FooterHeight);
+        Position = new(OffCentre, 0);
         var list = Kit.List(12, 4).Fill(0, 0, 0, HeaderHeight);
-        list.Content.With(MilestoneItemAllBusinnes = new(), ItemParent = new Grid(2, new(289, 148), new(12)));
+        list.Content.With(MilestoneItemAllBusinnes = new(), ItemParent = new Grid(2, new(ItemWidth, 148), new(Gap)));
         Children =
         [
             MilestoneBG = new Box(Palette.Paper, 20).Fill(),
             MilestoneDescCopy = Kit.Paragraph(CopyEnum.MILESTONES_DESC, 20)
                 .Aligned(Anchor.Left)
-                .Sized(400, 54)
+                .Sized(384, 54)
                 .At(Anchor.TopLeft, 8, -13),
             MilestoneUnlockBG = Kit.Well()
                 .Sized(168, 50)

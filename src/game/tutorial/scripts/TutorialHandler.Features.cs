@@ -129,19 +129,19 @@ public sealed partial class TutorialHandler
             PopIn(
                 Pose.Upgrade,
                 BOTTOM_RIGHT_ANCHOR,
-                new(AppConfig.Instance.IsTablet() ? -790 : -550, 560),
+                new(AppConfig.Instance.IsTablet() ? -790 : -550, 500),
                 PointAtCard
             );
         }
 
         void PointAtCard()
         {
-            Point(HandDirection.Left, BOTTOM_CENTER_ANCHOR, new(-75, 385));
+            Point(HandDirection.Down, BOTTOM_CENTER_ANCHOR, new(-180, 480));
             ui.HidePointer();
             Say(
                 TUTORIAL_SPECIAL_ITEM_USE_ITEM,
                 BOTTOM_LEFT_ANCHOR,
-                new(320, 505),
+                new(320, 450),
                 new(400, 120),
                 () =>
                 {

@@ -20,7 +20,7 @@ public sealed partial class TutorialHandler
             {
                 Say(TUTORIAL_MILESTONE_C, BOTTOM_RIGHT_ANCHOR, new(-290, 170), new(535, 200));
                 ui.ShowVerticalPointer(210);
-                Light(BOTTOM_CENTER_ANCHOR, new(0, 500), new(608, 770), callback);
+                Light(BOTTOM_CENTER_ANCHOR, new(7, 500), new(575, 770), callback);
             }
         );
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zorvane;
 
 /// <summary>Owns the sound sources, the music's fades and the player's two mute switches.</summary>
@@ -11,8 +13,18 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
     const float PitchVariation = 0.02f;
     const float LevelVariation = 0.2f;
 
+    // Each copy of an effect that began within a moment before turns the next one down, by the square root of the
+    // copies, so that a shower of coins grows fuller rather than louder: twenty at once are about 5 dB over one, and
+    // not 13. The first of them is heard as made, and so is one that only rings on over another's tail.
+    const float PileSoftening = 0.5f;
+    const double PileSeconds = 0.25;
+
     readonly Dictionary<string, SoundClip> sfxCache = [];
     readonly Dictionary<string, double> lastPlayed = [];
+
+    // An effect's variants, "ChestDrop_1" and "ChestDrop_2", are one effect to the ear.
+    readonly Dictionary<SoundClip, string> effectOf = [];
+    readonly Dictionary<SoundSource, double> startedAt = [];
 
     // Counted, not drawn from the game's chances, which tests seed and which a sound must not move.
     uint repeats;
@@ -78,6 +90,7 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         if (type == AudioType.SFX)
         {
             sfxCache.TryAdd(name, clip);
+            effectOf.TryAdd(clip, EffectOf(name));
         }
         else if (!bgmPool.ContainsKey(name))
         {
@@ -101,6 +114,8 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         {
             sfxPool.Clear();
             sfxCache.Clear();
+            effectOf.Clear();
+            startedAt.Clear();
             return;
         }
         routine?.Stop();
@@ -181,8 +196,10 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         if (source is null)
             sfxPool.Add(source = GetAudioSource(AudioType.SFX));
         source.Loop = loop;
-        Vary(source, name);
+        Vary(source, EffectOf(name));
+        source.Level *= MathF.Pow(1 + CopiesStarting(effectOf[clip]), -PileSoftening);
         source.Play(clip);
+        startedAt[source] = Frame.Time;
         return true;
     }
 
@@ -198,6 +215,29 @@ public sealed class AudioManager : PersistentSingletonBehaviour<AudioManager>, K
         source.Pitch = isRepeat ? 1 + (Scatter(++repeats) * 2 - 1) * PitchVariation : 1;
         source.Level = isRepeat ? 1 - Scatter(repeats * 7 + 3) * LevelVariation : 1;
     }
+
+    int CopiesStarting(string effect)
+    {
+        var copies = 0;
+        foreach (var pooled in sfxPool)
+        {
+            if (
+                pooled.IsPlaying
+                && Frame.Time - startedAt.GetValueOrDefault(pooled, double.NegativeInfinity) < PileSeconds
+                && pooled.Clip is { } clip
+                && effectOf.GetValueOrDefault(clip) == effect
+            )
+                copies++;
+        }
+        return copies;
+    }
+
+    /// <summary>An effect's name without the number of its variant.</summary>
+    static string EffectOf(string name) =>
+        name.LastIndexOf('_') is var at and > 0
+        && int.TryParse(name.AsSpan(at + 1), CultureInfo.InvariantCulture, out _)
+            ? name[..at]
+            : name;
 
     /// <summary>Spreads a count evenly but out of order over 0 to 1.</summary>
     static float Scatter(uint count) => (count * 2654435761u >> 8) / (float)(1 << 24);

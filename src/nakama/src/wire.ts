@@ -18,10 +18,7 @@ declare var SEED: {
 };
 
 /** A text in each of the game's languages but its first, which the text itself is in. */
-interface Localized {
-  languageId: string;
-  localizedMessage: string;
-}
+type Localized = Message["LocalizedContent"];
 
 /** A series of events that take turns: each opens every so many days and stays open for some of them. */
 interface CalendarSeries {
@@ -220,7 +217,7 @@ function nowSeconds(): number {
  * Reads a message from its JSON form into an object with every field, defaults included. Unknown members are
  * ignored, as the game's own parser does; a member of the wrong kind is malformed.
  */
-function readMessage(type: MessageName, source: Decoded): Decoded {
+function readMessage<Name extends MessageName>(type: Name, source: Decoded): Message[Name] {
   if (source === null || typeof source !== "object" || Array.isArray(source)) malformed();
   var result: Decoded = {};
   var fields = MESSAGES[type];

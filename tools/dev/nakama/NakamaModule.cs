@@ -113,11 +113,13 @@ static class NakamaModule
             + $"type MessageName = {string.Join(" | ", Messages.Select(name => $"\"{name}\""))};\n\n"
             + "// Each message's fields in their declared order: [name, kind], where the kind is \"s\" text, \"b\" true/false,\n"
             + "// \"i\" a 32-bit number, \"l\" a 64-bit one (written as text), or the name of a message; a trailing \"[]\" makes it a list.\n"
-            + $"var MESSAGES: {{ [name in MessageName]: [string, string][] }} = {{\n{MessageFields(schema)}}};\n";
+            + $"var MESSAGES: {{ [name in MessageName]: [string, string][] }} = {{\n{MessageFields(schema, false)}}};\n\n"
+            + "/** Each message as readMessage gives it: every field, defaults included. */\n"
+            + $"interface Message {{\n{MessageFields(schema, true)}}}\n";
     }
 
     /// <summary>Each of <see cref="Messages"/> with its fields, by their JSON names, as the schema's files declare them.</summary>
-    static string MessageFields(string schema)
+    static string MessageFields(string schema, bool typed)
     {
         var declared = new Dictionary<string, List<(string Name, string Type, bool Repeated)>>();
         foreach (var file in Directory.GetFiles(schema, "*.proto").Order(StringComparer.Ordinal))
@@ -141,18 +143,32 @@ static class NakamaModule
             : Messages.Contains(type) ? type
             : throw new InvalidDataException($"The module reads no field of type {type}.");
 
+        string TypeOf(string type, bool repeated) =>
+            (
+                KindOf(type) switch
+                {
+                    "s" or "l" => "string",
+                    "b" => "boolean",
+                    "i" => "number",
+                    _ => $"Message[\"{type}\"]",
+                }
+            ) + (repeated ? "[]" : "");
+
         var written = new StringBuilder();
         foreach (var name in Messages)
         {
             if (!declared.TryGetValue(name, out var fields))
                 throw new InvalidDataException($"The schema declares no message {name}.");
-            written.Append("  ").Append(name).Append(": [\n");
+            written.Append("  ").Append(name).Append(typed ? ": {\n" : ": [\n");
             foreach (var (field, type, repeated) in fields)
             {
                 var kind = KindOf(type) + (repeated ? "[]" : "");
-                written.Append("    [\"").Append(field).Append("\", \"").Append(kind).Append("\"],\n");
+                if (typed)
+                    written.Append("    ").Append(field).Append(": ").Append(TypeOf(type, repeated)).Append(";\n");
+                else
+                    written.Append("    [\"").Append(field).Append("\", \"").Append(kind).Append("\"],\n");
             }
-            written.Append("  ],\n");
+            written.Append(typed ? "  };\n" : "  ],\n");
         }
         return written.ToString();
     }

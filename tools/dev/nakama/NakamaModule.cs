@@ -73,11 +73,17 @@ static class NakamaModule
             return 1;
         var output = Path.Combine(FindRoot(), "artifacts", "nakama");
         Directory.CreateDirectory(output);
-        File.WriteAllText(
-            Path.Combine(output, SchemaFile),
-            SchemaSource(Path.Combine(FindRoot(), "src", "schema")),
-            new UTF8Encoding(false)
-        );
+        string shared;
+        try
+        {
+            shared = SchemaSource(Path.Combine(FindRoot(), "src", "schema"));
+        }
+        catch (InvalidDataException fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return 1;
+        }
+        File.WriteAllText(Path.Combine(output, SchemaFile), shared, new UTF8Encoding(false));
         var tools = Path.Combine(source, "node_modules", ".bin");
         if (Run(source, Path.Combine(tools, "eslint"), "--max-warnings 0 src") != 0)
             return 1;
@@ -121,7 +127,7 @@ static class NakamaModule
     /// <summary>Each of <see cref="Messages"/> with its fields, by their JSON names, as the schema's files declare them.</summary>
     static string MessageFields(string schema, bool typed)
     {
-        var declared = new Dictionary<string, List<(string Name, string Type, bool Repeated)>>();
+        var declared = new Dictionary<string, List<string>>();
         foreach (var file in Directory.GetFiles(schema, "*.proto").Order(StringComparer.Ordinal))
         {
             var text = Regex.Replace(File.ReadAllText(file), "//[^\n]*", "");
@@ -130,12 +136,18 @@ static class NakamaModule
                 declared[message.Groups[1].Value] =
                 [
                     .. Regex
-                        .Matches(message.Groups[2].Value, @"(repeated\s+)?([\w.]+)\s+(\w+)\s*=\s*\d+")
-                        .Select(field =>
-                            (JsonName(field.Groups[3].Value), field.Groups[2].Value, field.Groups[1].Success)
-                        ),
+                        .Matches(message.Groups[2].Value, @"([^;]*?)\s*=\s*\d+\s*(\[[^\]]*\])?\s*;")
+                        .Select(field => field.Groups[1].Value.Trim()),
                 ];
             }
+        }
+
+        (string Name, string Type, bool Repeated) Field(string message, string declaration)
+        {
+            var field = Regex.Match(declaration, @"^(repeated\s+|optional\s+)?([\w.]+)\s+(\w+)$");
+            if (!field.Success)
+                throw new InvalidDataException($"The module reads no field like {message}'s \"{declaration}\".");
+            return (JsonName(field.Groups[3].Value), field.Groups[2].Value, field.Groups[1].Value.StartsWith('r'));
         }
 
         string KindOf(string type) =>
@@ -160,8 +172,9 @@ static class NakamaModule
             if (!declared.TryGetValue(name, out var fields))
                 throw new InvalidDataException($"The schema declares no message {name}.");
             written.Append("  ").Append(name).Append(typed ? ": {\n" : ": [\n");
-            foreach (var (field, type, repeated) in fields)
+            foreach (var declaration in fields)
             {
+                var (field, type, repeated) = Field(name, declaration);
                 var kind = KindOf(type) + (repeated ? "[]" : "");
                 if (typed)
                     written.Append("    ").Append(field).Append(": ").Append(TypeOf(type, repeated)).Append(";\n");

@@ -477,7 +477,7 @@ function rpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, n
   return plain({ errorCode: 0 });
 }
 
-function prizeMessage(title: string, message: string, reward: string, localizedTitle?: Localized[], localizedMessage?: Localized[]): Decoded {
+function prizeMessage(title: string, message: string, reward: string, localizedTitle?: Localized[], localizedMessage?: Localized[]): Partial<Message["InboxItem"]> {
   return { title: title, message: message, reward1: reward, localizedTitle: localizedTitle || [], localizedMessage: localizedMessage || [] };
 }
 

@@ -107,7 +107,7 @@ function tryRecord(nk: nkruntime.Nakama, userId: string, kind: string, subject: 
 /** A gift for a player's inbox, with the writes that must land with it. */
 interface Gift {
   userId: string;
-  item: Decoded;
+  item: Partial<Message["InboxItem"]>;
 }
 
 function tenDigits(id: number): string {

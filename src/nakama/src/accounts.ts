@@ -114,7 +114,7 @@ function rpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   try {
     nk.unlinkFacebook(player, token);
   } catch (e) {
-    if (String((e && e.message) || e).indexOf("Cannot unlink last account identifier") >= 0) return refuse(FORBIDDEN, "Cannot unlink last account identifier.");
+    if (thrownMessage(e).indexOf("Cannot unlink last account identifier") >= 0) return refuse(FORBIDDEN, "Cannot unlink last account identifier.");
     // The failure's text may quote the token, which is the player's secret: only the fact is logged.
     logger.warn("unlink_facebook refused for %s: the social network did not accept the token", player);
     return refuse(INVALID, "The social identity could not be unlinked.");
@@ -148,7 +148,15 @@ var CLOSING_MATCH = "closing";
 var CLOSING_TICK_RATE = 10;
 var CLOSING_TICKS = 3;
 
-function closingInit(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, params: any) {
+/** What the closing match keeps between ticks: whose session it ends, and from which second on. */
+interface ClosingState {
+  sessionId: string;
+  userId: string;
+  second: number;
+  ticks: number;
+}
+
+function closingInit(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, params: { sessionId?: unknown; userId?: unknown; second?: unknown }): { state: ClosingState; tickRate: number; label: string } {
   return {
     state: { sessionId: String(params.sessionId || ""), userId: String(params.userId || ""), second: Number(params.second) || 0, ticks: 0 },
     tickRate: CLOSING_TICK_RATE,
@@ -156,19 +164,19 @@ function closingInit(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   };
 }
 
-function closingJoinAttempt(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingJoinAttempt(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   return { state: state, accept: false };
 }
 
-function closingJoin(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingJoin(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   return { state: state };
 }
 
-function closingLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   return { state: state };
 }
 
-function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   state.ticks++;
   if (state.ticks < CLOSING_TICKS || nowSeconds() <= state.second) return { state: state };
   if (state.userId) {
@@ -179,11 +187,11 @@ function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   return null;
 }
 
-function closingTerminate(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingTerminate(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   return { state: state };
 }
 
-function closingSignal(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: any, tick: number, state: any) {
+function closingSignal(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, dispatcher: nkruntime.MatchDispatcher, tick: number, state: ClosingState) {
   return { state: state, data: "" };
 }
 
@@ -204,7 +212,7 @@ function isGuardedCollection(collection: string): boolean {
 }
 
 /** Replaces one object of the owner's; the game writes its cloud saves this way. */
-function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): string {
+function acceptStorage(nk: nkruntime.Nakama, owner: string, request: Decoded): string {
   var data = member(request, "data");
   if (data === null || data === undefined) data = {};
   if (typeof data !== "object" || Array.isArray(data)) malformed();
@@ -217,10 +225,10 @@ function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): strin
   unlessValueFits(collection, value);
   if (permission < 0 || permission > 2) refuse(INVALID, "Invalid read permission, must be 0, 1 or 2.");
   if (isGuardedCollection(collection)) refuse(INVALID, "Storage write rejected - permission denied.");
-  var parsed: any;
+  var parsed: Decoded;
   try {
     parsed = JSON.parse(value);
-  } catch (e) {
+  } catch (_e) {
     parsed = null;
   }
   // Nakama keeps only JSON objects.
@@ -257,10 +265,12 @@ function rpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
   return plain({});
 }
 
-function holdsHalfACharacter(value: any): boolean {
+function holdsHalfACharacter(value: unknown): boolean {
   if (typeof value === "string") return LONE_SURROGATE.test(value);
-  if (value && typeof value === "object")
-    for (var key in value) if (LONE_SURROGATE.test(key) || holdsHalfACharacter(value[key])) return true;
+  if (value && typeof value === "object") {
+    var members = value as { [key: string]: unknown };
+    for (var key in members) if (LONE_SURROGATE.test(key) || holdsHalfACharacter(members[key])) return true;
+  }
   return false;
 }
 
@@ -271,7 +281,7 @@ function metadataText(user: nkruntime.User): string {
   if (Object.keys(metadata).length === 0) return "{}";
   try {
     return writeMessage("UserMetadata", readMessage("UserMetadata", metadata));
-  } catch (e) {
+  } catch (_e) {
     return "{ }";
   }
 }

@@ -11,7 +11,7 @@ var CLUB_TYPES = 3;
 var CLUB_REGIONS = 8;
 var SHORT_ID_LENGTH = 8;
 
-function clubRules(nk: nkruntime.Nakama): any {
+function clubRules(nk: nkruntime.Nakama): ClubRules {
   return serverObject(nk, "clubRules") || SEED.clubs;
 }
 
@@ -214,12 +214,12 @@ function requireRoomFor(nk: nkruntime.Nakama, userId: string, club: nkruntime.Gr
 }
 
 /** The club's settings; the game reads the enumerations as numbers. */
-function settingsOf(club: nkruntime.Group): any {
+function settingsOf(club: nkruntime.Group): Decoded {
   var metadata = club.metadata;
   if (typeof metadata === "string") {
     try {
       metadata = JSON.parse(metadata);
-    } catch (e) {
+    } catch (_e) {
       metadata = {};
     }
   }
@@ -257,7 +257,7 @@ function refreshLeader(nk: nkruntime.Nakama, clubId: string) {
   nk.groupUpdate(clubId, null, null, null, null, null, null, null, metadata, null);
 }
 
-function clubReply(club: nkruntime.Group, metadata: any, memberCount: number): string {
+function clubReply(club: nkruntime.Group, metadata: Decoded, memberCount: number): string {
   return plain({
     data: {
       id: club.id,
@@ -283,7 +283,7 @@ interface ClubSettings {
   minimumLevel: number;
 }
 
-function readClubSettings(nk: nkruntime.Nakama, request: any): ClubSettings {
+function readClubSettings(nk: nkruntime.Nakama, request: Decoded): ClubSettings {
   var rules = clubRules(nk);
   var settings = {
     description: readString(request, "description"),
@@ -317,7 +317,7 @@ function rpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkr
   try {
     club = nk.groupCreate(player, name, player, "en", settings.description, "", settings.clubType === OPEN_CLUB, {}, settings.limit);
   } catch (e) {
-    if (String((e && e.message) || e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
+    if (thrownMessage(e).indexOf("name in use") >= 0) return refuse(CONFLICT, "Group name is in use.");
     throw e;
   }
   // Another club that took the name meanwhile, or another club that the player joined meanwhile, wins; and a club
@@ -469,7 +469,7 @@ function rpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   });
   if (ids.length > 0) nk.groupUsersKick(club.id, ids);
   targets.forEach(function (target) {
-    if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, 3, player, { group_id: club.id, name: club.name });
+    if (target.state === JOIN_REQUEST) notify(nk, target.user.userId, NOTIFICATION_CODES.GuildRejected, player, { group_id: club.id, name: club.name });
     else forgetClub(nk, target.user.userId, club.id);
   });
   return plain({});
@@ -554,7 +554,7 @@ function playerLevel(nk: nkruntime.Nakama, userId: string): number {
     var text = textOf(nk, gunzip(packed.subarray(4), length));
     var count = JSON.parse(text).userData.world.earth.statistic.totalReset;
     return 1 + (typeof count === "number" && Math.floor(count) === count && count > 0 && count <= 2147483647 ? count : 0);
-  } catch (e) {
+  } catch (_e) {
     return 1;
   }
 }

@@ -8,7 +8,7 @@ function closedToClients(): never {
  * The configuration, referrals and the server's own objects are written by the server only, and a value holds what
  * "write_storage" lets it hold.
  */
-function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.WriteStorageObjectsRequest): nkruntime.WriteStorageObjectsRequest {
   var objects = (request && request.objects) || [];
   for (var i = 0; i < objects.length; i++) {
     var collection = String(objects[i].collection || "");
@@ -20,16 +20,19 @@ function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Log
 }
 
 /** PostgreSQL keeps no NUL in a text, so the plain API refuses it as the server functions do. */
-function unlessFreeOfNul(texts: any[]) {
-  for (var i = 0; i < texts.length; i++) if (typeof texts[i] === "string" && holdsNul(texts[i])) refuse(INVALID, NUL_REFUSED);
+function unlessFreeOfNul(texts: unknown[]) {
+  for (var i = 0; i < texts.length; i++) {
+    var text = texts[i];
+    if (typeof text === "string" && holdsNul(text)) refuse(INVALID, NUL_REFUSED);
+  }
 }
 
-function beforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.UpdateAccountRequest): nkruntime.UpdateAccountRequest {
   if (request) unlessFreeOfNul([request.username, request.displayName, request.avatarUrl, request.langTag, request.location, request.timezone]);
   return request;
 }
 
-function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.DeleteStorageObjectsRequest): nkruntime.DeleteStorageObjectsRequest {
   var ids = (request && request.objectIds) || [];
   for (var i = 0; i < ids.length; i++) if (isGuardedCollection(String(ids[i].collection || ""))) closedToClients();
   return request;
@@ -39,7 +42,7 @@ function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Lo
  * A listing of the configuration without an owner shows the system user's objects only: Nakama would return every
  * owner's public objects, and the before-hook on writes keeps players out of the collection anyway. It also moves the event sections on to today's.
  */
-function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListStorageObjectsRequest): nkruntime.ListStorageObjectsRequest {
   if (request && String(request.collection || "").indexOf(CONFIG_PREFIX) === 0) {
     if (!request.userId) request.userId = SYSTEM_USER;
     refreshCalendar(nk);
@@ -53,7 +56,7 @@ function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logg
  * ask for both, so the hook looks first which of the two holds matches: names that begin with the text, or names
  * that hold it further on ("_%lph%"), and lets Nakama list that one. Only when both do are the first kind listed.
  */
-function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListGroupsRequest): nkruntime.ListGroupsRequest {
   if (!request || !request.name) return request;
   var name = String(request.name);
   unlessFreeOfNul([name]);
@@ -76,44 +79,44 @@ function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
 }
 
 // The club server functions keep the rules of membership; the plain group API may only read and leave.
-function beforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeCreateGroup(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeUpdateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeUpdateGroup(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeDeleteGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeDeleteGroup(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeJoinGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeJoinGroup(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeAddGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeAddGroupUsers(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforePromoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforePromoteGroupUsers(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeDemoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeDemoteGroupUsers(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeKickGroupUsers(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
-function beforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeBanGroupUsers(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
   return closedToClients();
 }
 
 /** The last superadmin can't leave: Nakama refuses that itself. Leaving a club clears it from the player's settings. */
-function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: any, request: any) {
+function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, _response: unknown, request: nkruntime.LeaveGroupRequest) {
   if (!ctx.userId || !request || !request.groupId) return;
   forgetClub(nk, ctx.userId, String(request.groupId));
   refreshLeader(nk, request.groupId);
@@ -123,7 +126,7 @@ function afterLeaveGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
  * The game leaves the channel "" when it has none open, which the embedded server acknowledges and Nakama refuses as
  * an invalid id. Leaving a room that nobody joined is acknowledged and changes nothing, so the hook leaves that instead.
  */
-function beforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: any): any {
+function beforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: nkruntime.Envelope): nkruntime.Envelope {
   var leave = envelope && envelope.channelLeave;
   if (leave && !leave.channelId) leave.channelId = NO_CHANNEL;
   return envelope;
@@ -133,14 +136,13 @@ var NO_CHANNEL = "2...zorvane-none";
 
 /** Nakama's stream of a player's notifications, which each of the player's sockets is on. */
 var NOTIFICATION_STREAM_MODE = 0;
-var MULTIPLE_SESSIONS = -7;
 
 /**
  * A sign-in starts a session of its own. The player's sockets that are open already stay open, so that two devices
  * don't push each other off, and each hears that another device signed in. The runtime sends no notification of a
  * negative code, so the notice goes on the notification stream as the envelope that Nakama itself would send.
  */
-function afterSignIn(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, session: any, request: any) {
+function afterSignIn(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, _session: unknown, _request: unknown) {
   if (!ctx.userId) return;
   var stream = { mode: NOTIFICATION_STREAM_MODE, subject: ctx.userId };
   if (nk.streamUserList(stream, true, true).length === 0) return;
@@ -148,7 +150,7 @@ function afterSignIn(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
     id: nk.uuidv4(),
     subject: "MultipleSessions",
     content: "{}",
-    code: MULTIPLE_SESSIONS,
+    code: NOTIFICATION_CODES.MultipleSessions,
     senderId: SYSTEM_USER,
     createTime: formatTime(nowSeconds()),
     persistent: false,

@@ -51,8 +51,9 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
   var flags = data[3];
   var pos = 10;
   if (flags & 4) pos += 2 + (data[pos] | (data[pos + 1] << 8));
-  if (flags & 8) while (data[pos++] !== 0) {}
-  if (flags & 16) while (data[pos++] !== 0) {}
+  // A file name and a comment each run up to their terminating zero.
+  if (flags & 8) while (data[pos++] !== 0) continue;
+  if (flags & 16) while (data[pos++] !== 0) continue;
   if (flags & 2) pos += 2;
 
   var out = new Uint8Array(limit);
@@ -176,7 +177,7 @@ function gunzip(data: Uint8Array, limit: number): Uint8Array {
       }
     }
   } catch (e) {
-    if (String(e && (e as any).message) !== "truncated") throw e;
+    if (String(e && (e as { message?: unknown }).message) !== "truncated") throw e;
   }
   return out.subarray(0, written);
 }

@@ -3,7 +3,7 @@
 var GAME_PLATFORM = "Android";
 
 /** Switched on and inside its window. A bound is in Unix seconds; an empty one is open, one that can't be read shuts. */
-function isLive(item: any, now: number): boolean {
+function isLive(item: Decoded, now: number): boolean {
   var bound = function (text: string, open: number) {
     if (text === "" || text === undefined) return open;
     return /^[+-]?\d+$/.test(text.trim()) ? Number(text) : NaN;
@@ -15,18 +15,18 @@ function includes(itemOs: string, playerOs: string): boolean {
   return itemOs === "" || itemOs === "All" || itemOs === (playerOs === "" ? GAME_PLATFORM : playerOs);
 }
 
-function byInfoId(a: any, b: any): number {
+function byInfoId(a: Decoded, b: Decoded): number {
   return a.infoId < b.infoId ? -1 : a.infoId > b.infoId ? 1 : 0;
 }
 
-function takeLast(items: any[], limit: number): any[] {
+function takeLast<T>(items: T[], limit: number): T[] {
   return limit > 0 ? items.slice(Math.max(items.length - limit, 0)) : items;
 }
 
 // ---- Inbox ----
 
 /** The members of a stored message that say who sees it and when; the rest is only written out. */
-function audienceOf(found: nkruntime.StorageObject): any {
+function audienceOf(found: nkruntime.StorageObject): Decoded {
   var value = found.value || {};
   var text = function (name: string) {
     return typeof value[name] === "string" ? value[name] : "";
@@ -77,7 +77,7 @@ function withClaim(text: string): string {
 }
 
 /** A gift in protobuf's JSON form. */
-function renderGift(gift: any, claimed: boolean): string {
+function renderGift(gift: Decoded, claimed: boolean): string {
   var item = readMessage("InboxItem", gift);
   item.isClaimed = claimed;
   return writeMessage("InboxItem", item);
@@ -95,12 +95,12 @@ var DIGEST_FORM = 2;
 /** How long a digest stands before a listing compares it with the messages again, which picks up an operator's edits. */
 var DIGEST_CHECK_SECONDS = 60;
 
-function messageType(collection: string): string {
+function messageType(collection: string): MessageName {
   return collection === INBOX_COLLECTION ? "InboxItem" : "NewsItem";
 }
 
 /** A fingerprint of a stored value, whatever order its keys come back in: two 32-bit FNV-1a hashes of its sorted JSON. */
-function fingerprint(value: any): string {
+function fingerprint(value: unknown): string {
   var text = canonical(value);
   var low = 0x811c9dc5;
   var high = 0x050c5d1f;
@@ -129,7 +129,7 @@ var seededTexts = (function () {
     ].forEach(function (seeded) {
       var type = messageType(seeded.collection);
       texts[seeded.collection] = {};
-      seeded.items.forEach(function (source: any) {
+      seeded.items.forEach(function (source: Decoded) {
         var value = messageObject(type, readMessage(type, source));
         var text = writeMessage(type, readMessage(type, value));
         texts[seeded.collection][fingerprint(value)] = { text: withServerAt(address, text), claimed: withServerAt(address, withClaim(text)) };
@@ -157,7 +157,7 @@ function readWithDigest(nk: nkruntime.Nakama, collection: string, other?: nkrunt
  * The messages or news for everyone, each with the members that say who sees it and when, from the digest as read.
  * A digest that is missing, of another form, or older than a minute is first compared with the messages themselves.
  */
-function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any[] {
+function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): Decoded[] {
   var digest = found ? found.value : null;
   var now = nowSeconds();
   var current = digest && digest.form === DIGEST_FORM && digest.collection === collection && Array.isArray(digest.items);
@@ -173,9 +173,9 @@ function publicItems(nk: nkruntime.Nakama, collection: string, found: nkruntime.
  * another was written meanwhile, since that one's listing may have been taken before this node's write, and would hide
  * the new message for a minute.
  */
-function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null, afterWrite: boolean): any {
+function publicDigest(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null, afterWrite: boolean): Decoded {
   var key = collection + DIGEST_SUFFIX;
-  var digest: any = null;
+  var digest: Decoded = null;
   for (var attempt = 0; attempt < RETRIES; attempt++) {
     var stored = found !== null ? found : readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
     digest = digestOf(nk, collection, found);
@@ -209,7 +209,7 @@ function digestAtStart(nk: nkruntime.Nakama, collection: string) {
 }
 
 /** A digest of the messages or news as they are stored now; the items of the one as read are kept if none changed. */
-function digestOf(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): any {
+function digestOf(nk: nkruntime.Nakama, collection: string, found: nkruntime.StorageObject | null): Decoded {
   var sources = listAll(nk, SYSTEM_USER, collection);
   var versions: { [key: string]: string } = {};
   sources.forEach(function (source) {
@@ -243,7 +243,7 @@ function digestOf(nk: nkruntime.Nakama, collection: string, found: nkruntime.Sto
  * digest. A digest that a module with other seed data wrote may name a seed item that this one lacks; its message is
  * then read and written out.
  */
-function publicText(nk: nkruntime.Nakama, address: string, collection: string, item: any, claimed: boolean): string {
+function publicText(nk: nkruntime.Nakama, address: string, collection: string, item: Decoded, claimed: boolean): string {
   var seeded = seededTexts(address)[collection][item.fingerprint];
   if (seeded) return claimed ? seeded.claimed : seeded.text;
   var text = item.text;
@@ -267,8 +267,8 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "clai
       { collection: INBOX_COLLECTION, key: id, userId: SYSTEM_USER },
       { collection: PLAYER_COLLECTION, key: INBOX_KEY, userId: player },
     ]);
-    var message: any = null;
-    var value: any = null;
+    var message: Decoded = null;
+    var value: Decoded = null;
     var own: nkruntime.StorageObject | null = null;
     found.forEach(function (o) {
       if (o.collection === INBOX_COLLECTION) {
@@ -295,13 +295,13 @@ function markInbox(nk: nkruntime.Nakama, player: string, id: string, list: "clai
 }
 
 /** Whether a message holds a reward text; the game reads what it grants. */
-function hasGift(value: any): boolean {
+function hasGift(value: Decoded): boolean {
   return ["reward1", "reward2", "reward3"].some(function (name) {
     return value && typeof value[name] === "string" && value[name].trim() !== "";
   });
 }
 
-function readInboxRequest(request: any): any {
+function readInboxRequest(request: Decoded): Decoded {
   return { infoId: readString(request, "infoId") };
 }
 
@@ -325,7 +325,7 @@ function rpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   });
 }
 
-function publicWrite(collection: string, item: any, type: string, version?: string): nkruntime.StorageWrite {
+function publicWrite(collection: string, item: Decoded, type: MessageName, version?: string): nkruntime.StorageWrite {
   return privateWrite(collection, item.infoId, SYSTEM_USER, messageObject(type, item), version);
 }
 
@@ -405,7 +405,7 @@ var SHOWN_GOAL_FIELDS = ["targetId", "val", "bannerImage", "thumbnailImage", "ty
  * asks for often. A digest that is missing or older than a minute is first compared with the goals' object, which
  * picks up an operator's edits within the minute, as the inbox's.
  */
-function shownGoal(nk: nkruntime.Nakama, day: number): any {
+function shownGoal(nk: nkruntime.Nakama, day: number): Decoded {
   var key = "dailyEvents" + DIGEST_SUFFIX;
   var found = readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
   var digest = found ? found.value : null;
@@ -415,8 +415,8 @@ function shownGoal(nk: nkruntime.Nakama, day: number): any {
     var goals = source && source.value && Array.isArray(source.value.goals) ? source.value.goals : [];
     digest = {
       checkedAt: now,
-      goals: goals.map(function (goal: any) {
-        var shown: any = {};
+      goals: goals.map(function (goal: Decoded) {
+        var shown: Decoded = {};
         SHOWN_GOAL_FIELDS.forEach(function (name) {
           shown[name] = goal[name];
         });
@@ -433,7 +433,7 @@ function shownGoal(nk: nkruntime.Nakama, day: number): any {
   return digest.goals[day % digest.goals.length];
 }
 
-function dailyGoals(nk: nkruntime.Nakama): any[] {
+function dailyGoals(nk: nkruntime.Nakama): Decoded[] {
   var seeded = serverObject(nk, "dailyEvents");
   var goals = seeded && Array.isArray(seeded.goals) ? seeded.goals : [];
   if (goals.length === 0) refuse(UNAVAILABLE, "There are no daily events.");
@@ -477,7 +477,7 @@ function rpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, n
   return plain({ errorCode: 0 });
 }
 
-function prizeMessage(title: string, message: string, reward: string, localizedTitle?: any[], localizedMessage?: any[]): any {
+function prizeMessage(title: string, message: string, reward: string, localizedTitle?: Localized[], localizedMessage?: Localized[]): Partial<Message["InboxItem"]> {
   return { title: title, message: message, reward1: reward, localizedTitle: localizedTitle || [], localizedMessage: localizedMessage || [] };
 }
 
@@ -490,7 +490,7 @@ function rpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   var code = readString(request, "promoCodeId").trim().toUpperCase();
   var seeded = serverObject(nk, "promoCodes");
   var now = nowSeconds();
-  var promo = ((seeded && seeded.promoCodes) || []).filter(function (known: any) {
+  var promo = ((seeded && seeded.promoCodes) || []).filter(function (known: Decoded) {
     var item = { status: known.status, validFrom: known.validFrom || "", validTo: known.validTo || "" };
     return String(known.code).toUpperCase() === code && isLive(item, now) && includes(known.os || "", "");
   })[0];
@@ -544,7 +544,7 @@ function rpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nk
   });
   if (added === null) return writeMessage("ResponseAddReferral", {});
 
-  if (added) notify(nk, owner, 10, player, { username: ctx.username || "" });
+  if (added) notify(nk, owner, NOTIFICATION_CODES.NewReferral, player, { username: ctx.username || "" });
   // The list is the inviter's, and read by the inviter alone: the caller hears only of the install that it sent.
   return writeMessage("ResponseAddReferral", { success: true, referredIds: [installedId] });
 }
@@ -563,7 +563,7 @@ function rpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
 var CHEST_KINDS = ["free", "regular", "special"];
 var RARITIES = ["Common", "Rare", "Epic"];
 
-function chestOdds(config: any, type: number) {
+function chestOdds(config: Decoded, type: number) {
   var kind = CHEST_KINDS[type];
   var number = function (name: string) {
     var value = config[kind + name];
@@ -581,7 +581,7 @@ function chestOdds(config: any, type: number) {
 }
 
 /** The rarities of one chest, rarest last. A promise only ever raises an item that was rolled lower. */
-function rollChest(odds: any, epicDue: boolean): number[] {
+function rollChest(odds: Decoded, epicDue: boolean): number[] {
   var total = odds.common + odds.rare + odds.epic;
   var rolled: number[] = [];
   for (var i = 0; i < odds.items; i++) {
@@ -600,17 +600,17 @@ function rollChest(odds: any, epicDue: boolean): number[] {
 }
 
 /** Any item will do when the table has none of the kind wanted. */
-function pickItem(pool: any[], all: any[]): any {
+function pickItem(pool: ChestItem[], all: ChestItem[]): ChestItem {
   if (pool.length === 0) pool = all;
   return pool[Math.floor(Math.random() * pool.length)];
 }
 
 /** The game's chest items by rarity, and the special ones, which the seed fixes; each VM sorts them out once. */
 var chestPools = (function () {
-  var pools: { all: any[]; byRarity: any[][]; special: any[] } | null = null;
+  var pools: { all: ChestItem[]; byRarity: ChestItem[][]; special: ChestItem[] } | null = null;
   return function () {
     if (pools) return pools;
-    var all: any[] = SEED.lootboxItems || [];
+    var all: ChestItem[] = SEED.lootboxItems || [];
     pools = {
       all: all,
       byRarity: RARITIES.map(function (rarity) {
@@ -631,7 +631,7 @@ var chestPools = (function () {
 function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var read = function (request: any) {
+  var read = function (request: Decoded) {
     return { lootboxType: readInteger(request, "lootboxType") };
   };
   return answering(ctx, nk, "gacha", request, read, function (message) {
@@ -640,12 +640,12 @@ function rpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntim
 }
 
 /** A chest's draw, committed with its answer, which the retry of a lost answer gets again. */
-function drawChest(nk: nkruntime.Nakama, player: string, request: any): string {
+function drawChest(nk: nkruntime.Nakama, player: string, request: Decoded): string {
   var type = readInteger(request, "lootboxType");
   if (type < 0 || type > 2) refuse(INVALID, "Unknown chest type.");
   var pools = chestPools();
   var all = pools.all;
-  var odds: any = null;
+  var odds: Decoded = null;
 
   return whileConflicting(function () {
     var found = nk.storageRead([
@@ -653,9 +653,9 @@ function drawChest(nk: nkruntime.Nakama, player: string, request: any): string {
       { collection: PLAYER_COLLECTION, key: CHESTS_KEY, userId: player },
       { collection: PLAYER_COLLECTION, key: ledgerKey("SpecialChestOpened", ""), userId: player },
     ]);
-    var counters: any = null;
+    var counters: Decoded = null;
     var opened = false;
-    var config: any = {};
+    var config: Decoded = {};
     found.forEach(function (o) {
       if (o.key === CHESTS_KEY) counters = o;
       else if (o.key === "lootboxConfig") config = o.value;
@@ -690,6 +690,6 @@ function drawChest(nk: nkruntime.Nakama, player: string, request: any): string {
   });
 }
 
-function isSpecialItem(item: any): boolean {
+function isSpecialItem(item: ChestItem): boolean {
   return item.type === "Special";
 }

@@ -3,12 +3,12 @@
 
 var STARTING_TIER = "AMATEUR";
 
-function boards(nk: nkruntime.Nakama): any {
+function boards(nk: nkruntime.Nakama): Rankings {
   return serverObject(nk, "rankings") || SEED.rankings;
 }
 
 /** A request names its board as "id" or "tournamentId"; without either it means the first. */
-function namedBoard(request: any): string | null {
+function namedBoard(request: Decoded): string | null {
   var id = readString(request, "id");
   if (id !== "") return id;
   var tournamentId = readString(request, "tournamentId");
@@ -16,7 +16,7 @@ function namedBoard(request: any): string | null {
 }
 
 /** The leaderboards are those that the module creates at its start, from its seed. */
-function leaderboardId(request: any): string {
+function leaderboardId(request: Decoded): string {
   var named = namedBoard(request);
   var known: string[] = SEED.rankings.leaderboards;
   var found = known.filter(function (id) {
@@ -26,9 +26,9 @@ function leaderboardId(request: any): string {
   return found;
 }
 
-function tournamentOf(nk: nkruntime.Nakama, request: any): any {
+function tournamentOf(nk: nkruntime.Nakama, request: Decoded): Rankings["tournaments"][number] {
   var named = namedBoard(request);
-  var found = (boards(nk).tournaments as any[]).filter(function (t) {
+  var found = boards(nk).tournaments.filter(function (t) {
     return named === null || t.id === named;
   })[0];
   if (found === undefined) refuse(NOT_FOUND, "Tournament not found.");
@@ -38,7 +38,7 @@ function tournamentOf(nk: nkruntime.Nakama, request: any): any {
 /** The greatest score: the runtime takes scores as numbers, which hold every whole number up to it and no more. */
 var MAX_SCORE = 9007199254740991;
 
-function readScore(request: any): { score: number; avatarId: number } {
+function readScore(request: Decoded): { score: number; avatarId: number } {
   var written = member(request, "score");
   var score = readInteger(request, "score");
   var avatarId = readInteger(request, "avatarId");
@@ -92,22 +92,22 @@ function rpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk:
   try {
     // The tournament takes scores only from those who joined its current round.
     record = nk.tournamentRecordWrite(tournament.id, player, ctx.username || "", posted.score, 0, messageObject("EntryMetadata", posted));
-  } catch (e) {
+  } catch (_e) {
     return refuse(INVALID, "Must join the tournament before posting a score.");
   }
   return scoreReply(record);
 }
 
 /**
- * A round is over: each player whose rank reaches a prize finds it in the inbox, with notification 2. A marker per
+ * A round is over: each player whose rank reaches a prize finds it in the inbox, with a notification of tournament rewards. A marker per
  * player and round makes the prize once, whichever node runs the reset.
  */
-function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, tournament: nkruntime.Tournament, end: number, reset: number) {
-  var known = (boards(nk).tournaments as any[]).filter(function (t) {
+function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, tournament: nkruntime.Tournament, end: number, _reset: number) {
+  var known = boards(nk).tournaments.filter(function (t) {
     return t.id === tournament.id;
   })[0];
   if (!known) return;
-  var top = known.prizes.reduce(function (most: number, prize: any) {
+  var top = known.prizes.reduce(function (most: number, prize) {
     return Math.max(most, prize.upToRank);
   }, 0);
   var records: nkruntime.LeaderboardRecord[] = [];
@@ -124,7 +124,7 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
   });
   for (var i = 0; i < ranked.length; i++) {
     var rank = i + 1;
-    var won = known.prizes.filter(function (prize: any) {
+    var won = known.prizes.filter(function (prize) {
       return rank <= prize.upToRank;
     })[0];
     if (!won) break;
@@ -132,21 +132,21 @@ function tournamentReset(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: n
     var subject = tournament.id + "/" + end;
     if (hasRecorded(nk, owner, "TournamentPrize", subject)) continue;
     var gift = prizeMessage(known.title, won.message, won.reward, known.localizedTitle, won.localizedMessage);
-    if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, 2, null, { id: tournament.id, rank: rank });
+    if (grant(nk, [ledgerMarker(owner, "TournamentPrize", subject)], [{ userId: owner, item: gift }])) notify(nk, owner, NOTIFICATION_CODES.TournamentRewards, null, { id: tournament.id, rank: rank });
   }
 }
 
 /** Takes a deleted account's records off every board, in case a call with its last token posted one. */
 function forgetScores(nk: nkruntime.Nakama, userId: string) {
   var ranked = boards(nk);
-  (SEED.rankings.leaderboards as string[]).forEach(function (id) {
+  SEED.rankings.leaderboards.forEach(function (id) {
     nk.leaderboardRecordDelete(id, userId);
   });
-  (ranked.tournaments as any[]).forEach(function (tournament) {
+  ranked.tournaments.forEach(function (tournament) {
     try {
       if (nk.tournamentRecordDelete) nk.tournamentRecordDelete(tournament.id, userId);
       else nk.leaderboardRecordDelete(tournament.id, userId);
-    } catch (e) {
+    } catch (_e) {
       // A tournament between rounds has no record to delete.
     }
   });

@@ -16,6 +16,14 @@ var MAX_REQUEST_ID_LENGTH = 64;
 var REQUEST_ID_FORM = new RegExp("^[A-Za-z0-9_-]{1," + MAX_REQUEST_ID_LENGTH + "}$");
 var REQUEST_ID_REFUSED = "A " + REQUEST_ID_MEMBER + " is 1 to " + MAX_REQUEST_ID_LENGTH + " letters, digits, '-' or '_'.";
 
+/** One remembered answer, as stored: the call, the request id, the digest of the message, and the answer. */
+interface RememberedReply {
+  rpc: string;
+  id: string;
+  request: string;
+  reply: string;
+}
+
 interface PendingReply {
   player: string;
   rpc: string;
@@ -32,7 +40,7 @@ var pendingReply: PendingReply | null = null;
 
 function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | null {
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
-  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
+  var entries: RememberedReply[] = found && Array.isArray(found.value.replies) ? found.value.replies : [];
   for (var i = 0; i < entries.length; i++) {
     var entry = entries[i];
     if (entry.rpc !== pending.rpc || entry.id !== pending.id) continue;
@@ -53,13 +61,13 @@ function rememberedReply(nk: nkruntime.Nakama, pending: PendingReply): string | 
  * that requests that mean the same compare alike however they were written (a member left at its default, a number
  * written 2.0, a member the message ignores).
  */
-function answering(
+function answering<Message>(
   ctx: nkruntime.Context,
   nk: nkruntime.Nakama,
   keptAs: string,
-  request: any,
-  read: (request: any) => any,
-  carryOut: (message: any) => string
+  request: Decoded,
+  read: (request: Decoded) => Message,
+  carryOut: (message: Message) => string
 ): string {
   var id = request[REQUEST_ID_MEMBER];
   var hasId = id !== undefined && id !== null && !!ctx.userId;
@@ -98,7 +106,7 @@ function remembered(nk: nkruntime.Nakama, writes: nkruntime.StorageWrite[], repl
   var pending = pendingReply;
   if (pending === null) return writes;
   var found = readOne(nk, PLAYER_COLLECTION, REPLIES_KEY, pending.player);
-  var entries: any[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
+  var entries: RememberedReply[] = found && Array.isArray(found.value.replies) ? found.value.replies.slice() : [];
   // A copy of the request that raced this one has committed: this one does nothing and gives its answer.
   entries.forEach(function (entry) {
     if (entry.rpc === pending!.rpc && entry.id === pending!.id) throw ANSWERED_BY_A_COPY;

@@ -1,6 +1,13 @@
 // The parts of Nakama's JavaScript runtime that this module uses, declared from its documentation. Every nk call is
 // synchronous; times are Unix seconds; stored values and metadata arrive as objects whose key order means nothing.
 
+/**
+ * A value decoded from JSON, a player's or one kept in storage: the code checks each field as it reads it and trusts
+ * none of their types, so the compiler isn't asked to either. Every other value has a declared type.
+ */
+// eslint-disable-next-line @typescript-eslint/no-explicit-any -- the module's one loose type, named so that it is chosen
+type Decoded = any;
+
 declare namespace nkruntime {
   interface Context {
     env: { [key: string]: string };
@@ -12,10 +19,10 @@ declare namespace nkruntime {
   }
 
   interface Logger {
-    info(format: string, ...args: any[]): void;
-    warn(format: string, ...args: any[]): void;
-    error(format: string, ...args: any[]): void;
-    debug(format: string, ...args: any[]): void;
+    info(format: string, ...args: unknown[]): void;
+    warn(format: string, ...args: unknown[]): void;
+    error(format: string, ...args: unknown[]): void;
+    debug(format: string, ...args: unknown[]): void;
   }
 
   interface StorageObject {
@@ -27,7 +34,7 @@ declare namespace nkruntime {
     permissionWrite: number;
     createTime: number;
     updateTime: number;
-    value: any;
+    value: Decoded;
   }
 
   interface StorageWrite {
@@ -51,7 +58,7 @@ declare namespace nkruntime {
     userId: string;
     username: string;
     displayName?: string;
-    metadata: any;
+    metadata: Decoded;
     createTime: number;
   }
 
@@ -65,7 +72,7 @@ declare namespace nkruntime {
     open: boolean;
     edgeCount: number;
     maxCount: number;
-    metadata: any;
+    metadata: Decoded;
     createTime: number;
   }
 
@@ -75,7 +82,7 @@ declare namespace nkruntime {
     username?: string;
     score: number;
     numScore: number;
-    metadata: any;
+    metadata: Decoded;
     rank: number;
     expiryTime?: number;
   }
@@ -117,7 +124,7 @@ declare namespace nkruntime {
       cursor?: string,
     ): { objects?: StorageObject[]; cursor?: string };
     storageDelete(ids: StorageId[]): void;
-    multiUpdate(accounts: any[] | null, writes: StorageWrite[] | null, deletes: StorageId[] | null): any;
+    multiUpdate(accounts: AccountUpdate[] | null, writes: StorageWrite[] | null, deletes: StorageId[] | null): unknown;
 
     accountGetId(userId: string): { user: User; customId?: string; devices?: { id: string }[] };
     accountUpdateId(
@@ -212,7 +219,7 @@ declare namespace nkruntime {
     sessionLogout(userId: string, token?: string, refreshToken?: string): void;
     leaderboardRecordDelete(id: string, ownerId: string): void;
     tournamentRecordDelete?(id: string, ownerId: string): void;
-    matchCreate(module: string, params?: { [key: string]: any }): string;
+    matchCreate(module: string, params?: { [key: string]: unknown }): string;
     streamUserJoin(userId: string, sessionId: string, stream: Stream, hidden?: boolean, persistence?: boolean): boolean;
     streamUserList(stream: Stream, includeHidden?: boolean, includeNotHidden?: boolean): Presence[];
     streamSend(stream: Stream, data: string, presences?: Presence[], reliable?: boolean): void;
@@ -226,13 +233,76 @@ declare namespace nkruntime {
     base64Encode(input: string | ArrayBuffer): string;
     binaryToString(data: ArrayBuffer): string;
     hmacSha256Hash(input: string, key: string): ArrayBuffer;
-    localcacheGet(key: string, defaultValue?: any): any;
+    localcacheGet(key: string, defaultValue?: string | number | boolean): string | number | boolean | undefined;
     localcachePut(key: string, value: string | number | boolean, ttlSeconds?: number): void;
     localcacheDelete(key: string): void;
   }
 
-  interface Initializer {
-    registerRpc(id: string, fn: Function): void;
-    [name: string]: any;
+  /** Besides server functions, the hook, match and reset registrations: each takes a handler, or a name and handlers. */
+  type Initializer = {
+    registerRpc(id: string, fn: (ctx: Context, logger: Logger, nk: Nakama, payload: string) => string): void;
+  } & { [name: string]: (first: unknown, second?: unknown) => void };
+
+  interface AccountUpdate {
+    userId: string;
+    username?: string;
+    displayName?: string;
+    metadata?: object;
+  }
+
+  /** What a match's handlers are handed to reach its presences; the module's one match sends nothing. */
+  interface MatchDispatcher {
+    broadcastMessage(opCode: number, data: string | null, presences?: Presence[] | null): void;
+  }
+
+  // The plain API's requests as before- and after-hooks receive them: only the fields that the hooks read, which come
+  // from clients, so the hooks check them as they would any player's input.
+  interface WriteStorageObjectsRequest {
+    objects?: { collection?: unknown; key?: unknown; value?: unknown }[];
+  }
+
+  interface DeleteStorageObjectsRequest {
+    objectIds?: { collection?: unknown }[];
+  }
+
+  interface ListStorageObjectsRequest {
+    collection?: unknown;
+    userId?: string;
+  }
+
+  interface GetUsersRequest {
+    ids?: string[];
+    usernames?: unknown;
+    facebookIds?: unknown;
+  }
+
+  interface ListGroupsRequest {
+    name?: unknown;
+  }
+
+  interface UpdateAccountRequest {
+    username?: unknown;
+    displayName?: unknown;
+    avatarUrl?: unknown;
+    langTag?: unknown;
+    location?: unknown;
+    timezone?: unknown;
+  }
+
+  interface AccountCustom {
+    id?: unknown;
+    vars?: { [key: string]: string };
+  }
+
+  interface AuthenticateCustomRequest {
+    account?: AccountCustom;
+  }
+
+  interface LeaveGroupRequest {
+    groupId?: string;
+  }
+
+  interface Envelope {
+    channelLeave?: { channelId?: string };
   }
 }

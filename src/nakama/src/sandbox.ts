@@ -42,7 +42,7 @@ function sandboxClaimsOf(ctx: nkruntime.Context, nk: nkruntime.Nakama, token: st
     if (difference !== 0) return null;
     var claims = JSON.parse(fromBase64Url(nk, parts[1]));
     return claims && typeof claims.id === "string" && claims.id !== "" ? claims : null;
-  } catch (e) {
+  } catch (_e) {
     return null;
   }
 }
@@ -69,23 +69,23 @@ function nameAfterSandboxPerson(ctx: nkruntime.Context, nk: nkruntime.Nakama, pe
   nk.accountUpdateId(ctx.userId, null, name, null, null, null, null, null);
 }
 
-function afterAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, session: any, request: any) {
+function afterAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, session: unknown, request: nkruntime.AuthenticateCustomRequest) {
   nameAfterSandboxPerson(ctx, nk, request && request.account && request.account.id);
   afterSignIn(ctx, logger, nk, session, request);
 }
 
-function afterLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: any, request: any) {
+function afterLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, _response: unknown, request: nkruntime.AccountCustom) {
   nameAfterSandboxPerson(ctx, nk, request && request.id);
 }
 
-function beforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AuthenticateCustomRequest): nkruntime.AuthenticateCustomRequest {
   var account = (request && request.account) || {};
   request.account = { id: sandboxPerson(ctx, nk, account.id), vars: account.vars };
   return request;
 }
 
 /** As with the social identity on the embedded server, an account that holds one person can't be moved to another. */
-function beforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AccountCustom): nkruntime.AccountCustom {
   var player = requirePlayer(ctx);
   var person = sandboxPerson(ctx, nk, request && request.id);
   var held = nk.accountGetId(player).customId || "";
@@ -98,7 +98,7 @@ function unlinkSandboxPerson(nk: nkruntime.Nakama, person: string) {
   var holder: string;
   try {
     holder = nk.authenticateCustom(person, undefined, false).userId;
-  } catch (e) {
+  } catch (_e) {
     return refuse(NOT_FOUND, "The social identity is not linked.");
   }
   var devices = nk.accountGetId(holder).devices || [];
@@ -115,7 +115,7 @@ function unlinkSandboxPerson(nk: nkruntime.Nakama, person: string) {
 function sandboxPersonHeldBy(nk: nkruntime.Nakama, person: string, holder: string): boolean {
   try {
     return nk.accountGetId(holder).customId === person;
-  } catch (e) {
+  } catch (_e) {
     return false;
   }
 }
@@ -128,20 +128,24 @@ var LARGEST_PEOPLE_LOOKUP = 100;
  * a look-up by social id finds the sandbox's people too, as on the embedded server. A name or id with a NUL, which
  * PostgreSQL can't compare, names nobody.
  */
-function beforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function beforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.GetUsersRequest): nkruntime.GetUsersRequest {
   if (!request) return request;
-  ["usernames", "facebookIds"].forEach(function (field) {
-    if (Array.isArray(request[field])) request[field] = request[field].filter(function (name: unknown) {
-      return typeof name === "string" && name.indexOf("\u0000") < 0;
-    });
-  });
+  var withoutNul = function (names: unknown): unknown {
+    return Array.isArray(names)
+      ? names.filter(function (name: unknown) {
+          return typeof name === "string" && name.indexOf("\u0000") < 0;
+        })
+      : names;
+  };
+  request.usernames = withoutNul(request.usernames);
+  request.facebookIds = withoutNul(request.facebookIds);
   if (sandboxSocialKey(ctx) === "" || !Array.isArray(request.facebookIds)) return request;
   var ids: string[] = Array.isArray(request.ids) ? request.ids.slice() : [];
-  request.facebookIds.slice(0, LARGEST_PEOPLE_LOOKUP).forEach(function (person: string) {
+  (request.facebookIds as string[]).slice(0, LARGEST_PEOPLE_LOOKUP).forEach(function (person: string) {
     try {
       var holder = nk.authenticateCustom(person, undefined, false).userId;
       if (ids.indexOf(holder) < 0) ids.push(holder);
-    } catch (e) {
+    } catch (_e) {
       // Nobody holds that person, or it is no id a person could have.
     }
   });

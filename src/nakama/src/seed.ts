@@ -136,7 +136,7 @@ function formatCalendarTime(unixSeconds: number): string {
 }
 
 /** The latest event of a series that has begun, or is about to: its notice reaches back before its start. */
-function currentWindow(series: any, firstDay: number, now: number) {
+function currentWindow(series: CalendarSeries, firstDay: number, now: number) {
   var days = Math.floor((now - firstDay) / DAY_SECONDS);
   var round = Math.max(Math.floor((days + series.noticeDays) / series.everyDays), 0);
   var start = firstDay + round * series.everyDays * DAY_SECONDS;
@@ -149,7 +149,7 @@ function currentWindow(series: any, firstDay: number, now: number) {
   };
 }
 
-function calendarSections(firstDay: number, now: number): any {
+function calendarSections(firstDay: number, now: number): Decoded {
   var seasonal = currentWindow(SEED.calendar.seasonal, firstDay, now);
   var world = currentWindow(SEED.calendar.worlds, firstDay, now);
   return {
@@ -170,7 +170,7 @@ function calendarSections(firstDay: number, now: number): any {
   };
 }
 
-function overlay(target: any, changes: any): any {
+function overlay(target: Decoded, changes: Decoded): Decoded {
   for (var name in changes) {
     var change = changes[name];
     if (target[name] && typeof target[name] === "object" && !Array.isArray(target[name]) && change && typeof change === "object" && !Array.isArray(change))
@@ -183,7 +183,7 @@ function overlay(target: any, changes: any): any {
 var CONTROL_KEY = "onlineConfig";
 
 /** A segment's object ("onlineConfigA") holds only what differs from "onlineConfig", which lies over the calendar. */
-function configValue(key: string, firstDay: number, now: number): any {
+function configValue(key: string, firstDay: number, now: number): Decoded {
   var own = JSON.parse(JSON.stringify(SEED.config[key]));
   if (key.indexOf(CONTROL_KEY) !== 0) return own;
   var control = overlay(calendarSections(firstDay, now), JSON.parse(JSON.stringify(SEED.config[CONTROL_KEY] || {})));
@@ -191,19 +191,21 @@ function configValue(key: string, firstDay: number, now: number): any {
 }
 
 /** JSON with keys sorted, to compare stored objects, whose key order is random. */
-function canonical(value: any): string {
+function canonical(value: unknown): string {
   if (Array.isArray(value)) return "[" + value.map(canonical).join(",") + "]";
-  if (value && typeof value === "object")
+  if (value && typeof value === "object") {
+    var members = value as { [key: string]: unknown };
     return (
       "{" +
-      Object.keys(value)
+      Object.keys(members)
         .sort()
         .map(function (k) {
-          return JSON.stringify(k) + ":" + canonical(value[k]);
+          return JSON.stringify(k) + ":" + canonical(members[k]);
         })
         .join(",") +
       "}"
     );
+  }
   return JSON.stringify(value);
 }
 
@@ -214,7 +216,7 @@ function canonical(value: any): string {
  */
 function refreshCalendar(nk: nkruntime.Nakama) {
   var hour = Math.floor(nowSeconds() / 3600);
-  var start: any = null;
+  var start: Decoded = null;
   var moved: nkruntime.StorageObject | null = null;
   nk.storageRead([
     { collection: SERVER_COLLECTION, key: "calendarStart", userId: SYSTEM_USER },

@@ -7,19 +7,18 @@ var INTERNAL = 13;
 var UNAUTHENTICATED = 16;
 
 /** A refusal of ours: a plain object with a whole-number code and a sentence, never an error of the runtime. */
-function isRefusal(thrown: any): boolean {
+function isRefusal(thrown: unknown): boolean {
+  if (thrown === null || typeof thrown !== "object" || thrown instanceof Error) return false;
+  var refusal = thrown as { code?: unknown; message?: unknown };
   return (
-    thrown !== null &&
-    typeof thrown === "object" &&
-    !(thrown instanceof Error) &&
-    typeof thrown.code === "number" &&
-    Math.floor(thrown.code) === thrown.code &&
-    thrown.code > 0 &&
-    typeof thrown.message === "string"
+    typeof refusal.code === "number" &&
+    Math.floor(refusal.code) === refusal.code &&
+    refusal.code > 0 &&
+    typeof refusal.message === "string"
   );
 }
 
-function served(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any, what: string, handler: (ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any) => any): any {
+function served<In, Out>(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: In, what: string, handler: (ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: In) => Out): Out {
   try {
     return handler(ctx, logger, nk, input);
   } catch (e) {
@@ -35,228 +34,236 @@ function served(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.
 function accountExists(nk: nkruntime.Nakama, userId: string): boolean {
   try {
     return nk.usersGetId([userId]).length > 0;
-  } catch (e) {
+  } catch (_e) {
     return true;
   }
 }
 
-function describeFailure(thrown: any): string {
-  if (thrown && typeof thrown === "object") return String(thrown.stack || thrown.message || JSON.stringify(thrown));
+function describeFailure(thrown: unknown): string {
+  if (thrown && typeof thrown === "object") {
+    var error = thrown as { stack?: unknown; message?: unknown };
+    return String(error.stack || error.message || JSON.stringify(thrown));
+  }
   return String(thrown);
 }
 
-function servedRpcGetTime(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+/** What a thrown value says: an error's message, or the value itself. */
+function thrownMessage(thrown: unknown): string {
+  return String((thrown && (thrown as { message?: unknown }).message) || thrown);
+}
+
+function servedRpcGetTime(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_time", rpcGetTime);
 }
 
-function servedRpcGetGeolocation(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetGeolocation(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_geolocation", rpcGetGeolocation);
 }
 
-function servedRpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetServerSettings(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_server_settings", rpcGetServerSettings);
 }
 
-function servedRpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcJoinUserStream(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "join_userstream", rpcJoinUserStream);
 }
 
-function servedRpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "update_account", rpcUpdateAccount);
 }
 
-function servedRpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetAccounts(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_accounts", rpcGetAccounts);
 }
 
-function servedRpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetPlayerProfile(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_player_profile", rpcGetPlayerProfile);
 }
 
-function servedRpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcUnlinkFacebook(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "unlink_facebook", rpcUnlinkFacebook);
 }
 
-function servedRpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcDeleteAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "delete_account", rpcDeleteAccount);
 }
 
-function servedRpcWriteStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcWriteStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "write_storage", rpcWriteStorage);
 }
 
-function servedRpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "update_online_storage", rpcUpdateOnlineStorage);
 }
 
-function servedRpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "track", rpcTrack);
 }
 
-function servedRpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_inbox", rpcGetInbox);
 }
 
-function servedRpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcClaimInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "claim_inbox", rpcClaimInbox);
 }
 
-function servedRpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcDeleteInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "delete_inbox", rpcDeleteInbox);
 }
 
-function servedRpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_news", rpcGetNews);
 }
 
-function servedRpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcAddInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "add_inbox", rpcAddInbox);
 }
 
-function servedRpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcEditInbox(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "edit_inbox", rpcEditInbox);
 }
 
-function servedRpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcAddNews(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "add_news", rpcAddNews);
 }
 
-function servedRpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "get_daily_event", rpcGetDailyEvent);
 }
 
-function servedRpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "update_daily_event", rpcUpdateDailyEvent);
 }
 
-function servedRpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcClaimPromocode(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "claim_promocode", rpcClaimPromocode);
 }
 
-function servedRpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcAddReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "add_referral", rpcAddReferral);
 }
 
-function servedRpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcResetReferral(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "reset_referral", rpcResetReferral);
 }
 
-function servedRpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcGacha(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "gacha", rpcGacha);
 }
 
-function servedRpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcCreateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "create_club", rpcCreateClub);
 }
 
-function servedRpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcUpdateClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "update_club", rpcUpdateClub);
 }
 
-function servedRpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcJoinClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "join_club", rpcJoinClub);
 }
 
-function servedRpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcAcceptClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "accept_club", rpcAcceptClub);
 }
 
-function servedRpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcKickClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "kick_club", rpcKickClub);
 }
 
-function servedRpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcPromoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "promote_club", rpcPromoteClub);
 }
 
-function servedRpcDemoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcDemoteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "demote_club", rpcDemoteClub);
 }
 
-function servedRpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcDeleteClub(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "delete_club", rpcDeleteClub);
 }
 
-function servedRpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcPostLeaderboard(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "post_leaderboard", rpcPostLeaderboard);
 }
 
-function servedRpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcJoinTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "join_tournament", rpcJoinTournament);
 }
 
-function servedRpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): any {
+function servedRpcPostTournament(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   return served(ctx, logger, nk, payload, "post_tournament", rpcPostTournament);
 }
 
-function servedBeforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.WriteStorageObjectsRequest): nkruntime.WriteStorageObjectsRequest {
   return served(ctx, logger, nk, request, "beforeWriteStorageObjects", beforeWriteStorageObjects);
 }
 
-function servedBeforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.DeleteStorageObjectsRequest): nkruntime.DeleteStorageObjectsRequest {
   return served(ctx, logger, nk, request, "beforeDeleteStorageObjects", beforeDeleteStorageObjects);
 }
 
-function servedBeforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListStorageObjectsRequest): nkruntime.ListStorageObjectsRequest {
   return served(ctx, logger, nk, request, "beforeListStorageObjects", beforeListStorageObjects);
 }
 
-function servedBeforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeGetUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.GetUsersRequest): nkruntime.GetUsersRequest {
   return served(ctx, logger, nk, request, "beforeGetUsers", beforeGetUsers);
 }
 
-function servedBeforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListGroupsRequest): nkruntime.ListGroupsRequest {
   return served(ctx, logger, nk, request, "beforeListGroups", beforeListGroups);
 }
 
-function servedBeforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeCreateGroup", beforeCreateGroup);
 }
 
-function servedBeforeUpdateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeUpdateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeUpdateGroup", beforeUpdateGroup);
 }
 
-function servedBeforeDeleteGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeDeleteGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeDeleteGroup", beforeDeleteGroup);
 }
 
-function servedBeforeJoinGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeJoinGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeJoinGroup", beforeJoinGroup);
 }
 
-function servedBeforeAddGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeAddGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeAddGroupUsers", beforeAddGroupUsers);
 }
 
-function servedBeforePromoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforePromoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforePromoteGroupUsers", beforePromoteGroupUsers);
 }
 
-function servedBeforeDemoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeDemoteGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeDemoteGroupUsers", beforeDemoteGroupUsers);
 }
 
-function servedBeforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeKickGroupUsers", beforeKickGroupUsers);
 }
 
-function servedBeforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeBanGroupUsers", beforeBanGroupUsers);
 }
 
-function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.Envelope): nkruntime.Envelope {
   return served(ctx, logger, nk, request, "beforeChannelLeave", beforeChannelLeave);
 }
 
-function servedBeforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.UpdateAccountRequest): nkruntime.UpdateAccountRequest {
   return served(ctx, logger, nk, request, "beforeUpdateAccount", beforeUpdateAccount);
 }
 
-function servedBeforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeAuthenticateCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AuthenticateCustomRequest): nkruntime.AuthenticateCustomRequest {
   return served(ctx, logger, nk, request, "beforeAuthenticateCustom", beforeAuthenticateCustom);
 }
 
-function servedBeforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
+function servedBeforeLinkCustom(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.AccountCustom): nkruntime.AccountCustom {
   return served(ctx, logger, nk, request, "beforeLinkCustom", beforeLinkCustom);
 }

@@ -27,8 +27,8 @@ var FIRST_GIFT_ID = 2000000000;
  */
 var RETRIES = 64;
 
-function isVersionConflict(e: any): boolean {
-  return String((e && e.message) || e).indexOf("version check failed") >= 0;
+function isVersionConflict(e: unknown): boolean {
+  return thrownMessage(e).indexOf("version check failed") >= 0;
 }
 
 /**
@@ -63,7 +63,7 @@ function listAll(nk: nkruntime.Nakama, userId: string, collection: string): nkru
   return all;
 }
 
-function serverObject(nk: nkruntime.Nakama, key: string): any {
+function serverObject(nk: nkruntime.Nakama, key: string): Decoded {
   var found = readOne(nk, SERVER_COLLECTION, key, SYSTEM_USER);
   return found ? found.value : null;
 }
@@ -107,7 +107,7 @@ function tryRecord(nk: nkruntime.Nakama, userId: string, kind: string, subject: 
 /** A gift for a player's inbox, with the writes that must land with it. */
 interface Gift {
   userId: string;
-  item: any;
+  item: Partial<Message["InboxItem"]>;
 }
 
 function tenDigits(id: number): string {
@@ -117,7 +117,7 @@ function tenDigits(id: number): string {
 /** A player's inbox as stored; a missing one is empty. */
 interface PlayerInbox {
   last: number;
-  gifts: any[];
+  gifts: Decoded[];
   claimed: string[];
   deleted: string[];
 }
@@ -207,8 +207,8 @@ function updateObject(
   key: string,
   userId: string,
   permissionRead: number,
-  change: (value: any) => any,
-): any {
+  change: (value: Decoded) => Decoded,
+): Decoded {
   return whileConflicting(function () {
     var found = readOne(nk, collection, key, userId);
     var value = change(found ? found.value : null);
@@ -222,12 +222,12 @@ function updateObject(
 // ---- Accounts ----
 
 /** The account's metadata as a UserMetadata object; what can't be read counts as empty. */
-function metadataOf(user: nkruntime.User): any {
+function metadataOf(user: nkruntime.User): Decoded {
   var metadata = user.metadata;
   if (typeof metadata === "string") {
     try {
       metadata = JSON.parse(metadata);
-    } catch (e) {
+    } catch (_e) {
       metadata = {};
     }
   }
@@ -246,12 +246,12 @@ var ACCOUNT_TOKEN_KEY = "account";
  * Changes the account's metadata, and its display name unless that is null, as one change of the account. A change
  * that answers false leaves the account as it is.
  */
-function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: any) => boolean | void) {
+function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string | null, change: (metadata: Decoded) => boolean | void) {
   whileConflicting(function () {
     var token = readOne(nk, PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId);
     var metadata = metadataOf(nk.accountGetId(userId).user);
     if (change(metadata) === false) return;
-    var account: any = { userId: userId, metadata: metadata };
+    var account: nkruntime.AccountUpdate = { userId: userId, metadata: metadata };
     if (displayName !== null) account.displayName = displayName;
     // A fresh value, so that the version changes with every write.
     var written = privateWrite(PLAYER_COLLECTION, ACCOUNT_TOKEN_KEY, userId, { change: nk.uuidv4() }, token ? token.version : "*");
@@ -260,7 +260,7 @@ function updateAccount(nk: nkruntime.Nakama, userId: string, displayName: string
 }
 
 /** Changes members of the account's metadata; a member set to a default is left out, as protobuf writes it. */
-function changeMetadata(nk: nkruntime.Nakama, userId: string, changes: { [name: string]: any }) {
+function changeMetadata(nk: nkruntime.Nakama, userId: string, changes: { [name: string]: unknown }) {
   updateAccount(nk, userId, null, function (metadata) {
     for (var name in changes) {
       var value = changes[name];
@@ -292,11 +292,11 @@ function findUser(nk: nkruntime.Nakama, userId: string): nkruntime.User | null {
 
 var USER_STREAM_MODE = 100;
 
-var NOTIFICATION_SUBJECTS: { [code: number]: string } = {
-  2: "TournamentRewards",
-  3: "GuildRejected",
-  10: "NewReferral",
-};
+/** A kept notification's subject: the name of its code. */
+function notificationSubject(code: number): string {
+  for (var name in NOTIFICATION_CODES) if (NOTIFICATION_CODES[name as keyof typeof NOTIFICATION_CODES] === code) return name;
+  return String(code);
+}
 
 /**
  * The game's own codes reach a player's sockets that joined the user stream as stream data; a player with no such
@@ -313,7 +313,7 @@ function notify(nk: nkruntime.Nakama, userId: string, code: number, senderId: st
   }
   var notification: nkruntime.Notification = {
     userId: userId,
-    subject: NOTIFICATION_SUBJECTS[code] || String(code),
+    subject: notificationSubject(code),
     content: content,
     code: code,
     persistent: true,

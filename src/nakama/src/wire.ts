@@ -2,7 +2,60 @@
 // rest, and an error with a gRPC code for every "no".
 
 /** The built content's server seed data, written in front of this script when the module is built. */
-declare var SEED: any;
+declare var SEED: {
+  appVersion: string;
+  config: { [name: string]: Decoded };
+  calendar: { seasonal: CalendarSeries; worlds: CalendarSeries };
+  inbox: Decoded;
+  news: Decoded;
+  promoCodes: Decoded;
+  inviteGift: Decoded;
+  dailyEvents: Decoded;
+  clubs: ClubRules;
+  rankings: Rankings;
+  regions: Decoded;
+  lootboxItems: ChestItem[];
+};
+
+/** A text in each of the game's languages but its first, which the text itself is in. */
+type Localized = Message["LocalizedContent"];
+
+/** A series of events that take turns: each opens every so many days and stays open for some of them. */
+interface CalendarSeries {
+  events: string[];
+  everyDays: number;
+  openDays: number;
+  noticeDays: number;
+}
+
+interface ClubRules {
+  maxMembers: number;
+  maxAdmins: number;
+  maxNameLength: number;
+  maxDescriptionLength: number;
+}
+
+/** The boards that the module creates, and each tournament's rounds and prizes. */
+interface Rankings {
+  leaderboards: string[];
+  tournaments: {
+    id: string;
+    title: string;
+    localizedTitle?: Localized[];
+    category: number;
+    firstRound: string;
+    days: number;
+    /** The prize of each rank up to upToRank that a better prize doesn't cover; the best prizes come first. */
+    prizes: { upToRank: number; message: string; localizedMessage?: Localized[]; reward: string }[];
+  }[];
+}
+
+/** An item that a chest can hold, from the game's own item table. */
+interface ChestItem {
+  id: string;
+  rarity: string;
+  type: string;
+}
 
 var SYSTEM_USER = "00000000-0000-0000-0000-000000000000";
 var QA_ACCOUNT = "00000000-0000-4000-8000-0000000000a1";
@@ -37,7 +90,7 @@ function requirePlayer(ctx: nkruntime.Context): string {
  * The session's user; or, for a caller with the HTTP key, which has no session, the existing player that the request
  * names. Only the HTTP key may name a player: with a session, what the request says is ignored.
  */
-function playerOrNamed(ctx: nkruntime.Context, nk: nkruntime.Nakama, request: any): string {
+function playerOrNamed(ctx: nkruntime.Context, nk: nkruntime.Nakama, request: Decoded): string {
   if (ctx.userId) return ctx.userId;
   var named = readString(request, "userId");
   var user = named === SYSTEM_USER ? null : findUser(nk, named);
@@ -66,12 +119,12 @@ function unlessLength(what: string, text: string, min: number, max: number) {
  * A payload is a JSON object; an empty one counts as {}. PostgreSQL keeps no NUL in a text, so a payload that holds
  * one anywhere is refused before anything is looked up or written; the embedded server refuses it alike.
  */
-function readPayload(payload: string): any {
+function readPayload(payload: string): Decoded {
   if (!payload || payload.trim() === "") return {};
-  var parsed: any;
+  var parsed: Decoded;
   try {
     parsed = JSON.parse(payload);
-  } catch (e) {
+  } catch (_e) {
     return malformed();
   }
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) malformed();
@@ -89,21 +142,21 @@ function holdsNul(text: string): boolean {
 }
 
 /** A member by its exact name, or else ignoring case, as the game's own readers find them. */
-function member(request: any, name: string): any {
+function member(request: Decoded, name: string): unknown {
   if (Object.prototype.hasOwnProperty.call(request, name)) return request[name];
   var lower = name.toLowerCase();
   for (var key in request) if (key.toLowerCase() === lower) return request[key];
   return undefined;
 }
 
-function readString(request: any, name: string): string {
+function readString(request: Decoded, name: string): string {
   var value = member(request, name);
   if (value === undefined || value === null) return "";
   if (typeof value !== "string") malformed();
   return value;
 }
 
-function readInteger(request: any, name: string): number {
+function readInteger(request: Decoded, name: string): number {
   var value = member(request, name);
   if (value === undefined || value === null) return 0;
   var number = typeof value === "string" && value.trim() !== "" ? Number(value) : value;
@@ -112,18 +165,18 @@ function readInteger(request: any, name: string): number {
   return number === 0 ? 0 : number;
 }
 
-function readBool(request: any, name: string): boolean {
+function readBool(request: Decoded, name: string): boolean {
   var value = member(request, name);
   if (value === undefined || value === null) return false;
   if (typeof value !== "boolean") malformed();
   return value;
 }
 
-function readStrings(request: any, name: string): string[] {
+function readStrings(request: Decoded, name: string): string[] {
   var value = member(request, name);
   if (value === undefined || value === null) return [];
   if (!Array.isArray(value)) malformed();
-  return value.map(function (item: any) {
+  return value.map(function (item: unknown) {
     if (typeof item !== "string") malformed();
     return item;
   });
@@ -134,7 +187,7 @@ function readStrings(request: any, name: string): string[] {
  * of the embedded server's writer, which also escapes the separators, the private-use and unassigned ends of the plane,
  * the byte-order mark and each half of a surrogate pair, in capitals.
  */
-function plain(value: any): string {
+function plain(value: unknown): string {
   var text = JSON.stringify(value);
   if (!PLAIN_ESCAPED.test(text)) return text;
   return text.replace(new RegExp(PLAIN_ESCAPED.source, "g"), function (found) {
@@ -157,108 +210,16 @@ function nowSeconds(): number {
 
 // ---- Protobuf JSON ----
 
-// Each message's fields in their declared order: [name, kind], where the kind is "s" text, "b" true/false,
-// "i" a 32-bit number, "l" a 64-bit one (written as text), or the name of a message; a trailing "[]" makes it a list.
-var MESSAGES: { [name: string]: [string, string][] } = {
-  LocalizedContent: [
-    ["languageId", "s"],
-    ["localizedMessage", "s"],
-  ],
-  InboxItem: [
-    ["infoId", "s"],
-    ["title", "s"],
-    ["message", "s"],
-    ["localizedFlagId", "s"],
-    ["reward1", "s"],
-    ["reward2", "s"],
-    ["reward3", "s"],
-    ["image", "s"],
-    ["urlScheme", "s"],
-    ["linkUrl", "s"],
-    ["videoUrl", "s"],
-    ["surveyUrl", "s"],
-    ["useWebView", "b"],
-    ["pinned", "b"],
-    ["targetDevice", "s"],
-    ["targetFB", "s"],
-    ["os", "s"],
-    ["status", "b"],
-    ["validFrom", "s"],
-    ["validTo", "s"],
-    ["deviceId", "s"],
-    ["isClaimed", "b"],
-    ["localizedMessage", "LocalizedContent[]"],
-    ["localizedTitle", "LocalizedContent[]"],
-  ],
-  InboxCollections: [["inbox", "InboxItem[]"]],
-  NewsItem: [
-    ["infoId", "s"],
-    ["image", "s"],
-    ["urlScheme", "s"],
-    ["linkUrl", "s"],
-    ["videoUrl", "s"],
-    ["surveyUrl", "s"],
-    ["useWebView", "b"],
-    ["pinned", "b"],
-    ["targetDevice", "s"],
-    ["targetFB", "s"],
-    ["segmentId", "s"],
-    ["useBigLayout", "b"],
-    ["os", "s"],
-    ["status", "b"],
-    ["validFrom", "s"],
-    ["validTo", "s"],
-  ],
-  NewsCollections: [["news", "NewsItem[]"]],
-  ResponseEditInbox: [["success", "b"]],
-  ResponseEditNews: [["success", "b"]],
-  ResponseAddReferral: [
-    ["success", "b"],
-    ["referredIds", "s[]"],
-  ],
-  ResponseResetReferral: [["success", "b"]],
-  ResponseGacha: [
-    ["data", "s[]"],
-    ["type", "s[]"],
-  ],
-  ResponseJoinUserStream: [["shouldLeave", "b"]],
-  EnvelopedMessage: [
-    ["id", "s"],
-    ["messages", "s"],
-    ["senderId", "s"],
-    ["data", "s"],
-    ["code", "i"],
-  ],
-  EntryMetadata: [["avatarId", "i"]],
-  UserMetadata: [
-    ["cloudSnapshot", "s"],
-    ["trackingId", "s"],
-    ["customer", "b"],
-    ["lastOnlineTime", "l"],
-    ["region", "i"],
-    ["tournamentTier", "s"],
-    ["tournamentId", "s"],
-    ["avatarId", "i"],
-    ["tournamentGoldRankCount", "i"],
-    ["tournamentSilverRankCount", "i"],
-    ["tournamentBronzeRankCount", "i"],
-    ["clubId", "s"],
-    ["loyaltyPoint", "i"],
-    ["gachaFreeCounter", "i"],
-    ["gachaRegularCounter", "i"],
-    ["gachaSpecialCounter", "i"],
-    ["leaderboardScore", "l"],
-    ["tournamentScore", "l"],
-  ],
-};
+// The messages' fields (MESSAGES), and their names (MessageName), come from the game's schema with the module's build;
+// a kind that isn't a scalar's letter is the name of a message there.
 
 /**
  * Reads a message from its JSON form into an object with every field, defaults included. Unknown members are
  * ignored, as the game's own parser does; a member of the wrong kind is malformed.
  */
-function readMessage(type: string, source: any): any {
+function readMessage<Name extends MessageName>(type: Name, source: Decoded): Message[Name] {
   if (source === null || typeof source !== "object" || Array.isArray(source)) malformed();
-  var result: any = {};
+  var result: Decoded = {};
   var fields = MESSAGES[type];
   for (var i = 0; i < fields.length; i++) {
     var name = fields[i][0];
@@ -269,7 +230,7 @@ function readMessage(type: string, source: any): any {
       if (value === undefined || value === null) result[name] = [];
       else if (!Array.isArray(value)) malformed();
       else
-        result[name] = value.map(function (item: any) {
+        result[name] = value.map(function (item: Decoded) {
           return readValue(itemKind, item);
         });
     } else {
@@ -279,11 +240,11 @@ function readMessage(type: string, source: any): any {
   return result;
 }
 
-function defaultOf(kind: string): any {
-  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind, {});
+function defaultOf(kind: string): Decoded {
+  return kind === "s" ? "" : kind === "b" ? false : kind === "i" ? 0 : kind === "l" ? "0" : readMessage(kind as MessageName, {});
 }
 
-function readValue(kind: string, value: any): any {
+function readValue(kind: string, value: Decoded): Decoded {
   if (kind === "s") return typeof value === "string" ? value : malformed();
   if (kind === "b") return typeof value === "boolean" ? value : malformed();
   if (kind === "i") {
@@ -294,11 +255,11 @@ function readValue(kind: string, value: any): any {
     var text = typeof value === "number" && Math.floor(value) === value ? String(value) : value;
     return typeof text === "string" && /^-?\d+$/.test(text) ? text : malformed();
   }
-  return readMessage(kind, value);
+  return readMessage(kind as MessageName, value);
 }
 
 /** The message in protobuf's JSON form: fields in order, defaults left out, "{ "a": 1 }" spacing. */
-function writeMessage(type: string, value: any): string {
+function writeMessage(type: MessageName, value: Decoded): string {
   var parts: string[] = [];
   var fields = MESSAGES[type];
   for (var i = 0; i < fields.length; i++) {
@@ -312,13 +273,13 @@ function writeMessage(type: string, value: any): string {
         quote(name) +
           ": [ " +
           field
-            .map(function (item: any) {
+            .map(function (item: Decoded) {
               return writeValue(itemKind, item);
             })
             .join(", ") +
           " ]",
       );
-    } else if (field !== undefined && field !== null && field !== defaultOf(kind) && !(typeof field === "object" && writeMessage(kind, field) === "{ }")) {
+    } else if (field !== undefined && field !== null && field !== defaultOf(kind) && !(typeof field === "object" && writeMessage(kind as MessageName, field) === "{ }")) {
       parts.push(quote(name) + ": " + writeValue(kind, field));
     }
   }
@@ -326,26 +287,28 @@ function writeMessage(type: string, value: any): string {
 }
 
 /** The message's JSON form as an object, as it is kept in storage and metadata. */
-function messageObject(type: string, value: any): any {
+function messageObject(type: MessageName, value: Decoded): Decoded {
   return JSON.parse(writeMessage(type, value));
 }
 
-function writeValue(kind: string, value: any): string {
+function writeValue(kind: string, value: Decoded): string {
   if (kind === "s") return quote(value);
   if (kind === "b" || kind === "i") return String(value);
   if (kind === "l") return quote(String(value));
-  return writeMessage(kind, value);
+  return writeMessage(kind as MessageName, value);
 }
 
 // Pool VMs freeze top-level objects, and a global pattern keeps its position in itself, so each call builds its own
 // when there is something to escape; a pattern without the flag keeps nothing, and tells whether there is.
 // Protobuf's writer also escapes the angle brackets, the invisible characters and each half of a surrogate pair.
+// eslint-disable-next-line no-control-regex, no-misleading-character-class -- control characters and lone surrogates are what it escapes
 var ESCAPED = /[\u0000-\u001f"\\<>\u007f-\u009f\u00ad\u0600-\u0603\u06dd\u070f\u17b4\u17b5\u200b-\u200f\u2028-\u202e\u2060-\u2064\u206a-\u206f\ud800-\udfff\ufeff\ufff9-\ufffb]/;
 
 function quote(text: string): string {
   if (!ESCAPED.test(text)) return '"' + text + '"';
   return (
     '"' +
+    // eslint-disable-next-line no-misleading-character-class -- the same pattern, made global
     text.replace(new RegExp(ESCAPED.source, "g"), function (c) {
       switch (c) {
         case '"':

@@ -57,18 +57,21 @@ public sealed class SandboxHost(SandboxRoot sandbox, Func<Uri, bool> openWebPage
     public void OpenLocalPage(string path) => OpenWebPage(new(Path.GetFullPath(path)));
 
     public void ShowAlert(string title, string message) =>
-        sandbox.Show(title, message, new SandboxChoice("OK", () => Listener.OnNativeAlertClicked(IHostListener.Yes)));
+        sandbox.Show(
+            title,
+            message,
+            new SandboxChoice(sandbox.Texts.Ok, () => Listener.OnNativeAlertClicked(IHostListener.Yes))
+        );
 
     public void RequestStoragePermission() => sandbox.Later(() => Listener.OnPermissionRequested(IHostListener.Yes));
 
     public void Haptic(HapticType type) => Log.Info($"Sandbox: the device vibrates ({type}).");
 
-    public void RestartApp() =>
-        sandbox.Show(
-            "Restart",
-            "The game will close. Start it again to go on.",
-            new SandboxChoice("Close the game", App.Quit)
-        );
+    public void RestartApp()
+    {
+        var texts = sandbox.Texts;
+        sandbox.Show(texts.Restart, texts.RestartText, new SandboxChoice(texts.CloseTheGame, App.Quit));
+    }
 
     public void SendAppToBackground() => Log.Info("Sandbox: the game asks to be minimised.");
 

@@ -8,12 +8,12 @@ namespace Zorvane.Sandbox;
 /// </summary>
 public sealed class SandboxRoot : Node
 {
-    /// <param name="openWebPage">Gives an http or https address to the system; false when no browser could be opened.</param>
+    /// <param name="openWebPage">Gives an http or https address to the system; false once no browser could be opened.</param>
     /// <param name="askSocialToken">Logs in to the social network as the person of an id, giving the access token.</param>
     /// <param name="website">An address on the game's own website, whose pages the web view draws.</param>
     public SandboxRoot(
         SandboxSwitches switches,
-        Func<Uri, bool> openWebPage,
+        Func<Uri, Task<bool>> openWebPage,
         Func<string, Task<string>> askSocialToken,
         Func<string> website
     )

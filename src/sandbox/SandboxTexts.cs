@@ -11,6 +11,10 @@ public sealed record HelpArticle(string Question, string Answer);
 /// </summary>
 public sealed record SandboxTexts
 {
+    public required string Ok { get; init; }
+    public required string Restart { get; init; }
+    public required string RestartText { get; init; }
+    public required string CloseTheGame { get; init; }
     public required string Close { get; init; }
     public required string Cancel { get; init; }
     public required string Back { get; init; }
@@ -35,7 +39,10 @@ public sealed record SandboxTexts
     public required string Buy { get; init; }
     public required string Fail { get; init; }
 
-    /// <summary>The product names of the store's listing, by their English names.</summary>
+    /// <summary>
+    /// The product names of the store's listing, by the game's name for the product's slot. The listing names each
+    /// product as the game's store does.
+    /// </summary>
     public required IReadOnlyDictionary<string, string> Products { get; init; }
 
     /// <summary>How the language writes the dollars of the store's American account.</summary>
@@ -91,8 +98,9 @@ public sealed record SandboxTexts
     /// <summary>The culture whose digits and separators the language writes.</summary>
     public required string Culture { get; init; }
 
-    /// <summary>The product's name in the store's listing; one that the listing lacks keeps its name.</summary>
-    public string ProductName(string english) => Products.GetValueOrDefault(english, english);
+    /// <summary>The product's name in the store's listing; one that the language lacks has its English name.</summary>
+    public string ProductName(string slot) =>
+        Products.GetValueOrDefault(slot) ?? English.Products.GetValueOrDefault(slot) ?? slot;
 
     /// <summary>A leaderboard's line among the best scores, under its title in the language.</summary>
     public string BestScore(string leaderboard, long score) =>
@@ -133,6 +141,10 @@ public sealed record SandboxTexts
     public static readonly SandboxTexts English = new()
     {
         Culture = "en-US",
+        Ok = "OK",
+        Restart = "Restart",
+        RestartText = "The game will close. Start it again to go on.",
+        CloseTheGame = "Close the game",
         Close = "Close",
         Cancel = "Cancel",
         Back = "Back",
@@ -147,7 +159,19 @@ public sealed record SandboxTexts
         Buy = "Buy",
         Fail = "Fail",
         DollarSign = "$",
-        Products = new Dictionary<string, string>(),
+        Products = new Dictionary<string, string>
+        {
+            ["CrystalPack1"] = "Handful of Crystals",
+            ["CrystalPack2"] = "Pouch of Crystals",
+            ["CrystalPack3"] = "Case of Crystals",
+            ["CrystalPack4"] = "Chest of Crystals",
+            ["CrystalPack5"] = "Vault of Crystals",
+            ["StarterPack"] = "Starter Pack",
+            ["PromoPack"] = "Fortune Fever",
+            ["FinalOfferPack"] = "Less Than a Dollar",
+            ["TowerCrystalPack1"] = "Tower Bundle",
+            ["TowerCrystalVal2019"] = "Tower Bundle",
+        },
         HelpCentre = "Help centre",
         HelpQuestion = "What would you like to know?",
         Articles =
@@ -186,7 +210,7 @@ public sealed record SandboxTexts
         ScoreLine = "{0}: {1}",
         Mark = "SANDBOX  ·  no real service takes part",
         WebPage = "A page on the web",
-        WebPageText = "Nothing leaves this computer in the sandbox. On a phone, you would now see",
+        WebPageText = "Nothing leaves this computer in the sandbox. On a phone, you would now see:",
         PageWontLoad = "This page won't load",
         CheckConnection = "Check your connection.",
         TryAgain = "Try again",
@@ -208,6 +232,10 @@ public sealed record SandboxTexts
         ["id"] = new()
         {
             Culture = "id-ID",
+            Ok = "OK",
+            Restart = "Mulai ulang",
+            RestartText = "Game akan ditutup. Buka lagi untuk melanjutkan.",
+            CloseTheGame = "Tutup game",
             Close = "Tutup",
             Cancel = "Batal",
             Back = "Kembali",
@@ -224,15 +252,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Segenggam Kristal",
-                ["Pouch of Crystals"] = "Sekantong Kristal",
-                ["Case of Crystals"] = "Sekotak Kristal",
-                ["Chest of Crystals"] = "Sepeti Kristal",
-                ["Vault of Crystals"] = "Brankas Kristal",
-                ["Time Skipper"] = "Pelompat Waktu",
-                ["Fortune Fever"] = "Demam Harta",
-                ["Less Than a Dollar"] = "Kurang dari Sedolar",
-                ["Tower Bundle"] = "Paket Menara",
+                ["CrystalPack1"] = "Segenggam Kristal",
+                ["CrystalPack2"] = "Sekantong Kristal",
+                ["CrystalPack3"] = "Sekotak Kristal",
+                ["CrystalPack4"] = "Sepeti Kristal",
+                ["CrystalPack5"] = "Brankas Kristal",
+                ["StarterPack"] = "Paket Pemula",
+                ["PromoPack"] = "Demam Rezeki",
+                ["FinalOfferPack"] = "Kurang dari Sedolar",
+                ["TowerCrystalPack1"] = "Paket Menara",
+                ["TowerCrystalVal2019"] = "Paket Menara",
             },
             HelpCentre = "Pusat bantuan",
             HelpQuestion = "Apa yang ingin kamu ketahui?",
@@ -276,7 +305,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}: {1}",
             Mark = "SANDBOX  ·  tak ada layanan sungguhan yang dipakai",
             WebPage = "Halaman di web",
-            WebPageText = "Di sandbox, tidak ada yang keluar dari komputer ini. Di ponsel, sekarang kamu akan melihat",
+            WebPageText = "Di sandbox, tidak ada yang keluar dari komputer ini. Di ponsel, sekarang kamu akan melihat:",
             PageWontLoad = "Halaman ini tidak bisa dimuat",
             CheckConnection = "Periksa koneksimu.",
             TryAgain = "Coba lagi",
@@ -294,6 +323,10 @@ public sealed record SandboxTexts
         ["fr"] = new()
         {
             Culture = "fr-FR",
+            Ok = "OK",
+            Restart = "Redémarrer",
+            RestartText = "Le jeu va se fermer. Relance-le pour continuer.",
+            CloseTheGame = "Fermer le jeu",
             Close = "Fermer",
             Cancel = "Annuler",
             Back = "Retour",
@@ -310,15 +343,16 @@ public sealed record SandboxTexts
             DollarSign = "$US",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Poignée de cristaux",
-                ["Pouch of Crystals"] = "Bourse de cristaux",
-                ["Case of Crystals"] = "Mallette de cristaux",
-                ["Chest of Crystals"] = "Coffre de cristaux",
-                ["Vault of Crystals"] = "Chambre forte de cristaux",
-                ["Time Skipper"] = "Saute-temps",
-                ["Fortune Fever"] = "Fièvre de la fortune",
-                ["Less Than a Dollar"] = "Moins d'un dollar",
-                ["Tower Bundle"] = "Pack de la tour",
+                ["CrystalPack1"] = "Poignée de cristaux",
+                ["CrystalPack2"] = "Bourse de cristaux",
+                ["CrystalPack3"] = "Caisse de cristaux",
+                ["CrystalPack4"] = "Coffre de cristaux",
+                ["CrystalPack5"] = "Chambre forte de cristaux",
+                ["StarterPack"] = "Pack de départ",
+                ["PromoPack"] = "Fièvre de fortune",
+                ["FinalOfferPack"] = "Moins d'un dollar",
+                ["TowerCrystalPack1"] = "Pack tour",
+                ["TowerCrystalVal2019"] = "Pack tour",
             },
             HelpCentre = "Centre d'aide",
             HelpQuestion = "Que veux-tu savoir ?",
@@ -363,7 +397,8 @@ public sealed record SandboxTexts
             ScoreLine = "{0} : {1}",
             Mark = "BAC À SABLE  ·  aucun vrai service n'intervient",
             WebPage = "Une page du web",
-            WebPageText = "Dans le bac à sable, rien ne quitte cet ordinateur. Sur un téléphone, tu verrais maintenant",
+            WebPageText =
+                "Dans le bac à sable, rien ne quitte cet ordinateur. Sur un téléphone, tu verrais maintenant :",
             PageWontLoad = "Cette page ne se charge pas",
             CheckConnection = "Vérifie ta connexion.",
             TryAgain = "Réessayer",
@@ -381,6 +416,10 @@ public sealed record SandboxTexts
         ["de"] = new()
         {
             Culture = "de-DE",
+            Ok = "OK",
+            Restart = "Neustart",
+            RestartText = "Das Spiel wird geschlossen. Starte es erneut, um weiterzuspielen.",
+            CloseTheGame = "Spiel schließen",
             Close = "Schließen",
             Cancel = "Abbrechen",
             Back = "Zurück",
@@ -397,15 +436,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Handvoll Kristalle",
-                ["Pouch of Crystals"] = "Beutel Kristalle",
-                ["Case of Crystals"] = "Koffer Kristalle",
-                ["Chest of Crystals"] = "Truhe Kristalle",
-                ["Vault of Crystals"] = "Tresor voller Kristalle",
-                ["Time Skipper"] = "Zeitspringer",
-                ["Fortune Fever"] = "Glücksfieber",
-                ["Less Than a Dollar"] = "Unter einem Dollar",
-                ["Tower Bundle"] = "Turmpaket",
+                ["CrystalPack1"] = "Handvoll Kristalle",
+                ["CrystalPack2"] = "Beutel Kristalle",
+                ["CrystalPack3"] = "Kiste Kristalle",
+                ["CrystalPack4"] = "Truhe Kristalle",
+                ["CrystalPack5"] = "Tresor Kristalle",
+                ["StarterPack"] = "Starterpaket",
+                ["PromoPack"] = "Glücksfieber",
+                ["FinalOfferPack"] = "Unter einem Dollar",
+                ["TowerCrystalPack1"] = "Turm-Paket",
+                ["TowerCrystalVal2019"] = "Turm-Paket",
             },
             HelpCentre = "Hilfe",
             HelpQuestion = "Was möchtest du wissen?",
@@ -450,7 +490,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}: {1}",
             Mark = "SANDBOX  ·  kein echter Dienst ist beteiligt",
             WebPage = "Eine Seite im Web",
-            WebPageText = "In der Sandbox verlässt nichts diesen Computer. Auf einem Handy würdest du jetzt sehen",
+            WebPageText = "In der Sandbox verlässt nichts diesen Computer. Auf einem Handy würdest du jetzt sehen:",
             PageWontLoad = "Diese Seite lädt nicht",
             CheckConnection = "Prüfe deine Verbindung.",
             TryAgain = "Nochmal versuchen",
@@ -468,6 +508,10 @@ public sealed record SandboxTexts
         ["ru"] = new()
         {
             Culture = "ru-RU",
+            Ok = "ОК",
+            Restart = "Перезапуск",
+            RestartText = "Игра закроется. Запусти её снова, чтобы продолжить.",
+            CloseTheGame = "Закрыть игру",
             Close = "Закрыть",
             Cancel = "Отмена",
             Back = "Назад",
@@ -484,15 +528,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Горсть кристаллов",
-                ["Pouch of Crystals"] = "Мешочек кристаллов",
-                ["Case of Crystals"] = "Ящик кристаллов",
-                ["Chest of Crystals"] = "Сундук кристаллов",
-                ["Vault of Crystals"] = "Сейф кристаллов",
-                ["Time Skipper"] = "Прыжок во времени",
-                ["Fortune Fever"] = "Золотая лихорадка",
-                ["Less Than a Dollar"] = "Меньше доллара",
-                ["Tower Bundle"] = "Набор башни",
+                ["CrystalPack1"] = "Горсть кристаллов",
+                ["CrystalPack2"] = "Мешочек кристаллов",
+                ["CrystalPack3"] = "Ящик кристаллов",
+                ["CrystalPack4"] = "Сундук кристаллов",
+                ["CrystalPack5"] = "Сейф кристаллов",
+                ["StarterPack"] = "Набор новичка",
+                ["PromoPack"] = "Золотая лихорадка",
+                ["FinalOfferPack"] = "Меньше доллара",
+                ["TowerCrystalPack1"] = "Набор с башней",
+                ["TowerCrystalVal2019"] = "Набор с башней",
             },
             HelpCentre = "Справка",
             HelpQuestion = "Что ты хочешь узнать?",
@@ -536,7 +581,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}: {1}",
             Mark = "ПЕСОЧНИЦА  ·  настоящие сервисы не участвуют",
             WebPage = "Страница в интернете",
-            WebPageText = "В песочнице ничего не покидает этот компьютер. На телефоне сейчас открылась бы страница",
+            WebPageText = "В песочнице ничего не покидает этот компьютер. На телефоне сейчас открылась бы страница:",
             PageWontLoad = "Страница не загружается",
             CheckConnection = "Проверь подключение.",
             TryAgain = "Ещё раз",
@@ -554,6 +599,10 @@ public sealed record SandboxTexts
         ["pt"] = new()
         {
             Culture = "pt-BR",
+            Ok = "OK",
+            Restart = "Reiniciar",
+            RestartText = "O jogo vai fechar. Abra-o de novo para continuar.",
+            CloseTheGame = "Fechar o jogo",
             Close = "Fechar",
             Cancel = "Cancelar",
             Back = "Voltar",
@@ -570,15 +619,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Punhado de cristais",
-                ["Pouch of Crystals"] = "Bolsinha de cristais",
-                ["Case of Crystals"] = "Maleta de cristais",
-                ["Chest of Crystals"] = "Baú de cristais",
-                ["Vault of Crystals"] = "Cofre de cristais",
-                ["Time Skipper"] = "Salto no tempo",
-                ["Fortune Fever"] = "Febre da fortuna",
-                ["Less Than a Dollar"] = "Menos de um dólar",
-                ["Tower Bundle"] = "Pacote da torre",
+                ["CrystalPack1"] = "Punhado de cristais",
+                ["CrystalPack2"] = "Bolsinha de cristais",
+                ["CrystalPack3"] = "Caixa de cristais",
+                ["CrystalPack4"] = "Baú de cristais",
+                ["CrystalPack5"] = "Cofre de cristais",
+                ["StarterPack"] = "Pacote inicial",
+                ["PromoPack"] = "Febre da Fortuna",
+                ["FinalOfferPack"] = "Menos de um dólar",
+                ["TowerCrystalPack1"] = "Pacote Torre",
+                ["TowerCrystalVal2019"] = "Pacote Torre",
             },
             HelpCentre = "Central de ajuda",
             HelpQuestion = "O que você quer saber?",
@@ -622,7 +672,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}: {1}",
             Mark = "SANDBOX  ·  nenhum serviço real participa",
             WebPage = "Uma página da web",
-            WebPageText = "No sandbox, nada sai deste computador. Num celular, você veria agora",
+            WebPageText = "No sandbox, nada sai deste computador. Num celular, você veria agora:",
             PageWontLoad = "Esta página não carrega",
             CheckConnection = "Verifique sua conexão.",
             TryAgain = "Tentar de novo",
@@ -640,6 +690,10 @@ public sealed record SandboxTexts
         ["es"] = new()
         {
             Culture = "es-ES",
+            Ok = "Aceptar",
+            Restart = "Reiniciar",
+            RestartText = "El juego se cerrará. Vuelve a abrirlo para continuar.",
+            CloseTheGame = "Cerrar el juego",
             Close = "Cerrar",
             Cancel = "Cancelar",
             Back = "Atrás",
@@ -656,15 +710,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "Puñado de cristales",
-                ["Pouch of Crystals"] = "Bolsita de cristales",
-                ["Case of Crystals"] = "Maletín de cristales",
-                ["Chest of Crystals"] = "Cofre de cristales",
-                ["Vault of Crystals"] = "Cámara de cristales",
-                ["Time Skipper"] = "Salto en el tiempo",
-                ["Fortune Fever"] = "Fiebre de fortuna",
-                ["Less Than a Dollar"] = "Menos de un dólar",
-                ["Tower Bundle"] = "Lote de la torre",
+                ["CrystalPack1"] = "Puñado de cristales",
+                ["CrystalPack2"] = "Bolsa de cristales",
+                ["CrystalPack3"] = "Caja de cristales",
+                ["CrystalPack4"] = "Cofre de cristales",
+                ["CrystalPack5"] = "Cámara de cristales",
+                ["StarterPack"] = "Pack de inicio",
+                ["PromoPack"] = "Fiebre de fortuna",
+                ["FinalOfferPack"] = "Menos de un dólar",
+                ["TowerCrystalPack1"] = "Pack de torre",
+                ["TowerCrystalVal2019"] = "Pack de torre",
             },
             HelpCentre = "Centro de ayuda",
             HelpQuestion = "¿Qué quieres saber?",
@@ -709,7 +764,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}: {1}",
             Mark = "SANDBOX  ·  no interviene ningún servicio real",
             WebPage = "Una página de la web",
-            WebPageText = "En el sandbox, nada sale de este ordenador. En un móvil, ahora verías",
+            WebPageText = "En el sandbox, nada sale de este ordenador. En un móvil, ahora verías:",
             PageWontLoad = "Esta página no carga",
             CheckConnection = "Comprueba tu conexión.",
             TryAgain = "Reintentar",
@@ -727,6 +782,10 @@ public sealed record SandboxTexts
         ["ko"] = new()
         {
             Culture = "ko-KR",
+            Ok = "확인",
+            Restart = "다시 시작",
+            RestartText = "게임이 종료됩니다. 계속하려면 게임을 다시 실행하세요.",
+            CloseTheGame = "게임 종료",
             Close = "닫기",
             Cancel = "취소",
             Back = "뒤로",
@@ -743,15 +802,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "크리스탈 한 줌",
-                ["Pouch of Crystals"] = "크리스탈 주머니",
-                ["Case of Crystals"] = "크리스탈 상자",
-                ["Chest of Crystals"] = "크리스탈 궤짝",
-                ["Vault of Crystals"] = "크리스탈 금고",
-                ["Time Skipper"] = "시간 건너뛰기",
-                ["Fortune Fever"] = "대박 열풍",
-                ["Less Than a Dollar"] = "1달러 미만",
-                ["Tower Bundle"] = "타워 패키지",
+                ["CrystalPack1"] = "크리스탈 한 줌",
+                ["CrystalPack2"] = "크리스탈 주머니",
+                ["CrystalPack3"] = "크리스탈 상자",
+                ["CrystalPack4"] = "크리스탈 보물함",
+                ["CrystalPack5"] = "크리스탈 금고",
+                ["StarterPack"] = "스타터 팩",
+                ["PromoPack"] = "행운 피버",
+                ["FinalOfferPack"] = "1달러 미만",
+                ["TowerCrystalPack1"] = "타워 번들",
+                ["TowerCrystalVal2019"] = "타워 번들",
             },
             HelpCentre = "고객 센터",
             HelpQuestion = "무엇이 궁금한가요?",
@@ -796,7 +856,7 @@ public sealed record SandboxTexts
             Mark = "샌드박스  ·  실제 서비스는 쓰이지 않아요",
             WebPage = "웹 페이지",
             WebPageText =
-                "샌드박스에서는 이 컴퓨터 밖으로 아무것도 나가지 않아요. 휴대폰이라면 지금 이 페이지가 보여요",
+                "샌드박스에서는 이 컴퓨터 밖으로 아무것도 나가지 않아요. 휴대폰이라면 지금 이 페이지가 보여요:",
             PageWontLoad = "페이지를 불러올 수 없어요",
             CheckConnection = "연결을 확인하세요.",
             TryAgain = "다시 시도",
@@ -814,6 +874,10 @@ public sealed record SandboxTexts
         ["zh-CN"] = new()
         {
             Culture = "zh-CN",
+            Ok = "确定",
+            Restart = "重新启动",
+            RestartText = "游戏将关闭。请重新打开游戏以继续。",
+            CloseTheGame = "关闭游戏",
             Close = "关闭",
             Cancel = "取消",
             Back = "返回",
@@ -830,15 +894,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "一把水晶",
-                ["Pouch of Crystals"] = "一袋水晶",
-                ["Case of Crystals"] = "一箱水晶",
-                ["Chest of Crystals"] = "一柜水晶",
-                ["Vault of Crystals"] = "水晶金库",
-                ["Time Skipper"] = "时光跳跃者",
-                ["Fortune Fever"] = "发财热",
-                ["Less Than a Dollar"] = "不到一美元",
-                ["Tower Bundle"] = "大楼礼包",
+                ["CrystalPack1"] = "一把水晶",
+                ["CrystalPack2"] = "一袋水晶",
+                ["CrystalPack3"] = "一箱水晶",
+                ["CrystalPack4"] = "一宝箱水晶",
+                ["CrystalPack5"] = "一金库水晶",
+                ["StarterPack"] = "新手礼包",
+                ["PromoPack"] = "财富狂热",
+                ["FinalOfferPack"] = "不到一美元",
+                ["TowerCrystalPack1"] = "大楼礼包",
+                ["TowerCrystalVal2019"] = "大楼礼包",
             },
             HelpCentre = "帮助中心",
             HelpQuestion = "你想了解什么？",
@@ -876,7 +941,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}：{1}",
             Mark = "沙盒  ·  不涉及任何真实服务",
             WebPage = "网页",
-            WebPageText = "在沙盒里，数据不会离开这台电脑。在手机上，你现在会看到",
+            WebPageText = "在沙盒里，数据不会离开这台电脑。在手机上，你现在会看到：",
             PageWontLoad = "页面无法加载",
             CheckConnection = "请检查网络连接。",
             TryAgain = "重试",
@@ -893,6 +958,10 @@ public sealed record SandboxTexts
         ["zh-TW"] = new()
         {
             Culture = "zh-TW",
+            Ok = "確定",
+            Restart = "重新啟動",
+            RestartText = "遊戲將關閉。請重新開啟遊戲以繼續。",
+            CloseTheGame = "關閉遊戲",
             Close = "關閉",
             Cancel = "取消",
             Back = "返回",
@@ -909,15 +978,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "一把水晶",
-                ["Pouch of Crystals"] = "一袋水晶",
-                ["Case of Crystals"] = "一箱水晶",
-                ["Chest of Crystals"] = "一櫃水晶",
-                ["Vault of Crystals"] = "水晶金庫",
-                ["Time Skipper"] = "時光跳躍者",
-                ["Fortune Fever"] = "發財熱",
-                ["Less Than a Dollar"] = "不到一美元",
-                ["Tower Bundle"] = "大樓禮包",
+                ["CrystalPack1"] = "一把水晶",
+                ["CrystalPack2"] = "一袋水晶",
+                ["CrystalPack3"] = "一箱水晶",
+                ["CrystalPack4"] = "一寶箱水晶",
+                ["CrystalPack5"] = "一金庫水晶",
+                ["StarterPack"] = "新手禮包",
+                ["PromoPack"] = "財富狂熱",
+                ["FinalOfferPack"] = "不到一美元",
+                ["TowerCrystalPack1"] = "大樓禮包",
+                ["TowerCrystalVal2019"] = "大樓禮包",
             },
             HelpCentre = "說明中心",
             HelpQuestion = "你想了解什麼？",
@@ -955,7 +1025,7 @@ public sealed record SandboxTexts
             ScoreLine = "{0}：{1}",
             Mark = "沙盒  ·  不涉及任何真實服務",
             WebPage = "網頁",
-            WebPageText = "在沙盒裡，資料不會離開這台電腦。在手機上，你現在會看到",
+            WebPageText = "在沙盒裡，資料不會離開這台電腦。在手機上，你現在會看到：",
             PageWontLoad = "頁面無法載入",
             CheckConnection = "請檢查網路連線。",
             TryAgain = "重試",
@@ -972,6 +1042,10 @@ public sealed record SandboxTexts
         ["ja"] = new()
         {
             Culture = "ja-JP",
+            Ok = "OK",
+            Restart = "再起動",
+            RestartText = "ゲームを終了します。続けるにはもう一度起動してください。",
+            CloseTheGame = "ゲームを終了",
             Close = "閉じる",
             Cancel = "キャンセル",
             Back = "戻る",
@@ -988,15 +1062,16 @@ public sealed record SandboxTexts
             DollarSign = "US$",
             Products = new Dictionary<string, string>
             {
-                ["Handful of Crystals"] = "ひとつかみのクリスタル",
-                ["Pouch of Crystals"] = "クリスタルの小袋",
-                ["Case of Crystals"] = "クリスタルのケース",
-                ["Chest of Crystals"] = "クリスタルの宝箱",
-                ["Vault of Crystals"] = "クリスタルの金庫",
-                ["Time Skipper"] = "タイムスキッパー",
-                ["Fortune Fever"] = "フォーチュンフィーバー",
-                ["Less Than a Dollar"] = "1ドル未満",
-                ["Tower Bundle"] = "タワーパック",
+                ["CrystalPack1"] = "ひとつかみのクリスタル",
+                ["CrystalPack2"] = "小袋のクリスタル",
+                ["CrystalPack3"] = "ケースのクリスタル",
+                ["CrystalPack4"] = "宝箱のクリスタル",
+                ["CrystalPack5"] = "金庫のクリスタル",
+                ["StarterPack"] = "スターターパック",
+                ["PromoPack"] = "大もうけフィーバー",
+                ["FinalOfferPack"] = "1ドル未満",
+                ["TowerCrystalPack1"] = "タワーセット",
+                ["TowerCrystalVal2019"] = "タワーセット",
             },
             HelpCentre = "ヘルプセンター",
             HelpQuestion = "何を知りたいですか？",
@@ -1042,7 +1117,7 @@ public sealed record SandboxTexts
             Mark = "サンドボックス  ·  本物のサービスは使われません",
             WebPage = "ウェブのページ",
             WebPageText =
-                "サンドボックスでは、このコンピューターの外には何も出ません。スマホなら、いまここが表示されます",
+                "サンドボックスでは、このコンピューターの外には何も出ません。スマホなら、いまここが表示されます：",
             PageWontLoad = "ページを読み込めません",
             CheckConnection = "接続を確認してください。",
             TryAgain = "再試行",

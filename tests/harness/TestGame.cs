@@ -124,7 +124,7 @@ public sealed partial class TestGame : IDisposable
             page =>
             {
                 OpenedPages.Add(page);
-                return HasBrowser;
+                return Task.FromResult(HasBrowser);
             }
         )
         {

@@ -5,8 +5,8 @@ using Zorvane.Sandbox;
 namespace Zorvane.Desktop;
 
 /// <summary>What a <see cref="GameSession"/> is started with.</summary>
-/// <param name="OpenWebPage">Shows a page in the system's browser; false when none could be opened.</param>
-public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Func<Uri, bool> OpenWebPage)
+/// <param name="OpenWebPage">Shows a page in the system's browser; false once none could be opened.</param>
+public sealed record SessionOptions(string ProfileFolder, TimeProvider Clock, Func<Uri, Task<bool>> OpenWebPage)
 {
     /// <summary>App-configuration values by field name. Naming a server keeps the embedded one from starting.</summary>
     public JsonObject AppConfig { get; init; } = [];

@@ -23,7 +23,10 @@ public static class StandaloneServer
     public static void Run(LaunchOptions launch, SettingsFile settings, CancellationToken quit)
     {
         var clock = new OffsetClock(TimeProvider.System);
-        var options = new SessionOptions(launch.ProfileFolder, clock, _ => false) { Developer = launch.Developer };
+        var options = new SessionOptions(launch.ProfileFolder, clock, _ => Task.FromResult(false))
+        {
+            Developer = launch.Developer,
+        };
         try
         {
             var path = Path.Combine(launch.ProfileFolder, ClientSettingsFileName);

@@ -75,13 +75,15 @@ public sealed unsafe partial class GameWindow : IDisposable
         ) != 0;
 
     /// <summary>Shows a page in the system's browser. The address goes as one argument, through no shell.</summary>
-    /// <returns>False when no browser could be opened.</returns>
-    public static bool OpenWebPage(Uri address)
+    /// <returns>False once no browser could be opened.</returns>
+    public static Task<bool> OpenWebPage(Uri address)
     {
+        if (OperatingSystem.IsLinux())
+            return DesktopOpener.Open(address);
         if (SDL_OpenURL(address.AbsoluteUri))
-            return true;
+            return Task.FromResult(true);
         Log.Warning($"The browser can't be opened: {SDL_GetError()}");
-        return false;
+        return Task.FromResult(false);
     }
 
     /// <summary>Runs frames until the window is closed or a quit is asked for, and then lets the game save.</summary>

@@ -8,18 +8,18 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
     const string FileName = "billing.json";
     const string SaleSuffix = "_sale1";
 
-    static readonly Dictionary<string, (string Title, decimal Price, decimal SalePrice)> Catalogue = new()
+    static readonly Dictionary<string, (string Slot, decimal Price, decimal SalePrice)> Catalogue = new()
     {
-        ["vesk_crystal_pack1"] = ("Handful of Crystals", 1.99m, 0.99m),
-        ["vesk_crystal_pack2"] = ("Pouch of Crystals", 4.99m, 3.49m),
-        ["vesk_crystal_pack3"] = ("Case of Crystals", 9.99m, 6.99m),
-        ["vesk_crystal_pack4"] = ("Chest of Crystals", 19.99m, 13.99m),
-        ["vesk_crystal_pack5"] = ("Vault of Crystals", 79.99m, 54.99m),
-        ["vesk_starter1_b"] = ("Time Skipper", 2.99m, 2.99m),
-        ["vesk_package1"] = ("Fortune Fever", 9.99m, 9.99m),
-        ["vesk_starter1_c"] = ("Less Than a Dollar", 0.99m, 0.99m),
-        ["vesk_tower_crystal_pack1"] = ("Tower Bundle", 4.99m, 4.99m),
-        ["vesk_tower_crystal_val_2019"] = ("Tower Bundle", 4.99m, 4.99m),
+        ["vesk_crystal_pack1"] = ("CrystalPack1", 1.99m, 0.99m),
+        ["vesk_crystal_pack2"] = ("CrystalPack2", 4.99m, 3.49m),
+        ["vesk_crystal_pack3"] = ("CrystalPack3", 9.99m, 6.99m),
+        ["vesk_crystal_pack4"] = ("CrystalPack4", 19.99m, 13.99m),
+        ["vesk_crystal_pack5"] = ("CrystalPack5", 79.99m, 54.99m),
+        ["vesk_starter1_b"] = ("StarterPack", 2.99m, 2.99m),
+        ["vesk_package1"] = ("PromoPack", 9.99m, 9.99m),
+        ["vesk_starter1_c"] = ("FinalOfferPack", 0.99m, 0.99m),
+        ["vesk_tower_crystal_pack1"] = ("TowerCrystalPack1", 4.99m, 4.99m),
+        ["vesk_tower_crystal_val_2019"] = ("TowerCrystalVal2019", 4.99m, 4.99m),
     };
 
     readonly Orders orders = sandbox.Load<Orders>(FileName);
@@ -94,7 +94,7 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
         {
             Id = product.name,
             Type = product.type,
-            Title = texts.ProductName(entry.Title),
+            Title = texts.ProductName(entry.Slot),
             Price = price,
             PriceText = texts.Price(price),
             CurrencyCode = "USD",

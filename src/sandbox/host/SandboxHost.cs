@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zorvane.Sandbox;
 
 /// <summary>The window as the game's host: Escape is the back key, and minimising sends the game to the background.</summary>
-public sealed class SandboxHost(SandboxRoot sandbox, Func<Uri, bool> openWebPage) : IHost
+public sealed class SandboxHost(SandboxRoot sandbox, Func<Uri, Task<bool>> openWebPage) : IHost
 {
     /// <summary>Recent enough for every feature that asks.</summary>
     const int PlatformLevel = 34;
@@ -57,29 +57,36 @@ public sealed class SandboxHost(SandboxRoot sandbox, Func<Uri, bool> openWebPage
     public void OpenLocalPage(string path) => OpenWebPage(new(Path.GetFullPath(path)));
 
     public void ShowAlert(string title, string message) =>
-        sandbox.Show(title, message, new SandboxChoice("OK", () => Listener.OnNativeAlertClicked(IHostListener.Yes)));
+        sandbox.Show(
+            title,
+            message,
+            new SandboxChoice(sandbox.Texts.Ok, () => Listener.OnNativeAlertClicked(IHostListener.Yes))
+        );
 
     public void RequestStoragePermission() => sandbox.Later(() => Listener.OnPermissionRequested(IHostListener.Yes));
 
     public void Haptic(HapticType type) => Log.Info($"Sandbox: the device vibrates ({type}).");
 
-    public void RestartApp() =>
-        sandbox.Show(
-            "Restart",
-            "The game will close. Start it again to go on.",
-            new SandboxChoice("Close the game", App.Quit)
-        );
+    public void RestartApp()
+    {
+        var texts = sandbox.Texts;
+        sandbox.Show(texts.Restart, texts.RestartText, new SandboxChoice(texts.CloseTheGame, App.Quit));
+    }
 
     public void SendAppToBackground() => Log.Info("Sandbox: the game asks to be minimised.");
 
     // A machine without a browser says so, and where the page is, rather than leave the button doing nothing.
-    void OpenWebPage(Uri address)
+    // The system's opener may take a moment to find that there is none; the game plays on meanwhile.
+    void OpenWebPage(Uri address) => SayIfNoBrowser(address).Forget();
+
+    async Task SayIfNoBrowser(Uri address)
     {
-        if (!openWebPage(address))
-            sandbox.Show(
-                sandbox.Texts.OpenALink,
-                string.Format(CultureInfo.InvariantCulture, sandbox.Texts.NoBrowser, address.AbsoluteUri)
-            );
+        if (await App.Track(openWebPage(address)))
+            return;
+        sandbox.Show(
+            sandbox.Texts.OpenALink,
+            string.Format(CultureInfo.InvariantCulture, sandbox.Texts.NoBrowser, address.AbsoluteUri)
+        );
     }
 
     static long CodeOf(Version version) =>

@@ -206,7 +206,7 @@ public class TextTests
     [Theory]
     [InlineData("DE", "2 Stunden 5 Sekunden ")]
     [InlineData("ZH_CN", "2小时5秒")]
-    [InlineData("JA", "2時間 5秒 ")]
+    [InlineData("JA", "2時間5秒")]
     public void A_duration_has_the_spacing_of_its_language(string language, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });

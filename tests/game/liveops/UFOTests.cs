@@ -127,6 +127,33 @@ public sealed class UFOTests
             Assert.Equal(counts ? 1 : 0, G.DailyEvent.activeEventData.val);
     }
 
+    /// <summary>
+    /// A game that has played on without a restart: the festival unlocks in play and the player starts it from the
+    /// header. Its popup covers the UFO's flight, so the UFO is caught once the popup is closed.
+    /// </summary>
+    [Fact]
+    public void A_UFO_counts_for_a_festival_that_unlocked_during_play()
+    {
+        using var game = TestGame.Start(
+            new TestSetup { Save = Saves.PastTutorials(), StartsAt = TestGame.StartTime.AddDays(1) }
+        );
+        G.Build.Buy(G.Build.Get(1)!);
+        game.Wait(2);
+        G.Feature.FConfig.UnlockFeature(FeatureType.Quest, true);
+        game.Wait(1).Click(G.UI.Header.santaItem).Wait(1.5);
+        Assert.Equal(SpecialEvent.State.Active, QuestManager.Progress.state);
+        for (var tries = 0; tries < 5 && game.Shows<UIPopup>(); tries++)
+            game.Back().Wait(1);
+        var task = G.Quest.GetTodayTask()!.Single(quest => quest.data.task == Quest.Task.CatchUFO);
+        Assert.Equal(0, task.item.progress);
+
+        G.UFO.ufoCycle = [UFOMode.Regular];
+        G.UFO.SpawnUFO(false, 0);
+        Catch(game);
+
+        Assert.Equal((1, 1), (game.Data.track.ufoCatch, task.item.progress));
+    }
+
     [Fact]
     public void A_share_UFO_pays_its_crystals_only_for_a_share_and_times_the_next_UFO_at_once()
     {

@@ -358,6 +358,28 @@ public class StoreTests
         Assert.Contains(helpCentre, game.Step(2).Texts);
     }
 
+    /// <summary>The stand-in's listing names every product as the game's store names it, in every language.</summary>
+    [Fact]
+    public void The_stand_in_listing_names_each_product_as_the_games_store_does()
+    {
+        using var game = TestGame.Start();
+        var slots = Enum.GetValues<IAPType>().Where(slot => slot < IAPType.IAPTypeCount).Select(slot => $"{slot}");
+        foreach (var language in Enum.GetValues<LangSupport>())
+        {
+            Dictionary<string, string> texts = [];
+            CopyManager.LoadWorldLanguageData(texts, language, WorldType.Earth);
+            var listing = Zorvane.Sandbox.SandboxTexts.For(language.Tag());
+            Assert.All(
+                slots,
+                slot =>
+                    Assert.Equal(
+                        (language, slot, texts[$"{DBString.StoreName}_{slot}"]),
+                        (language, slot, listing.Products.GetValueOrDefault(slot))
+                    )
+            );
+        }
+    }
+
     static TestGame OpenStore(TestGame game)
     {
         G.UI.Header.StoreClick();

@@ -193,7 +193,7 @@ static class WindowBench
             using var window = new GameWindow(new(Width, Height));
             var clock = new MachineClock(TimeProvider.System);
             using var session = new GameSession(
-                new SessionOptions(profile, clock, _ => false)
+                new SessionOptions(profile, clock, _ => Task.FromResult(false))
                 {
                     Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
                 }
@@ -275,7 +275,7 @@ static class WindowBench
             using var withOpenGl = new SKBitmap(size.Width, size.Height);
             var clock = new MachineClock(TimeProvider.System);
             using var session = new GameSession(
-                new SessionOptions(profile, clock, _ => false)
+                new SessionOptions(profile, clock, _ => Task.FromResult(false))
                 {
                     Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
                 }

@@ -38,6 +38,10 @@ sealed class OnlinePage : IGalleryPage
         Shoot("web-promo");
         G.Feature.ShowInWebView("https://example.com/news");
         Shoot("web-elsewhere");
+        game.Back().Wait(0.5);
+
+        game.Sandbox.Host.RestartApp();
+        Shoot("restart");
 
         void Shoot(string name) => gallery.Shoot($"online-{name}", game.Wait(0.8).Host);
     }

@@ -171,6 +171,10 @@ function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   if (state.userId) {
     nk.sessionLogout(state.userId);
     forgetScores(nk, state.userId);
+    // Every socket of the account ends, also one that opened after the deletion with a token of its second.
+    nk.streamUserList({ mode: NOTIFICATION_STREAM_MODE, subject: state.userId }, true, true).forEach(function (presence: nkruntime.Presence) {
+      if (presence.sessionId !== state.sessionId) nk.sessionDisconnect(presence.sessionId);
+    });
   }
   if (state.sessionId) nk.sessionDisconnect(state.sessionId);
   return null;

@@ -20,6 +20,9 @@ function isRefusal(thrown: any): boolean {
 }
 
 function served(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any, what: string, handler: (ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: any) => any): any {
+  // A deleted account's tokens, and a socket opened with one, live on until the second of the deletion is over; no
+  // call of theirs makes or reads anything meanwhile, as the embedded server refuses them at once.
+  if (ctx.userId && !accountExists(nk, ctx.userId)) throw { message: "Auth token invalid", code: UNAUTHENTICATED };
   try {
     return handler(ctx, logger, nk, input);
   } catch (e) {
@@ -239,6 +242,19 @@ function servedBeforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Lo
 
 function servedBeforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   return served(ctx, logger, nk, request, "beforeBanGroupUsers", beforeBanGroupUsers);
+}
+
+/**
+ * What a socket would make, a room's or a match's presence or a chat message, is never made for a deleted account:
+ * its socket, which may have opened with a token of the deletion's second, is closed instead, as the embedded server
+ * closes it, and the message is dropped.
+ */
+function servedBeforeMaking(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: any): any {
+  if (ctx.userId && !accountExists(nk, ctx.userId)) {
+    if (ctx.sessionId) nk.sessionDisconnect(ctx.sessionId);
+    return null;
+  }
+  return envelope;
 }
 
 function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {

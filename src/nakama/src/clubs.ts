@@ -287,11 +287,11 @@ function readClubSettings(nk: nkruntime.Nakama, request: any): ClubSettings {
   var rules = clubRules(nk);
   var settings = {
     description: readString(request, "description"),
-    limit: readInteger(request, "limit"),
-    avatarId: readInteger(request, "avatarId"),
-    clubType: readInteger(request, "clubType"),
-    region: readInteger(request, "region"),
-    minimumLevel: readInteger(request, "minimumLevel"),
+    limit: readInteger(request, "limit", PLAIN_INT32),
+    avatarId: readInteger(request, "avatarId", PLAIN_INT32),
+    clubType: readInteger(request, "clubType", PLAIN_INT32),
+    region: readInteger(request, "region", PLAIN_INT32),
+    minimumLevel: readInteger(request, "minimumLevel", PLAIN_INT32),
   };
   unlessLength("Group description", settings.description, 0, rules.maxDescriptionLength);
   if (settings.clubType < 0 || settings.clubType >= CLUB_TYPES || settings.region < 0 || settings.region >= CLUB_REGIONS || settings.limit < 0)

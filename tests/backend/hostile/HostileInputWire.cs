@@ -52,6 +52,29 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("post_leaderboard", Score("NaN"), "400"),
         new("post_leaderboard", Score("\"Infinity\""), "400"),
         new("post_tournament", Score("9223372036854775807"), "400"),
+        // Whole numbers in the range that the game reads them in: an avatar, a level, a club's kind and size are int32.
+        new("create_club", """{"name":"Range a","avatarId":1e308}""", "400"),
+        new("create_club", """{"name":"Range b","minimumLevel":9223372036854775807}""", "400"),
+        new("create_club", """{"name":"Range c","avatarId":2147483648}""", "400"),
+        new("create_club", """{"name":"Range d","limit":-2147483649}""", "400"),
+        new("create_club", """{"name":"Range e","avatarId":null}""", "400"),
+        new("update_account", """{"avatarId":1e308}""", "400"),
+        new("update_account", """{"avatarId":2147483648}""", "400"),
+        new("update_account", """{"avatarId":-2147483649}""", "400"),
+        new("update_account", """{"avatarId":2147483647}""", "200"),
+        new("update_account", """{"avatarId":-2147483648}""", "200"),
+        new("update_account", """{"avatarId":"5"}""", "200"),
+        new("update_account", """{"avatarId":null}""", "200"),
+        new("update_account", """{"avatarId":"0x10"}""", "400"),
+        new("post_leaderboard", """{"score":null}""", "400"),
+        new("update_daily_event", """{"eventId":1,"val":1e308}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":1e308}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":2147483648}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":"5"}""", "200"),
+        new("post_leaderboard", """{"score":1,"avatarId":null}""", "400"),
+        new("update_daily_event", """{"eventId":2147483648,"val":1}""", "400"),
+        new("gacha", """{"lootboxType":"1"}""", "200"),
+        new("gacha", """{"lootboxType":null}""", "200"),
         // The system user is nobody's inviter, and nothing is written for it.
         new("add_referral", $$"""{"referralId":"{{SystemUser}}","installedId":"ad-id"}""", "200 false"),
         // A social token that no network signed unlinks nothing, and is no sign that the session has ended.
@@ -84,6 +107,34 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
                 row.Expected.StartsWith("200 ", StringComparison.Ordinal) && answer.Status == 200
                     ? "200 " + ((bool?)JsonNode.Parse(answer.Body)?["success"] ?? false).ToString().ToLowerInvariant()
                     : Outcome(answer)
+        );
+    }
+
+    /// <summary>A club's settings, whose whole numbers the game reads as int32; "CLUB" stands for the founder's club.</summary>
+    public static readonly Row[] ClubRows =
+    [
+        new("update_club", """{"groupId":"CLUB","avatarId":1e308}""", "400"),
+        new("update_club", """{"groupId":"CLUB","minimumLevel":9223372036854775807}""", "400"),
+        new("update_club", """{"groupId":"CLUB","minimumLevel":2147483648}""", "400"),
+        new("update_club", """{"groupId":"CLUB","clubType":1e308}""", "400"),
+        new("update_club", """{"groupId":"CLUB","region":4294967296}""", "400"),
+        new("update_club", """{"groupId":"CLUB","limit":1e29}""", "400"),
+        new("update_club", """{"groupId":"CLUB","avatarId":null}""", "400"),
+        new("update_club", """{"groupId":"CLUB","avatarId":"5"}""", "200"),
+        new("update_club", """{"groupId":"CLUB","avatarId":2147483647,"minimumLevel":2147483647}""", "200"),
+        new("update_club", """{"groupId":"CLUB","avatarId":-2147483648,"minimumLevel":-2147483648}""", "200"),
+    ];
+
+    [WireFact]
+    public async Task A_clubs_whole_numbers_are_held_to_the_range_that_the_game_reads()
+    {
+        var founder = await SignIn();
+        var name = "Range " + Guid.NewGuid().ToString("N")[..8];
+        var club = (string)(await founder.Rpc("create_club", new { name }))["data"]!["id"]!;
+        await Expect(
+            ClubRows,
+            row => Rpc(founder.Session.AuthToken, row.Rpc, row.Payload.Replace("CLUB", club, StringComparison.Ordinal)),
+            row => row.Expected
         );
     }
 

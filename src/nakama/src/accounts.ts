@@ -226,7 +226,9 @@ function acceptStorage(nk: nkruntime.Nakama, owner: string, request: any): strin
   }
   // Nakama keeps only JSON objects.
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) refuse(INVALID, "Value must be a JSON object.");
-  nk.storageWrite([{ collection: collection, key: key, userId: owner, value: parsed, permissionRead: permission, permissionWrite: 1 }]);
+  var writes: nkruntime.StorageWrite[] = [{ collection: collection, key: key, userId: owner, value: parsed, permissionRead: permission, permissionWrite: 1 }];
+  if (collection === CLOUD_SAVE_COLLECTION) writes.push(newestSaveWrite(owner, key));
+  nk.storageWrite(writes);
   return plain({});
 }
 

@@ -56,6 +56,7 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeAuthenticateCustom(servedBeforeAuthenticateCustom);
   initializer.registerBeforeLinkCustom(servedBeforeLinkCustom);
   initializer.registerBeforeWriteStorageObjects(servedBeforeWriteStorageObjects);
+  initializer.registerAfterWriteStorageObjects(servedAfterWriteStorageObjects);
   initializer.registerBeforeDeleteStorageObjects(servedBeforeDeleteStorageObjects);
   initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);
   initializer.registerBeforeUpdateAccount(servedBeforeUpdateAccount);

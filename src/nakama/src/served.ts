@@ -257,6 +257,12 @@ function servedBeforeMaking(ctx: nkruntime.Context, logger: nkruntime.Logger, nk
   return envelope;
 }
 
+function servedAfterWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: any, request: any): any {
+  return served(ctx, logger, nk, request, "afterWriteStorageObjects", function (ctx, logger, nk, request) {
+    return afterWriteStorageObjects(ctx, logger, nk, response, request);
+  });
+}
+
 function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: any): any {
   return served(ctx, logger, nk, request, "beforeChannelLeave", beforeChannelLeave);
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nakama;
 using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
@@ -175,6 +176,10 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
 
         // Spaces after a save of five prestiges (level 6): the most that a save may unpack to, and one byte more,
         // each pack into a few kilobytes. Every call that reads the level unpacks the first in full.
+        // Older saves, large and unreadable, which are neither read nor taken for the newest, whatever their keys.
+        var older = JsonSerializer.Serialize(new { data = "not packed", pad = new string('x', 60_000) });
+        foreach (var key in Enumerable.Range(0, 8))
+            await joiner.Write("cloudSave", $"backup-{key}", older);
         await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength));
         var most = await Task.WhenAll(
             Enumerable
@@ -196,6 +201,28 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         Assert.Equal(400, over.Status);
 
         static string Join(string club) => JsonSerializer.Serialize(new { clubId = club });
+    }
+
+    [WireFact]
+    public async Task The_level_is_read_from_the_newest_save_whichever_way_it_was_written()
+    {
+        // The embedded server has no plain storage write; a save comes only through "write_storage" there.
+        if (!OnRealNakama)
+            return;
+        var player = await SignIn();
+        var club = await Club(6);
+        await player.Write("cloudSave", "device", JsonSerializer.Serialize(new { data = "not packed" }));
+        WriteStorageObject newest = new()
+        {
+            Collection = "cloudSave",
+            Key = "phone",
+            Value = Packed(1000),
+            PermissionRead = 1,
+            PermissionWrite = 1,
+        };
+        await player.Client.WriteStorageObjectsAsync(player.Session, [newest]);
+        var joined = await Rpc(player.Session.AuthToken, "join_club", JsonSerializer.Serialize(new { clubId = club }));
+        Assert.Equal(200, joined.Status);
     }
 
     /// <summary>A new open club of a new founder, who can found no other.</summary>

@@ -182,6 +182,10 @@ function closingLoop(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrun
   if (state.userId) {
     nk.sessionLogout(state.userId);
     forgetScores(nk, state.userId);
+    // Every socket of the account ends, also one that opened after the deletion with a token of its second.
+    nk.streamUserList({ mode: NOTIFICATION_STREAM_MODE, subject: state.userId }, true, true).forEach(function (presence: nkruntime.Presence) {
+      if (presence.sessionId !== state.sessionId) nk.sessionDisconnect(presence.sessionId);
+    });
   }
   if (state.sessionId) nk.sessionDisconnect(state.sessionId);
   return null;
@@ -233,7 +237,9 @@ function acceptStorage(nk: nkruntime.Nakama, owner: string, request: Decoded): s
   }
   // Nakama keeps only JSON objects.
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) refuse(INVALID, "Value must be a JSON object.");
-  nk.storageWrite([{ collection: collection, key: key, userId: owner, value: parsed, permissionRead: permission, permissionWrite: 1 }]);
+  var writes: nkruntime.StorageWrite[] = [{ collection: collection, key: key, userId: owner, value: parsed, permissionRead: permission, permissionWrite: 1 }];
+  if (collection === CLOUD_SAVE_COLLECTION) writes.push(newestSaveWrite(owner, key));
+  nk.storageWrite(writes);
   return plain({});
 }
 

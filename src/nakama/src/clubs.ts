@@ -287,11 +287,11 @@ function readClubSettings(nk: nkruntime.Nakama, request: Decoded): ClubSettings 
   var rules = clubRules(nk);
   var settings = {
     description: readString(request, "description"),
-    limit: readInteger(request, "limit"),
-    avatarId: readInteger(request, "avatarId"),
-    clubType: readInteger(request, "clubType"),
-    region: readInteger(request, "region"),
-    minimumLevel: readInteger(request, "minimumLevel"),
+    limit: readInteger(request, "limit", PLAIN_INT32),
+    avatarId: readInteger(request, "avatarId", PLAIN_INT32),
+    clubType: readInteger(request, "clubType", PLAIN_INT32),
+    region: readInteger(request, "region", PLAIN_INT32),
+    minimumLevel: readInteger(request, "minimumLevel", PLAIN_INT32),
   };
   unlessLength("Group description", settings.description, 0, rules.maxDescriptionLength);
   if (settings.clubType < 0 || settings.clubType >= CLUB_TYPES || settings.region < 0 || settings.region >= CLUB_REGIONS || settings.limit < 0)
@@ -538,15 +538,46 @@ var CLOUD_SAVE_COLLECTION = "cloudSave";
 var MAX_UNPACKED_LENGTH = 4 * 1024 * 1024;
 
 /**
+ * Which of a player's cloud saves was written last, kept with every write of one, so that the level is read from one
+ * save however many the player keeps: Nakama lists a collection by key, and finding the newest would read them all.
+ */
+var NEWEST_SAVE_KEY = "newestSave";
+/** A player whose saves are older than that record is read from the newest of a first page this long. */
+var UNRECORDED_SAVES_READ = 10;
+
+function newestSaveWrite(owner: string, key: string): nkruntime.StorageWrite {
+  return privateWrite(PLAYER_COLLECTION, NEWEST_SAVE_KEY, owner, { key: key });
+}
+
+function newestSave(nk: nkruntime.Nakama, userId: string): nkruntime.StorageObject | null {
+  var recorded = readOne(nk, PLAYER_COLLECTION, NEWEST_SAVE_KEY, userId);
+  if (recorded !== null) return readOne(nk, CLOUD_SAVE_COLLECTION, String(recorded.value.key || ""), userId);
+  var page: { objects?: nkruntime.StorageObject[] } = nk.storageList(userId, CLOUD_SAVE_COLLECTION, UNRECORDED_SAVES_READ);
+  var saves = page.objects || [];
+  return saves.length === 0
+    ? null
+    : saves.reduce(function (a, b) {
+        return b.updateTime > a.updateTime ? b : a;
+      });
+}
+
+/** The plain API's writes of cloud saves are recorded as the server function's are. */
+function afterWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, _response: unknown, request: nkruntime.WriteStorageObjectsRequest) {
+  if (!ctx.userId) return;
+  var keys: string[] = [];
+  ((request && request.objects) || []).forEach(function (object) {
+    if (object && object.collection === CLOUD_SAVE_COLLECTION && typeof object.key === "string" && object.key !== "") keys.push(object.key);
+  });
+  if (keys.length > 0) nk.storageWrite([newestSaveWrite(ctx.userId, keys[keys.length - 1])]);
+}
+
+/**
  * One more than the prestiges in the first world, read from the player's newest cloud save; level 1 without a
  * readable one. The save is JSON whose "data" is Base64 of its length and then its JSON as gzip.
  */
 function playerLevel(nk: nkruntime.Nakama, userId: string): number {
-  var saves = listAll(nk, userId, CLOUD_SAVE_COLLECTION);
-  if (saves.length === 0) return 1;
-  var newest = saves.reduce(function (a, b) {
-    return b.updateTime > a.updateTime ? b : a;
-  });
+  var newest = newestSave(nk, userId);
+  if (newest === null) return 1;
   try {
     var packed = new Uint8Array(nk.base64Decode(String(newest.value.data)));
     var length = packed[0] | (packed[1] << 8) | (packed[2] << 16) | (packed[3] << 24);

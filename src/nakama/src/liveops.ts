@@ -466,8 +466,8 @@ function rpcGetDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: 
 function rpcUpdateDailyEvent(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var request = readPayload(payload);
   var player = requirePlayer(ctx);
-  var eventId = readInteger(request, "eventId");
-  var val = readInteger(request, "val");
+  var eventId = readInteger(request, "eventId", PLAIN_INT32);
+  var val = readInteger(request, "val", PLAIN_INT64);
   var age = Math.floor(Date.now() / DAY_MS) - eventId;
   if (age < 0 || age > DAYS_TO_REPORT) return plain({ errorCode: UNKNOWN_EVENT });
   var goals = dailyGoals(nk);

@@ -56,6 +56,7 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeAuthenticateCustom(servedBeforeAuthenticateCustom);
   initializer.registerBeforeLinkCustom(servedBeforeLinkCustom);
   initializer.registerBeforeWriteStorageObjects(servedBeforeWriteStorageObjects);
+  initializer.registerAfterWriteStorageObjects(servedAfterWriteStorageObjects);
   initializer.registerBeforeDeleteStorageObjects(servedBeforeDeleteStorageObjects);
   initializer.registerBeforeListStorageObjects(servedBeforeListStorageObjects);
   initializer.registerBeforeUpdateAccount(servedBeforeUpdateAccount);
@@ -72,6 +73,14 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeBanGroupUsers(servedBeforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
   initializer.registerRtBefore("ChannelLeave", servedBeforeChannelLeave);
+  initializer.registerRtBefore("ChannelJoin", servedBeforeMaking);
+  initializer.registerRtBefore("ChannelMessageSend", servedBeforeMaking);
+  initializer.registerRtBefore("ChannelMessageUpdate", servedBeforeMaking);
+  initializer.registerRtBefore("MatchCreate", servedBeforeMaking);
+  initializer.registerRtBefore("MatchJoin", servedBeforeMaking);
+  initializer.registerRtBefore("PartyCreate", servedBeforeMaking);
+  initializer.registerRtBefore("StatusFollow", servedBeforeMaking);
+  initializer.registerRtBefore("StatusUpdate", servedBeforeMaking);
   initializer.registerAfterAuthenticateDevice(afterSignIn);
   initializer.registerAfterAuthenticateFacebook(afterSignIn);
   initializer.registerAfterAuthenticateCustom(afterAuthenticateCustom);

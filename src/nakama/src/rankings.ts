@@ -40,8 +40,8 @@ var MAX_SCORE = 9007199254740991;
 
 function readScore(request: Decoded): { score: number; avatarId: number } {
   var written = member(request, "score");
-  var score = readInteger(request, "score");
-  var avatarId = readInteger(request, "avatarId");
+  var score = readInteger(request, "score", PLAIN_INT64);
+  var avatarId = readInteger(request, "avatarId", PLAIN_INT32);
   // -0.0 is written as a fraction, which a score is not.
   var negativeZero = typeof written === "number" && written === 0 && 1 / written < 0;
   if (score < 0 || score > MAX_SCORE || negativeZero || readBool(request, "forceError")) refuse(INVALID, "Score rejected.");

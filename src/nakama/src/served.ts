@@ -19,6 +19,9 @@ function isRefusal(thrown: unknown): boolean {
 }
 
 function served<In, Out>(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: In, what: string, handler: (ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, input: In) => Out): Out {
+  // A deleted account's tokens, and a socket opened with one, live on until the second of the deletion is over; no
+  // call of theirs makes or reads anything meanwhile, as the embedded server refuses them at once.
+  if (ctx.userId && !accountExists(nk, ctx.userId)) throw { message: "Auth token invalid", code: UNAUTHENTICATED };
   try {
     return handler(ctx, logger, nk, input);
   } catch (e) {
@@ -250,6 +253,25 @@ function servedBeforeKickGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Lo
 
 function servedBeforeBanGroupUsers(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeBanGroupUsers", beforeBanGroupUsers);
+}
+
+/**
+ * What a socket would make, a room's or a match's presence or a chat message, is never made for a deleted account:
+ * its socket, which may have opened with a token of the deletion's second, is closed instead, as the embedded server
+ * closes it, and the message is dropped.
+ */
+function servedBeforeMaking(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: nkruntime.Envelope): nkruntime.Envelope | null {
+  if (ctx.userId && !accountExists(nk, ctx.userId)) {
+    if (ctx.sessionId) nk.sessionDisconnect(ctx.sessionId);
+    return null;
+  }
+  return envelope;
+}
+
+function servedAfterWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: unknown, request: nkruntime.WriteStorageObjectsRequest): void {
+  served(ctx, logger, nk, request, "afterWriteStorageObjects", function (ctx, logger, nk, request) {
+    afterWriteStorageObjects(ctx, logger, nk, response, request);
+  });
 }
 
 function servedBeforeChannelLeave(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.Envelope): nkruntime.Envelope {

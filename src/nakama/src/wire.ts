@@ -156,14 +156,32 @@ function readString(request: Decoded, name: string): string {
   return value;
 }
 
-function readInteger(request: Decoded, name: string): number {
+var INT32_MIN = -2147483648;
+var INT32_MAX = 2147483647;
+// The greatest double that a 64-bit whole number written in JSON may round to.
+var INT64_BOUND = 9223372036854775808;
+
+/**
+ * A whole number, written as a number or as a text of digits, in the range that the game and the embedded server read
+ * it in: an int32 unless told otherwise. Out of its range, or of any other form, the request is malformed. A missing
+ * member is 0; so is null in a schema message, while a plain record, which the embedded server reads strictly, is
+ * malformed with a null where a number belongs.
+ */
+function readInteger(request: Decoded, name: string, range?: { min: number; max: number; plainRecord?: boolean }): number {
   var value = member(request, name);
-  if (value === undefined || value === null) return 0;
-  var number = typeof value === "string" && value.trim() !== "" ? Number(value) : value;
+  if (value === undefined) return 0;
+  if (value === null) return range && range.plainRecord ? malformed() : 0;
+  var number = typeof value === "string" && WHOLE_TEXT.test(value) ? Number(value) : value;
   if (typeof number !== "number" || !isFinite(number) || Math.floor(number) !== number) malformed();
+  if (number < (range ? range.min : INT32_MIN) || number > (range ? range.max : INT32_MAX)) malformed();
   // JSON's -0.0 is 0, which the runtime's integer arguments take and -0 they don't.
   return number === 0 ? 0 : number;
 }
+
+var WHOLE_TEXT = /^-?[0-9]+$/;
+/** The whole numbers of a plain record, as the game writes them, and its 64-bit ones. */
+var PLAIN_INT32 = { min: INT32_MIN, max: INT32_MAX, plainRecord: true };
+var PLAIN_INT64 = { min: -INT64_BOUND, max: INT64_BOUND, plainRecord: true };
 
 function readBool(request: Decoded, name: string): boolean {
   var value = member(request, name);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nakama;
 using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
@@ -119,6 +120,8 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         var token = doomed.Session.AuthToken;
         var club = "Ghost " + Guid.NewGuid().ToString("N")[..8];
         await doomed.Rpc("delete_account");
+        var idle = await LateSocket(doomed.Session, tryMaking: false);
+        var late = await LateSocket(doomed.Session, tryMaking: true);
 
         // At once, whatever would make something for the account is refused and makes nothing.
         var makers = new (string Rpc, string Payload)[]
@@ -157,6 +160,10 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
             _ => "401"
         );
 
+        // A socket that opened with its token after the deletion made nothing and has been closed.
+        await idle();
+        await late();
+
         // Nothing half-made: the name is free and no record has a missing owner.
         var founded = await watcher.Rpc("create_club", new { name = club });
         Assert.Equal(club, (string?)founded["data"]!["name"]);
@@ -187,6 +194,44 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
         string[] tokens = [swapped, none, expired, tampered, ann.Session.RefreshToken, "a.b.c", "", new('x', 5000)];
         await Expect(tokens, token => Rpc(token, "get_inbox", "{}"), _ => "401");
         await Expect(tokens, token => Send(HttpMethod.Get, "/v2/account", token), _ => "401");
+    }
+
+    /// <summary>
+    /// Opens a socket with a deleted account's token, which Nakama may still take in the deletion's second. Whatever
+    /// would make something over it, a score, a room's presence or a chat message, fails; and idle or not, it has
+    /// closed when the returned check runs, or within two seconds of its opening.
+    /// </summary>
+    async Task<Func<Task>> LateSocket(ISession session, bool tryMaking)
+    {
+        var socket = Nakama.Socket.From(NewClient());
+        try
+        {
+            await socket.ConnectAsync(session);
+        }
+        catch (Exception)
+        {
+            return () => Task.CompletedTask;
+        }
+        if (tryMaking)
+        {
+            var bounded = TimeSpan.FromSeconds(1);
+            await Assert.ThrowsAnyAsync<Exception>(() =>
+                socket.RpcAsync("post_leaderboard", """{"score":999999999999}""").WaitAsync(bounded)
+            );
+            await Assert.ThrowsAnyAsync<Exception>(() =>
+                socket.JoinChatAsync("lobby", ChannelType.Room).WaitAsync(bounded)
+            );
+            await Assert.ThrowsAnyAsync<Exception>(() =>
+                socket.WriteChatMessageAsync("2...lobby", """{"text":"ghost"}""").WaitAsync(bounded)
+            );
+        }
+        var opened = TimeProvider.System.GetTimestamp();
+        return async () =>
+        {
+            while (socket.IsConnected && TimeProvider.System.GetElapsedTime(opened) < TimeSpan.FromSeconds(2))
+                await Task.Delay(50);
+            Assert.False(socket.IsConnected, "A socket opened after the deletion is still open.");
+        };
     }
 
     static async Task<string> FirstBoard(Player player)

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Nakama;
 using Zorvane.Testing;
 
 namespace Zorvane.Backend.Tests;
@@ -52,6 +53,29 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("post_leaderboard", Score("NaN"), "400"),
         new("post_leaderboard", Score("\"Infinity\""), "400"),
         new("post_tournament", Score("9223372036854775807"), "400"),
+        // Whole numbers in the range that the game reads them in: an avatar, a level, a club's kind and size are int32.
+        new("create_club", """{"name":"Range a","avatarId":1e308}""", "400"),
+        new("create_club", """{"name":"Range b","minimumLevel":9223372036854775807}""", "400"),
+        new("create_club", """{"name":"Range c","avatarId":2147483648}""", "400"),
+        new("create_club", """{"name":"Range d","limit":-2147483649}""", "400"),
+        new("create_club", """{"name":"Range e","avatarId":null}""", "400"),
+        new("update_account", """{"avatarId":1e308}""", "400"),
+        new("update_account", """{"avatarId":2147483648}""", "400"),
+        new("update_account", """{"avatarId":-2147483649}""", "400"),
+        new("update_account", """{"avatarId":2147483647}""", "200"),
+        new("update_account", """{"avatarId":-2147483648}""", "200"),
+        new("update_account", """{"avatarId":"5"}""", "200"),
+        new("update_account", """{"avatarId":null}""", "200"),
+        new("update_account", """{"avatarId":"0x10"}""", "400"),
+        new("post_leaderboard", """{"score":null}""", "400"),
+        new("update_daily_event", """{"eventId":1,"val":1e308}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":1e308}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":2147483648}""", "400"),
+        new("post_leaderboard", """{"score":1,"avatarId":"5"}""", "200"),
+        new("post_leaderboard", """{"score":1,"avatarId":null}""", "400"),
+        new("update_daily_event", """{"eventId":2147483648,"val":1}""", "400"),
+        new("gacha", """{"lootboxType":"1"}""", "200"),
+        new("gacha", """{"lootboxType":null}""", "200"),
         // The system user is nobody's inviter, and nothing is written for it.
         new("add_referral", $$"""{"referralId":"{{SystemUser}}","installedId":"ad-id"}""", "200 false"),
         // A social token that no network signed unlinks nothing, and is no sign that the session has ended.
@@ -84,6 +108,34 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
                 row.Expected.StartsWith("200 ", StringComparison.Ordinal) && answer.Status == 200
                     ? "200 " + ((bool?)JsonNode.Parse(answer.Body)?["success"] ?? false).ToString().ToLowerInvariant()
                     : Outcome(answer)
+        );
+    }
+
+    /// <summary>A club's settings, whose whole numbers the game reads as int32; "CLUB" stands for the founder's club.</summary>
+    public static readonly Row[] ClubRows =
+    [
+        new("update_club", """{"groupId":"CLUB","avatarId":1e308}""", "400"),
+        new("update_club", """{"groupId":"CLUB","minimumLevel":9223372036854775807}""", "400"),
+        new("update_club", """{"groupId":"CLUB","minimumLevel":2147483648}""", "400"),
+        new("update_club", """{"groupId":"CLUB","clubType":1e308}""", "400"),
+        new("update_club", """{"groupId":"CLUB","region":4294967296}""", "400"),
+        new("update_club", """{"groupId":"CLUB","limit":1e29}""", "400"),
+        new("update_club", """{"groupId":"CLUB","avatarId":null}""", "400"),
+        new("update_club", """{"groupId":"CLUB","avatarId":"5"}""", "200"),
+        new("update_club", """{"groupId":"CLUB","avatarId":2147483647,"minimumLevel":2147483647}""", "200"),
+        new("update_club", """{"groupId":"CLUB","avatarId":-2147483648,"minimumLevel":-2147483648}""", "200"),
+    ];
+
+    [WireFact]
+    public async Task A_clubs_whole_numbers_are_held_to_the_range_that_the_game_reads()
+    {
+        var founder = await SignIn();
+        var name = "Range " + Guid.NewGuid().ToString("N")[..8];
+        var club = (string)(await founder.Rpc("create_club", new { name }))["data"]!["id"]!;
+        await Expect(
+            ClubRows,
+            row => Rpc(founder.Session.AuthToken, row.Rpc, row.Payload.Replace("CLUB", club, StringComparison.Ordinal)),
+            row => row.Expected
         );
     }
 
@@ -124,6 +176,10 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
 
         // Spaces after a save of five prestiges (level 6): the most that a save may unpack to, and one byte more,
         // each pack into a few kilobytes. Every call that reads the level unpacks the first in full.
+        // Older saves, large and unreadable, which are neither read nor taken for the newest, whatever their keys.
+        var older = JsonSerializer.Serialize(new { data = "not packed", pad = new string('x', 60_000) });
+        foreach (var key in Enumerable.Range(0, 8))
+            await joiner.Write("cloudSave", $"backup-{key}", older);
         await joiner.Write("cloudSave", "device", Packed(MaxUnpackedLength));
         var most = await Task.WhenAll(
             Enumerable
@@ -145,6 +201,28 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         Assert.Equal(400, over.Status);
 
         static string Join(string club) => JsonSerializer.Serialize(new { clubId = club });
+    }
+
+    [WireFact]
+    public async Task The_level_is_read_from_the_newest_save_whichever_way_it_was_written()
+    {
+        // The embedded server has no plain storage write; a save comes only through "write_storage" there.
+        if (!OnRealNakama)
+            return;
+        var player = await SignIn();
+        var club = await Club(6);
+        await player.Write("cloudSave", "device", JsonSerializer.Serialize(new { data = "not packed" }));
+        WriteStorageObject newest = new()
+        {
+            Collection = "cloudSave",
+            Key = "phone",
+            Value = Packed(1000),
+            PermissionRead = 1,
+            PermissionWrite = 1,
+        };
+        await player.Client.WriteStorageObjectsAsync(player.Session, [newest]);
+        var joined = await Rpc(player.Session.AuthToken, "join_club", JsonSerializer.Serialize(new { clubId = club }));
+        Assert.Equal(200, joined.Status);
     }
 
     /// <summary>A new open club of a new founder, who can found no other.</summary>

@@ -9,6 +9,8 @@ public sealed class SoundTests : IDisposable
         "instrument tone sustain=1 release=0.3"
     );
 
+    const string Hum = "sfx_TimeMachineActive";
+
     public void Dispose() => shop.Dispose();
 
     [Fact]
@@ -53,7 +55,7 @@ public sealed class SoundTests : IDisposable
         // Effects sit within a few decibels of each other, so that no click is lost and no reward blares; music
         // sits under the quietest of them. A short knock whose peaks are held at the ceiling reads quieter here than
         // it is heard, down to a few decibels more.
-        var effects = levels.Where(clip => !clip.IsMusic).ToList();
+        var effects = levels.Where(clip => !clip.IsMusic && clip.Name != Hum).ToList();
         var (even, held) = (
             effects.Where(clip => clip.Peak < -11.1).ToList(),
             effects.Where(clip => clip.Peak >= -11.1)
@@ -63,6 +65,14 @@ public sealed class SoundTests : IDisposable
         Assert.All(
             levels.Where(clip => clip.IsMusic),
             clip => Assert.InRange(clip.Loudness, -28, even.Min(effect => effect.Loudness) - 0.5)
+        );
+        // The basement's hum goes round for as long as the player stays there, so it is heard under the music, as a
+        // room is, and not as loud as a click.
+        var music = sounds.Where(clip => clip.Name.StartsWith("bgm_", StringComparison.Ordinal)).ToList();
+        Assert.InRange(
+            LevelReport.Heard(sounds.Single(clip => clip.Name == Hum).Sound).Lufs,
+            -40,
+            music.Min(clip => LevelReport.Heard(clip.Sound).Lufs) - 2
         );
         // Long enough that an hour hears each world's music some twenty times and not seventy, short enough to keep its
         // bundle small.

@@ -334,7 +334,7 @@ public class StoreTests
     [Theory]
     [InlineData("EN", "SANDBOX", "Test purchase", "Handful of Crystals: $1.99", "Help centre")]
     [InlineData("FR", "BAC À SABLE", "Achat de test", "Poignée de cristaux : 1,99 $US", "Centre d'aide")]
-    [InlineData("DE", "SANDBOX  ·  nichts", "Testkauf", "Handvoll Kristalle: 1,99 US$", "Hilfe")]
+    [InlineData("DE", "SANDBOX  ·  kein echter", "Testkauf", "Handvoll Kristalle: 1,99 US$", "Hilfe")]
     [InlineData("ZH_CN", "沙盒", "测试购买", "一把水晶：US$1.99", "帮助中心")]
     [InlineData("JA", "サンドボックス", "テスト購入", "ひとつかみのクリスタル：US$1.99", "ヘルプセンター")]
     public void The_stand_in_store_and_help_centre_speak_the_players_language(

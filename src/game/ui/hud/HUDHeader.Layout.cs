@@ -262,7 +262,10 @@ public sealed partial class HUDHeader
         var own = MilestoneNoticeY - toHeader;
         if (own - half >= lowest && IsClear(own, half))
             return MilestoneNoticeY;
+        // Just above the lowest it may go, or beside a strip.
         var (best, distance) = (own, float.MaxValue);
+        if (lowest + half > own && IsClear(lowest + half, half))
+            (best, distance) = (lowest + half, lowest + half - own);
         foreach (var (bottom, top) in busyStrips)
         foreach (var y in (ReadOnlySpan<float>)[bottom - half, top + half])
             if (y - half >= lowest && Math.Abs(y - own) < distance && IsClear(y, half))

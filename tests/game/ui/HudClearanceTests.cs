@@ -63,6 +63,10 @@ public class HudClearanceTests
             game.Step(2);
             // A floor out of view is not drawn, and its badges are measured where it is.
             faults.UnionWith(BadgesCoveringTheirFloor(floors));
+            var notice = Drawn(G.UI.Header.MilestoneNotification);
+            foreach (var button in G.UI.Header.BottomLeftHUD.Children.Where(button => button.IsLive))
+                if (notice.Grow(Gap).Overlaps(Drawn(button)))
+                    faults.Add($"the milestone notice comes within {Gap} of the {button.GetType().Name} at {y:0}");
             foreach (var floor in floors)
             foreach (var (part, partName) in Readable(floor).Where(part => part.Node.IsLive))
             {
@@ -152,6 +156,44 @@ public class HudClearanceTests
                     faults.Add($"{how}, at {y:0}: the header cuts the {partName} of {floor.b.name}");
             }
         }
+    }
+
+    /// <summary>
+    /// The day's event as the server hands it out, counting down from its hours and with the goal's count under it, and
+    /// further on with a count as long as a big goal's, still reads whole inside its corner of the right column.
+    /// </summary>
+    [Fact]
+    public void The_days_event_shows_its_countdown_and_count_whole_within_the_right_column()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        var announcement = game.WaitFor<DailyEventPopup>();
+        game.Wait(1);
+        game.Click(announcement.Descendants().OfType<PopupFrame>().Single().CloseButton);
+        game.WaitUntil(() => !game.Shows<DailyEventPopup>()).Wait(1);
+        var item = G.UI.Header.DailyEventThumbnail;
+        game.WaitUntil(() => item.IsLive && G.DailyEvent.assetRetrieved);
+        var goal = G.DailyEvent.activeEventData.serverData;
+        var faults = new List<string>();
+        foreach (var progress in new[] { 0, (int)goal.val / 2, 99_999 })
+        {
+            G.DailyEvent.activeEventData.val = progress;
+            G.UI.Header.UpdateDailyEventProgress();
+            game.Step(2);
+            var labels = item.Descendants().OfType<Label>().Where(label => label.IsLive && label.Text != "").ToList();
+            Assert.Contains(labels, label => label.Text == $"{progress}/{goal.val:0}");
+            Assert.Contains(labels, label => label.Text == G.DailyEvent.timer.GetString() && label.Text.Contains(':'));
+            foreach (var label in labels)
+            {
+                var onScreen = label.DrawnFontSize * label.WorldRect.Height / label.Height;
+                if (onScreen < MinimumFontSize - 0.01f || label.Overflows || label.SplitsAWord)
+                    faults.Add($"\"{label.Text}\" at {onScreen:0.0}{(label.Overflows ? ", overflowing" : "")}");
+                var drawn = label.WorldRect;
+                if (drawn.Right > G.CanvasWidth || drawn.Left < G.CanvasWidth - BuildingPrefab.SideClearance)
+                    faults.Add($"\"{label.Text}\" reaches x {drawn.Left:0} to {drawn.Right:0}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Theory]

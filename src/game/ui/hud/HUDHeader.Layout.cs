@@ -238,7 +238,7 @@ public sealed partial class HUDHeader
 
     /// <summary>
     /// The notice's middle nearest to its own place where it sits over a room of the tower and not on what a player reads
-    /// or taps on a floor: its strip, or the button that opens a closed floor. There is always such a place between two
+    /// or taps on a floor: its strip, or the button that opens a closed floor; nor on the buttons at the bottom left. There is always such a place between two
     /// floors' strips, which are further apart than the notice is high.
     /// </summary>
     float ClearOfStrips(Node notice)
@@ -257,10 +257,15 @@ public sealed partial class HUDHeader
             // The sign on the button stands above the button itself.
             busyStrips.Add((bottom, button.IsLive ? HighestLiveTop(button) : bottom + BuildingPrefab.StripHeight));
         }
-        var (own, lowest) = (MilestoneNoticeY - toHeader, G.UI.Footer.Buttons[0].WorldRect.Top);
-        if (IsClear(own, half))
+        // The buttons at the bottom left stand in the notice's width, above the footer.
+        var lowest = Math.Max(G.UI.Footer.Buttons[0].WorldRect.Top, HighestLiveTop(BottomLeftHUD));
+        var own = MilestoneNoticeY - toHeader;
+        if (own - half >= lowest && IsClear(own, half))
             return MilestoneNoticeY;
+        // Just above the lowest it may go, or beside a strip.
         var (best, distance) = (own, float.MaxValue);
+        if (lowest + half > own && IsClear(lowest + half, half))
+            (best, distance) = (lowest + half, lowest + half - own);
         foreach (var (bottom, top) in busyStrips)
         foreach (var y in (ReadOnlySpan<float>)[bottom - half, top + half])
             if (y - half >= lowest && Math.Abs(y - own) < distance && IsClear(y, half))

@@ -15,7 +15,7 @@ public class ListeningTests(ITestOutputHelper output)
 
     // Enough for the tops of a shower of coins, and far from the 10 dB for two seconds that ducks the music under them.
     const float MostCut = 6;
-    const double MostHeldSeconds = 0.75;
+    const double MostHeldSeconds = 0.5;
 
     [Fact]
     public void The_opening_runs_into_the_music_and_the_busiest_moments_neither_clip_nor_click()
@@ -35,6 +35,7 @@ public class ListeningTests(ITestOutputHelper output)
         game.Wait(6);
         var steadiest = LargestStep(heard.Since(music));
         var musicPeak = Peak(heard.Since(music));
+        var musicTop = TopBand(heard.Since(music));
         Assert.InRange(steadiest, 1e-4f, Ceiling);
 
         var moments = new List<(string Name, int From, int To)>();
@@ -122,10 +123,18 @@ public class ListeningTests(ITestOutputHelper output)
                 var samples = heard.Samples[moment.From..moment.To];
                 var (peak, atCeiling) = (Peak(samples), AtCeiling(samples));
                 var (cut, heldSeconds) = heard.CutBetween(moment.From, moment.To);
+                var top = TopBand(samples);
                 output.WriteLine(
-                    $"{moment.Name}: peak {Decibels(peak):F2} dBFS, {atCeiling} samples at the ceiling, held down {cut:F1} dB at most and over 1 dB for {heldSeconds:F2} s"
+                    $"{moment.Name}: peak {Decibels(peak):F2} dBFS, {atCeiling} samples at the ceiling, held down {cut:F1} dB at most and over 1 dB for {heldSeconds:F2} s, above 18 kHz {top:F1} dB (the music {musicTop:F1})"
                 );
                 Assert.True(peak <= Ceiling, $"{moment.Name} peaks at {Decibels(peak):F1} dBFS");
+                // Little of any clip lies above 18 kHz, so what a moment holds there beyond the music's own is what
+                // bending the waves made: a shaper that rounds each sample near the ceiling fills it with fizz however
+                // gently it bends, where a gain that moves slowly adds next to nothing.
+                Assert.True(
+                    top <= musicTop + 3,
+                    $"{moment.Name} holds {top:F1} dB above 18 kHz, the music {musicTop:F1} dB"
+                );
                 // The limiter turns the whole sum down smoothly ahead of a peak, which then touches the ceiling once;
                 // clipping, or squashing each sample on its own, flattens whole waves against it.
                 Assert.True(
@@ -199,6 +208,64 @@ public class ListeningTests(ITestOutputHelper output)
                 );
             }
             silent = 0;
+        }
+    }
+
+    /// <summary>
+    /// The loudest stretch of 256 frames (about 6 ms, as short as a bent wave's burst) above 18 kHz, in decibels of the
+    /// power each frame carries there, with a Hann window so that what lies under it does not leak in.
+    /// </summary>
+    static double TopBand(ReadOnlySpan<float> stereo)
+    {
+        const int Size = 256;
+        var (re, im) = (new double[Size], new double[Size]);
+        var window = Enumerable.Range(0, Size).Select(i => 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / Size)).ToArray();
+        var windowPower = window.Sum(w => w * w);
+        var from = (int)Math.Ceiling(18000.0 * Size / Rate);
+        var loudest = 0.0;
+        for (var at = 0; at + Size * Mixer.Channels <= stereo.Length; at += Size * Mixer.Channels)
+        {
+            for (var i = 0; i < Size; i++)
+            {
+                var frame = at + i * Mixer.Channels;
+                (re[i], im[i]) = ((stereo[frame] + stereo[frame + 1]) / 2 * window[i], 0);
+            }
+            Fourier(re, im);
+            var power = 0.0;
+            for (var bin = from; bin <= Size / 2; bin++)
+                power += (bin == Size / 2 ? 1 : 2) * (re[bin] * re[bin] + im[bin] * im[bin]);
+            loudest = Math.Max(loudest, power / Size / windowPower);
+        }
+        return 10 * Math.Log10(Math.Max(loudest, 1e-20));
+    }
+
+    /// <summary>An in-place transform of a power-of-two length.</summary>
+    static void Fourier(double[] re, double[] im)
+    {
+        var n = re.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            var bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1)
+                j ^= bit;
+            j ^= bit;
+            if (i < j)
+                (re[i], re[j], im[i], im[j]) = (re[j], re[i], im[j], im[i]);
+        }
+        for (var length = 2; length <= n; length <<= 1)
+        {
+            var angle = -2 * Math.PI / length;
+            for (var start = 0; start < n; start += length)
+            {
+                for (var k = 0; k < length / 2; k++)
+                {
+                    var (c, s) = (Math.Cos(angle * k), Math.Sin(angle * k));
+                    var (a, b) = (start + k, start + k + length / 2);
+                    var (tr, ti) = (re[b] * c - im[b] * s, re[b] * s + im[b] * c);
+                    (re[b], im[b]) = (re[a] - tr, im[a] - ti);
+                    (re[a], im[a]) = (re[a] + tr, im[a] + ti);
+                }
+            }
         }
     }
 

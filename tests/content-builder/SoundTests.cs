@@ -62,9 +62,36 @@ public sealed class SoundTests : IDisposable
         );
         Assert.All(even, clip => Assert.InRange(clip.Loudness, -22.5, -17.5));
         Assert.All(held, clip => Assert.InRange(clip.Loudness, -26.5, -17.5));
+        // Holding a clip's peaks costs it a little of its loudness; past that the hold is heard squashing it, and a clip
+        // only turned down to its ceiling falls further still.
+        Assert.All(
+            held,
+            clip =>
+                Assert.True(
+                    TargetLoudness(clip.Name) - clip.Loudness <= MostHeldUnder,
+                    $"{clip.Name} is made at {clip.Loudness:F1} dB, {TargetLoudness(clip.Name) - clip.Loudness:F1} dB under its loudness"
+                )
+        );
         Assert.All(
             levels.Where(clip => clip.IsMusic),
             clip => Assert.InRange(clip.Loudness, -28, even.Min(effect => effect.Loudness) - 0.5)
+        );
+        // The variants of one effect take turns as it repeats, so they are heard alike, the one whose peaks are held no
+        // quieter than the others. A voice's lines are each said as they would be, and may differ more.
+        var variants = sounds
+            .Where(clip => clip.Name[^2] == '_' && char.IsAsciiDigit(clip.Name[^1]) && !clip.Name.Contains("Voice"))
+            .GroupBy(clip => clip.Name[..^2])
+            .Where(group => group.Count() > 1);
+        Assert.All(
+            variants,
+            group =>
+            {
+                var heard = group.Select(clip => (clip.Name, LevelReport.Heard(clip.Sound).Lufs)).ToList();
+                Assert.True(
+                    heard.Max(clip => clip.Lufs) - heard.Min(clip => clip.Lufs) <= 1.5,
+                    string.Join(", ", heard.Select(clip => $"{clip.Name} {clip.Lufs:F1} LUFS"))
+                );
+            }
         );
         // The basement's hum goes round for as long as the player stays there, so it is heard under the music, as a
         // room is, and not as loud as a click.
@@ -86,6 +113,26 @@ public sealed class SoundTests : IDisposable
                 // From the last sample a loop goes to its first, and an effect to silence, which is how it began.
                 Assert.All(clip.Sound.Channels, samples => Assert.InRange(Math.Abs(samples[^1] - samples[0]), 0, 0.01))
         );
+    }
+
+    const double MostHeldUnder = 4.5;
+
+    /// <summary>How loud a shipped effect is made: the common loudness, moved by what its score asks.</summary>
+    static double TargetLoudness(string clip)
+    {
+        var name = clip.Split('_', 3) switch
+        {
+            [_, var world, var rest] when world.All(char.IsAsciiDigit) => Path.Combine("sfx_N", rest),
+            [_, var first, var rest] => Path.Combine("sfx", $"{first}_{rest}"),
+            [_, var only] => Path.Combine("sfx", only),
+            _ => throw new ArgumentException(clip),
+        };
+        var sources = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(sources.FullName, "content", "sounds")))
+            sources = sources.Parent!;
+        var score = File.ReadLines(Path.Combine(sources.FullName, "content", "sounds", name + ".score"));
+        var asked = score.Select(line => line.Split(' ')).FirstOrDefault(words => words is ["loudness", _]);
+        return -18 + (asked is null ? 0 : double.Parse(asked[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Theory]

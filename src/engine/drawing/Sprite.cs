@@ -59,6 +59,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             return;
         pixels.Dispose();
         (pixels, decode, ClearRim) = (null, source, 0);
+        Edits.Add();
         for (var i = 0; i < reduced.Length; i++)
             reduced[i] = Forget(reduced[i]);
     }
@@ -76,6 +77,14 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
 
     // Up to two sizes at once, as when the same limb is drawn on a floor and, larger, in a panel.
     readonly Reduction?[] reduced = new Reduction?[2];
+
+    static int reducings;
+
+    /// <summary>
+    /// Whether a reduced copy is being made, or made and not yet taken: the frame that takes it draws otherwise, though
+    /// nothing in the scene changed.
+    /// </summary>
+    internal static bool Reducing => Volatile.Read(ref reducings) > 0;
     Task<Reduction?>? reducing;
     int reducingInto;
 
@@ -94,6 +103,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             if (!made.IsCompleted)
                 return null;
             reducing = null;
+            Interlocked.Decrement(ref reducings);
             if (made.GetAwaiter().GetResult() is { } done)
                 (reduced[reducingInto], done.Drawn) = (done, frame);
         }
@@ -121,6 +131,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         if (!now)
         {
             (reducing, reducingInto) = (ReduceAhead(from, size, bytes), oldest);
+            Interlocked.Increment(ref reducings);
             return null;
         }
         if (Reduce(from, size, bytes) is { } fresh)

@@ -138,6 +138,52 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_nothing_changed_is_not_written_down_and_a_change_left_untold_is_caught()
+    {
+        var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));
+        host.Root.Add(new Skeleton().Sized(10)); // no rig: nothing plays, so nothing moves
+        host.RenderKept(kept);
+        host.Stage.ChecksChanges = false;
+        var drawn = told.Draws;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            Assert.True(host.RenderKept(kept).IsEmpty);
+        }
+        Assert.Equal(drawn, told.Draws);
+
+        told.Shift = 15;
+        told.Color = Color.Black;
+        host.Step();
+        Assert.False(host.RenderKept(kept).IsEmpty);
+        Assert.Equal(drawn + 1, told.Draws);
+        AssertSameAsWhole("a told change");
+
+        // A node that draws otherwise without saying so is drawn wrong in the window; the check on by default finds it.
+        host.Stage.ChecksChanges = true;
+        told.Shift = 40;
+        host.Step();
+        var fault = Assert.Throws<InvalidOperationException>(() => host.RenderKept(kept));
+        Assert.Contains("nothing in the tree said", fault.Message);
+    }
+
+    /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>
+    sealed class Probe : Box
+    {
+        public Probe()
+            : base(Color.White) { }
+
+        public int Draws;
+        public float Shift;
+
+        protected override void Draw(Painter painter)
+        {
+            Draws++;
+            painter.DrawBox(new(Rect.Min + new Vector2(Shift, 0), Rect.Max + new Vector2(Shift, 0)), Color);
+        }
+    }
+
+    [Fact]
     public void Turning_and_moving_pictures_leave_no_trace_over_many_frames()
     {
         var sprite = Flag();

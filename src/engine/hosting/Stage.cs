@@ -243,6 +243,7 @@ public sealed class Stage : IDisposable
         var unchanged = kept && keptFrame == (edits, surface, canvasToPixels) && !Sprite.Reducing;
         if (unchanged && !ChecksChanges)
         {
+            foundFrame = keptFrame;
             painter.Reuse();
             EmptyCacheAtRest();
             return damage;
@@ -256,13 +257,15 @@ public sealed class Stage : IDisposable
             throw new InvalidOperationException(
                 $"The frame changed at {string.Join(", ", damage.Areas)} though nothing in the tree said that it would."
             );
-        keptFrame = (edits, surface, canvasToPixels);
+        foundFrame = (edits, surface, canvasToPixels);
         EmptyCacheAtRest();
         return damage;
     }
 
-    // What the frame drawn last was drawn from: the count of the tree's changes, the surface and the matrix onto it.
-    (int Edits, SKRectI Surface, Matrix3x2 ToPixels)? keptFrame;
+    // What the frame drawn last was drawn from: the count of the tree's changes, the surface and the matrix onto it; and
+    // what the frame found last is, which becomes the one drawn only once it is.
+    (int Edits, SKRectI Surface, Matrix3x2 ToPixels)? keptFrame,
+        foundFrame;
 
     /// <summary>
     /// Whether a frame in which nothing said that it changed is written down and compared all the same, failing when it
@@ -320,6 +323,7 @@ public sealed class Stage : IDisposable
             }
         }
         painter.Keep();
+        keptFrame = foundFrame;
     }
 
     void DecodeWaiting()

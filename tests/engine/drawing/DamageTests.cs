@@ -159,6 +159,15 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(drawn + 1, told.Draws);
         AssertSameAsWhole("a told change");
 
+        // A frame found but never drawn is found again, as the pixels don't hold it.
+        told.Color = Color.White;
+        host.Step();
+        var surface = new SKRectI(0, 0, kept.Width, kept.Height);
+        Assert.False(host.Stage.FindChanges(surface, kept: true).IsEmpty);
+        Assert.False(host.Stage.FindChanges(surface, kept: true).IsEmpty, "a frame not drawn was taken as kept");
+        host.RenderKept(kept);
+        AssertSameAsWhole("a frame found twice");
+
         // A node that draws otherwise without saying so is drawn wrong in the window; the check on by default finds it.
         host.Stage.ChecksChanges = true;
         told.Shift = 40;

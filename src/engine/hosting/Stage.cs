@@ -239,8 +239,9 @@ public sealed class Stage : IDisposable
     {
         DecodeWaiting();
         damage.Reset(surface);
+        var pending = Edits.Pending;
         var edits = Edits.Count;
-        var unchanged = kept && keptFrame == (edits, surface, canvasToPixels) && !Sprite.Reducing;
+        var unchanged = kept && !pending && keptFrame == (edits, surface, canvasToPixels);
         if (unchanged && !ChecksChanges)
         {
             foundFrame = keptFrame;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zorvane.Engine.Tests;
@@ -174,6 +175,43 @@ public sealed class DamageTests : IDisposable
         host.Step();
         var fault = Assert.Throws<InvalidOperationException>(() => host.RenderKept(kept));
         Assert.Contains("nothing in the tree said", fault.Message);
+    }
+
+    [Fact]
+    public void A_rig_hidden_while_a_reduced_copy_is_made_for_it_leaves_still_frames_unwritten()
+    {
+        var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));
+        // A picture of 64 pixels drawn turned at 8 is drawn from a copy made on a worker.
+        var bitmap = new SKBitmap(64, 64);
+        bitmap.Erase(SKColors.Orange);
+        var limb = new Cutout(new("limb", new(8), () => SKImage.FromBitmap(bitmap)), default);
+        var rig = host.Root.Add(
+            new Skeleton(
+                new(
+                    "stick",
+                    [new("root", -1, 0, 0)],
+                    [new("limb", 0, 0)],
+                    [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
+                    []
+                )
+            )
+            {
+                Rotation = 30,
+            }
+        );
+        host.Stage.ChecksChanges = false;
+        host.RenderKept(kept);
+        rig.Active = false;
+
+        var (still, drawn) = (0, told.Draws);
+        for (var waited = Stopwatch.StartNew(); still < 3 && waited.Elapsed < TimeSpan.FromSeconds(5); )
+        {
+            host.Step();
+            host.RenderKept(kept);
+            (still, drawn) = (told.Draws == drawn ? still + 1 : 0, told.Draws);
+            Thread.Sleep(10);
+        }
+        Assert.Equal(3, still);
     }
 
     /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>

@@ -40,7 +40,11 @@ public class Particles(params Sprite?[] sprites) : Node
     public Between StartScale { get; set; } = 1;
 
     /// <summary>The size at the end of life, as a share of the size at birth.</summary>
-    public float Growth { get; set; } = 1;
+    public float Growth
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     /// <summary>Downward pull; negative rises.</summary>
     public float Gravity { get; set; }
@@ -49,29 +53,54 @@ public class Particles(params Sprite?[] sprites) : Node
     public float Drag { get; set; }
 
     /// <summary>Each particle takes one at random.</summary>
-    public ColorRamp[] Colors { get; set; } = [Color.White];
+    public ColorRamp[] Colors
+    {
+        get;
+        set => Change(ref field, value);
+    } = [Color.White];
 
     /// <summary>The share of life spent fading in.</summary>
-    public float FadeIn { get; set; }
+    public float FadeIn
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The share of life spent fading out.</summary>
-    public float FadeOut { get; set; } = 0.2f;
+    public float FadeOut
+    {
+        get;
+        set => Change(ref field, value);
+    } = 0.2f;
 
     /// <summary>The node in whose units particles live, so that they stay behind when this one moves; itself when null.</summary>
-    public Node? Space { get; set; }
+    public Node? Space
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public bool IsEmitting { get; private set; }
     public int Count { get; private set; }
 
     /// <summary>The live particles, oldest first, to read and to change in place.</summary>
-    public Span<Particle> Live => particles.AsSpan(0, Count);
+    public Span<Particle> Live
+    {
+        get
+        {
+            // Whoever asks may move them.
+            if (Count > 0)
+                Edits.Add();
+            return particles.AsSpan(0, Count);
+        }
+    }
 
     protected internal override Rect DrawBounds
     {
         get
         {
             var (min, max, margin) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
-            foreach (ref var particle in Live)
+            foreach (ref var particle in particles.AsSpan(0, Count))
             {
                 (min, max) = (Vector2.Min(min, particle.Position), Vector2.Max(max, particle.Position));
                 margin = Math.Max(margin, (particle.Sprite?.Size.Length() ?? DotSize) * particle.Scale);
@@ -88,7 +117,12 @@ public class Particles(params Sprite?[] sprites) : Node
     /// <summary>Ends the run; particles that are alive live on.</summary>
     public void Stop() => IsEmitting = false;
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        if (Count > 0)
+            Edits.Add();
+        Count = 0;
+    }
 
     public void Restart()
     {
@@ -100,6 +134,8 @@ public class Particles(params Sprite?[] sprites) : Node
     public void Emit(int count = 1)
     {
         count = Math.Min(count, MaxParticles - Count);
+        if (count > 0)
+            Edits.Add();
         if (Count + count > particles.Length)
             Array.Resize(ref particles, Math.Clamp(particles.Length * 2, Count + count, MaxParticles));
 
@@ -148,7 +184,7 @@ public class Particles(params Sprite?[] sprites) : Node
     protected internal override void Draw(Painter painter)
     {
         var toLocal = SpaceToLocal();
-        foreach (ref var particle in Live)
+        foreach (ref var particle in particles.AsSpan(0, Count))
         {
             if (particle.Remaining <= 0)
                 continue;
@@ -174,9 +210,11 @@ public class Particles(params Sprite?[] sprites) : Node
 
     void Advance(float seconds)
     {
+        if (Count > 0)
+            Edits.Add();
         float keptSpeed = MathF.Exp(-Drag * seconds);
         int kept = 0;
-        foreach (ref var particle in Live)
+        foreach (ref var particle in particles.AsSpan(0, Count))
         {
             particle.Remaining -= seconds;
             if (particle.Remaining <= 0)

@@ -50,12 +50,17 @@ public class Skeleton : Graphic
         set
         {
             field = value;
+            Edits.Add();
             for (int slot = 0; slot < attachments.Length; slot++)
                 attachments[slot] = value?[slot];
         }
     }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public float TimeScale { get; set; } = 1;
 
@@ -74,6 +79,7 @@ public class Skeleton : Graphic
     public void Initialize()
     {
         Stop();
+        Edits.Add();
         (pose, fadingFrom) = Data is null ? (null, null) : (new Pose(Data), new Pose(Data));
         attachments = new Attachment?[Data?.Slots.Count ?? 0];
         Skin = Data?.Skins.FirstOrDefault();
@@ -106,6 +112,7 @@ public class Skeleton : Graphic
     public void Stop()
     {
         queue.Clear();
+        Edits.Add();
         playhead.Start(null, false);
         (playing, onComplete, fadeLeft, posed) = (null, null, 0, false);
     }
@@ -128,6 +135,7 @@ public class Skeleton : Graphic
             Log.MissingContent($"slot of {Data?.Name}", slot);
             return;
         }
+        Edits.Add();
         attachments[index] = Data
             .Skins.Prepend(Skin)
             .Select(skin => skin?[index])
@@ -149,6 +157,9 @@ public class Skeleton : Graphic
     protected override void OnUpdate()
     {
         float seconds = Frame.DeltaTime * Math.Max(0, TimeScale);
+        // The pose moves on while an animation plays or one gives way to the next.
+        if (seconds > 0 && (fadeLeft > 0 || !playhead.Finished))
+            Edits.Add();
         fadeLeft -= seconds;
         posed = false;
         if (!playhead.Finished && !playhead.Advance(seconds))
@@ -186,6 +197,7 @@ public class Skeleton : Graphic
         if (fades && CurrentPose() is { } now)
             fadingFrom?.CopyBonesFrom(now);
         (playing, fadeLeft, posed) = (clip, fades ? FadeDuration : 0, false);
+        Edits.Add();
         playhead.Start(clip?.Clip, loop);
     }
 

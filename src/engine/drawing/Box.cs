@@ -8,10 +8,18 @@ public class Box : Graphic
 
     public Box(Color color, float radius = 0) => (Color, Radius, CatchesPointer) = (color, radius, true);
 
-    public float Radius { get; set; }
+    public float Radius
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Above 0, only an outline of this width is drawn, inside the edge.</summary>
-    public float Stroke { get; set; }
+    public float Stroke
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected internal override void Draw(Painter painter) => painter.DrawBox(Rect, Color, Radius, Stroke);
 }

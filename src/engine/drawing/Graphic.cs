@@ -3,7 +3,11 @@ namespace Zorvane.Engine;
 /// <summary>A node that paints in one colour of its own, which its children don't inherit.</summary>
 public abstract class Graphic : Node
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Opacity

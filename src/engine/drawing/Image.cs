@@ -39,7 +39,11 @@ public class Image : Graphic
         SetNativeSize();
     }
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Starts decoding the pictures of the live images in a tree, on worker threads and all at once.</summary>
     internal static void DecodeAhead(Node root)
@@ -50,13 +54,29 @@ public class Image : Graphic
     }
 
     /// <summary>Shown in place of <see cref="Sprite"/> while set.</summary>
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? OverrideSprite
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public ImageMode Mode { get; set; }
-    public FillFrom FillFrom { get; set; }
+    public ImageMode Mode
+    {
+        get;
+        set => Change(ref field, value);
+    }
+    public FillFrom FillFrom
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>How much of the picture shows, from 0 to 1.</summary>
-    public float FillAmount { get; set; } = 1;
+    public float FillAmount
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     public void SetNativeSize()
     {

@@ -265,6 +265,8 @@ public sealed class Painter : IDisposable
     /// call is made afresh, as on a surface drawn only once.</param>
     internal void Record(Node root, in Matrix3x2 rootToPixels, SKRectI surface, bool keptLayers)
     {
+        if (reused)
+            (shown, recording, reused) = (recording, shown, false);
         recording.Clear();
         recording.Surface = surface;
         tints.NextFrame();
@@ -576,7 +578,20 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>
-    internal void Keep() => (shown, recording) = (recording, shown);
+    internal void Keep() => (shown, recording, reused) = (recording, shown, false);
+
+    /// <summary>
+    /// Takes the frame kept last as the one just recorded, unchanged, for a frame in which nothing that the tree draws
+    /// has changed: it is drawn where the host widens the damage, and kept again.
+    /// </summary>
+    internal void Reuse()
+    {
+        if (!reused)
+            (shown, recording, reused) = (recording, shown, true);
+        ReplayCount = 0;
+    }
+
+    bool reused;
 
     /// <param name="settled">Whether kept fills were settled for the frame beforehand, and are only to be copied.</param>
     /// <returns>Whether the canvas's matrix was changed.</returns>

@@ -59,6 +59,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             return;
         pixels.Dispose();
         (pixels, decode, ClearRim) = (null, source, 0);
+        Edits.Add();
         for (var i = 0; i < reduced.Length; i++)
             reduced[i] = Forget(reduced[i]);
     }
@@ -76,6 +77,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
 
     // Up to two sizes at once, as when the same limb is drawn on a floor and, larger, in a panel.
     readonly Reduction?[] reduced = new Reduction?[2];
+
     Task<Reduction?>? reducing;
     int reducingInto;
 
@@ -137,8 +139,26 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     }
 
     // Apart, so that a frame that makes no copy allocates nothing for the worker's closure.
-    static Task<Reduction?> ReduceAhead(SKImage from, SKSizeI size, long bytes) =>
-        Task.Run(() => Reduce(from, size, bytes));
+    static Task<Reduction?> ReduceAhead(SKImage from, SKSizeI size, long bytes)
+    {
+        // The frame that takes it draws otherwise, though nothing in the scene changed.
+        var tally = Edits.Mine;
+        Interlocked.Increment(ref tally.Pending);
+        var made = Task.Run(() => Reduce(from, size, bytes));
+        // Once it can be taken, the frames that draw the picture draw it otherwise: the change is counted before the
+        // copy stops being one in the making, so that a frame that finds none in the making sees the change.
+        made.ContinueWith(
+            static (_, tally) =>
+            {
+                var owner = (Edits.Tally)tally!;
+                owner.Add();
+                Interlocked.Decrement(ref owner.Pending);
+            },
+            tally,
+            TaskContinuationOptions.ExecuteSynchronously
+        );
+        return made;
+    }
 
     static Reduction? Reduce(SKImage from, SKSizeI size, long bytes)
     {

@@ -40,8 +40,11 @@ sealed class TintFilters : IDisposable
     /// <summary>Lets go of the filters if there are too many, when no recorded call that is yet to be drawn holds one.</summary>
     public void NextFrame()
     {
-        if (filters.Count >= MostKept)
-            Dispose();
+        if (filters.Count < MostKept)
+            return;
+        Dispose();
+        // The frame kept last holds some of them, so it can't be drawn again as it stands.
+        Edits.Add();
     }
 
     public void Dispose()

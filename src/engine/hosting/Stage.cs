@@ -189,7 +189,12 @@ public sealed class Stage : IDisposable
     public bool DrawsReduced
     {
         get => painter.Reduces;
-        set => painter.Reduces = value;
+        set
+        {
+            if (painter.Reduces != value)
+                Edits.Add();
+            painter.Reduces = value;
+        }
     }
 
     /// <summary>
@@ -233,15 +238,42 @@ public sealed class Stage : IDisposable
     public Damage FindChanges(SKRectI surface, bool kept)
     {
         DecodeWaiting();
-        painter.Record(screen, canvasToPixels, surface, keptLayers: true);
         damage.Reset(surface);
+        var pending = Edits.Pending;
+        var edits = Edits.Count;
+        var unchanged = kept && !pending && keptFrame == (edits, surface, canvasToPixels);
+        if (unchanged && !ChecksChanges)
+        {
+            foundFrame = keptFrame;
+            painter.Reuse();
+            EmptyCacheAtRest();
+            return damage;
+        }
+        painter.Record(screen, canvasToPixels, surface, keptLayers: true);
         if (kept)
             painter.Compare(damage);
         else
             damage.AddWhole();
+        if (unchanged && !damage.IsEmpty)
+            throw new InvalidOperationException(
+                $"The frame changed at {string.Join(", ", damage.Areas)} though nothing in the tree said that it would."
+            );
+        foundFrame = (edits, surface, canvasToPixels);
         EmptyCacheAtRest();
         return damage;
     }
+
+    // What the frame drawn last was drawn from: the count of the tree's changes, the surface and the matrix onto it; and
+    // what the frame found last is, which becomes the one drawn only once it is.
+    (int Edits, SKRectI Surface, Matrix3x2 ToPixels)? keptFrame,
+        foundFrame;
+
+    /// <summary>
+    /// Whether a frame in which nothing said that it changed is written down and compared all the same, failing when it
+    /// differs from the last: the check, on by default on the stepped host, that every change to what the tree draws is
+    /// counted (<see cref="Edits"/>).
+    /// </summary>
+    public bool ChecksChanges { get; set; }
 
     /// <summary>
     /// For a picture drawn at well under its own pixels, as a window at half the canvas's size draws nearly all of them,
@@ -292,6 +324,7 @@ public sealed class Stage : IDisposable
             }
         }
         painter.Keep();
+        keptFrame = foundFrame;
     }
 
     void DecodeWaiting()

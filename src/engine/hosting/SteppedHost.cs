@@ -17,7 +17,8 @@ public sealed class SteppedHost : IDisposable
 
     public SteppedHost(StageOptions? options = null)
     {
-        Stage = new(options ?? new() { Seed = 1 });
+        // Every frame drawn from its changes checks that the tree told of them all.
+        Stage = new(options ?? new() { Seed = 1 }) { ChecksChanges = true };
         Log.Written += Collect;
     }
 

@@ -3,22 +3,50 @@ namespace Zorvane.Engine;
 public partial class Node
 {
     /// <summary>With <see cref="AnchorMax"/>, the part of the parent that this node follows; apart, it stretches.</summary>
-    public Vector2 AnchorMin { get; set; } = Anchor.Center;
-    public Vector2 AnchorMax { get; set; } = Anchor.Center;
+    public Vector2 AnchorMin
+    {
+        get;
+        set => Change(ref field, value);
+    } = Anchor.Center;
+    public Vector2 AnchorMax
+    {
+        get;
+        set => Change(ref field, value);
+    } = Anchor.Center;
 
     /// <summary>The point of this node that is positioned, and that it scales and turns about.</summary>
-    public Vector2 Pivot { get; set; } = Anchor.Center;
+    public Vector2 Pivot
+    {
+        get;
+        set => Change(ref field, value);
+    } = Anchor.Center;
 
     /// <summary>The anchored position: the offset of the pivot from the anchors.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The size; on a stretched axis, what is added to the span of the anchors.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set => Change(ref field, value);
+    } = Vector2.One;
 
     /// <summary>Degrees, anticlockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Leaves this node where it is when its parent arranges its children.</summary>
     public bool IgnoresLayout { get; set; }

@@ -16,6 +16,7 @@ public partial class Node
             if (field == value)
                 return;
             field = value;
+            Edits.Add();
             RefreshLiveness();
         }
     } = true;
@@ -46,6 +47,7 @@ public partial class Node
         if (IsDestroyed)
             return;
         IsDestroyed = true;
+        Edits.Add();
         RefreshLiveness();
         DestroyChildren();
         if (created)

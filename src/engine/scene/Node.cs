@@ -28,29 +28,53 @@ public partial class Node
     }
 
     /// <summary>Multiplies the opacity of this node and everything under it.</summary>
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     /// <summary>Draws this node and everything under it without colour.</summary>
-    public bool Grey { get; set; }
+    public bool Grey
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Cuts drawing and hits of everything under this node to its rectangle.</summary>
-    public bool Clips { get; set; }
+    public bool Clips
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Rounds the corners of the cut made by <see cref="Clips"/>.</summary>
-    public float ClipRadius { get; set; }
+    public float ClipRadius
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>
     /// A promise that nothing under this node draws further than this outside its rectangle, which lets the whole
     /// subtree be skipped while it is out of sight. Worth setting on rows and storeys.
     /// </summary>
-    public float? CullMargin { get; set; }
+    public float? CullMargin
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>
     /// Keeps what this node and everything under it draw as one picture, which is moved as one and drawn again only
     /// when something in it changes: for parts that change rarely but move, such as a floor's room while the tower
     /// scrolls. Each place that it takes on the surface's pixel grid draws it once more; turned, it is drawn as usual.
     /// </summary>
-    public bool KeepsDrawing { get; set; }
+    public bool KeepsDrawing
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     internal KeptLayer? Layer { get; set; }
 
@@ -75,6 +99,7 @@ public partial class Node
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Edits.Add();
         }
     }
 
@@ -109,6 +134,7 @@ public partial class Node
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Edits.Add();
         if (keepPlacement)
             Place(placement, extent);
         RefreshLiveness();
@@ -129,6 +155,15 @@ public partial class Node
     }
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
+
+    /// <summary>Sets a field that what the node draws depends on, and counts the change when it is one.</summary>
+    protected static void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Edits.Add();
+    }
 
     /// <summary>Paints this node alone, in local units: the origin is the pivot and y grows upward.</summary>
     protected internal virtual void Draw(Painter painter) { }

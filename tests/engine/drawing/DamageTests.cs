@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zorvane.Engine.Tests;
@@ -135,6 +136,98 @@ public sealed class DamageTests : IDisposable
         Assert.InRange(damage.Pixels, 1, 40 * 20);
         Assert.InRange(host.Stage.ReplayCount, 1, 2);
         AssertSameAsWhole("a dot's move");
+    }
+
+    [Fact]
+    public void A_frame_that_nothing_changed_is_not_written_down_and_a_change_left_untold_is_caught()
+    {
+        var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));
+        host.Root.Add(new Skeleton().Sized(10)); // no rig: nothing plays, so nothing moves
+        host.RenderKept(kept);
+        host.Stage.ChecksChanges = false;
+        var drawn = told.Draws;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            Assert.True(host.RenderKept(kept).IsEmpty);
+        }
+        Assert.Equal(drawn, told.Draws);
+
+        told.Shift = 15;
+        told.Color = Color.Black;
+        host.Step();
+        Assert.False(host.RenderKept(kept).IsEmpty);
+        Assert.Equal(drawn + 1, told.Draws);
+        AssertSameAsWhole("a told change");
+
+        // A frame found but never drawn is found again, as the pixels don't hold it.
+        told.Color = Color.White;
+        host.Step();
+        var surface = new SKRectI(0, 0, kept.Width, kept.Height);
+        Assert.False(host.Stage.FindChanges(surface, kept: true).IsEmpty);
+        Assert.False(host.Stage.FindChanges(surface, kept: true).IsEmpty, "a frame not drawn was taken as kept");
+        host.RenderKept(kept);
+        AssertSameAsWhole("a frame found twice");
+
+        // A node that draws otherwise without saying so is drawn wrong in the window; the check on by default finds it.
+        host.Stage.ChecksChanges = true;
+        told.Shift = 40;
+        host.Step();
+        var fault = Assert.Throws<InvalidOperationException>(() => host.RenderKept(kept));
+        Assert.Contains("nothing in the tree said", fault.Message);
+    }
+
+    [Fact]
+    public void A_rig_hidden_while_a_reduced_copy_is_made_for_it_leaves_still_frames_unwritten()
+    {
+        var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));
+        // A picture of 64 pixels drawn turned at 8 is drawn from a copy made on a worker.
+        var bitmap = new SKBitmap(64, 64);
+        bitmap.Erase(SKColors.Orange);
+        var limb = new Cutout(new("limb", new(8), () => SKImage.FromBitmap(bitmap)), default);
+        var rig = host.Root.Add(
+            new Skeleton(
+                new(
+                    "stick",
+                    [new("root", -1, 0, 0)],
+                    [new("limb", 0, 0)],
+                    [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
+                    []
+                )
+            )
+            {
+                Rotation = 30,
+            }
+        );
+        host.Stage.ChecksChanges = false;
+        host.RenderKept(kept);
+        rig.Active = false;
+
+        var (still, drawn) = (0, told.Draws);
+        for (var waited = Stopwatch.StartNew(); still < 3 && waited.Elapsed < TimeSpan.FromSeconds(5); )
+        {
+            host.Step();
+            host.RenderKept(kept);
+            (still, drawn) = (told.Draws == drawn ? still + 1 : 0, told.Draws);
+            Thread.Sleep(10);
+        }
+        Assert.Equal(3, still);
+    }
+
+    /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>
+    sealed class Probe : Box
+    {
+        public Probe()
+            : base(Color.White) { }
+
+        public int Draws;
+        public float Shift;
+
+        protected override void Draw(Painter painter)
+        {
+            Draws++;
+            painter.DrawBox(new(Rect.Min + new Vector2(Shift, 0), Rect.Max + new Vector2(Shift, 0)), Color);
+        }
     }
 
     [Fact]

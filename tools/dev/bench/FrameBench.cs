@@ -21,6 +21,8 @@ static class FrameBench
         using var game = BusyScene.Start();
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var stage = game.Host.Stage;
+        // Measured as the window draws, which trusts the tree to tell of its changes.
+        stage.ChecksChanges = false;
         stage.Resize(540, 960);
         BusyScene.StartScrolling(stage.Root);
         game.Wait(20);
@@ -59,6 +61,8 @@ static class FrameBench
     {
         const int Samples = 300;
         var stage = game.Host.Stage;
+        // Measured as the window draws, which trusts the tree to tell of its changes.
+        stage.ChecksChanges = false;
         using var kept = new SKBitmap(540, 960);
         game.Host.RenderKept(kept);
         var (pixels, calls) = (0.0, 0.0);
@@ -140,6 +144,8 @@ static class FrameBench
     {
         const int Samples = 600;
         var stage = game.Host.Stage;
+        // Measured as the window draws, which trusts the tree to tell of its changes.
+        stage.ChecksChanges = false;
         var bounds = new SKRect(0, 0, 540, 960);
         var (whole, replay) = (new double[Samples], new double[Samples]);
         for (var frame = 0; frame < Samples; frame++)
@@ -183,6 +189,8 @@ static class FrameBench
     static IEnumerable<Figure> Played(TestGame game, int frames)
     {
         var stage = game.Host.Stage;
+        // Measured as the window draws, which trusts the tree to tell of its changes.
+        stage.ChecksChanges = false;
         using var canvas = new SKNoDrawCanvas(540, 960);
         var surface = new SKRectI(0, 0, 540, 960);
         stage.FindChanges(surface, kept: false);

@@ -14,7 +14,11 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
     public string Text
     {
         get => text;
-        set => (this.text, source) = (value ?? "", null);
+        set
+        {
+            source = null;
+            Change(ref text, value ?? "");
+        }
     }
 
     /// <summary>Where the text comes from: it is read at once, and again by <see cref="Reread"/>.</summary>
@@ -34,40 +38,100 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
     /// </summary>
     public bool ShowsValues { get; set; }
 
-    public Font Font { get; set; } = font ?? Font.Body;
-    public float FontSize { get; set; } = fontSize;
-    public float MinFontSize { get; set; } = 12;
+    public Font Font
+    {
+        get;
+        set => Change(ref field, value);
+    } = font ?? Font.Body;
+    public float FontSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = fontSize;
+    public float MinFontSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = 12;
 
     /// <summary>In font sizes.</summary>
-    public float LineHeight { get; set; } = 1.22f;
+    public float LineHeight
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1.22f;
 
     /// <summary>Where the text lies in the rectangle, as an <see cref="Anchor"/> point; at the pivot unless set.</summary>
-    public Vector2? Align { get; set; }
+    public Vector2? Align
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Whether lines break at the rectangle's width before the text is shrunk.</summary>
-    public bool Wraps { get; set; }
+    public bool Wraps
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Off for text from outside, whose tags must show as they are.</summary>
-    public bool ReadsTags { get; set; } = true;
+    public bool ReadsTags
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
     /// <summary>Cuts a text that is still too large when fully shrunk.</summary>
-    public bool Ellipsis { get; set; }
+    public bool Ellipsis
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Makes the rectangle as wide as the text, up to <see cref="MaxWidth"/>; for labels in a row.</summary>
-    public bool FitsWidth { get; set; }
+    public bool FitsWidth
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public float MaxWidth { get; set; } = float.MaxValue;
+    public float MaxWidth
+    {
+        get;
+        set => Change(ref field, value);
+    } = float.MaxValue;
 
     /// <summary>Makes the rectangle as high as the text; for paragraphs in a column.</summary>
-    public bool FitsHeight { get; set; }
+    public bool FitsHeight
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Color OutlineColor { get; set; }
-    public float OutlineWidth { get; set; }
+    public Color OutlineColor
+    {
+        get;
+        set => Change(ref field, value);
+    }
+    public float OutlineWidth
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>An underlay in the shape of the text and its outline, moved by <see cref="ShadowOffset"/>.</summary>
-    public Color ShadowColor { get; set; }
+    public Color ShadowColor
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    public Vector2 ShadowOffset { get; set; } = new(0, -2);
+    public Vector2 ShadowOffset
+    {
+        get;
+        set => Change(ref field, value);
+    } = new(0, -2);
 
     public float PreferredWidth => Layout.PreferredWidth;
     public float PreferredHeight => Layout.PreferredHeight;
@@ -131,7 +195,7 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
     public void Reread()
     {
         if (source is not null)
-            text = source.Read() ?? "";
+            Change(ref text, source.Read() ?? "");
     }
 
     /// <summary>Reads again the text of every label under the root, live or not, that has a source.</summary>

@@ -3,11 +3,23 @@ namespace Zorvane;
 /// <summary>A rounded progress bar.</summary>
 public class Bar(Tone tone, Color? track = null) : Node
 {
-    public Tone Tone { get; set; } = tone;
-    public Color Track { get; set; } = track ?? Palette.Mist;
+    public Tone Tone
+    {
+        get;
+        set => Change(ref field, value);
+    } = tone;
+    public Color Track
+    {
+        get;
+        set => Change(ref field, value);
+    } = track ?? Palette.Mist;
 
     /// <summary>From 0 to 1.</summary>
-    public float Progress { get; set; }
+    public float Progress
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     protected override void Draw(Painter painter)
     {

@@ -39,9 +39,14 @@ public sealed class MegabuckOutline : Node
 
     public void ShowPower(double power) => multiplier.Text = FormattableString.Invariant($"{power:G7}x");
 
-    void Chase(float value) =>
-        firstLight =
+    void Chase(float value)
+    {
+        var first =
             LightPitch * (value - MegabuckShader.minSpeed) / (MegabuckShader.maxSpeed - MegabuckShader.minSpeed);
+        if (first != firstLight)
+            Edits.Add();
+        firstLight = first;
+    }
 
     protected override void Draw(Painter painter)
     {

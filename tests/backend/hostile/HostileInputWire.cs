@@ -167,6 +167,50 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         );
     }
 
+    /// <summary>
+    /// Texts of the plain API's own routes, where a NUL is refused as it is in the server functions; the routes that
+    /// the game never takes are not found.
+    /// </summary>
+    public static readonly (string Method, string Path, string? Body)[] PlainRoutesWithNul =
+    [
+        ("GET", "/v2/storage/%00", null),
+        ("GET", "/v2/storage/cloudSave?cursor=%00", null),
+        ("POST", "/v2/storage", """{"objectIds":[{"collection":"cloudSave","key":"\u0000"}]}"""),
+        ("POST", "/v2/storage", """{"objectIds":[{"collection":"\u0000","key":"device"}]}"""),
+        ("POST", "/v2/friend?usernames=%00", null),
+        ("DELETE", "/v2/friend?usernames=%00", null),
+        ("GET", "/v2/group?lang_tag=%00", null),
+        ("GET", "/v2/notification?cacheable_cursor=%00", null),
+        ("DELETE", "/v2/notification?ids=%00", null),
+        ("GET", "/v2/tournament?cursor=%00", null),
+        ("GET", "/v2/leaderboard/%00", null),
+        ("GET", "/v2/channel/%00", null),
+    ];
+
+    [WireFact]
+    public async Task A_nul_in_a_plain_routes_text_is_refused()
+    {
+        var player = await NewSession();
+        await Expect(
+            PlainRoutesWithNul,
+            row => Send(new HttpMethod(row.Method), row.Path, player.AuthToken, row.Body),
+            _ => "400"
+        );
+        // A lookup skips a name or id that holds one, as no player has it.
+        string[] lookups = ["usernames", "facebook_ids"];
+        await Expect(lookups, name => Send(HttpMethod.Get, $"/v2/user?{name}=%00", player.AuthToken), _ => "200");
+        await Expect(
+            new[] { "link", "unlink" },
+            way => Send(HttpMethod.Post, $"/v2/account/{way}/device", player.AuthToken, """{"id":"\u0000"}"""),
+            _ => "404"
+        );
+        await Expect(
+            new[] { "link", "unlink" },
+            way => Send(HttpMethod.Post, $"/v2/account/{way}/device", player.AuthToken, """{"id":"another-device"}"""),
+            _ => "404"
+        );
+    }
+
     [WireFact]
     public async Task A_cloud_save_that_unpacks_to_more_than_a_save_holds_neither_stalls_nor_counts()
     {

@@ -30,6 +30,7 @@ static class Json
     static readonly JsonSerializerOptions plain = new(JsonSerializerDefaults.Web)
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new WholeNumbers() },
     };
 
     static readonly JsonParser messages = new(JsonParser.Settings.Default.WithIgnoreUnknownFields(true));

@@ -74,6 +74,13 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("post_leaderboard", """{"score":1,"avatarId":"5"}""", "200"),
         new("post_leaderboard", """{"score":1,"avatarId":null}""", "400"),
         new("update_daily_event", """{"eventId":2147483648,"val":1}""", "400"),
+        new("update_daily_event", """{"eventId":-0.0,"val":-0.0}""", "200"),
+        new("update_daily_event", """{"eventId":1,"val":0.5}""", "400"),
+        new(
+            "create_club",
+            """{"name":"Range f","minimumLevel":-0.0,"avatarId":-0.0,"clubType":-0.0,"region":-0.0}""",
+            "200"
+        ),
         new("gacha", """{"lootboxType":"1"}""", "200"),
         new("gacha", """{"lootboxType":null}""", "200"),
         // The system user is nobody's inviter, and nothing is written for it.
@@ -122,6 +129,12 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("update_club", """{"groupId":"CLUB","limit":1e29}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":null}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":"5"}""", "200"),
+        new(
+            "update_club",
+            """{"groupId":"CLUB","minimumLevel":-0.0,"avatarId":-0.0,"clubType":-0.0,"region":-0.0}""",
+            "200"
+        ),
+        new("update_club", """{"groupId":"CLUB","avatarId":1.5}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":2147483647,"minimumLevel":2147483647}""", "200"),
         new("update_club", """{"groupId":"CLUB","avatarId":-2147483648,"minimumLevel":-2147483648}""", "200"),
     ];
@@ -196,6 +209,14 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
             row => Send(new HttpMethod(row.Method), row.Path, player.AuthToken, row.Body),
             _ => "400"
         );
+        // A sign-in names no account with a NUL or another control character.
+        foreach (var username in new[] { "zz\0", "zz\u0001", "\u001f" })
+        {
+            var refused = await Assert.ThrowsAsync<ApiResponseException>(() =>
+                NewClient().AuthenticateDeviceAsync(Guid.NewGuid().ToString(), username)
+            );
+            Assert.Equal(400, refused.StatusCode);
+        }
         // A lookup skips a name or id that holds one, as no player has it.
         string[] lookups = ["usernames", "facebook_ids"];
         await Expect(lookups, name => Send(HttpMethod.Get, $"/v2/user?{name}=%00", player.AuthToken), _ => "200");

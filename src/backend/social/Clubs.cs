@@ -117,7 +117,7 @@ sealed partial class Clubs(
 
     object Delete(User player, RequestDeleteClub request)
     {
-        Require(ClubRole.Superadmin, request.ClubId, player);
+        Require(ClubRole.Superadmin, Get(request.ClubId).Id, player);
         Disband(request.ClubId);
         return Api.Done;
     }

@@ -83,6 +83,11 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         ),
         new("gacha", """{"lootboxType":"1"}""", "200"),
         new("gacha", """{"lootboxType":null}""", "200"),
+        // A club that isn't there is not found, whoever asks.
+        new("delete_club", """{"clubId":"nope"}""", "404"),
+        new("delete_club", """{"clubId":"00000000-0000-0000-0000-00000000abcd"}""", "404"),
+        new("promote_club", """{"clubId":"nope","userId":"nobody"}""", "404"),
+        new("demote_club", """{"clubId":"nope","userId":"nobody"}""", "404"),
         // The system user is nobody's inviter, and nothing is written for it.
         new("add_referral", $$"""{"referralId":"{{SystemUser}}","installedId":"ad-id"}""", "200 false"),
         // A social token that no network signed unlinks nothing, and is no sign that the session has ended.

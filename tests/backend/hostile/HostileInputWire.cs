@@ -83,6 +83,14 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         ),
         new("gacha", """{"lootboxType":"1"}""", "200"),
         new("gacha", """{"lootboxType":null}""", "200"),
+        // Half of a character is no text.
+        new("get_server_settings", """{"version":"\ud800"}""", "400"),
+        new("update_account", """{"displayName":"a\ud800"}""", "400"),
+        new("create_club", """{"name":"half \udc00"}""", "400"),
+        new("claim_promocode", """{"promoCodeId":"\ud800"}""", "400"),
+        new("get_time", """{"x":"\ud800"}""", "400"),
+        new("get_time", """{"x":"\udc00\ud800"}""", "400"),
+        new("update_account", """{"displayName":"\ud83d\ude00 \\ud800 😀"}""", "200"),
         // A club that isn't there is not found, whoever asks.
         new("delete_club", """{"clubId":"nope"}""", "404"),
         new("delete_club", """{"clubId":"00000000-0000-0000-0000-00000000abcd"}""", "404"),

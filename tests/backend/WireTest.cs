@@ -98,6 +98,7 @@ public sealed class FreshServer : IGameServer, IDisposable
             File.Copy(built, stocked);
             return;
         }
+        throw new InvalidOperationException($"The content is not built: no {ItemBundle} above the tests.");
     }
 
     public string Host => server.Host;

@@ -10,7 +10,7 @@ sealed class Accounts(Users users, Hub hub, Friends friends, Clubs clubs) : IFea
     public void Map(Api api)
     {
         api.Get("/v2/account", (player, _) => new { User = player, Wallet = "{}" });
-        api.Get("/v2/user", (_, call) => new { Users = users.NamedIn(call) });
+        api.Lookup("/v2/user", (_, call) => new { Users = users.NamedIn(call) });
         api.Rpc.ForPlayer<RequestGetAccounts>("get_accounts", GetAccounts);
         api.Rpc.ForPlayer<RequestGetPlayerProfile>(
             "get_player_profile",

@@ -64,6 +64,8 @@ sealed class Users(Database db, ServerClock clock)
             username = RandomNumberGenerator.GetString(UsernameLetters, UsernameLength);
 
         Refusal.UnlessLength("Username", username, 1, 128);
+        if (username.Any(char.IsControl))
+            throw Refusal.Invalid("Username invalid, no control characters allowed.");
         if (WithUsername(username) != null)
             throw Refusal.Conflict("Username is already in use.");
 

@@ -36,6 +36,8 @@ sealed class Rankings(
     {
         public string? Id { get; init; }
         public string? TournamentId { get; init; }
+
+        [System.Text.Json.Serialization.JsonConverter(typeof(WholeNumbers.AsWritten))]
         public long Score { get; init; }
         public int AvatarId { get; init; }
         public bool ForceError { get; init; }

@@ -202,6 +202,13 @@ sealed class SocketEndpoint(
         var refused = kind == "rpc" ? ErrorCode.RpcFailed : ErrorCode.BadInput;
         try
         {
+            // No text of a message may hold a NUL; an RPC's payload is held to that by the RPC itself. Nakama's module
+            // checks a status message in a hook, whose refusal it answers as an RPC's, and checks the rest itself.
+            if (kind != "rpc" && Json.HoldsNul(envelope.Message))
+            {
+                refused = kind.StartsWith("status_", StringComparison.Ordinal) ? ErrorCode.RpcFailed : refused;
+                throw Refusal.Invalid(Json.NulRefused);
+            }
             db.Transact(() => reply = handle(connection), committed: () => Send(reply));
         }
         catch (Refusal refusal)

@@ -88,7 +88,7 @@ sealed partial class Clubs
     /// <summary>Raises a member by one rank, at most to the promoter's own.</summary>
     object Promote(User player, RequestPromoteDemoteClub request)
     {
-        var role = Require(ClubRole.Admin, request.ClubId, player);
+        var role = Require(ClubRole.Admin, Get(request.ClubId).Id, player);
         var target = EntryOf(request.ClubId, request.UserId);
         if (!target.IsMember || target.State <= role)
             throw Refusal.Forbidden("Only a member of lower rank can be promoted.");

@@ -45,8 +45,6 @@ sealed partial class Clubs(
 
     object Search(HttpCall call)
     {
-        if (call.Text("name") is { } asked && asked.Contains('\0', StringComparison.Ordinal))
-            throw Refusal.Invalid(Json.NulRefused);
         // Only "%" is a wildcard to the game.
         var pattern = call.Text("name") is { Length: > 0 } name ? name.Replace(@"\", @"\\").Replace("_", @"\_") : "%";
         var (clubs, cursor) = call.Page(
@@ -119,7 +117,7 @@ sealed partial class Clubs(
 
     object Delete(User player, RequestDeleteClub request)
     {
-        Require(ClubRole.Superadmin, request.ClubId, player);
+        Require(ClubRole.Superadmin, Get(request.ClubId).Id, player);
         Disband(request.ClubId);
         return Api.Done;
     }

@@ -52,6 +52,10 @@ sealed class Api
 
     public void Get(string pattern, Func<User, HttpCall, object> handle) => ForPlayer(HttpMethods.Get, pattern, handle);
 
+    /// <summary>A lookup that skips a name holding NUL, as no player can have one, where other routes refuse it.</summary>
+    public void Lookup(string pattern, Func<User, HttpCall, object> handle) =>
+        Map(HttpMethods.Get, pattern, call => Json.WriteWire(handle(sessions.Authenticate(call.BearerToken), call)));
+
     public void Post(string pattern, Func<User, HttpCall, object> handle) =>
         ForPlayer(HttpMethods.Post, pattern, handle);
 
@@ -66,7 +70,7 @@ sealed class Api
         WithCredentials(HttpMethods.Get, pattern, "Console authentication", keys.ConsoleAuth, handle);
 
     void ForPlayer(string method, string pattern, Func<User, HttpCall, object> handle) =>
-        Map(method, pattern, call => Json.WriteWire(handle(sessions.Authenticate(call.BearerToken), call)));
+        Map(method, pattern, call => Json.WriteWire(handle(sessions.Authenticate(call.BearerToken), call.FreeOfNul())));
 
     void WithCredentials(string method, string pattern, string name, string secret, Func<HttpCall, object> handle) =>
         Map(
@@ -74,7 +78,7 @@ sealed class Api
             pattern,
             call =>
                 ServerKeys.Match(call.BasicCredentials, secret)
-                    ? Json.WriteWire(handle(call))
+                    ? Json.WriteWire(handle(call.FreeOfNul()))
                     : throw Refusal.Unauthenticated(
                         call.BasicCredentials == "" ? $"{name} required" : $"{name} invalid"
                     )

@@ -49,6 +49,17 @@ sealed class HttpCall(HttpRequest request, string body)
         return new HttpCall(http.Request, await reader.ReadToEndAsync(http.RequestAborted));
     }
 
+    /// <summary>The call, unless a text of it holds the NUL character: its path, a query's name or value, or its body.</summary>
+    public HttpCall FreeOfNul() =>
+        request.Path.Value?.Contains('\0', StringComparison.Ordinal) == true
+        || request.Query.Any(query =>
+            query.Key.Contains('\0', StringComparison.Ordinal)
+            || query.Value.Any(value => value?.Contains('\0', StringComparison.Ordinal) == true)
+        )
+        || Json.HoldsNul(body)
+            ? throw Refusal.Invalid(Json.NulRefused)
+            : this;
+
     public string Route(string name) => request.RouteValues[name] as string ?? "";
 
     public bool Has(string name) => request.Query.ContainsKey(name);

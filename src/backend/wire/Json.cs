@@ -9,7 +9,7 @@ namespace Zorvane.Backend;
 /// <summary>The JSON dialects that the server speaks. Input that can't be read is refused.</summary>
 static class Json
 {
-    const string Malformed = "Malformed JSON.";
+    public const string Malformed = "Malformed JSON.";
 
     /// <summary>HTTP bodies and socket envelopes: snake_case, without absent members.</summary>
     static readonly JsonSerializerOptions wire = new()
@@ -30,6 +30,7 @@ static class Json
     static readonly JsonSerializerOptions plain = new(JsonSerializerDefaults.Web)
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new WholeNumbers() },
     };
 
     static readonly JsonParser messages = new(JsonParser.Settings.Default.WithIgnoreUnknownFields(true));
@@ -78,6 +79,44 @@ static class Json
             i++;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether JSON text holds half of a character, written out or escaped: such a text is no text, and Nakama's runtime
+    /// would read it as another.
+    /// </summary>
+    public static bool HoldsHalfACharacter(string text)
+    {
+        var previousHigh = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int unit = text[i];
+            if (text[i] == '\\' && i + 1 < text.Length)
+            {
+                if (
+                    text[i + 1] != 'u'
+                    || i + 5 >= text.Length
+                    || !int.TryParse(
+                        text.AsSpan(i + 2, 4),
+                        NumberStyles.HexNumber,
+                        CultureInfo.InvariantCulture,
+                        out unit
+                    )
+                )
+                {
+                    if (previousHigh)
+                        return true;
+                    i++;
+                    continue;
+                }
+                i += 5;
+            }
+            var isLow = unit is >= 0xDC00 and <= 0xDFFF;
+            if (isLow != previousHigh)
+                return true;
+            previousHigh = unit is >= 0xD800 and <= 0xDBFF;
+        }
+        return previousHigh;
     }
 
     public static bool IsObject(string text)

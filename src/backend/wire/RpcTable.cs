@@ -76,11 +76,14 @@ sealed class RpcTable(bool developer, Replies replies)
         where T : new() => handlers.Add(id, (player, payload) => handle(player, Read<T>(payload)));
 
     /// <summary>
-    /// The request, which may hold no NUL: no text that the server keeps may, so it is refused before anything is read.
+    /// The request, which may hold no NUL: no text that the server keeps may, so it is refused before anything is read;
+    /// nor half of a character, which is no text.
     /// </summary>
     static T Read<T>(string payload)
         where T : new() =>
-        Json.HoldsNul(payload) ? throw Refusal.Invalid(Json.NulRefused) : Json.ReadPayload<T>(payload);
+        Json.HoldsNul(payload) ? throw Refusal.Invalid(Json.NulRefused)
+        : Json.HoldsHalfACharacter(payload) ? throw Refusal.Invalid(Json.Malformed)
+        : Json.ReadPayload<T>(payload);
 
     /// <summary>A reply that is already in its payload form.</summary>
     sealed record Written(string Text);

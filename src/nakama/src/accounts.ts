@@ -259,14 +259,13 @@ function rpcUpdateOnlineStorage(ctx: nkruntime.Context, logger: nkruntime.Logger
 
 // The runtime's JSON reader puts a replacement character where the text escapes half of a character, so the text itself
 // is looked at too.
-var ESCAPED_HALF = /\\u[dD][89abAB][0-9a-fA-F]{2}(?!\\u[dD][c-fC-F][0-9a-fA-F]{2})|(?<!\\u[dD][89abAB][0-9a-fA-F]{2})\\u[dD][c-fC-F][0-9a-fA-F]{2}/;
 var LONE_SURROGATE = /[\ud800-\udbff](?![\udc00-\udfff])|(^|[^\ud800-\udbff])[\udc00-\udfff]/;
 
 /** Keeps an analytics record; one that holds half of a character is not text and is refused. */
 function rpcTrack(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, payload: string): string {
   var record = readPayload(payload);
   requireHttpKey(ctx);
-  if (holdsHalfACharacter(record) || ESCAPED_HALF.test(payload)) refuse(INVALID, "The record is not valid text.");
+  if (holdsHalfACharacter(record) || holdsHalfACharacterWritten(payload)) refuse(INVALID, "The record is not valid text.");
   nk.storageWrite([privateWrite(ANALYTICS_COLLECTION, Date.now() + "-" + nk.uuidv4(), SYSTEM_USER, record)]);
   return plain({});
 }

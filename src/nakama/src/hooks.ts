@@ -11,6 +11,7 @@ function closedToClients(): never {
 function beforeWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.WriteStorageObjectsRequest): nkruntime.WriteStorageObjectsRequest {
   var objects = (request && request.objects) || [];
   for (var i = 0; i < objects.length; i++) {
+    unlessNulFreeWithin(objects[i]);
     var collection = String(objects[i].collection || "");
     if (isGuardedCollection(collection)) closedToClients();
     unlessFreeOfNul([collection, objects[i].key, objects[i].value]);
@@ -27,13 +28,48 @@ function unlessFreeOfNul(texts: unknown[]) {
   }
 }
 
+/**
+ * Every text of a request of the plain API, its keys too, is free of NUL, or the request is refused as the server
+ * functions refuse one: Nakama hands such a text on to the database, which fails on it. A request is decoded already,
+ * so only the character itself counts, not its escape.
+ */
+function unlessNulFreeWithin(value: unknown, depth?: number) {
+  if (typeof value === "string") {
+    if (value.indexOf("\u0000") >= 0) refuse(INVALID, NUL_REFUSED);
+    return;
+  }
+  if (value === null || typeof value !== "object" || (depth || 0) > MAX_REQUEST_DEPTH) return;
+  var fields = value as { [key: string]: unknown };
+  for (var key in fields) {
+    if (!Object.prototype.hasOwnProperty.call(fields, key)) continue;
+    unlessNulFreeWithin(key, (depth || 0) + 1);
+    unlessNulFreeWithin(fields[key], (depth || 0) + 1);
+  }
+}
+
+/** Deeper than any request of the plain API goes. */
+var MAX_REQUEST_DEPTH = 8;
+
+/** A request of the plain API that no other hook looks at, whose texts are held free of NUL. */
+function beforePlainRequest<T>(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: T): T {
+  unlessNulFreeWithin(request);
+  return request;
+}
+
+/** A route that the game never takes, which the embedded server doesn't have either. */
+function beforeUnusedRoute(_ctx: nkruntime.Context, _logger: nkruntime.Logger, _nk: nkruntime.Nakama, _request: unknown): never {
+  return refuse(NOT_FOUND, "Not Found");
+}
+
 function beforeUpdateAccount(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.UpdateAccountRequest): nkruntime.UpdateAccountRequest {
+  unlessNulFreeWithin(request);
   if (request) unlessFreeOfNul([request.username, request.displayName, request.avatarUrl, request.langTag, request.location, request.timezone]);
   return request;
 }
 
 function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.DeleteStorageObjectsRequest): nkruntime.DeleteStorageObjectsRequest {
   var ids = (request && request.objectIds) || [];
+  unlessNulFreeWithin(request);
   for (var i = 0; i < ids.length; i++) if (isGuardedCollection(String(ids[i].collection || ""))) closedToClients();
   return request;
 }
@@ -43,6 +79,7 @@ function beforeDeleteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Lo
  * owner's public objects, and the before-hook on writes keeps players out of the collection anyway. It also moves the event sections on to today's.
  */
 function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListStorageObjectsRequest): nkruntime.ListStorageObjectsRequest {
+  unlessNulFreeWithin(request);
   if (request && String(request.collection || "").indexOf(CONFIG_PREFIX) === 0) {
     if (!request.userId) request.userId = SYSTEM_USER;
     refreshCalendar(nk);
@@ -57,9 +94,9 @@ function beforeListStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logg
  * that hold it further on ("_%lph%"), and lets Nakama list that one. Only when both do are the first kind listed.
  */
 function beforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.ListGroupsRequest): nkruntime.ListGroupsRequest {
+  unlessNulFreeWithin(request);
   if (!request || !request.name) return request;
   var name = String(request.name);
-  unlessFreeOfNul([name]);
   var literal = name.replace(/[\\_]/g, "\\$&");
   if (name.charAt(0) !== "%") {
     request.name = literal;

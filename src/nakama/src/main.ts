@@ -72,6 +72,27 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerBeforeKickGroupUsers(servedBeforeKickGroupUsers);
   initializer.registerBeforeBanGroupUsers(servedBeforeBanGroupUsers);
   initializer.registerAfterLeaveGroup(afterLeaveGroup);
+  initializer.registerBeforeReadStorageObjects(servedBeforePlainRequest);
+  initializer.registerBeforeAddFriends(servedBeforePlainRequest);
+  initializer.registerBeforeDeleteFriends(servedBeforePlainRequest);
+  initializer.registerBeforeBlockFriends(servedBeforePlainRequest);
+  initializer.registerBeforeListFriends(servedBeforePlainRequest);
+  initializer.registerBeforeListNotifications(servedBeforePlainRequest);
+  initializer.registerBeforeDeleteNotifications(servedBeforePlainRequest);
+  initializer.registerBeforeListTournaments(servedBeforePlainRequest);
+  initializer.registerBeforeListTournamentRecords(servedBeforePlainRequest);
+  initializer.registerBeforeListTournamentRecordsAroundOwner(servedBeforePlainRequest);
+  initializer.registerBeforeJoinTournament(servedBeforePlainRequest);
+  initializer.registerBeforeListLeaderboardRecords(servedBeforePlainRequest);
+  initializer.registerBeforeListLeaderboardRecordsAroundOwner(servedBeforePlainRequest);
+  initializer.registerBeforeListChannelMessages(servedBeforePlainRequest);
+  initializer.registerBeforeListGroupUsers(servedBeforePlainRequest);
+  initializer.registerBeforeListUserGroups(servedBeforePlainRequest);
+  initializer.registerBeforeGetAccount(servedBeforeOwnAccount);
+  initializer.registerBeforeSessionRefresh(servedBeforeSessionRefresh);
+  initializer.registerBeforeLinkDevice(servedBeforeUnusedRoute);
+  initializer.registerBeforeUnlinkDevice(servedBeforeUnusedRoute);
+
   initializer.registerRtBefore("ChannelLeave", servedBeforeChannelLeave);
   initializer.registerRtBefore("ChannelJoin", servedBeforeMaking);
   initializer.registerRtBefore("ChannelMessageSend", servedBeforeMaking);
@@ -79,8 +100,8 @@ function InitModule(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkrunt
   initializer.registerRtBefore("MatchCreate", servedBeforeMaking);
   initializer.registerRtBefore("MatchJoin", servedBeforeMaking);
   initializer.registerRtBefore("PartyCreate", servedBeforeMaking);
-  initializer.registerRtBefore("StatusFollow", servedBeforeMaking);
-  initializer.registerRtBefore("StatusUpdate", servedBeforeMaking);
+  initializer.registerRtBefore("StatusFollow", servedBeforeStatus);
+  initializer.registerRtBefore("StatusUpdate", servedBeforeStatus);
   initializer.registerAfterAuthenticateDevice(afterSignIn);
   initializer.registerAfterAuthenticateFacebook(afterSignIn);
   initializer.registerAfterAuthenticateCustom(afterAuthenticateCustom);

@@ -298,6 +298,10 @@ declare namespace nkruntime {
     account?: AccountCustom;
   }
 
+  interface SessionRefreshRequest {
+    token?: unknown;
+  }
+
   interface LeaveGroupRequest {
     groupId?: string;
   }

@@ -219,6 +219,49 @@ function servedBeforeListGroups(ctx: nkruntime.Context, logger: nkruntime.Logger
   return served(ctx, logger, nk, request, "beforeListGroups", beforeListGroups);
 }
 
+function servedBeforePlainRequest<T>(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: T): T {
+  return served(ctx, logger, nk, request, "beforePlainRequest", beforePlainRequest);
+}
+
+function servedBeforeUnusedRoute(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
+  return beforeUnusedRoute(ctx, logger, nk, request);
+}
+
+/**
+ * A plain call that reads or changes the caller's own account, which is refused as any call of a deleted account's
+ * tokens is in the deletion's second. Reading the account has no request, and its before-hook's answer is not read.
+ */
+function servedBeforeOwnAccount<T>(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: T): T {
+  return served(ctx, logger, nk, request, "beforeOwnAccount", beforePlainRequest);
+}
+
+/**
+ * A refresh token names its account, which must still be there; the token itself is checked by Nakama after this, so
+ * what it says is only used to refuse.
+ */
+function servedBeforeSessionRefresh(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: nkruntime.SessionRefreshRequest): nkruntime.SessionRefreshRequest {
+  var owner = refreshTokenOwner(nk, request && request.token);
+  if (owner !== "" && !accountExists(nk, owner)) throw { message: "Refresh token invalid or expired.", code: UNAUTHENTICATED };
+  return served(ctx, logger, nk, request, "beforeSessionRefresh", beforePlainRequest);
+}
+
+/** The user id that a token's claims name, or "" when it names none. */
+function refreshTokenOwner(nk: nkruntime.Nakama, token: unknown): string {
+  if (typeof token !== "string") return "";
+  var claims = token.split(".")[1];
+  if (!claims || claims.length > 4096) return "";
+  try {
+    var padded = claims.replace(/-/g, "+").replace(/_/g, "/");
+    while (padded.length % 4 !== 0) padded += "=";
+    var uid = (JSON.parse(nk.binaryToString(nk.base64Decode(padded))) as { uid?: unknown }).uid;
+    return typeof uid === "string" && UUID_SHAPE.test(uid) ? uid : "";
+  } catch (_e) {
+    return "";
+  }
+}
+
+var UUID_SHAPE = /^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$/;
+
 function servedBeforeCreateGroup(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, request: unknown): never {
   return served(ctx, logger, nk, request, "beforeCreateGroup", beforeCreateGroup);
 }
@@ -266,6 +309,12 @@ function servedBeforeMaking(ctx: nkruntime.Context, logger: nkruntime.Logger, nk
     return null;
   }
   return envelope;
+}
+
+/** A status, and the names and ids of players to follow, are held free of NUL as every other text is. */
+function servedBeforeStatus(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, envelope: nkruntime.Envelope): nkruntime.Envelope | null {
+  if (servedBeforeMaking(ctx, logger, nk, envelope) === null) return null;
+  return served(ctx, logger, nk, envelope, "beforeStatus", beforePlainRequest);
 }
 
 function servedAfterWriteStorageObjects(ctx: nkruntime.Context, logger: nkruntime.Logger, nk: nkruntime.Nakama, response: unknown, request: nkruntime.WriteStorageObjectsRequest): void {

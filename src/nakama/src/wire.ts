@@ -119,6 +119,35 @@ function unlessLength(what: string, text: string, min: number, max: number) {
  * A payload is a JSON object; an empty one counts as {}. PostgreSQL keeps no NUL in a text, so a payload that holds
  * one anywhere is refused before anything is looked up or written; the embedded server refuses it alike.
  */
+/**
+ * Whether JSON text holds half of a character, written out or escaped; an escaped backslash starts no escape, so
+ * "\\ud800" is six characters of text.
+ */
+function holdsHalfACharacterWritten(text: string): boolean {
+  // Most texts hold neither a backslash nor a surrogate; the scan starts at the first.
+  // A literal of its own, as the runtime freezes a shared one, whose search would set its lastIndex.
+  var first = text.search(/[\\\ud800-\udfff]/);
+  if (first < 0) return false;
+  var previousHigh = false;
+  for (var i = first; i < text.length; i++) {
+    var unit = text.charCodeAt(i);
+    if (unit === 0x5c && i + 1 < text.length) {
+      var hex = text.charAt(i + 1) === "u" ? text.substr(i + 2, 4) : "";
+      if (!/^[0-9a-fA-F]{4}$/.test(hex)) {
+        if (previousHigh) return true;
+        i++;
+        continue;
+      }
+      unit = parseInt(hex, 16);
+      i += 5;
+    }
+    var isLow = unit >= 0xdc00 && unit <= 0xdfff;
+    if (isLow !== previousHigh) return true;
+    previousHigh = unit >= 0xd800 && unit <= 0xdbff;
+  }
+  return previousHigh;
+}
+
 function readPayload(payload: string): Decoded {
   if (!payload || payload.trim() === "") return {};
   var parsed: Decoded;
@@ -130,6 +159,8 @@ function readPayload(payload: string): Decoded {
   if (parsed === null || typeof parsed !== "object" || Array.isArray(parsed)) malformed();
   // A request id with a NUL is refused as any request id of the wrong form is, as the embedded server refuses it.
   if (holdsNul(payload)) refuse(INVALID, typeof parsed[REQUEST_ID_MEMBER] === "string" && holdsNul(parsed[REQUEST_ID_MEMBER]) ? REQUEST_ID_REFUSED : NUL_REFUSED);
+  // Half of a character is no text; the runtime's reader would put another character in its place.
+  if (holdsHalfACharacterWritten(payload)) malformed();
   return parsed;
 }
 

@@ -132,6 +132,27 @@ public abstract class HostileAccessWire(IGameServer server) : HostileWire(server
             ("gacha", "{}"),
         };
         await Expect(makers, call => Rpc(token, call.Rpc, call.Payload), _ => "401");
+        // So is the plain API's; the embedded server has neither plain write of these.
+        (HttpMethod Method, string Path, string? Body)[] plain =
+        [
+            (HttpMethod.Get, "/v2/account", null),
+            .. OnRealNakama
+                ? new (HttpMethod, string, string?)[]
+                {
+                    (
+                        HttpMethod.Put,
+                        "/v2/storage",
+                        """{"objects":[{"collection":"cloudSave","key":"k","value":"{}"}]}"""
+                    ),
+                    (HttpMethod.Put, "/v2/account", """{"display_name":"Ghost"}"""),
+                }
+                : [],
+        ];
+        await Expect(plain, call => Send(call.Method, call.Path, token, call.Body), _ => "401");
+        var refreshedAtOnce = await Assert.ThrowsAsync<Nakama.ApiResponseException>(() =>
+            NewClient().SessionRefreshAsync(doomed.Session)
+        );
+        Assert.Equal(401, refreshedAtOnce.StatusCode);
         var early = await Rpc(token, "post_leaderboard", """{"score":999999999}""");
         Assert.True(early.Status < 500, early.Body);
 

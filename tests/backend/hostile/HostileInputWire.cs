@@ -74,8 +74,28 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("post_leaderboard", """{"score":1,"avatarId":"5"}""", "200"),
         new("post_leaderboard", """{"score":1,"avatarId":null}""", "400"),
         new("update_daily_event", """{"eventId":2147483648,"val":1}""", "400"),
+        new("update_daily_event", """{"eventId":-0.0,"val":-0.0}""", "200"),
+        new("update_daily_event", """{"eventId":1,"val":0.5}""", "400"),
+        new(
+            "create_club",
+            """{"name":"Range f","minimumLevel":-0.0,"avatarId":-0.0,"clubType":-0.0,"region":-0.0}""",
+            "200"
+        ),
         new("gacha", """{"lootboxType":"1"}""", "200"),
         new("gacha", """{"lootboxType":null}""", "200"),
+        // Half of a character is no text.
+        new("get_server_settings", """{"version":"\ud800"}""", "400"),
+        new("update_account", """{"displayName":"a\ud800"}""", "400"),
+        new("create_club", """{"name":"half \udc00"}""", "400"),
+        new("claim_promocode", """{"promoCodeId":"\ud800"}""", "400"),
+        new("get_time", """{"x":"\ud800"}""", "400"),
+        new("get_time", """{"x":"\udc00\ud800"}""", "400"),
+        new("update_account", """{"displayName":"\ud83d\ude00 \\ud800 😀"}""", "200"),
+        // A club that isn't there is not found, whoever asks.
+        new("delete_club", """{"clubId":"nope"}""", "404"),
+        new("delete_club", """{"clubId":"00000000-0000-0000-0000-00000000abcd"}""", "404"),
+        new("promote_club", """{"clubId":"nope","userId":"nobody"}""", "404"),
+        new("demote_club", """{"clubId":"nope","userId":"nobody"}""", "404"),
         // The system user is nobody's inviter, and nothing is written for it.
         new("add_referral", $$"""{"referralId":"{{SystemUser}}","installedId":"ad-id"}""", "200 false"),
         // A social token that no network signed unlinks nothing, and is no sign that the session has ended.
@@ -122,6 +142,12 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
         new("update_club", """{"groupId":"CLUB","limit":1e29}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":null}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":"5"}""", "200"),
+        new(
+            "update_club",
+            """{"groupId":"CLUB","minimumLevel":-0.0,"avatarId":-0.0,"clubType":-0.0,"region":-0.0}""",
+            "200"
+        ),
+        new("update_club", """{"groupId":"CLUB","avatarId":1.5}""", "400"),
         new("update_club", """{"groupId":"CLUB","avatarId":2147483647,"minimumLevel":2147483647}""", "200"),
         new("update_club", """{"groupId":"CLUB","avatarId":-2147483648,"minimumLevel":-2147483648}""", "200"),
     ];
@@ -164,6 +190,58 @@ public abstract class HostileInputWire(IGameServer server) : HostileWire(server)
             names,
             name => Send(HttpMethod.Get, $"/v2/group?limit=10&name={name}", player.AuthToken),
             name => name == "%00" ? "400" : "200"
+        );
+    }
+
+    /// <summary>
+    /// Texts of the plain API's own routes, where a NUL is refused as it is in the server functions; the routes that
+    /// the game never takes are not found.
+    /// </summary>
+    public static readonly (string Method, string Path, string? Body)[] PlainRoutesWithNul =
+    [
+        ("GET", "/v2/storage/%00", null),
+        ("GET", "/v2/storage/cloudSave?cursor=%00", null),
+        ("POST", "/v2/storage", """{"objectIds":[{"collection":"cloudSave","key":"\u0000"}]}"""),
+        ("POST", "/v2/storage", """{"objectIds":[{"collection":"\u0000","key":"device"}]}"""),
+        ("POST", "/v2/friend?usernames=%00", null),
+        ("DELETE", "/v2/friend?usernames=%00", null),
+        ("GET", "/v2/group?lang_tag=%00", null),
+        ("GET", "/v2/notification?cacheable_cursor=%00", null),
+        ("DELETE", "/v2/notification?ids=%00", null),
+        ("GET", "/v2/tournament?cursor=%00", null),
+        ("GET", "/v2/leaderboard/%00", null),
+        ("GET", "/v2/channel/%00", null),
+    ];
+
+    [WireFact]
+    public async Task A_nul_in_a_plain_routes_text_is_refused()
+    {
+        var player = await NewSession();
+        await Expect(
+            PlainRoutesWithNul,
+            row => Send(new HttpMethod(row.Method), row.Path, player.AuthToken, row.Body),
+            _ => "400"
+        );
+        // A sign-in names no account with a NUL or another control character.
+        foreach (var username in new[] { "zz\0", "zz\u0001", "\u001f" })
+        {
+            var refused = await Assert.ThrowsAsync<ApiResponseException>(() =>
+                NewClient().AuthenticateDeviceAsync(Guid.NewGuid().ToString(), username)
+            );
+            Assert.Equal(400, refused.StatusCode);
+        }
+        // A lookup skips a name or id that holds one, as no player has it.
+        string[] lookups = ["usernames", "facebook_ids"];
+        await Expect(lookups, name => Send(HttpMethod.Get, $"/v2/user?{name}=%00", player.AuthToken), _ => "200");
+        await Expect(
+            new[] { "link", "unlink" },
+            way => Send(HttpMethod.Post, $"/v2/account/{way}/device", player.AuthToken, """{"id":"\u0000"}"""),
+            _ => "404"
+        );
+        await Expect(
+            new[] { "link", "unlink" },
+            way => Send(HttpMethod.Post, $"/v2/account/{way}/device", player.AuthToken, """{"id":"another-device"}"""),
+            _ => "404"
         );
     }
 

@@ -113,6 +113,8 @@ public abstract class HostileRaceWire(IGameServer server) : HostileWire(server)
         var answers = await Task.WhenAll(
             Enumerable.Range(0, Copies).Select(index => Rpc(token, rpc, JsonSerializer.Serialize(payload(index))))
         );
+        var faults = answers.SelectMany(answer => Faults(rpc, answer)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.All(answers, answer => Assert.True(answer.Status == 200, $"{rpc}: {answer.Status} {answer.Body}"));
         return [.. answers.Select(answer => JsonNode.Parse(answer.Body)!)];
     }

@@ -334,6 +334,36 @@ public abstract class HostileSocialWire(IGameServer server) : WireTest(server)
             Assert.Equal(answered, string.Join(" ", members));
     }
 
+    [WireFact]
+    public async Task A_nul_in_a_socket_message_is_refused_as_bad_input_and_the_socket_stays()
+    {
+        // Nakama checks a room's name itself, and a status in the module's hook, whose refusal it answers as an RPC's.
+        (string Envelope, string Answer)[] envelopes =
+        [
+            ("""{"cid":"7","status_follow":{"usernames":["\u0000"]}}""", "error 7"),
+            ("""{"cid":"7","status_follow":{"user_ids":["\u0000"]}}""", "error 7"),
+            ("""{"cid":"7","status_update":{"status":"a\u0000"}}""", "error 7"),
+            ("""{"cid":"7","channel_join":{"target":"a\u0000","type":1}}""", "error 3"),
+        ];
+        var player = await SignIn();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var socket = await RawSocket.Connect(Server.Host, Server.Port, player.Session.AuthToken, timeout.Token);
+        var answers = new List<string>();
+        foreach (var (envelope, _) in envelopes)
+        {
+            await socket.Send(envelope, timeout.Token);
+            using var reply = JsonDocument.Parse((await socket.Receive(timeout.Token)).Text);
+            var error = reply.RootElement.TryGetProperty("error", out var found) ? found : default;
+            answers.Add(
+                error.ValueKind == JsonValueKind.Object
+                    ? $"error {error.GetProperty("code")}"
+                    : reply.RootElement.ToString()
+            );
+        }
+        Assert.Equal(envelopes.Select(row => row.Answer), answers);
+        Assert.NotNull(await player.Rpc("get_time"));
+    }
+
     /// <summary>A chest table of one item of each rarity, which Nakama's module has from the game's own content.</summary>
     static void StockChests(FreshServer embedded)
     {

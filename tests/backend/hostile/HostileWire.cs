@@ -73,18 +73,24 @@ public abstract class HostileWire(IGameServer server) : WireTest(server)
         {
             var answer = await send(row);
             var got = (outcome ?? ((_, a) => Outcome(a)))(row, answer);
-            if (answer.Status >= 500)
-                faults.Add($"{row}: failed with {answer.Status} {Short(answer.Body)}");
-            else if (got != expected(row))
+            if (answer.Status < 500 && got != expected(row))
                 faults.Add($"{row}: expected {expected(row)}, got {got} {Short(answer.Body)}");
-            if (answer.Took > slowest)
-                faults.Add($"{row}: took {answer.Took.TotalMilliseconds:F0} ms");
-            if (Array.Find(insides, word => answer.Body.Contains(word, StringComparison.OrdinalIgnoreCase)) is { } word)
-                faults.Add($"{row}: the body shows \"{word}\": {Short(answer.Body)}");
-            if (Message(answer) is { } message && Array.Find(stackWords, message.Contains) is { } stack)
-                faults.Add($"{row}: the sentence shows \"{stack}\": {message}");
+            faults.AddRange(Faults(row, answer));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>What is a fault in any answer: a failure, a reply slower than a second, or the server's insides.</summary>
+    protected static IEnumerable<string> Faults(object? row, Answer answer)
+    {
+        if (answer.Status >= 500)
+            yield return $"{row}: failed with {answer.Status} {Short(answer.Body)}";
+        if (answer.Took > slowest)
+            yield return $"{row}: took {answer.Took.TotalMilliseconds:F0} ms";
+        if (Array.Find(insides, word => answer.Body.Contains(word, StringComparison.OrdinalIgnoreCase)) is { } word)
+            yield return $"{row}: the body shows \"{word}\": {Short(answer.Body)}";
+        if (Message(answer) is { } message && Array.Find(stackWords, message.Contains) is { } stack)
+            yield return $"{row}: the sentence shows \"{stack}\": {message}";
     }
 
     /// <summary>The status alone, which both servers give alike for every refusal over HTTP.</summary>

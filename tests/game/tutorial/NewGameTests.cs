@@ -95,6 +95,25 @@ public sealed class NewGameTests
         Assert.False(hand.IsLive);
     }
 
+    // Only the first tower's introduction asks for the first shop; a tower after a prestige and another world open
+    // theirs closed, with no hand on it.
+    [Fact]
+    public void The_first_shops_hand_stays_away_after_a_prestige_and_in_another_world()
+    {
+        using var game = TestGame.Start(Saves.ReadyToPrestige()).Wait(1);
+        game.Main.StartRoutine(G.Prestige.DoPrestige(false, PrestigeMode.Reset, null));
+        game.WaitUntil(() => !G.Prestige.IsRunning).Wait(1);
+        var floor = G.World.GetBP(1)!;
+        Assert.Equal(0, floor.b.owned);
+        Assert.False(Global.IS_ON_TUTORIAL);
+        Assert.False(floor.firstUnitHand.IsLive);
+
+        game.Run(G.Game.SwitchWorld(WorldType.Future)).Wait(1);
+        floor = G.World.GetBP(1)!;
+        Assert.Equal(0, floor.b.owned);
+        Assert.False(floor.firstUnitHand.IsLive);
+    }
+
     // Over the new item's card she stands above it to the left, her hand points down into the light from above, and her
     // box lies between her and the panel's right edge; the card's middle stays clear of all three.
     [Fact]

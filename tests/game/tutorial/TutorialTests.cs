@@ -225,15 +225,28 @@ public sealed class TutorialTests
         using var game = StartWithUnseen(TutorialMarker.FirstUpgradable);
         var floor = G.World.GetBP(1)!;
         G.Currency.AddMoney(100);
-        game.Click(floor.newBusinessButton);
-        G.UI.ShowSettingPopup();
+        game.Click(floor.newBusinessButton).Click(G.UI.Header.SettingButton);
 
         Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
-        Assert.True(game.Shows<SettingPopup>());
+        var settings = game.Find<SettingPopup>();
+        Assert.True(settings.IsLive);
         Assert.True(G.Tutorial.IsDone(Ev.Upgrade));
-        game.Find<SettingPopup>().OnClickCloseButton();
-        game.Wait(1);
-        Assert.Same(floor.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+        // The light stays where it always is, so over the settings it frames one of their buttons, and the hand too.
+        var under = game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget);
+        Assert.NotNull(under);
+        Assert.True(under.IsUnder(settings), $"{under}");
+        var hole = G.Tutorial.ui.spotlightHoleRect.WorldRect;
+        Assert.True(hole.Contains(under.WorldRect.Center), $"{under.WorldRect} outside {hole}");
+        Assert.Equal(["CONNECT", "SOCIAL ACCOUNT"], under.Descendants().OfType<Engine.Label>().Select(l => l.Text));
+
+        // A tap there ends the guide, and the button under the light answers it as well. The guide was marked as seen
+        // when it started, so once the player has left the settings the buy button gets no guide of its own.
+        game.Click(game.TutorialTarget).Wait(1);
+        Assert.False(Global.IS_ON_TUTORIAL);
+        for (var tries = 0; tries < 3 && settings.IsLive; tries++)
+            game.Back().Wait(1);
+        Assert.False(settings.IsLive);
+        Assert.False(game.Wait(2).Shows<SettingPopup>() || Global.IS_ON_TUTORIAL);
     }
 
     // The first business stops while the player looks at the floors above it.

@@ -89,6 +89,21 @@ public class HeaderTests
     }
 
     [Fact]
+    public void The_toggle_slides_in_from_the_right_and_rests_57_in_from_the_edge()
+    {
+        using var game = TestGame.Start().Wait(1);
+
+        Header.SetBuyToggle(true);
+        Assert.Equal(100, Header.UpgradeToggleButton.X);
+        game.Wait(1);
+        Assert.Equal(-57, Header.UpgradeToggleButton.X);
+        Assert.True(Header.UpgradeToggleButton.IsLive);
+
+        Header.SetBuyToggle(false);
+        Assert.False(Header.UpgradeToggleButton.IsLive);
+    }
+
+    [Fact]
     public void A_gain_waits_for_its_count_and_spending_during_the_count_shows_the_true_amount()
     {
         using var game = TestGame.Start(Saves.PastTutorials(save => save.user.crystal = 10)).Wait(1);

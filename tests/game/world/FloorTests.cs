@@ -439,4 +439,35 @@ public class FloorTests
             update();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    /// <summary>A profit of the widest digits and the longest size word, per second, reads whole inside its bar.</summary>
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("JA")]
+    public void The_widest_profit_stays_inside_its_bar(string language)
+    {
+        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
+        First.OnClickUpgrade();
+        game.Wait(0.5);
+        var bar = First.profitBar;
+        Assert.True(bar.IsLive);
+        var labels = bar.Descendants().OfType<Engine.Label>().ToList();
+        for (var annot = 1; annot < KELFramework.CopyManager.ANNOTATION.Count; annot++)
+        {
+            var profit = new Money(888.888 * Math.Pow(10, Math.Min(3 * annot + 3, 305)));
+            bar.ShowProfit(profit, perSecond: true);
+            game.Step();
+            foreach (var label in labels.Where(label => label.IsLive && label.Text != ""))
+            {
+                Assert.False(label.Overflows, label.Text);
+                Assert.True(
+                    label.WorldRect.Left >= bar.WorldRect.Left && label.WorldRect.Right <= bar.WorldRect.Right,
+                    $"\"{bar.ProfitText}\" spills from the bar"
+                );
+                Assert.True(label.DrawnFontSize >= 8, $"\"{label.Text}\" at {label.DrawnFontSize}");
+            }
+        }
+    }
 }

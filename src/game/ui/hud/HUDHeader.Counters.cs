@@ -4,7 +4,7 @@ namespace Zorvane;
 public sealed partial class HUDHeader
 {
     const float ToggleHiddenX = 100;
-    const float ToggleShownX = -52;
+    const float ToggleShownX = -57;
 
     static readonly Color MONEY_GAIN_COLOR = Color.FromBytes(255, 216, 1);
     static readonly Vector2 MISSION_ANNOT_POSITION = new(10, -106);

@@ -147,7 +147,7 @@ public sealed partial class HUDHeader
             }.CenterAt(Anchor.BottomLeft, 122, MilestoneNoticeY),
             // Narrow enough to keep a clear gap from the buy buttons' amount tags as they pass below it.
             UpgradeToggleButton = new SpriteButton(UpgradeToggleClick)
-                .Scaled(0.7f)
+                .Scaled(0.6f)
                 .CenterAt(Anchor.TopRight, ToggleHiddenX, -136),
             UFO = new UFOItem(),
             HeaderRect = new Node()

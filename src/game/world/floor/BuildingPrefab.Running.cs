@@ -92,9 +92,16 @@ public sealed partial class BuildingPrefab
             UpdateUpgradeButton();
     }
 
-    /// <summary>Whether this is the first shop, still closed after the guide that asked for it has gone.</summary>
+    /// <summary>
+    /// Whether this is the first shop of the player's first tower, still closed after the introduction that asked for
+    /// it has gone. A tower after a prestige, and every other world, start closed as well, with no one asking.
+    /// </summary>
     bool WaitsForTheFirstUnit() =>
-        G.World.GetBP(1) == this && !Global.IS_ON_TUTORIAL && G.Tutorial.IsDone(TutorialEvent.Intro);
+        G.World.GetBP(1) == this
+        && Global.CURRENT_WORLD == WorldType.Earth
+        && G.Data.business.statistic.totalReset == 0
+        && !Global.IS_ON_TUTORIAL
+        && G.Tutorial.IsDone(TutorialEvent.Intro);
 
     void UpdateFloorTitle() => floorTitleText.Text = newBusinessButton.Title = b.name;
 

@@ -594,12 +594,12 @@ public sealed class ClusterOnNakama(NakamaCluster cluster) : IOnNakama
         var events = await Task.WhenAll(
             cluster.Nodes.Select(async node => (await Rpc(node, session, "get_daily_event"))["data"]!.AsObject())
         );
-        // The time to midnight is the only member that moves between two calls.
+        // The time to midnight is the only member that moves between two calls, which run at once, in either order.
         foreach (var shown in events)
             Assert.InRange(
                 (long)shown["timestamp"]!,
                 (long)events[0]["timestamp"]! - 5_000,
-                (long)events[0]["timestamp"]!
+                (long)events[0]["timestamp"]! + 5_000
             );
         Assert.All(events, shown => shown.Remove("timestamp"));
         Assert.All(events, shown => Assert.True(JsonNode.DeepEquals(events[0], shown), $"{events[0]} and {shown}"));

@@ -182,6 +182,12 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
     [InlineData(437, 28, "寶箱裡有神器。裝備一件，它的獎勵就歸你！", "寶箱")]
     [InlineData(437, 28, "赚到钱了！店铺每卖一次就会休息。点击它的楼层让它重新开工。", "开工")]
     [InlineData(437, 28, "賺到錢了！店家每賣一次就會休息。點選它的樓層讓它重新開工。", "開工")]
+    [InlineData(437, 28, "新的里程碑会出现在这里。<color=#2670d0>点击通知</color>看看接下来是什么。", "通知")]
+    [InlineData(437, 28, "名气让大楼换上了<color=#2670d0>新外观</color>！继续积累名气，解锁下一个。", "积累")]
+    [InlineData(236, 18, "正在建造中！教授忙活的时候，继续发展你的大楼吧。", "时候")]
+    [InlineData(400, 20, "中断的购买会在下次启动游戏时到账。沙盒里从不扣款。", "扣款")]
+    [InlineData(450, 24, "看一段短视频，所有店铺的收益变为3倍，持续2小时。", "2小时")]
+    [InlineData(450, 24, "看一段短视频，所有店铺的收益变为3倍，持续12小时。", "12小时")]
     public void Chinese_words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
         Font.FallbackLanguage = Regex.IsMatch(text, "[寶裡裝備獎勵歸賺錢開]") ? "zh-TW" : "zh-CN";

@@ -203,7 +203,10 @@ sealed class TextLayout : IDisposable
             var word = ChineseWords.LongestAtStart(run[..length]);
             for (var i = at + 1; i < at + word; i++)
                 insideAWord[i] = true;
-            hasChineseWords |= word > 0;
+            // A number stays with the unit after it: 2小时, 10分钟.
+            var afterANumber = length > 0 && at > 0 && ScriptOf(letters[at - 1].Character) == Script.Digit;
+            insideAWord[at] |= afterANumber;
+            hasChineseWords |= word > 0 || afterANumber;
             at += Math.Max(word, 1);
         }
         return hasChineseWords;

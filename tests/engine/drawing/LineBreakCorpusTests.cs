@@ -213,6 +213,30 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// French sets its tall punctuation apart with a space that never breaks, and Japanese writes a full-width colon, so
+    /// neither leaves a mark alone at the start of a line nor a half-width gap in a line of full-width letters.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", @" [!?:;»]|« ")]
+    [InlineData("ja", @"[^\x00-\x7f]: ")]
+    public void Punctuation_is_spaced_as_its_language_writes_it(string folder, string wrong)
+    {
+        var found = Texts(folder, tagged: true).Where(text => Regex.IsMatch(text, wrong)).ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void A_mark_after_a_no_break_space_never_starts_a_line()
+    {
+        const string text = "Engage plus de VIP et repose-toi\u00a0!";
+        for (var width = 420f; width >= 120; width -= 7)
+        {
+            var lines = new Label(text, 24) { Size = new(width, 0), Wraps = true }.Lines;
+            Assert.DoesNotContain(lines.Skip(1), line => line.TrimStart().StartsWith('!'));
+        }
+    }
+
     /// <summary>A katakana word longer than its line shrinks to fit it, as a long word of a spaced language does.</summary>
     [Theory]
     [InlineData("メインストリート", 220, 76, 30)]
@@ -280,14 +304,15 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         );
 
     /// <summary>Each text of the language as a label shows it; tagged ones are left out, since tags change sizes.</summary>
-    static IEnumerable<string> Texts(string folder, [CallerFilePath] string here = "")
+    static IEnumerable<string> Texts(string folder, bool tagged = false, [CallerFilePath] string here = "")
     {
         var root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "../../../content/texts", folder));
         return Directory
             .GetFiles(root, "*.txt")
             .SelectMany(File.ReadLines)
+            .Where(line => !line.StartsWith('#'))
             .Select(line => line.Split(" = ", 2))
-            .Where(pair => pair.Length == 2 && !pair[1].Contains('<') && !pair[1].Contains('\t'))
+            .Where(pair => pair.Length == 2 && (tagged || !pair[1].Contains('<') && !pair[1].Contains('\t')))
             .Select(pair => Placeholder().Replace(pair[1].Replace("\\n", "\n"), "1,234").Trim())
             .Where(text => text.Length > 0)
             .Distinct();

@@ -60,7 +60,7 @@ public sealed class LabelTextTests
     [Theory]
     [InlineData("EN", "Time Warp: 1 HOUR", "Time Warp: 3 DAYS", "for [seconds] seconds")]
     [InlineData("DE", "Zeitsprung: 1 STUNDE", "Zeitsprung: 3 TAGE", "für [seconds] Sekunden")]
-    [InlineData("JA", "タイムワープ: 1時間", "タイムワープ: 3日", "[seconds]秒間")]
+    [InlineData("JA", "タイムワープ：1時間", "タイムワープ：3日", "[seconds]秒間")]
     [InlineData("ZH_CN", "时光跳跃：1小时", "时光跳跃：3天", "持续[seconds]秒")]
     public void A_time_warp_s_length_reads_as_its_language_writes_it(
         string language,

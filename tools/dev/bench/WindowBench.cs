@@ -27,6 +27,9 @@ static class WindowBench
     // drawn on the processor.
     const int ComparedEvery = 60;
 
+    /// <summary>Frames after the game is ready before anything is measured.</summary>
+    const int SettlingFrames = 300;
+
     public static IEnumerable<Figure> Measure()
     {
         using var screen = VirtualScreen.Start();
@@ -60,16 +63,13 @@ static class WindowBench
 #pragma warning disable RS0030 // The built game runs on the machine's clock, moved by this offset.
         offset = game.Clock.GetUtcNow() - DateTimeOffset.UtcNow;
 #pragma warning restore RS0030
-        var copy = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
-        CopyFolder(game.ProfileFolder, copy);
-        return copy;
+        return CopyOfProfile(game.ProfileFolder);
     }
 
     /// <summary>Starts the built game as a player does, and watches it from outside.</summary>
     static IEnumerable<Figure> BuiltGame(VirtualScreen screen, string template, TimeSpan offset)
     {
-        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
-        CopyFolder(template, profile);
+        var profile = CopyOfProfile(template);
         var frames = Path.Combine(profile, "frames.csv");
         var settings = Path.Combine(profile, "settings.json");
         File.WriteAllText(
@@ -183,8 +183,7 @@ static class WindowBench
     /// </summary>
     static Figure OccludedWindow(VirtualScreen screen, string template, TimeSpan offset)
     {
-        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
-        CopyFolder(template, profile);
+        var profile = CopyOfProfile(template);
         _ = SetEnvironment("DISPLAY", screen.Display, 1);
         using var self = Process.GetCurrentProcess();
         var (used, stepped) = (TimeSpan.Zero, 0);
@@ -192,17 +191,11 @@ static class WindowBench
         {
             using var window = new GameWindow(new(Width, Height));
             var clock = new MachineClock(TimeProvider.System);
-            using var session = new GameSession(
-                new SessionOptions(profile, clock, _ => Task.FromResult(false))
-                {
-                    Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
-                }
-            );
+            using var session = WindowedSession(profile, clock, offset);
             using var done = new CancellationTokenSource();
             var (ran, readyAt) = (0, -1);
             var (from, fromFrame) = (TimeSpan.Zero, 0);
             var since = Stopwatch.StartNew();
-            const int Settling = 300;
             var settled = TimeSpan.FromSeconds(3);
             window.FrameRan += _ => ran++;
             window.Run(
@@ -217,14 +210,13 @@ static class WindowBench
                         return;
                     }
                     var frame = ran - readyAt;
-                    if (frame < Settling && frame % 30 == 0 && G.TriggerQ.lockStatus)
-                        session.Stage.KeyDown(Key.Escape);
-                    if (frame == Settling)
+                    CloseWhatComesUp(session, frame);
+                    if (frame == SettlingFrames)
                     {
                         Tell(SDL.SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED);
                         since.Restart();
                     }
-                    else if (frame > Settling && from == TimeSpan.Zero && since.Elapsed > settled)
+                    else if (frame > SettlingFrames && from == TimeSpan.Zero && since.Elapsed > settled)
                         (from, fromFrame) = (CpuTime(self), ran);
                     else if (from != TimeSpan.Zero && since.Elapsed > settled + OccludedSpan)
                     {
@@ -258,8 +250,7 @@ static class WindowBench
         bool openGl
     )
     {
-        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
-        CopyFolder(template, profile);
+        var profile = CopyOfProfile(template);
         // The window system's library reads the display from the process's own environment, not from .NET's copy.
         _ = SetEnvironment("DISPLAY", screen.Display, 1);
 
@@ -274,16 +265,10 @@ static class WindowBench
             using var onProcessor = new SKBitmap(size.Width, size.Height);
             using var withOpenGl = new SKBitmap(size.Width, size.Height);
             var clock = new MachineClock(TimeProvider.System);
-            using var session = new GameSession(
-                new SessionOptions(profile, clock, _ => Task.FromResult(false))
-                {
-                    Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
-                }
-            );
+            using var session = WindowedSession(profile, clock, offset);
             using var done = new CancellationTokenSource();
             var root = session.Stage.Root;
             var (ran, readyAt, scrolling) = (0, -1, false);
-            const int Settling = 300;
             if (openGl)
                 window.OpenGlDrawn = drawn =>
                 {
@@ -300,7 +285,7 @@ static class WindowBench
             window.FrameRan += frame =>
             {
                 ran++;
-                if (readyAt >= 0 && ran > readyAt + Settling)
+                if (readyAt >= 0 && ran > readyAt + SettlingFrames)
                     busy.Add(frame);
             };
             window.Run(
@@ -315,16 +300,14 @@ static class WindowBench
                         return;
                     }
                     var since = ran - readyAt;
-                    // Whatever comes up on its own is closed, as a player would, before the scene is measured.
-                    if (since < Settling && since % 30 == 0 && G.TriggerQ.lockStatus)
-                        session.Stage.KeyDown(Key.Escape);
-                    if (!scrolling && since >= Settling / 2)
+                    CloseWhatComesUp(session, since);
+                    if (!scrolling && since >= SettlingFrames / 2)
                     {
                         BusyScene.StartScrolling(root);
                         scrolling = true;
                     }
-                    if (since > Settling)
-                        BusyScene.BeforeFrame(since - Settling, root);
+                    if (since > SettlingFrames)
+                        BusyScene.BeforeFrame(since - SettlingFrames, root);
                     if (busy.Count >= BusyFrames)
                         done.Cancel();
                 }
@@ -423,6 +406,30 @@ static class WindowBench
             catch (IOException) { }
         }
         return times;
+    }
+
+    /// <summary>A profile of its own for one measure, copied from a prepared one.</summary>
+    static string CopyOfProfile(string template)
+    {
+        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        CopyFolder(template, profile);
+        return profile;
+    }
+
+    /// <summary>The game in a window of this process, on the machine's clock moved by the prepared profile's offset.</summary>
+    static GameSession WindowedSession(string profile, MachineClock clock, TimeSpan offset) =>
+        new(
+            new SessionOptions(profile, clock, _ => Task.FromResult(false))
+            {
+                Switches = new() { ClockOffsetSeconds = offset.TotalSeconds },
+            }
+        );
+
+    /// <summary>Whatever comes up on its own is closed, as a player would, while the scene settles.</summary>
+    static void CloseWhatComesUp(GameSession session, int frame)
+    {
+        if (frame < SettlingFrames && frame % 30 == 0 && G.TriggerQ.lockStatus)
+            session.Stage.KeyDown(Key.Escape);
     }
 
     static void CopyFolder(string from, string to)

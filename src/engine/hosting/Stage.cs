@@ -22,8 +22,9 @@ public sealed record StageOptions
 }
 
 /// <summary>
-/// One running scene, with its frame loop and input. A host drives it from the thread that made it; a process has one at
-/// a time. Points are in canvas units unless they say otherwise.
+/// One running scene, with its frame loop and input. A host drives it from the thread that made it, and it is the
+/// <see cref="Current"/> stage of that thread's flow: a process may run many, one to a flow, and they share nothing.
+/// Points are in canvas units unless they say otherwise.
 /// </summary>
 public sealed class Stage : IDisposable
 {
@@ -32,7 +33,8 @@ public sealed class Stage : IDisposable
     // How long the frames go without being drawn whole before Skia's cache of pictures drawn smaller is emptied.
     const double RestSeconds = 5;
 
-    static Stage? current;
+    // The stage of each flow: the thread that made it, and whatever work that thread starts or awaits.
+    static readonly AsyncLocal<Stage?> current = new();
 
     readonly Screen screen;
     readonly Painter painter = new();
@@ -42,12 +44,13 @@ public sealed class Stage : IDisposable
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
     double drawnWholeAt;
     bool cacheEmptied;
+    bool disposed;
 
     public Stage(StageOptions? options = null)
     {
-        if (current is not null)
-            throw new InvalidOperationException("Dispose of the running stage before making another.");
-        current = this;
+        if (current.Value is not null)
+            throw new InvalidOperationException("Dispose of this flow's stage before making another.");
+        current.Value = this;
         Options = options ?? new();
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Frame.Rewind();
@@ -80,9 +83,9 @@ public sealed class Stage : IDisposable
     /// </summary>
     public event Action? LetGo;
 
-    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+    public static Stage Current => current.Value ?? throw new InvalidOperationException("No stage is running.");
 
-    public static bool IsRunning => current is not null;
+    public static bool IsRunning => current.Value is not null;
 
     public StageOptions Options { get; }
 
@@ -125,6 +128,7 @@ public sealed class Stage : IDisposable
     /// <summary>Every node on every canvas.</summary>
     public IEnumerable<Node> Nodes => screen.Descendants();
 
+    internal StageLocals Locals { get; } = new();
     internal FrameCallbacks Callbacks { get; } = new();
     internal TweenRunner Tweens { get; } = new();
     internal RoutineRunner Routines { get; } = new();
@@ -382,13 +386,15 @@ public sealed class Stage : IDisposable
 
     public void Dispose()
     {
-        if (current != this)
+        if (disposed)
             return;
+        disposed = true;
         screen.Destroy();
         painter.Dispose();
         Statics.Clear();
         SynchronizationContext.SetSynchronizationContext(outerContext);
-        current = null;
+        if (current.Value == this)
+            current.Value = null;
     }
 
     sealed class Screen : Node

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zorvane.Engine;
 using Zorvane.Harness;
 
@@ -74,17 +75,82 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void Something_in_the_game_opens_every_panel_popup_and_dialog()
+    {
+        // The table opens each screen itself, so its tests pass for one that nothing opens. Here a screen counts as
+        // reached when code outside the registry of views and the developer tools names it (makes it, or clones its
+        // template by name: a class's own name is the template that the registry makes of it) or calls what opens it in
+        // the registry: a button's handler, an event's, the trigger queue.
+        var code = new CompiledCalls(typeof(UIManager).Assembly);
+        bool Written(MethodBase method, string folder) =>
+            code.FilesOf(method) is var files
+            && files.Any()
+            && files.All(file => file.Contains($"/src/game/{folder}/"));
+        var inRegistry = code.Methods.Where(method => CompiledCalls.Outermost(method) == typeof(UIManager)).ToList();
+        var outside = code
+            .Methods.Where(method =>
+                CompiledCalls.Outermost(method) != typeof(UIManager) && !Written(method, "devtools")
+            )
+            .ToList();
+        var reached = DialogClasses()
+            .Where(screen =>
+            {
+                var names = TemplateNames(screen).ToHashSet();
+                var openers = inRegistry.Where(method => Names(code.References[method], screen, names)).ToHashSet();
+                for (var grown = true; grown; )
+                {
+                    var callers = inRegistry.Where(method =>
+                        !openers.Contains(method) && code.References[method].OfType<MethodBase>().Any(Opens)
+                    );
+                    var known = openers.Count;
+                    openers.UnionWith(callers.ToList());
+                    grown = openers.Count > known;
+                }
+                return outside.Any(method =>
+                    CompiledCalls.Outermost(method) != screen
+                    && (
+                        Names(code.References[method], screen, names)
+                        || code.References[method].OfType<MethodBase>().Any(Opens)
+                    )
+                );
+
+                bool Opens(MethodBase called) => openers.Contains(Definition(called));
+            })
+            .ToHashSet();
+        // Another look of a reached screen is made in its place once the registry names the look's template.
+        var unreached = DialogClasses()
+            .Where(screen => !reached.Contains(screen) && !Screens.Exempt.ContainsKey(screen))
+            .Where(screen => !(reached.Contains(screen.BaseType!) && !Screens.Exempt.ContainsKey(screen.BaseType!)))
+            .Select(screen => screen.Name);
+        Assert.True(!unreached.Any(), "Nothing in the game opens " + string.Join(", ", unreached));
+
+        static MethodBase Definition(MethodBase method) =>
+            method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;
+
+        static IEnumerable<string> TemplateNames(Type screen) =>
+            screen
+                .GetCustomAttributes<TemplateAttribute>(inherit: false)
+                .Select(template => template.Name ?? screen.Name)
+                .Append(screen.Name);
+
+        static bool Names(List<object> references, Type screen, HashSet<string> names) =>
+            references.Any(reference =>
+                reference switch
+                {
+                    string text => names.Contains(text),
+                    ConstructorInfo made => made.DeclaringType == screen,
+                    MethodInfo { IsGenericMethod: true } generic => generic
+                        .GetGenericArguments()
+                        .Any(made => made == screen || names.Contains(made.Name)),
+                    _ => false,
+                }
+            );
+    }
+
+    [Fact]
     public void Every_panel_popup_and_dialog_class_is_in_the_table_or_exempted()
     {
-        // A dialog is a view that the back key reaches through its own OnBackKey, as it reaches the newest popup.
-        var classes = typeof(UIPopup)
-            .Assembly.GetTypes()
-            .Where(type =>
-                type.IsAssignableTo(typeof(UIPopup))
-                || type.IsAssignableTo(typeof(UIPanel))
-                || type.GetMethod(nameof(MiniSurveyUI.OnBackKey), Type.EmptyTypes) is not null
-            )
-            .ToHashSet();
+        var classes = DialogClasses().ToHashSet();
         var listed = Screens.All.Select(screen => screen.Shows).ToHashSet();
 
         var missing = classes.Where(type => !listed.Contains(type) && !Screens.Exempt.ContainsKey(type));
@@ -106,4 +172,14 @@ public sealed class CatalogueTests
 
     static IEnumerable<string> DeadButtons(TestGame game) =>
         game.All<Button>().Where(button => button.Interactable && button.OnClick is null).Select(button => button.Name);
+
+    // A dialog is a view that the back key reaches through its own OnBackKey, as it reaches the newest popup.
+    static IEnumerable<Type> DialogClasses() =>
+        typeof(UIPopup)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type.IsAssignableTo(typeof(UIPopup))
+                || type.IsAssignableTo(typeof(UIPanel))
+                || type.GetMethod(nameof(MiniSurveyUI.OnBackKey), Type.EmptyTypes) is not null
+            );
 }

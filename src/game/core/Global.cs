@@ -12,27 +12,20 @@ public static class Global
     /// <summary>The height that layouts leave free for the banner ad.</summary>
     public const int BANNER_ADS_OFFSET = IAdService.BannerHeight;
 
-    public static bool IS_HUD_READY;
-    public static bool IS_APPLICATION_PAUSE;
+    static readonly StageLocal<Flags> flags = new(static () => new());
+
+    static Flags F => flags.Value;
+
+    public static ref bool IS_HUD_READY => ref F.IS_HUD_READY;
+    public static ref bool IS_APPLICATION_PAUSE => ref F.IS_APPLICATION_PAUSE;
 
     /// <summary>The player has come back from the background and the next clock sync pays for the time away.</summary>
-    public static bool IS_FROM_BACKGROUND;
-    public static bool IS_THIRD_PARTY_READY;
-    public static bool IS_FIRST_SESSION;
+    public static ref bool IS_FROM_BACKGROUND => ref F.IS_FROM_BACKGROUND;
+    public static ref bool IS_THIRD_PARTY_READY => ref F.IS_THIRD_PARTY_READY;
+    public static ref bool IS_FIRST_SESSION => ref F.IS_FIRST_SESSION;
 
     /// <summary>The screen has a notch that layouts must avoid.</summary>
-    public static bool IS_IPHONE_X;
-
-    static Global() =>
-        Statics.OnClear(() =>
-            IS_HUD_READY =
-                IS_APPLICATION_PAUSE =
-                IS_FROM_BACKGROUND =
-                IS_THIRD_PARTY_READY =
-                IS_FIRST_SESSION =
-                IS_IPHONE_X =
-                    false
-        );
+    public static ref bool IS_IPHONE_X => ref F.IS_IPHONE_X;
 
     public static bool IS_ON_TUTORIAL => G.TriggerQ.GetLockStatus(TriggerLock.OnTutorial);
     public static bool IS_ON_ANIMATION => G.TriggerQ.GetLockStatus(TriggerLock.OnAnimation);
@@ -62,4 +55,15 @@ public static class Global
     public static bool IsInternetAvailable() => Main.Instance.internetAvailable;
 
     public static bool IsGameReady() => Main.Instance.gameReady;
+
+    // The flags of one running game.
+    sealed class Flags
+    {
+        public bool IS_HUD_READY;
+        public bool IS_APPLICATION_PAUSE;
+        public bool IS_FROM_BACKGROUND;
+        public bool IS_THIRD_PARTY_READY;
+        public bool IS_FIRST_SESSION;
+        public bool IS_IPHONE_X;
+    }
 }

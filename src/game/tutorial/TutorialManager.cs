@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Ev = Zorvane.TutorialEvent;
 using Marker = Zorvane.TutorialMarker;
 
@@ -8,7 +9,7 @@ namespace Zorvane;
 /// </summary>
 public sealed class TutorialManager
 {
-    static readonly Dictionary<Ev, Marker> eventMap = new()
+    static readonly FrozenDictionary<Ev, Marker> eventMap = new Dictionary<Ev, Marker>
     {
         [Ev.Intro] = Marker.FirstPlay,
         [Ev.Tap] = Marker.FirstDeactivate,
@@ -43,10 +44,10 @@ public sealed class TutorialManager
         [Ev.FutureIntro] = Marker.FirstVisitNewWorld,
         [Ev.VIPBoostIntro] = Marker.FirstSpawnVIPWithSkill,
         [Ev.FameIntro] = Marker.FirstUnlockFame,
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>These wait for every lock. The others explain a screen that is open, and wait only for each other.</summary>
-    static readonly HashSet<Ev> shouldQueue =
+    static readonly FrozenSet<Ev> shouldQueue =
     [
         Ev.Intro,
         Ev.Manager,
@@ -74,7 +75,7 @@ public sealed class TutorialManager
     /// These light a control on the first floor, which is out of sight from the basement: they also wait for the player
     /// to come back up, or the tower would stay stuck in its basement mode.
     /// </summary>
-    static readonly HashSet<Ev> pointsIntoTower = [Ev.Tap, Ev.Upgrade];
+    static readonly FrozenSet<Ev> pointsIntoTower = [Ev.Tap, Ev.Upgrade];
 
     readonly TutorialHandler handler = new();
     bool init;

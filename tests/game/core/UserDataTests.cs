@@ -3,8 +3,13 @@ using Zorvane.Engine;
 
 namespace Zorvane.Tests;
 
-public class UserDataTests
+public sealed class UserDataTests : IDisposable
 {
+    // Binding a save reads the running game's version: each test is a game of its own.
+    readonly SteppedHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     static UserData Reload(UserData data) => PlainJson.Read<UserData>(PlainJson.Write(data))!;
 
     [Fact]

@@ -5,16 +5,15 @@ public sealed class AppConfig
 {
     public const int firebase_resource_timeout = 5;
 
-    static AppConfig? _instance;
-
     public bool isTrackingEnabled;
     public bool isQADevice;
     public bool isIAPSandbox;
     public AppConfigData appConfigData = new();
 
-    static AppConfig() => Statics.OnClear(() => _instance = null);
+    // Each game's own: two games in one process may run with different settings.
+    static readonly StageLocal<AppConfig?> instance = new();
 
-    public static AppConfig Instance => _instance ?? Configure(new());
+    public static AppConfig Instance => instance.Value ?? Configure(new());
 
     public string contentBaseUrl => appConfigData.contentBaseUrl;
     public string facebookPageUrl => appConfigData.facebookPageUrl;
@@ -27,9 +26,9 @@ public sealed class AppConfig
     /// <summary>Supplies the settings of this installation. The host calls it before it starts the game.</summary>
     public static AppConfig Configure(AppConfigData settings)
     {
-        _instance = new() { appConfigData = settings };
-        _instance.Init();
-        return _instance;
+        var config = new AppConfig { appConfigData = settings };
+        config.Init();
+        return instance.Value = config;
     }
 
     public void Init()

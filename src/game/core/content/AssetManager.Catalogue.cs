@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 // Which sheet, animator or skeleton of which bundle goes into which map, and under what short name.
@@ -5,7 +7,7 @@ public sealed partial class AssetManager
 {
     public const string BuiltInIconPath = "Bundled/DefaultAssets/ShouldBeSpriteAtlas/ui_image_";
 
-    static readonly StaticPopupIcon[] BuiltInIcons =
+    static readonly ImmutableArray<StaticPopupIcon> BuiltInIcons =
     [
         StaticPopupIcon.DeleteAccount,
         StaticPopupIcon.Warning,

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed partial class AssetManager
 {
     const string AuthoringFolder = "Assets/Game/BundledAssets/PackedAssets";
 
-    static readonly BundleType[] defaultBundle =
+    static readonly ImmutableArray<BundleType> defaultBundle =
     [
         BundleType.UI,
         BundleType.World,
@@ -20,7 +22,7 @@ public sealed partial class AssetManager
         BundleType.Prefab,
     ];
 
-    static readonly BundleType[] worldBundle =
+    static readonly ImmutableArray<BundleType> worldBundle =
     [
         BundleType.World,
         BundleType.UI,
@@ -33,7 +35,7 @@ public sealed partial class AssetManager
         BundleType.Prefab,
     ];
 
-    static readonly AssetPrefabType[] prefabBundle =
+    static readonly ImmutableArray<AssetPrefabType> prefabBundle =
     [
         AssetPrefabType.UI,
         AssetPrefabType.Popup,

@@ -6,9 +6,13 @@ namespace Zorvane;
 public static class AssetUtil
 {
     /// <summary>The list that <see cref="CopyInitialFile"/> last stored.</summary>
-    public static BundleCRCList? defaultToCopy;
+    public static BundleCRCList? defaultToCopy
+    {
+        get => lastCopied.Value;
+        private set => lastCopied.Value = value;
+    }
 
-    static AssetUtil() => Statics.OnClear(() => defaultToCopy = null);
+    static readonly StageLocal<BundleCRCList?> lastCopied = new();
 
     public static string GetBundlePath(string bundleName = "") => App.DataPath + Parameter.BUNDLE_FOLDER + bundleName;
 

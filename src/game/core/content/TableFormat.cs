@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -16,10 +18,10 @@ public static class TableFormat
     public const int Fame = -1;
 
     /// <summary>The targets of milestones: the businesses, then all of them.</summary>
-    public static readonly int[] MilestoneTargets = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, AllBusinesses];
+    public static readonly ImmutableArray<int> MilestoneTargets = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, AllBusinesses];
 
     /// <summary>The targets of VIPs, skills and fame upgrades: those of milestones, then fame.</summary>
-    public static readonly int[] UpgradeTargets = [.. MilestoneTargets, Fame];
+    public static readonly ImmutableArray<int> UpgradeTargets = [.. MilestoneTargets, Fame];
 
     /// <summary>The start of a link that the game runs itself, such as a survey's spawn action.</summary>
     public const string LinkScheme = "zorvane://";

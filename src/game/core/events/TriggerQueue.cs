@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Zorvane;
 /// </summary>
 public sealed class TriggerQueue
 {
-    static readonly TriggerLock[] loadList =
+    static readonly ImmutableArray<TriggerLock> loadList =
     [
         TriggerLock.OnTimeSync,
         TriggerLock.OnIAP,

@@ -6,13 +6,15 @@ public sealed record UnlockRequirement(string modes, string values);
 /// <summary>The conditions that come from the configuration, for the table rows that say "Online".</summary>
 public static class FeatureUnlock
 {
-    public static readonly Dictionary<FeatureType, UnlockRequirement> requirements = [];
+    static readonly StageLocal<Dictionary<FeatureType, UnlockRequirement>> ofGame = new(static () => []);
 
-    static FeatureUnlock() => Statics.OnClear(requirements.Clear);
+    /// <summary>Those of the running game's configuration.</summary>
+    public static Dictionary<FeatureType, UnlockRequirement> requirements => ofGame.Value;
 
     public static void Init()
     {
         var config = G.config.featureUnlockConfig;
+        var requirements = FeatureUnlock.requirements;
         requirements.Clear();
         requirements[FeatureType.SpinWheel] = new(
             config.spinwheelUnlockTriggerModes,

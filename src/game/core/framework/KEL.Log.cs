@@ -29,8 +29,8 @@ public enum KELLogType
 
 public static partial class KEL
 {
-    static string previousTimeIdentifier = "";
-    static long timeNow;
+    // The mark that the next timing is measured from, in each game.
+    static readonly StageLocal<(string Identifier, long At)> timing = new(static () => ("", 0));
 
     /// <summary>Without arguments the text is logged as it stands, so it may hold braces.</summary>
     public static void Log(KELLogType type, string format, params object?[] args) =>
@@ -50,18 +50,15 @@ public static partial class KEL
     /// <summary>Logs the real time that has passed since the previous call.</summary>
     public static void LogTime(string identifier)
     {
-        var seconds = App.Clock.GetElapsedTime(timeNow).TotalSeconds;
+        var (previous, at) = timing.Value;
+        var seconds = App.Clock.GetElapsedTime(at).TotalSeconds;
         Zorvane.Engine.Log.Info(
-            FormattableString.Invariant($"[TIMING] {previousTimeIdentifier} - {identifier}took {seconds:0.000}sec")
+            FormattableString.Invariant($"[TIMING] {previous} - {identifier}took {seconds:0.000}sec")
         );
         StartTiming(identifier);
     }
 
-    internal static void StartTiming(string identifier)
-    {
-        previousTimeIdentifier = identifier;
-        timeNow = App.Clock.GetTimestamp();
-    }
+    internal static void StartTiming(string identifier) => timing.Value = (identifier, App.Clock.GetTimestamp());
 
     static string Line(KELLogType type, string format, object?[] args) =>
         $"{type}: {(args.Length == 0 ? format : string.Format(CultureInfo.InvariantCulture, format, args))}";

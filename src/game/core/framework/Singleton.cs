@@ -1,12 +1,13 @@
 namespace KELFramework;
 
-/// <summary>Base of a plain manager that is created on first use, from the main thread, and lives for the whole run.</summary>
+/// <summary>
+/// Base of a plain manager that is created on first use, from the main thread, and lives as long as its game: each
+/// running game has one of its own.
+/// </summary>
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
-    static T? instance;
+    static readonly StageLocal<T> instance = new(static () => new T());
 
-    static Singleton() => Statics.OnClear(() => instance = null);
-
-    public static T Instance => instance ??= new T();
+    public static T Instance => instance.Value;
 }

@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The catalogue of music and effects: knows where each clip lives and loads those of the current world.</summary>
@@ -8,10 +11,10 @@ public sealed class SoundManager
     const float FadeStepSeconds = 0.2f;
 
     /// <summary>Effects that play one of <see cref="ModeCount"/> variants at random.</summary>
-    static readonly HashSet<SFX> toggleAble = [SFX.EventVIPVoice, SFX.MiniGameDig, SFX.ChestDrop];
+    static readonly FrozenSet<SFX> toggleAble = [SFX.EventVIPVoice, SFX.MiniGameDig, SFX.ChestDrop];
 
     /// <summary>Effects that every world has its own clips for.</summary>
-    static readonly HashSet<SFX> WorldSFX =
+    static readonly FrozenSet<SFX> WorldSFX =
     [
         SFX.UncleRichVoice,
         SFX.VIPVoice,
@@ -34,9 +37,9 @@ public sealed class SoundManager
         SFX.MiniGameWin,
     ];
 
-    static readonly int[] RandomVariants = [.. Enumerable.Range(1, ModeCount)];
-    static readonly int[] MegabuckLevels = [1, 2, 3, 4];
-    static readonly int[] VIPTypes = [-1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+    static readonly ImmutableArray<int> RandomVariants = [.. Enumerable.Range(1, ModeCount)];
+    static readonly ImmutableArray<int> MegabuckLevels = [1, 2, 3, 4];
+    static readonly ImmutableArray<int> VIPTypes = [-1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     WorldType currentWorld;
     bool init;
@@ -122,7 +125,7 @@ public sealed class SoundManager
 
     void LoadSFX(SFX sfx) => LoadAudio(BundleOf(sfx), sfx.ToString(), AudioType.SFX);
 
-    void LoadSFXVariant(SFX sfx, int[] variants)
+    void LoadSFXVariant(SFX sfx, ImmutableArray<int> variants)
     {
         foreach (var variant in variants)
             LoadAudio(BundleOf(sfx), VariantName(sfx, variant), AudioType.SFX);
@@ -143,7 +146,7 @@ public sealed class SoundManager
             KEL.Audio.LoadAudio(name, clip, type);
     }
 
-    static int[]? VariantsOf(SFX sfx) =>
+    static ImmutableArray<int>? VariantsOf(SFX sfx) =>
         sfx switch
         {
             SFX.UncleRichVoice => MegabuckLevels,

@@ -5,7 +5,13 @@ public sealed partial class GameManager(Main main)
 {
     public const float fixedTimeStep = 0.016f;
 
-    public static GameManager Instance { get; private set; } = null!;
+    static readonly StageLocal<GameManager> instance = new();
+
+    public static GameManager Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     public readonly Main main = main;
     public UserData userData = null!;
@@ -16,8 +22,6 @@ public sealed partial class GameManager(Main main)
     public bool initialized;
 
     float dtBuff;
-
-    static GameManager() => Statics.OnClear(() => Instance = null!);
 
     /// <summary>Spends the frame's time in fixed steps. Time that passes while the clock is unsynced is dropped.</summary>
     public void DoUpdate(float dtSec)

@@ -6,7 +6,13 @@ public sealed partial class Main : Node
     const int StartupFrameRate = 60;
     const long NewSessionAfterMs = 30 * 60 * 1000;
 
-    public static Main Instance { get; private set; } = null!;
+    static readonly StageLocal<Main> instance = new();
+
+    public static Main Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     /// <summary>The tower and its sky, behind everything else.</summary>
     public readonly Node worldCanvas = new Node { Name = "World Canvas" }.Fill();
@@ -39,8 +45,6 @@ public sealed partial class Main : Node
         Children = [worldCanvas, uiCanvas];
         this.Fill();
     }
-
-    static Main() => Statics.OnClear(() => Instance = null!);
 
     public PlatformServices Platform { get; }
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>Shows the splash pictures one after the other while the services start, then the loading screen.</summary>
@@ -6,7 +8,7 @@ public sealed class SplashScreenManager : Node
 {
     const float FadeDuration = 0.35f;
 
-    static readonly (string Path, float Seconds)[] Pictures = [("Startup/splash", 0.8f)];
+    static readonly ImmutableArray<(string Path, float Seconds)> Pictures = [("Startup/splash", 0.8f)];
 
     readonly Image SplashImage;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace KELFramework;
@@ -6,7 +7,7 @@ namespace KELFramework;
 public static class Annotation
 {
     /// <summary>"", then "Million" to "Uncentillion": entry k names 10^(3k + 3).</summary>
-    public static readonly string[] ANNOTATION =
+    public static readonly ImmutableArray<string> ANNOTATION =
     [
         "",
         .. Enum.GetValues<CopyEnum>()
@@ -15,7 +16,7 @@ public static class Annotation
     ];
 
     /// <summary>The suffix of an amount that was divided by a thousand that many times; "aa" to "dz" follow "T".</summary>
-    public static readonly string[] SUFFIX =
+    public static readonly ImmutableArray<string> SUFFIX =
     [
         "",
         "K",

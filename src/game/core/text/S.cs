@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Zorvane;
@@ -5,7 +6,7 @@ namespace Zorvane;
 /// <summary>The way to the texts of the current language and world.</summary>
 public static class S
 {
-    static readonly Dictionary<STag, string> dynamicCopy = new()
+    static readonly FrozenDictionary<STag, string> dynamicCopy = new Dictionary<STag, string>
     {
         [STag.Version] = "[version]",
         [STag.Value] = "[value]",
@@ -20,14 +21,14 @@ public static class S
         [STag.URL] = "[url]",
         [STag.Platform] = "[platform]",
         [STag.Duration] = "[duration]",
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<WorldType, string> currencySymbol = new()
+    static readonly FrozenDictionary<WorldType, string> currencySymbol = new Dictionary<WorldType, string>
     {
         [WorldType.Earth] = "$",
         [WorldType.Future] = "Ɣ",
         [WorldType.Event] = "$",
-    };
+    }.ToFrozenDictionary();
 
     public static string Get(CopyEnum c) => KEL.Copy.GetCopy((int)c);
 

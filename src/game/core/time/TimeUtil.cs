@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 
@@ -11,7 +12,7 @@ public static class TimeUtil
     public const long hourMS = 60 * minuteMS;
     public const long dayMS = 24 * hourMS;
 
-    static readonly Unit[] Units =
+    static readonly ImmutableArray<Unit> Units =
     [
         new(dayMS, CopyEnum.TIME_DAY_1, CopyEnum.TIME_DAY_2, CopyEnum.TIME_DAY_3),
         new(hourMS, CopyEnum.TIME_HOUR_1, CopyEnum.TIME_HOUR_2, CopyEnum.TIME_HOUR_3),
@@ -31,7 +32,7 @@ public static class TimeUtil
             return "0 " + S.Get(CopyEnum.TIME_DAY_2);
 
         var text = new StringBuilder();
-        foreach (var unit in Units.AsSpan(enableDay ? 0 : 1))
+        foreach (var unit in Units.AsSpan()[(enableDay ? 0 : 1)..])
         {
             (var amount, time) = Math.DivRem(time, unit.Length);
             if (amount == 0 || (count <= 0 && unit.Length != dayMS))

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
@@ -6,7 +7,7 @@ namespace Zorvane;
 /// <summary>Small helpers for numbers, texts and dates. All of them ignore the device's culture.</summary>
 public static partial class Util
 {
-    static readonly string[] SizeUnits = ["B", "KB", "MB", "GB", "TB"];
+    static readonly ImmutableArray<string> SizeUnits = ["B", "KB", "MB", "GB", "TB"];
 
     /// <summary>Brings the infinities, and NaN when asked, back to the largest amounts that can be shown and saved.</summary>
     public static double Cap(double d, bool handleNan = false) =>

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Game;
 
 // The service tabs: each item calls one operation of an outside service with fixed test values. A result goes to a
@@ -8,7 +10,7 @@ public sealed partial class DebugHandler
     const string TestPromoCode = "TOWERGIFT";
     const int FrameworkInboxItem = 0;
 
-    static readonly (ShareType Type, string Label, string Message)[] ShareTargets =
+    static readonly ImmutableArray<(ShareType Type, string Label, string Message)> ShareTargets =
     [
         (ShareType.Instagram, "Share Instagram", "Share via Instagram"),
         (ShareType.Facebook, "Share Facebook", "Share via Facebook"),

@@ -1,9 +1,12 @@
+using System.Collections.Immutable;
+
 namespace KELFramework;
 
 /// <summary>The log console's sizes, colours and icons.</summary>
 public static class ConsoleLook
 {
-    static (DisplayFacts Display, ConsoleSizes Sizes)? measured;
+    // Each game's, for the screen that its host reports.
+    static readonly StageLocal<(DisplayFacts Display, ConsoleSizes Sizes)?> measured = new();
 
     /// <summary>
     /// The sizes for the screen in use, measured again whenever the host reports another screen. A console follows
@@ -13,10 +16,11 @@ public static class ConsoleLook
     {
         get
         {
+            ref var held = ref measured.Ref;
             var display = DisplayFacts.Current;
-            if (measured?.Display != display)
-                measured = (display, ConsoleSizes.For(display, PlatformUtils.IsMobile));
-            return measured.Value.Sizes;
+            if (held?.Display != display)
+                held = (display, ConsoleSizes.For(display, PlatformUtils.IsMobile));
+            return held.Value.Sizes;
         }
     }
 
@@ -29,7 +33,7 @@ public static class ConsoleLook
     public static readonly Color Window = Color.FromBytes(76, 78, 95);
     public static readonly Color AlternateRow = Color.FromBytes(66, 68, 85);
 
-    static readonly string[] KindIcons =
+    static readonly ImmutableArray<string> KindIcons =
     [
         "Console/error",
         "Console/assert",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using static KELFramework.ConsoleLook;
 
@@ -11,7 +12,14 @@ public sealed class DebugConsole : Node
 {
     const float ShareOfScreen = 0.4f;
 
-    static readonly LogType[] Kinds = [LogType.Log, LogType.Warning, LogType.Error, LogType.Exception, LogType.Assert];
+    static readonly ImmutableArray<LogType> Kinds =
+    [
+        LogType.Log,
+        LogType.Warning,
+        LogType.Error,
+        LogType.Exception,
+        LogType.Assert,
+    ];
 
     public readonly LogHistory logHistory;
     public readonly LogHistoryView logHistoryView;

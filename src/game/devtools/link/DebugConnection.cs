@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
@@ -10,7 +11,7 @@ public sealed class DebugConnection : IDisposable
     const int ChunkSize = 4096;
     const int SendTimeoutMs = 2000;
 
-    static readonly byte[] Terminator = Encoding.ASCII.GetBytes(Parameter.DEBUG_END_MSG);
+    static readonly ImmutableArray<byte> Terminator = [.. Encoding.ASCII.GetBytes(Parameter.DEBUG_END_MSG)];
 
     readonly Socket socket;
     readonly Lock sending = new();
@@ -67,7 +68,7 @@ public sealed class DebugConnection : IDisposable
                 yield break;
             var from = Math.Max(0, length - Terminator.Length);
             length += count;
-            while (buffer.AsSpan(from..length).IndexOf(Terminator) is >= 0 and var offset)
+            while (buffer.AsSpan(from..length).IndexOf(Terminator.AsSpan()) is >= 0 and var offset)
             {
                 yield return Encoding.ASCII.GetString(buffer, 0, from + offset);
                 var next = from + offset + Terminator.Length;

@@ -6,7 +6,7 @@ public sealed class MilestoneManager
     const int EveryBusiness = HumanManager.ALL_BUSINESS_ID;
 
     /// <summary>The order of the business ids in the saved levels and in the panel.</summary>
-    public static readonly int[] ORDER = TableFormat.MilestoneTargets;
+    public static readonly int[] ORDER = [.. TableFormat.MilestoneTargets];
 
     /// <summary>A floor shows its ribbon when it is exactly this many units short of a milestone.</summary>
     public static readonly int[] NOTIFICATION_THRESHOLD = [1, 3, 5, 10];

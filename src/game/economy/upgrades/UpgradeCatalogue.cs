@@ -7,7 +7,7 @@ public abstract class UpgradeCatalogue<T>
     public const int MaxOffered = 15;
 
     /// <summary>The order of the targets in the saved levels: the businesses, then all of them, then fame.</summary>
-    public static readonly int[] ORDER = TableFormat.UpgradeTargets;
+    public static readonly int[] ORDER = [.. TableFormat.UpgradeTargets];
 
     /// <summary>In table order.</summary>
     public readonly List<T> all = [];

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 // The speech box. It plays one animation at a time: a new one drops the last one's completion.
@@ -14,7 +16,7 @@ public sealed partial class TutorialUI
 
     static readonly Vector2 Folded = new(1, 0);
     static readonly Vector2 Stretched = new(1, 1.1f);
-    static readonly Icon[] TOPIC_SPRITE = [Icon.Question];
+    static readonly ImmutableArray<Icon> TOPIC_SPRITE = [Icon.Question];
 
     public readonly Node dialogRect;
     public readonly Label dialogText;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 // The guide and the gift in its hand.
@@ -25,7 +27,7 @@ public sealed partial class TutorialUI
     const float TiltDuration = 0.3f;
     const float MoveDuration = 0.3f;
 
-    static readonly Icon[] GIFT_SPRITE = [Icon.Crystal, Icon.Ticket];
+    static readonly ImmutableArray<Icon> GIFT_SPRITE = [Icon.Crystal, Icon.Ticket];
 
     public readonly Node secretaryRect;
 

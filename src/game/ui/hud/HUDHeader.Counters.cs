@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 // Money, crystals, tickets and the buy amount.
@@ -11,7 +13,7 @@ public sealed partial class HUDHeader
     static readonly Vector2 MISSION_NO_ANNOT_POSITION = new(10, -80);
 
     // By booster level.
-    static readonly Color[] MoneyTextColor =
+    static readonly ImmutableArray<Color> MoneyTextColor =
     [
         Color.White,
         Color.Hex(0xa8f5b8),
@@ -19,7 +21,7 @@ public sealed partial class HUDHeader
         Color.Hex(0xd9c2ff),
         Color.Hex(0xffb3a8),
     ];
-    static readonly Color[] UpgradeToggleColor =
+    static readonly ImmutableArray<Color> UpgradeToggleColor =
     [
         Color.White,
         Color.White,
@@ -27,7 +29,7 @@ public sealed partial class HUDHeader
         Color.Hex(0xfff2cf),
         Color.Hex(0xffe9a3),
     ];
-    static readonly Tone[] UpgradeToggleTone = [Tone.Gold, Tone.Green, Tone.Blue, Tone.Violet, Tone.Red];
+    static readonly ImmutableArray<Tone> UpgradeToggleTone = [Tone.Gold, Tone.Green, Tone.Blue, Tone.Violet, Tone.Red];
 
     TweenTrack? _textScaleColorLT;
     TweenTrack? _annotScaleColorLT;

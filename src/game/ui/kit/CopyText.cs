@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -6,8 +8,11 @@ namespace Zorvane;
 /// </summary>
 public sealed class CopyText : ITextSource
 {
-    // A plain text is the same for every label that shows it, so each key has one.
-    static readonly CopyText?[] plain = new CopyText?[(int)CopyEnum.CopyEnum_Count + 1];
+    // A plain text is the same for every label that shows it, in every game, so each key has one, made up front.
+    static readonly ImmutableArray<CopyText> plain =
+    [
+        .. Enumerable.Range(0, (int)CopyEnum.CopyEnum_Count + 1).Select(key => new CopyText((CopyEnum)key, null)),
+    ];
 
     readonly Func<string, string>? shape;
 
@@ -15,7 +20,7 @@ public sealed class CopyText : ITextSource
 
     public CopyEnum Key { get; }
 
-    public static CopyText Of(CopyEnum key) => plain[(int)key] ??= new(key, null);
+    public static CopyText Of(CopyEnum key) => plain[(int)key];
 
     /// <param name="shape">What the text always goes through, such as upper case or a fill of its placeholders.</param>
     public static CopyText Of(CopyEnum key, Func<string, string> shape) => new(key, shape);

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The credits. The studio's block and the list leapfrog each other, so that they roll without end.</summary>
@@ -15,7 +17,7 @@ public sealed class CreditPopup : UIPopup
     const float startPos = StudioStartPos - StudioHeight;
     const float restartpos = -ViewHeight;
 
-    static readonly string[] Sections = ["Makers", "Cast", "Software", "Font", "Thanks"];
+    static readonly ImmutableArray<string> Sections = ["Makers", "Cast", "Software", "Font", "Thanks"];
 
     /// <summary>The list is out of sight by the time that the studio's block, sent down at this height, reaches <see cref="startPos"/>.</summary>
     static readonly float maxPos = Sections.Length * SectionHeight - (startPos - restartpos);

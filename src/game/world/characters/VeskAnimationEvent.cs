@@ -3,11 +3,15 @@ namespace Zorvane;
 /// <summary>Tells the layers of the sky that the background was dragged.</summary>
 public static class VeskAnimationEvent
 {
-    static VeskAnimationEvent() => Statics.OnClear(() => onBackgroundDraggedE = null);
-
     public delegate void OnBackgroundDraggedHandler(float delta);
 
-    public static event OnBackgroundDraggedHandler? onBackgroundDraggedE;
+    static readonly StageLocal<OnBackgroundDraggedHandler?> dragged = new();
 
-    public static void OnBackgroundDragged(float delta) => onBackgroundDraggedE?.Invoke(delta);
+    public static event OnBackgroundDraggedHandler? onBackgroundDraggedE
+    {
+        add => dragged.Value += value;
+        remove => dragged.Value -= value;
+    }
+
+    public static void OnBackgroundDragged(float delta) => dragged.Value?.Invoke(delta);
 }

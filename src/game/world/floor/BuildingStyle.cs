@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>A floor's walls, in the applied tower skin; it also colours the floor's controls by the booster level.</summary>
@@ -12,7 +14,7 @@ public sealed class BuildingStyle : Node
     static readonly Color disabledGreyColor = Color.FromBytes(128, 128, 128);
 
     /// <summary>The face of the buy button and the profit bar at each booster level.</summary>
-    static readonly Color[] BoosterFaces =
+    static readonly ImmutableArray<Color> BoosterFaces =
     [
         Tone.Green.Face,
         Color.Hex(0x22c4c0),

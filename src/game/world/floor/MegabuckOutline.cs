@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The frame of chasing lights around a room with a megabuck, and the multiplier that it brings.</summary>
@@ -8,7 +10,7 @@ public sealed class MegabuckOutline : Node
     const float FadeSeconds = 0.15f;
 
     /// <summary>By level, from 1: bronze, silver, gold and diamond.</summary>
-    static readonly Color[] MegabuckMaterial =
+    static readonly ImmutableArray<Color> MegabuckMaterial =
     [
         Color.Hex(0xf09a5c),
         Color.Hex(0x9fb4d8),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The sky by day or night, with its stars, clouds and skyline.</summary>
@@ -54,7 +56,7 @@ public sealed class BackgroundPrefab : ParallaxLayer
     {
         Children =
         [
-            colorMat = new Gradient(Axis.Vertical, EarthSky.Day).Fill(),
+            colorMat = new Gradient(Axis.Vertical, [.. EarthSky.Day]).Fill(),
             BGComponent.With(
                 StarParent = new Node().At(Anchor.Bottom, 0, StarsTop),
                 CloudParent.At(0, CloudsY),
@@ -67,8 +69,8 @@ public sealed class BackgroundPrefab : ParallaxLayer
 
     public Phase currentPhase { get; private set; }
 
-    Color[] dayColors => sky.Day;
-    Color[] nightColors => sky.Night;
+    ImmutableArray<Color> dayColors => sky.Day;
+    ImmutableArray<Color> nightColors => sky.Night;
 
     public void Init()
     {
@@ -129,7 +131,7 @@ public sealed class BackgroundPrefab : ParallaxLayer
 
     public void ShowCloud(bool show) => CloudParent.Active = show;
 
-    static Color[] Colors(params uint[] codes) => Array.ConvertAll(codes, Color.Hex);
+    static ImmutableArray<Color> Colors(params uint[] codes) => [.. codes.Select(Color.Hex)];
 
-    readonly record struct Sky(Color[] Day, Color[] Night);
+    readonly record struct Sky(ImmutableArray<Color> Day, ImmutableArray<Color> Night);
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>A cloud that crosses its parent and then starts again from either side.</summary>
@@ -6,7 +8,7 @@ public sealed class CloudItem() : Image
 {
     const float MAX_REFERENCE_WIDTH = 860;
 
-    static readonly string[] Shapes = ["bg_cloud_0", "bg_cloud_1", "bg_cloud_2"];
+    static readonly ImmutableArray<string> Shapes = ["bg_cloud_0", "bg_cloud_1", "bg_cloud_2"];
 
     float MIN_Y;
     float MAX_Y;

@@ -14,10 +14,21 @@ public sealed class FontManager
         FontMaterial floatingAnnotations
     );
 
-    static FontManager() => Statics.OnClear(() => (onChangeLanguageE, onChangeLanguageTMPE) = (null, null));
+    // The texts of each game follow its own language.
+    static readonly StageLocal<FontsChanged?> fontsChanged = new();
+    static readonly StageLocal<TMPFontsChanged?> tmpFontsChanged = new();
 
-    public static event FontsChanged? onChangeLanguageE;
-    public static event TMPFontsChanged? onChangeLanguageTMPE;
+    public static event FontsChanged? onChangeLanguageE
+    {
+        add => fontsChanged.Value += value;
+        remove => fontsChanged.Value -= value;
+    }
+
+    public static event TMPFontsChanged? onChangeLanguageTMPE
+    {
+        add => tmpFontsChanged.Value += value;
+        remove => tmpFontsChanged.Value -= value;
+    }
 
     public LangSupport currentLang { get; private set; }
     public FontAsset currentRoboto { get; private set; } = null!;
@@ -63,8 +74,8 @@ public sealed class FontManager
                 _ => FontLanguage.Universal,
             }
         );
-        onChangeLanguageE?.Invoke(currentRoboto, currentLovelo);
-        onChangeLanguageTMPE?.Invoke(
+        fontsChanged.Value?.Invoke(currentRoboto, currentLovelo);
+        tmpFontsChanged.Value?.Invoke(
             currentTMPLovelo,
             currentFloatingLovelo,
             currentTMPRoboto,

@@ -26,6 +26,35 @@ public class TrackingTests
         ];
 
     [Fact]
+    public void The_crash_reporter_files_its_own_games_errors_and_none_of_another_games()
+    {
+        using var game = TestGame.Start();
+        InAnotherGame(() => Log.Error("A fault in another game"));
+        Log.Error("A fault in this game");
+
+        var crashes = Read(game, EventFile.Name);
+        Assert.Contains("A fault in this game", crashes);
+        Assert.DoesNotContain("A fault in another game", crashes);
+    }
+
+    /// <summary>Runs work in a stage of its own, on a thread that takes nothing of this one's flow.</summary>
+    static void InAnotherGame(Action work)
+    {
+        Thread thread;
+        using (ExecutionContext.SuppressFlow())
+        {
+            // The stage only writes, and is left to end with its thread, so that nothing it tears down touches this game.
+            thread = new(() =>
+            {
+                _ = new Stage();
+                work();
+            });
+            thread.Start();
+        }
+        thread.Join();
+    }
+
+    [Fact]
     public void Time_in_the_background_is_not_play_time()
     {
         using var game = TestGame.Start();

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class Building
     public const int MIN_INTERVAL = 20;
 
     /// <summary>The shortest cycle of each speed tier, in milliseconds.</summary>
-    public static readonly int[] SPEED_TIER = [200, 120, 80, 40, 20];
+    public static readonly ImmutableArray<int> SPEED_TIER = [200, 120, 80, 40, 20];
 
     public readonly BusinessItem item;
     public readonly BusinessData data;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Zorvane;
@@ -11,10 +12,13 @@ public sealed class Money
     public const int _MAX_DIGIT = 9;
 
     // The largest double is 179.769 × 1000^102.
-    static readonly string[] ExponentSuffixes = [.. Enumerable.Range(0, 103).Select(power => $"E{3 * power}")];
+    static readonly ImmutableArray<string> ExponentSuffixes =
+    [
+        .. Enumerable.Range(0, 103).Select(power => $"E{3 * power}"),
+    ];
 
-    // The two forms of each name that reads "one|many", by that text.
-    static readonly Dictionary<string, (string One, string Many)> NumberForms = [];
+    // The two forms of each name that reads "one|many", by that text: each game keeps its own, for its own language.
+    static readonly StageLocal<Dictionary<string, (string One, string Many)>> numberForms = new(static () => []);
 
     // Cash changes on every tick and most amounts are never shown, so each text is built when first read.
     string? digits;
@@ -126,9 +130,10 @@ public sealed class Money
     {
         if (!names.Contains('|'))
             return names;
-        // Amounts are shown on the game's one thread only, so the cache needs no lock.
-        if (!NumberForms.TryGetValue(names, out var forms))
-            NumberForms[names] = forms = (names[..names.IndexOf('|')], names[(names.IndexOf('|') + 1)..]);
+        // A game shows amounts on its one thread only, so its cache needs no lock.
+        var cache = numberForms.Value;
+        if (!cache.TryGetValue(names, out var forms))
+            cache[names] = forms = (names[..names.IndexOf('|')], names[(names.IndexOf('|') + 1)..]);
         // The mantissa is shown to three decimals, so 1.0004 reads "1".
         return Math.Round(mantissa, 3) == 1 ? forms.One : forms.Many;
     }

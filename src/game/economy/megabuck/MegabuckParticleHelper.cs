@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The sparkles and money that fly round a megabuck avatar, richer with each level. Put it at the avatar's middle.</summary>
@@ -6,7 +8,7 @@ public sealed class MegabuckParticleHelper : Node
     const int MostStreams = 3;
 
     /// <summary>From level 1. A sparkle takes one of its level's ramps at random.</summary>
-    static readonly Look[] Looks =
+    static readonly ImmutableArray<Look> Looks =
     [
         new(Coins: 1, Notes: 1, [Tone.Green.Face, Color.White]),
         new(Coins: 1, Notes: 2, [Tone.Blue.Face, Color.White]),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>The current world's milestones. They are never loaded: every reset derives them from the units owned.</summary>
@@ -6,10 +8,10 @@ public sealed class MilestoneManager
     const int EveryBusiness = HumanManager.ALL_BUSINESS_ID;
 
     /// <summary>The order of the business ids in the saved levels and in the panel.</summary>
-    public static readonly int[] ORDER = [.. TableFormat.MilestoneTargets];
+    public static readonly ImmutableArray<int> ORDER = [.. TableFormat.MilestoneTargets];
 
     /// <summary>A floor shows its ribbon when it is exactly this many units short of a milestone.</summary>
-    public static readonly int[] NOTIFICATION_THRESHOLD = [1, 3, 5, 10];
+    public static readonly ImmutableArray<int> NOTIFICATION_THRESHOLD = [1, 3, 5, 10];
 
     public int unlockedMilestone;
     public int totalMilestone;
@@ -111,7 +113,7 @@ public sealed class MilestoneManager
     public void Save()
     {
         var statistic = G.Data.business.statistic;
-        G.Data.business.milestoneLevel = Array.ConvertAll(ORDER, CountUnlocked);
+        G.Data.business.milestoneLevel = [.. ORDER.Select(CountUnlocked)];
         statistic.sessionUnlockMilestone = unlockedMilestone;
         statistic.lifetimeUnlockMilestone = Math.Max(statistic.lifetimeUnlockMilestone, unlockedMilestone);
     }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>Runs the VIPs' skills, in the worlds that have them.</summary>
@@ -5,7 +7,7 @@ public sealed class SkillManager
 {
     public const long NO_UPDATE = -11;
 
-    public static readonly int[] ORDER = VIPManager.ORDER;
+    public static readonly ImmutableArray<int> ORDER = VIPManager.ORDER;
 
     readonly Dictionary<int, Skill> all = [];
 
@@ -104,7 +106,7 @@ public sealed class SkillManager
         var world = G.Data.business;
         if (world.skillActivated.Length == 0)
             world.skillActivated = new int[ORDER.Length];
-        world.skillActivated[Array.IndexOf(ORDER, skill.id)]++;
+        world.skillActivated[ORDER.IndexOf(skill.id)]++;
     }
 
     // A timer keeps its first action across a reset, which replaces the skill, so the action looks the skill up.

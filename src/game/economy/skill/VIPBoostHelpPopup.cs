@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>Explains the icons of the VIPs' skills.</summary>
 [Template]
 public sealed class VIPBoostHelpPopup : UIPopup
 {
-    static readonly (BuffEffect Effect, CopyEnum Copy)[] Boosts =
+    static readonly ImmutableArray<(BuffEffect Effect, CopyEnum Copy)> Boosts =
     [
         (BuffEffect.ReducePrice, CopyEnum.VIP_BOOST_HELP_REDUCE_PRICE_DESC),
         (BuffEffect.ProfitBoost, CopyEnum.VIP_BOOST_HELP_INCREASE_EARNING_DESC),

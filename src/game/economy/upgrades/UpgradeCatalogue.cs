@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>A world's VIPs or fame upgrades: which are bought, and which are on offer.</summary>
@@ -7,7 +9,7 @@ public abstract class UpgradeCatalogue<T>
     public const int MaxOffered = 15;
 
     /// <summary>The order of the targets in the saved levels: the businesses, then all of them, then fame.</summary>
-    public static readonly int[] ORDER = [.. TableFormat.UpgradeTargets];
+    public static readonly ImmutableArray<int> ORDER = [.. TableFormat.UpgradeTargets];
 
     /// <summary>In table order.</summary>
     public readonly List<T> all = [];
@@ -28,7 +30,7 @@ public abstract class UpgradeCatalogue<T>
     protected readonly Dictionary<int, int> mapLevel = [];
 
     protected int[] BoughtIDs => [.. bought.Select(upgrade => upgrade.id)];
-    protected int[] BoughtLevels => Array.ConvertAll(ORDER, type => mapLevel.GetValueOrDefault(type));
+    protected int[] BoughtLevels => [.. ORDER.Select(type => mapLevel.GetValueOrDefault(type))];
 
     public void Init() => Load([], []);
 

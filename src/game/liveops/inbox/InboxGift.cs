@@ -1,10 +1,11 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Zorvane;
 
 public sealed class InboxGift
 {
-    static readonly (string Word, Track.InboxSource Source)[] SourceWords =
+    static readonly ImmutableArray<(string Word, Track.InboxSource Source)> SourceWords =
     [
         ("IAP_SUBSCRIPTION", Track.InboxSource.IapSubscription),
         ("SURVEY_REWARD", Track.InboxSource.SurveyReward),
@@ -26,7 +27,7 @@ public sealed class InboxGift
     public Track.InboxSource Source => GetSource(source);
 
     public static Track.InboxSource GetSource(string text) =>
-        Array.Find(SourceWords, entry => text.Contains(entry.Word, StringComparison.Ordinal)).Source;
+        SourceWords.FirstOrDefault(entry => text.Contains(entry.Word, StringComparison.Ordinal)).Source;
 
     public void Add(InboxGift other)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using static Zorvane.CopyEnum;
 
@@ -7,7 +8,7 @@ namespace Zorvane;
 [Template]
 public sealed class EventCountdownPopup : SlidingEventPopup
 {
-    static readonly CopyEnum[] Units = [QUEST_DAYS, QUEST_HOURS, QUEST_MINUTES, QUEST_SECONDS];
+    static readonly ImmutableArray<CopyEnum> Units = [QUEST_DAYS, QUEST_HOURS, QUEST_MINUTES, QUEST_SECONDS];
 
     readonly Label[] numbers = new Label[Units.Length];
     readonly Image trophy;

@@ -28,23 +28,100 @@ public static class SpecialEvent
         Ended,
     }
 
-    static SpecialEvent() => Statics.OnClear(() => Apply(new(), isVersionValid: false));
+    // Each game reads its own configuration, so each keeps its own switches; a game starts with every one off.
+    static readonly StageLocal<Switches> current = new(static () => Switches.Of(new(), isVersionValid: false));
 
-    public static Type CurrentEvent { get; set; }
-    public static long StartTime { get; set; }
-    public static long FinishTime { get; set; }
-    public static int TargetWorld { get; set; }
-    public static int RooftopObjectTargetBuilding { get; set; }
-    public static bool IsVersionValid { get; set; }
-    public static bool IsActive { get; set; }
-    public static bool IsEnableEventVisual { get; set; }
-    public static bool IsEnableEventAudio { get; set; }
-    public static bool IsEnableIntroPopup { get; set; }
-    public static bool IsEnableSpecialHuman { get; set; }
-    public static bool IsEnableTask { get; set; }
-    public static bool IsEnableEventObject { get; set; }
-    public static bool IsEnableRooftopObject { get; set; }
-    public static bool HasCollection { get; set; }
+    static Switches Now => current.Value;
+
+    public static Type CurrentEvent
+    {
+        get => Now.CurrentEvent;
+        set => Now.CurrentEvent = value;
+    }
+
+    public static long StartTime
+    {
+        get => Now.StartTime;
+        set => Now.StartTime = value;
+    }
+
+    public static long FinishTime
+    {
+        get => Now.FinishTime;
+        set => Now.FinishTime = value;
+    }
+
+    public static int TargetWorld
+    {
+        get => Now.TargetWorld;
+        set => Now.TargetWorld = value;
+    }
+
+    public static int RooftopObjectTargetBuilding
+    {
+        get => Now.RooftopObjectTargetBuilding;
+        set => Now.RooftopObjectTargetBuilding = value;
+    }
+
+    public static bool IsVersionValid
+    {
+        get => Now.IsVersionValid;
+        set => Now.IsVersionValid = value;
+    }
+
+    public static bool IsActive
+    {
+        get => Now.IsActive;
+        set => Now.IsActive = value;
+    }
+
+    public static bool IsEnableEventVisual
+    {
+        get => Now.IsEnableEventVisual;
+        set => Now.IsEnableEventVisual = value;
+    }
+
+    public static bool IsEnableEventAudio
+    {
+        get => Now.IsEnableEventAudio;
+        set => Now.IsEnableEventAudio = value;
+    }
+
+    public static bool IsEnableIntroPopup
+    {
+        get => Now.IsEnableIntroPopup;
+        set => Now.IsEnableIntroPopup = value;
+    }
+
+    public static bool IsEnableSpecialHuman
+    {
+        get => Now.IsEnableSpecialHuman;
+        set => Now.IsEnableSpecialHuman = value;
+    }
+
+    public static bool IsEnableTask
+    {
+        get => Now.IsEnableTask;
+        set => Now.IsEnableTask = value;
+    }
+
+    public static bool IsEnableEventObject
+    {
+        get => Now.IsEnableEventObject;
+        set => Now.IsEnableEventObject = value;
+    }
+
+    public static bool IsEnableRooftopObject
+    {
+        get => Now.IsEnableRooftopObject;
+        set => Now.IsEnableRooftopObject = value;
+    }
+
+    public static bool HasCollection
+    {
+        get => Now.HasCollection;
+        set => Now.HasCollection = value;
+    }
 
     public static void Init() =>
         Apply(G.config.eventConfig, G.Util.IsHigherOrEqualVersion(App.Version, G.config.eventConfig.minValidVersion));
@@ -67,22 +144,49 @@ public static class SpecialEvent
     public static bool ShouldSpawnSpecialHuman() =>
         IsEnableSpecialHuman && Chance.Range(0, 1000) < G.config.eventConfig.specialHumanSpawnChance;
 
-    static void Apply(EventConfig config, bool isVersionValid)
+    static void Apply(EventConfig config, bool isVersionValid) => current.Value = Switches.Of(config, isVersionValid);
+
+    sealed class Switches
     {
-        CurrentEvent = ParseType(config.currentSpecialEvent);
-        StartTime = Util.ToTimeStamp(config.startDate);
-        FinishTime = Util.ToTimeStamp(config.finishDate);
-        TargetWorld = config.targetWorld;
-        RooftopObjectTargetBuilding = config.eventObjectTargetBuilding;
-        IsVersionValid = isVersionValid;
-        IsActive = config.isSpecialEventActive && IsVersionValid && StartTime != 0 && FinishTime != 0;
-        IsEnableEventVisual = IsActive && config.enableEventVisual;
-        IsEnableEventAudio = IsActive && config.enableEventAudio;
-        IsEnableIntroPopup = IsActive && config.enableIntroPopup;
-        IsEnableSpecialHuman = IsActive && config.enableSpecialHumanSpawn;
-        IsEnableTask = IsActive && config.enableTask;
-        IsEnableEventObject = IsActive && config.enableEventObject;
-        IsEnableRooftopObject = IsActive && config.enableRooftopObject;
-        HasCollection = IsActive && config.hasCollection;
+        public Type CurrentEvent;
+        public long StartTime;
+        public long FinishTime;
+        public int TargetWorld;
+        public int RooftopObjectTargetBuilding;
+        public bool IsVersionValid;
+        public bool IsActive;
+        public bool IsEnableEventVisual;
+        public bool IsEnableEventAudio;
+        public bool IsEnableIntroPopup;
+        public bool IsEnableSpecialHuman;
+        public bool IsEnableTask;
+        public bool IsEnableEventObject;
+        public bool IsEnableRooftopObject;
+        public bool HasCollection;
+
+        public static Switches Of(EventConfig config, bool isVersionValid)
+        {
+            var startTime = Util.ToTimeStamp(config.startDate);
+            var finishTime = Util.ToTimeStamp(config.finishDate);
+            var isActive = config.isSpecialEventActive && isVersionValid && startTime != 0 && finishTime != 0;
+            return new()
+            {
+                CurrentEvent = ParseType(config.currentSpecialEvent),
+                StartTime = startTime,
+                FinishTime = finishTime,
+                TargetWorld = config.targetWorld,
+                RooftopObjectTargetBuilding = config.eventObjectTargetBuilding,
+                IsVersionValid = isVersionValid,
+                IsActive = isActive,
+                IsEnableEventVisual = isActive && config.enableEventVisual,
+                IsEnableEventAudio = isActive && config.enableEventAudio,
+                IsEnableIntroPopup = isActive && config.enableIntroPopup,
+                IsEnableSpecialHuman = isActive && config.enableSpecialHumanSpawn,
+                IsEnableTask = isActive && config.enableTask,
+                IsEnableEventObject = isActive && config.enableEventObject,
+                IsEnableRooftopObject = isActive && config.enableRooftopObject,
+                HasCollection = isActive && config.hasCollection,
+            };
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static Zorvane.CopyEnum;
 
 namespace Zorvane;
@@ -6,7 +7,7 @@ namespace Zorvane;
 [Template]
 public sealed class SpecialEventPopup : UIPopup
 {
-    static readonly string[] SampleTasks = ["task_business_1", "task_flying_item", "task_prestige"];
+    static readonly ImmutableArray<string> SampleTasks = ["task_business_1", "task_flying_item", "task_prestige"];
 
     public SpecialEventPopup()
     {

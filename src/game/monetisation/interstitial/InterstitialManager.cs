@@ -9,14 +9,18 @@ public sealed partial class InterstitialManager
     const long TreatmentPeriod = 4 * TimeUtil.dayMS;
 
     /// <summary>Whose character makes the next offer: a business from 1 to 10, or 0 for any.</summary>
-    public static int businessID;
+    public static int businessID
+    {
+        get => offeredBy.Value;
+        set => offeredBy.Value = value;
+    }
+
+    static readonly StageLocal<int> offeredBy = new();
 
     int interstitialShownThisSession;
 
     /// <summary>A treatment's cool-down is over, or the control's purchase trigger is armed.</summary>
     bool canShowInterstitial;
-
-    static InterstitialManager() => Statics.OnClear(() => businessID = 0);
 
     public ABTestSegment abTestSegment { get; private set; }
     public bool interstitialEligible { get; private set; }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zorvane;
 
 // Who appears, and how they come and go.
@@ -35,7 +37,7 @@ public sealed partial class InterstitialUI
     static readonly Vector2 Risen = new(25, -105);
     static readonly Vector2 RiseBounce = new(25, -85);
 
-    static readonly Dictionary<InterstitialType, Entrance> animMap = new()
+    static readonly FrozenDictionary<InterstitialType, Entrance> animMap = new Dictionary<InterstitialType, Entrance>
     {
         [InterstitialType.BottomLeft] = new(Anchor.BottomLeft, new(150, -75), new(400, 370), -117, new(90, 0, 120)),
         [InterstitialType.BottomCenter] = new(Anchor.Bottom, new(25, -500), new(40, 370), 0, null),
@@ -47,7 +49,7 @@ public sealed partial class InterstitialUI
             new(-45, 45, -45),
             Mirrored: true
         ),
-    };
+    }.ToFrozenDictionary();
 
     public static CharacterInterstitialData GetData(InterstitialCharacter character) =>
         character switch

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using static Game.IAPType;
 
 namespace Zorvane;
@@ -6,7 +7,7 @@ namespace Zorvane;
 public sealed class IAPPackManager
 {
     /// <summary>The packs that exclude one another. A later one withdraws the earlier; buying one withdraws them all.</summary>
-    static readonly IAPType[] Rivals = [StarterPack, PromoPack, FinalOfferPack];
+    static readonly ImmutableArray<IAPType> Rivals = [StarterPack, PromoPack, FinalOfferPack];
 
     IAPType[] packIDList = [];
     IAPType[] eventIAP = [];

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using TarnStudios.Suite;
 using TarnStudios.Suite.Analytics;
 
@@ -62,12 +63,12 @@ public static class MappingAdjustEvent
     public const string InviteReceived = "invite_received";
     public const string Connection = "social_connect";
 
-    static readonly Dictionary<string, string> AdjustParamsDict = new()
+    static readonly FrozenDictionary<string, string> AdjustParamsDict = new Dictionary<string, string>
     {
         ["missionID"] = "level_num",
         ["missionAttempt"] = "level_attempt",
         ["userScore"] = "level_score",
-    };
+    }.ToFrozenDictionary();
 
     public static string? GetEventName(TarnGameEvent ev) =>
         ev.eventType switch

@@ -3,45 +3,106 @@ namespace KELFramework;
 /// <summary>Receives the support desk's messages, which name these methods, and raises them as events.</summary>
 public sealed class TrackingCallbacks : Node
 {
-    static TrackingCallbacks() => Statics.OnClear(Clear);
+    // The support desk speaks to the game that opened it, so each game has its own listeners and its own receiver.
+    static readonly StageLocal<Listeners> listeners = new(static () => new());
 
-    public static event Action<string>? onHSSessionBegan;
-    public static event Action<string>? onHSSessionEnded;
-    public static event Action<string>? onHSAlertToRateAppAction;
-    public static event Action<string>? onHSDidReceiveNotificationCount;
-    public static event Action<string>? onHSDidReceiveInAppNotificationCount;
-    public static event Action? onHSConversationEnded;
-    public static event Action<string>? onHSDidReceiveUnreadMessagesCount;
-    public static event Action<string>? onHSDidCheckIfConversationActive;
-    public static event Action<string>? onHSNewConversationStarted;
-    public static event Action<string>? onHSUserRepliedToConversation;
+    static Listeners Now => listeners.Value;
 
-#pragma warning disable CS0067, CS0414 // The messages behind these two are dropped.
-    public static event Action<Dictionary<string, object>>? onHSUserCompletedCustomerSatisfactionSurvey;
-    public static event Action<string>? onHSAuthenticationFailed;
-#pragma warning restore CS0067, CS0414
+    public static event Action<string>? onHSSessionBegan
+    {
+        add => Now.onHSSessionBegan += value;
+        remove => Now.onHSSessionBegan -= value;
+    }
 
-    public static TrackingCallbacks? Instance { get; private set; }
+    public static event Action<string>? onHSSessionEnded
+    {
+        add => Now.onHSSessionEnded += value;
+        remove => Now.onHSSessionEnded -= value;
+    }
 
-    public void helpshiftSessionBegan(string message) => onHSSessionBegan?.Invoke(message);
+    public static event Action<string>? onHSAlertToRateAppAction
+    {
+        add => Now.onHSAlertToRateAppAction += value;
+        remove => Now.onHSAlertToRateAppAction -= value;
+    }
 
-    public void helpshiftSessionEnded(string message) => onHSSessionEnded?.Invoke(message);
+    public static event Action<string>? onHSDidReceiveNotificationCount
+    {
+        add => Now.onHSDidReceiveNotificationCount += value;
+        remove => Now.onHSDidReceiveNotificationCount -= value;
+    }
 
-    public void alertToRateAppAction(string result) => onHSAlertToRateAppAction?.Invoke(result);
+    public static event Action<string>? onHSDidReceiveInAppNotificationCount
+    {
+        add => Now.onHSDidReceiveInAppNotificationCount += value;
+        remove => Now.onHSDidReceiveInAppNotificationCount -= value;
+    }
 
-    public void didReceiveNotificationCount(string count) => onHSDidReceiveNotificationCount?.Invoke(count);
+    public static event Action? onHSConversationEnded
+    {
+        add => Now.onHSConversationEnded += value;
+        remove => Now.onHSConversationEnded -= value;
+    }
 
-    public void didReceiveInAppNotificationCount(string count) => onHSDidReceiveInAppNotificationCount?.Invoke(count);
+    public static event Action<string>? onHSDidReceiveUnreadMessagesCount
+    {
+        add => Now.onHSDidReceiveUnreadMessagesCount += value;
+        remove => Now.onHSDidReceiveUnreadMessagesCount -= value;
+    }
 
-    public void conversationEnded() => onHSConversationEnded?.Invoke();
+    public static event Action<string>? onHSDidCheckIfConversationActive
+    {
+        add => Now.onHSDidCheckIfConversationActive += value;
+        remove => Now.onHSDidCheckIfConversationActive -= value;
+    }
 
-    public void didReceiveUnreadMessagesCount(string count) => onHSDidReceiveUnreadMessagesCount?.Invoke(count);
+    public static event Action<string>? onHSNewConversationStarted
+    {
+        add => Now.onHSNewConversationStarted += value;
+        remove => Now.onHSNewConversationStarted -= value;
+    }
 
-    public void didCheckIfConversationActive(string active) => onHSDidCheckIfConversationActive?.Invoke(active);
+    public static event Action<string>? onHSUserRepliedToConversation
+    {
+        add => Now.onHSUserRepliedToConversation += value;
+        remove => Now.onHSUserRepliedToConversation -= value;
+    }
 
-    public void newConversationStarted(string message) => onHSNewConversationStarted?.Invoke(message);
+    // The messages behind this and the next are dropped.
+    public static event Action<Dictionary<string, object>>? onHSUserCompletedCustomerSatisfactionSurvey
+    {
+        add => Now.onHSUserCompletedCustomerSatisfactionSurvey += value;
+        remove => Now.onHSUserCompletedCustomerSatisfactionSurvey -= value;
+    }
 
-    public void userRepliedToConversation(string newMessage) => onHSUserRepliedToConversation?.Invoke(newMessage);
+    public static event Action<string>? onHSAuthenticationFailed
+    {
+        add => Now.onHSAuthenticationFailed += value;
+        remove => Now.onHSAuthenticationFailed -= value;
+    }
+
+    public static TrackingCallbacks? Instance => Now.instance;
+
+    public void helpshiftSessionBegan(string message) => Now.onHSSessionBegan?.Invoke(message);
+
+    public void helpshiftSessionEnded(string message) => Now.onHSSessionEnded?.Invoke(message);
+
+    public void alertToRateAppAction(string result) => Now.onHSAlertToRateAppAction?.Invoke(result);
+
+    public void didReceiveNotificationCount(string count) => Now.onHSDidReceiveNotificationCount?.Invoke(count);
+
+    public void didReceiveInAppNotificationCount(string count) =>
+        Now.onHSDidReceiveInAppNotificationCount?.Invoke(count);
+
+    public void conversationEnded() => Now.onHSConversationEnded?.Invoke();
+
+    public void didReceiveUnreadMessagesCount(string count) => Now.onHSDidReceiveUnreadMessagesCount?.Invoke(count);
+
+    public void didCheckIfConversationActive(string active) => Now.onHSDidCheckIfConversationActive?.Invoke(active);
+
+    public void newConversationStarted(string message) => Now.onHSNewConversationStarted?.Invoke(message);
+
+    public void userRepliedToConversation(string newMessage) => Now.onHSUserRepliedToConversation?.Invoke(newMessage);
 
     /// <summary>Does nothing: the survey's answers stay with the support desk.</summary>
     public void userCompletedCustomerSatisfactionSurvey(string json) { }
@@ -51,32 +112,32 @@ public sealed class TrackingCallbacks : Node
 
     protected override void OnCreate()
     {
-        if (Instance is null)
-            Instance = this;
+        if (Now.instance is null)
+            Now.instance = this;
         else
             Destroy();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (Now.instance == this)
+            Now.instance = null;
     }
 
-    static void Clear()
+    sealed class Listeners
     {
-        Instance = null;
-        onHSSessionBegan = null;
-        onHSSessionEnded = null;
-        onHSAlertToRateAppAction = null;
-        onHSDidReceiveNotificationCount = null;
-        onHSDidReceiveInAppNotificationCount = null;
-        onHSConversationEnded = null;
-        onHSDidReceiveUnreadMessagesCount = null;
-        onHSDidCheckIfConversationActive = null;
-        onHSNewConversationStarted = null;
-        onHSUserRepliedToConversation = null;
-        onHSUserCompletedCustomerSatisfactionSurvey = null;
-        onHSAuthenticationFailed = null;
+        public TrackingCallbacks? instance;
+        public Action<string>? onHSSessionBegan;
+        public Action<string>? onHSSessionEnded;
+        public Action<string>? onHSAlertToRateAppAction;
+        public Action<string>? onHSDidReceiveNotificationCount;
+        public Action<string>? onHSDidReceiveInAppNotificationCount;
+        public Action? onHSConversationEnded;
+        public Action<string>? onHSDidReceiveUnreadMessagesCount;
+        public Action<string>? onHSDidCheckIfConversationActive;
+        public Action<string>? onHSNewConversationStarted;
+        public Action<string>? onHSUserRepliedToConversation;
+        public Action<Dictionary<string, object>>? onHSUserCompletedCustomerSatisfactionSurvey;
+        public Action<string>? onHSAuthenticationFailed;
     }
 }

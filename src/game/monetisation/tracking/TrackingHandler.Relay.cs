@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Net.Http.Json;
 using System.Text.Json;
 using TarnStudios.Suite;
@@ -7,7 +8,7 @@ namespace Game;
 
 public sealed partial class TrackingHandler
 {
-    static readonly string[] RecordParameters =
+    static readonly ImmutableArray<string> RecordParameters =
     [
         "transaction",
         "reward",

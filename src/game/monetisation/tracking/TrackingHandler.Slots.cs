@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Game;
 
 // The events with a slot of their own, which go to the game's analytics and the social network's.
@@ -7,10 +9,10 @@ public sealed partial class TrackingHandler
     const int SecondsPerDay = 86400;
 
     /// <summary>The numbers of spends that earn an event of their own.</summary>
-    static readonly int[] spendGemsCounter = [1, 3, 5, 7, 10, 15, 20];
+    static readonly ImmutableArray<int> spendGemsCounter = [1, 3, 5, 7, 10, 15, 20];
 
     /// <summary>The ages, in days, at which coming back is reported.</summary>
-    static readonly int[] sessionCounter = [1, 3, 7, 14, 30, 60, 90];
+    static readonly ImmutableArray<int> sessionCounter = [1, 3, 7, 14, 30, 60, 90];
 
     public readonly int[] iapCounter = [1, 2, 3, 4, 5];
     public string adjustCustomEventToken = "";

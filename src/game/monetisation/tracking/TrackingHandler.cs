@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using TarnStudios.Suite.Analytics;
 
 namespace Game;
@@ -7,13 +8,13 @@ public sealed partial class TrackingHandler
 {
     const int updateTick = 5;
 
-    static readonly Dictionary<VerificationState, string> iapTokens = new()
+    static readonly FrozenDictionary<VerificationState, string> iapTokens = new Dictionary<VerificationState, string>
     {
         [VerificationState.Passed] = "k3pwn8",
         [VerificationState.Failed] = "b7tqev",
         [VerificationState.Unknown] = "m2gsy5",
         [VerificationState.NotVerified] = "r9nwd4",
-    };
+    }.ToFrozenDictionary();
 
     public TrackingData trackingData = new();
     public readonly UserProperties userProperties = new();

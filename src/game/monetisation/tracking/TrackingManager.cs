@@ -12,8 +12,6 @@ public delegate void OnError(string header, string stackTrace);
 /// <summary>The gateway to analytics, attribution, the crash reporter and the support desk.</summary>
 public sealed class TrackingManager : Singleton<TrackingManager>
 {
-    static Action<LogEntry>? logHook;
-
     readonly Queue<IAPTransaction> toValidateIAPTransaction = [];
 
     IReadOnlyDictionary<VerificationState, string> iapTokens = null!;
@@ -24,8 +22,6 @@ public sealed class TrackingManager : Singleton<TrackingManager>
 
     /// <summary>Kept, because errors arrive on any thread.</summary>
     ICrashReporter crashReporter = null!;
-
-    static TrackingManager() => Statics.OnClear(() => Log.Written -= logHook);
 
     /// <summary>Names the player to outside services. The authentication id itself would let them log in as the player.</summary>
     public static string PlayerKey =>
@@ -49,7 +45,7 @@ public sealed class TrackingManager : Singleton<TrackingManager>
         onReceivedAttributionData = onAttribution;
         onReceivedSupportNotification = onSupport;
         crashReporter = Platform.CrashReporter;
-        Log.Written += logHook = entry => ErrorHandler(entry.Message, entry.Exception?.StackTrace ?? "", entry.Level);
+        parent.Add(new LogHook(this).Named(nameof(LogHook)));
 
         parent.Add(new TrackingCallbacks().Named(nameof(TrackingCallbacks)));
         TrackingCallbacks.onHSDidReceiveNotificationCount += OnDidReceiveNotificationCount;
@@ -198,6 +194,25 @@ public sealed class TrackingManager : Singleton<TrackingManager>
             yield return Wait.EndOfFrame;
         supportDeskView.SetCustomFields(customMap);
         open(supportDeskView);
+    }
+
+    /// <summary>
+    /// Hands the crash reporter the errors of this game: those written from its own flow, and those written where no
+    /// game runs, which no other game can claim. It listens for as long as the game it was added to lives.
+    /// </summary>
+    sealed class LogHook(TrackingManager tracking) : Node
+    {
+        readonly Stage stage = Stage.Current;
+
+        protected override void OnCreate() => Log.Written += Hear;
+
+        protected override void OnDestroy() => Log.Written -= Hear;
+
+        void Hear(LogEntry entry)
+        {
+            if (!Stage.IsRunning || Stage.Current == stage)
+                tracking.ErrorHandler(entry.Message, entry.Exception?.StackTrace ?? "", entry.Level);
+        }
     }
 
     static string PurchaseToken(IAPTransaction transaction)

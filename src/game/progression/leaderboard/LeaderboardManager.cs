@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,7 +10,7 @@ public sealed class LeaderboardManager
     const int LongestFileName = 120;
 
     /// <summary>The platform's boards, by world.</summary>
-    static readonly string[] leaderboardIds = ["Earth businesses", "Future businesses"];
+    static readonly ImmutableArray<string> leaderboardIds = ["Earth businesses", "Future businesses"];
 
     bool init;
     bool isProcessing;

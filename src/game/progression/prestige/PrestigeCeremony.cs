@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Zorvane;
 
 /// <summary>
@@ -61,7 +63,7 @@ public sealed class PrestigeCeremony : Animator
         """;
 
     /// <summary>Velvet and night sky, by world.</summary>
-    static readonly Color[] Hues = [Color.Hex(0xe8455a), Color.Hex(0x27b5c9), Color.Hex(0xa060f0)];
+    static readonly ImmutableArray<Color> Hues = [Color.Hex(0xe8455a), Color.Hex(0x27b5c9), Color.Hex(0xa060f0)];
 
     readonly Caption amount = Kit.Caption("", 76).Sized(440, 90);
     readonly Caption unit = Kit.Caption("", 32).Sized(440, 44);

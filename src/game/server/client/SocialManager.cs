@@ -24,7 +24,8 @@ public sealed partial class SocialManager
     /// <summary>Begins the device id made from a platform id that the server would refuse as it stands.</summary>
     const string DerivedDeviceIdPrefix = "platform-";
 
-    static SocialManager? instance;
+    // Each game has its own spare client, made when it first asks for one.
+    static readonly StageLocal<SocialManager> instance = new(static () => new());
 
     readonly IPlayerDevice device;
     IClient client = null!;
@@ -34,8 +35,6 @@ public sealed partial class SocialManager
 
     /// <summary>The last session check asked for. Checks run one after the other, so it ends last.</summary>
     Task latestCheck = Task.CompletedTask;
-
-    static SocialManager() => Statics.OnClear(() => instance = null);
 
     public SocialManager()
         : this(new ThisDevice()) { }
@@ -48,7 +47,7 @@ public sealed partial class SocialManager
     }
 
     /// <summary>A spare client. The game's own is <c>KEL.Social</c>.</summary>
-    public static SocialManager Instance => instance ??= new();
+    public static SocialManager Instance => instance.Value;
 
     /// <summary>True while there is a session and a connected socket.</summary>
     public bool initialized { get; private set; }

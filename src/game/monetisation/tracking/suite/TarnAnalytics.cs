@@ -29,31 +29,67 @@ public static partial class TarnAnalytics
         Converters = { new JsonStringEnumConverter() },
     };
 
-    public static TarnSettings _settings = new();
-    public static int? playerLevel;
-    public static int? playerXP;
-    public static int? softCurrency;
-    public static int? hardCurrency;
-    public static bool isTutorial;
-    public static string buildVersion = "";
+    // What the suite knows of the game it reports on: each game that runs keeps its own, from a fresh start.
+    static readonly StageLocal<Session> session = new(static () => new());
 
-    static readonly Data GlobalAdditionalData = [];
-    static readonly Dictionary<string, int> engagement = [];
-    static int _sequenceIndex;
-    static DateTimeOffset? startTime;
+    static Session Now => session.Value;
 
-    static TarnAnalytics() => Statics.OnClear(Clear);
+    public static TarnSettings _settings
+    {
+        get => Now.settings;
+        set => Now.settings = value;
+    }
 
-    public static event LogEventHandler? OnLogEvent;
+    public static int? playerLevel
+    {
+        get => Now.playerLevel;
+        set => Now.playerLevel = value;
+    }
+
+    public static int? playerXP
+    {
+        get => Now.playerXP;
+        set => Now.playerXP = value;
+    }
+
+    public static int? softCurrency
+    {
+        get => Now.softCurrency;
+        set => Now.softCurrency = value;
+    }
+
+    public static int? hardCurrency
+    {
+        get => Now.hardCurrency;
+        set => Now.hardCurrency = value;
+    }
+
+    public static bool isTutorial
+    {
+        get => Now.isTutorial;
+        set => Now.isTutorial = value;
+    }
+
+    public static string buildVersion
+    {
+        get => Now.buildVersion;
+        set => Now.buildVersion = value;
+    }
+
+    public static event LogEventHandler? OnLogEvent
+    {
+        add => Now.onLogEvent += value;
+        remove => Now.onLogEvent -= value;
+    }
 
     /// <summary>How often the player has done each thing that counts as engagement, in this run.</summary>
-    public static IReadOnlyDictionary<string, int> Engagement => engagement;
+    public static IReadOnlyDictionary<string, int> Engagement => Now.engagement;
 
     /// <summary>Forwards every event from now on to the platform's analytics.</summary>
     public static void Start(IAnalytics adapter, string version)
     {
         buildVersion = version;
-        startTime = App.Clock.GetUtcNow();
+        Now.startTime = App.Clock.GetUtcNow();
         OnLogEvent += (gameEvent, _, exclusiveTo) =>
         {
             if (exclusiveTo is [] || exclusiveTo.Contains(SdkId.Platform))
@@ -82,18 +118,19 @@ public static partial class TarnAnalytics
         gameEvent.eventParams["additionalData"] = Serialize(additionalData);
         if (_settings.DebugLog)
             Log.Info($"Sending event '{gameEvent.eventType}' - EventParams ({gameEvent.eventParams.Count})");
-        OnLogEvent?.Invoke(gameEvent, isUAEvent, exclusiveTo ?? []);
+        Now.onLogEvent?.Invoke(gameEvent, isUAEvent, exclusiveTo ?? []);
     }
 
     static void AddCommonParameters(Data parameters)
     {
         var now = App.Clock.GetUtcNow();
+        var startTime = Now.startTime;
         parameters["debug"] = "false";
         parameters["timeInApp"] = (int)(now - (startTime ?? now)).TotalSeconds;
         parameters["timestamp"] = now.ToString("u", CultureInfo.InvariantCulture);
         // A mission step says for itself whether it is a tutorial.
         parameters.TryAdd("isTutorial", isTutorial);
-        parameters["sequenceId"] = _sequenceIndex++;
+        parameters["sequenceId"] = Now.sequenceIndex++;
         AddIfSet("userLevel", playerLevel);
         AddIfSet("userXP", playerXP);
         AddIfSet("currentSoftBalance", softCurrency);
@@ -109,15 +146,17 @@ public static partial class TarnAnalytics
 
     static string Serialize(Data? additionalData)
     {
-        GlobalAdditionalData.Clear();
-        foreach (var (key, value) in additionalData ?? [])
-            GlobalAdditionalData[key] = value;
-        GlobalAdditionalData.TryAdd("core-version", _settings.CoreVersion);
-        GlobalAdditionalData.TryAdd("analytics-version", _settings.AnalyticsVersion);
-        return JsonSerializer.Serialize(GlobalAdditionalData, Json);
+        var data = new Data(additionalData ?? []);
+        data.TryAdd("core-version", _settings.CoreVersion);
+        data.TryAdd("analytics-version", _settings.AnalyticsVersion);
+        return JsonSerializer.Serialize(data, Json);
     }
 
-    static void CountEngagement(string action) => engagement[action] = engagement.GetValueOrDefault(action) + 1;
+    static void CountEngagement(string action)
+    {
+        var engagement = Now.engagement;
+        engagement[action] = engagement.GetValueOrDefault(action) + 1;
+    }
 
     static void Send(TarnGameEvent gameEvent, Data? additionalData, params ReadOnlySpan<(string, object?)> parameters)
     {
@@ -126,12 +165,18 @@ public static partial class TarnAnalytics
         LogEvent(gameEvent, additionalData: additionalData);
     }
 
-    static void Clear()
+    sealed class Session
     {
-        OnLogEvent = null;
-        _settings = new();
-        playerLevel = playerXP = softCurrency = hardCurrency = null;
-        (isTutorial, buildVersion, _sequenceIndex, startTime) = (false, "", 0, null);
-        engagement.Clear();
+        public TarnSettings settings = new();
+        public int? playerLevel;
+        public int? playerXP;
+        public int? softCurrency;
+        public int? hardCurrency;
+        public bool isTutorial;
+        public string buildVersion = "";
+        public readonly Dictionary<string, int> engagement = [];
+        public int sequenceIndex;
+        public DateTimeOffset? startTime;
+        public LogEventHandler? onLogEvent;
     }
 }

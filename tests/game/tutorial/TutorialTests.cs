@@ -300,15 +300,26 @@ public sealed class TutorialTests
         Assert.False(game.Wait(2).Shows<SettingPopup>() || Global.IS_ON_TUTORIAL);
     }
 
-    // The first business stops while the player looks at the floors above it.
-    [Fact]
-    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled()
+    // The first business stops while the player looks at the floors above it, near or at the top. She and her light
+    // come at once, and the tower slides down under the light; until it rests a tap through the light would reach
+    // another floor, so taps wait for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled(bool atTop)
     {
         using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
-        var floor = G.World.GetBP(1)!;
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
         game.Click(floor.newBusinessButton).Drag(new(320, 800), new(320, 300), 8);
+        if (atTop)
+            world.SetWorldPosition(isBottom: false);
 
-        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL);
+        Assert.True(world.building.Y < -100, $"{world.building.Y}");
+        Assert.True(Overlay.spotlightHoleRect.IsLive && Overlay.secretaryRect.IsLive);
+        game.WaitUntil(() => !Overlay.blockCover.IsLive);
+        Assert.InRange(world.building.Y, -0.5f, 0.5f);
+        Assert.True(game.WaitForTutorialStep());
 
         Assert.Same(floor.tapToStartBusinessWholeFloor, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }

@@ -3,9 +3,10 @@ namespace Zorvane.Harness;
 public sealed partial class TestGame
 {
     /// <summary>A player on Earth with the seasonal event and the time machine unlocked.</summary>
-    public static TestGame StartWithEvents(string? language = null)
+    /// <param name="save">Past every tutorial unless given.</param>
+    public static TestGame StartWithEvents(string? language = null, UserData? save = null)
     {
-        var game = Start(new TestSetup { Save = Saves.PastTutorials(), Language = language });
+        var game = Start(new TestSetup { Save = save ?? Saves.PastTutorials(), Language = language });
         foreach (var feature in (FeatureType[])[FeatureType.Quest, FeatureType.Collection, FeatureType.TimeMachine])
             G.Feature.FConfig.UnlockFeature(feature, false);
         return game.Restart().Wait(2);

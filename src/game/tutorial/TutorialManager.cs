@@ -285,9 +285,14 @@ public sealed class TutorialManager
 
     static bool CanStartNow(Ev ev) => !Global.IS_ON_TUTORIAL && !IsTowerHidden(ev);
 
-    /// <summary>Whether the tower, which this tutorial points into, is out of sight in the basement.</summary>
-    /// <remarks>An open popup doesn't count: the tutorials that wait only for each other start over it.</remarks>
-    static bool IsTowerHidden(Ev ev) => pointsIntoTower.Contains(ev) && Global.IS_IN_BASEMENT;
+    /// <summary>Whether the tower, which this tutorial points into, is out of sight in the basement or on its way
+    /// there or back.</summary>
+    /// <remarks>An open popup doesn't count: the tutorials that wait only for each other start over it. The move down
+    /// counts though the world is not in the basement yet: a guide's scroll started then would leave the tower at rest
+    /// while the world arrives in the basement.</remarks>
+    static bool IsTowerHidden(Ev ev) =>
+        pointsIntoTower.Contains(ev)
+        && (Global.IS_IN_BASEMENT || Global.IsGameReady() && G.World.world is { IsMovingToOrFromBasement: true });
 
     void Show(Ev ev, Action? onFinish) =>
         handler.ShowAnimate(

@@ -10,9 +10,9 @@ public sealed class LiveEventTests
 
     static QuestProgress Progress => QuestManager.Progress;
 
-    static TestGame Joined()
+    static TestGame Joined(UserData? save = null)
     {
-        var game = TestGame.StartWithEvents();
+        var game = TestGame.StartWithEvents(save: save);
         return game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1).Back().Wait(1);
     }
 
@@ -52,6 +52,34 @@ public sealed class LiveEventTests
         // The change has her tell the day's news again; once the player has looked, she greets again on her own.
         game.Click(G.UI.Header.santaItem).Wait(1.5).Back().Wait(1);
         game.WaitUntil(() => game.Shows(german), 60);
+    }
+
+    // A guide dims the host with the rest of the screen, and a tap on her is a tap on the dimmed screen: it ends the
+    // wheel guide's step and opens neither the event nor the wheel. So she doesn't greet, calling for that tap, until
+    // the guide has gone.
+    [Fact]
+    public void Under_the_wheel_guide_the_host_keeps_her_greeting_and_a_tap_on_her_only_ends_the_step()
+    {
+        using var game = Joined(
+            Saves.BeforeTutorials(TutorialMarker.FirstUnlockSpinwheel, TutorialMarker.FirstSpinwheel)
+        );
+        var (host, greeting) = (G.UI.Header.santaItem, S.Get(CopyEnum.QUEST_HUD_BUBBLE_SPEECH));
+        game.WaitUntil(() => game.Shows(greeting), 60);
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+        Assert.True(game.WaitForTutorialStep());
+        game.Click(game.TutorialTarget);
+        Assert.True(game.WaitForTutorialStep() && G.Tutorial.ui.spotlightHoleRect.IsLive);
+
+        // The greeting she had begun before the guide ends as it would; no other starts in three rounds of hers.
+        game.WaitUntil(() => !game.Shows(greeting), 7);
+        for (var quarter = 0; quarter < 4 * 54; quarter++)
+            Assert.False(game.Wait(0.25).Shows(greeting), $"greeting at {quarter / 4.0} s");
+
+        Assert.False(game.Host.Stage.Pointer.ClickTargetAt(host.WorldRect.Center)?.IsUnder(host) ?? false);
+        game.Click(host.WorldRect.Center).Wait(2);
+        Assert.False(Global.IS_ON_TUTORIAL);
+        Assert.False(game.Shows<EventQuestPopup>() || game.Shows<SpinWheelPopup>());
+        game.WaitUntil(() => game.Shows(greeting), 20);
     }
 
     [Fact]

@@ -192,6 +192,57 @@ public sealed class TutorialTests
         Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }
 
+    // Asked for while the tower moves to or from the basement, the guide waits for the tower to come to rest in view:
+    // started in the move, its own scroll would leave the tower at rest while the world arrived in the basement.
+    [Theory]
+    [InlineData(TutorialMarker.FirstDeactivate, true)]
+    [InlineData(TutorialMarker.FirstDeactivate, false)]
+    [InlineData(TutorialMarker.FirstUpgradable, true)]
+    [InlineData(TutorialMarker.FirstUpgradable, false)]
+    public void A_first_floor_guide_asked_for_while_the_tower_moves_to_or_from_the_basement_waits_for_the_tower(
+        TutorialMarker unseen,
+        bool down
+    )
+    {
+        using var game = StartWithUnseen(unseen);
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
+        var ev = unseen == TutorialMarker.FirstDeactivate ? Ev.Tap : Ev.Upgrade;
+        G.Currency.AddMoney(100);
+        game.Click(floor.newBusinessButton).Wait(1);
+        world.GoToBasement();
+        if (!down)
+        {
+            game.Wait(1);
+            world.GoToBuilding();
+        }
+        game.Step(3);
+        Assert.True(world.IsMovingToOrFromBasement);
+
+        G.Tutorial.CheckMarker(ev);
+        game.Step(1);
+        Assert.False(Global.IS_ON_TUTORIAL);
+        game.WaitUntil(() => !world.IsMovingToOrFromBasement).Wait(1);
+        Assert.Equal((down, !down), (world.inBasement, Global.IS_ON_TUTORIAL));
+        if (down)
+            world.GoToBuilding();
+
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        Node control = ev == Ev.Tap ? floor.tapToStartBusinessWholeFloor : floor.upgradeButton;
+        Assert.Same(control, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+        game.FollowTutorials();
+        AssertAtRestInTower();
+        // Pulled down against the lobby, the tower at rest springs back.
+        var middle = new Vector2(320, 600);
+        game.Drag(middle, middle + new Vector2(0, 300), frames: 10).Wait(2);
+        AssertAtRestInTower();
+
+        void AssertAtRestInTower()
+        {
+            Assert.False(world.inBasement);
+            Assert.InRange(world.building.Y, -0.5f, 0.5f);
+        }
+    }
+
     // The light for the first upgrade holds the whole buy button, and leaves a band of 8 at the screen's right edge;
     // her box stands between her and that edge.
     [Fact]
@@ -249,15 +300,26 @@ public sealed class TutorialTests
         Assert.False(game.Wait(2).Shows<SettingPopup>() || Global.IS_ON_TUTORIAL);
     }
 
-    // The first business stops while the player looks at the floors above it.
-    [Fact]
-    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled()
+    // The first business stops while the player looks at the floors above it, near or at the top. She and her light
+    // come at once, and the tower slides down under the light; until it rests a tap through the light would reach
+    // another floor, so taps wait for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tap_guide_lights_the_stopped_floor_though_the_tower_was_scrolled(bool atTop)
     {
         using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
-        var floor = G.World.GetBP(1)!;
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
         game.Click(floor.newBusinessButton).Drag(new(320, 800), new(320, 300), 8);
+        if (atTop)
+            world.SetWorldPosition(isBottom: false);
 
-        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        game.WaitUntil(() => Global.IS_ON_TUTORIAL);
+        Assert.True(world.building.Y < -100, $"{world.building.Y}");
+        Assert.True(Overlay.spotlightHoleRect.IsLive && Overlay.secretaryRect.IsLive);
+        game.WaitUntil(() => !Overlay.blockCover.IsLive);
+        Assert.InRange(world.building.Y, -0.5f, 0.5f);
+        Assert.True(game.WaitForTutorialStep());
 
         Assert.Same(floor.tapToStartBusinessWholeFloor, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }

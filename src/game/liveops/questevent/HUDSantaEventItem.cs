@@ -208,6 +208,9 @@ public sealed class HUDSantaEventItem : Button
         {
             // By the next frame the other bubble has had its chance to show.
             yield return null;
+            // A tutorial dims her, and a tap on her then only moves the tutorial on: she doesn't call for one meanwhile.
+            if (Global.IS_ON_TUTORIAL)
+                yield return Wait.Until(() => !Global.IS_ON_TUTORIAL);
             if (!santaBubble2.Active)
             {
                 santaBubble1.Show();

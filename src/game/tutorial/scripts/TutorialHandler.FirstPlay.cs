@@ -46,10 +46,19 @@ public sealed partial class TutorialHandler
 
         Report("Business", 2, "Build");
         // The light falls where the first floor stands while the tower rests at its bottom. A tower that the player
-        // has scrolled, or that was still sliding when the business stopped, would put another floor there.
-        yield return G.World.AnimateShow(isBottom: true, canScrollAtTheEnd: false);
-        SpeakFromCorner(Pose.Prestige, TUTORIAL_TAP);
+        // has scrolled, or that was still sliding when the business stopped, is brought down under it, and taps wait
+        // until both her words are out and the tower is at rest: a tap through the light would reach another floor.
+        var waitingFor = 2;
+        SpeakFromCorner(Pose.Prestige, TUTORIAL_TAP, TakeTapsOnceReady);
         Light(BOTTOM_CENTER_ANCHOR, new(0, 563), new(640, 360), callback);
+        yield return G.World.AnimateShow(isBottom: true, canScrollAtTheEnd: false);
+        TakeTapsOnceReady();
+
+        void TakeTapsOnceReady()
+        {
+            if (--waitingFor == 0)
+                DisableBlockCover();
+        }
     }
 
     public IEnumerator ShowAnimateUpgrade(Action callback, bool isShow)
@@ -168,19 +177,20 @@ public sealed partial class TutorialHandler
         }
     }
 
-    void SpeakFromCorner(Pose pose, CopyEnum text)
+    /// <param name="said">When the box has popped in; unless given, taps are taken then.</param>
+    void SpeakFromCorner(Pose pose, CopyEnum text, Action? said = null)
     {
         TiltIn(new(TutorialCharacter.Marie, pose, BOTTOM_LEFT_ANCHOR, new(20, -50), 90, -15, Stature: 0.8f));
-        SpeakAsSheArrives(text, 200);
+        SpeakAsSheArrives(text, 200, said: said);
     }
 
-    void SpeakAsSheArrives(CopyEnum text, float boxY, Action? then = null) =>
+    void SpeakAsSheArrives(CopyEnum text, float boxY, Action? then = null, Action? said = null) =>
         After(
             TiltLead,
             () =>
             {
                 ui.ShowVerticalPointer(-150);
-                Say(text, BOTTOM_LEFT_ANCHOR, new(280, boxY), new(485, 177), DisableBlockCover);
+                Say(text, BOTTOM_LEFT_ANCHOR, new(280, boxY), new(485, 177), said ?? DisableBlockCover);
                 then?.Invoke();
             }
         );

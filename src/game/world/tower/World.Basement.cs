@@ -19,6 +19,9 @@ public sealed partial class World
 
     bool isAtBottom => building.Y > 0;
 
+    /// <summary>The tower is moving down into the basement or up out of it.</summary>
+    public bool IsMovingToOrFromBasement => isAnimating;
+
     float basementHeight => basement.ContainerHeight;
 
     static float BasementMoveSeconds =>

@@ -280,6 +280,28 @@ public class StoreTests
         Assert.Equal(middle.X, Assert.IsType<StarterPackBBanner>(carousel.Current).WorldRect.Center.X, 1f);
     }
 
+    /// <summary>
+    /// A press on a pack's button as the carousel moves on is not handed to the exchanger's button sliding in under
+    /// it; once the carousel rests, its buttons answer again.
+    /// </summary>
+    [Fact]
+    public void A_press_while_the_carousel_slides_goes_to_no_banner()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        var carousel = OpenStore(game).Find<StoreBannerContainer>();
+        var pack = Assert.IsType<StarterPackBBanner>(carousel.Current);
+        var buy = pack.Button.WorldRect.Center;
+
+        // Three quarters of the way, the exchanger's button has come under the pack's.
+        game.WaitUntil(() => carousel.ItemContainer.X < -carousel.Width * 3 / 4).Click(buy).Wait(1);
+        Assert.False(game.Shows<ExchangerPopup>() || game.Shows("Buy"));
+
+        var exchange = Assert.IsType<CurrencyChangerBanner>(carousel.Current).Button;
+        game.Click(exchange).Wait(1);
+        Assert.True(game.Shows<ExchangerPopup>());
+    }
+
     [Theory]
     [InlineData(120, 20)]
     [InlineData(119, 0)]

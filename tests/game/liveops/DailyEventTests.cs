@@ -141,4 +141,21 @@ public sealed class DailyEventTests
         game.WaitUntil(() => BuiltPictures.Which(G.DailyEvent.bannerSprite, name) == $"{name}.ja.png");
         Assert.Contains(game.All<Image>(), shown => shown.Sprite == G.DailyEvent.bannerSprite);
     }
+
+    /// <summary>An event that ends while its popup is open is offered no longer: the popup gives way to its end.</summary>
+    [Fact]
+    public void An_event_that_ends_under_its_open_popup_closes_it_and_its_end_is_shown()
+    {
+        using var game = TestGame.Start(Saves.WithDailyEvents());
+        G.Feature.FConfig.UnlockFeature(FeatureType.DailyEvent, true);
+        game.WaitFor<DailyEventPopup>();
+        var id = Stored.id;
+
+        game.SkipTime(TimeSpan.FromHours(27)).Wait(2);
+
+        Assert.Contains(id, game.Data.dailyEvent.completedEventID);
+        Assert.False(game.Shows<DailyEventPopup>());
+        Assert.False(G.UI.Header.DailyEventThumbnail.IsLive);
+        Assert.True(game.Shows<LiveopsEndPopup>());
+    }
 }

@@ -20,6 +20,52 @@ public sealed class SpinWheelTests
     public void An_amount_that_turned_reads_as_another_is_underlined(string amount, bool isMarked) =>
         Assert.Equal(isMarked, WheelItem.ReadsOtherwiseUpsideDown(amount));
 
+    [Fact]
+    public void Every_amount_lies_inside_its_segment_in_every_language()
+    {
+        using var game = TestGame.Start(Saves.PastTutorials());
+        OpenWheel(game);
+        var halfAngle = MathF.PI / SpinWheelPopup.SegmentCount;
+        List<string> crossing = [];
+        foreach (var language in Enum.GetValues<LangSupport>())
+        {
+            KEL.Copy.ChangeLanguage(language);
+            foreach (var (item, (type, amount)) in Popup.wheelitems.Zip(Prizes))
+            {
+                item.Init(type, null, amount);
+                var label = item.Descendants().OfType<Label>().Single(label => label.Text != "");
+                var (hub, axis) = (
+                    item.WorldPosition,
+                    Vector2.Normalize(item.ToWorld(Vector2.UnitY) - item.WorldPosition)
+                );
+                var text = label.TextRect;
+                foreach (
+                    var corner in new[] { text.Min, text.Max, new(text.Min.X, text.Max.Y), new(text.Max.X, text.Min.Y) }
+                )
+                {
+                    var away = label.ToWorld(corner) - hub;
+                    var angle = MathF.Acos(Vector2.Dot(Vector2.Normalize(away), axis));
+                    // How far the corner stays inside the nearer edge of the segment.
+                    if (away.Length() * MathF.Sin(halfAngle - angle) < 2)
+                        crossing.Add($"{language} \"{label.Text}\"");
+                }
+            }
+        }
+        Assert.Empty(crossing.Distinct());
+    }
+
+    static readonly (SpinWheelRewardType, int)[] Prizes =
+    [
+        (SpinWheelRewardType.Money, 1),
+        (SpinWheelRewardType.Money, 2),
+        (SpinWheelRewardType.Money, 3),
+        (SpinWheelRewardType.Crystal, 6),
+        (SpinWheelRewardType.Crystal, 3),
+        (SpinWheelRewardType.Ticket, 2),
+        (SpinWheelRewardType.Money, 3),
+        (SpinWheelRewardType.Money, 2),
+    ];
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -140,7 +140,7 @@ public class StoreTests
 
         OpenStore(game).Click(game.Find<FortuneFeverBanner>().Button).Step(3).Click("Buy").Wait(1.6);
         game.Click(G.UI.GenericPopup.YesButton).Wait(2);
-        Assert.True(game.Shows("Time Warp: 14 DAYS"));
+        Assert.True(game.Shows("Time Warp: 14 days"));
         game.Click("USE NOW").Wait(0.5);
         G.Feature.FConfig.UnlockFeature(FeatureType.FinalOfferPack, false);
 
@@ -150,7 +150,7 @@ public class StoreTests
     }
 
     [Theory]
-    [InlineData(7, 0, "Time Warp: 7 DAYS", 0)]
+    [InlineData(7, 0, "Time Warp: 7 days", 0)]
     [InlineData(0, 3, "+3x profit for good", 3)]
     public void The_starter_pack_tells_of_its_warp_or_else_of_its_multiplier(
         int days,
@@ -278,6 +278,28 @@ public class StoreTests
         Assert.IsType<CurrencyChangerBanner>(carousel.Current);
         game.Drag(middle, middle with { X = middle.X + 120 }).Wait(0.6);
         Assert.Equal(middle.X, Assert.IsType<StarterPackBBanner>(carousel.Current).WorldRect.Center.X, 1f);
+    }
+
+    /// <summary>
+    /// A press on a pack's button as the carousel moves on is not handed to the exchanger's button sliding in under
+    /// it; once the carousel rests, its buttons answer again.
+    /// </summary>
+    [Fact]
+    public void A_press_while_the_carousel_slides_goes_to_no_banner()
+    {
+        using var game = TestGame.Start();
+        G.Feature.FConfig.UnlockFeature(FeatureType.StarterPack, false);
+        var carousel = OpenStore(game).Find<StoreBannerContainer>();
+        var pack = Assert.IsType<StarterPackBBanner>(carousel.Current);
+        var buy = pack.Button.WorldRect.Center;
+
+        // Three quarters of the way, the exchanger's button has come under the pack's.
+        game.WaitUntil(() => carousel.ItemContainer.X < -carousel.Width * 3 / 4).Click(buy).Wait(1);
+        Assert.False(game.Shows<ExchangerPopup>() || game.Shows("Buy"));
+
+        var exchange = Assert.IsType<CurrencyChangerBanner>(carousel.Current).Button;
+        game.Click(exchange).Wait(1);
+        Assert.True(game.Shows<ExchangerPopup>());
     }
 
     [Theory]

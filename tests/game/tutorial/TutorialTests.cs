@@ -744,4 +744,43 @@ public sealed class TutorialTests
         Assert.Equal([TutorialUIType.Hand, TutorialUIType.Text], step.datas.Select(data => data.type));
         Assert.Equal((new Vector2(30, 40), "TUTORIAL_TAP"), (copy.textObject.LocalPosition, copy.textObject.text.Text));
     }
+
+    /// <summary>
+    /// A survey that comes due while the first chest is drawn waits for its opening and for the guides that follow
+    /// it: the server's answer must not let it in before the chest takes the screen.
+    /// </summary>
+    [Fact]
+    public void A_survey_due_while_a_chest_is_drawn_waits_for_its_opening_and_the_guides_after_it()
+    {
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstVisitBooster, TutorialMarker.FirstVisitSpecialItem);
+        save.survey = new();
+        using var game = TestGame.Start(save).Wait(1);
+        G.Lootbox.OpenLootbox(LootboxType.Free).Forget();
+        G.Survey.ShowSurvey(G.Survey.surveyItem[0].id);
+
+        var (asked, guides) = (false, 0);
+        for (var frame = 0; frame < 3000 && !asked; frame++)
+        {
+            game.Step();
+            Check();
+            var chest = game.All<LootboxAnimationItem>().LastOrDefault(chest => chest.IsLive);
+            if (Global.IS_ON_TUTORIAL)
+                game.FollowTutorials(() => (guides, _) = (guides + 1, Check()));
+            else if (chest?.Descendants().OfType<PushButton>().FirstOrDefault(button => button.IsLive) is { } next)
+                game.Click(next.WorldRect.Center).Wait(0.5);
+            else if (game.Shows<BoosterPanel>() && frame % 30 == 0)
+                game.Back();
+        }
+
+        Assert.True(asked);
+        Assert.True(guides > 0);
+
+        bool Check()
+        {
+            asked = game.Shows<MiniSurveyUI>();
+            var others = game.All<LootboxAnimationItem>().Any(chest => chest.IsLive) || Overlay.dialogRect.IsLive;
+            Assert.False(asked && others, "The survey shares the screen with a chest or a guide.");
+            return asked;
+        }
+    }
 }

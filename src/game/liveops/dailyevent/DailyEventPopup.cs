@@ -44,6 +44,20 @@ public sealed class DailyEventPopup : UIPopup
 
     protected override void OnUpdate() => timerText.Show(G.DailyEvent.timer);
 
+    /// <summary>
+    /// Closes the popup of an event that has ended, once it has finished growing if it was: the event is offered no
+    /// longer, and its end popup waits for this one to close.
+    /// </summary>
+    public void Withdraw() =>
+        G.Scheduler.WaitUntilReady(
+            () => !isAnimating,
+            () =>
+            {
+                if (Active && !G.DailyEvent.IsEventActive())
+                    HideAnimate();
+            }
+        );
+
     void OnDailyEventPopupClicked()
     {
         if (G.DailyEvent.activeEventData.serverData.urlScheme is not "" and var link)

@@ -73,12 +73,16 @@ public sealed class LootboxManager
         (currentOpenedType, openLootboxCallback) = (type, callback);
         SetWaiting(true);
         var ids = await Draw(type, RequestIdOf(type));
-        SetWaiting(false);
         if (ids is null)
         {
+            SetWaiting(false);
             UIUtil.ShowLostConnection(() => OpenLootbox(type, callback).Forget());
             return;
         }
+        // The opening holds the queue from here, or a popup queued meanwhile would come up under the chest as the
+        // wait's lock clears; the animation releases it.
+        G.TriggerQ.SetLockStatus(TriggerLock.OnOpenLootbox, true);
+        SetWaiting(false);
 
         // Stored with the items, in the save that Grant makes.
         G.Data.inventory.chestRequests[(int)type] = "";

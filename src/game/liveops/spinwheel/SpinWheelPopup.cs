@@ -4,7 +4,7 @@ namespace Zorvane;
 [Template]
 public sealed partial class SpinWheelPopup : UIPopup
 {
-    const int SegmentCount = 8;
+    public const int SegmentCount = 8;
     const float ChaseSeconds = 0.08f;
     const float NeighbourShine = 0.3f;
 

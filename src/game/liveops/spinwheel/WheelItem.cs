@@ -12,11 +12,16 @@ public sealed class WheelItem : GameUI
 
     Color color;
 
+    const float AmountWidth = 84;
+
+    /// <summary>The least room left between the amount, with its outline, and either edge of the segment.</summary>
+    const float EdgeGap = 4;
+
     public WheelItem() =>
         Children = [
             shineImage = new Image().Sized(188, 240).At(Anchor.Bottom).Hidden(),
             itemImage = Kit.Picture(null, 80, 80).At(0, 182),
-            itemAmount = Kit.Caption("", 38).ShowingValues().Sized(84, 46).At(0, 118),
+            itemAmount = Kit.Caption("", 38).ShowingValues().Sized(AmountWidth, 46).At(0, 118),
             underline = new Box(Palette.Ink, 2).Sized(30, 5).At(0, 94).Hidden(),
         ];
 
@@ -35,6 +40,24 @@ public sealed class WheelItem : GameUI
         var hourAnnot = rewardTypeType == SpinWheelRewardType.Money ? S.Get(CopyEnum.TIME_HOUR_3).TrimEnd() : "";
         itemAmount.Text = EconomyLook.Plain(rewardAmount) + hourAnnot;
         underline.Active = ReadsOtherwiseUpsideDown(itemAmount.Text);
+        FitAmountInSegment();
+    }
+
+    /// <summary>
+    /// Narrows the amount's box, and so shrinks its text, until the text lies inside the segment, which is narrower
+    /// toward the hub than the box: "2小时" and "3時間" fill the box and would cross the segment's edges at its foot.
+    /// </summary>
+    void FitAmountInSegment()
+    {
+        var halfAngle = MathF.PI / SpinWheelPopup.SegmentCount;
+        var gap = EdgeGap + itemAmount.OutlineWidth;
+        for (itemAmount.Width = AmountWidth; itemAmount.Width > 2 * gap; itemAmount.Width -= 2)
+        {
+            var text = itemAmount.TextRect;
+            var foot = itemAmount.LocalPosition.Y + text.Min.Y;
+            if (MathF.Max(-text.Min.X, text.Max.X) + gap <= foot * MathF.Tan(halfAngle))
+                return;
+        }
     }
 
     /// <summary>Whether the text, turned half way round, reads as a different number; a leading 0 reads as none.</summary>

@@ -89,6 +89,7 @@ public class BannerContainer : GameUI
     {
         Tween.CancelAll(ItemContainer);
         _isAnimating = _isDragging = false;
+        ItemContainer.IgnoresPointer = false;
         ItemIndicatorParent.Active = Item.Count > 1;
         while (Indicator.Count < Item.Count)
             Indicator.Add(ItemIndicatorParent.Add(new BannerIndicator()));
@@ -111,15 +112,17 @@ public class BannerContainer : GameUI
         }
     }
 
+    // The banners take no press while they slide: a press meant for one banner's button would land on the button of
+    // the banner sliding in under it, such as the exchanger's in place of a pack's.
     void SlideTo(int index, float x)
     {
         Item[index].X = -x;
-        (_isAnimating, _currentIdx) = (true, index);
+        (_isAnimating, _currentIdx, ItemContainer.IgnoresPointer) = (true, index, true);
         ItemContainer
             .MoveX(x, BANNER_MOVE_DURATION, Ease.OutQuad)
             .Then(() =>
             {
-                _isAnimating = false;
+                (_isAnimating, ItemContainer.IgnoresPointer) = (false, false);
                 SetPreviousCurrentNext(_isDragging);
             });
     }

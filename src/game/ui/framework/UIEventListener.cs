@@ -54,6 +54,7 @@ public sealed class UIEventListener : KELEventListener
                 break;
             case AppEvent.ON_DAILY_EVENT_INACTIVE:
                 Header.ShowDailyEventThumbnail(false);
+                G.UI.DailyEventPopup?.Withdraw();
                 break;
             case AppEvent.ON_DAILY_EVENT_ASSET_RETRIEVED:
                 Header.OnDailyEventAssetRetrieved();

@@ -320,7 +320,7 @@ public sealed class MessageTests
         game.Click(game.All<InboxUIItem>().Single(row => row.Data.gift.timewarp == 1).OpenButton).Wait(1);
         var money = game.Data.money.value;
 
-        game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("1 hour")).Wait(1);
+        game.Click(Button(game.Find<InboxItemPopup>(), "CLAIM")).WaitUntil(() => game.Shows("1 HOUR")).Wait(1);
         game.Click(S.Get(CopyEnum.TIMEJUMP_BUTTON_USENOW)).Wait(1);
 
         Assert.True(game.Data.money.value > money);

@@ -140,7 +140,7 @@ public class StoreTests
 
         OpenStore(game).Click(game.Find<FortuneFeverBanner>().Button).Step(3).Click("Buy").Wait(1.6);
         game.Click(G.UI.GenericPopup.YesButton).Wait(2);
-        Assert.True(game.Shows("Time Warp: 14 days"));
+        Assert.True(game.Shows("Time Warp: 14 DAYS"));
         game.Click("USE NOW").Wait(0.5);
         G.Feature.FConfig.UnlockFeature(FeatureType.FinalOfferPack, false);
 
@@ -150,7 +150,7 @@ public class StoreTests
     }
 
     [Theory]
-    [InlineData(7, 0, "Time Warp: 7 days", 0)]
+    [InlineData(7, 0, "Time Warp: 7 DAYS", 0)]
     [InlineData(0, 3, "+3x profit for good", 3)]
     public void The_starter_pack_tells_of_its_warp_or_else_of_its_multiplier(
         int days,

@@ -162,9 +162,9 @@ public sealed class WidgetTests : IDisposable
             AppEvent.ON_INVENTORY_FULL,
             new InventoryItem(InventoryType.TimeWarp, 2, TimeUnit.Day)
         );
-        Assert.False(game.Wait(0.5).Shows("2 days"));
+        Assert.False(game.Wait(0.5).Shows("2 DAYS"));
 
         game.Click(G.UI.GenericPopup.YesButton).Wait(0.6);
-        Assert.True(game.Shows("2 days"));
+        Assert.True(game.Shows("2 DAYS"));
     }
 }

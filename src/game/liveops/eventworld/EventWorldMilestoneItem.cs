@@ -56,7 +56,11 @@ public sealed class EventWorldMilestoneItem : GameUI
         milestoneRewardCopy.Text = S.Get(EVENTWORLD_QUEST_REWARD);
         milestoneRewardDetailCopy.Text =
             data.reward.prize == Quest.Prize.TimeWarp
-                ? UIUtil.WithLength(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, data.reward.value, TimeUnit.Hour)
+                ? S.Format(
+                    S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1),
+                    STag.Value,
+                    UIUtil.Length(data.reward.value, TimeUnit.Hour)
+                )
                 : $"{data.reward.value}";
     }
 

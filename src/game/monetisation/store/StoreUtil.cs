@@ -39,7 +39,7 @@ public static class StoreUtil
             pack,
             Thanks(STORE_BANNER_FORTUNE_FEVER),
             S.Format(S.Get(PURCHASE_INFO_MULTIPLIER_TIME_CRYSTAL_VALUE_1), STag.MultiplierValue, pack.multiplier),
-            UIUtil.WithLength(S.Format(rest, STag.MoneyValue, AsMoney(money)), pack.money, TimeUnit.Day),
+            S.Format(S.Format(rest, STag.MoneyValue, AsMoney(money)), STag.Value, Span(pack.money, TimeUnit.Day)),
             G.Asset.GetSprite(DynamicPopupIcon.FortuneFever),
             () => OfferWarp(pack, STORE_BANNER_FORTUNE_FEVER)
         );
@@ -75,7 +75,7 @@ public static class StoreUtil
         {
             G.UI.ShowConfirmationPopup(
                 // The question below says where the warp waits, so the title only names it.
-                UIUtil.WithLength(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1, value, unit),
+                S.Format(S.Get(INFO_INVENTORY_AUTO_USE_TIME_JUMP_DESC_1), STag.Value, Span(value, unit)),
                 ColorConfig.GREEN,
                 $"<color=#1AB61E>{UIUtil.WorthWhenUsed(value, unit)}</color>\n"
                     + S.Format(S.Get(PURCHASE_INFO_USE_NOW), STag.Name, packName),
@@ -99,7 +99,7 @@ public static class StoreUtil
         ShowClaim(
             pack,
             Thanks(name),
-            UIUtil.WithLength(PURCHASE_INFO_TIME_WARP_CRYSTAL_VALUE_1, pack.money, TimeUnit.Day),
+            S.Format(S.Get(PURCHASE_INFO_TIME_WARP_CRYSTAL_VALUE_1), STag.Value, Span(pack.money, TimeUnit.Day)),
             S.Format(WithCrystals(PURCHASE_INFO_TIME_WARP_CRYSTAL_VALUE_2, pack), STag.Value, AsMoney(money)),
             G.Asset.GetSprite(icon),
             () => OfferWarp(pack, name)
@@ -134,4 +134,6 @@ public static class StoreUtil
     static string WithCrystals(CopyEnum copy, StoreData pack) => S.Format(S.Get(copy), STag.CrystalValue, pack.crystal);
 
     static string AsMoney(string amount) => amount == "" ? "" : S.FormatCurrency(amount);
+
+    static string Span(int value, TimeUnit unit) => UIUtil.Length(value, unit);
 }

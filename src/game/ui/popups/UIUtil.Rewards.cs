@@ -114,31 +114,15 @@ public static partial class UIUtil
         );
     }
 
-    public static string WithLength(CopyEnum text, int value, TimeUnit unit) => WithLength(S.Get(text), value, unit);
+    public static string WithLength(CopyEnum text, int value, TimeUnit unit) =>
+        S.Format(S.Get(text), STag.Value, Length(value, unit));
 
-    /// <summary>Puts the length in place of the value, in the case of the text around it.</summary>
-    public static string WithLength(string text, int value, TimeUnit unit) =>
-        S.Format(text, STag.Value, Length(value, unit, text));
-
-    /// <summary>
-    /// "3 hours", "3時間": the unit brings the space before it in the languages that have one, and is written in
-    /// capitals only inside a text written in capitals, such as a title.
-    /// </summary>
-    public static string Length(int value, TimeUnit unit, string into)
+    /// <summary>"3 HOURS", "3時間": the unit brings the space before it in the languages that have one.</summary>
+    public static string Length(int value, TimeUnit unit)
     {
         var (one, many) = unit == TimeUnit.Day ? (TIME_DAY_2, TIME_DAY_1) : (TIME_HOUR_2, TIME_HOUR_1);
-        var label = S.Get(value == 1 ? one : many).TrimEnd();
-        if (IsInCapitals(into))
-            label = label.ToUpperInvariant();
+        var label = S.Get(value == 1 ? one : many).TrimEnd().ToUpperInvariant();
         return FormattableString.Invariant($"{value}{label}");
-    }
-
-    /// <summary>Whether the text has letters that have a case and all of them are capitals; tags and placeholders are not read.</summary>
-    static bool IsInCapitals(string text)
-    {
-        var plain = System.Text.RegularExpressions.Regex.Replace(text, @"<[^>]*>|\[[^\]]*\]", "");
-        var cased = plain.Where(letter => char.IsUpper(letter) || char.IsLower(letter)).ToList();
-        return cased.Count > 0 && cased.All(char.IsUpper);
     }
 
     public static string Worth(int value, TimeUnit unit) =>

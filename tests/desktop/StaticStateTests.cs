@@ -34,7 +34,17 @@ public sealed class StaticStateTests
     static readonly Dictionary<string, string> Allowed = new()
     {
         ["Zorvane.Engine.StageLocals.Count"] = "the number of stage-local fields the code has made, not state",
+        ["Zorvane.Engine.Log.Written"] = "the process's own listeners, such as its log file; a game hears its stage's",
+        ["Zorvane.Engine.PlainJson.FieldsByType"] = "each record type's fields, found once, in a concurrent map",
+        ["Zorvane.Engine.FrameCallbacks.kindsByType"] = "which callbacks each node type overrides, in a concurrent map",
+        ["Zorvane.Engine.Templates.builders"] = "the templates that the loaded code declares, read under a lock",
+        ["Zorvane.Engine.Templates.searched"] = "the assemblies searched for templates, read under a lock",
+        ["Zorvane.Engine.Font.Regular"] = FontCache,
+        ["Zorvane.Engine.Font.Body"] = FontCache,
+        ["Zorvane.Engine.Font.Display"] = FontCache,
     };
+
+    const string FontCache = "the glyphs measured in the font's file, in a concurrent map";
 
     // Each field found, by the folder of the file that declares it.
     static readonly Lazy<ILookup<string, Found>> Fields = new(() =>
@@ -187,10 +197,15 @@ public sealed class StaticStateTests
                     BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
                 )
             )
-                if (!field.IsInitOnly || IsMutable(field.FieldType, seen))
+                if (!(field.IsInitOnly || IsCapturedParameter(field)) || IsMutable(field.FieldType, seen))
                     return true;
         return false;
     }
+
+    // A primary constructor's parameter that the class reads is kept in a field that the compiler doesn't mark
+    // readonly, though nothing but an assignment in the class's own code, which is rare, changes it.
+    static bool IsCapturedParameter(FieldInfo field) =>
+        field.Name.StartsWith('<') && field.Name.EndsWith(">P", StringComparison.Ordinal);
 
     static bool IsGenericCollection(Type face) =>
         face.IsGenericType && face.GetGenericTypeDefinition() == typeof(ICollection<>);

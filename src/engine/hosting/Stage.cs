@@ -53,7 +53,6 @@ public sealed class Stage : IDisposable
         current.Value = this;
         Options = options ?? new();
         SynchronizationContext.SetSynchronizationContext(MainThread);
-        Frame.Rewind();
         if (Options.Seed is { } seed)
             Chance.Seed(seed);
 
@@ -86,6 +85,9 @@ public sealed class Stage : IDisposable
     public static Stage Current => current.Value ?? throw new InvalidOperationException("No stage is running.");
 
     public static bool IsRunning => current.Value is not null;
+
+    /// <summary>The stage of this flow, if there is one.</summary>
+    internal static Stage? Running => current.Value;
 
     public StageOptions Options { get; }
 
@@ -129,6 +131,8 @@ public sealed class Stage : IDisposable
     public IEnumerable<Node> Nodes => screen.Descendants();
 
     internal StageLocals Locals { get; } = new();
+    internal FrameClock Clock { get; } = new();
+    internal Edits.Tally EditTally { get; } = new();
     internal FrameCallbacks Callbacks { get; } = new();
     internal TweenRunner Tweens { get; } = new();
     internal RoutineRunner Routines { get; } = new();
@@ -166,7 +170,7 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame: posted work, updates, tweens, routines, layout, and routines waiting for its end.</summary>
     public void Step(float seconds)
     {
-        Frame.Advance(seconds);
+        Clock.Advance(seconds);
         Options.Mixer.Advance(Frame.DeltaTime);
         MainThread.RunPosted();
         Callbacks.Update();

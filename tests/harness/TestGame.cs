@@ -25,7 +25,6 @@ public sealed partial class TestGame : IDisposable
         ProfileFolder = setup.Profile ?? CreateProfileFolder();
         Clock = new(setup.StartsAt);
         switches = setup.Switches;
-        Log.Written += NoteWarning;
         EditPrefs(prefs =>
         {
             if (setup.Save is { } save)
@@ -134,7 +133,15 @@ public sealed partial class TestGame : IDisposable
             Developer = setup.Developer,
             Seed = setup.Seed,
         };
-        session = new GameSession(options, stage => (Host = new SteppedHost(stage)).Stage);
+        session = new GameSession(
+            options,
+            stage =>
+            {
+                Host = new SteppedHost(stage);
+                Host.Stage.Logged += NoteWarning;
+                return Host.Stage;
+            }
+        );
         Host.TimePassing += Clock.Advance;
         return this;
     }
@@ -156,7 +163,6 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
-            Log.Written -= NoteWarning;
             if (setup.Profile is null)
                 Directory.Delete(ProfileFolder, recursive: true);
         }

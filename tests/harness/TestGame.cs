@@ -166,6 +166,8 @@ public sealed partial class TestGame : IDisposable
             {
                 Host = new SteppedHost(stage);
                 Host.Stage.Logged += NoteWarning;
+                if (setup.Display is { } display)
+                    DisplayFacts.Current = display;
                 return Host.Stage;
             }
         );

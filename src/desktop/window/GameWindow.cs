@@ -53,6 +53,9 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface is OpenGlSurface;
 
+    /// <summary>The device that draws the window, which the stage that it runs is told of.</summary>
+    public GraphicsFacts Graphics => surface is OpenGlSurface openGl ? openGl.Facts : GraphicsFacts.Processor;
+
     /// <summary>
     /// With OpenGL, called with the window's surface once it holds a whole frame, before that is shown, while the stage
     /// still holds what it drew: for a check that reads it back.
@@ -92,7 +95,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <param name="poll">Called before each frame, and a few times a second while paused.</param>
     public void Run(Stage stage, MachineClock clock, CancellationToken quit, Action? poll = null)
     {
-        GraphicsFacts.Current = surface is OpenGlSurface openGl ? openGl.Facts : GraphicsFacts.Processor;
+        GraphicsFacts.Current = Graphics;
         DisplayFacts.Current = display;
         using var audio = new AudioOutput(stage.Options.Mixer);
         stage.Copied += text => SDL_SetClipboardText(text);

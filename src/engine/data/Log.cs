@@ -25,24 +25,49 @@ public static class Log
 {
     public static event Action<LogEntry>? Written;
 
+    // Each call hands the entry on itself, so that a listener that traces where a line was logged finds one frame of
+    // the log's above the writer's.
     public static void Write(LogEntry entry)
     {
         Written?.Invoke(entry);
-        entry.Stage?.RaiseLogged(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
     }
 
-    public static void Info(string message) => Write(new(LogLevel.Info, message));
+    public static void Info(string message)
+    {
+        var entry = new LogEntry(LogLevel.Info, message);
+        Written?.Invoke(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
+    }
 
-    public static void Warning(string message) => Write(new(LogLevel.Warning, message));
+    public static void Warning(string message)
+    {
+        var entry = new LogEntry(LogLevel.Warning, message);
+        Written?.Invoke(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
+    }
 
-    public static void Error(string message) => Write(new(LogLevel.Error, message));
+    public static void Error(string message)
+    {
+        var entry = new LogEntry(LogLevel.Error, message);
+        Written?.Invoke(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
+    }
 
-    public static void Exception(Exception exception) =>
-        Write(new(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception));
+    public static void Exception(Exception exception)
+    {
+        var entry = new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception);
+        Written?.Invoke(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
+    }
 
     /// <summary>The game goes on without the asset; a test fails.</summary>
-    public static void MissingContent(string kind, string name) =>
-        Write(new(LogLevel.MissingContent, $"There is no {kind} named \"{name}\"."));
+    public static void MissingContent(string kind, string name)
+    {
+        var entry = new LogEntry(LogLevel.MissingContent, $"There is no {kind} named \"{name}\".");
+        Written?.Invoke(entry);
+        entry.Stage?.Listeners?.Invoke(entry);
+    }
 
     /// <summary>Runs a callback so that its failure is logged and the frame goes on.</summary>
     public static void Guard(Action? callback) => Guard(static action => action?.Invoke(), callback);

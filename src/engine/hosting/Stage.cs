@@ -76,7 +76,7 @@ public sealed class Stage : IDisposable
     /// <summary>Raised, on the writer's thread, with each entry of the log that this stage's game wrote.</summary>
     public event Action<LogEntry>? Logged;
 
-    internal void RaiseLogged(LogEntry entry) => Logged?.Invoke(entry);
+    internal Action<LogEntry>? Listeners => Logged;
 
     /// <summary>Raised with text that the host should put on the clipboard.</summary>
     public event Action<string>? Copied;

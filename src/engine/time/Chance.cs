@@ -8,12 +8,23 @@ public static class Chance
     static readonly StageLocal<Random> random = new(static () => new());
 #pragma warning restore RS0030
 
-    static Random Source => random.Value;
+    // Where no stage runs, as in a check of the game's rules alone, each thread draws from a source of its own.
+#pragma warning disable RS0030
+    static readonly ThreadLocal<Random> unstaged = new(static () => new());
+#pragma warning restore RS0030
+
+    static Random Source => Stage.IsRunning ? random.Value : unstaged.Value!;
 
     /// <summary>From 0 up to, but not including, 1.</summary>
     public static float Value => Source.NextSingle();
 
-    public static void Seed(int seed) => random.Value = new(seed);
+    public static void Seed(int seed)
+    {
+        if (Stage.IsRunning)
+            random.Value = new(seed);
+        else
+            unstaged.Value = new(seed);
+    }
 
     /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; min when they are equal.</summary>
     public static int Range(int min, int max) => max >= min ? Source.Next(min, max) : -Source.Next(-min, -max);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Zorvane.Sandbox;
@@ -226,7 +227,9 @@ public sealed record SandboxTexts
         Attached = "Attached: {0}",
     };
 
-    static readonly Dictionary<string, SandboxTexts> ByLanguage = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, SandboxTexts> ByLanguage = new Dictionary<string, SandboxTexts>(
+        StringComparer.OrdinalIgnoreCase
+    )
     {
         ["en"] = English,
         ["id"] = new()
@@ -1132,5 +1135,5 @@ public sealed record SandboxTexts
             OutboxNote = "プロフィールの{0}より先には届きません。",
             Attached = "添付：{0}",
         },
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 }

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Time.Testing;
 using Zorvane.Backend;
 using Zorvane.Desktop;
@@ -25,7 +27,6 @@ public sealed partial class TestGame : IDisposable
         ProfileFolder = setup.Profile ?? CreateProfileFolder();
         Clock = new(setup.StartsAt);
         switches = setup.Switches;
-        Log.Written += NoteWarning;
         EditPrefs(prefs =>
         {
             if (setup.Save is { } save)
@@ -110,14 +111,39 @@ public sealed partial class TestGame : IDisposable
         finally
         {
             ending.Dispose();
+            HoldPort(ending.Server?.Port);
         }
         return this;
+    }
+
+    // The server takes the same port again when it can, since the game keeps addresses on it; while the game is closed
+    // the port is held, so that the server of a game running beside this one can't take it, and be reached in its place.
+    Socket? heldPort;
+
+    void HoldPort(int? port)
+    {
+        heldPort?.Dispose();
+        heldPort = null;
+        if (port is not { } taken)
+            return;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, taken));
+            socket.Listen();
+            heldPort = socket;
+        }
+        catch (SocketException)
+        {
+            socket.Dispose();
+        }
     }
 
     /// <summary>Starts the game again after <see cref="Quit"/> or <see cref="Kill"/>, and runs no frame.</summary>
     public TestGame Open(TimeSpan away = default)
     {
         Clock.Advance(away);
+        HoldPort(null);
         var options = new SessionOptions(
             ProfileFolder,
             Clock,
@@ -134,7 +160,17 @@ public sealed partial class TestGame : IDisposable
             Developer = setup.Developer,
             Seed = setup.Seed,
         };
-        session = new GameSession(options, stage => (Host = new SteppedHost(stage)).Stage);
+        session = new GameSession(
+            options,
+            stage =>
+            {
+                Host = new SteppedHost(stage);
+                Host.Stage.Logged += NoteWarning;
+                if (setup.Display is { } display)
+                    DisplayFacts.Current = display;
+                return Host.Stage;
+            }
+        );
         Host.TimePassing += Clock.Advance;
         return this;
     }
@@ -156,7 +192,7 @@ public sealed partial class TestGame : IDisposable
         }
         finally
         {
-            Log.Written -= NoteWarning;
+            HoldPort(null);
             if (setup.Profile is null)
                 Directory.Delete(ProfileFolder, recursive: true);
         }

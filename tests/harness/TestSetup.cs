@@ -24,6 +24,9 @@ public sealed record TestSetup
     /// <summary>A profile to play on and keep, as a later start of a game that an earlier process played.</summary>
     public string? Profile { get; init; }
 
+    /// <summary>The screen that the game's window is on, for what sizes itself by its density; none by default.</summary>
+    public DisplayFacts? Display { get; init; }
+
     /// <summary>Where the clock starts; a later start on a kept profile needs a later time.</summary>
     public DateTimeOffset StartsAt { get; init; } = TestGame.StartTime;
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Frozen;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -260,8 +261,7 @@ sealed class SocketEndpoint(
     sealed record NoMembers;
 
     /// <summary>Kinds that a real Nakama serves and the game doesn't use: refused, and the socket stays open.</summary>
-    static readonly HashSet<string> unserved =
-    [
+    static readonly FrozenSet<string> unserved = FrozenSet.ToFrozenSet<string>([
         "channel_message_update",
         "channel_message_remove",
         "match_create",
@@ -282,7 +282,7 @@ sealed class SocketEndpoint(
         "party_matchmaker_remove",
         "party_data_send",
         "party_update",
-    ];
+    ]);
 
     /// <summary>An envelope's call id, when it has one, and its one message, when it has one.</summary>
     sealed record Envelope(string? Cid, string? Kind, string Message);

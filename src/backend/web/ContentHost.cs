@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
@@ -17,7 +18,19 @@ sealed class ContentHost(string contentPath, EventCalendar calendar, ServerSwitc
     const string HeaderName = "onlineAssets.txt";
 
     /// <summary>The languages other than English, as the game names them in lower case.</summary>
-    static readonly string[] Languages = ["id", "fr", "de", "ru", "pt", "es", "ko", "zh_cn", "zh_tw", "ja"];
+    static readonly ImmutableArray<string> Languages =
+    [
+        "id",
+        "fr",
+        "de",
+        "ru",
+        "pt",
+        "es",
+        "ko",
+        "zh_cn",
+        "zh_tw",
+        "ja",
+    ];
 
     public void Map(Api api)
     {

@@ -12,12 +12,14 @@ public static class EmbeddedServer
     /// <param name="publicUrl">Where players reach the server, when a proxy or CDN stands in front of it.</param>
     /// <param name="promoServer">The game server that a content host's promo form redeems through.</param>
     /// <param name="socialKey">The key that signs the sandbox's social logins, shared with the game server beside.</param>
+    /// <param name="log">Hears the server's warnings; they go to the process's log by default.</param>
     public static LocalServer Start(
         SessionOptions options,
         bool contentOnly = false,
         string? publicUrl = null,
         PromoServer? promoServer = null,
-        string? socialKey = null
+        string? socialKey = null,
+        Action<string>? log = null
     ) =>
         LocalServer.Start(
             new()
@@ -32,7 +34,7 @@ public static class EmbeddedServer
                 RandomSeed = options.Seed,
                 SocialPeople = SocialPerson,
                 SocialKey = socialKey,
-                Log = Log.Warning,
+                Log = log ?? Log.Warning,
             }
         );
 

@@ -26,9 +26,6 @@ public sealed class GameSession : IDisposable
         Templates.SearchAhead();
         clock = new(options.Clock) { Offset = TimeSpan.FromSeconds(options.Switches.ClockOffsetSeconds) };
         prefs = Prefs.Open(options.ProfileFolder);
-        Server = NamesServer(options.AppConfig) ? null : EmbeddedServer.Start(options with { Clock = clock });
-        Server?.Follow(options.Switches);
-
         var stageOptions = new StageOptions
         {
             Prefs = prefs,
@@ -39,6 +36,27 @@ public sealed class GameSession : IDisposable
             Seed = options.Seed,
         };
         Stage = createStage?.Invoke(stageOptions) ?? new Stage(stageOptions);
+        try
+        {
+            // The server's warnings are this game's, whichever thread of the server writes them.
+            var stage = Stage;
+            Server = NamesServer(options.AppConfig)
+                ? null
+                : EmbeddedServer.Start(
+                    options with
+                    {
+                        Clock = clock,
+                    },
+                    log: line => Log.Write(new(LogLevel.Warning, line) { Stage = stage })
+                );
+            Server?.Follow(options.Switches);
+        }
+        catch
+        {
+            Stage.Dispose();
+            prefs.Dispose();
+            throw;
+        }
         Configure(options.AppConfig, options.Developer);
 
         Sandbox = Stage

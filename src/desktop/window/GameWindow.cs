@@ -17,6 +17,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     const int PausedPollMilliseconds = 200;
 
     readonly IWindowSurface surface;
+    DisplayFacts display = DisplayFacts.Unknown;
     readonly FramePacer pacer = new();
     bool closed;
 
@@ -51,6 +52,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     }
 
     public bool UsesOpenGl => surface is OpenGlSurface;
+
+    /// <summary>The device that draws the window, which the stage that it runs is told of.</summary>
+    public GraphicsFacts Graphics => surface is OpenGlSurface openGl ? openGl.Facts : GraphicsFacts.Processor;
 
     /// <summary>
     /// With OpenGL, called with the window's surface once it holds a whole frame, before that is shown, while the stage
@@ -91,6 +95,8 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <param name="poll">Called before each frame, and a few times a second while paused.</param>
     public void Run(Stage stage, MachineClock clock, CancellationToken quit, Action? poll = null)
     {
+        GraphicsFacts.Current = Graphics;
+        DisplayFacts.Current = display;
         using var audio = new AudioOutput(stage.Options.Mixer);
         stage.Copied += text => SDL_SetClipboardText(text);
         stage.LetGo += NativeHeap.HandBackFreePages;
@@ -121,15 +127,15 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     /// <summary>
     /// Tells the game of the screen that the window is on. SDL knows no inches, only a screen's content scale, which
-    /// is 1 at the 96 pixels to the inch that desktops take as standard.
+    /// is 1 at the 96 pixels to the inch that desktops take as standard. The stage that the window runs is told.
     /// </summary>
     void ReadDisplay()
     {
         const float StandardDpi = 96;
-        var display = SDL_GetDisplayForWindow(surface.Window);
-        var mode = SDL_GetCurrentDisplayMode(display);
-        var scale = SDL_GetDisplayContentScale(display);
-        DisplayFacts.Current =
+        var screen = SDL_GetDisplayForWindow(surface.Window);
+        var mode = SDL_GetCurrentDisplayMode(screen);
+        var scale = SDL_GetDisplayContentScale(screen);
+        display =
             mode is null || scale <= 0
                 ? DisplayFacts.Unknown
                 : new(

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -34,6 +35,9 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     bool lost = true;
     GraphicsFacts? facts;
 
+    /// <summary>The device that draws, as its driver describes it.</summary>
+    public GraphicsFacts Facts => facts ?? GraphicsFacts.Processor;
+
     OpenGlSurface(SDL_Window* window)
     {
         Window = window;
@@ -59,7 +63,13 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     // Measured under Xvfb at 540 x 960 with a busy tower: the processor surface drew a frame 2-3 ms faster at the median
     // and 6-10 ms faster at the 99th percentile than a software OpenGL, and without its texture cache in main memory.
     // ZORVANE_OPENGL=software takes the software one all the same, to try that path on a machine without a GPU.
-    static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "swrast", "software rasterizer"];
+    static readonly ImmutableArray<string> SoftwareRasterisers =
+    [
+        "llvmpipe",
+        "softpipe",
+        "swrast",
+        "software rasterizer",
+    ];
 
     bool IsSoftware =>
         !IsSoftwareWanted
@@ -145,7 +155,6 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         var opened = new OpenGlSurface(window);
         if (!opened.IsSoftware && opened.BeginFrame(size) is not null)
         {
-            GraphicsFacts.Current = opened.facts ?? GraphicsFacts.Processor;
             return opened;
         }
 

@@ -6,20 +6,13 @@ namespace Zorvane.Engine;
 /// </summary>
 public static class Resources
 {
-    // Assets never change, so one reading serves every start in the process.
-    static (string Folder, Bundle Bundle)? opened;
+    // Each stage reads its own: the sprites that a bundle gives keep what the stage that draws them made of them.
+    static readonly StageLocal<Bundle> opened = new(static () =>
+        Bundle.Open(Path.Combine(App.ContentPath, BundleFormat.Resources))
+    );
 
     /// <summary>For probing: its getters don't report a miss.</summary>
-    public static Bundle Bundle
-    {
-        get
-        {
-            var folder = App.ContentPath;
-            if (opened?.Folder != folder)
-                opened = (folder, Bundle.Open(Path.Combine(folder, BundleFormat.Resources)));
-            return opened.Value.Bundle;
-        }
-    }
+    public static Bundle Bundle => opened.Value;
 
     public static Sprite? Sprite(string path) => Expect(Bundle.Sprite(BundleFormat.Resources, path), "sprite", path);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Microsoft.Data.Sqlite;
 
 namespace Zorvane.Engine;
@@ -10,7 +11,7 @@ internal sealed class PrefsFile : IDisposable
     const int NotADatabase = 26;
     const int BusySeconds = 1;
 
-    static readonly string[] Suffixes = ["-wal", "-shm", ""];
+    static readonly ImmutableArray<string> Suffixes = ["-wal", "-shm", ""];
 
     readonly SqliteConnection connection;
 

@@ -16,8 +16,14 @@ public sealed record GraphicsFacts(
 
     public static readonly GraphicsFacts Processor = new("Skia raster", "Google", "software", "", RasterSide);
 
-    /// <summary>Set by the host once its window can draw.</summary>
-    public static GraphicsFacts Current { get; set; } = Processor;
+    static readonly StageLocal<GraphicsFacts> current = new(static () => Processor);
+
+    /// <summary>The running stage's: set by the host once its window can draw.</summary>
+    public static GraphicsFacts Current
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     public bool IsHardware => this != Processor;
 }

@@ -13,7 +13,7 @@ public sealed class Painter : IDisposable
     static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     // Frames written down by every painter, which the reduced copies of pictures are aged by.
-    static int frames;
+    int frames;
 
     /// <summary>Whether a rig's picture drawn turned at half its pixels or less is drawn from a reduced copy.</summary>
     internal bool Reduces = true;
@@ -274,7 +274,7 @@ public sealed class Painter : IDisposable
         clips.Add((surface, -1));
         (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
         recordings++;
-        Interlocked.Increment(ref frames);
+        frames++;
         Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
         while (clips.Count > 1)
             PopClip();

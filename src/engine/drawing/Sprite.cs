@@ -70,10 +70,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// </summary>
     public const long ReducedBudget = 8 << 20;
 
-    static long reducedBytes;
+    // What each stage's copies hold: they are made and let go on its thread, and made on the workers it starts.
+    static readonly StageLocal<Held> held = new(static () => new());
 
-    /// <summary>How many bytes the reduced copies of all pictures hold.</summary>
-    public static long ReducedBytes => Interlocked.Read(ref reducedBytes);
+    /// <summary>How many bytes the reduced copies of all pictures of this stage hold.</summary>
+    public static long ReducedBytes => Interlocked.Read(ref held.Value.Bytes);
 
     // Up to two sizes at once, as when the same limb is drawn on a floor and, larger, in a panel.
     readonly Reduction?[] reduced = new Reduction?[2];
@@ -114,18 +115,19 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         if (reduced[oldest] is { } kept && kept.Drawn >= frame - 1)
             return null;
         var bytes = 4L * size.Width * size.Height;
-        if (Interlocked.Add(ref reducedBytes, bytes) > ReducedBudget)
+        var budget = held.Value;
+        if (Interlocked.Add(ref budget.Bytes, bytes) > ReducedBudget)
         {
-            Interlocked.Add(ref reducedBytes, -bytes);
+            Interlocked.Add(ref budget.Bytes, -bytes);
             return null;
         }
         reduced[oldest] = Forget(reduced[oldest]);
         if (!now)
         {
-            (reducing, reducingInto) = (ReduceAhead(from, size, bytes), oldest);
+            (reducing, reducingInto) = (ReduceAhead(from, size, bytes, budget), oldest);
             return null;
         }
-        if (Reduce(from, size, bytes) is { } fresh)
+        if (Reduce(from, size, bytes, budget) is { } fresh)
             (reduced[oldest], fresh.Drawn) = (fresh, frame);
         return reduced[oldest];
     }
@@ -134,17 +136,17 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     static Reduction? Forget(Reduction? copy)
     {
         if (copy is not null)
-            Interlocked.Add(ref reducedBytes, -copy.Bytes);
+            Interlocked.Add(ref copy.Budget.Bytes, -copy.Bytes);
         return null;
     }
 
     // Apart, so that a frame that makes no copy allocates nothing for the worker's closure.
-    static Task<Reduction?> ReduceAhead(SKImage from, SKSizeI size, long bytes)
+    static Task<Reduction?> ReduceAhead(SKImage from, SKSizeI size, long bytes, Held budget)
     {
         // The frame that takes it draws otherwise, though nothing in the scene changed.
         var tally = Edits.Mine;
         Interlocked.Increment(ref tally.Pending);
-        var made = Task.Run(() => Reduce(from, size, bytes));
+        var made = Task.Run(() => Reduce(from, size, bytes, budget));
         // Once it can be taken, the frames that draw the picture draw it otherwise: the change is counted before the
         // copy stops being one in the making, so that a frame that finds none in the making sees the change.
         made.ContinueWith(
@@ -160,24 +162,33 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         return made;
     }
 
-    static Reduction? Reduce(SKImage from, SKSizeI size, long bytes)
+    static Reduction? Reduce(SKImage from, SKSizeI size, long bytes, Held budget)
     {
         var info = new SKImageInfo(size.Width, size.Height, from.ColorType, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var pixmap = bitmap.PeekPixels())
             if (!from.ScalePixels(pixmap, Painter.Sampling))
             {
-                Interlocked.Add(ref reducedBytes, -bytes);
+                Interlocked.Add(ref budget.Bytes, -bytes);
                 return null;
             }
         bitmap.SetImmutable();
         var image = SKImage.FromBitmap(bitmap);
-        return new(image, CountClearRim(image), bytes);
+        return new(image, CountClearRim(image), bytes, budget);
+    }
+
+    /// <summary>The bytes that one stage's reduced copies hold.</summary>
+    internal sealed class Held
+    {
+        public long Bytes;
     }
 
     /// <summary>A reduced copy of a sprite's pixels, with the rings of clear pixels around its edge.</summary>
-    internal sealed class Reduction(SKImage image, int clearRim, long bytes)
+    internal sealed class Reduction(SKImage image, int clearRim, long bytes, Held budget)
     {
+        /// <summary>The stage's count that its bytes are on.</summary>
+        public Held Budget => budget;
+
         public SKImage Image => image;
         public int ClearRim => clearRim;
         public long Bytes => bytes;

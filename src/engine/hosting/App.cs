@@ -5,19 +5,37 @@ public static class App
 {
     const int DefaultFrameRate = 60;
 
-    static App() =>
-        Statics.OnClear(() =>
-        {
-            (Paused, FocusChanged, Quitting, BackPressed) = (null, null, null, null);
-            TargetFrameRate = DefaultFrameRate;
-        });
+    // The running stage's listeners and rate.
+    static readonly StageLocal<Action<bool>?> paused = new();
+    static readonly StageLocal<Action<bool>?> focusChanged = new();
+    static readonly StageLocal<Action?> quitting = new();
+    static readonly StageLocal<Action?> backPressed = new();
+    static readonly StageLocal<int> targetFrameRate = new(static () => DefaultFrameRate);
 
     /// <summary>True when the window is minimised or the machine sleeps, false on return.</summary>
-    public static event Action<bool>? Paused;
+    public static event Action<bool>? Paused
+    {
+        add => paused.Value += value;
+        remove => paused.Value -= value;
+    }
 
-    public static event Action<bool>? FocusChanged;
-    public static event Action? Quitting;
-    public static event Action? BackPressed;
+    public static event Action<bool>? FocusChanged
+    {
+        add => focusChanged.Value += value;
+        remove => focusChanged.Value -= value;
+    }
+
+    public static event Action? Quitting
+    {
+        add => quitting.Value += value;
+        remove => quitting.Value -= value;
+    }
+
+    public static event Action? BackPressed
+    {
+        add => backPressed.Value += value;
+        remove => backPressed.Value -= value;
+    }
 
     public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
     public static Prefs Prefs => Stage.Current.Options.Prefs;
@@ -35,7 +53,11 @@ public static class App
     /// <inheritdoc cref="StageOptions.CachePath"/>
     public static string TemporaryCachePath => Stage.Current.Options.CachePath;
 
-    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+    public static int TargetFrameRate
+    {
+        get => targetFrameRate.Value;
+        set => targetFrameRate.Value = value;
+    }
 
     public static void CopyToClipboard(string text) => Stage.Current.Copy(text);
 
@@ -51,11 +73,11 @@ public static class App
         return await request;
     }
 
-    internal static void RaisePaused(bool paused) => Log.Guard(Paused, paused);
+    internal static void RaisePaused(bool isPaused) => Log.Guard(paused.Value, isPaused);
 
-    internal static void RaiseFocusChanged(bool focused) => Log.Guard(FocusChanged, focused);
+    internal static void RaiseFocusChanged(bool focused) => Log.Guard(focusChanged.Value, focused);
 
-    internal static void RaiseQuitting() => Log.Guard(Quitting);
+    internal static void RaiseQuitting() => Log.Guard(quitting.Value);
 
-    internal static void RaiseBackPressed() => Log.Guard(BackPressed);
+    internal static void RaiseBackPressed() => Log.Guard(backPressed.Value);
 }

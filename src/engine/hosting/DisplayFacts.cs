@@ -12,5 +12,11 @@ public sealed record DisplayFacts(int Width, int Height, float Dpi, float Pixels
     /// <summary>
     /// Set by the host when its window opens, when the window moves to another screen and when its size changes.
     /// </summary>
-    public static DisplayFacts Current { get; set; } = Unknown;
+    public static DisplayFacts Current
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
+
+    static readonly StageLocal<DisplayFacts> current = new(static () => Unknown);
 }

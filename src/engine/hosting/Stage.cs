@@ -53,7 +53,6 @@ public sealed class Stage : IDisposable
         current.Value = this;
         Options = options ?? new();
         SynchronizationContext.SetSynchronizationContext(MainThread);
-        Frame.Rewind();
         if (Options.Seed is { } seed)
             Chance.Seed(seed);
 
@@ -74,6 +73,11 @@ public sealed class Stage : IDisposable
         Resize((int)Options.CanvasSize.X, (int)Options.CanvasSize.Y);
     }
 
+    /// <summary>Raised, on the writer's thread, with each entry of the log that this stage's game wrote.</summary>
+    public event Action<LogEntry>? Logged;
+
+    internal Action<LogEntry>? Listeners => Logged;
+
     /// <summary>Raised with text that the host should put on the clipboard.</summary>
     public event Action<string>? Copied;
 
@@ -86,6 +90,9 @@ public sealed class Stage : IDisposable
     public static Stage Current => current.Value ?? throw new InvalidOperationException("No stage is running.");
 
     public static bool IsRunning => current.Value is not null;
+
+    /// <summary>The stage of this flow, if there is one.</summary>
+    internal static Stage? Running => current.Value;
 
     public StageOptions Options { get; }
 
@@ -129,6 +136,8 @@ public sealed class Stage : IDisposable
     public IEnumerable<Node> Nodes => screen.Descendants();
 
     internal StageLocals Locals { get; } = new();
+    internal FrameClock Clock { get; } = new();
+    internal Edits.Tally EditTally { get; } = new();
     internal FrameCallbacks Callbacks { get; } = new();
     internal TweenRunner Tweens { get; } = new();
     internal RoutineRunner Routines { get; } = new();
@@ -166,7 +175,7 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame: posted work, updates, tweens, routines, layout, and routines waiting for its end.</summary>
     public void Step(float seconds)
     {
-        Frame.Advance(seconds);
+        Clock.Advance(seconds);
         Options.Mixer.Advance(Frame.DeltaTime);
         MainThread.RunPosted();
         Callbacks.Update();

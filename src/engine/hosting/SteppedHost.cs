@@ -19,7 +19,7 @@ public sealed class SteppedHost : IDisposable
     {
         // Every frame drawn from its changes checks that the tree told of them all.
         Stage = new(options ?? new() { Seed = 1 }) { ChecksChanges = true };
-        Log.Written += Collect;
+        Stage.Logged += Collect;
     }
 
     /// <summary>Raised before each frame with its length, for whoever moves the clock.</summary>
@@ -232,7 +232,7 @@ public sealed class SteppedHost : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Collect;
+        Stage.Logged -= Collect;
         Stage.Dispose();
         ThrowFaults();
     }

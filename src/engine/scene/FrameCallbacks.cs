@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Zorvane.Engine;
@@ -13,7 +14,7 @@ sealed class FrameCallbacks
         Arrange = 2,
     }
 
-    static readonly Dictionary<Type, Kinds> kindsByType = [];
+    static readonly ConcurrentDictionary<Type, Kinds> kindsByType = new();
 
     readonly List<Node> updating = [];
     readonly List<Node> arranging = [];

@@ -7,19 +7,25 @@ public static class Frame
     public const float MaxDeltaTime = 0.1f;
 
     /// <summary>Seconds since the previous frame.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => Stage.Current.Clock.DeltaTime;
 
     /// <summary>The sum of all frame times since the stage was made.</summary>
-    public static double Time { get; private set; }
+    public static double Time => Stage.Current.Clock.Time;
 
-    public static long Count { get; private set; }
+    public static long Count => Stage.Current.Clock.Count;
+}
 
-    internal static void Advance(float seconds)
+/// <summary>One stage's frame time.</summary>
+sealed class FrameClock
+{
+    public float DeltaTime;
+    public double Time;
+    public long Count;
+
+    public void Advance(float seconds)
     {
-        DeltaTime = Math.Clamp(seconds, 0, MaxDeltaTime);
+        DeltaTime = Math.Clamp(seconds, 0, Frame.MaxDeltaTime);
         Time += DeltaTime;
         Count++;
     }
-
-    internal static void Rewind() => (DeltaTime, Time, Count) = (0, 0, 0);
 }

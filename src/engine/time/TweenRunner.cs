@@ -2,8 +2,7 @@ namespace Zorvane.Engine;
 
 sealed class TweenRunner
 {
-    // Shared by all stages, so that an id kept from an earlier one can't cancel a stranger.
-    static int lastId;
+    int lastId;
 
     /// <summary>
     /// A chain of tweens that each end at once, such as a delayed call that makes another of no delay, would otherwise

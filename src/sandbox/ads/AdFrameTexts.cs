@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>The words of the frame around an ad, in the language the game asks for, as an ad network writes them.</summary>
@@ -10,7 +12,9 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
         "Skip in {0}"
     );
 
-    static readonly Dictionary<string, AdFrameTexts> ByLanguage = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, AdFrameTexts> ByLanguage = new Dictionary<string, AdFrameTexts>(
+        StringComparer.OrdinalIgnoreCase
+    )
     {
         ["en"] = English,
         ["id"] = new(
@@ -63,7 +67,7 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
             "スキップ",
             "{0}秒後にスキップ"
         ),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A language with a region it doesn't know reads as the language alone, and one it doesn't know as English.</summary>
     public static AdFrameTexts For(string language) =>

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Zorvane.Sandbox;
@@ -8,19 +9,20 @@ public sealed class SandboxBilling(SandboxRoot sandbox) : IBilling, IBillingCont
     const string FileName = "billing.json";
     const string SaleSuffix = "_sale1";
 
-    static readonly Dictionary<string, (string Slot, decimal Price, decimal SalePrice)> Catalogue = new()
-    {
-        ["vesk_crystal_pack1"] = ("CrystalPack1", 1.99m, 0.99m),
-        ["vesk_crystal_pack2"] = ("CrystalPack2", 4.99m, 3.49m),
-        ["vesk_crystal_pack3"] = ("CrystalPack3", 9.99m, 6.99m),
-        ["vesk_crystal_pack4"] = ("CrystalPack4", 19.99m, 13.99m),
-        ["vesk_crystal_pack5"] = ("CrystalPack5", 79.99m, 54.99m),
-        ["vesk_starter1_b"] = ("StarterPack", 2.99m, 2.99m),
-        ["vesk_package1"] = ("PromoPack", 9.99m, 9.99m),
-        ["vesk_starter1_c"] = ("FinalOfferPack", 0.99m, 0.99m),
-        ["vesk_tower_crystal_pack1"] = ("TowerCrystalPack1", 4.99m, 4.99m),
-        ["vesk_tower_crystal_val_2019"] = ("TowerCrystalVal2019", 4.99m, 4.99m),
-    };
+    static readonly FrozenDictionary<string, (string Slot, decimal Price, decimal SalePrice)> Catalogue =
+        new Dictionary<string, (string Slot, decimal Price, decimal SalePrice)>
+        {
+            ["vesk_crystal_pack1"] = ("CrystalPack1", 1.99m, 0.99m),
+            ["vesk_crystal_pack2"] = ("CrystalPack2", 4.99m, 3.49m),
+            ["vesk_crystal_pack3"] = ("CrystalPack3", 9.99m, 6.99m),
+            ["vesk_crystal_pack4"] = ("CrystalPack4", 19.99m, 13.99m),
+            ["vesk_crystal_pack5"] = ("CrystalPack5", 79.99m, 54.99m),
+            ["vesk_starter1_b"] = ("StarterPack", 2.99m, 2.99m),
+            ["vesk_package1"] = ("PromoPack", 9.99m, 9.99m),
+            ["vesk_starter1_c"] = ("FinalOfferPack", 0.99m, 0.99m),
+            ["vesk_tower_crystal_pack1"] = ("TowerCrystalPack1", 4.99m, 4.99m),
+            ["vesk_tower_crystal_val_2019"] = ("TowerCrystalVal2019", 4.99m, 4.99m),
+        }.ToFrozenDictionary();
 
     readonly Orders orders = sandbox.Load<Orders>(FileName);
     IBillingListener? listener;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Zorvane.Sandbox;
@@ -5,7 +6,7 @@ namespace Zorvane.Sandbox;
 /// <summary>A made-up user of the social network. They are the same in every profile, so one can play on two devices.</summary>
 public sealed record SandboxPerson(string Id, string FirstName, string LastName, uint Backdrop, uint Skin, uint Hair)
 {
-    public static readonly SandboxPerson[] Players =
+    public static readonly ImmutableArray<SandboxPerson> Players =
     [
         new("100001", "Ada", "Brightwell", 0xffffc63d, 0xfff6c9a0, 0xffa8482a),
         new("100002", "Bo", "Okarimi", 0xff46a8ff, 0xff9a6240, 0xff1b2140),
@@ -13,7 +14,7 @@ public sealed record SandboxPerson(string Id, string FirstName, string LastName,
     ];
 
     /// <summary>Friends who don't play yet.</summary>
-    public static readonly SandboxPerson[] Others =
+    public static readonly ImmutableArray<SandboxPerson> Others =
     [
         new("100004", "Dev", "Halloran", 0xffa678ff, 0xffc68a5c, 0xff3a2a20),
         new("100005", "Emi", "Tavish", 0xffff6b66, 0xfffad7b8, 0xffe8b84a),

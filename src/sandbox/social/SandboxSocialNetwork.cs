@@ -14,8 +14,9 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
     const string FileName = "social-network.json";
     const int LargestPicture = 512;
 
-    static readonly SocialAnswer Cancelled = new("""{"cancelled":true}""") { Cancelled = true };
-    static readonly SocialAnswer Done = Json(new { success = true });
+    // New each time: an answer may carry a picture, whose pixels the game that shows it keeps.
+    static SocialAnswer Cancelled => new("""{"cancelled":true}""") { Cancelled = true };
+    static SocialAnswer Done => Json(new { success = true });
 
     readonly Login login = sandbox.Load<Login>(FileName);
 
@@ -97,7 +98,7 @@ public sealed class SandboxSocialNetwork(SandboxRoot sandbox, Func<string, Task<
             onAnswer
         );
 
-        SandboxChoice Invite(string text, params SandboxPerson[] people) =>
+        SandboxChoice Invite(string text, params IEnumerable<SandboxPerson> people) =>
             new(text, () => onAnswer(Json(new { to = string.Join(',', people.Select(person => person.Id)) })));
     }
 

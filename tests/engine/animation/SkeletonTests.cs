@@ -3,6 +3,8 @@ using SkiaSharp;
 
 namespace Zorvane.Engine.Tests;
 
+// One test counts what the frames allocate with the collector held off, which the tests beside it would end.
+[Collection(RunsAlone.Name)]
 public sealed class SkeletonTests : IDisposable
 {
     const string Animations = """

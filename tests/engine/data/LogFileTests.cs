@@ -1,5 +1,7 @@
 namespace Zorvane.Engine.Tests;
 
+// The file hears the whole process's log.
+[Collection(RunsAlone.Name)]
 public class LogFileTests
 {
     [Fact]

@@ -9,8 +9,13 @@ namespace Zorvane.Engine.Tests;
 /// between any two letters that the line-start and line-end rules allow: ending Japanese lines between phrases may
 /// cost a few lines in a hundred, Chinese must lose nothing.
 /// </summary>
-public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
+public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDisposable
 {
+    // The language that the system's fonts are asked for is the stage's.
+    readonly Stage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
     const string NeverStartsALine =
         "、。，．！？：；）」』】〉》〕］｝〙〗〟’”ー〜…‥・ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々ゝゞヽヾ％,.!?:;)]}%";
     const string NeverEndsALine = "（「『【〈《〔［｛〘〖〝‘“([{";

@@ -168,39 +168,31 @@ public class DebugConsoleTests
     [Fact]
     public void The_bars_lines_and_settings_follow_a_move_to_a_denser_screen()
     {
-        var display = DisplayFacts.Current;
-        try
-        {
-            DisplayFacts.Current = new(1920, 1080, 96);
-            using var host = new SteppedHost();
-            var console = host.Root.Add(new DebugConsole(serverMode: true));
-            console.logHistory.AddItemFromServer(new(LogType.Warning, 0, "a line", ""));
-            console.SetVisibility(true);
-            console.DoUpdate();
-            host.Step(2).Click(host.Root.Descendants().OfType<HeaderButton>().Last());
-            Assert.True(Shows("Clear history"));
+        using var host = new SteppedHost();
+        DisplayFacts.Current = new(1920, 1080, 96);
+        var console = host.Root.Add(new DebugConsole(serverMode: true));
+        console.logHistory.AddItemFromServer(new(LogType.Warning, 0, "a line", ""));
+        console.SetVisibility(true);
+        console.DoUpdate();
+        host.Step(2).Click(host.Root.Descendants().OfType<HeaderButton>().Last());
+        Assert.True(Shows("Clear history"));
 
-            DisplayFacts.Current = new(3840, 2160, 192);
-            console.DoUpdate();
-            host.Step(2);
+        DisplayFacts.Current = new(3840, 2160, 192);
+        console.DoUpdate();
+        host.Step(2);
 
-            var sizes = ConsoleSizes.For(DisplayFacts.Current, isMobile: false);
-            var line = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "a line");
-            var filter = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "Filter:");
-            var warnings = host.Root.Descendants().OfType<HeaderButton>().Single(button => button.Name == "Warning");
-            Assert.Equal((34, 54), (sizes.Font, sizes.Row));
-            Assert.Equal((sizes.Font, sizes.BarFont), (line.FontSize, filter.FontSize));
-            Assert.Equal((sizes.Header, sizes.Icon), (warnings.Height, warnings.Picture.Height));
-            Assert.Equal(sizes.Row, line.Parent!.Height);
-            Assert.False(Shows("Clear history"));
+        var sizes = ConsoleSizes.For(DisplayFacts.Current, isMobile: false);
+        var line = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "a line");
+        var filter = host.Root.Descendants().OfType<Label>().Single(label => label.Text == "Filter:");
+        var warnings = host.Root.Descendants().OfType<HeaderButton>().Single(button => button.Name == "Warning");
+        Assert.Equal((34, 54), (sizes.Font, sizes.Row));
+        Assert.Equal((sizes.Font, sizes.BarFont), (line.FontSize, filter.FontSize));
+        Assert.Equal((sizes.Header, sizes.Icon), (warnings.Height, warnings.Picture.Height));
+        Assert.Equal(sizes.Row, line.Parent!.Height);
+        Assert.False(Shows("Clear history"));
 
-            bool Shows(string text) =>
-                host.Root.Descendants().OfType<Label>().Any(label => label.Text == text && label.IsLive);
-        }
-        finally
-        {
-            DisplayFacts.Current = display;
-        }
+        bool Shows(string text) =>
+            host.Root.Descendants().OfType<Label>().Any(label => label.Text == text && label.IsLive);
     }
 
     [Fact]

@@ -256,12 +256,13 @@ static class WindowBench
 
         List<FrameTimes> busy = [];
         bool usedOpenGl;
+        var device = "";
         var (compared, mostOff) = (0, 0);
         Environment.SetEnvironmentVariable("ZORVANE_OPENGL", openGl ? "software" : null);
         try
         {
             using var window = new GameWindow(new(size.Width, size.Height));
-            usedOpenGl = window.UsesOpenGl;
+            (usedOpenGl, device) = (window.UsesOpenGl, window.Graphics.DeviceName);
             using var onProcessor = new SKBitmap(size.Width, size.Height);
             using var withOpenGl = new SKBitmap(size.Width, size.Height);
             var clock = new MachineClock(TimeProvider.System);
@@ -321,7 +322,7 @@ static class WindowBench
 
         double[] whole = [.. busy.Select(frame => frame.Whole.TotalMilliseconds)];
         Console.WriteLine(
-            $"  {busy.Count} busy frames in a {size.Width} x {size.Height} window, drawn {(usedOpenGl ? $"with OpenGL on {GraphicsFacts.Current.DeviceName}" : "on the processor")}: "
+            $"  {busy.Count} busy frames in a {size.Width} x {size.Height} window, drawn {(usedOpenGl ? $"with OpenGL on {device}" : "on the processor")}: "
                 + $"median {Median(whole):F2} ms, logic {Median([.. busy.Select(frame => frame.Logic.TotalMilliseconds)]):F2} ms"
         );
         if (openGl)

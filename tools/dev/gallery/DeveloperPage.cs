@@ -9,16 +9,7 @@ sealed class DeveloperPage : IGalleryPage
     public void Draw(Gallery gallery)
     {
         // The console is sized for a screen's density: this is an ordinary desktop's.
-        var display = DisplayFacts.Current;
-        DisplayFacts.Current = new(1920, 1080, 96);
-        try
-        {
-            Draw(gallery, TestGame.StartWithTools());
-        }
-        finally
-        {
-            DisplayFacts.Current = display;
-        }
+        Draw(gallery, TestGame.StartWithTools(display: new(1920, 1080, 96)));
     }
 
     static void Draw(Gallery gallery, TestGame started)

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zorvane.Engine;
 
 /// <summary>
@@ -9,8 +11,7 @@ static class ChineseWords
 {
     public const int Longest = 4;
 
-    static readonly HashSet<string> Words =
-    [
+    static readonly FrozenSet<string> Words = FrozenSet.ToFrozenSet<string>([
         .. (
             (string[])
                 [
@@ -48,9 +49,9 @@ static class ChineseWords
                     "機會 問題 解決 改進 挑選 決定 圖案 直線 地磚 開工 營業 積累 累積 時候 扣款 退款",
                 ]
         ).SelectMany(static line => line.Split(' ')),
-    ];
+    ]);
 
-    static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> Lookup = Words.GetAlternateLookup<
+    static readonly FrozenSet<string>.AlternateLookup<ReadOnlySpan<char>> Lookup = Words.GetAlternateLookup<
         ReadOnlySpan<char>
     >();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -10,37 +11,39 @@ public sealed class Font
 
     readonly string file;
     readonly int weight;
-    readonly Dictionary<int, Glyph> glyphs = [];
 
-    Font(string file, int weight) => (this.file, this.weight) = (file, weight);
+    // Measured once for the process, by character and the language that the system's fonts were asked for: stages
+    // that lay out text on several threads at once share them.
+    readonly ConcurrentDictionary<(int Character, string? Language), Glyph> glyphs = new();
+    readonly Lazy<SKTypeface> typeface;
 
-    static Font() => Statics.OnClear(() => FallbackLanguage = null);
+    static readonly StageLocal<string?> fallbackLanguage = new();
+
+    Font(string file, int weight)
+    {
+        (this.file, this.weight) = (file, weight);
+        typeface = new(() =>
+            SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", file))
+            ?? throw new FileNotFoundException($"The font {file} is not beside the program.")
+        );
+    }
 
     /// <summary>
     /// The language, as a BCP 47 tag such as "zh-TW", whose letter forms the system's fonts should give. Han letters are
     /// drawn differently in Chinese, Japanese and Korean, so without it a Chinese text may come in Japanese forms.
     /// </summary>
+    /// <remarks>The running stage's; none where no stage runs.</remarks>
     public static string? FallbackLanguage
     {
-        get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            foreach (var font in (Font[])[Regular, Body, Display])
-                font.glyphs.Clear();
-        }
+        get => Stage.IsRunning ? fallbackLanguage.Value : null;
+        set => fallbackLanguage.Value = value;
     }
 
     public static Font Regular { get; } = new("Roboto-Regular.ttf", 400);
     public static Font Body { get; } = new("Roboto-Medium.ttf", 500);
     public static Font Display { get; } = new("Roboto-Black.ttf", 900);
 
-    public SKTypeface Typeface =>
-        field ??=
-            SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "fonts", file))
-            ?? throw new FileNotFoundException($"The font {file} is not beside the program.");
+    public SKTypeface Typeface => typeface.Value;
 
     public override string ToString() => file;
 
@@ -55,12 +58,14 @@ public sealed class Font
 
     internal Glyph GlyphOf(int character)
     {
-        if (glyphs.TryGetValue(character, out var glyph))
+        var language = FallbackLanguage;
+        var key = (character, language);
+        if (glyphs.TryGetValue(key, out var glyph))
             return glyph;
         glyph = Measure(Typeface, character);
-        if (glyph.IsMissing && Fallback(character) is { } face)
+        if (glyph.IsMissing && Fallback(character, language) is { } face)
             glyph = Measure(face, character);
-        return glyphs[character] = glyph;
+        return glyphs.GetOrAdd(key, glyph);
     }
 
     static Glyph Measure(SKTypeface face, int character)
@@ -70,13 +75,13 @@ public sealed class Font
         return new(face, id, font.MeasureText([id]) / MeasuringSize);
     }
 
-    SKTypeface? Fallback(int character) =>
+    SKTypeface? Fallback(int character, string? language) =>
         SKFontManager.Default.MatchCharacter(
             "sans-serif",
             weight,
             (int)SKFontStyleWidth.Normal,
             SKFontStyleSlant.Upright,
-            FallbackLanguage is { } language ? [language] : null,
+            language is not null ? [language] : null,
             character
         );
 }

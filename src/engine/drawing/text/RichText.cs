@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -13,7 +14,7 @@ readonly record struct Letter(int Character, Glyph Glyph, float Scale, Color? Co
 /// <summary>Turns text with color, b and size tags into letters. Anything else in angle brackets is just text.</summary>
 static class RichText
 {
-    static readonly Dictionary<string, Color> NamedColors = new()
+    static readonly FrozenDictionary<string, Color> NamedColors = new Dictionary<string, Color>
     {
         ["white"] = Color.White,
         ["black"] = Color.Black,
@@ -24,21 +25,20 @@ static class RichText
         ["green"] = Color.Hex(0x2fa84f),
         ["cyan"] = Color.Hex(0x00d8e8),
         ["blue"] = Color.Hex(0x3080ff),
-    };
-
-    static readonly Stack<Color> colors = [];
-    static readonly Stack<float> scales = [];
-    static int boldDepth;
+    }.ToFrozenDictionary();
 
     public static void Parse(ReadOnlySpan<char> text, Font font, float fontSize, bool readTags, List<Letter> letters)
     {
         letters.Clear();
-        colors.Clear();
-        scales.Clear();
-        boldDepth = 0;
+        var tags = new Tags();
         while (!text.IsEmpty)
         {
-            if (readTags && text[0] == '<' && text.IndexOf('>') is > 0 and var end && ApplyTag(text[1..end], fontSize))
+            if (
+                readTags
+                && text[0] == '<'
+                && text.IndexOf('>') is > 0 and var end
+                && tags.Apply(text[1..end], fontSize)
+            )
             {
                 text = text[(end + 1)..];
                 continue;
@@ -47,30 +47,40 @@ static class RichText
             text = text[used..];
             if (rune.Value == '\r')
                 continue;
-            var glyph = (boldDepth > 0 ? Font.Display : font).GlyphOf(Rune.IsControl(rune) ? ' ' : rune.Value);
-            var scale = scales.Count > 0 ? scales.Peek() : 1;
-            letters.Add(new(rune.Value, glyph, scale, colors.Count > 0 ? colors.Peek() : null));
+            var glyph = (tags.Bold > 0 ? Font.Display : font).GlyphOf(Rune.IsControl(rune) ? ' ' : rune.Value);
+            letters.Add(new(rune.Value, glyph, tags.Scale, tags.Color));
         }
     }
 
-    static bool ApplyTag(ReadOnlySpan<char> tag, float fontSize)
+    /// <summary>The tags open at a point of one text; the stacks are made only for a text that has such tags.</summary>
+    struct Tags
     {
-        var value = tag[(tag.IndexOf('=') + 1)..].Trim('"');
-        if (tag is "b")
-            boldDepth++;
-        else if (tag is "/b")
-            boldDepth = Math.Max(0, boldDepth - 1);
-        else if (tag is "/color")
-            colors.TryPop(out _);
-        else if (tag is "/size")
-            scales.TryPop(out _);
-        else if (tag.StartsWith("color=") && TryReadColor(value, out var color))
-            colors.Push(color);
-        else if (tag.StartsWith("size=") && TryReadSize(value, out var size))
-            scales.Push(size / (value.EndsWith('%') ? 100 : fontSize));
-        else
-            return false;
-        return true;
+        Stack<Color>? colors;
+        Stack<float>? scales;
+
+        public int Bold { get; private set; }
+        public readonly float Scale => scales is { Count: > 0 } ? scales.Peek() : 1;
+        public readonly Color? Color => colors is { Count: > 0 } ? colors.Peek() : null;
+
+        public bool Apply(ReadOnlySpan<char> tag, float fontSize)
+        {
+            var value = tag[(tag.IndexOf('=') + 1)..].Trim('"');
+            if (tag is "b")
+                Bold++;
+            else if (tag is "/b")
+                Bold = Math.Max(0, Bold - 1);
+            else if (tag is "/color")
+                colors?.TryPop(out _);
+            else if (tag is "/size")
+                scales?.TryPop(out _);
+            else if (tag.StartsWith("color=") && TryReadColor(value, out var color))
+                (colors ??= []).Push(color);
+            else if (tag.StartsWith("size=") && TryReadSize(value, out var size))
+                (scales ??= []).Push(size / (value.EndsWith('%') ? 100 : fontSize));
+            else
+                return false;
+            return true;
+        }
     }
 
     static bool TryReadColor(ReadOnlySpan<char> value, out Color color) =>

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -31,11 +33,10 @@ sealed class TextLayout : IDisposable
     const string Particles = "をはがのにへとでもや";
     const string NeverEndsALine = "（「『【〈《〔［｛〘〖〝‘“([{";
 
-    // Scratch space, shared because labels are laid out one at a time on the main thread.
-    static readonly List<Letter> letters = [];
-    static readonly List<Line> lines = [];
-    static readonly SKTextBlobBuilder builder = new();
-    static readonly Dictionary<SKTypeface, SKFont> fonts = [];
+    // The letters and lines as last laid out, which each layout keeps for itself: labels may be laid out on several
+    // threads at once, by the stages that run on them.
+    readonly List<Letter> letters = [];
+    readonly List<Line> lines = [];
 
     readonly List<(SKTextBlob Blob, Color? Color)> runs = [];
 
@@ -139,7 +140,7 @@ sealed class TextLayout : IDisposable
     // Whether the label being laid out has kana: Chinese breaks between any two letters the rules allow but keeps a
     // listed word whole where the line has room before it, Japanese between phrases, and inside a phrase longer than a
     // line between short units.
-    static bool japanese;
+    bool japanese;
 
     /// <summary>
     /// Whether a break that the rules allow before letter <paramref name="at"/> would split a Chinese word of the list,
@@ -147,7 +148,7 @@ sealed class TextLayout : IDisposable
     /// word, a number and the counter after it (2024年), a compound of two or three Han letters, or a Han letter and the
     /// kana that complete it (値引き, 受け取る) while the whole stays short. Longer Han runs are taken as compounds of two.
     /// </summary>
-    static bool SplitsAUnit(int at)
+    bool SplitsAUnit(int at)
     {
         if (!japanese)
             return keepsChineseWords && insideAWord[at];
@@ -174,13 +175,13 @@ sealed class TextLayout : IDisposable
 
     // In a text without kana, insideAWord[i] says that a break before letter i would split a Chinese word; lines keep
     // those words whole while keepsChineseWords holds.
-    static readonly List<bool> insideAWord = [];
-    static bool hasChineseWords;
-    static bool keepsChineseWords;
+    readonly List<bool> insideAWord = [];
+    bool hasChineseWords;
+    bool keepsChineseWords;
 
     /// <summary>Finds the listed Chinese words, taking the longest at each letter from the left.</summary>
     /// <returns>Whether there are any.</returns>
-    static bool FindChineseWords()
+    bool FindChineseWords()
     {
         hasChineseWords = false;
         insideAWord.Clear();
@@ -213,13 +214,13 @@ sealed class TextLayout : IDisposable
     }
 
     /// <summary>Whether the Han letter at <paramref name="at"/> follows a single Han letter and a single kana that is not a particle, as in 受け取る.</summary>
-    static bool JoinsTwoHan(int at) =>
+    bool JoinsTwoHan(int at) =>
         at >= 2
         && ScriptOf(letters[at - 1].Character) == Script.Hiragana
         && !Particles.Contains((char)letters[at - 1].Character)
         && RunBefore(at - 1, Script.Han) == 1;
 
-    static int RunBefore(int at, Script script)
+    int RunBefore(int at, Script script)
     {
         var count = 0;
         while (at - count > 0 && ScriptOf(letters[at - count - 1].Character) == script)
@@ -227,7 +228,7 @@ sealed class TextLayout : IDisposable
         return count;
     }
 
-    static int RunAfter(int at, Script script)
+    int RunAfter(int at, Script script)
     {
         var count = 0;
         while (at + count < letters.Count && ScriptOf(letters[at + count].Character) == script)
@@ -239,7 +240,7 @@ sealed class TextLayout : IDisposable
     // including a particle or an ending. Kana that follow a phrase without ending one belong to the next word (ひと休み,
     // お祭り). The particles and endings, longest first; those of one letter are checked against the words that begin
     // or end with the same letter (ところ, もらう, ひと, いつも).
-    static readonly string[] Endings =
+    static readonly ImmutableArray<string> Endings =
     [
         "ませんでした",
         "ましょう",
@@ -279,7 +280,7 @@ sealed class TextLayout : IDisposable
     const string AdjectiveAndVerbEnds = "るいたうだな";
     const string SmallKana = "ぁぃぅぇぉっゃゅょゎ";
 
-    static readonly Dictionary<char, string> BeginsAWordBefore = new()
+    static readonly FrozenDictionary<char, string> BeginsAWordBefore = new Dictionary<char, string>
     {
         ['と'] = "こきてり",
         ['も'] = "らうっのしちど",
@@ -292,21 +293,21 @@ sealed class TextLayout : IDisposable
         ['や'] = "っるりさ",
         ['て'] = "いおあしみまほるは",
         ['な'] = "がくいかさらけっんの",
-    };
+    }.ToFrozenDictionary();
 
-    static readonly Dictionary<char, string> EndsAWordAfter = new()
+    static readonly FrozenDictionary<char, string> EndsAWordAfter = new Dictionary<char, string>
     {
         ['と'] = "ひこあっ",
         ['の'] = "も",
         ['も'] = "つどう",
-    };
+    }.ToFrozenDictionary();
 
     // Where a Japanese line may end between phrases: preferredBreaks[i] is a break before letter i.
-    static readonly List<bool> preferredBreaks = [];
+    readonly List<bool> preferredBreaks = [];
 
-    static bool IsHiragana(int at) => ScriptOf(letters[at].Character) == Script.Hiragana;
+    bool IsHiragana(int at) => ScriptOf(letters[at].Character) == Script.Hiragana;
 
-    static bool IsContent(int at) =>
+    bool IsContent(int at) =>
         ScriptOf(letters[at].Character) is Script.Han or Script.Katakana or Script.Digit
         || (letters[at].Character < 0x80 && char.IsLetterOrDigit((char)letters[at].Character));
 
@@ -315,7 +316,7 @@ sealed class TextLayout : IDisposable
         || ScriptOf(character) == Script.Mark
         || (character < 0x80 && char.IsPunctuation((char)character));
 
-    static void FindPhraseBreaks()
+    void FindPhraseBreaks()
     {
         preferredBreaks.Clear();
         for (var i = 0; i <= letters.Count; i++)
@@ -341,7 +342,7 @@ sealed class TextLayout : IDisposable
     }
 
     /// <summary>Marks the ends of phrases in the kana from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    static void FindPhraseBreaksInKana(int start, int end)
+    void FindPhraseBreaksInKana(int start, int end)
     {
         var (piece, attached) = (start, start > 0 && IsContent(start - 1));
         var followedByContent = end < letters.Count && IsContent(end);
@@ -367,7 +368,7 @@ sealed class TextLayout : IDisposable
     }
 
     /// <summary>Whether the kana of the phrase that starts at <paramref name="piece"/> end with a particle or an ending just before <paramref name="at"/>.</summary>
-    static bool EndsAPhrase(int piece, bool attached, int at, int end)
+    bool EndsAPhrase(int piece, bool attached, int at, int end)
     {
         if (BeginsAWord(at - 1, at, end))
             return false;
@@ -389,7 +390,7 @@ sealed class TextLayout : IDisposable
     }
 
     /// <summary>Whether a longer ending goes on past <paramref name="at"/>, as に goes on to には.</summary>
-    static bool ContinuesAnEnding(int piece, bool attached, int at, int end)
+    bool ContinuesAnEnding(int piece, bool attached, int at, int end)
     {
         foreach (var ending in Endings)
             for (var from = Math.Max(piece, at - ending.Length + 1); from < at; from++)
@@ -404,12 +405,12 @@ sealed class TextLayout : IDisposable
     }
 
     /// <summary>Whether the kana at <paramref name="at"/> begins a word with the kana after it, as と does in ところ.</summary>
-    static bool BeginsAWord(int at, int next, int end) =>
+    bool BeginsAWord(int at, int next, int end) =>
         next < end
         && BeginsAWordBefore.TryGetValue((char)letters[at].Character, out var followers)
         && followers.Contains((char)letters[next].Character);
 
-    static int Sounds(int from, int to)
+    int Sounds(int from, int to)
     {
         var count = 0;
         for (var i = from; i < to; i++)
@@ -417,7 +418,7 @@ sealed class TextLayout : IDisposable
         return count;
     }
 
-    static bool Matches(string ending, int from, int piece)
+    bool Matches(string ending, int from, int piece)
     {
         if (from < piece)
             return false;
@@ -523,6 +524,21 @@ sealed class TextLayout : IDisposable
     void Shape()
     {
         Dispose();
+        using var builder = new SKTextBlobBuilder();
+        var fonts = new Dictionary<SKTypeface, SKFont>();
+        try
+        {
+            Shape(builder, fonts);
+        }
+        finally
+        {
+            foreach (var font in fonts.Values)
+                font.Dispose();
+        }
+    }
+
+    void Shape(SKTextBlobBuilder builder, Dictionary<SKTypeface, SKFont> fonts)
+    {
         var top = 0f;
         Color? color = null;
         foreach (var line in lines)
@@ -536,17 +552,23 @@ sealed class TextLayout : IDisposable
             for (var start = line.Start; start < line.End; )
             {
                 if (letters[start].Color != color)
-                    FinishRun(color);
+                    FinishRun(builder, color);
                 color = letters[start].Color;
-                start = ShapeAlike(start, line.End, ref pen);
+                start = ShapeAlike(builder, fonts, start, line.End, ref pen);
             }
             top += height;
         }
-        FinishRun(color);
+        FinishRun(builder, color);
     }
 
     /// <summary>Adds the letters from <paramref name="start"/> that share a face, size and colour; returns their end.</summary>
-    int ShapeAlike(int start, int limit, ref SKPoint pen)
+    int ShapeAlike(
+        SKTextBlobBuilder builder,
+        Dictionary<SKTypeface, SKFont> fonts,
+        int start,
+        int limit,
+        ref SKPoint pen
+    )
     {
         var first = letters[start];
         var end = start;
@@ -570,7 +592,7 @@ sealed class TextLayout : IDisposable
         return end;
     }
 
-    void FinishRun(Color? color)
+    void FinishRun(SKTextBlobBuilder builder, Color? color)
     {
         if (builder.Build() is { } blob)
             runs.Add((blob, color));

@@ -34,8 +34,6 @@ public sealed class StaticStateTests
     static readonly Dictionary<string, string> Allowed = new()
     {
         ["Zorvane.Engine.StageLocals.Count"] = "the number of stage-local fields the code has made, not state",
-        ["Zorvane.Engine.Statics.clear"] =
-            "the resets that classes not yet made stage-local register once; it goes with them",
         ["Zorvane.Engine.Log.Written"] = "the process's own listeners, such as its log file; a game hears its stage's",
         ["Zorvane.Engine.PlainJson.FieldsByType"] = "each record type's fields, found once, in a concurrent map",
         ["Zorvane.Engine.FrameCallbacks.kindsByType"] = "which callbacks each node type overrides, in a concurrent map",
@@ -168,7 +166,7 @@ public sealed class StaticStateTests
 
     static bool IsMutable(Type type, HashSet<Type> seen)
     {
-        if (!seen.Add(type) || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type))
+        if (!seen.Add(type) || type.IsEnum || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type))
             return false;
         if (type.IsArray || MutableTypes.Contains(type))
             return true;

@@ -400,7 +400,6 @@ public sealed class Stage : IDisposable
         disposed = true;
         screen.Destroy();
         painter.Dispose();
-        Statics.Clear();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         if (current.Value == this)
             current.Value = null;

@@ -26,51 +26,40 @@ public class TwoGamesTests
     {
         UserData[] saves = [Saves.PastTutorials(), Saves.Late()];
         var seen = new Seen[saves.Length];
-        // Both games live at once, each on its own thread, but only one plays at a time: this is about what each
-        // keeps, not about two drawing together.
-        var turn = new Lock();
+        // Both games live and play at once, each on its own thread.
         OnThreads(
             saves.Length,
             (index, meet) =>
             {
                 var crystals = saves[index].user.crystal;
-                TestGame game;
-                lock (turn)
-                    game = TestGame.Start(saves[index]);
+                var game = TestGame.Start(saves[index]);
                 try
                 {
                     meet();
-                    lock (turn)
-                    {
-                        // One game comes back from the background; the other must not think that it did.
-                        Global.IS_FROM_BACKGROUND = index == 0;
-                        game.Wait(2);
-                    }
+                    // One game comes back from the background; the other must not think that it did.
+                    Global.IS_FROM_BACKGROUND = index == 0;
+                    game.Wait(2);
                     meet();
-                    lock (turn)
-                    {
-                        Assert.Same(game.Data, G.Data);
-                        Assert.Same(game.Main, Main.Instance);
-                        Assert.Same(game.Main.gameManager, GameManager.Instance);
-                        Assert.Equal(crystals, G.Data.user.crystal);
-                        seen[index] = new(
-                            G.Data,
-                            Main.Instance,
-                            G.Build,
-                            KEL.Save,
-                            AppManager.Instance,
-                            AppConfig.Instance,
-                            FeatureUnlock.requirements,
-                            KEL.Debug,
-                            Global.IS_FROM_BACKGROUND
-                        );
-                    }
+                    Assert.Same(game.Data, G.Data);
+                    Assert.Same(game.Main, Main.Instance);
+                    Assert.Same(game.Main.gameManager, GameManager.Instance);
+                    Assert.Equal(crystals, G.Data.user.crystal);
+                    seen[index] = new(
+                        G.Data,
+                        Main.Instance,
+                        G.Build,
+                        KEL.Save,
+                        AppManager.Instance,
+                        AppConfig.Instance,
+                        FeatureUnlock.requirements,
+                        KEL.Debug,
+                        Global.IS_FROM_BACKGROUND
+                    );
                     meet();
                 }
                 finally
                 {
-                    lock (turn)
-                        game.Dispose();
+                    game.Dispose();
                 }
             }
         );

@@ -259,45 +259,37 @@ public sealed class MessageTests
     )
     {
         System.Collections.Concurrent.ConcurrentQueue<Exception> escaped = [];
-        void Note(LogEntry entry)
+        using var game = TestGame.Start();
+        game.Host.Stage.Logged += entry =>
         {
             if (entry.Exception is { } error)
                 escaped.Enqueue(error);
-        }
-        Log.Written += Note;
-        try
+        };
+        int Listed() =>
+            feature == FeatureType.Inbox ? G.Inbox.GetInboxData().Length : G.News.newsWrapper!.NewsList.Count;
+        // The inbox was fetched at the start; a promo code's gift waits on the server for the next fetch.
+        if (feature == FeatureType.Inbox)
+            Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
+        var before = feature == FeatureType.Inbox ? Listed() : 0;
+        game.Server.Switches.Trouble = name =>
+            name == rpc ? Zorvane.Backend.Trouble.Nonsense : Zorvane.Backend.Trouble.None;
+
+        Fetch();
+        game.WaitUntil(() => game.Warnings.Any(warning => warning.Contains("can't be read"))).Wait(1);
+        Assert.Empty(escaped);
+        Assert.Equal(before, Listed());
+        Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnSyncInbox));
+
+        game.Server.Switches.Trouble = null;
+        Fetch();
+        game.WaitUntil(() => Listed() > before);
+
+        void Fetch()
         {
-            using var game = TestGame.Start();
-            int Listed() =>
-                feature == FeatureType.Inbox ? G.Inbox.GetInboxData().Length : G.News.newsWrapper!.NewsList.Count;
-            // The inbox was fetched at the start; a promo code's gift waits on the server for the next fetch.
             if (feature == FeatureType.Inbox)
-                Assert.True(game.Host.Await(KEL.Online.ServerClaimPromoCode("TOPFLOOR"))?.success);
-            var before = feature == FeatureType.Inbox ? Listed() : 0;
-            game.Server.Switches.Trouble = name =>
-                name == rpc ? Zorvane.Backend.Trouble.Nonsense : Zorvane.Backend.Trouble.None;
-
-            Fetch();
-            game.WaitUntil(() => game.Warnings.Any(warning => warning.Contains("can't be read"))).Wait(1);
-            Assert.Empty(escaped);
-            Assert.Equal(before, Listed());
-            Assert.False(G.TriggerQ.GetLockStatus(TriggerLock.OnSyncInbox));
-
-            game.Server.Switches.Trouble = null;
-            Fetch();
-            game.WaitUntil(() => Listed() > before);
-
-            void Fetch()
-            {
-                if (feature == FeatureType.Inbox)
-                    G.Inbox.Fetch();
-                else
-                    G.Feature.FConfig.UnlockFeature(feature, true);
-            }
-        }
-        finally
-        {
-            Log.Written -= Note;
+                G.Inbox.Fetch();
+            else
+                G.Feature.FConfig.UnlockFeature(feature, true);
         }
     }
 

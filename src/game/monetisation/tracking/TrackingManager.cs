@@ -210,7 +210,7 @@ public sealed class TrackingManager : Singleton<TrackingManager>
 
         void Hear(LogEntry entry)
         {
-            if (!Stage.IsRunning || Stage.Current == stage)
+            if (entry.Stage is null || entry.Stage == stage)
                 tracking.ErrorHandler(entry.Message, entry.Exception?.StackTrace ?? "", entry.Level);
         }
     }

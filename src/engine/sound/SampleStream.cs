@@ -21,7 +21,7 @@ internal sealed class SampleStream
 {
     internal const int BlockFrames = 16384;
 
-    // About 3 s at the mixer's rate: the stage may stall for as long as this, less a block, before a gap is heard.
+    // About 3 s at the mixer's rate: the stage may stall for as long as this, less two blocks, before a gap is heard.
     const int Slots = 8;
     const long None = long.MinValue;
 
@@ -83,15 +83,17 @@ internal sealed class SampleStream
         Volatile.Write(ref playing, BlockOf(first));
     }
 
-    /// <summary>Where a voice that skipped ahead without a device plays now.</summary>
-    public void SkippedTo(long first) => Volatile.Write(ref playing, BlockOf(first));
+    /// <summary>Where a voice that skipped ahead without a device, or resumed behind the fade of its own pause, plays now.</summary>
+    public void MovedTo(long first) => Volatile.Write(ref playing, BlockOf(first));
 
     /// <summary>Starts reading each block that the voice will play within the next few seconds and that isn't read yet.</summary>
     /// <param name="wait">Reads them on this thread before it returns; otherwise each is read on a worker.</param>
     public void ReadAhead(bool wait)
     {
+        // The slot of the block before is left as it is, for a voice as much as a block behind another that shares
+        // the stream: one paused and resumed while what it played before the pause still fades out.
         var from = Volatile.Read(ref playing);
-        for (var block = from; block < from + Slots; block++)
+        for (var block = from; block < from + Slots - 1; block++)
         {
             var slot = (int)((block % Slots + Slots) % Slots);
             if (!Holds(block) || asked[slot] == block || Volatile.Read(ref reading[slot]) != 0)

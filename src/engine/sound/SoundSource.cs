@@ -66,11 +66,13 @@ public sealed class SoundSource
     public void Play()
     {
         var next = Clip?.Samples ?? Pcm.Silence;
+        // A long sound reads its first seconds here, where the device's thread doesn't wait for them.
+        var started = new Voice(next, (double)next.Rate / Mixer.SampleRate * Pitch, Mixer.StartFrames, Loop);
         lock (mixer.Gate)
         {
             // What was playing fades out on its own, so that cutting it short does not click.
             Release();
-            voice = new Voice(next, (double)next.Rate / Mixer.SampleRate * Pitch, Mixer.StartFrames, Loop);
+            voice = started;
             Enter(next.Frames > 0 ? State.Playing : State.Stopped);
         }
     }

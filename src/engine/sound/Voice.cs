@@ -26,9 +26,13 @@ internal struct Voice(Pcm samples, double step, int rampFrames, bool loop)
     float aim = float.NaN;
     float slope;
 
+    // The first frame that the resampler reads for the place it plays, counted on across a long sound's loops.
+    readonly long First => looped + (long)Position - (Resampler.Taps / 2 - 1);
+
     /// <summary>Rises from silence over this many frames.</summary>
     public void Rise(int frames)
     {
+        Stream?.MovedTo(First);
         Gain = 0;
         rampFrames = frames;
         aim = float.NaN;
@@ -51,7 +55,7 @@ internal struct Voice(Pcm samples, double step, int rampFrames, bool loop)
             looped += (long)(Position / frames) * frames;
             Position %= frames;
         }
-        Stream?.SkippedTo(looped + (long)Position - (Resampler.Taps / 2 - 1));
+        Stream?.MovedTo(First);
         return loop || Position < Samples.Frames;
     }
 
@@ -98,7 +102,7 @@ internal struct Voice(Pcm samples, double step, int rampFrames, bool loop)
         for (var i = 0; i + 1 < stereo.Length; )
         {
             var chunk = Math.Min((stereo.Length - i) / Mixer.Channels, (int)(ChunkFrames / step));
-            var first = looped + (long)Position - (Resampler.Taps / 2 - 1);
+            var first = First;
             var count = Math.Min((int)(chunk * step) + Resampler.Taps + 2, ScratchFrames);
             var values = scratch.AsSpan(0, count * channels);
             Stream!.CopyTo(values, first);

@@ -88,13 +88,15 @@ public sealed class BundleTests : IDisposable
 
     /// <summary>
     /// Plays the clips together, each from a little later than the one before, looping the first and the last at
-    /// another pitch, for long enough that a long sound is read on well past what it reads as it starts.
+    /// another pitch, for long enough that a long sound is read on well past what it reads as it starts; the first is
+    /// paused and resumed while what it played before the pause still fades out.
     /// </summary>
     static float[] Mix(IEnumerable<SoundClip> clips)
     {
         var mixer = new Mixer { HasDevice = true };
         var stereo = new float[Mixer.SampleRate / 2 * Mixer.Channels];
         var all = clips.ToArray();
+        List<SoundSource> sources = [];
         foreach (var (i, clip) in all.Index())
         {
             var source = mixer.CreateSource();
@@ -102,6 +104,7 @@ public sealed class BundleTests : IDisposable
             source.Pitch = i == all.Length - 1 ? 1.3f : 1;
             source.Volume = 0.3f + 0.1f * i;
             source.Play(clip);
+            sources.Add(source);
             mixer.Mix(stereo.AsSpan(0, 882));
         }
         var heard = new List<float>();
@@ -110,8 +113,30 @@ public sealed class BundleTests : IDisposable
             mixer.ReadAhead(wait: true);
             mixer.Mix(stereo);
             heard.AddRange(stereo);
+            if (pass == 7)
+                heard.AddRange(PauseAndResumeAcrossABlock(mixer, sources[0], played: 5 * 441 + 8 * stereo.Length / 2));
         }
         return [.. heard];
+    }
+
+    /// <summary>
+    /// Pauses the first sound just before the end of one of the blocks that a long sound is read in, 16,384 frames, and
+    /// resumes it while what it played before still fades out, so that the fade reads from the next block on while the
+    /// sound still plays the one before, and has the stream read ahead then.
+    /// </summary>
+    /// <param name="played">The frames that it has played.</param>
+    static float[] PauseAndResumeAcrossABlock(Mixer mixer, SoundSource source, int played)
+    {
+        const int Block = 16384;
+        var toEdge = (Block - played % Block - 300) * Mixer.Channels;
+        var heard = new float[toEdge + 882 + 200];
+        mixer.Mix(heard.AsSpan(0, toEdge));
+        source.Pause();
+        mixer.Mix(heard.AsSpan(toEdge, 882));
+        source.Resume();
+        mixer.Mix(heard.AsSpan(toEdge + 882));
+        mixer.ReadAhead(wait: true);
+        return heard;
     }
 
     /// <summary>A rising tone, higher on the right: a frame read out of place or a channel swap shows.</summary>

@@ -256,6 +256,73 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The guides who come with a popup stand over the dimmed tower, and below the header's bar: the player keeps the money
+    /// and the crystals and tickets in view while Marie offers to multiply the earnings, Uncle Rich the fame, and the
+    /// festival's host her tasks for crystals.
+    /// </summary>
+    [Theory]
+    [InlineData("welcome back")]
+    [InlineData("prestige contract")]
+    [InlineData("festival")]
+    [InlineData("festival's guide")]
+    public void A_popups_guide_leaves_the_headers_counts_in_view(string popup)
+    {
+        using var game = popup.StartsWith("festival", StringComparison.Ordinal)
+            ? TestGame.StartWithEvents()
+            : TestGame.Start(Saves.ReadyToPrestige(save => (save.user.crystal, save.user.ticket) = (900, 40)));
+        var header = G.UI.Header;
+        if (popup.StartsWith("festival", StringComparison.Ordinal))
+        {
+            game.Click(header.santaItem).Wait(1.5);
+            if (popup == "festival")
+                game.Back();
+        }
+        else if (popup == "welcome back")
+            G.UI.ShowWelcomePopup(new Money(8.1244e11), 192 * TimeUtil.minuteMS);
+        else
+        {
+            G.UI.Footer.OnPrestigeClick();
+            game.Wait(1);
+            G.UI.Prestige.OnClaimFameClick();
+        }
+        game.Wait(2);
+        var counts = new (Node Node, string Name)[]
+        {
+            (header.MoneyTMP, "money"),
+            (header.AnnotTMP, "money's magnitude"),
+            (header.CrystalRect, "crystal count"),
+            (header.TicketRect, "ticket count"),
+        }
+            .Where(count => count.Node.IsLive && count.Node.Alpha > 0)
+            .ToList();
+        Assert.Contains(counts, count => count.Name == "crystal count");
+        var guides = G
+            .UI.popupRoot.Descendants()
+            .OfType<Skeleton>()
+            .Where(guide => guide.IsLive && guide.Data is not null)
+            .ToList();
+        Assert.NotEmpty(guides);
+        // A guide's outline is far larger than the guide, so the screen is drawn with the guides and without them.
+        using var seen = game.Host.Render();
+        foreach (var guide in guides)
+            guide.Active = false;
+        using var bare = game.Host.Render();
+        var faults = new List<string>();
+        foreach (var (count, name) in counts)
+        {
+            var rect = Drawn(count);
+            var covered = 0;
+            for (var x = (int)rect.Left; x < (int)rect.Right; x++)
+            for (var y = (int)(G.CanvasHeight - rect.Top); y < (int)(G.CanvasHeight - rect.Bottom); y++)
+                if (seen.GetPixel(x, y) != bare.GetPixel(x, y))
+                    covered++;
+            if (covered > 0)
+                faults.Add($"a guide covers {covered} points of the {name}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <returns>The floors from the lowest up, every one open unless the top one is kept for sale.</returns>
     static List<BuildingPrefab> FillTheTower(TestGame game, bool topForSale = false)
     {

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -11,20 +12,25 @@ public sealed class BundleException(string path, Exception cause)
     : IOException($"The bundle \"{Path.GetFileName(path)}\" can't be read: {cause.Message}", cause);
 
 /// <summary>
-/// A file of assets. It is read whole when opened, so the file may be replaced afterwards, and unloading is no more than
-/// dropping the reference: whatever was taken from it keeps working. Sounds play from the bundle's own bytes, so a
-/// clip that outlives its bundle keeps the whole file in memory. Every getter answers null for a name it lacks.
+/// A file of assets, kept open and read as its assets are first wanted. The file may be replaced afterwards by another
+/// moved over it, and unloading is no more than dropping the reference: whatever was taken from it keeps working, and
+/// the file is closed once nothing holds it. A sound is read into memory when it first plays, and a long one, as the
+/// music is, stays in the file and is read a little ahead of where it plays. Every getter answers null for a name it
+/// lacks.
 /// </summary>
 public sealed class Bundle
 {
     // Deflate can't shrink anything to less than about a thousandth.
     const long MostDeflated = 1100;
 
-    readonly byte[] file;
+    /// <summary>A sound kept as it is (not deflated) of this many bytes or more is read as it plays.</summary>
+    public const int LongSound = 1 << 20;
+
+    readonly SafeFileHandle file;
     readonly ZipArchive archive;
 
     // Where the entries that are kept as they are (not deflated) lie in the file, so that they can be used in place.
-    readonly Dictionary<string, Range> stored;
+    readonly Dictionary<string, (long At, long Length)> stored;
     readonly Dictionary<string, List<Sprite>> sheets = [];
     readonly Dictionary<(string Sheet, string Name), Sprite> sprites = [];
     readonly Dictionary<(AssetKind, string), object> loaded = [];
@@ -32,9 +38,19 @@ public sealed class Bundle
     Bundle(string path)
     {
         Name = Path.GetFileName(path);
-        file = File.ReadAllBytes(path);
-        archive = new ZipArchive(new MemoryStream(file, writable: false));
-        stored = FindStoredEntries(file);
+        // Another file may be moved over it, and it deleted, while it is open.
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        try
+        {
+            file = stream.SafeFileHandle;
+            archive = new ZipArchive(stream);
+            stored = FindStoredEntries(file);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
         var index = Read(BundleFormat.SpriteIndex) ?? throw new InvalidDataException("It has no sprite index.");
         SpriteIndex = JsonSerializer.Deserialize(index, SpriteIndexJson.Default.SpriteEntryArray) ?? [];
         foreach (var entry in SpriteIndex)
@@ -74,14 +90,18 @@ public sealed class Bundle
     public string? Text(string name) => Read(AssetKind.Text, name) is { } data ? Encoding.UTF8.GetString(data) : null;
 
     /// <summary>
-    /// The clip plays from the bundle's bytes where they lie; only a deflated sound is copied out, when it first plays.
+    /// The clip is read when it first plays, or, when it is long and kept as it is, as it plays.
     /// </summary>
     public SoundClip? Sound(string name)
     {
         lock (archive)
         {
             if (!loaded.TryGetValue((AssetKind.Sound, name), out var clip) && Has(AssetKind.Sound, name))
-                loaded[(AssetKind.Sound, name)] = clip = new SoundClip(name, () => ReadInPlace(AssetKind.Sound, name));
+                loaded[(AssetKind.Sound, name)] = clip =
+                    stored.TryGetValue(BundleFormat.EntryName(AssetKind.Sound, name), out var place)
+                    && place.Length >= LongSound
+                        ? new SoundClip(name, file, place.At, place.Length)
+                        : new SoundClip(name, () => ReadOrEmpty(AssetKind.Sound, name));
             return (SoundClip?)clip;
         }
     }
@@ -104,23 +124,20 @@ public sealed class Bundle
         {
             return Read(BundleFormat.EntryName(kind, name));
         }
-        catch (Exception cause) when (cause is InvalidDataException or EndOfStreamException)
+        catch (Exception cause) when (cause is InvalidDataException or IOException)
         {
             throw new BundleException(Name, cause);
         }
     }
 
-    ReadOnlyMemory<byte> ReadInPlace(AssetKind kind, string name) =>
-        stored.TryGetValue(BundleFormat.EntryName(kind, name), out var range)
-            ? file.AsMemory(range)
-            : Read(kind, name) ?? ReadOnlyMemory<byte>.Empty;
+    ReadOnlyMemory<byte> ReadOrEmpty(AssetKind kind, string name) => Read(kind, name) ?? ReadOnlyMemory<byte>.Empty;
 
     /// <summary>
     /// Reads the zip's central directory, which the archive has already accepted. Whatever looks doubtful here (a
     /// deflated or encrypted entry, a size beyond the file, a large-file record) is left out, to be read through the
     /// archive.
     /// </summary>
-    static Dictionary<string, Range> FindStoredEntries(byte[] file)
+    static Dictionary<string, (long At, long Length)> FindStoredEntries(SafeFileHandle file)
     {
         const uint EndSignature = 0x06054b50;
         const uint DirectorySignature = 0x02014b50;
@@ -130,12 +147,14 @@ public sealed class Bundle
         const int LocalHeaderSize = 30;
         const int Encrypted = 1;
 
-        var found = new Dictionary<string, Range>();
-        var bytes = file.AsSpan();
+        var found = new Dictionary<string, (long, long)>();
+        var length = RandomAccess.GetLength(file);
+        var tailAt = Math.Max(0, length - EndSize - ushort.MaxValue);
+        var tail = ReadAt(file, tailAt, (int)(length - tailAt));
         var end = -1;
-        for (var at = bytes.Length - EndSize; at >= Math.Max(0, bytes.Length - EndSize - ushort.MaxValue); at--)
+        for (var at = tail.Length - EndSize; at >= 0; at--)
         {
-            if (BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]) == EndSignature)
+            if (BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(at)) == EndSignature)
             {
                 end = at;
                 break;
@@ -144,11 +163,15 @@ public sealed class Bundle
         if (end < 0)
             return found;
 
-        var count = BinaryPrimitives.ReadUInt16LittleEndian(bytes[(end + 10)..]);
-        var next = (long)BinaryPrimitives.ReadUInt32LittleEndian(bytes[(end + 16)..]);
-        for (var i = 0; i < count && next + DirectoryHeaderSize <= end; i++)
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(tail.AsSpan(end + 10));
+        var directoryAt = (long)BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(end + 16));
+        if (directoryAt > tailAt + end)
+            return found;
+        var directory = ReadAt(file, directoryAt, (int)(tailAt + end - directoryAt)).AsSpan();
+        var next = 0;
+        for (var i = 0; i < count && next + DirectoryHeaderSize <= directory.Length; i++)
         {
-            var header = bytes[(int)next..];
+            var header = directory[next..];
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != DirectorySignature)
                 break;
 
@@ -161,12 +184,12 @@ public sealed class Bundle
             var commentLength = BinaryPrimitives.ReadUInt16LittleEndian(header[32..]);
             var local = (long)BinaryPrimitives.ReadUInt32LittleEndian(header[42..]);
             next += DirectoryHeaderSize + nameLength + extraLength + commentLength;
-            if (next > end)
+            if (next > directory.Length)
                 break;
-            if (method != 0 || (flags & Encrypted) != 0 || packed != size || local + LocalHeaderSize > bytes.Length)
+            if (method != 0 || (flags & Encrypted) != 0 || packed != size || local + LocalHeaderSize > length)
                 continue;
 
-            var localHeader = bytes[(int)local..];
+            var localHeader = ReadAt(file, local, LocalHeaderSize).AsSpan();
             if (BinaryPrimitives.ReadUInt32LittleEndian(localHeader) != LocalSignature)
                 continue;
             var start =
@@ -174,14 +197,23 @@ public sealed class Bundle
                 + LocalHeaderSize
                 + BinaryPrimitives.ReadUInt16LittleEndian(localHeader[26..])
                 + BinaryPrimitives.ReadUInt16LittleEndian(localHeader[28..]);
-            if (start + size > bytes.Length)
+            if (start + size > length)
                 continue;
 
             // As the archive reads names; one read otherwise is only a miss, and read through the archive.
             var name = Encoding.UTF8.GetString(header.Slice(DirectoryHeaderSize, nameLength));
-            found.TryAdd(name, (int)start..(int)(start + size));
+            found.TryAdd(name, (start, size));
         }
         return found;
+    }
+
+    /// <exception cref="EndOfStreamException">The file is shorter.</exception>
+    static byte[] ReadAt(SafeFileHandle file, long at, int count)
+    {
+        var bytes = new byte[count];
+        if (RandomAccess.Read(file, bytes, at) != count)
+            throw new EndOfStreamException();
+        return bytes;
     }
 
     void AddSprite(SpriteEntry entry)

@@ -56,6 +56,8 @@ public sealed class Mixer
 
     internal Resampler Resampler { get; } = new();
 
+    internal short[] Scratch { get; } = new short[Voice.ScratchFrames * Channels];
+
     public SoundSource CreateSource() => new(this);
 
     /// <summary>
@@ -75,11 +77,17 @@ public sealed class Mixer
             Volatile.Write(ref hushedFrames, 0);
     }
 
-    /// <summary>The stage calls this every frame. It does nothing while a device keeps the time.</summary>
+    /// <summary>
+    /// The stage calls this every frame. While a device keeps the time, it has what long sounds play next read on
+    /// workers; otherwise it moves the sounds on, unheard.
+    /// </summary>
     public void Advance(float seconds)
     {
         if (HasDevice)
+        {
+            ReadAhead(wait: false);
             return;
+        }
 
         lock (Gate)
         {
@@ -87,6 +95,19 @@ public sealed class Mixer
             for (var i = playing.Count - 1; i >= 0; i--)
                 playing[i].Skip(seconds);
             fadingCount = 0;
+        }
+    }
+
+    /// <summary>Reads what the long sounds that play, or fade, play within the next few seconds that isn't read yet.</summary>
+    /// <param name="wait">Reads it on this thread before returning, as a test wants; otherwise on workers.</param>
+    public void ReadAhead(bool wait)
+    {
+        lock (Gate)
+        {
+            foreach (var source in playing)
+                source.ReadAhead(wait);
+            for (var i = 0; i < fadingCount; i++)
+                fading[i].Stream?.ReadAhead(wait);
         }
     }
 
@@ -101,7 +122,7 @@ public sealed class Mixer
 
             for (var i = fadingCount - 1; i >= 0; i--)
             {
-                if (!fading[i].AddTo(stereo, 0, fadingLoops[i], Resampler) || fading[i].Gain <= 0)
+                if (!fading[i].AddTo(stereo, 0, fadingLoops[i], Resampler, Scratch) || fading[i].Gain <= 0)
                 {
                     fadingCount--;
                     (fading[i], fadingLoops[i]) = (fading[fadingCount], fadingLoops[fadingCount]);

@@ -8,7 +8,7 @@ namespace Zorvane.Engine;
 /// </summary>
 internal sealed class Resampler
 {
-    const int Taps = 16;
+    internal const int Taps = 16;
     const int Phases = 512;
     const float FullScale = 32768;
     const float Scale = 1 / FullScale;
@@ -40,20 +40,22 @@ internal sealed class Resampler
         }
     }
 
-    /// <summary>The left and right values at a place between frames; a mono clip gives both the same.</summary>
+    /// <summary>
+    /// The left and right values at a place between frames, <paramref name="index"/> and the fraction of a frame after
+    /// it; a mono clip gives both the same.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Read(
         ReadOnlySpan<short> values,
         int frames,
         int channels,
-        double position,
+        int index,
+        double fraction,
         bool loop,
         out float left,
         out float right
     )
     {
-        var index = (int)position;
-        var fraction = position - index;
         if (fraction == 0)
         {
             left = values[index * channels] * Scale;

@@ -43,6 +43,7 @@ public sealed class SoundSource
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
+    /// <summary>A long sound, which is read from its file as it plays, loops as this was when it started.</summary>
     public bool Loop { get; set; }
 
     /// <summary>A muted source plays on unheard.</summary>
@@ -65,11 +66,13 @@ public sealed class SoundSource
     public void Play()
     {
         var next = Clip?.Samples ?? Pcm.Silence;
+        // A long sound reads its first seconds here, where the device's thread doesn't wait for them.
+        var started = new Voice(next, (double)next.Rate / Mixer.SampleRate * Pitch, Mixer.StartFrames, Loop);
         lock (mixer.Gate)
         {
             // What was playing fades out on its own, so that cutting it short does not click.
             Release();
-            voice = new Voice(next, (double)next.Rate / Mixer.SampleRate * Pitch, Mixer.StartFrames);
+            voice = started;
             Enter(next.Frames > 0 ? State.Playing : State.Stopped);
         }
     }
@@ -114,9 +117,11 @@ public sealed class SoundSource
 
     internal void AddTo(Span<float> stereo)
     {
-        if (!voice.AddTo(stereo, TargetGain, Loop, mixer.Resampler))
+        if (!voice.AddTo(stereo, TargetGain, Loop, mixer.Resampler, mixer.Scratch))
             Enter(State.Stopped);
     }
+
+    internal void ReadAhead(bool wait) => voice.Stream?.ReadAhead(wait);
 
     /// <summary>Hands what is heard to the mixer to fade out, while this source stays where it was.</summary>
     void Release()

@@ -32,59 +32,111 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_play_from_the_bundle_as_they_would_from_their_own_files_and_only_a_deflated_one_is_copied()
+    public void Sounds_play_from_the_bundle_as_they_would_from_their_own_files_and_a_long_one_stays_in_the_file()
     {
-        (string Name, byte[] Wav, CompressionLevel Level)[] sounds =
+        (string Name, byte[] Wav, CompressionLevel Level, bool Streamed)[] sounds =
         [
-            ("a", Wav(channels: 1, rate: 8000, seconds: 0.3f), CompressionLevel.NoCompression),
-            ("stereo music", Wav(channels: 2, rate: Mixer.SampleRate, seconds: 1), CompressionLevel.NoCompression),
-            ("deflated", Wav(channels: 2, rate: 22050, seconds: 0.5f), CompressionLevel.Optimal),
+            // The first loops, across its end as the mix goes on.
+            (
+                "long music",
+                Wav(channels: 2, rate: Mixer.SampleRate, seconds: 6.5f),
+                CompressionLevel.NoCompression,
+                true
+            ),
+            ("a", Wav(channels: 1, rate: 8000, seconds: 0.3f), CompressionLevel.NoCompression, false),
+            (
+                "stereo music",
+                Wav(channels: 2, rate: Mixer.SampleRate, seconds: 1),
+                CompressionLevel.NoCompression,
+                false
+            ),
+            ("deflated", Wav(channels: 2, rate: 22050, seconds: 0.5f), CompressionLevel.Optimal, false),
+            // Read between its samples, and played to its end.
+            (
+                "long at another rate",
+                Wav(channels: 2, rate: 48000, seconds: 5.6f),
+                CompressionLevel.NoCompression,
+                true
+            ),
         ];
         using (var archive = new ZipArchive(File.Create(path), ZipArchiveMode.Create))
         {
             using (var index = archive.CreateEntry(BundleFormat.SpriteIndex).Open())
                 index.Write("[]"u8);
-            foreach (var (name, wav, level) in sounds)
+            foreach (var (name, wav, level, _) in sounds)
             {
                 using var stream = archive.CreateEntry(BundleFormat.EntryName(AssetKind.Sound, name), level).Open();
                 stream.Write(wav);
             }
         }
+        var opening = GC.GetAllocatedBytesForCurrentThread();
         var bundle = Bundle.Open(path);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - opening, 0, 100_000);
 
-        foreach (var (name, wav, level) in sounds)
+        foreach (var (name, wav, _, streamed) in sounds)
         {
             var clip = bundle.Sound(name)!;
             var before = GC.GetAllocatedBytesForCurrentThread();
             _ = clip.Duration;
             var copied = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(level == CompressionLevel.Optimal ? copied >= wav.Length : copied < 1000, $"{name}: {copied}");
+            Assert.True(streamed ? copied < 10_000 : copied >= wav.Length, $"{name}: {copied}");
         }
 
         var fromFiles = Mix(sounds.Select(sound => new SoundClip(sound.Name, sound.Wav)));
         Assert.Equal(fromFiles, Mix(sounds.Select(sound => bundle.Sound(sound.Name)!)));
     }
 
-    /// <summary>Plays the clips together, each from a little later than the one before, looping the first.</summary>
+    /// <summary>
+    /// Plays the clips together, each from a little later than the one before, looping the first and the last at
+    /// another pitch, for long enough that a long sound is read on well past what it reads as it starts; the first is
+    /// paused and resumed while what it played before the pause still fades out.
+    /// </summary>
     static float[] Mix(IEnumerable<SoundClip> clips)
     {
         var mixer = new Mixer { HasDevice = true };
         var stereo = new float[Mixer.SampleRate / 2 * Mixer.Channels];
-        foreach (var (i, clip) in clips.Index())
+        var all = clips.ToArray();
+        List<SoundSource> sources = [];
+        foreach (var (i, clip) in all.Index())
         {
             var source = mixer.CreateSource();
             source.Loop = i == 0;
-            source.Volume = 0.3f + 0.2f * i;
+            source.Pitch = i == all.Length - 1 ? 1.3f : 1;
+            source.Volume = 0.3f + 0.1f * i;
             source.Play(clip);
+            sources.Add(source);
             mixer.Mix(stereo.AsSpan(0, 882));
         }
         var heard = new List<float>();
-        for (var pass = 0; pass < 3; pass++)
+        for (var pass = 0; pass < 20; pass++)
         {
+            mixer.ReadAhead(wait: true);
             mixer.Mix(stereo);
             heard.AddRange(stereo);
+            if (pass == 7)
+                heard.AddRange(PauseAndResumeAcrossABlock(mixer, sources[0], played: 5 * 441 + 8 * stereo.Length / 2));
         }
         return [.. heard];
+    }
+
+    /// <summary>
+    /// Pauses the first sound just before the end of one of the blocks that a long sound is read in, 16,384 frames, and
+    /// resumes it while what it played before still fades out, so that the fade reads from the next block on while the
+    /// sound still plays the one before, and has the stream read ahead then.
+    /// </summary>
+    /// <param name="played">The frames that it has played.</param>
+    static float[] PauseAndResumeAcrossABlock(Mixer mixer, SoundSource source, int played)
+    {
+        const int Block = 16384;
+        var toEdge = (Block - played % Block - 300) * Mixer.Channels;
+        var heard = new float[toEdge + 882 + 200];
+        mixer.Mix(heard.AsSpan(0, toEdge));
+        source.Pause();
+        mixer.Mix(heard.AsSpan(toEdge, 882));
+        source.Resume();
+        mixer.Mix(heard.AsSpan(toEdge + 882));
+        mixer.ReadAhead(wait: true);
+        return heard;
     }
 
     /// <summary>A rising tone, higher on the right: a frame read out of place or a channel swap shows.</summary>

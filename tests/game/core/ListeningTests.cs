@@ -395,7 +395,11 @@ public class ListeningTests(ITestOutputHelper output)
             if (isDevicePaused)
                 wanted.Clear();
             else
+            {
+                // Workers read a long sound ahead of the device, which a pull of a whole frame at once may outrun.
+                App.Mixer.ReadAhead(wait: true);
                 App.Mixer.Mix(wanted);
+            }
             samples.AddRange(wanted);
             cuts.Add((samples.Count, App.Mixer.TakeDeepestCut()));
         }

@@ -49,11 +49,11 @@ public class HudClearanceTests
             floors.Any(floor => floor.b.owned == 0) == (!late || !recommended),
             "a floor is for sale where the tower keeps one"
         );
-        var reach = HowFarEachReaches(game);
+        var (reach, solid) = HowFarEachReaches(game);
 
         var world = G.World.world!;
         var (bottom, top) = (G.UI.Footer.Buttons[0].WorldRect.Top, G.UI.Header.HeaderRect.WorldRect.Bottom);
-        var faults = new SortedSet<string>();
+        var faults = new SortedSet<string>(SideItemsOverEachOther(solid));
         var highest = world.GetTopY();
         var positions = Enumerable.Range(0, (int)(-highest / ScrollStep) + 1).Select(i => highest + i * ScrollStep);
         foreach (var y in positions.Append(0))
@@ -256,6 +256,73 @@ public class HudClearanceTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The guides who come with a popup stand over the dimmed tower, and below the header's bar: the player keeps the money
+    /// and the crystals and tickets in view while Marie offers to multiply the earnings, Uncle Rich the fame, and the
+    /// festival's host her tasks for crystals.
+    /// </summary>
+    [Theory]
+    [InlineData("welcome back")]
+    [InlineData("prestige contract")]
+    [InlineData("festival")]
+    [InlineData("festival's guide")]
+    public void A_popups_guide_leaves_the_headers_counts_in_view(string popup)
+    {
+        using var game = popup.StartsWith("festival", StringComparison.Ordinal)
+            ? TestGame.StartWithEvents()
+            : TestGame.Start(Saves.ReadyToPrestige(save => (save.user.crystal, save.user.ticket) = (900, 40)));
+        var header = G.UI.Header;
+        if (popup.StartsWith("festival", StringComparison.Ordinal))
+        {
+            game.Click(header.santaItem).Wait(1.5);
+            if (popup == "festival")
+                game.Back();
+        }
+        else if (popup == "welcome back")
+            G.UI.ShowWelcomePopup(new Money(8.1244e11), 192 * TimeUtil.minuteMS);
+        else
+        {
+            G.UI.Footer.OnPrestigeClick();
+            game.Wait(1);
+            G.UI.Prestige.OnClaimFameClick();
+        }
+        game.Wait(2);
+        var counts = new (Node Node, string Name)[]
+        {
+            (header.MoneyTMP, "money"),
+            (header.AnnotTMP, "money's magnitude"),
+            (header.CrystalRect, "crystal count"),
+            (header.TicketRect, "ticket count"),
+        }
+            .Where(count => count.Node.IsLive && count.Node.Alpha > 0)
+            .ToList();
+        Assert.Contains(counts, count => count.Name == "crystal count");
+        var guides = G
+            .UI.popupRoot.Descendants()
+            .OfType<Skeleton>()
+            .Where(guide => guide.IsLive && guide.Data is not null)
+            .ToList();
+        Assert.NotEmpty(guides);
+        // A guide's outline is far larger than the guide, so the screen is drawn with the guides and without them.
+        using var seen = game.Host.Render();
+        foreach (var guide in guides)
+            guide.Active = false;
+        using var bare = game.Host.Render();
+        var faults = new List<string>();
+        foreach (var (count, name) in counts)
+        {
+            var rect = Drawn(count);
+            var covered = 0;
+            for (var x = (int)rect.Left; x < (int)rect.Right; x++)
+            for (var y = (int)(G.CanvasHeight - rect.Top); y < (int)(G.CanvasHeight - rect.Bottom); y++)
+                if (seen.GetPixel(x, y) != bare.GetPixel(x, y))
+                    covered++;
+            if (covered > 0)
+                faults.Add($"a guide covers {covered} points of the {name}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <returns>The floors from the lowest up, every one open unless the top one is kept for sale.</returns>
     static List<BuildingPrefab> FillTheTower(TestGame game, bool topForSale = false)
     {
@@ -330,21 +397,54 @@ public class HudClearanceTests
     }
 
     /// <summary>
+    /// The items that rest in the columns keep off one another as they pulse and wiggle, or one hides the other's figures;
+    /// only their sparkles may fly over a neighbour. The notices and the UFO come over them for a moment, and the treasure
+    /// hunt shares its corner with the prestige notice and the tower preview where it is put.
+    /// </summary>
+    static IEnumerable<string> SideItemsOverEachOther(Dictionary<Node, Rect> reach)
+    {
+        var header = G.UI.Header;
+        Node[] passing = [header.MilestoneNotification, header.hudNotification, header.UFO];
+        Node[] corner = [header.miniGameHUD, header.prestigeNotification, header.buildingPreview];
+        var resting = SideItems()
+            .Where(item => item.Node.IsLive && !passing.Contains(item.Node))
+            .Select(item =>
+                (
+                    item.Node,
+                    item.Name,
+                    Rect: reach.TryGetValue(item.Node, out var most) ? most : Drawn(item.Node, sparkles: false)
+                )
+            )
+            .ToList();
+        for (var i = 0; i < resting.Count; i++)
+        for (var j = i + 1; j < resting.Count; j++)
+            if (
+                !(corner.Contains(resting[i].Node) && corner.Contains(resting[j].Node))
+                && resting[i].Rect.Overlaps(resting[j].Rect)
+            )
+                yield return $"the {resting[i].Name}, y {resting[i].Rect.Bottom:0} to {resting[i].Rect.Top:0}, and the {resting[j].Name}, y {resting[j].Rect.Bottom:0} to {resting[j].Rect.Top:0}, overlap";
+    }
+
+    /// <summary>
     /// The most that each side item covers as it pulses, wiggles and sparkles where it rests. The notices that come and go
     /// are measured where they stand.
     /// </summary>
-    static Dictionary<Node, Rect> HowFarEachReaches(TestGame game)
+    static (Dictionary<Node, Rect> All, Dictionary<Node, Rect> Solid) HowFarEachReaches(TestGame game)
     {
         var header = G.UI.Header;
-        var reach = new Dictionary<Node, Rect>();
+        var (reach, solid) = (new Dictionary<Node, Rect>(), new Dictionary<Node, Rect>());
         for (var frame = 0; frame < WatchSeconds * 60; frame++)
         {
             game.Step();
             foreach (var (item, _) in SideItems().Where(item => item.Node.IsLive))
                 if (item != header.MilestoneNotification && item != header.hudNotification && item != header.UFO)
+                {
                     reach[item] = reach.TryGetValue(item, out var most) ? Union(most, Drawn(item)) : Drawn(item);
+                    var body = Drawn(item, sparkles: false);
+                    solid[item] = solid.TryGetValue(item, out var whole) ? Union(whole, body) : body;
+                }
         }
-        return reach;
+        return (reach, solid);
     }
 
     static void ShowEverySideItem(TestGame game, bool recommended, bool boostRuns = false)
@@ -431,13 +531,13 @@ public class HudClearanceTests
             ];
 
     /// <summary>Where a node and everything drawn or pressed under it show on the canvas.</summary>
-    static Rect Drawn(Node node) =>
+    static Rect Drawn(Node node, bool sparkles = true) =>
         node.Descendants()
             .Prepend(node)
             .Where(part =>
                 part.IsLive
                 && part.Alpha > 0
-                && (part is Particles || part is Graphic or Button && part.Width * part.Height > 0)
+                && (part is Particles ? sparkles : part is Graphic or Button && part.Width * part.Height > 0)
             )
             .Select(part => ClippedBy(part, node))
             .Where(rect => rect.Width > 0 && rect.Height > 0)

@@ -22,6 +22,8 @@ static class WindowBench
     static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
     static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(20);
     static readonly TimeSpan OccludedSpan = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(60);
 
     // Every this many busy frames with OpenGL, the window's pixels are read back and compared with the same frame
     // drawn on the processor.
@@ -187,6 +189,13 @@ static class WindowBench
         _ = SetEnvironment("DISPLAY", screen.Display, 1);
         using var self = Process.GetCurrentProcess();
         var (used, stepped) = (TimeSpan.Zero, 0);
+        // The game thread's share, and the step's own time at the median, tell the game's stepping from the rest.
+        var (onGameThread, threads) = (TimeSpan.Zero, new Dictionary<(int Id, string Name), TimeSpan>());
+        List<double> steps = [];
+        var (compiled, compileTime) = (0L, TimeSpan.Zero);
+        // The runtime goes on compiling the methods that have grown hot well after the game has started, on a thread
+        // of its own; the measure waits for it to go quiet, as it has long before a window covered for a while.
+        var (lastCount, lastCompiled, waited, measuring) = (0L, TimeSpan.Zero, TimeSpan.Zero, new Stopwatch());
         try
         {
             using var window = new GameWindow(new(Width, Height));
@@ -197,7 +206,12 @@ static class WindowBench
             var (from, fromFrame) = (TimeSpan.Zero, 0);
             var since = Stopwatch.StartNew();
             var settled = TimeSpan.FromSeconds(3);
-            window.FrameRan += _ => ran++;
+            window.FrameRan += frame =>
+            {
+                ran++;
+                if (from != TimeSpan.Zero)
+                    steps.Add(frame.Logic.TotalMilliseconds);
+            };
             window.Run(
                 session.Stage,
                 clock,
@@ -216,11 +230,34 @@ static class WindowBench
                         Tell(SDL.SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED);
                         since.Restart();
                     }
-                    else if (frame > SettlingFrames && from == TimeSpan.Zero && since.Elapsed > settled)
+                    else if (frame > SettlingFrames && from == TimeSpan.Zero)
+                    {
+                        if (System.Runtime.JitInfo.GetCompiledMethodCount() is var count && count != lastCount)
+                            (lastCount, lastCompiled) = (count, since.Elapsed);
+                        var quiet = since.Elapsed - lastCompiled > CompilerQuiet;
+                        if (since.Elapsed < settled || !quiet && since.Elapsed < MostSettling)
+                            return;
+                        waited = since.Elapsed;
+                        measuring.Restart();
                         (from, fromFrame) = (CpuTime(self), ran);
-                    else if (from != TimeSpan.Zero && since.Elapsed > settled + OccludedSpan)
+                        threads = ThreadTimes(self);
+                        (compiled, compileTime) = (
+                            System.Runtime.JitInfo.GetCompiledMethodCount(),
+                            System.Runtime.JitInfo.GetCompilationTime()
+                        );
+                    }
+                    else if (from != TimeSpan.Zero && measuring.Elapsed > OccludedSpan)
                     {
                         (used, stepped) = (CpuTime(self) - from, ran - fromFrame);
+                        onGameThread =
+                            ThreadTimes(self)
+                                .Where(thread => thread.Key.Id == self.Id)
+                                .Sum(thread => (thread.Value - threads.GetValueOrDefault(thread.Key)).Ticks)
+                            * TimeSpan.FromTicks(1);
+                        (compiled, compileTime) = (
+                            System.Runtime.JitInfo.GetCompiledMethodCount() - compiled,
+                            System.Runtime.JitInfo.GetCompilationTime() - compileTime
+                        );
                         done.Cancel();
                     }
                 }
@@ -230,7 +267,11 @@ static class WindowBench
         {
             Directory.Delete(profile, recursive: true);
         }
-        Console.WriteLine($"  covered, the game stepped {stepped / OccludedSpan.TotalSeconds:F1} frames a second");
+        Console.WriteLine(
+            $"  covered, after {waited.TotalSeconds:F0} s for the runtime's compiler to go quiet, the game stepped {stepped / OccludedSpan.TotalSeconds:F1} frames a second, each step {(steps.Count > 0 ? Median([.. steps]) : 0):F3} ms at the median; "
+                + $"the game thread {100 * onGameThread / OccludedSpan:F2} %, the other threads {100 * (used - onGameThread) / OccludedSpan:F2} %; "
+                + $"the runtime compiled {compiled} methods meanwhile, in {compileTime.TotalMilliseconds:F0} ms"
+        );
         return new("occluded, share of one core", 100 * used / OccludedSpan, "%", 2);
 
         static unsafe void Tell(SDL.SDL_EventType happened)

@@ -62,7 +62,10 @@ public static class AssetUtil
             var source = new FileInfo(Path.Combine(sourceFolder, fileName));
             if (source.Length == 0)
                 return false;
-            source.CopyTo(Path.Combine(targetFolder, fileName), overwrite: true);
+            // A loaded bundle reads from its file as it goes, so the file is only ever replaced by a whole new one.
+            var target = Path.Combine(targetFolder, fileName);
+            source.CopyTo(target + ".tmp", overwrite: true);
+            File.Move(target + ".tmp", target, overwrite: true);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

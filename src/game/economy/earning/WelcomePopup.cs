@@ -37,7 +37,8 @@ public class WelcomePopup : UIPopup
     {
         Children =
         [
-            secretaryRect = new Node().At(64, 186).Scaled(0.9f).With(SecretarySG = new Skeleton { FlipX = true }),
+            // She leans out from behind the dialog, low enough to leave the header's counts in view.
+            secretaryRect = new Node().At(64, 112).Scaled(0.9f).With(SecretarySG = new Skeleton { FlipX = true }),
             dialogRect = new Node()
                 .Sized(560, 820)
                 .At(0, -110)

@@ -7,6 +7,12 @@ public abstract class SlidingEventPopup : UIPopup
 {
     const float ExtraShowSeconds = 0.275f;
 
+    /// <summary>How far the host's head rises above her feet, as she stands on the sheet.</summary>
+    const float HostHeight = 225;
+
+    /// <summary>The header's bar with a little room under it, from the top of the screen.</summary>
+    const float UnderTheHeader = 94;
+
     static readonly Vector2 bounce = new(20, 0);
 
     protected readonly Skeleton host;
@@ -19,7 +25,11 @@ public abstract class SlidingEventPopup : UIPopup
         var top = height / 2 + drop;
         Children =
         [
-            host = QuestArt.Host().Scaled(-0.62f, 0.62f).At(130, top - 6),
+            // On a tall sheet she stands a little behind it, so that her head leaves the header's counts in view.
+            host = QuestArt
+                .Host()
+                .Scaled(-0.62f, 0.62f)
+                .At(130, Math.Min(top - 6, G.CanvasHeight / 2 - UnderTheHeader - HostHeight)),
             new Box(Color.White, 22)
                 .Sized(300, 104)
                 .At(-140, top + 112)

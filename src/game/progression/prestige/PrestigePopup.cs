@@ -100,7 +100,8 @@ public sealed partial class PrestigePopup : UIPopup
         CrystalButton.DetailLabel.Keyed(CopyEnum.PRESTIGE_POPUP_BUTTON_CLAIM_WITH_CRYSTAL);
         Children =
         [
-            SkeletonGraphicParent = new Node().At(126, 172).Scaled(0.84f),
+            // Low enough that his hat stays under the header's bar and its counts.
+            SkeletonGraphicParent = new Node().At(126, 112).Scaled(0.84f),
             frame,
             DescBubble = new AdviceBubble(290, 180, Anchor.Right).At(-160, 400),
             PrestigeWarning = new Node()

@@ -17,7 +17,9 @@ public sealed partial class HUDHeader
     const float RightColumnX = -46;
     const float ColumnTop = -106;
     const float FirstSlotY = -80;
-    const float SlotPitch = 104;
+
+    /// <summary>Far enough apart that a running boost's timer, under its item, keeps off the item below as both wiggle.</summary>
+    const float SlotPitch = 108;
     const int FirstFloatingSlot = 2;
     const float CloseUpSpeed = 600;
 
@@ -120,7 +122,8 @@ public sealed partial class HUDHeader
             // The right column goes on below the buttons; its larger items are drawn smaller to fit its width.
             newsHUD = new HUDNews().CenterAt(Anchor.TopRight, RightColumnX, -434).Hidden(),
             InRightColumn(0.78f, -521, DailyEventThumbnail = new DailyEventItem().Hidden()),
-            InRightColumn(0.78f, -616, santaItem = new HUDSantaEventItem()),
+            // The host sways up as she moves, so she stands clear below the day's event and its count.
+            InRightColumn(0.78f, -624, santaItem = new HUDSantaEventItem()),
             prestigeNotification = new HUDPrestigeNotification().At(Anchor.BottomRight, 0, 86).Hidden(),
             // Cards as narrow as the right column, which the floors' strips leave free.
             buildingPreview = PrestigeBuildingItem

@@ -87,7 +87,10 @@ internal sealed class SampleStream
     public void MovedTo(long first) => Volatile.Write(ref playing, BlockOf(first));
 
     /// <summary>Starts reading each block that the voice will play within the next few seconds and that isn't read yet.</summary>
-    /// <param name="wait">Reads them on this thread before it returns; otherwise each is read on a worker.</param>
+    /// <param name="wait">
+    /// Reads them on this thread, and waits for those that workers are reading, before it returns; otherwise each is
+    /// read on a worker.
+    /// </param>
     public void ReadAhead(bool wait)
     {
         // The slot of the block before is left as it is, for a voice as much as a block behind another that shares
@@ -110,6 +113,13 @@ internal sealed class SampleStream
                 _ = Task.Run(() => Read(next, into));
             }
         }
+        if (!wait)
+            return;
+        // A block that a worker began reading earlier is waited for too, however busy the machine.
+        var spin = new SpinWait();
+        for (var block = from; block < from + Slots - 1; block++)
+            while (Volatile.Read(ref reading[(int)((block % Slots + Slots) % Slots)]) != 0)
+                spin.SpinOnce();
     }
 
     /// <summary>False for a block wholly outside a sound that doesn't loop, which is silence and never read.</summary>

@@ -199,7 +199,7 @@ public sealed class SessionTests
         using var net = new TestNetwork();
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         void Keep(LogEntry entry) => lines.Enqueue(entry.Message);
-        Log.Written += Keep;
+        net.Host.Stage.Logged += Keep;
         try
         {
             var player = net.NewPlayer();
@@ -216,7 +216,7 @@ public sealed class SessionTests
         }
         finally
         {
-            Log.Written -= Keep;
+            net.Host.Stage.Logged -= Keep;
         }
     }
 
@@ -239,14 +239,14 @@ public sealed class SessionTests
         using var server = new RefusingServer(status, System.Text.Json.JsonSerializer.Serialize(new { code, message }));
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         void Keep(LogEntry entry) => lines.Enqueue(entry.Message);
-        Log.Written += Keep;
+        net.Host.Stage.Logged += Keep;
         try
         {
             Assert.False(net.Await(server.Player().Launch()));
         }
         finally
         {
-            Log.Written -= Keep;
+            net.Host.Stage.Logged -= Keep;
         }
 
         var logged = Assert.Single(

@@ -324,6 +324,19 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
+    /// <summary>
+    /// Chinese counts tickets with their measure word (20张门票), and answers a question with what it asks (取消, 购买)
+    /// rather than a bare 是 or 否.
+    /// </summary>
+    [Theory]
+    [InlineData("zh_cn", @"\]门票|_BUTTON_(YES|NO) = [是否]$")]
+    [InlineData("zh_tw", @"\]門票|_BUTTON_(YES|NO) = [是否]$")]
+    public void Chinese_counts_with_measure_words_and_answers_in_words(string folder, string wrong)
+    {
+        var found = Lines(folder).Where(line => Regex.IsMatch(line, wrong)).ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
     [Fact]
     public void A_mark_after_a_no_break_space_never_starts_a_line()
     {
@@ -421,6 +434,14 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
                 && !NeverStartsALine.Contains(after)
                 && !NeverEndsALine.Contains(before)
         );
+
+    static IEnumerable<string> Lines(string folder, [CallerFilePath] string here = "") =>
+        Directory
+            .GetFiles(
+                Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "../../../content/texts", folder)),
+                "*.txt"
+            )
+            .SelectMany(File.ReadLines);
 
     /// <summary>Each text of the language as a label shows it; tagged ones are left out, since tags change sizes.</summary>
     static IEnumerable<string> Texts(string folder, bool tagged = false, [CallerFilePath] string here = "")

@@ -172,6 +172,22 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         StaysWhole(width, size, text, word);
     }
 
+    /// <summary>
+    /// A verb that ends in any sound of its row closes its phrase before the noun it describes (役立つ / クリスタル), so
+    /// a narrow mail's lines are not left short before a long phrase.
+    /// </summary>
+    [Fact]
+    public void A_verb_before_its_noun_ends_a_phrase()
+    {
+        Font.FallbackLanguage = "ja";
+        const string text = "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。";
+        for (var width = 200f; width <= 320; width += 6)
+        {
+            var lines = new Label(text, 17) { Size = new(width, 0), Wraps = true }.Lines;
+            Assert.DoesNotContain("建てるのに", lines);
+        }
+    }
+
     /// <summary>Chinese words that players saw split in the guide's bubbles, the chests and the mini-game's help.</summary>
     [Theory]
     [InlineData(437, 28, "赶时间？助推器要用水晶买，我给你留了一些。点击领取吧！", "一些")]

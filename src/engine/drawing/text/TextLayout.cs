@@ -288,6 +288,9 @@ sealed class TextLayout : IDisposable
     ];
     const string OneLetterParticles = "はがをにでとものへやねよて";
     const string AdjectiveAndVerbEnds = "るいたうだな";
+
+    // A verb that ends in one of these sounds reads whole with a single kana after its Han letter: 役立つ, 続く.
+    const string VerbEnds = "つくすむぶぐ";
     const string SmallKana = "ぁぃぅぇぉっゃゅょゎ";
 
     static readonly Dictionary<char, string> BeginsAWordBefore = new()
@@ -371,6 +374,7 @@ sealed class TextLayout : IDisposable
             && (
                 attached
                     ? end - piece >= 2 && AdjectiveAndVerbEnds.Contains((char)letters[end - 1].Character)
+                        || VerbEnds.Contains((char)letters[end - 1].Character)
                     : end - piece >= 3
             )
         )

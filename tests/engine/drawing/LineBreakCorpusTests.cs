@@ -323,7 +323,7 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output)
         (437, 28),
     ];
 
-    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里";
+    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里得";
 
     static bool IsHan(string text) => text.Length > 0 && text.All(letter => letter is >= '\u3400' and <= '\u9fff');
 

@@ -179,8 +179,8 @@ sealed class TextLayout : IDisposable
     static bool keepsChineseWords;
 
     // Chinese particles and suffixes that end the word before them (签名的, 回来时, json中) unless they begin a listed word
-    // (的确, 时候, 中断).
-    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里";
+    // (的确, 时候, 得到).
+    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里得";
 
     /// <summary>
     /// Marks every listed Chinese word wherever it occurs, so that words which overlap stay together, and the particle

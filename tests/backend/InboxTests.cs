@@ -412,3 +412,37 @@ sealed class ReplyDropper : IDisposable
         }
     }
 }
+
+public class PromoPageWordingTests
+{
+    /// <summary>The promo page and its answers call the inbox by the name the game gives it in each language.</summary>
+    [Fact]
+    public void The_promo_page_names_the_inbox_as_the_game_does()
+    {
+        var root = Root();
+        var answers = System.Text.Json.JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(root, "content/server/promo-answers.json"))
+        );
+        foreach (var language in answers.RootElement.EnumerateObject())
+        {
+            var title = File.ReadLines(Path.Combine(root, "content/texts", language.Name, "messages.txt"))
+                .Single(line => line.StartsWith("INBOX_TITLE = ", StringComparison.Ordinal))["INBOX_TITLE = ".Length..]
+                .ToLowerInvariant();
+            // A name of more than two letters may change its ending with its case (почта, на почту).
+            var name = title.Length > 2 ? title[..^1] : title;
+            var page = File.ReadAllText(Path.Combine(root, $"content/server/pages/promo.{language.Name}.html"));
+            var waiting = language.Value.GetProperty("Your gift is waiting in your inbox.").GetString()!;
+            Assert.Equal(
+                (language.Name, true, true),
+                (
+                    language.Name,
+                    page.ToLowerInvariant().Contains(name, StringComparison.Ordinal),
+                    waiting.ToLowerInvariant().Contains(name, StringComparison.Ordinal)
+                )
+            );
+        }
+    }
+
+    static string Root([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "../.."));
+}

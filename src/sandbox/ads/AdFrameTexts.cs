@@ -24,7 +24,7 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
             "Lewati dalam {0}"
         ),
         ["fr"] = new(
-            "PUB SANDBOX  ·  produit fictif",
+            "PUB DU BAC À SABLE  ·  produit fictif",
             "Regarde jusqu'au bout pour la récompense",
             "Passer",
             "Passer dans {0}"
@@ -36,19 +36,19 @@ public sealed record AdFrameTexts(string Notice, string WatchToTheEnd, string Sk
             "Weiter in {0}"
         ),
         ["ru"] = new(
-            "ТЕСТОВАЯ РЕКЛАМА  ·  товар не настоящий",
+            "ПЕСОЧНИЦА: РЕКЛАМА  ·  товар не настоящий",
             "Досмотри до конца, чтобы получить награду",
             "Пропустить",
             "Пропуск через {0}"
         ),
         ["pt"] = new(
-            "ANÚNCIO DE TESTE  ·  não é um produto real",
+            "ANÚNCIO SANDBOX  ·  não é um produto real",
             "Assista até o fim para ganhar a recompensa",
             "Pular",
             "Pular em {0}"
         ),
         ["es"] = new(
-            "ANUNCIO DE PRUEBA  ·  no es un producto real",
+            "ANUNCIO SANDBOX  ·  no es un producto real",
             "Míralo hasta el final para recibir la recompensa",
             "Saltar",
             "Saltar en {0}"

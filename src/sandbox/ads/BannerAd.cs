@@ -12,7 +12,7 @@ public sealed class BannerAd : Button
         [
             new Box(Palette.Cream).Fill(),
             Kit.Picture(Resources.Sprite("Ads/snail"), 110, 74).At(Anchor.Left, 16),
-            Kit.Heading("Rocket Snail Post: it's on its way. Still.", 25).Sized(480, 34).At(60, 13),
+            Kit.Heading(AdCopy.For(language).Banner, 25).Sized(480, 34).At(60, 13),
             Kit.Text(AdFrameTexts.For(language).Notice, 16).Sized(480, 22).At(60, -20),
         ];
     }

@@ -20,7 +20,9 @@ public sealed class VideoAd : FullScreenAd
         """;
 
     public VideoAd(string language)
-        : base(seconds: 4.2f, isRewarded: true, language) =>
+        : base(seconds: 4.2f, isRewarded: true, language)
+    {
+        var copy = AdCopy.For(language);
         picture.With(
             new Image(Resources.Sprite("Ads/lane")),
             new Animator(Script).With(
@@ -32,16 +34,17 @@ public sealed class VideoAd : FullScreenAd
                         new Image(Resources.Sprite("Ads/smoke")).Named("Smoke").At(-205, 100),
                         new Image(Resources.Sprite("Ads/snail"))
                     ),
-                Kit.Caption("Need it there FAST?", 56).Named("Need").Sized(600, 80).At(0, 270),
-                Kit.Caption("FULL THROTTLE!", 68).Named("Launch").Sized(600, 90).At(0, 270),
+                Kit.Caption(copy.Need, 56).Named("Need").Sized(600, 80).At(0, 270),
+                Kit.Caption(copy.Launch, 68).Named("Launch").Sized(600, 90).At(0, 270),
                 new Box(Color.White, 30)
                     .Named("Brand")
                     .Sized(560, 200)
                     .At(0, 270)
                     .With(
-                        Kit.Heading("ROCKET SNAIL POST", 50).Colored(Tone.Red.Base).Sized(520, 64).At(0, 36),
-                        Kit.Text("Same-decade delivery. Guaranteed.", 29).Sized(520, 40).At(0, -38)
+                        Kit.Heading(copy.Brand, 50).Colored(Tone.Red.Base).Sized(520, 64).At(0, 36),
+                        Kit.Text(copy.Slogan, 29).Sized(520, 40).At(0, -38)
                     )
             )
         );
+    }
 }

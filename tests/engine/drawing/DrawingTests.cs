@@ -123,11 +123,13 @@ public sealed class DrawingTests : IDisposable
             );
             Assert.All(lines.SkipLast(1), line => Assert.DoesNotMatch("[（「『【]$", line));
             // A Chinese line takes the next letter whenever it fits and may start a line, unless that splits a word:
-            // the room it leaves is less than a word of four letters.
+            // the room it leaves is less than a word of four letters. The line before the last may hand it a word
+            // rather than leave one or two letters alone there.
             if (!Regex.IsMatch(text, "[ぁ-ヿ]"))
                 for (var i = 0; i + 1 < lines.Length; i++)
                     Assert.True(
                         lines[i + 1].Length < 2
+                            || i + 2 == lines.Length && lines[i + 1].Length <= 6
                             || "，。！？：；」』）".Contains(lines[i + 1][1])
                             || "「『（".Contains(lines[i + 1][0])
                             || new Label(lines[i] + lines[i + 1][..Math.Min(4, lines[i + 1].Length)]).PreferredWidth

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using JiebaNet.Segmenter;
 using Xunit.Abstractions;
 
 namespace Zorvane.Engine.Tests;
@@ -49,7 +50,9 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
                     .Length;
                 taller += lines > plainLines ? 1 : 0;
                 (allLines, allPlainLines) = (allLines + lines, allPlainLines + plainLines);
-                worst = Math.Max(worst, lines - plainLines);
+                // A paragraph gives up at most the room of one word.
+                var paragraphs = text.Split('\n').Count(paragraph => paragraph.Length > 0);
+                worst = Math.Max(worst, lines - plainLines - (language == "ja" ? 0 : paragraphs - 1));
 
                 var box = 3 * Size * LineHeight;
                 var (_, plainSize) = Plain(text, advances, width, box);
@@ -68,7 +71,8 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
 
         Assert.True(layouts > 1000);
         // A line that ends between phrases is shorter now and then, and a phrase longer than a line still splits. A
-        // Chinese line gives up at most the room of one word, and since a split word never shrinks it, nothing shrinks.
+        // Chinese paragraph gives up at most the room of one word, and since a split word never shrinks it, nothing
+        // shrinks.
         if (language != "ja")
             Assert.Equal((0, true), (shrunk, worst <= 1));
         Assert.InRange(worst, 0, 4);
@@ -173,6 +177,22 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
         StaysWhole(width, size, text, word);
     }
 
+    /// <summary>
+    /// A verb that ends in any sound of its row closes its phrase before the noun it describes (役立つ / クリスタル), so
+    /// a narrow mail's lines are not left short before a long phrase.
+    /// </summary>
+    [Fact]
+    public void A_verb_before_its_noun_ends_a_phrase()
+    {
+        Font.FallbackLanguage = "ja";
+        const string text = "どのタワーも最初は小さなところから。残りを建てるのに役立つクリスタルをどうぞ。";
+        for (var width = 200f; width <= 320; width += 6)
+        {
+            var lines = new Label(text, 17) { Size = new(width, 0), Wraps = true }.Lines;
+            Assert.DoesNotContain("建てるのに", lines);
+        }
+    }
+
     /// <summary>Chinese words that players saw split in the guide's bubbles, the chests and the mini-game's help.</summary>
     [Theory]
     [InlineData(437, 28, "赶时间？助推器要用水晶买，我给你留了一些。点击领取吧！", "一些")]
@@ -219,6 +239,100 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
     }
 
     /// <summary>
+    /// Lays out every Chinese text of the game at the widths of its labels, and reads each line's end against a
+    /// dictionary's words: no word is split where a line has room for it, no particle starts a line after its word,
+    /// and the last line of a paragraph holds more than one or two letters and their marks where the line before it
+    /// could hand it a word.
+    /// </summary>
+    [Theory]
+    [InlineData("zh_cn", "zh-CN")]
+    [InlineData("zh_tw", "zh-TW")]
+    public void Chinese_lines_split_no_word_and_leave_no_tail_alone(string folder, string language)
+    {
+        Font.FallbackLanguage = language;
+        var segmenter = new JiebaSegmenter();
+        var (layouts, faults) = (0, new List<string>());
+        foreach (var tagged in Texts(folder, tagged: true).Where(text => !text.Contains('\t')))
+        {
+            var text = Tag().Replace(tagged, "");
+            var words = new List<(int Start, string Word)>();
+            foreach (var token in segmenter.Tokenize(text, TokenizerMode.Default, hmm: false))
+                words.Add((token.StartIndex, token.Word));
+            foreach (var (width, size) in Widths)
+            {
+                layouts++;
+                var lines = new Label(tagged, size)
+                {
+                    Size = new(width, 0),
+                    Wraps = true,
+                    ReadsTags = true,
+                }.Lines;
+                float Width(int from, int to) => new Label(text[from..to], size).PreferredWidth;
+                var (starts, at) = (new List<int>(), 0);
+                foreach (var line in lines)
+                    starts.Add(at = line.Length == 0 ? at : text.IndexOf(line, at, StringComparison.Ordinal));
+                for (var i = 1; i < lines.Length; i++)
+                {
+                    var (cut, from) = (starts[i], starts[i - 1]);
+                    if (lines[i].Length == 0 || text[from..cut].Contains('\n'))
+                        continue;
+                    var shown = $"{string.Join(" / ", lines)} at {width}";
+                    foreach (var (start, word) in words)
+                        if (
+                            start < cut
+                            && cut < start + word.Length
+                            && IsHan(word)
+                            && Width(start, start + word.Length) <= width
+                        )
+                            faults.Add($"\"{word}\" split: {shown}");
+                    var paragraphEnd = text.IndexOf('\n', cut) is var newline and >= 0 ? newline : text.Length;
+                    var last = i == lines.Length - 1 || text[cut..starts[i + 1]].Contains('\n');
+                    var content = text[cut..paragraphEnd]
+                        .Count(letter => letter is not (' ' or '\u3000') && !NeverStartsALine.Contains(letter));
+                    // The unit that would move down: the word before the line's end, with the word before a particle
+                    // and the number before a counter.
+                    var unit = words.FindLastIndex(word => word.Start < cut && IsHan(word.Word));
+                    while (
+                        unit > 0
+                        && words[unit].Start > from
+                        && (
+                            words[unit].Word.Length == 1 && ChineseParticles.Contains(words[unit].Word)
+                            || char.IsAsciiDigit(text[words[unit].Start - 1])
+                            || text[words[unit].Start - 1] == ','
+                            || !IsHan(words[unit].Word) && words[unit - 1].Start > from
+                        )
+                    )
+                        unit--;
+                    var tooLong =
+                        unit < 0 || words[unit].Start <= from || Width(words[unit].Start, paragraphEnd) > width;
+                    var particle =
+                        ChineseParticles.Contains(text[cut])
+                        && IsHan(text[cut - 1].ToString())
+                        && words.Exists(word => word == (cut, text[cut].ToString()));
+                    if (!tooLong && particle)
+                        faults.Add($"particle \"{text[cut]}\" starts a line: {shown}");
+                    else if (!tooLong && last && content <= 2)
+                        faults.Add($"tail \"{text[cut..paragraphEnd]}\" alone: {shown}");
+                }
+            }
+        }
+        output.WriteLine($"{folder}: {layouts} layouts, {faults.Count} faults");
+        Assert.True(layouts > 1000);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(200)));
+    }
+
+    /// <summary>The corpus's widths at its size, and the guide's bubble.</summary>
+    static readonly (float Width, float Size)[] Widths =
+    [
+        .. Enumerable.Range(0, 12).Select(step => (180f + 20 * step, Size)),
+        (437, 28),
+    ];
+
+    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里得";
+
+    static bool IsHan(string text) => text.Length > 0 && text.All(letter => letter is >= '\u3400' and <= '\u9fff');
+
+    /// <summary>
     /// French sets its tall punctuation apart with a space that never breaks, and Japanese writes a full-width colon, so
     /// neither leaves a mark alone at the start of a line nor a half-width gap in a line of full-width letters.
     /// </summary>
@@ -231,6 +345,19 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
+    /// <summary>
+    /// Chinese counts tickets with their measure word (20张门票), and answers a question with what it asks (取消, 购买)
+    /// rather than a bare 是 or 否.
+    /// </summary>
+    [Theory]
+    [InlineData("zh_cn", @"\]门票|_BUTTON_(YES|NO) = [是否]$")]
+    [InlineData("zh_tw", @"\]門票|_BUTTON_(YES|NO) = [是否]$")]
+    public void Chinese_counts_with_measure_words_and_answers_in_words(string folder, string wrong)
+    {
+        var found = Lines(folder).Where(line => Regex.IsMatch(line, wrong)).ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
     [Fact]
     public void A_mark_after_a_no_break_space_never_starts_a_line()
     {
@@ -240,6 +367,27 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
             var lines = new Label(text, 24) { Size = new(width, 0), Wraps = true }.Lines;
             Assert.DoesNotContain(lines.Skip(1), line => line.TrimStart().StartsWith('!'));
         }
+    }
+
+    /// <summary>
+    /// French never ends a line at the hyphen between an imperative and its pronoun, and still breaks after the hyphen
+    /// of a compound.
+    /// </summary>
+    [Theory]
+    [InlineData("Une vraie offre ! Engages-en un pour ta tour", "Engages-", false)]
+    [InlineData("Le prix est à toi. Réclame-la avant la fin", "Réclame-", false)]
+    [InlineData("Engage plus de VIP et repose-toi\u00a0!", "repose-", false)]
+    [InlineData("Tu veux savoir ? Dis-le-moi tout de suite", "Dis-", false)]
+    [InlineData("Tu veux savoir ? Dis-le-moi tout de suite", "Dis-le-", false)]
+    [InlineData("Offre de la Saint-Valentin pour toi", "Saint-", true)]
+    public void A_verb_keeps_its_pronoun_across_the_hyphen(string text, string before, bool breaks)
+    {
+        var ends = 0;
+        for (var width = 420f; width >= 100; width -= 5)
+            ends += new Label(text, 24) { Size = new(width, 0), Wraps = true }.Lines.Count(line =>
+                line.EndsWith(before, StringComparison.Ordinal)
+            );
+        Assert.Equal(breaks, ends > 0);
     }
 
     /// <summary>A katakana word longer than its line shrinks to fit it, as a long word of a spaced language does.</summary>
@@ -308,6 +456,14 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
                 && !NeverEndsALine.Contains(before)
         );
 
+    static IEnumerable<string> Lines(string folder, [CallerFilePath] string here = "") =>
+        Directory
+            .GetFiles(
+                Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "../../../content/texts", folder)),
+                "*.txt"
+            )
+            .SelectMany(File.ReadLines);
+
     /// <summary>Each text of the language as a label shows it; tagged ones are left out, since tags change sizes.</summary>
     static IEnumerable<string> Texts(string folder, bool tagged = false, [CallerFilePath] string here = "")
     {
@@ -325,4 +481,7 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
 
     [GeneratedRegex(@"\[[^\]]*\]")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tag();
 }

@@ -140,6 +140,37 @@ public sealed class InterstitialTests
             game.Click(Anywhere).WaitFor<PosterAd>();
     }
 
+    /// <summary>
+    /// Each language's ads call the sandbox what its sheets call it, and their made-up products speak the language.
+    /// </summary>
+    [Fact]
+    public void The_sandbox_ads_speak_the_players_language_and_name_the_sandbox_as_its_sheets_do()
+    {
+        using var game = TestGame.Start();
+        var english = new VideoAd("en").Descendants().OfType<Label>().Select(label => label.Text).ToHashSet();
+        english.UnionWith(new PosterAd("en").Descendants().OfType<Label>().Select(label => label.Text));
+        english.ExceptWith(["", "5", "3"]);
+        foreach (var language in Enum.GetValues<LangSupport>().Select(language => language.Tag()))
+        {
+            var sandbox = SandboxTexts.For(language).Mark.Split("  ·  ")[0];
+            Assert.Contains(sandbox, AdFrameTexts.For(language).Notice, StringComparison.Ordinal);
+            if (language == "en")
+                continue;
+            var shown = new Node[]
+            {
+                new VideoAd(language),
+                new PosterAd(language),
+                new BannerAd(BannerPosition.BottomCenter, language, () => { }),
+            }
+                .SelectMany(ad => ad.Descendants().OfType<Label>())
+                .Select(label => label.Text);
+            Assert.All(
+                shown,
+                text => Assert.DoesNotContain((language, text), english.Select(word => (language, word)))
+            );
+        }
+    }
+
     [Theory]
     [InlineData("EN", "SANDBOX AD  ·  not a real product", "Skip in ", "Skip")]
     [InlineData("DE", "SANDBOX-ANZEIGE  ·  kein echtes Produkt", "Weiter in ", "Überspringen")]

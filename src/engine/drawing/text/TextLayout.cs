@@ -179,7 +179,14 @@ sealed class TextLayout : IDisposable
     bool hasChineseWords;
     bool keepsChineseWords;
 
-    /// <summary>Finds the listed Chinese words, taking the longest at each letter from the left.</summary>
+    // Chinese particles and suffixes that end the word before them (签名的, 回来时, json中) unless they begin a listed word
+    // (的确, 时候, 得到).
+    const string ChineseParticles = "的了吗吧呢啊呀哦嘛着过们时中里得";
+
+    /// <summary>
+    /// Marks every listed Chinese word wherever it occurs, so that words which overlap stay together, and the particle
+    /// after a word.
+    /// </summary>
     /// <returns>Whether there are any.</returns>
     bool FindChineseWords()
     {
@@ -188,7 +195,7 @@ sealed class TextLayout : IDisposable
         for (var i = 0; i <= letters.Count; i++)
             insideAWord.Add(false);
         Span<char> run = stackalloc char[ChineseWords.Longest];
-        for (var at = 0; at < letters.Count; )
+        for (var at = 0; at < letters.Count; at++)
         {
             var length = 0;
             while (
@@ -201,14 +208,18 @@ sealed class TextLayout : IDisposable
                 run[length] = (char)letters[at + length].Character;
                 length++;
             }
+            if (length == 0)
+                continue;
             var word = ChineseWords.LongestAtStart(run[..length]);
             for (var i = at + 1; i < at + word; i++)
                 insideAWord[i] = true;
+            var before = at > 0 ? letters[at - 1].Character : ' ';
             // A number stays with the unit after it: 2小时, 10分钟.
-            var afterANumber = length > 0 && at > 0 && ScriptOf(letters[at - 1].Character) == Script.Digit;
-            insideAWord[at] |= afterANumber;
-            hasChineseWords |= word > 0 || afterANumber;
-            at += Math.Max(word, 1);
+            var afterANumber = ScriptOf(before) == Script.Digit;
+            var particle =
+                word == 0 && ChineseParticles.Contains(run[0]) && !IsSpace(before) && !IsMark(before) && at > 0;
+            insideAWord[at] |= afterANumber || particle;
+            hasChineseWords |= word > 0 || afterANumber || particle;
         }
         return hasChineseWords;
     }
@@ -278,6 +289,9 @@ sealed class TextLayout : IDisposable
     ];
     const string OneLetterParticles = "はがをにでとものへやねよて";
     const string AdjectiveAndVerbEnds = "るいたうだな";
+
+    // A verb that ends in one of these sounds reads whole with a single kana after its Han letter: 役立つ, 続く.
+    const string VerbEnds = "つくすむぶぐ";
     const string SmallKana = "ぁぃぅぇぉっゃゅょゎ";
 
     static readonly FrozenDictionary<char, string> BeginsAWordBefore = new Dictionary<char, string>
@@ -361,6 +375,7 @@ sealed class TextLayout : IDisposable
             && (
                 attached
                     ? end - piece >= 2 && AdjectiveAndVerbEnds.Contains((char)letters[end - 1].Character)
+                        || VerbEnds.Contains((char)letters[end - 1].Character)
                     : end - piece >= 3
             )
         )
@@ -449,7 +464,11 @@ sealed class TextLayout : IDisposable
             var (end, lastBreak, lastUnitBreak, lastPhraseBreak, width) = (start, start, start, start, 0f);
             for (; end < letters.Count && letters[end].Character != '\n'; end++)
             {
-                if (end > start && MayBreakBetween(letters[end - 1].Character, letters[end].Character))
+                if (
+                    end > start
+                    && MayBreakBetween(letters[end - 1].Character, letters[end].Character)
+                    && !JoinsAPronoun(end)
+                )
                 {
                     lastBreak = end;
                     if (!SplitsAUnit(end))
@@ -470,6 +489,8 @@ sealed class TextLayout : IDisposable
                     : lastUnitBreak > start ? lastUnitBreak
                     : lastBreak > start ? lastBreak
                     : end;
+                if (!japanese)
+                    end = KeepingATailCompany(start, end, limit);
                 break;
             }
             var wrapped = end < letters.Count && letters[end].Character != '\n';
@@ -478,6 +499,75 @@ sealed class TextLayout : IDisposable
         }
         return wordsWhole;
     }
+
+    // French joins an imperative and its pronoun with a hyphen that never ends a line: repose-toi, réclame-la, dis-le-moi,
+    // va-t-il.
+    static readonly string[] Pronouns =
+    [
+        "moi",
+        "toi",
+        "le",
+        "la",
+        "les",
+        "lui",
+        "leur",
+        "nous",
+        "vous",
+        "en",
+        "y",
+        "t",
+    ];
+
+    /// <summary>Whether the break before letter <paramref name="at"/> follows a hyphen that joins a pronoun to its verb.</summary>
+    static bool JoinsAPronoun(int at)
+    {
+        if (at < 2 || letters[at - 1].Character != '-' || !char.IsLetter((char)letters[at - 2].Character))
+            return false;
+        foreach (var pronoun in Pronouns)
+        {
+            var end = at + pronoun.Length;
+            if (end > letters.Count || (end < letters.Count && char.IsLetter((char)letters[end].Character)))
+                continue;
+            var same = true;
+            for (var i = 0; i < pronoun.Length && same; i++)
+                same = char.ToLowerInvariant((char)letters[at + i].Character) == pronoun[i];
+            if (same)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where a Chinese line that would end at <paramref name="end"/> ends instead so that the last line of its paragraph
+    /// holds more than one or two letters and their closing marks (签名的！, 领取它。): at the latest break between words
+    /// that gives it more, when the rest then still fits on one line.
+    /// </summary>
+    static int KeepingATailCompany(int start, int end, float limit)
+    {
+        var (rest, content) = (0f, 0);
+        for (var at = end; at < letters.Count && letters[at].Character != '\n'; at++)
+            (rest, content) = (rest + letters[at].Advance, content + (CountsInATail(at) ? 1 : 0));
+        if (content is 0 or > 2 || rest > limit || ScriptOf(letters[end].Character) != Script.Han)
+            return end;
+        // Failing a break that gives the tail a third letter, one that gives it a second (试试？).
+        var (alone, longer) = (content, end);
+        for (var earlier = end - 1; earlier > start; earlier--)
+        {
+            (rest, content) = (rest + letters[earlier].Advance, content + (CountsInATail(earlier) ? 1 : 0));
+            if (rest > limit)
+                break;
+            if (!MayBreakBetween(letters[earlier - 1].Character, letters[earlier].Character) || SplitsAUnit(earlier))
+                continue;
+            if (content > 2)
+                return earlier;
+            if (longer == end && content > alone)
+                longer = earlier;
+        }
+        return longer;
+    }
+
+    static bool CountsInATail(int at) =>
+        !IsSpace(letters[at].Character) && !NeverStartsALine.Contains((char)letters[at].Character);
 
     /// <summary>The text of each line, laid out again since the scratch space may hold another label's.</summary>
     public string[] LineTexts()

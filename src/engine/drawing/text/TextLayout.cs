@@ -519,7 +519,7 @@ sealed class TextLayout : IDisposable
     ];
 
     /// <summary>Whether the break before letter <paramref name="at"/> follows a hyphen that joins a pronoun to its verb.</summary>
-    static bool JoinsAPronoun(int at)
+    bool JoinsAPronoun(int at)
     {
         if (at < 2 || letters[at - 1].Character != '-' || !char.IsLetter((char)letters[at - 2].Character))
             return false;
@@ -542,7 +542,7 @@ sealed class TextLayout : IDisposable
     /// holds more than one or two letters and their closing marks (签名的！, 领取它。): at the latest break between words
     /// that gives it more, when the rest then still fits on one line.
     /// </summary>
-    static int KeepingATailCompany(int start, int end, float limit)
+    int KeepingATailCompany(int start, int end, float limit)
     {
         var (rest, content) = (0f, 0);
         for (var at = end; at < letters.Count && letters[at].Character != '\n'; at++)
@@ -566,7 +566,7 @@ sealed class TextLayout : IDisposable
         return longer;
     }
 
-    static bool CountsInATail(int at) =>
+    bool CountsInATail(int at) =>
         !IsSpace(letters[at].Character) && !NeverStartsALine.Contains((char)letters[at].Character);
 
     /// <summary>The text of each line, laid out again since the scratch space may hold another label's.</summary>

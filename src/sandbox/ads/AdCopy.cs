@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zorvane.Sandbox;
 
 /// <summary>
@@ -24,7 +26,7 @@ public sealed record AdCopy(
         "Rocket Snail Post: it's on its way. Still."
     );
 
-    static readonly Dictionary<string, AdCopy> ByLanguage = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, AdCopy> ByLanguage = new Dictionary<string, AdCopy>
     {
         ["en"] = English,
         ["id"] = new(
@@ -117,7 +119,7 @@ public sealed record AdCopy(
             "見つけました。買い戻せます。",
             "ロケットカタツムリ便：お届け中。まだ。"
         ),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>A language with a region it doesn't know reads as the language alone, and one it doesn't know as English.</summary>
     public static AdCopy For(string language) =>

@@ -502,7 +502,7 @@ sealed class TextLayout : IDisposable
 
     // French joins an imperative and its pronoun with a hyphen that never ends a line: repose-toi, réclame-la, dis-le-moi,
     // va-t-il.
-    static readonly string[] Pronouns =
+    static readonly ImmutableArray<string> Pronouns =
     [
         "moi",
         "toi",

@@ -18,6 +18,9 @@ public sealed class LogHistory : IDisposable
     public readonly DateTimeOffset gameStartTime = App.Clock.GetLocalNow();
 
     readonly TimeProvider clock = App.Clock;
+
+    // The game whose console this is: it hears that game's lines and those written where no game runs, not another's.
+    readonly Stage? game = Stage.IsRunning ? Stage.Current : null;
     readonly Lock gate = new();
     readonly List<LogHistoryItem> deferredLogItems = [];
     readonly int[] counts = new int[Enum.GetValues<LogType>().Length];
@@ -133,6 +136,8 @@ public sealed class LogHistory : IDisposable
 
     void Collect(LogEntry entry)
     {
+        if (game is not null && entry.Stage is not null && entry.Stage != game)
+            return;
         var type = entry.Level switch
         {
             LogLevel.Info => LogType.Log,

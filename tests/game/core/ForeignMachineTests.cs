@@ -6,6 +6,7 @@ using Zorvane.Harness;
 namespace Zorvane.Tests;
 
 /// <summary>A machine set up for another country: its culture must show nowhere in the game's files and rules.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class ForeignMachineTests
 {
     [Theory]

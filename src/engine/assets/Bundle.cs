@@ -18,7 +18,7 @@ public sealed class BundleException(string path, Exception cause)
 /// music is, stays in the file and is read a little ahead of where it plays. Every getter answers null for a name it
 /// lacks.
 /// </summary>
-public sealed class Bundle
+public sealed class Bundle : IDisposable
 {
     // Deflate can't shrink anything to less than about a thousandth.
     const long MostDeflated = 1100;
@@ -51,6 +51,9 @@ public sealed class Bundle
             stream.Dispose();
             throw;
         }
+        // A profile's file is held open while the game runs, and not a moment longer: closing it frees a deleted one.
+        if (Stage.IsRunning)
+            Stage.Current.EndsWith(this);
         var index = Read(BundleFormat.SpriteIndex) ?? throw new InvalidDataException("It has no sprite index.");
         SpriteIndex = JsonSerializer.Deserialize(index, SpriteIndexJson.Default.SpriteEntryArray) ?? [];
         foreach (var entry in SpriteIndex)
@@ -58,6 +61,9 @@ public sealed class Bundle
     }
 
     public string Name { get; }
+
+    /// <summary>Closes its file; what was taken from it and is read as it goes, such as a long sound, reads silence.</summary>
+    public void Dispose() => archive.Dispose();
 
     public IReadOnlyList<SpriteEntry> SpriteIndex { get; }
 

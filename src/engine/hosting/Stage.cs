@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -40,6 +41,7 @@ public sealed class Stage : IDisposable
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly List<Node> toDecode = [];
+    readonly ConcurrentBag<IDisposable> endsWithIt = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
     double drawnWholeAt;
@@ -393,6 +395,12 @@ public sealed class Stage : IDisposable
     /// <summary>Lets the game save. Disposing without this is what a killed process looks like.</summary>
     public void Quit() => App.RaiseQuitting();
 
+    /// <summary>
+    /// Hands the stage something that its game holds open, such as a file, to be closed when the stage ends, however
+    /// long the process goes on after it. Any thread of the stage's flow may hand it in.
+    /// </summary>
+    public void EndsWith(IDisposable kept) => endsWithIt.Add(kept);
+
     public void Dispose()
     {
         if (disposed)
@@ -400,6 +408,8 @@ public sealed class Stage : IDisposable
         disposed = true;
         screen.Destroy();
         painter.Dispose();
+        while (endsWithIt.TryTake(out var kept))
+            kept.Dispose();
         SynchronizationContext.SetSynchronizationContext(outerContext);
         if (current.Value == this)
             current.Value = null;

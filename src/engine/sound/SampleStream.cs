@@ -162,6 +162,11 @@ internal sealed class SampleStream
             into.Clear();
             Log.Warning($"A sound could not be read on: {error.Message}");
         }
+        catch (ObjectDisposedException)
+        {
+            // Its game has ended and closed the file.
+            into.Clear();
+        }
         Volatile.Write(ref held[slot], block);
         Volatile.Write(ref reading[slot], 0);
     }

@@ -110,17 +110,20 @@ public sealed class TutorialManager
     {
         var isReplay = IsDone(ev);
         if (shouldQueue.Contains(ev))
-            G.TriggerQ.AddUnique(new($"Tutorial {ev}", () => Play(), TriggerPriority.High));
+            Queue();
         else
             StartWhenFree(ev, callback, isReplay);
 
-        // A tutorial finished while it waited, as skipping them all does, is not shown after all.
+        void Queue() => G.TriggerQ.AddUnique(new($"Tutorial {ev}", Play, TriggerPriority.High));
+
+        // A tutorial finished while it waited, as skipping them all does, is not shown after all. One that finds the
+        // tower out of sight queues again once the tower is at rest in view, and so still waits for the popups.
         void Play()
         {
             if (!isReplay && IsDone(ev))
                 callback?.Invoke();
             else if (IsTowerHidden(ev))
-                StartWhenFree(ev, callback, isReplay);
+                G.Scheduler.WaitUntilReady(() => !IsTowerHidden(ev), Queue);
             else
                 Animate(ev, true, callback);
         }

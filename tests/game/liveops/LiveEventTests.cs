@@ -70,7 +70,7 @@ public sealed class LiveEventTests
         game.Click(game.TutorialTarget);
         Assert.True(game.WaitForTutorialStep() && G.Tutorial.ui.spotlightHoleRect.IsLive);
 
-        // The greeting she had begun before the guide ends as it would; no other starts in three rounds of hers.
+        // The greeting she had begun before the guide is put away; no other starts in three rounds of hers.
         game.WaitUntil(() => !game.Shows(greeting), 7);
         for (var quarter = 0; quarter < 4 * 54; quarter++)
             Assert.False(game.Wait(0.25).Shows(greeting), $"greeting at {quarter / 4.0} s");
@@ -80,6 +80,34 @@ public sealed class LiveEventTests
         Assert.False(Global.IS_ON_TUTORIAL);
         Assert.False(game.Shows<EventQuestPopup>() || game.Shows<SpinWheelPopup>());
         game.WaitUntil(() => game.Shows(greeting), 20);
+    }
+
+    // What she has to say about the event waits under the guide as well, and comes when it has gone: the festival's
+    // start before she is joined, and a new day's tasks, which a change of language has her tell again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_the_wheel_guide_the_host_keeps_her_news_until_it_has_gone(bool joined)
+    {
+        var save = Saves.BeforeTutorials(TutorialMarker.FirstUnlockSpinwheel, TutorialMarker.FirstSpinwheel);
+        using var game = joined ? Joined(save) : TestGame.StartWithEvents(save: save).Wait(2);
+        var (host, news) = (
+            G.UI.Header.santaItem,
+            S.Get(joined ? CopyEnum.QUEST_SANTA_DIALOG_NEWDAYBEGINS : CopyEnum.QUEST_SANTA_DIALOG_START)
+        );
+        Assert.Equal(joined, !game.Shows(news));
+        G.Feature.FConfig.UnlockFeature(FeatureType.SpinWheel, true);
+        Assert.True(game.WaitForTutorialStep());
+        game.Click(game.TutorialTarget);
+        Assert.True(game.WaitForTutorialStep() && G.Tutorial.ui.spotlightHoleRect.IsLive);
+
+        if (joined)
+            host.OnRefreshText();
+        for (var quarter = 0; quarter < 4 * 8; quarter++)
+            Assert.False(game.Wait(0.25).Shows(news), $"news at {quarter / 4.0} s");
+
+        game.Click(host.WorldRect.Center).WaitUntil(() => !Global.IS_ON_TUTORIAL, 5).Wait(1);
+        Assert.True(game.Shows(news));
     }
 
     [Fact]

@@ -193,7 +193,8 @@ public sealed class TutorialTests
     }
 
     // Asked for while the tower moves to or from the basement, the guide waits for the tower to come to rest in view:
-    // started in the move, its own scroll would leave the tower at rest while the world arrived in the basement.
+    // started in the move, its own scroll would leave the tower at rest while the world arrived in the basement. Only
+    // the moves down catch that; the moves up are guards, which a guide started in the move passed as well.
     [Theory]
     [InlineData(TutorialMarker.FirstDeactivate, true)]
     [InlineData(TutorialMarker.FirstDeactivate, false)]
@@ -241,6 +242,31 @@ public sealed class TutorialTests
             Assert.False(world.inBasement);
             Assert.InRange(world.building.Y, -0.5f, 0.5f);
         }
+    }
+
+    // The tap guide that comes up while the tower goes down waits for it to be back, and then, as a queued guide does,
+    // for the popup that the player opened in the basement to close.
+    [Fact]
+    public void A_tap_guide_held_by_the_basement_still_waits_for_a_popup_opened_there()
+    {
+        using var game = StartWithUnseen(TutorialMarker.FirstDeactivate);
+        var (floor, world) = (G.World.GetBP(1)!, G.World.world!);
+        G.Currency.AddMoney(100);
+        game.Click(floor.newBusinessButton).Wait(1);
+        world.GoToBasement();
+        game.Step(3);
+        G.Tutorial.CheckMarker(Ev.Tap);
+        game.WaitUntil(() => !world.IsMovingToOrFromBasement).Wait(1);
+        G.UI.ShowSettingPopup();
+        game.Wait(1);
+        world.GoToBuilding();
+        game.WaitUntil(() => !world.IsMovingToOrFromBasement).Wait(3);
+        Assert.True(game.Shows<SettingPopup>());
+        Assert.False(Global.IS_ON_TUTORIAL);
+
+        game.Back();
+        Assert.True(game.WaitUntil(() => Global.IS_ON_TUTORIAL).WaitForTutorialStep());
+        Assert.Same(floor.tapToStartBusinessWholeFloor, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
     }
 
     // The light for the first upgrade holds the whole buy button, and leaves a band of 8 at the screen's right edge;

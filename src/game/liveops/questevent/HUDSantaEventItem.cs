@@ -93,8 +93,8 @@ public sealed class HUDSantaEventItem : Button
         else if (currentState != SpecialEvent.State.Ended)
             G.UI.ShowQuestEventPopup();
 
-        santaBubble2.SetTrigger("Hide");
-        Tween.After(DismissSeconds, () => santaBubble2.Active = false, this);
+        santaBubble2.Dismiss();
+        Tween.After(DismissSeconds, santaBubble2.Hide, this);
         if (Progress.isShownVideo || !SpecialEvent.IsEnableIntroPopup)
             return;
         Progress.isShownVideo = true;
@@ -110,13 +110,17 @@ public sealed class HUDSantaEventItem : Button
 
     protected override void OnDisable() => StopGreetings();
 
-    // In the basement her words would lie over the time machine's button.
+    // In the basement her words would lie over the time machine's button. A guide dims her, and a tap on her then only
+    // moves the guide on: she keeps what she has to say until it has gone, and says it then.
     protected override void OnUpdate()
     {
         base.OnUpdate();
         var alpha = G.World.world is { inBasement: true } ? 0 : 1;
-        santaBubble1.Faded(alpha);
-        santaBubble2.Faded(alpha);
+        foreach (var bubble in (ReadOnlySpan<Bubble>)[santaBubble1, santaBubble2])
+        {
+            bubble.Faded(alpha);
+            bubble.Hold(Global.IS_ON_TUTORIAL);
+        }
         if (showsEventTimer)
             ShowEventTimer();
     }
@@ -125,7 +129,9 @@ public sealed class HUDSantaEventItem : Button
 
     void RenderTextData()
     {
-        santaBubble1.Active = santaBubble2.Active = santaNotif.Active = false;
+        santaBubble1.Hide();
+        santaBubble2.Hide();
+        santaNotif.Active = false;
         switch (currentState)
         {
             case SpecialEvent.State.Countdown:
@@ -199,7 +205,7 @@ public sealed class HUDSantaEventItem : Button
     {
         greetings?.Stop();
         greetings = null;
-        santaBubble1.Active = false;
+        santaBubble1.Hide();
     }
 
     IEnumerator Greet()
@@ -208,16 +214,16 @@ public sealed class HUDSantaEventItem : Button
         {
             // By the next frame the other bubble has had its chance to show.
             yield return null;
-            // A tutorial dims her, and a tap on her then only moves the tutorial on: she doesn't call for one meanwhile.
+            // Under a guide she waits to greet until it has gone.
             if (Global.IS_ON_TUTORIAL)
                 yield return Wait.Until(() => !Global.IS_ON_TUTORIAL);
-            if (!santaBubble2.Active)
+            if (!santaBubble2.IsSaid)
             {
                 santaBubble1.Show();
                 yield return Wait.Seconds(GreetingSeconds);
-                santaBubble1.SetTrigger("Hide");
+                santaBubble1.Dismiss();
                 yield return Wait.Seconds(GreetingFadeSeconds);
-                santaBubble1.Active = false;
+                santaBubble1.Hide();
             }
             yield return Wait.Seconds(GreetingPauseSeconds);
         }
@@ -286,11 +292,37 @@ public sealed class HUDSantaEventItem : Button
             Show();
         }
 
+        bool held;
+
+        /// <summary>Whether it is on show, or kept back to be shown.</summary>
+        public bool IsSaid => Active || held;
+
         /// <summary>Pops up with the text it has; a keyed one stays keyed, and so follows the language.</summary>
         public void Show()
         {
+            held = Global.IS_ON_TUTORIAL;
+            if (held)
+                return;
             Active = true;
             SetTrigger("Show");
+        }
+
+        /// <summary>Starts to leave; no longer kept back.</summary>
+        public void Dismiss()
+        {
+            held = false;
+            SetTrigger("Hide");
+        }
+
+        public void Hide() => Active = held = false;
+
+        /// <summary>Puts a bubble on show out of sight while <paramref name="hold"/> holds, and pops it up again after.</summary>
+        public void Hold(bool hold)
+        {
+            if (hold && Active)
+                (Active, held) = (false, true);
+            else if (!hold && held)
+                Show();
         }
     }
 }

@@ -33,6 +33,7 @@ public sealed class StaticStateTests
     /// <summary>The statics that may stay, each with why it holds no game's state.</summary>
     static readonly Dictionary<string, string> Allowed = new()
     {
+        ["Zorvane.Engine.Chance.unstaged"] = "chance drawn where no game runs, one source to a thread",
         ["Zorvane.Engine.StageLocals.Count"] = "the number of stage-local fields the code has made, not state",
         ["Zorvane.Engine.Log.Written"] = "the process's own listeners, such as its log file; a game hears its stage's",
         ["Zorvane.Engine.PlainJson.FieldsByType"] = "each record type's fields, found once, in a concurrent map",
@@ -91,7 +92,10 @@ public sealed class StaticStateTests
             .Select(field => field.Name[(typeof(Fixture).FullName!.Length + 1)..])
             .Order()
             .ToList();
-        Assert.Equal(["Changing", "Counter", "Event", "List", "Numbers", "Paint", "Settable", "Text"], found);
+        Assert.Equal(
+            ["Changing", "Counter", "Event", "Later", "List", "Numbers", "Paint", "Settable", "Text", "Watch"],
+            found
+        );
     }
 
     sealed record Found(string File, string Name, string Why);
@@ -145,7 +149,17 @@ public sealed class StaticStateTests
         return $"{type.FullName!.Replace('+', '.')}.{name}";
     }
 
-    static readonly HashSet<Type> MutableTypes = [typeof(StringBuilder), typeof(Random), typeof(MemoryStream)];
+    static readonly HashSet<Type> MutableTypes =
+    [
+        typeof(StringBuilder),
+        typeof(Random),
+        typeof(MemoryStream),
+        typeof(System.Diagnostics.Stopwatch),
+        typeof(CancellationTokenSource),
+    ];
+
+    // Holders whose value is made once, or one per thread, and then is what it holds.
+    static readonly HashSet<Type> Holders = [typeof(Lazy<>), typeof(ThreadLocal<>), typeof(StrongBox<>)];
 
     // Skia's objects that don't change once made, which any thread may draw with.
     static readonly HashSet<Type> ImmutableSkia =
@@ -170,6 +184,9 @@ public sealed class StaticStateTests
             return false;
         if (type.IsArray || MutableTypes.Contains(type))
             return true;
+        if (type.IsGenericType && Holders.Contains(type.GetGenericTypeDefinition()))
+            return type.GetGenericTypeDefinition() == typeof(StrongBox<>)
+                || IsMutable(type.GenericTypeArguments[0], seen);
         var space = type.Namespace ?? "";
         if (space is "System.Collections.Immutable" or "System.Collections.Frozen")
             return false;
@@ -259,6 +276,9 @@ public sealed class StaticStateTests
         static readonly StringBuilder Text = new();
         static readonly SKPaint? Paint = null;
         static readonly Open Settable = new();
+        static readonly Lazy<List<int>> Later = new();
+        static readonly Lazy<Settled> SettledLater = new(() => new(1));
+        static readonly System.Diagnostics.Stopwatch Watch = new();
     }
 
     sealed record Settled(int Value);

@@ -107,11 +107,17 @@ public class BackendTroubleTests
     public void No_token_key_or_password_is_logged_even_when_calls_fail()
     {
         System.Collections.Concurrent.ConcurrentQueue<string> logged = [];
-        void Note(LogEntry entry) => logged.Enqueue(entry.Exception?.ToString() ?? entry.Message);
+        TestGame? game = null;
+        // Once it runs, this game's lines and those written where no game runs; not those of the games beside it.
+        void Note(LogEntry entry)
+        {
+            if (game is null || entry.Stage is null || entry.Stage == game.Host.Stage)
+                logged.Enqueue(entry.Exception?.ToString() ?? entry.Message);
+        }
         Log.Written += Note;
         try
         {
-            using var game = TestGame.Start().ConnectAs("Ada Brightwell");
+            using var started = game = TestGame.Start().ConnectAs("Ada Brightwell");
             game.Host.Await(G.AutoSync.UploadCloudSave(G.Data));
             game.Server.Switches.Trouble = name => name.Contains("storage") ? Trouble.Gone : Trouble.Nonsense;
             game.Host.Await(G.AutoSync.UploadCloudSave(G.Data));

@@ -342,7 +342,11 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
     public void Punctuation_is_spaced_as_its_language_writes_it(string folder, string wrong)
     {
         var found = Texts(folder, tagged: true).Where(text => Regex.IsMatch(text, wrong)).ToList();
-        Assert.True(found.Count == 0, string.Join("\n", found));
+        Assert.True(
+            found.Count == 0,
+            "French puts a no-break space before ! ? : ; » and after «, Japanese writes a full-width colon:\n"
+                + string.Join("\n", found)
+        );
     }
 
     /// <summary>

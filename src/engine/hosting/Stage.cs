@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -41,7 +40,8 @@ public sealed class Stage : IDisposable
     readonly Painter painter = new();
     readonly Damage damage = new();
     readonly List<Node> toDecode = [];
-    readonly ConcurrentBag<IDisposable> endsWithIt = [];
+    readonly List<WeakReference<IDisposable>> endsWithIt = [];
+    int endsWithItPruned;
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
     Matrix3x2 canvasToPixels = Matrix3x2.Identity;
     double drawnWholeAt;
@@ -397,9 +397,21 @@ public sealed class Stage : IDisposable
 
     /// <summary>
     /// Hands the stage something that its game holds open, such as a file, to be closed when the stage ends, however
-    /// long the process goes on after it. Any thread of the stage's flow may hand it in.
+    /// long the process goes on after it, if it is still in use then. The stage doesn't keep it in use: what the game
+    /// lets go of goes as it would have. Any thread of the stage's flow may hand it in.
     /// </summary>
-    public void EndsWith(IDisposable kept) => endsWithIt.Add(kept);
+    public void EndsWith(IDisposable kept)
+    {
+        lock (endsWithIt)
+        {
+            if (endsWithIt.Count >= 2 * endsWithItPruned + 16)
+            {
+                endsWithIt.RemoveAll(held => !held.TryGetTarget(out _));
+                endsWithItPruned = endsWithIt.Count;
+            }
+            endsWithIt.Add(new(kept));
+        }
+    }
 
     public void Dispose()
     {
@@ -408,8 +420,13 @@ public sealed class Stage : IDisposable
         disposed = true;
         screen.Destroy();
         painter.Dispose();
-        while (endsWithIt.TryTake(out var kept))
-            kept.Dispose();
+        lock (endsWithIt)
+        {
+            foreach (var kept in endsWithIt)
+                if (kept.TryGetTarget(out var alive))
+                    alive.Dispose();
+            endsWithIt.Clear();
+        }
         SynchronizationContext.SetSynchronizationContext(outerContext);
         if (current.Value == this)
             current.Value = null;

@@ -149,40 +149,6 @@ public class StoreTests
         Assert.False(G.IAPPack.IsAnyPackAvailable() || game.Shows<PackBanner>());
     }
 
-    /// <summary>
-    /// A pack's name set in capitals for its banner reads in the sentence's case where the thanks and the question
-    /// about its warp name it, and a name that is no capitals stays as it is.
-    /// </summary>
-    [Theory]
-    [InlineData(
-        "FR",
-        "Acheter",
-        "Merci ! Moins d'un dollar t'apporte",
-        "Utiliser le saut temporel de Moins d'un dollar"
-    )]
-    [InlineData("DE", "Kaufen", "Danke! Unter einem Dollar bringt dir", "Den Zeitsprung aus Unter einem Dollar jetzt")]
-    [InlineData("EN", "Buy", "Thank you! Less Than a Dollar brings you", "Less Than a Dollar")]
-    [InlineData("ZH_CN", "购买", "不到一美元", "不到一美元")]
-    public void A_packs_name_in_a_sentence_reads_in_the_sentences_case(
-        string language,
-        string buy,
-        string thanks,
-        string question
-    )
-    {
-        using var game = TestGame.Start(new TestSetup { Language = language, Save = Saves.PastTutorials() });
-        G.Feature.FConfig.UnlockFeature(FeatureType.FinalOfferPack, false);
-        G.UI.ShowStorePopup(Track.StoreSource.HudCrystal, BannerType.LessThanADollar);
-        game.Wait(0.6).Click(game.Find<LessThanADollarBanner>().Button).Step(3).Click(buy).Wait(1.6);
-        static bool Says(IEnumerable<string> texts, string said) =>
-            texts.Any(text =>
-                text.Replace('\u00a0', ' ').Replace('\u202f', ' ').Contains(said, StringComparison.Ordinal)
-            );
-        Assert.True(Says(game.Texts, thanks), string.Join(" | ", game.Texts));
-        game.Click(G.UI.GenericPopup.YesButton).Wait(2);
-        Assert.True(Says(game.Texts, question), string.Join(" | ", game.Texts));
-    }
-
     [Theory]
     [InlineData(7, 0, "Time Warp: 7 DAYS", 0)]
     [InlineData(0, 3, "+3x profit for good", 3)]

@@ -19,7 +19,7 @@ public static class StoreUtil
     public static void ClaimStarterPackMultiplier(StoreData pack) =>
         ShowClaim(
             pack,
-            Thanks(STORE_BANNER_STARTER_PACK, pack),
+            Thanks(STORE_BANNER_STARTER_PACK),
             S.Format(S.Get(PURCHASE_INFO_MULTIPLIER_CRYSTAL_VALUE_1), STag.Value, pack.multiplier),
             WithCrystals(PURCHASE_INFO_MULTIPLIER_CRYSTAL_VALUE_2, pack),
             G.Asset.GetSprite(DynamicPopupIcon.StarterPack),
@@ -37,7 +37,7 @@ public static class StoreUtil
         var rest = WithCrystals(PURCHASE_INFO_MULTIPLIER_TIME_CRYSTAL_VALUE_2, pack);
         ShowClaim(
             pack,
-            Thanks(STORE_BANNER_FORTUNE_FEVER, pack),
+            Thanks(STORE_BANNER_FORTUNE_FEVER),
             S.Format(S.Get(PURCHASE_INFO_MULTIPLIER_TIME_CRYSTAL_VALUE_1), STag.MultiplierValue, pack.multiplier),
             S.Format(S.Format(rest, STag.MoneyValue, AsMoney(money)), STag.Value, Span(pack.money, TimeUnit.Day)),
             G.Asset.GetSprite(DynamicPopupIcon.FortuneFever),
@@ -98,7 +98,7 @@ public static class StoreUtil
     static void ClaimTimeWarpPack(StoreData pack, string money, CopyEnum name, DynamicPopupIcon icon) =>
         ShowClaim(
             pack,
-            Thanks(name, pack),
+            Thanks(name),
             S.Format(S.Get(PURCHASE_INFO_TIME_WARP_CRYSTAL_VALUE_1), STag.Value, Span(pack.money, TimeUnit.Day)),
             S.Format(WithCrystals(PURCHASE_INFO_TIME_WARP_CRYSTAL_VALUE_2, pack), STag.Value, AsMoney(money)),
             G.Asset.GetSprite(icon),
@@ -125,25 +125,11 @@ public static class StoreUtil
     static void OfferWarp(StoreData pack, CopyEnum name)
     {
         if (pack.money > 0)
-            ShowTimeJumpUseConfirmation(InASentence(name, pack), pack.money, TimeUnit.Day);
+            ShowTimeJumpUseConfirmation(S.Get(name), pack.money, TimeUnit.Day);
     }
 
-    static string Thanks(CopyEnum packName, StoreData pack) =>
-        S.Format(S.Get(PURCHASE_INFO_SPECIALPACKS_DESC), STag.Name, InASentence(packName, pack));
-
-    /// <summary>
-    /// A pack's banner title as a sentence names it: a title set in capitals reads as the pack's own name when that is
-    /// the same words ("Moins d'un dollar", "Unter einem Dollar"), else with only its first letter a capital.
-    /// </summary>
-    internal static string InASentence(CopyEnum title, StoreData pack)
-    {
-        var name = S.Get(title);
-        if (!name.Any(char.IsLetter) || name.Any(char.IsLower) || name.ToLowerInvariant() == name)
-            return name;
-        if (string.Equals(pack.name, name, StringComparison.OrdinalIgnoreCase))
-            return pack.name;
-        return name[..1] + name[1..].ToLowerInvariant();
-    }
+    static string Thanks(CopyEnum packName) =>
+        S.Format(S.Get(PURCHASE_INFO_SPECIALPACKS_DESC), STag.Name, S.Get(packName));
 
     static string WithCrystals(CopyEnum copy, StoreData pack) => S.Format(S.Get(copy), STag.CrystalValue, pack.crystal);
 

@@ -129,7 +129,7 @@ public sealed class DrawingTests : IDisposable
                 for (var i = 0; i + 1 < lines.Length; i++)
                     Assert.True(
                         lines[i + 1].Length < 2
-                            || i + 2 == lines.Length && lines[i + 1].Length <= 6
+                            || i + 2 == lines.Length && TailLeft(lines[i], lines[i + 1], width) <= 2
                             || "，。！？：；」』）".Contains(lines[i + 1][1])
                             || "「『（".Contains(lines[i + 1][0])
                             || new Label(lines[i] + lines[i + 1][..Math.Min(4, lines[i + 1].Length)]).PreferredWidth
@@ -406,5 +406,14 @@ public sealed class DrawingTests : IDisposable
         bitmap.Erase(SKColors.White);
         bitmap.Erase(SKColors.Red, new(0, 0, 40, 16));
         return new("flag", new(20), () => SKImage.FromBitmap(bitmap), border);
+    }
+
+    // What the last line would have held had the line before it taken all it could: its letters, not its closing marks.
+    static int TailLeft(string line, string last, int width)
+    {
+        var taken = last.Length;
+        while (taken > 0 && new Label(line + last[..taken]).PreferredWidth > width)
+            taken--;
+        return last[taken..].Count(letter => !"，。！？：；」』）".Contains(letter));
     }
 }

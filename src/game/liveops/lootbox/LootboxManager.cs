@@ -84,13 +84,26 @@ public sealed class LootboxManager
         G.TriggerQ.SetLockStatus(TriggerLock.OnOpenLootbox, true);
         SetWaiting(false);
 
-        // Stored with the items, in the save that Grant makes.
-        G.Data.inventory.chestRequests[(int)type] = "";
-        Pay(type);
-        var won = Find(ids);
-        Grant(type, won);
-
-        G.UI.ShowLootboxAnimation(type, ids, G.Tutorial.IsDone(TutorialEvent.SpecialItem) ? null : ShowSpecialItems);
+        List<LootboxItem> won;
+        try
+        {
+            // Stored with the items, in the save that Grant makes.
+            G.Data.inventory.chestRequests[(int)type] = "";
+            Pay(type);
+            won = Find(ids);
+            Grant(type, won);
+            G.UI.ShowLootboxAnimation(
+                type,
+                ids,
+                G.Tutorial.IsDone(TutorialEvent.SpecialItem) ? null : ShowSpecialItems
+            );
+        }
+        catch
+        {
+            // With no animation to release it, the queue would stay held.
+            G.TriggerQ.SetLockStatus(TriggerLock.OnOpenLootbox, false);
+            throw;
+        }
         if (type == LootboxType.Free)
             G.UI.Booster.lootboxPanel.UpdateFreeButton();
         G.Inventory.OnUpdateInventory(won.Exists(item => item.IsSpecial));

@@ -67,7 +67,7 @@ public sealed record AdCopy(
         ),
         ["pt"] = new(
             "Precisa que chegue RÁPIDO?",
-            "A TODO VAPOR!",
+            "A TODA VELOCIDADE!",
             "CORREIO CARACOL-FOGUETE",
             "Entrega na mesma década. Garantido.",
             "A OUTRA MEIA",
@@ -76,7 +76,7 @@ public sealed record AdCopy(
         ),
         ["es"] = new(
             "¿Lo necesitas YA?",
-            "¡A TODO GAS!",
+            "¡A TODA MÁQUINA!",
             "CORREO CARACOL COHETE",
             "Entrega en la misma década. Garantizado.",
             "EL OTRO CALCETÍN",

@@ -34,47 +34,19 @@ public static partial class TarnAnalytics
 
     static Session Now => session.Value;
 
-    public static TarnSettings _settings
-    {
-        get => Now.settings;
-        set => Now.settings = value;
-    }
+    public static ref TarnSettings _settings => ref Now.settings;
 
-    public static int? playerLevel
-    {
-        get => Now.playerLevel;
-        set => Now.playerLevel = value;
-    }
+    public static ref int? playerLevel => ref Now.playerLevel;
 
-    public static int? playerXP
-    {
-        get => Now.playerXP;
-        set => Now.playerXP = value;
-    }
+    public static ref int? playerXP => ref Now.playerXP;
 
-    public static int? softCurrency
-    {
-        get => Now.softCurrency;
-        set => Now.softCurrency = value;
-    }
+    public static ref int? softCurrency => ref Now.softCurrency;
 
-    public static int? hardCurrency
-    {
-        get => Now.hardCurrency;
-        set => Now.hardCurrency = value;
-    }
+    public static ref int? hardCurrency => ref Now.hardCurrency;
 
-    public static bool isTutorial
-    {
-        get => Now.isTutorial;
-        set => Now.isTutorial = value;
-    }
+    public static ref bool isTutorial => ref Now.isTutorial;
 
-    public static string buildVersion
-    {
-        get => Now.buildVersion;
-        set => Now.buildVersion = value;
-    }
+    public static ref string buildVersion => ref Now.buildVersion;
 
     public static event LogEventHandler? OnLogEvent
     {

@@ -612,6 +612,8 @@ public sealed class Painter : IDisposable
                 );
                 return true;
             case Op.Sprite:
+                if (TurnedFill.Fits(call) && TurnedFill.TryDraw(canvas, call, brushes.Turned))
+                    return true;
                 var picture = brushes.Picture;
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
@@ -858,9 +860,11 @@ public sealed class Painter : IDisposable
         public readonly SKPaint Kept = new();
         public readonly SKPaint Layer = new();
         public readonly SKRoundRect RoundClip = new();
+        public readonly TurnedFill.Scratch Turned = new();
 
         public void Dispose()
         {
+            Turned.Dispose();
             Paint.Dispose();
             Picture.Dispose();
             Kept.Dispose();

@@ -1,0 +1,339 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zorvane.Engine;
+
+/// <summary>
+/// Fills a rig's picture drawn turned from its reduced copy, with plain linear sampling, on the processor. Skia fills
+/// such a picture through its pipeline, which gathers the four samples of each pixel with the processor's vector
+/// gathers: on the machines measured, about 10 ns a pixel, most of a walker's cost. Here each pixel's four samples are
+/// read one by one and blended two channels at a time, and a pixel whose samples are all clear, as most of a limb's
+/// corners are, costs almost nothing. Where the canvas's pixels can be written and it is cut to a rectangle, the
+/// picture is filled into them; elsewhere it is filled into pixels of its own and Skia puts those down upright at whole
+/// pixels, which gives the same pixels however the canvas is cut.
+/// </summary>
+/// <remarks>
+/// Only a whole picture whose rim is clear as it is sampled is filled here, so that the pixels along its edges, where
+/// Skia's choice of which to fill may differ by one, are clear either way; only at full colour, with no tint, and
+/// never on the graphics card.
+/// </remarks>
+static unsafe class TurnedFill
+{
+    /// <summary>Whether the call is filled here when it is drawn on the processor.</summary>
+    public static bool Fits(in Call call) => call is { Op: Op.Sprite, Plain: true, Smooth: false, Filter: null };
+
+    /// <summary>Draws the call on a canvas on the processor, whose matrix is the call's.</summary>
+    /// <returns>False, having drawn nothing, when it can't be filled here.</returns>
+    public static bool TryDraw(SKCanvas canvas, in Call call, Scratch scratch)
+    {
+        if (scratch.OnCard(canvas))
+            return false;
+        var image = (SKImage)call.Subject!;
+        if (
+            !image.PeekPixels(scratch.Source)
+            || scratch.Source.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888)
+        )
+            return false;
+        var source = scratch.Source;
+        if (source.AlphaType != SKAlphaType.Premul || call.Shape.Width <= 0 || call.Shape.Height <= 0)
+            return false;
+        if (!Place(canvas.TotalMatrix, call.Shape, call.Target, out var fromPixel, out var reach))
+            return false;
+        var picture = new Picture(
+            (byte*)source.GetPixels(),
+            source.RowBytes,
+            source.Width,
+            source.Height,
+            fromPixel,
+            call.Color.Alpha
+        );
+        reach.Intersect(canvas.DeviceClipBounds);
+        if (reach.IsEmpty)
+            return true;
+        if (
+            scratch.PixelsOf(canvas) is { } pixels
+            && pixels.ColorType == source.ColorType
+            && pixels.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
+            && canvas.IsClipRect
+        )
+        {
+            reach.Intersect(new SKRectI(0, 0, pixels.Width, pixels.Height));
+            Fill((byte*)pixels.GetPixels(), pixels.RowBytes, reach, default, picture, over: true);
+            return true;
+        }
+        if (!scratch.Fit(reach.Width, reach.Height, source.ColorType))
+            return false;
+        scratch.Clear(reach.Width, reach.Height);
+        Fill(scratch.Pixels, scratch.RowBytes, reach, new(reach.Left, reach.Top), picture, over: false);
+        canvas.ResetMatrix();
+        canvas.DrawImage(
+            scratch.Image!,
+            new SKRect(0, 0, reach.Width, reach.Height),
+            new SKRect(reach.Left, reach.Top, reach.Right, reach.Bottom),
+            SKSamplingOptions.Default,
+            scratch.Paint
+        );
+        return true;
+    }
+
+    /// <summary>
+    /// The map from a pixel of the canvas to the picture's pixels, and the pixels that the picture may reach, for a
+    /// picture's part <paramref name="shape"/> drawn into <paramref name="target"/> under <paramref name="matrix"/>.
+    /// </summary>
+    static bool Place(SKMatrix matrix, SKRect shape, SKRect target, out Affine fromPixel, out SKRectI reach)
+    {
+        (fromPixel, reach) = (default, default);
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
+            return false;
+        // Picture's pixel to the target's units, then to the canvas's pixels.
+        double sx = target.Width / (double)shape.Width,
+            sy = target.Height / (double)shape.Height;
+        var toPixel = new Affine(
+            matrix.ScaleX * sx,
+            matrix.SkewX * sy,
+            matrix.ScaleX * (target.Left - shape.Left * sx)
+                + matrix.SkewX * (target.Top - shape.Top * sy)
+                + matrix.TransX,
+            matrix.SkewY * sx,
+            matrix.ScaleY * sy,
+            matrix.SkewY * (target.Left - shape.Left * sx)
+                + matrix.ScaleY * (target.Top - shape.Top * sy)
+                + matrix.TransY
+        );
+        if (!toPixel.TryInvert(out fromPixel))
+            return false;
+        var (left, top, right, bottom) = (double.MaxValue, double.MaxValue, double.MinValue, double.MinValue);
+        foreach (
+            var (u, v) in (ReadOnlySpan<(float, float)>)
+                [
+                    (shape.Left, shape.Top),
+                    (shape.Right, shape.Top),
+                    (shape.Left, shape.Bottom),
+                    (shape.Right, shape.Bottom),
+                ]
+        )
+        {
+            var (x, y) = toPixel.Apply(u, v);
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+        }
+        const double Far = 1 << 24;
+        if (!(left > -Far && top > -Far && right < Far && bottom < Far))
+            return false;
+        reach = new SKRectI(
+            (int)Math.Floor(left),
+            (int)Math.Floor(top),
+            (int)Math.Ceiling(right),
+            (int)Math.Ceiling(bottom)
+        );
+        return true;
+    }
+
+    /// <summary>
+    /// Fills the pixels within <paramref name="area"/> whose centres fall on the picture, at
+    /// <paramref name="pixels"/>, whose first pixel is the canvas's pixel <paramref name="origin"/>: over what they hold,
+    /// as Skia puts a picture down over the surface (each channel plus the surface's times 256 less the alpha, over 256),
+    /// or, over clear pixels, as they are.
+    /// </summary>
+    // Compiled at once with full optimisation: the tiers on the way there fill each pixel several times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Fill(byte* pixels, int rowBytes, SKRectI area, SKPointI origin, in Picture picture, bool over)
+    {
+        // Copied out, as the stores below could otherwise be the picture's for all the compiler knows.
+        var map = picture.FromPixel;
+        var (width, height, alpha) = (picture.Width, picture.Height, (uint)picture.Alpha);
+        var source = (uint*)picture.Pixels;
+        var stride = picture.RowBytes / 4;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            // The centres of this row that fall on the picture: where 0 <= u < width and 0 <= v < height.
+            var centreY = y + 0.5;
+            var (from, to) = (double.NegativeInfinity, double.PositiveInfinity);
+            Within(map.A, map.B * centreY + map.C, width, ref from, ref to);
+            Within(map.D, map.E * centreY + map.F, height, ref from, ref to);
+            var first = Math.Max(area.Left, (int)Math.Ceiling(Math.Max(from - 0.5, int.MinValue / 2)));
+            var last = Math.Min(area.Right, (int)Math.Ceiling(Math.Min(to - 0.5, int.MaxValue / 2)));
+            if (first >= last)
+                continue;
+            // Samples lie half a pixel up and to the left of a centre, in 16.16 fixed point.
+            var (u, v) = map.Apply(first + 0.5, centreY);
+            var fu = (int)Math.Floor((u - 0.5) * 65536);
+            var fv = (int)Math.Floor((v - 0.5) * 65536);
+            var du = (int)Math.Round(map.A * 65536);
+            var dv = (int)Math.Round(map.D * 65536);
+            var row = (uint*)(pixels + (y - origin.Y) * (nint)rowBytes) - origin.X;
+            for (var x = first; x < last; x++, fu += du, fv += dv)
+            {
+                var (x0, y0) = (fu >> 16, fv >> 16);
+                uint a,
+                    b,
+                    c,
+                    d;
+                if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
+                {
+                    var at = source + y0 * stride + x0;
+                    (a, b, c, d) = (at[0], at[1], at[stride], at[stride + 1]);
+                }
+                else
+                {
+                    // At the rim, the samples past the edge are those on it.
+                    var (x1, y1) = (Math.Clamp(x0 + 1, 0, width - 1), Math.Clamp(y0 + 1, 0, height - 1));
+                    (x0, y0) = (Math.Clamp(x0, 0, width - 1), Math.Clamp(y0, 0, height - 1));
+                    var upper = source + y0 * stride;
+                    var lower = source + y1 * stride;
+                    (a, b, c, d) = (upper[x0], upper[x1], lower[x0], lower[x1]);
+                }
+                if ((a | b | c | d) == 0)
+                    continue;
+                var across = (uint)(fu >> 8) & 0xFF;
+                var s = Lerp(Lerp(a, b, across), Lerp(c, d, across), (uint)(fv >> 8) & 0xFF);
+                if (alpha != 255)
+                    s = Scale(s, alpha + 1);
+                var sa = s >> 24;
+                if (sa == 0)
+                    continue;
+                row[x] = !over || sa == 255 ? s : s + Scale(row[x], 256 - sa);
+            }
+        }
+    }
+
+    /// <summary>Narrows [from, to) to the centres x at which slope * x + offset lies in [0, size).</summary>
+    static void Within(double slope, double offset, int size, ref double from, ref double to)
+    {
+        if (slope == 0)
+        {
+            if (!(offset >= 0 && offset < size))
+                (from, to) = (0, 0);
+            return;
+        }
+        var (atZero, atSize) = (-offset / slope, (size - offset) / slope);
+        (from, to) =
+            slope > 0 ? (Math.Max(from, atZero), Math.Min(to, atSize)) : (Math.Max(from, atSize), Math.Min(to, atZero));
+    }
+
+    /// <summary>Two premultiplied pixels mixed, <paramref name="weight"/> 256ths of the way from one to the other.</summary>
+    static uint Lerp(uint one, uint other, uint weight)
+    {
+        var rest = 256 - weight;
+        var redBlue = (((one & 0xFF00FF) * rest + (other & 0xFF00FF) * weight) >> 8) & 0xFF00FF;
+        var alphaGreen = (((one >> 8) & 0xFF00FF) * rest + ((other >> 8) & 0xFF00FF) * weight) & 0xFF00FF00;
+        return redBlue | alphaGreen;
+    }
+
+    /// <summary>Each channel of a pixel times <paramref name="scale"/>, over 256.</summary>
+    static uint Scale(uint pixel, uint scale) =>
+        (((pixel & 0xFF00FF) * scale) >> 8) & 0xFF00FF | ((pixel >> 8) & 0xFF00FF) * scale & 0xFF00FF00;
+
+    readonly struct Picture(byte* pixels, int rowBytes, int width, int height, Affine fromPixel, byte alpha)
+    {
+        public readonly byte* Pixels = pixels;
+        public readonly int RowBytes = rowBytes;
+        public readonly int Width = width;
+        public readonly int Height = height;
+        public readonly Affine FromPixel = fromPixel;
+        public readonly byte Alpha = alpha;
+    }
+
+    /// <summary>x' = A x + B y + C, y' = D x + E y + F.</summary>
+    readonly record struct Affine(double A, double B, double C, double D, double E, double F)
+    {
+        public (double X, double Y) Apply(double x, double y) => (A * x + B * y + C, D * x + E * y + F);
+
+        public bool TryInvert(out Affine inverse)
+        {
+            var determinant = A * E - B * D;
+            inverse = default;
+            if (!(Math.Abs(determinant) > 1e-12))
+                return false;
+            var (a, b, d, e) = (E / determinant, -B / determinant, -D / determinant, A / determinant);
+            inverse = new(a, b, -(a * C + b * F), d, e, -(d * C + e * F));
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// What one thread that draws needs here: pixels to fill a picture into where the canvas's own can't be, and the
+    /// pixels of the canvases it has drawn on lately.
+    /// </summary>
+    internal sealed class Scratch : IDisposable
+    {
+        public readonly SKPixmap Source = new();
+        public readonly SKPaint Paint = new();
+        public SKImage? Image;
+        public byte* Pixels;
+        public int RowBytes;
+        SKSizeI size;
+        SKColorType type;
+
+        // The canvases drawn on lately, as a frame goes back and forth between a few of them.
+        readonly SKCanvas?[] canvases = new SKCanvas?[4];
+        readonly SKPixmap?[] ofCanvases = new SKPixmap?[4];
+        readonly bool[] onCard = new bool[4];
+        int next;
+
+        /// <summary>The pixels under a canvas, which stay while the canvas does; null when they can't be written.</summary>
+        public SKPixmap? PixelsOf(SKCanvas canvas) => ofCanvases[Find(canvas)];
+
+        /// <summary>Whether the canvas draws on the graphics card.</summary>
+        public bool OnCard(SKCanvas canvas) => onCard[Find(canvas)];
+
+        int Find(SKCanvas canvas)
+        {
+            for (var i = 0; i < canvases.Length; i++)
+                if (ReferenceEquals(canvases[i], canvas))
+                    return i;
+            var at = next;
+            next = (next + 1) % canvases.Length;
+            ofCanvases[at]?.Dispose();
+            canvases[at] = canvas;
+            onCard[at] = canvas.Context is not null;
+            ofCanvases[at] = onCard[at] ? null : canvas.Surface?.PeekPixels();
+            return at;
+        }
+
+        /// <summary>Makes room for a picture of this size, in the canvas's order of colours.</summary>
+        public bool Fit(int width, int height, SKColorType colors)
+        {
+            if (Image is not null && width <= size.Width && height <= size.Height && colors == type)
+                return true;
+            Release();
+            size = new(Math.Max(width, size.Width), Math.Max(height, size.Height));
+            (type, RowBytes) = (colors, size.Width * 4);
+            Pixels = (byte*)NativeMemory.Alloc((nuint)(RowBytes * size.Height));
+            // Skia reads these pixels as they stand each time the picture is put down: it keeps nothing made from
+            // them, as it is drawn upright at whole pixels.
+            using var pixmap = new SKPixmap(
+                new SKImageInfo(size.Width, size.Height, colors, SKAlphaType.Premul),
+                (nint)Pixels,
+                RowBytes
+            );
+            Image = SKImage.FromPixels(pixmap);
+            return Image is not null;
+        }
+
+        public void Clear(int width, int height)
+        {
+            for (var y = 0; y < height; y++)
+                new Span<uint>(Pixels + y * (nint)RowBytes, width).Clear();
+        }
+
+        void Release()
+        {
+            Image?.Dispose();
+            Image = null;
+            if (Pixels is not null)
+                NativeMemory.Free(Pixels);
+            Pixels = null;
+        }
+
+        public void Dispose()
+        {
+            Release();
+            foreach (var pixels in ofCanvases)
+                pixels?.Dispose();
+            Array.Clear(canvases);
+            Source.Dispose();
+            Paint.Dispose();
+        }
+    }
+}

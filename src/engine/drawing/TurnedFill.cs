@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -165,28 +167,26 @@ static unsafe class TurnedFill
             for (var x = first; x < last; x++, fu += du, fv += dv)
             {
                 var (x0, y0) = (fu >> 16, fv >> 16);
-                uint a,
-                    b,
-                    c,
-                    d;
+                ulong upper,
+                    lower;
                 if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
                 {
                     var at = source + y0 * stride + x0;
-                    (a, b, c, d) = (at[0], at[1], at[stride], at[stride + 1]);
+                    (upper, lower) = (*(ulong*)at, *(ulong*)(at + stride));
                 }
                 else
                 {
                     // At the rim, the samples past the edge are those on it.
                     var (x1, y1) = (Math.Clamp(x0 + 1, 0, width - 1), Math.Clamp(y0 + 1, 0, height - 1));
                     (x0, y0) = (Math.Clamp(x0, 0, width - 1), Math.Clamp(y0, 0, height - 1));
-                    var upper = source + y0 * stride;
-                    var lower = source + y1 * stride;
-                    (a, b, c, d) = (upper[x0], upper[x1], lower[x0], lower[x1]);
+                    var above = source + y0 * stride;
+                    var below = source + y1 * stride;
+                    upper = above[x0] | (ulong)above[x1] << 32;
+                    lower = below[x0] | (ulong)below[x1] << 32;
                 }
-                if ((a | b | c | d) == 0)
+                if ((upper | lower) == 0)
                     continue;
-                var across = (uint)(fu >> 8) & 0xFF;
-                var s = Lerp(Lerp(a, b, across), Lerp(c, d, across), (uint)(fv >> 8) & 0xFF);
+                var s = Mix(upper, lower, (uint)(fu >> 8) & 0xFF, (uint)(fv >> 8) & 0xFF);
                 if (alpha != 255)
                     s = Scale(s, alpha + 1);
                 var sa = s >> 24;
@@ -211,13 +211,44 @@ static unsafe class TurnedFill
             slope > 0 ? (Math.Max(from, atZero), Math.Min(to, atSize)) : (Math.Max(from, atSize), Math.Min(to, atZero));
     }
 
-    /// <summary>Two premultiplied pixels mixed, <paramref name="weight"/> 256ths of the way from one to the other.</summary>
-    static uint Lerp(uint one, uint other, uint weight)
+    /// <summary>
+    /// The four samples around a point, the left and right of the upper and lower pair in each half of
+    /// <paramref name="upper"/> and <paramref name="lower"/>, mixed by how far the point lies across and down
+    /// between them, in 256ths: each channel's four samples weighed at once, two by two, with weights that add up to
+    /// 256, so that samples alike give themselves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint Mix(ulong upper, ulong lower, uint across, uint down)
     {
-        var rest = 256 - weight;
-        var redBlue = (((one & 0xFF00FF) * rest + (other & 0xFF00FF) * weight) >> 8) & 0xFF00FF;
-        var alphaGreen = (((one >> 8) & 0xFF00FF) * rest + ((other >> 8) & 0xFF00FF) * weight) & 0xFF00FF00;
-        return redBlue | alphaGreen;
+        var both = across * down >> 8;
+        var (upperLeft, upperRight) = (256 - across - down + both, across - both);
+        var (lowerLeft, lowerRight) = (down - both, both);
+        if (!Ssse3.IsSupported)
+        {
+            var mixed = 0u;
+            for (var shift = 0; shift < 32; shift += 8)
+                mixed |=
+                    (
+                        (uint)(upper >> shift & 0xFF) * upperLeft
+                        + (uint)(upper >> (32 + shift) & 0xFF) * upperRight
+                        + (uint)(lower >> shift & 0xFF) * lowerLeft
+                        + (uint)(lower >> (32 + shift) & 0xFF) * lowerRight
+                    )
+                    >> 8
+                    << shift;
+            return mixed;
+        }
+        // Each channel of the left sample beside the same of the right, in 16 bits.
+        var pairs = Vector128.Create((byte)0, 0x80, 4, 0x80, 1, 0x80, 5, 0x80, 2, 0x80, 6, 0x80, 3, 0x80, 7, 0x80);
+        var above = Ssse3.Shuffle(Vector128.CreateScalarUnsafe(upper).AsByte(), pairs).AsInt16();
+        var below = Ssse3.Shuffle(Vector128.CreateScalarUnsafe(lower).AsByte(), pairs).AsInt16();
+        var sum = Sse2.Add(
+            Sse2.MultiplyAddAdjacent(above, Vector128.Create((int)(upperLeft | upperRight << 16)).AsInt16()),
+            Sse2.MultiplyAddAdjacent(below, Vector128.Create((int)(lowerLeft | lowerRight << 16)).AsInt16())
+        );
+        var channels = Sse2.ShiftRightLogical(sum, 8);
+        var bytes = Sse2.PackUnsignedSaturate(Sse2.PackSignedSaturate(channels, channels), default);
+        return Sse2.ConvertToUInt32(bytes.AsUInt32());
     }
 
     /// <summary>Each channel of a pixel times <paramref name="scale"/>, over 256.</summary>

@@ -132,7 +132,11 @@ public sealed class DamageCheck : IDisposable
         var mean = sum / (a.Length * 0.75);
         var (most, x, y) = Difference(whole, unreduced, out var difference);
         if (most > MostReduced.Most)
+        {
             MostReducedAt = $"{name}, at ({x}, {y}) from the top left";
+            worst?.Dispose();
+            worst = SideBySide(x, y);
+        }
         MostReduced = (Math.Max(most, MostReduced.Most), Math.Max(mean, MostReduced.Mean));
         using (difference)
         {
@@ -149,8 +153,69 @@ public sealed class DamageCheck : IDisposable
         return false;
     }
 
+    // Around the pixel most off so far, the frame drawn without reduced copies, with them, and their difference.
+    SKBitmap? worst;
+
+    /// <summary>Where <see cref="Dispose"/> writes the picture around the pixel most off from reduced copies.</summary>
+    public string WorstReduced => Path.Combine(Folder, "worst-reduced.png");
+
+    /// <summary>
+    /// Around a pixel, magnified, what the frame showed drawn without reduced copies and with them, and beside them the
+    /// most that a channel differs at each pixel, eight times over.
+    /// </summary>
+    SKBitmap SideBySide(int x, int y)
+    {
+        const int Zoom = 4,
+            Gap = 2;
+        var (across, down) = (Math.Min(64, whole.Width), Math.Min(80, whole.Height));
+        var area = SKRectI.Create(
+            Math.Clamp(x - across / 2, 0, whole.Width - across),
+            Math.Clamp(y - down / 2, 0, whole.Height - down),
+            across,
+            down
+        );
+        using var difference = new SKBitmap(across, down);
+        for (var row = 0; row < down; row++)
+        for (var column = 0; column < across; column++)
+        {
+            var (a, b) = (
+                unreduced.GetPixel(area.Left + column, area.Top + row),
+                whole.GetPixel(area.Left + column, area.Top + row)
+            );
+            var off = Math.Max(
+                Math.Abs(a.Red - b.Red),
+                Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
+            );
+            var shade = (byte)Math.Min(255, off * 8);
+            difference.SetPixel(column, row, new SKColor(shade, shade, shade));
+        }
+        var picture = new SKBitmap((3 * across + 2 * Gap) * Zoom, down * Zoom);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear(SKColors.White);
+        var from = SKRect.Create(area.Left, area.Top, across, down);
+        using var before = SKImage.FromBitmap(unreduced);
+        using var after = SKImage.FromBitmap(whole);
+        using var marks = SKImage.FromBitmap(difference);
+        for (var panel = 0; panel < 3; panel++)
+            canvas.DrawImage(
+                panel == 0 ? before
+                    : panel == 1 ? after
+                    : marks,
+                panel == 2 ? SKRect.Create(0, 0, across, down) : from,
+                SKRect.Create(panel * (across + Gap) * Zoom, 0, across * Zoom, down * Zoom),
+                SKSamplingOptions.Default
+            );
+        return picture;
+    }
+
     public void Dispose()
     {
+        if (worst is not null)
+        {
+            Directory.CreateDirectory(Folder);
+            Save(worst, Path.GetFileNameWithoutExtension(WorstReduced));
+            worst.Dispose();
+        }
         bands?.Dispose();
         kept.Dispose();
         whole.Dispose();

@@ -89,6 +89,9 @@ public sealed class Painter : IDisposable
             rigPart && IsTurned && Reduces && source.Min == default && source.Max == sprite.Size
                 ? ReducedCopy(sprite, pixels, target)
                 : null;
+        // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.
+        if (reduced is { ClearRim: 0 })
+            reduced = null;
         Add(
             new()
             {

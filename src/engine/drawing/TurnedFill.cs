@@ -61,13 +61,13 @@ static unsafe class TurnedFill
         )
         {
             reach.Intersect(new SKRectI(0, 0, pixels.Width, pixels.Height));
-            Fill((byte*)pixels.GetPixels(), pixels.RowBytes, reach, default, picture, over: true);
+            Fill((byte*)pixels.GetPixels(), pixels.RowBytes, reach, default, picture);
             return true;
         }
         if (!scratch.Fit(reach.Width, reach.Height, source.ColorType))
             return false;
         scratch.Clear(reach.Width, reach.Height);
-        Fill(scratch.Pixels, scratch.RowBytes, reach, new(reach.Left, reach.Top), picture, over: false);
+        Fill(scratch.Pixels, scratch.RowBytes, reach, new(reach.Left, reach.Top), picture);
         canvas.ResetMatrix();
         canvas.DrawImage(
             scratch.Image!,
@@ -133,19 +133,21 @@ static unsafe class TurnedFill
 
     /// <summary>
     /// Fills the pixels within <paramref name="area"/> whose centres fall on the picture, at
-    /// <paramref name="pixels"/>, whose first pixel is the canvas's pixel <paramref name="origin"/>: over what they hold,
-    /// as Skia puts a picture down over the surface (each channel plus the surface's times 256 less the alpha, over 256),
-    /// or, over clear pixels, as they are.
+    /// <paramref name="pixels"/>, whose first pixel is the canvas's pixel <paramref name="origin"/>, over what they hold
+    /// as Skia puts a picture down over the surface: each channel plus the surface's times 256 less the alpha, over 256.
     /// </summary>
     // Compiled at once with full optimisation: the tiers on the way there fill each pixel several times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Fill(byte* pixels, int rowBytes, SKRectI area, SKPointI origin, in Picture picture, bool over)
+    static void Fill(byte* pixels, int rowBytes, SKRectI area, SKPointI origin, in Picture picture)
     {
         // Copied out, as the stores below could otherwise be the picture's for all the compiler knows.
         var map = picture.FromPixel;
         var (width, height, alpha) = (picture.Width, picture.Height, (uint)picture.Alpha);
         var source = (uint*)picture.Pixels;
         var stride = picture.RowBytes / 4;
+        // A sample whose upper left lies on the last column or row, or past the edge, is mixed only from the pixels of
+        // the rim, which are clear.
+        var (lastColumn, lastRow) = ((uint)width - 1, (uint)height - 1);
         for (var y = area.Top; y < area.Bottom; y++)
         {
             // The centres of this row that fall on the picture: where 0 <= u < width and 0 <= v < height.
@@ -167,32 +169,20 @@ static unsafe class TurnedFill
             for (var x = first; x < last; x++, fu += du, fv += dv)
             {
                 var (x0, y0) = (fu >> 16, fv >> 16);
-                ulong upper,
-                    lower;
-                if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
-                {
-                    var at = source + y0 * stride + x0;
-                    (upper, lower) = (*(ulong*)at, *(ulong*)(at + stride));
-                }
-                else
-                {
-                    // At the rim, the samples past the edge are those on it.
-                    var (x1, y1) = (Math.Clamp(x0 + 1, 0, width - 1), Math.Clamp(y0 + 1, 0, height - 1));
-                    (x0, y0) = (Math.Clamp(x0, 0, width - 1), Math.Clamp(y0, 0, height - 1));
-                    var above = source + y0 * stride;
-                    var below = source + y1 * stride;
-                    upper = above[x0] | (ulong)above[x1] << 32;
-                    lower = below[x0] | (ulong)below[x1] << 32;
-                }
+                if ((uint)x0 >= lastColumn || (uint)y0 >= lastRow)
+                    continue;
+                var at = source + y0 * stride + x0;
+                var (upper, lower) = (*(ulong*)at, *(ulong*)(at + stride));
                 if ((upper | lower) == 0)
                     continue;
                 var s = Mix(upper, lower, (uint)(fu >> 8) & 0xFF, (uint)(fv >> 8) & 0xFF);
                 if (alpha != 255)
                     s = Scale(s, alpha + 1);
                 var sa = s >> 24;
-                if (sa == 0)
-                    continue;
-                row[x] = !over || sa == 255 ? s : s + Scale(row[x], 256 - sa);
+                if (sa == 255)
+                    row[x] = s;
+                else if (sa != 0)
+                    row[x] = s + Scale(row[x], 256 - sa);
             }
         }
     }

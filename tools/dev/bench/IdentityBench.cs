@@ -40,7 +40,8 @@ static class IdentityBench
             Console.WriteLine($"  most off by {check.MostSeen} first in {at}");
         Console.WriteLine(
             $"  drawn from reduced copies against Skia's own, most off by {check.MostReduced.Most} ({check.MostReducedAt}), "
-                + $"a channel by {check.MostReduced.Mean:F3} on average in the frame most off"
+                + $"a channel by {check.MostReduced.Mean:F3} on average in the frame most off; the pixels around the "
+                + $"most, side by side, in {check.WorstReduced}"
         );
         foreach (var fault in check.Faults)
             Console.WriteLine($"  {fault}");
@@ -49,5 +50,17 @@ static class IdentityBench
             // A page that failed compared none of its screens, or only some.
             Missed = problems == 0 ? null : $"{problems} problems in the gallery, written above",
         };
+        yield return new(
+            "most a channel differs drawn from reduced copies",
+            check.MostReduced.Most,
+            "",
+            DamageCheck.MostOffReduced
+        );
+        yield return new(
+            "  and on average over the frame most off",
+            check.MostReduced.Mean,
+            "",
+            DamageCheck.MostMeanReduced
+        );
     }
 }

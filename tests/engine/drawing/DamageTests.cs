@@ -214,6 +214,56 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(3, still);
     }
 
+    /// <param name="turn">In degrees.</param>
+    /// <param name="scale">The limb's pixels on the surface to its picture's.</param>
+    [Theory]
+    [InlineData(30, 0.3f, 1f)]
+    [InlineData(-70, 0.45f, 1f)]
+    [InlineData(160, 0.2f, 0.6f)]
+    public void A_turned_limb_is_drawn_from_its_reduced_copy_as_Skia_draws_it_from_its_own(
+        float turn,
+        float scale,
+        float opacity
+    )
+    {
+        // Sharp edges between colours, one of them translucent, within a clear rim, as a rig's pictures have.
+        var bitmap = new SKBitmap(96, 96);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.Orange, new(4, 4, 48, 48));
+        bitmap.Erase(SKColors.White, new(48, 4, 92, 48));
+        bitmap.Erase(new SKColor(20, 40, 200), new(4, 48, 48, 92));
+        bitmap.Erase(new SKColor(0, 160, 60, 100), new(48, 48, 92, 92));
+        var limb = new Cutout(new("limb", new(96 * scale), () => SKImage.FromBitmap(bitmap)), default);
+        host.Root.Add(
+            new Skeleton(
+                new(
+                    "stick",
+                    [new("root", -1, 0, 0)],
+                    [new("limb", 0, 0)],
+                    [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
+                    []
+                )
+            )
+            {
+                Rotation = turn,
+                Alpha = opacity,
+            }.At(0.3f, 0.6f)
+        );
+        host.Stage.ReducesAtOnce = true;
+
+        // Into the surface's own pixels, as a window's; then on a canvas whose pixels the engine can't reach.
+        host.RenderKept(kept);
+        using var whole = host.Render();
+        host.Stage.DrawsReduced = false;
+        using var unreduced = host.Render();
+
+        Assert.True(Sprite.ReducedBytes > 0);
+        var (off, x, y) = Difference(whole, kept);
+        Assert.True(off <= 2, $"drawn into the surface, a pixel at ({x}, {y}) is off by {off}");
+        (off, x, y) = Difference(whole, unreduced);
+        Assert.True(off <= 3, $"against Skia's own copies, a pixel at ({x}, {y}) is off by {off}");
+    }
+
     /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>
     sealed class Probe : Box
     {

@@ -85,8 +85,8 @@ public sealed class DamageCheck : IDisposable
     {
         host.Stage.ReducesAtOnce = true;
         host.RenderKept(kept, bands);
-        using (var canvas = new SKCanvas(whole))
-            host.Stage.Draw(canvas);
+        using (var surface = Over(whole))
+            host.Stage.Draw(surface.Canvas);
         Compared++;
         var same = CompareReduced(name, host);
         var off = MostOffBy(whole.GetPixelSpan(), kept.GetPixelSpan());
@@ -116,8 +116,8 @@ public sealed class DamageCheck : IDisposable
         host.Stage.DrawsReduced = false;
         try
         {
-            using var canvas = new SKCanvas(unreduced);
-            host.Stage.Draw(canvas);
+            using var surface = Over(unreduced);
+            host.Stage.Draw(surface.Canvas);
         }
         finally
         {
@@ -207,6 +207,9 @@ public sealed class DamageCheck : IDisposable
             );
         return picture;
     }
+
+    /// <summary>A surface over a picture's pixels, as a window's, on which pictures are drawn as there.</summary>
+    static SKSurface Over(SKBitmap picture) => SKSurface.Create(picture.Info, picture.GetPixels(), picture.RowBytes);
 
     public void Dispose()
     {

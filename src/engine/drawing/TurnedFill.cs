@@ -7,18 +7,20 @@ using SkiaSharp;
 namespace Zorvane.Engine;
 
 /// <summary>
-/// Fills a rig's picture drawn turned from its reduced copy, with plain linear sampling, on the processor. Skia fills
-/// such a picture through its pipeline, which gathers the four samples of each pixel with the processor's vector
-/// gathers: on the machines measured, about 10 ns a pixel, most of a walker's cost. Here each pixel's four samples are
-/// read one by one and blended two channels at a time, and a pixel whose samples are all clear, as most of a limb's
-/// corners are, costs almost nothing. Where the canvas's pixels can be written and it is cut to a rectangle, the
-/// picture is filled into them; elsewhere it is filled into pixels of its own and Skia puts those down upright at whole
-/// pixels, which gives the same pixels however the canvas is cut.
+/// Fills a rig's picture drawn turned from its reduced copy, with plain linear sampling, into pixels on the processor.
+/// Skia fills such a picture through its pipeline, which gathers the four samples of each pixel with the processor's
+/// vector gathers, and steps from one stage of the pipeline to the next through indirect jumps: measured on the tower
+/// at rest, about 7 ns a pixel and 3 us a draw, most of a walker's cost. Here each pixel's two pairs of samples are read
+/// as they lie, weighed at once, and a pixel whose samples are all clear, as much of a limb's box is, costs almost
+/// nothing. Where the canvas is cut to a rectangle the picture is filled into its pixels; under other cuts it is filled
+/// into pixels aside, which Skia puts down upright at whole pixels and which give the same pixels however the canvas is
+/// cut. A canvas whose pixels the engine can't reach, as one that records its calls or one on the graphics card, has
+/// Skia draw the picture as before: it must not keep pixels aside that the next picture fills again.
 /// </summary>
 /// <remarks>
-/// Only a whole picture whose rim is clear as it is sampled is filled here, so that the pixels along its edges, where
-/// Skia's choice of which to fill may differ by one, are clear either way; only at full colour, with no tint, and
-/// never on the graphics card.
+/// Only a whole picture whose rim is clear as it is sampled is filled here, at full colour, with no tint: its rim is
+/// left out, as Skia's samples there, clamped to the edge, are clear, and which of the pixels along its edges are filled
+/// makes no difference.
 /// </remarks>
 static unsafe class TurnedFill
 {
@@ -29,8 +31,6 @@ static unsafe class TurnedFill
     /// <returns>False, having drawn nothing, when it can't be filled here.</returns>
     public static bool TryDraw(SKCanvas canvas, in Call call, Scratch scratch)
     {
-        if (scratch.OnCard(canvas))
-            return false;
         var image = (SKImage)call.Subject!;
         if (
             !image.PeekPixels(scratch.Source)
@@ -53,9 +53,10 @@ static unsafe class TurnedFill
         reach.Intersect(canvas.DeviceClipBounds);
         if (reach.IsEmpty)
             return true;
+        if (scratch.PixelsOf(canvas) is not { } pixels)
+            return false;
         if (
-            scratch.PixelsOf(canvas) is { } pixels
-            && pixels.ColorType == source.ColorType
+            pixels.ColorType == source.ColorType
             && pixels.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
             && canvas.IsClipRect
         )
@@ -289,27 +290,22 @@ static unsafe class TurnedFill
         // The canvases drawn on lately, as a frame goes back and forth between a few of them.
         readonly SKCanvas?[] canvases = new SKCanvas?[4];
         readonly SKPixmap?[] ofCanvases = new SKPixmap?[4];
-        readonly bool[] onCard = new bool[4];
         int next;
 
-        /// <summary>The pixels under a canvas, which stay while the canvas does; null when they can't be written.</summary>
-        public SKPixmap? PixelsOf(SKCanvas canvas) => ofCanvases[Find(canvas)];
-
-        /// <summary>Whether the canvas draws on the graphics card.</summary>
-        public bool OnCard(SKCanvas canvas) => onCard[Find(canvas)];
-
-        int Find(SKCanvas canvas)
+        /// <summary>
+        /// The pixels of a surface on the processor that a canvas draws on, which stay while the canvas does; null for
+        /// any other canvas.
+        /// </summary>
+        public SKPixmap? PixelsOf(SKCanvas canvas)
         {
             for (var i = 0; i < canvases.Length; i++)
                 if (ReferenceEquals(canvases[i], canvas))
-                    return i;
+                    return ofCanvases[i];
             var at = next;
             next = (next + 1) % canvases.Length;
             ofCanvases[at]?.Dispose();
             canvases[at] = canvas;
-            onCard[at] = canvas.Context is not null;
-            ofCanvases[at] = onCard[at] ? null : canvas.Surface?.PeekPixels();
-            return at;
+            return ofCanvases[at] = canvas.Context is null ? canvas.Surface?.PeekPixels() : null;
         }
 
         /// <summary>Makes room for a picture of this size, in the canvas's order of colours.</summary>
@@ -321,8 +317,8 @@ static unsafe class TurnedFill
             size = new(Math.Max(width, size.Width), Math.Max(height, size.Height));
             (type, RowBytes) = (colors, size.Width * 4);
             Pixels = (byte*)NativeMemory.Alloc((nuint)(RowBytes * size.Height));
-            // Skia reads these pixels as they stand each time the picture is put down: it keeps nothing made from
-            // them, as it is drawn upright at whole pixels.
+            // Skia reads these pixels as they stand each time the picture is put down, on a surface on the processor,
+            // which keeps nothing made from them: the picture is drawn upright at whole pixels.
             using var pixmap = new SKPixmap(
                 new SKImageInfo(size.Width, size.Height, colors, SKAlphaType.Premul),
                 (nint)Pixels,

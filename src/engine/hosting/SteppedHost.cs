@@ -189,9 +189,10 @@ public sealed class SteppedHost : IDisposable
     {
         var size = Vector2.Round(Stage.Options.CanvasSize * scale);
         var bitmap = new SKBitmap((int)size.X, (int)size.Y);
-        using var canvas = new SKCanvas(bitmap);
+        // A surface over the pixels, as a window's, on which pictures are drawn as there.
+        using var surface = SKSurface.Create(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
         Stage.Resize(bitmap.Width, bitmap.Height);
-        Stage.Draw(canvas);
+        Stage.Draw(surface.Canvas);
         ThrowFaults();
         return bitmap;
     }

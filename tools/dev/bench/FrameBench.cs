@@ -84,9 +84,11 @@ static class FrameBench
         var (finding, drawing) = (new List<double>(), new List<double>());
         var (unreduced, resting) = (new List<double>(), new List<double>());
         const int Block = 25;
-        using (var canvas = new SKCanvas(kept))
+        // A surface over the pixels, as the window's, on which the walkers' limbs are drawn as there.
+        using (var surface = SKSurface.Create(kept.Info, kept.GetPixels(), kept.RowBytes))
         using (var bands = new Bands(Bands.DefaultCount))
         {
+            var canvas = surface.Canvas;
             bands.Attach(kept.Info, kept.GetPixels(), kept.RowBytes);
             // In blocks of frames drawn alternately from Skia's own halved copies and the rigs' reduced ones, so that both
             // see the same load of the machine; the first frame of a block, which draws every walker again, isn't

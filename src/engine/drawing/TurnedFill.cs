@@ -32,40 +32,39 @@ static unsafe class TurnedFill
     public static bool TryDraw(SKCanvas canvas, in Call call, Scratch scratch)
     {
         var image = (SKImage)call.Subject!;
+        if (scratch.PixelsOf(canvas) is not { } surface || !image.PeekPixels(scratch.Source))
+            return false;
+        var (source, info) = (scratch.Source, scratch.Source.Info);
         if (
-            !image.PeekPixels(scratch.Source)
-            || scratch.Source.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888)
+            info.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888)
+            || info.AlphaType != SKAlphaType.Premul
+            || call.Shape.Width <= 0
+            || call.Shape.Height <= 0
+            || !Place(canvas.TotalMatrix, call.Shape, call.Target, out var fromPixel, out var reach)
         )
-            return false;
-        var source = scratch.Source;
-        if (source.AlphaType != SKAlphaType.Premul || call.Shape.Width <= 0 || call.Shape.Height <= 0)
-            return false;
-        if (!Place(canvas.TotalMatrix, call.Shape, call.Target, out var fromPixel, out var reach))
             return false;
         var picture = new Picture(
             (byte*)source.GetPixels(),
             source.RowBytes,
-            source.Width,
-            source.Height,
+            info.Width,
+            info.Height,
             fromPixel,
             call.Color.Alpha
         );
         reach.Intersect(canvas.DeviceClipBounds);
         if (reach.IsEmpty)
             return true;
-        if (scratch.PixelsOf(canvas) is not { } pixels)
-            return false;
         if (
-            pixels.ColorType == source.ColorType
-            && pixels.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
+            surface.Info.ColorType == info.ColorType
+            && surface.Info.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
             && canvas.IsClipRect
         )
         {
-            reach.Intersect(new SKRectI(0, 0, pixels.Width, pixels.Height));
-            Fill((byte*)pixels.GetPixels(), pixels.RowBytes, reach, default, picture);
+            reach.Intersect(new SKRectI(0, 0, surface.Info.Width, surface.Info.Height));
+            Fill((byte*)surface.Pixels, surface.RowBytes, reach, default, picture);
             return true;
         }
-        if (!scratch.Fit(reach.Width, reach.Height, source.ColorType))
+        if (!scratch.Fit(reach.Width, reach.Height, info.ColorType))
             return false;
         scratch.Clear(reach.Width, reach.Height);
         Fill(scratch.Pixels, scratch.RowBytes, reach, new(reach.Left, reach.Top), picture);
@@ -189,6 +188,7 @@ static unsafe class TurnedFill
     }
 
     /// <summary>Narrows [from, to) to the centres x at which slope * x + offset lies in [0, size).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Within(double slope, double offset, int size, ref double from, ref double to)
     {
         if (slope == 0)
@@ -246,6 +246,9 @@ static unsafe class TurnedFill
     static uint Scale(uint pixel, uint scale) =>
         (((pixel & 0xFF00FF) * scale) >> 8) & 0xFF00FF | ((pixel >> 8) & 0xFF00FF) * scale & 0xFF00FF00;
 
+    /// <summary>Where a surface's pixels lie and how.</summary>
+    internal readonly record struct Surface(SKImageInfo Info, nint Pixels, int RowBytes);
+
     readonly struct Picture(byte* pixels, int rowBytes, int width, int height, Affine fromPixel, byte alpha)
     {
         public readonly byte* Pixels = pixels;
@@ -289,23 +292,23 @@ static unsafe class TurnedFill
 
         // The canvases drawn on lately, as a frame goes back and forth between a few of them.
         readonly SKCanvas?[] canvases = new SKCanvas?[4];
-        readonly SKPixmap?[] ofCanvases = new SKPixmap?[4];
+        readonly Surface?[] ofCanvases = new Surface?[4];
         int next;
 
         /// <summary>
         /// The pixels of a surface on the processor that a canvas draws on, which stay while the canvas does; null for
         /// any other canvas.
         /// </summary>
-        public SKPixmap? PixelsOf(SKCanvas canvas)
+        public Surface? PixelsOf(SKCanvas canvas)
         {
             for (var i = 0; i < canvases.Length; i++)
                 if (ReferenceEquals(canvases[i], canvas))
                     return ofCanvases[i];
             var at = next;
             next = (next + 1) % canvases.Length;
-            ofCanvases[at]?.Dispose();
             canvases[at] = canvas;
-            return ofCanvases[at] = canvas.Context is null ? canvas.Surface?.PeekPixels() : null;
+            using var pixels = canvas.Context is null ? canvas.Surface?.PeekPixels() : null;
+            return ofCanvases[at] = pixels is null ? null : new(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
         }
 
         /// <summary>Makes room for a picture of this size, in the canvas's order of colours.</summary>
@@ -346,8 +349,6 @@ static unsafe class TurnedFill
         public void Dispose()
         {
             Release();
-            foreach (var pixels in ofCanvases)
-                pixels?.Dispose();
             Array.Clear(canvases);
             Source.Dispose();
             Paint.Dispose();

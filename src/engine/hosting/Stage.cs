@@ -197,9 +197,9 @@ public sealed class Stage : IDisposable
 
     /// <summary>
     /// Whether a rig's picture drawn turned at half its pixels or less, as a walker's limbs are, is drawn from a copy
-    /// of it at a half, a quarter and so on, kept for it, with plain linear sampling; off, Skia finds the same copy among
-    /// its own for each draw and samples it through its fill for pictures with such copies. The two differ by 1 in a
-    /// channel at most.
+    /// of it at a half, a quarter and so on, kept for it, with plain linear sampling, and on a surface on the processor
+    /// filled by the engine itself; off, Skia finds the same copy among its own for each draw and samples it through its
+    /// own fill. On every gallery screen and the busy scene, the two differed by 7 in a channel at most.
     /// </summary>
     public bool DrawsReduced
     {

@@ -176,7 +176,9 @@ public sealed class DamageCheck : IDisposable
     }
 
     /// <summary>The most that a channel differs, where, and a picture that is white where they differ at all.</summary>
-    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)
+    /// <summary>The most that a channel of a pixel differs between two pictures of one size, first where, and a picture
+    /// marking every pixel that differs, brightest where it differs by more than <see cref="MostOff"/>.</summary>
+    public static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)
     {
         difference = new SKBitmap(one.Width, one.Height);
         difference.Erase(SKColors.Black);

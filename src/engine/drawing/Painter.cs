@@ -10,7 +10,7 @@ namespace Zorvane.Engine;
 public sealed class Painter : IDisposable
 {
     internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
-    static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    internal static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     // Frames written down by every painter, which the reduced copies of pictures are aged by.
     int frames;
@@ -347,6 +347,7 @@ public sealed class Painter : IDisposable
     {
         ReplayCount = 0;
         (under, peeked) = (pixels, pixels is not null);
+        brushes.OnGraphicsCard = canvas.Context is not null;
         try
         {
             Replay(canvas, recording, damage, default, damage is null ? null : uncut);
@@ -616,6 +617,12 @@ public sealed class Painter : IDisposable
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
                 picture.IsAntialias = call.Smooth;
+                if (
+                    !call.Smooth
+                    && brushes.OnGraphicsCard
+                    && GraphicsCard.TryDrawSharp(canvas, call, picture, call.Plain ? PlainSampling : Sampling)
+                )
+                    return false;
                 canvas.DrawImage(
                     (SKImage)call.Subject!,
                     call.Shape,
@@ -627,6 +634,14 @@ public sealed class Painter : IDisposable
             case Op.Box:
             case Op.RoundBox:
                 Prepare(call, paint);
+                if (
+                    call.Op == Op.Box
+                    && !call.Smooth
+                    && call.Stroke == 0
+                    && brushes.OnGraphicsCard
+                    && GraphicsCard.TryFillSharp(canvas, call.Shape, paint)
+                )
+                    return false;
                 if (call.Op == Op.RoundBox)
                     canvas.DrawRoundRect(call.Shape, call.Radius, call.Radius, paint);
                 else
@@ -650,13 +665,21 @@ public sealed class Painter : IDisposable
                             ? kept.TryCopy(canvas, call.Shape, clip, paint.Color, brushes.Kept)
                             : kept.TryDraw(canvas, call.Shape, clip, paint, brushes.Kept)
                     );
-                if (!copied)
+                if (
+                    !copied
+                    && !(
+                        !call.Smooth
+                        && brushes.OnGraphicsCard
+                        && GraphicsCard.TryFillSharp(canvas, call.Shape, paint, shaded: true)
+                    )
+                )
                     canvas.DrawRect(call.Shape, paint);
                 paint.Shader = null;
                 return copied;
             case Op.ClipBox:
                 canvas.Save();
-                canvas.ClipRect(call.Shape);
+                if (!brushes.OnGraphicsCard || !GraphicsCard.TryClipSharp(canvas, call.Shape))
+                    canvas.ClipRect(call.Shape);
                 return false;
             case Op.ClipRound:
                 canvas.Save();
@@ -858,6 +881,10 @@ public sealed class Painter : IDisposable
         public readonly SKPaint Kept = new();
         public readonly SKPaint Layer = new();
         public readonly SKRoundRect RoundClip = new();
+
+        /// <summary>Whether the frame is drawn on the graphics card, whose sharp edges are placed as the processor's are
+        /// (<see cref="GraphicsCard"/>).</summary>
+        public bool OnGraphicsCard;
 
         public void Dispose()
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zorvane.Engine;
@@ -8,69 +9,159 @@ namespace Zorvane.Engine;
 /// within the edges, a centre on the top or left edge included. The two differ only where an edge lies on a half
 /// pixel, as at 540 x 960 every edge at a multiple of 16 units does, and there a whole row of pixels differed by up to
 /// 228 in a channel. So on the graphics card such a call is cut to the pixels that the processor fills.
+///
+/// A picture drawn at half its pixels or less is drawn by the processor from one of its halved copies, the largest that
+/// is no smaller than it is drawn, chosen once for the whole picture; the graphics card chooses among its own copies
+/// pixel by pixel, the nearest, and a portrait drawn small came out blurrier. So on the graphics card such a picture
+/// is drawn, with plain sampling, from the processor's own copy, made once for each picture and size that is drawn.
 /// </summary>
-static class GraphicsCard
+sealed class GraphicsCard
 {
-    // A picture is drawn this many pixels right and down of its place as well, so that the card fills the pixels on its
-    // bottom and right edges that the processor fills, and leaves those on its top and left edges. Its samples move by
-    // as little, which changes a channel by 1 at most.
-    const float Nudge = 1f / 256;
+    // Kept while the picture lives. A picture is drawn at one or two sizes, so a short list for each is searched.
+    readonly ConditionalWeakTable<SKImage, List<SKImage>> halved = [];
 
-    /// <param name="shaded">Whether the paint has a shader, which is drawn from its place, nudged as a picture is.</param>
-    public static bool TryFillSharp(SKCanvas canvas, SKRect shape, SKPaint paint, bool shaded = false)
+    /// <summary>Takes the processor's halved copy of a picture that is drawn small, and the part of it to draw.</summary>
+    /// <returns>Whether the picture is to be drawn from the copy, with plain sampling.</returns>
+    public bool TryHalve(SKCanvas canvas, ref SKImage image, ref SKRect source, SKRect target)
     {
-        if (!TryPlace(canvas, shape, out var matrix, out var pixels))
+        var matrix = canvas.TotalMatrix;
+        if (matrix.Persp0 != 0 || matrix.Persp1 != 0 || source.Width <= 0 || source.Height <= 0)
             return false;
-        if (shaded)
-        {
-            var saved = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.ClipRect(pixels, antialias: false);
-            canvas.Translate(Nudge, Nudge);
-            canvas.Concat(in matrix);
-            canvas.DrawRect(shape, paint);
-            canvas.RestoreToCount(saved);
-            return true;
-        }
-        canvas.ResetMatrix();
-        canvas.DrawRect(pixels, paint);
-        canvas.SetMatrix(matrix);
+        var scale = MathF.Min(
+            MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY) * target.Width / source.Width,
+            MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY) * target.Height / source.Height
+        );
+        if (!(scale > 0 && scale <= 0.5f))
+            return false;
+        var halvings = Math.Min(30, (int)MathF.Floor(MathF.Log2(1 / scale)));
+        var size = new SKSizeI(Math.Max(1, image.Width >> halvings), Math.Max(1, image.Height >> halvings));
+        if (Halved(image, size) is not { } copy)
+            return false;
+        var (across, down) = ((float)size.Width / image.Width, (float)size.Height / image.Height);
+        source = new(source.Left * across, source.Top * down, source.Right * across, source.Bottom * down);
+        image = copy;
         return true;
     }
 
-    public static bool TryDrawSharp(SKCanvas canvas, in Call call, SKPaint picture, SKSamplingOptions sampling)
+    SKImage? Halved(SKImage image, SKSizeI size)
     {
-        if (!TryPlace(canvas, call.Target, out var matrix, out var pixels))
+        var copies = halved.GetOrCreateValue(image);
+        foreach (var copy in copies)
+            if (copy.Width == size.Width && copy.Height == size.Height)
+                return copy;
+        var info = new SKImageInfo(size.Width, size.Height, image.ColorType, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var pixmap = bitmap.PeekPixels())
+            // Scaled to the size of one of its halved copies, a picture is that copy, pixel for pixel.
+            if (!image.ScalePixels(pixmap, Painter.Sampling))
+                return null;
+        bitmap.SetImmutable();
+        var made = SKImage.FromBitmap(bitmap);
+        copies.Add(made);
+        return made;
+    }
+
+    // The card places an edge at a precision of its own, and the processor in a float: nearer a half than this, the two
+    // may put it apart.
+    const float NearEnough = 1f / 64;
+
+    /// <param name="shaded">Whether the paint has a shader, which is drawn from its own place and only cut.</param>
+    public static bool TryFillSharp(SKCanvas canvas, SKRect shape, SKPaint paint, bool shaded = false)
+    {
+        if (!TryPlace(canvas, shape, out var matrix, out var on, out var pixels))
+            return false;
+        if (!shaded)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawRect(pixels, paint);
+            canvas.SetMatrix(matrix);
+            return true;
+        }
+        if (!NearHalfPixel(on))
             return false;
         var saved = canvas.Save();
-        canvas.ResetMatrix();
-        canvas.ClipRect(pixels, antialias: false);
-        canvas.Translate(Nudge, Nudge);
-        canvas.Concat(in matrix);
-        canvas.DrawImage((SKImage)call.Subject!, call.Shape, call.Target, sampling, picture);
+        CutTo(canvas, pixels, matrix);
+        canvas.DrawRect(Grown(shape, matrix), paint);
         canvas.RestoreToCount(saved);
         return true;
     }
 
-    public static bool TryClipSharp(SKCanvas canvas, SKRect shape)
+    /// <summary>
+    /// Draws a picture with an edge near a half pixel from a fill of it over a little more than its place, cut to the
+    /// processor's pixels, which samples it as the picture itself would be. The fill is made for each such call.
+    /// </summary>
+    public static bool TryDrawSharp(
+        SKCanvas canvas,
+        SKImage image,
+        SKRect source,
+        SKRect target,
+        SKPaint picture,
+        SKSamplingOptions sampling
+    )
     {
-        if (!TryPlace(canvas, shape, out var matrix, out var pixels))
+        if (!TryPlace(canvas, target, out var matrix, out var on, out var pixels) || !NearHalfPixel(on))
             return false;
+        if (source.Width <= 0 || source.Height <= 0)
+            return false;
+        var saved = canvas.Save();
+        CutTo(canvas, pixels, matrix);
+        var (across, down) = (target.Width / source.Width, target.Height / source.Height);
+        var place = SKMatrix.CreateScaleTranslation(
+            across,
+            down,
+            target.Left - source.Left * across,
+            target.Top - source.Top * down
+        );
+        using (var fill = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, place))
+        {
+            picture.Shader = fill;
+            canvas.DrawRect(Grown(target, matrix), picture);
+            picture.Shader = null;
+        }
+        canvas.RestoreToCount(saved);
+        return true;
+    }
+
+    static void CutTo(SKCanvas canvas, SKRect pixels, SKMatrix matrix)
+    {
         canvas.ResetMatrix();
         canvas.ClipRect(pixels, antialias: false);
         canvas.SetMatrix(matrix);
+    }
+
+    /// <summary>A shape grown by a pixel on every side.</summary>
+    static SKRect Grown(SKRect shape, SKMatrix matrix)
+    {
+        var (across, down) = (1 / MathF.Abs(matrix.ScaleX), 1 / MathF.Abs(matrix.ScaleY));
+        return new(shape.Left - across, shape.Top - down, shape.Right + across, shape.Bottom + down);
+    }
+
+    /// <summary>
+    /// Whether an edge lies so near a half pixel that the card might fill otherwise than the processor. Elsewhere both
+    /// fill the same pixels, and the call is drawn as it is.
+    /// </summary>
+    static bool NearHalfPixel(SKRect on) =>
+        NearHalf(on.Left) || NearHalf(on.Top) || NearHalf(on.Right) || NearHalf(on.Bottom);
+
+    static bool NearHalf(float place) => MathF.Abs(place - MathF.Floor(place) - 0.5f) < NearEnough;
+
+    public static bool TryClipSharp(SKCanvas canvas, SKRect shape)
+    {
+        if (!TryPlace(canvas, shape, out var matrix, out _, out var pixels))
+            return false;
+        CutTo(canvas, pixels, matrix);
         return true;
     }
 
     /// <summary>The pixels that the processor fills for a shape drawn upright, without smoothing, under the canvas's
     /// matrix.</summary>
-    static bool TryPlace(SKCanvas canvas, SKRect shape, out SKMatrix matrix, out SKRect pixels)
+    static bool TryPlace(SKCanvas canvas, SKRect shape, out SKMatrix matrix, out SKRect on, out SKRect pixels)
     {
         matrix = canvas.TotalMatrix;
-        pixels = default;
+        (on, pixels) = (default, default);
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
             return false;
-        var on = matrix.MapRect(shape);
+        on = matrix.MapRect(shape);
         pixels = new(RoundHalfUp(on.Left), RoundHalfUp(on.Top), RoundHalfUp(on.Right), RoundHalfUp(on.Bottom));
         return true;
     }

@@ -617,19 +617,24 @@ public sealed class Painter : IDisposable
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
                 picture.IsAntialias = call.Smooth;
+                var (image, source, sampling) = (
+                    (SKImage)call.Subject!,
+                    call.Shape,
+                    call.Plain ? PlainSampling : Sampling
+                );
+                if (
+                    !call.Plain
+                    && brushes.OnGraphicsCard
+                    && brushes.Card.TryHalve(canvas, ref image, ref source, call.Target)
+                )
+                    sampling = PlainSampling;
                 if (
                     !call.Smooth
                     && brushes.OnGraphicsCard
-                    && GraphicsCard.TryDrawSharp(canvas, call, picture, call.Plain ? PlainSampling : Sampling)
+                    && GraphicsCard.TryDrawSharp(canvas, image, source, call.Target, picture, sampling)
                 )
                     return false;
-                canvas.DrawImage(
-                    (SKImage)call.Subject!,
-                    call.Shape,
-                    call.Target,
-                    call.Plain ? PlainSampling : Sampling,
-                    picture
-                );
+                canvas.DrawImage(image, source, call.Target, sampling, picture);
                 return false;
             case Op.Box:
             case Op.RoundBox:
@@ -885,6 +890,8 @@ public sealed class Painter : IDisposable
         /// <summary>Whether the frame is drawn on the graphics card, whose sharp edges are placed as the processor's are
         /// (<see cref="GraphicsCard"/>).</summary>
         public bool OnGraphicsCard;
+
+        public readonly GraphicsCard Card = new();
 
         public void Dispose()
         {

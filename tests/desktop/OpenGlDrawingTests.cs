@@ -3,7 +3,7 @@ namespace Zorvane.Desktop.Tests;
 public class OpenGlDrawingTests
 {
     [OpenGlFact]
-    public async Task Sharp_edges_on_half_pixels_fill_the_pixels_that_the_processor_fills()
+    public async Task Sharp_edges_on_half_pixels_and_pictures_drawn_small_come_out_as_on_the_processor()
     {
         using var screen = new ChildProcess(
             "Xvfb",

@@ -171,6 +171,7 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
         "ストアで評価してくれると、ほかの大富豪にも見つけてもらえます。とってもうれしいです！",
         "とっても"
     )]
+    [InlineData(360, 28, "すごい場所！でもこの<color=#2670d0>イベント</color>は長く続かないよ、ボス。", "このイベント")]
     public void Words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
         Font.FallbackLanguage = "ja";
@@ -191,6 +192,19 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
             var lines = new Label(text, 17) { Size = new(width, 0), Wraps = true }.Lines;
             Assert.DoesNotContain("建てるのに", lines);
         }
+    }
+
+    /// <summary>
+    /// A word that stands before a noun goes to the line of its noun, even after kana that end a phrase alone (でも);
+    /// the same letters ending a word at the start (ねこの) are no such word.
+    /// </summary>
+    [Theory]
+    [InlineData("でもこの<color=#2670d0>イベント</color>は長く続かないよ、ボス。", "このイベント")]
+    [InlineData("ねこのタワーへようこそ！最初の店を開こう。", "ねこの")]
+    public void A_word_before_a_noun_stays_with_it(string text, string word)
+    {
+        Font.FallbackLanguage = "ja";
+        StaysWhole(360, 26, text, word);
     }
 
     /// <summary>Chinese words that players saw split in the guide's bubbles, the chests and the mini-game's help.</summary>

@@ -347,18 +347,21 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
     static bool IsHan(string text) => text.Length > 0 && text.All(letter => letter is >= '\u3400' and <= '\u9fff');
 
     /// <summary>
-    /// French sets its tall punctuation apart with a space that never breaks, and Japanese writes a full-width colon, so
-    /// neither leaves a mark alone at the start of a line nor a half-width gap in a line of full-width letters.
+    /// French sets its tall punctuation apart with a space that never breaks, and Japanese and Chinese write their marks
+    /// full-width after their own letters, so neither leaves a mark alone at the start of a line, nor a narrow Latin mark
+    /// or a half-width gap in a line of full-width letters.
     /// </summary>
     [Theory]
     [InlineData("fr", @" [!?:;»]|« ")]
-    [InlineData("ja", @"[^\x00-\x7f]: ")]
+    [InlineData("ja", @"[^\x00-\x7f]: |[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
+    [InlineData("zh_cn", @"[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
+    [InlineData("zh_tw", @"[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
     public void Punctuation_is_spaced_as_its_language_writes_it(string folder, string wrong)
     {
         var found = Texts(folder, tagged: true).Where(text => Regex.IsMatch(text, wrong)).ToList();
         Assert.True(
             found.Count == 0,
-            "French puts a no-break space before ! ? : ; » and after «, Japanese writes a full-width colon:\n"
+            "French puts a no-break space before ! ? : ; » and after «, Japanese and Chinese write full-width marks (！？：；，（）):\n"
                 + string.Join("\n", found)
         );
     }

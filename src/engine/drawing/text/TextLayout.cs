@@ -5,10 +5,15 @@ using SkiaSharp;
 
 namespace Zorvane.Engine;
 
-/// <summary>Everything that decides where a label's letters go. A side of <paramref name="Box"/> that is 0 sets no limit.</summary>
+/// <summary>
+/// Everything that decides where a label's letters go and which faces draw them. A side of <paramref name="Box"/> that
+/// is 0 sets no limit.
+/// </summary>
+/// <param name="Language">The <see cref="Font.FallbackLanguage"/>, whose forms the letters from the system's fonts take.</param>
 readonly record struct TextRequest(
     string Text,
     Font Font,
+    string? Language,
     float FontSize,
     float MinFontSize,
     Vector2 Box,

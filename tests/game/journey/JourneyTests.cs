@@ -11,6 +11,7 @@ namespace Zorvane.Tests;
 /// A newcomer's first hour on a game server that the settings name, with the bundles and pictures from a content host
 /// of its own, as an operator runs the game beside a Nakama cluster.
 /// </summary>
+[RunsLong]
 public abstract class JourneyWire(IGameServer server)
 {
     const string Person = "Ada Brightwell";
@@ -161,6 +162,7 @@ public sealed class JourneyOnEmbedded : JourneyWire, IDisposable
 public sealed class JourneyOnNakama(NakamaServer nakama) : JourneyWire(nakama), IOnNakama;
 
 /// <summary>The one Nakama of a test run, for the classes that say <c>[Collection(OnNakama.Name)]</c>.</summary>
+[RunsLong]
 [CollectionDefinition(Name)]
 public sealed class OnNakama : ICollectionFixture<NakamaServer>
 {

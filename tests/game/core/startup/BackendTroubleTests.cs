@@ -7,6 +7,7 @@ using Zorvane.Harness;
 namespace Zorvane.Tests;
 
 /// <summary>The server gone, slow or talking nonsense, at each step of the start and in play, and then back.</summary>
+[RunsLong]
 public class BackendTroubleTests
 {
     public enum Seen

@@ -48,8 +48,9 @@ public abstract class JourneyWire(IGameServer server)
 
     void PlayTheFirstHour(TestGame game)
     {
-        // The server's clock is the machine's, so time away would earn nothing.
-        var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(5) };
+        // The server's clock is the machine's, so time away would earn nothing: the player stays, and spends what has come
+        // in each minute, which brings the prestige within some three and a half hours of play.
+        var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(1) };
 
         player.PlayUntilTheFirstVIPIsHired();
         player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige) && G.Prestige.IsWorthy());

@@ -179,7 +179,10 @@ public class BackendTroubleTests
                     main.RunPosted();
                     main.WaitForWork(TimeSpan.FromMilliseconds(2));
                     if (Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(60))
-                        throw new TimeoutException("A request that the server does not hold back got no answer.");
+                        throw new TimeoutException(
+                            "In 60 s of the machine's time a request that the server does not hold back got no answer: "
+                                + string.Join(", ", main.Unanswered)
+                        );
                 }
                 if (until())
                     return true;

@@ -5,6 +5,7 @@ using Ev = Zorvane.TutorialEvent;
 
 namespace Zorvane.Tests;
 
+[RunsLong]
 public sealed class TutorialTests
 {
     static TutorialUI Overlay => G.Tutorial.ui;

@@ -7,8 +7,13 @@ namespace Zorvane.Desktop.Tests;
 /// <summary>A program that runs a few controls in the real window and prints what happens to them.</summary>
 public static class ProbeScene
 {
-    public static void Main()
+    public static void Main(string[] arguments)
     {
+        if (arguments is ["edges"])
+        {
+            EdgeProbe.Run();
+            return;
+        }
         using var signals = new QuitSignals();
         using var window = new GameWindow(new(320, 568));
         Console.WriteLine($"OpenGL {window.UsesOpenGl}");

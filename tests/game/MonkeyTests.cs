@@ -2,6 +2,7 @@ using Zorvane.Harness;
 
 namespace Zorvane.Tests;
 
+[RunsLong]
 public class MonkeyTests
 {
     // A pass proves nothing unless each kind of action has reached the game.

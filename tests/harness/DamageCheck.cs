@@ -125,32 +125,38 @@ public sealed class DamageCheck : IDisposable
         }
         var a = whole.GetPixelSpan();
         var b = unreduced.GetPixelSpan();
-        var sum = 0L;
-        for (var i = 0; i < a.Length; i++)
-            sum += Math.Abs(a[i] - b[i]);
         // The surface is opaque: its alpha never differs, and only the colours count.
-        var mean = sum / (a.Length * 0.75);
-        var (most, x, y) = Difference(whole, unreduced, out var difference);
-        if (most > MostReduced.Most)
+        var mean = SumOfDifferences(a, b) / (a.Length * 0.75);
+        var most = MostOffBy(a, b);
+        var fits = most <= MostOffReduced && mean <= MostMeanReduced;
+        // Where it is, and the picture of where they differ, only when they are wanted: finding them for every frame
+        // takes longer than drawing it.
+        if (most > MostReduced.Most || !fits)
         {
-            MostReducedAt = $"{name}, at ({x}, {y}) from the top left";
-            worst?.Dispose();
-            worst = SideBySide(x, y);
+            var (_, x, y) = Difference(whole, unreduced, out var difference);
+            using (difference)
+            {
+                if (most > MostReduced.Most)
+                {
+                    MostReducedAt = $"{name}, at ({x}, {y}) from the top left";
+                    worst?.Dispose();
+                    worst = SideBySide(x, y);
+                }
+                MostReduced = (Math.Max(most, MostReduced.Most), Math.Max(mean, MostReduced.Mean));
+                if (fits)
+                    return true;
+                Directory.CreateDirectory(Folder);
+                Save(whole, $"{name}-reduced");
+                Save(unreduced, $"{name}-unreduced");
+                Save(difference, $"{name}-reduced-difference");
+            }
+            faults.Add(
+                $"{name}: drawn from reduced copies, the pixel at ({x}, {y}) from the top left is off by {most}, and a channel by {mean:F2} on average; see {Folder}"
+            );
+            return false;
         }
-        MostReduced = (Math.Max(most, MostReduced.Most), Math.Max(mean, MostReduced.Mean));
-        using (difference)
-        {
-            if (most <= MostOffReduced && mean <= MostMeanReduced)
-                return true;
-            Directory.CreateDirectory(Folder);
-            Save(whole, $"{name}-reduced");
-            Save(unreduced, $"{name}-unreduced");
-            Save(difference, $"{name}-reduced-difference");
-        }
-        faults.Add(
-            $"{name}: drawn from reduced copies, the pixel at ({x}, {y}) from the top left is off by {most}, and a channel by {mean:F2} on average; see {Folder}"
-        );
-        return false;
+        MostReduced = (MostReduced.Most, Math.Max(mean, MostReduced.Mean));
+        return true;
     }
 
     // Around the pixel most off so far, the frame drawn without reduced copies, with them, and their difference.
@@ -243,8 +249,36 @@ public sealed class DamageCheck : IDisposable
         return found;
     }
 
+    /// <summary>The sum of how much each channel differs, found many bytes at a time.</summary>
+    static long SumOfDifferences(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other)
+    {
+        var sum = 0L;
+        var i = 0;
+        // A lane of the widened sums gains at most 4 x 255 a step, so it is emptied into the total long before it fills.
+        const int StepsBetweenTotals = 1 << 16;
+        while (i <= one.Length - Vector<byte>.Count)
+        {
+            var lanes = Vector<uint>.Zero;
+            for (var step = 0; step < StepsBetweenTotals && i <= one.Length - Vector<byte>.Count; step++)
+            {
+                var (a, b) = (new Vector<byte>(one[i..]), new Vector<byte>(other[i..]));
+                Vector.Widen(Vector.Max(a, b) - Vector.Min(a, b), out var low, out var high);
+                Vector.Widen(low + high, out var lower, out var higher);
+                lanes += lower + higher;
+                i += Vector<byte>.Count;
+            }
+            for (var lane = 0; lane < Vector<uint>.Count; lane++)
+                sum += lanes[lane];
+        }
+        for (; i < one.Length; i++)
+            sum += Math.Abs(one[i] - other[i]);
+        return sum;
+    }
+
     /// <summary>The most that a channel differs, where, and a picture that is white where they differ at all.</summary>
-    static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)
+    /// <summary>The most that a channel of a pixel differs between two pictures of one size, first where, and a picture
+    /// marking every pixel that differs, brightest where it differs by more than <see cref="MostOff"/>.</summary>
+    public static (int Most, int X, int Y) Difference(SKBitmap one, SKBitmap other, out SKBitmap difference)
     {
         difference = new SKBitmap(one.Width, one.Height);
         difference.Erase(SKColors.Black);

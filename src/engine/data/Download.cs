@@ -52,7 +52,8 @@ public static class Download
 
         // Off the main thread, or the transfer would move one chunk a frame and stall while the game is paused.
         var transfer = Task.Run(async () => finish(await Transfer(url, open, Report, timeout ?? DefaultTimeout)));
-        return App.Track(transfer);
+        // Without its query, which may hold a key.
+        return App.Track(transfer, $"the download of {url.Split('?')[0]}");
     }
 
     static async Task<TStream> Transfer<TStream>(

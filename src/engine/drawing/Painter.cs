@@ -10,7 +10,7 @@ namespace Zorvane.Engine;
 public sealed class Painter : IDisposable
 {
     internal static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
-    static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    internal static readonly SKSamplingOptions PlainSampling = new(SKFilterMode.Linear, SKMipmapMode.None);
 
     // Frames written down by every painter, which the reduced copies of pictures are aged by.
     int frames;
@@ -350,6 +350,7 @@ public sealed class Painter : IDisposable
     {
         ReplayCount = 0;
         (under, peeked) = (pixels, pixels is not null);
+        brushes.OnGraphicsCard = canvas.Context is not null;
         try
         {
             Replay(canvas, recording, damage, default, damage is null ? null : uncut);
@@ -621,17 +622,36 @@ public sealed class Painter : IDisposable
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
                 picture.IsAntialias = call.Smooth;
-                canvas.DrawImage(
+                var (image, source, sampling) = (
                     (SKImage)call.Subject!,
                     call.Shape,
-                    call.Target,
-                    call.Plain ? PlainSampling : Sampling,
-                    picture
+                    call.Plain ? PlainSampling : Sampling
                 );
+                if (
+                    !call.Plain
+                    && brushes.OnGraphicsCard
+                    && brushes.Card.TryHalve(canvas, ref image, ref source, call.Target)
+                )
+                    sampling = PlainSampling;
+                if (
+                    !call.Smooth
+                    && brushes.OnGraphicsCard
+                    && GraphicsCard.TryDrawSharp(canvas, image, source, call.Target, picture, sampling)
+                )
+                    return false;
+                canvas.DrawImage(image, source, call.Target, sampling, picture);
                 return false;
             case Op.Box:
             case Op.RoundBox:
                 Prepare(call, paint);
+                if (
+                    call.Op == Op.Box
+                    && !call.Smooth
+                    && call.Stroke == 0
+                    && brushes.OnGraphicsCard
+                    && GraphicsCard.TryFillSharp(canvas, call.Shape, paint)
+                )
+                    return false;
                 if (call.Op == Op.RoundBox)
                     canvas.DrawRoundRect(call.Shape, call.Radius, call.Radius, paint);
                 else
@@ -655,13 +675,21 @@ public sealed class Painter : IDisposable
                             ? kept.TryCopy(canvas, call.Shape, clip, paint.Color, brushes.Kept)
                             : kept.TryDraw(canvas, call.Shape, clip, paint, brushes.Kept)
                     );
-                if (!copied)
+                if (
+                    !copied
+                    && !(
+                        !call.Smooth
+                        && brushes.OnGraphicsCard
+                        && GraphicsCard.TryFillSharp(canvas, call.Shape, paint, shaded: true)
+                    )
+                )
                     canvas.DrawRect(call.Shape, paint);
                 paint.Shader = null;
                 return copied;
             case Op.ClipBox:
                 canvas.Save();
-                canvas.ClipRect(call.Shape);
+                if (!brushes.OnGraphicsCard || !GraphicsCard.TryClipSharp(canvas, call.Shape))
+                    canvas.ClipRect(call.Shape);
                 return false;
             case Op.ClipRound:
                 canvas.Save();
@@ -864,6 +892,12 @@ public sealed class Painter : IDisposable
         public readonly SKPaint Layer = new();
         public readonly SKRoundRect RoundClip = new();
         public readonly TurnedFill.Scratch Turned = new();
+
+        /// <summary>Whether the frame is drawn on the graphics card, whose sharp edges are placed as the processor's are
+        /// (<see cref="GraphicsCard"/>).</summary>
+        public bool OnGraphicsCard;
+
+        public readonly GraphicsCard Card = new();
 
         public void Dispose()
         {

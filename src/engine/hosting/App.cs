@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zorvane.Engine;
 
 /// <summary>The running application as the game sees it: its storage, clock, sound and life cycle.</summary>
@@ -64,12 +66,14 @@ public static class App
     public static void Quit() => Stage.Current.QuitRequested = true;
 
     /// <summary>Counts a request to the outside as in flight until it ends; the stepped host holds time still for it.</summary>
-    public static Task Track(Task request) => Stage.IsRunning ? Stage.Current.MainThread.Track(request) : request;
+    /// <param name="what">What the request is, for a test that waited too long for its answer to say.</param>
+    public static Task Track(Task request, [CallerMemberName] string what = "") =>
+        Stage.IsRunning ? Stage.Current.MainThread.Track(request, what) : request;
 
-    /// <inheritdoc cref="Track(Task)"/>
-    public static async Task<T> Track<T>(Task<T> request)
+    /// <inheritdoc cref="Track(Task, string)"/>
+    public static async Task<T> Track<T>(Task<T> request, [CallerMemberName] string what = "")
     {
-        await Track((Task)request);
+        await Track((Task)request, what);
         return await request;
     }
 

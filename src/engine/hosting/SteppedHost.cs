@@ -10,8 +10,6 @@ namespace Zorvane.Engine;
 /// </summary>
 public sealed class SteppedHost : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     readonly ConcurrentQueue<LogEntry> faults = [];
     SKBitmap? lastKept;
 
@@ -30,6 +28,9 @@ public sealed class SteppedHost : IDisposable
 
     public Stage Stage { get; }
     public Node Root => Stage.Root;
+
+    /// <summary>How long, on the machine's clock, a wait for other threads may take before it fails.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Whether frames wait for tracked requests, so that the outside seems to answer at once.</summary>
     public bool HoldsTime { get; set; } = true;
@@ -78,7 +79,14 @@ public sealed class SteppedHost : IDisposable
         {
             ThrowFaults();
             if (Stopwatch.GetElapsedTime(started) > Patience)
-                throw new TimeoutException($"No answer came in {Patience.TotalSeconds} s.");
+                throw new TimeoutException(
+                    $"No answer came in {Patience.TotalSeconds} s of the machine's time"
+                        + (
+                            Stage.MainThread.Unanswered is { Count: > 0 } unanswered
+                                ? $" to {string.Join(", ", unanswered)}."
+                                : "."
+                        )
+                );
             Stage.MainThread.WaitForWork(TimeSpan.FromMilliseconds(5));
         }
     }

@@ -7,10 +7,16 @@ public sealed class MainThread : SynchronizationContext
 {
     readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = [];
     readonly AutoResetEvent posted = new(false);
+    readonly ConcurrentDictionary<long, string> unanswered = [];
     int inFlight;
+    long tracked;
 
     /// <summary>How many tracked requests to the outside are unanswered.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>What the unanswered requests are, as those who made them named them.</summary>
+    public IReadOnlyList<string> Unanswered =>
+        [.. unanswered.OrderBy(request => request.Key).Select(request => request.Value)];
 
     public bool HasWork => !queue.IsEmpty;
 
@@ -44,8 +50,10 @@ public sealed class MainThread : SynchronizationContext
     }
 
     // Awaiting here, not attaching a continuation, ends the count on the main thread just as the caller resumes.
-    internal async Task Track(Task task)
+    internal async Task Track(Task task, string what)
     {
+        var id = Interlocked.Increment(ref tracked);
+        unanswered[id] = what;
         Interlocked.Increment(ref inFlight);
         try
         {
@@ -54,6 +62,7 @@ public sealed class MainThread : SynchronizationContext
         finally
         {
             Interlocked.Decrement(ref inFlight);
+            unanswered.TryRemove(id, out _);
         }
     }
 }

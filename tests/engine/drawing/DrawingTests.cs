@@ -189,6 +189,12 @@ public sealed class DrawingTests : IDisposable
         var chinese = Drawn("zh-CN");
         Assert.NotEqual(chinese, Drawn("ja"));
         Assert.Equal(chinese, Drawn("zh-CN"));
+
+        // A label whose text reads the same in the new language takes its forms too.
+        Drawn("ja");
+        Font.FallbackLanguage = "zh-CN";
+        using var kept = host.Render();
+        Assert.Equal(chinese, kept.Bytes);
     }
 
     [Fact]

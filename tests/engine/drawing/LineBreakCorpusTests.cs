@@ -171,6 +171,7 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
         "ストアで評価してくれると、ほかの大富豪にも見つけてもらえます。とってもうれしいです！",
         "とっても"
     )]
+    [InlineData(360, 28, "すごい場所！でもこの<color=#2670d0>イベント</color>は長く続かないよ、ボス。", "このイベント")]
     public void Words_that_players_saw_split_stay_whole(float width, float size, string text, string word)
     {
         Font.FallbackLanguage = "ja";
@@ -191,6 +192,19 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
             var lines = new Label(text, 17) { Size = new(width, 0), Wraps = true }.Lines;
             Assert.DoesNotContain("建てるのに", lines);
         }
+    }
+
+    /// <summary>
+    /// A word that stands before a noun goes to the line of its noun, even after kana that end a phrase alone (でも);
+    /// the same letters ending a word at the start (ねこの) are no such word.
+    /// </summary>
+    [Theory]
+    [InlineData("でもこの<color=#2670d0>イベント</color>は長く続かないよ、ボス。", "このイベント")]
+    [InlineData("ねこのタワーへようこそ！最初の店を開こう。", "ねこの")]
+    public void A_word_before_a_noun_stays_with_it(string text, string word)
+    {
+        Font.FallbackLanguage = "ja";
+        StaysWhole(360, 26, text, word);
     }
 
     /// <summary>Chinese words that players saw split in the guide's bubbles, the chests and the mini-game's help.</summary>
@@ -333,18 +347,21 @@ public sealed partial class LineBreakCorpusTests(ITestOutputHelper output) : IDi
     static bool IsHan(string text) => text.Length > 0 && text.All(letter => letter is >= '\u3400' and <= '\u9fff');
 
     /// <summary>
-    /// French sets its tall punctuation apart with a space that never breaks, and Japanese writes a full-width colon, so
-    /// neither leaves a mark alone at the start of a line nor a half-width gap in a line of full-width letters.
+    /// French sets its tall punctuation apart with a space that never breaks, and Japanese and Chinese write their marks
+    /// full-width after their own letters, so neither leaves a mark alone at the start of a line, nor a narrow Latin mark
+    /// or a half-width gap in a line of full-width letters.
     /// </summary>
     [Theory]
     [InlineData("fr", @" [!?:;»]|« ")]
-    [InlineData("ja", @"[^\x00-\x7f]: ")]
+    [InlineData("ja", @"[^\x00-\x7f]: |[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
+    [InlineData("zh_cn", @"[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
+    [InlineData("zh_tw", @"[\u3000-\u9fff\uff00-\uffef][!?:;,()]")]
     public void Punctuation_is_spaced_as_its_language_writes_it(string folder, string wrong)
     {
         var found = Texts(folder, tagged: true).Where(text => Regex.IsMatch(text, wrong)).ToList();
         Assert.True(
             found.Count == 0,
-            "French puts a no-break space before ! ? : ; » and after «, Japanese writes a full-width colon:\n"
+            "French puts a no-break space before ! ? : ; » and after «, Japanese and Chinese write full-width marks (！？：；，（）):\n"
                 + string.Join("\n", found)
         );
     }

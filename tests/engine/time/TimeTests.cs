@@ -172,5 +172,19 @@ public sealed class TimeTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_request_that_is_never_answered_fails_the_frame_that_waits_for_it_naming_it()
+    {
+        TaskCompletionSource never = new();
+        host.Patience = TimeSpan.FromMilliseconds(100);
+        _ = App.Track(never.Task, "the daily reward");
+
+        var timeout = Assert.Throws<TimeoutException>(() => host.Step());
+
+        Assert.Equal("No answer came in 0.1 s of the machine's time to the daily reward.", timeout.Message);
+        never.SetResult();
+        host.Step();
+    }
+
     void Note(string what) => heard.Add($"{what}@{Frame.Count}");
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using KELFramework;
 using Zorvane.Engine;
@@ -143,7 +144,11 @@ public class DebugLinkTests
     }
 
     // The link's threads run on real time.
-    static void Until(TestGame game, Func<bool> condition) =>
+    static void Until(
+        TestGame game,
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string awaited = ""
+    ) =>
         Assert.True(
             SpinWait.SpinUntil(
                 () =>
@@ -152,6 +157,7 @@ public class DebugLinkTests
                     return condition();
                 },
                 TimeSpan.FromSeconds(10)
-            )
+            ),
+            $"In 10 s of the machine's time, over the link, this never came true: {awaited}"
         );
 }

@@ -11,6 +11,7 @@ namespace Zorvane.Tests;
 /// A newcomer's first hour on a game server that the settings name, with the bundles and pictures from a content host
 /// of its own, as an operator runs the game beside a Nakama cluster.
 /// </summary>
+[RunsLong]
 public abstract class JourneyWire(IGameServer server)
 {
     const string Person = "Ada Brightwell";
@@ -47,8 +48,9 @@ public abstract class JourneyWire(IGameServer server)
 
     void PlayTheFirstHour(TestGame game)
     {
-        // The server's clock is the machine's, so time away would earn nothing.
-        var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(5) };
+        // The server's clock is the machine's, so time away would earn nothing: the player stays, and spends what has come
+        // in each minute, which brings the prestige within some three and a half hours of play.
+        var player = new Newcomer(game, () => { }) { Away = TimeSpan.Zero, PlayedEachRound = TimeSpan.FromMinutes(1) };
 
         player.PlayUntilTheFirstVIPIsHired();
         player.GrowUntil(() => G.Tutorial.IsDone(TutorialEvent.Prestige) && G.Prestige.IsWorthy());
@@ -161,6 +163,7 @@ public sealed class JourneyOnEmbedded : JourneyWire, IDisposable
 public sealed class JourneyOnNakama(NakamaServer nakama) : JourneyWire(nakama), IOnNakama;
 
 /// <summary>The one Nakama of a test run, for the classes that say <c>[Collection(OnNakama.Name)]</c>.</summary>
+[RunsLong]
 [CollectionDefinition(Name)]
 public sealed class OnNakama : ICollectionFixture<NakamaServer>
 {

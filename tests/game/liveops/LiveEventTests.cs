@@ -4,6 +4,7 @@ using Zorvane.Harness;
 
 namespace Zorvane.Tests;
 
+[RunsLong]
 public sealed class LiveEventTests
 {
     static readonly TimeSpan Day = TimeSpan.FromDays(1);

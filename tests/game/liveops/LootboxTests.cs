@@ -3,6 +3,7 @@ using Zorvane.Harness;
 
 namespace Zorvane.Tests;
 
+[RunsLong]
 public class LootboxTests
 {
     static LootboxPanel Chests => G.UI.Booster.lootboxPanel;

@@ -5,6 +5,7 @@ using Ev = Zorvane.TutorialEvent;
 
 namespace Zorvane.Tests;
 
+[RunsLong]
 public sealed class TutorialTests
 {
     static TutorialUI Overlay => G.Tutorial.ui;
@@ -292,6 +293,36 @@ public sealed class TutorialTests
         Assert.True(hole.Intersect(floor.upgradeButton.WorldRect) == floor.upgradeButton.WorldRect, $"{hole}");
         Assert.Equal((435f, 531f, 405f, 110f), (box.Center.X, box.Bottom - screen.Bottom, box.Width, box.Height));
         Assert.Same(floor.upgradeButton, game.Host.Stage.Pointer.ClickTargetAt(game.TutorialTarget));
+    }
+
+    // The tap guide has just told the player to tap the floor whenever the business rests, and the upgrade guide comes
+    // at such a rest: she keeps tapping it. Her taps are swallowed until its words have been up for the blocker's half
+    // second, and the next one, on the dark area around the light, ends it.
+    [Fact]
+    public void The_upgrade_guide_shows_its_words_to_a_player_who_keeps_tapping_the_floor()
+    {
+        using var game = TestGame.Launch();
+        game.WaitUntilReady().WaitUntil(() => Global.IS_ON_TUTORIAL).FollowTutorials();
+        var floor = G.World.GetBP(1)!;
+
+        List<string> spoken = [];
+        var (upgrade, since, until) = (S.Get(CopyEnum.TUTORIAL_UPGRADE), double.NaN, double.NaN);
+        game.Host.Stepped += _ => Listen();
+        for (var taps = 0; taps < 300 && !(G.Tutorial.IsDone(Ev.Upgrade) && !Global.IS_ON_TUTORIAL); taps++)
+            game.Click(floor.tapToStartBusinessWholeFloor.WorldRect.Center).Step(4);
+
+        Assert.Equal([S.Get(CopyEnum.TUTORIAL_TAP), upgrade], spoken);
+        Assert.InRange(until - since, 0.5, 0.7);
+        Assert.False(Global.IS_ON_TUTORIAL);
+
+        void Listen()
+        {
+            var words = Overlay.dialogText.IsLive ? Overlay.dialogText.Text : null;
+            if (words is not null && spoken.LastOrDefault() != words)
+                spoken.Add(words);
+            if (words == upgrade)
+                (since, until) = (double.IsNaN(since) ? Frame.Time : since, Frame.Time + 1.0 / App.TargetFrameRate);
+        }
     }
 
     // The upgrade guide waits only for another guide, as the guides that explain an open screen do: at the first

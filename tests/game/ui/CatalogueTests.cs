@@ -5,6 +5,7 @@ using Zorvane.Harness;
 namespace Zorvane.Tests;
 
 /// <summary>Every panel and popup that a player can reach can be left again, and none of its buttons is dead.</summary>
+[RunsLong]
 public sealed class CatalogueTests
 {
     public static TheoryData<string> Names => [.. Screens.All.Select(screen => screen.Name)];

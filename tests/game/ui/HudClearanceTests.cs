@@ -4,6 +4,7 @@ using Zorvane.Harness;
 namespace Zorvane.Tests;
 
 /// <summary>The HUD around the tower may cover the rooms, but never what a player reads or taps on a floor.</summary>
+[RunsLong]
 public class HudClearanceTests
 {
     const float ScrollStep = 23;

@@ -34,6 +34,7 @@ static class Bench
             ("stability", false, () => StabilityBench.Measure(quick)),
             ("identity", false, IdentityBench.Measure),
             ("window", true, WindowBench.Measure),
+            ("opengl", true, WindowBench.MeasureOpenGl),
             ("backend", true, BackendBench.Measure),
         ];
         return measures

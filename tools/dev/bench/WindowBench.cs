@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using SkiaSharp;
 using Zorvane.Desktop;
 using Zorvane.Engine;
+using Zorvane.Harness;
 using Zorvane.Sandbox;
 using static Zorvane.Dev.Bench;
 
@@ -45,6 +46,20 @@ static class WindowBench
                 yield return figure;
             foreach (var figure in BusyWindow(screen, profile, offset, new(2 * Width, 2 * Height), openGl: false))
                 yield return figure;
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    /// <summary>The busy scene in a window drawn with the software OpenGL, against the same frames on the processor.</summary>
+    public static IEnumerable<Figure> MeasureOpenGl()
+    {
+        using var screen = VirtualScreen.Start();
+        var profile = PrepareLateProfile(out var offset);
+        try
+        {
             foreach (var figure in BusyWindow(screen, profile, offset, new(Width, Height), openGl: true))
                 yield return figure;
         }
@@ -298,7 +313,7 @@ static class WindowBench
         List<FrameTimes> busy = [];
         bool usedOpenGl;
         var device = "";
-        var (compared, mostOff) = (0, 0);
+        var (compared, mostOff, mostOffAt) = (0, 0, "");
         Environment.SetEnvironmentVariable("ZORVANE_OPENGL", openGl ? "software" : null);
         try
         {
@@ -319,9 +334,13 @@ static class WindowBench
                     drawn.ReadPixels(withOpenGl.Info, withOpenGl.GetPixels(), withOpenGl.RowBytes, 0, 0);
                     using (var canvas = new SKCanvas(onProcessor))
                         session.Stage.Draw(canvas);
-                    var off = MostOff(onProcessor, withOpenGl);
-                    if (off > mostOff)
-                        Keep(onProcessor, withOpenGl);
+                    var (off, x, y) = DamageCheck.Difference(onProcessor, withOpenGl, out var difference);
+                    using (difference)
+                        if (off > mostOff)
+                        {
+                            Keep(onProcessor, withOpenGl, difference);
+                            mostOffAt = $"frame {busy.Count} at ({x}, {y})";
+                        }
                     (compared, mostOff) = (compared + 1, Math.Max(mostOff, off));
                 };
             window.FrameRan += frame =>
@@ -368,7 +387,10 @@ static class WindowBench
         );
         if (openGl)
         {
-            Console.WriteLine($"  with OpenGL, {compared} frames read back and compared with the processor's");
+            Console.WriteLine(
+                $"  with OpenGL, {compared} frames read back and compared with the processor's"
+                    + (mostOff > 0 ? $", most off in {mostOffAt}" : "")
+            );
             yield return new("busy frame with OpenGL, most a channel differs from the processor", mostOff, "", 2)
             {
                 // The window falls back to the processor where OpenGL doesn't open, whose frames say nothing of it.
@@ -384,27 +406,24 @@ static class WindowBench
             );
     }
 
-    /// <summary>The frame that differed most, drawn both ways, where the identity row writes its own.</summary>
-    static void Keep(SKBitmap onProcessor, SKBitmap withOpenGl)
+    /// <summary>The frame that differed most, drawn both ways, and their difference, where the identity row writes its
+    /// own.</summary>
+    static void Keep(SKBitmap onProcessor, SKBitmap withOpenGl, SKBitmap difference)
     {
         var folder = Path.Combine("artifacts", "damage", "opengl");
         Directory.CreateDirectory(folder);
-        foreach (var (picture, name) in new[] { (onProcessor, "processor"), (withOpenGl, "opengl") })
+        foreach (
+            var (picture, name) in new[]
+            {
+                (onProcessor, "processor"),
+                (withOpenGl, "opengl"),
+                (difference, "difference"),
+            }
+        )
         {
             using var file = File.Create(Path.Combine(folder, $"{name}.png"));
             picture.Encode(file, SKEncodedImageFormat.Png, 100);
         }
-    }
-
-    /// <summary>The most that a channel of a pixel differs between the two.</summary>
-    static int MostOff(SKBitmap one, SKBitmap other)
-    {
-        var a = one.GetPixelSpan();
-        var b = other.GetPixelSpan();
-        var most = 0;
-        for (var i = 0; i < a.Length; i++)
-            most = Math.Max(most, Math.Abs(a[i] - b[i]));
-        return most;
     }
 
     /// <param name="field">A line of the system's status of the process, in kilobytes.</param>

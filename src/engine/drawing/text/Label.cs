@@ -173,9 +173,11 @@ public class Label(string text = "", float fontSize = 24, Font? font = null) : G
             if (FitsHeight)
                 box.Y = 0;
             var alignX = (Align ?? Pivot).X;
+            // A text that reads the same in the new language is laid out again in its letter forms.
             TextRequest request = new(
                 Text,
                 Font,
+                Font.FallbackLanguage,
                 FontSize,
                 MinFontSize,
                 box,

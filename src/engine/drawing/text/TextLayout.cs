@@ -5,10 +5,15 @@ using SkiaSharp;
 
 namespace Zorvane.Engine;
 
-/// <summary>Everything that decides where a label's letters go. A side of <paramref name="Box"/> that is 0 sets no limit.</summary>
+/// <summary>
+/// Everything that decides where a label's letters go and which faces draw them. A side of <paramref name="Box"/> that
+/// is 0 sets no limit.
+/// </summary>
+/// <param name="Language">The <see cref="Font.FallbackLanguage"/>, whose forms the letters from the system's fonts take.</param>
 readonly record struct TextRequest(
     string Text,
     Font Font,
+    string? Language,
     float FontSize,
     float MinFontSize,
     Vector2 Box,
@@ -360,6 +365,15 @@ sealed class TextLayout : IDisposable
     {
         var (piece, attached) = (start, start > 0 && IsContent(start - 1));
         var followedByContent = end < letters.Count && IsContent(end);
+        // A word that stands before a noun (この, どんな) begins the noun's phrase: the kana before it end a phrase
+        // of their own, and no line ends between it and its noun.
+        if (followedByContent && PreNounWordBefore(start, end, attached) is var preNoun and >= 0)
+        {
+            FindPhraseBreaksInKana(start, preNoun);
+            if (preNoun > start)
+                preferredBreaks[preNoun] = true;
+            return;
+        }
         for (var at = start + 1; at <= end; at++)
         {
             if (!EndsAPhrase(piece, attached, at, end) || ContinuesAnEnding(piece, attached, at, end))
@@ -380,6 +394,52 @@ sealed class TextLayout : IDisposable
             )
         )
             preferredBreaks[end] = true;
+    }
+
+    // Words that only ever stand before a noun, as この does in この店. Each may take the polite prefix of its noun with
+    // it: このお金.
+    static readonly ImmutableArray<string> PreNounWords =
+    [
+        "この",
+        "その",
+        "あの",
+        "どの",
+        "こんな",
+        "そんな",
+        "あんな",
+        "どんな",
+    ];
+    const string NounPrefixes = "おご";
+
+    /// <summary>
+    /// Where a word that stands before a noun begins, when it ends the kana from <paramref name="start"/> to
+    /// <paramref name="end"/>; or -1. The kana before it must end with a particle or an ending, as でも does, so that
+    /// the same letters at the end of a word that starts the kana (ねこの, そこの) are not taken for one.
+    /// </summary>
+    int PreNounWordBefore(int start, int end, bool attached)
+    {
+        foreach (var word in PreNounWords)
+            for (var prefix = 0; prefix <= 1; prefix++)
+            {
+                var at = end - prefix - word.Length;
+                if (
+                    at >= start
+                    && (prefix == 0 || NounPrefixes.Contains((char)letters[end - 1].Character))
+                    && Matches(word, at, start)
+                    && (at == start || EndsWithAParticle(start, attached, at))
+                )
+                    return at;
+            }
+        return -1;
+    }
+
+    /// <summary>Whether the kana from <paramref name="start"/> end with a particle or an ending just before <paramref name="at"/>, even one that stands alone (でも).</summary>
+    bool EndsWithAParticle(int start, bool attached, int at)
+    {
+        foreach (var ending in Endings)
+            if (Matches(ending, at - ending.Length, start))
+                return true;
+        return EndsAPhrase(start, attached, at, at);
     }
 
     /// <summary>Whether the kana of the phrase that starts at <paramref name="piece"/> end with a particle or an ending just before <paramref name="at"/>.</summary>

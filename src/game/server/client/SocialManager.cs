@@ -212,7 +212,7 @@ public sealed partial class SocialManager
     /// <summary>Runs a request, counted as in flight until it ends, and turns any failure into a status.</summary>
     static Task<SocialStatusCode> Attempt(Func<Task> request, [CallerMemberName] string operation = "")
     {
-        return App.Track(Run());
+        return App.Track(Run(), operation);
 
         async Task<SocialStatusCode> Run()
         {

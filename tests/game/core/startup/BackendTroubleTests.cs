@@ -7,6 +7,7 @@ using Zorvane.Harness;
 namespace Zorvane.Tests;
 
 /// <summary>The server gone, slow or talking nonsense, at each step of the start and in play, and then back.</summary>
+[RunsLong]
 public class BackendTroubleTests
 {
     public enum Seen
@@ -178,7 +179,10 @@ public class BackendTroubleTests
                     main.RunPosted();
                     main.WaitForWork(TimeSpan.FromMilliseconds(2));
                     if (Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(60))
-                        throw new TimeoutException("A request that the server does not hold back got no answer.");
+                        throw new TimeoutException(
+                            "In 60 s of the machine's time a request that the server does not hold back got no answer: "
+                                + string.Join(", ", main.Unanswered)
+                        );
                 }
                 if (until())
                     return true;

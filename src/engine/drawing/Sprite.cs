@@ -86,11 +86,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// A copy of the picture reduced to a size, made on a worker thread (or at once, when <paramref name="now"/>), or
     /// null while it is being made, or when there is no room for it. Asked on the game's thread only, as frame
     /// <paramref name="frame"/> is written down; the copy that has gone longest undrawn makes room for one of a new
-    /// size, as when the window is resized.
+    /// size, as when the window is resized. <paramref name="peek"/> only looks for the copy that the frame took.
     /// </summary>
-    internal Reduction? ReducedTo(SKSizeI size, int frame, bool now)
+    internal Reduction? ReducedTo(SKSizeI size, int frame, bool now, bool peek = false)
     {
-        if (Pixels is not { } from)
+        if (Pixels is not { } from || peek && reducing is not null)
             return null;
         if (reducing is { } made)
         {
@@ -106,6 +106,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 copy.Drawn = frame;
                 return copy;
             }
+        if (peek)
+            return null;
         // A copy drawn in this frame or the one before stays.
         var oldest =
             reduced[0] is null ? 0

@@ -177,7 +177,7 @@ public class Skeleton : Graphic
         if (Data is not { } data || CurrentPose() is not { } now)
             return;
         foreach (int slot in data.DrawOrder)
-            if (attachments[slot]?.Frames.GetValueOrDefault(now.Frames[slot]) is { } cutout)
+            if (attachments[slot]?.For(now.Frames[slot]) is { } cutout)
                 painter.DrawRigPart(
                     cutout.Sprite,
                     Place(cutout.Centre, now.Bones[data.Slots[slot].Bone]),

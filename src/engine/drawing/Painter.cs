@@ -78,26 +78,38 @@ public sealed class Painter : IDisposable
     {
         if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0 || sprite.Pixels is not { } pixels)
             return;
-        var density = new Vector2(pixels.Width, pixels.Height) / sprite.Size;
+        var size = sprite.PixelSize;
+        var density = new Vector2(size.Width, size.Height) / sprite.Size;
         var from = new SKRect(
             source.Left * density.X,
             (sprite.Size.Y - source.Top) * density.Y,
             source.Right * density.X,
             (sprite.Size.Y - source.Bottom) * density.Y
         );
+        var (turned, whole) = (IsTurned, source.Min == default && source.Max == sprite.Size);
+        // Surface pixels to a picture's pixel along its narrower side, and how many times the picture halves to that.
+        var (scale, halvings) = (1f, 0f);
+        if (turned && whole)
+        {
+            scale = MathF.Min(
+                new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / size.Width,
+                new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / size.Height
+            );
+            halvings = MathF.Floor(MathF.Log2(1 / scale));
+        }
         var reduced =
-            rigPart && IsTurned && Reduces && source.Min == default && source.Max == sprite.Size
-                ? ReducedCopy(sprite, pixels, target)
+            rigPart && turned && whole && Reduces && scale > 0 && scale <= 0.5f
+                ? ReducedCopy(sprite, size, (int)MathF.Min(30, halvings))
                 : null;
         Add(
             new()
             {
                 Op = Op.Sprite,
                 Matrix = toPixels,
-                Shape = reduced is null ? from : new(0, 0, reduced.Image.Width, reduced.Image.Height),
+                Shape = reduced is null ? from : new(0, 0, reduced.Size.Width, reduced.Size.Height),
                 Target = Flip(target),
                 Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
-                Smooth = IsTurned && !FadesOutInRim(sprite, pixels, source, target),
+                Smooth = turned && !(whole && FadesOutInRim(sprite, scale, halvings)),
                 Plain = reduced is not null,
                 Subject = reduced?.Image ?? pixels,
                 Filter = tints.For(tint, grey),
@@ -111,18 +123,13 @@ public sealed class Painter : IDisposable
     /// drawn, when that is at half its pixels or less: the same copy that Skia would otherwise find among its own, for
     /// each draw, and sample through its fill for pictures with such copies.
     /// </summary>
-    Sprite.Reduction? ReducedCopy(Sprite sprite, SKImage pixels, Rect target)
-    {
-        var scale = MathF.Min(
-            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
-            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
+    Sprite.Reduction? ReducedCopy(Sprite sprite, SKSizeI size, int halvings) =>
+        sprite.ReducedTo(
+            new(Math.Max(1, size.Width >> halvings), Math.Max(1, size.Height >> halvings)),
+            frames,
+            ReducesAtOnce,
+            peeks
         );
-        if (!(scale > 0 && scale <= 0.5f))
-            return null;
-        var halvings = Math.Min(30, (int)MathF.Floor(MathF.Log2(1 / scale)));
-        var size = new SKSizeI(Math.Max(1, pixels.Width >> halvings), Math.Max(1, pixels.Height >> halvings));
-        return sprite.ReducedTo(size, frames, ReducesAtOnce, peeks);
-    }
 
     /// <param name="stroke">The width of an outline along the inside of the edge; 0 fills the box.</param>
     public void DrawBox(Rect box, Color color, float radius = 0, float stroke = 0)
@@ -338,15 +345,24 @@ public sealed class Painter : IDisposable
     readonly List<(int Start, int Count)> childRanges = [];
 
     /// <summary>The node being walked: where it and its calls are in the frame being written and in the one kept last.</summary>
-    readonly record struct Walked(
-        Node? Node,
-        int Start,
-        int Walk,
-        int OldStart,
-        int OldWalk,
-        int OldOwn = 0,
-        int OldChildren = 0
-    );
+    readonly struct Walked(
+        Node? node,
+        int start,
+        int walk,
+        int oldStart,
+        int oldWalk,
+        int oldOwn = 0,
+        int oldChildren = 0
+    )
+    {
+        public readonly Node? Node = node;
+        public readonly int Start = start;
+        public readonly int Walk = walk;
+        public readonly int OldStart = oldStart;
+        public readonly int OldWalk = oldWalk;
+        public readonly int OldOwn = oldOwn;
+        public readonly int OldChildren = oldChildren;
+    }
 
     // A walk that has no frame to compare with.
     static readonly Walked Unkept = new(null, 0, 0, -1, 0);
@@ -359,6 +375,7 @@ public sealed class Painter : IDisposable
         else
             foreach (var area in changes)
                 damage.Add(area);
+
         // Skia smooths a soft edge a little otherwise where the canvas is cut across it, by 4-20 in a channel, and steps
         // a scaled picture's samples along each row from where the row starts to be drawn. So a shape with soft edges
         // or a picture that the damage reaches only in part is drawn whole on a canvas aside and put down from there
@@ -372,10 +389,14 @@ public sealed class Painter : IDisposable
             for (var i = 0; i < recording.Count; i++)
             {
                 ref readonly var call = ref recording[i];
-                var reach = recording.Bounds(i);
-                if (DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                var soft = call.Smooth || call.Op is Op.ClipRound or Op.ClipPath;
+                if (!soft && call.Op != Op.Sprite)
                     continue;
-                if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
+                var reach = recording.Bounds(i);
+                var across = reach with { Left = recording.Surface.Left, Right = recording.Surface.Right };
+                if (!damage.Near(soft ? reach : across) || DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                    continue;
+                if (soft)
                 {
                     if (damage.Touches(reach) && !damage.Covers(reach))
                     {
@@ -383,14 +404,8 @@ public sealed class Painter : IDisposable
                         grown = true;
                     }
                 }
-                else if (call.Op == Op.Sprite)
-                    grown |= damage.Widen(
-                        reach with
-                        {
-                            Left = recording.Surface.Left,
-                            Right = recording.Surface.Right,
-                        }
-                    );
+                else
+                    grown |= damage.Widen(across);
             }
         }
     }
@@ -446,19 +461,26 @@ public sealed class Painter : IDisposable
     /// under the same matrix, cut, opacity and greyness, at the same size: then it draws the same calls. What is walked
     /// again is compared with what it drew, call by call, to find where the frame changed.
     /// </summary>
-    void Visit(Node node, in Matrix3x2 parentToPixels, Rect visible, float opacity, bool greyed, in Walked parent)
+    /// <returns>Where the node's calls began in the frame kept last, and how many there were; a start of -1 when they
+    /// weren't written there under this parent.</returns>
+    (int Start, int Count) Visit(
+        Node node,
+        in Matrix3x2 parentToPixels,
+        Rect visible,
+        float opacity,
+        bool greyed,
+        in Walked parent
+    )
     {
         var matrix = node.LocalToParent * parentToPixels;
         if (!copies)
         {
             Walk(node, matrix, visible, opacity, greyed, Unkept, out _);
-            return;
+            return (-1, 0);
         }
-        var was = node.Calls;
+        ref var was = ref node.Calls;
         var oldStart = OldStart(node, parent);
-        var start = recording.Count;
-        var clip = clips[^1].Bounds;
-        var rect = node.Rect;
+        var (start, clip, rect) = (recording.Count, clips[^1].Bounds, node.Rect);
         if (
             oldStart >= 0
             && !walksAll
@@ -474,47 +496,47 @@ public sealed class Painter : IDisposable
             DrawCount += recording.CopyFrom(shown, oldStart, was.Count, clips[^1].Push);
             if (layers.Count > 0)
                 SeeLayers(start);
-            ref var copied = ref node.Calls;
-            (copied.Offset, copied.ParentWalk) = (start - parent.Start, parent.Walk);
-            return;
+            (was.Offset, was.ParentWalk) = (start - parent.Start, parent.Walk);
+            return (oldStart, was.Count);
         }
 
         var walk = ++walks;
-        var oldChildren = was.Count - was.Own - (was.Cuts ? 1 : 0);
+        var (oldOwn, oldCount) = (was.Own, was.Count);
         var own = Walk(
             node,
             matrix,
             visible,
             opacity,
             greyed,
-            new(node, start, walk, oldStart, was.Walk, was.Own, oldChildren),
+            new(node, start, walk, oldStart, was.Walk, oldOwn, oldCount - oldOwn - (was.Cuts ? 1 : 0)),
             out var cuts
         );
         var count = recording.Count - start;
-        node.Calls = new()
-        {
-            Parent = parent.Node,
-            ParentWalk = parent.Walk,
-            Walk = walk,
-            Offset = start - parent.Start,
-            Count = count,
-            Own = Math.Max(own, 0),
-            Cuts = cuts,
-            Matrix = matrix,
-            Rect = rect,
-            Visible = visible,
-            Opacity = opacity,
-            Greyed = greyed,
-            Clip = clip,
-        };
+        (was.Parent, was.ParentWalk, was.Walk, was.Offset, was.Count, was.Own, was.Cuts) = (
+            parent.Node,
+            parent.Walk,
+            walk,
+            start - parent.Start,
+            count,
+            Math.Max(own, 0),
+            cuts
+        );
+        (was.Matrix, was.Rect, was.Visible, was.Opacity, was.Greyed, was.Clip) = (
+            matrix,
+            rect,
+            visible,
+            opacity,
+            greyed,
+            clip
+        );
         if (oldStart >= 0)
         {
             // What the node itself draws is compared call by call; its children compare their own.
             var ownNow = Math.Max(own, 0);
-            for (var k = 0; k < Math.Max(ownNow, was.Own); k++)
+            for (var k = 0; k < Math.Max(ownNow, oldOwn); k++)
                 if (k >= ownNow)
                     Changed(shown, oldStart + k);
-                else if (k >= was.Own)
+                else if (k >= oldOwn)
                     Changed(recording, start + k);
                 else if (!recording.SameAt(start + k, start, shown, oldStart + k, oldStart))
                 {
@@ -523,11 +545,12 @@ public sealed class Painter : IDisposable
                 }
             // Nothing is walked under a node that is hidden or out of sight now.
             if (own < 0)
-                Changed(shown, oldStart + was.Own, was.Count - was.Own);
+                Changed(shown, oldStart + oldOwn, oldCount - oldOwn);
         }
         else if (parent.OldStart >= 0)
             // New here: all that it draws is new, and what it drew before, elsewhere, went with its old place.
             Changed(recording, start, count);
+        return (oldStart, oldCount);
     }
 
     /// <summary>Marks the pixels of a call as changed; a cut that changed changes all that is drawn under it.</summary>
@@ -1032,9 +1055,8 @@ public sealed class Painter : IDisposable
         var (first, latest, found) = (childRanges.Count, -1, 0);
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i];
-            var (oldStart, oldCount, start) = (OldStart(child, self), child.Calls.Count, recording.Count);
-            Visit(child, matrix, visible, opacity, greyed, self);
+            var start = recording.Count;
+            var (oldStart, oldCount) = Visit(children[i], matrix, visible, opacity, greyed, self);
             if (oldStart < 0)
                 continue;
             found += oldCount;
@@ -1172,18 +1194,18 @@ public sealed class Painter : IDisposable
     /// Whether a whole picture is clear along its edges as it is filtered: then smoothing them, which costs the processor
     /// more than all else in drawing a turned picture, makes no difference that can be seen.
     /// </summary>
-    bool FadesOutInRim(Sprite sprite, SKImage pixels, Rect source, Rect target)
+    /// <param name="scale">Surface pixels to a picture's pixel, along its narrower side.</param>
+    /// <param name="halvings">How many times the picture halves to that scale, rounded down.</param>
+    static bool FadesOutInRim(Sprite sprite, float scale, float halvings)
     {
-        if (sprite.ClearRim == 0 || source.Min != default || source.Max != sprite.Size)
+        if (sprite.ClearRim == 0)
             return false;
-        // Surface pixels to a picture's pixel, along its narrower side.
-        var scale = MathF.Min(
-            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
-            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
-        );
         // A picture drawn smaller is filtered from the largest reduced copy, halved each time, that is no smaller than
         // it is drawn. A texel of that copy spans this many of the picture's pixels, and the one at the edge must be clear.
-        var texel = scale >= 1 ? 1 : MathF.Pow(2, MathF.Floor(MathF.Log2(1 / scale)));
+        var texel =
+            scale >= 1 ? 1
+            : halvings <= 30 ? MathF.ScaleB(1, (int)halvings)
+            : float.PositiveInfinity;
         return texel <= sprite.ClearRim;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// <summary>How many rings of pixels around the edge are wholly clear, up to eight. Known once it is decoded.</summary>
     public int ClearRim { get; private set; }
 
+    /// <summary>The size of <see cref="Pixels"/> once decoded, which drawing asks for without a call into Skia.</summary>
+    public SKSizeI PixelSize { get; private set; }
+
     /// <summary>Null when the picture can't be decoded.</summary>
     public SKImage? Pixels
     {
@@ -32,6 +35,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 decode = null;
                 (pixels, ClearRim) = decoding is { } ahead ? ahead.GetAwaiter().GetResult() : Decode(pending);
                 decoding = null;
+                PixelSize = pixels is null ? default : new(pixels.Width, pixels.Height);
             }
             return pixels;
         }
@@ -101,7 +105,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 (reduced[reducingInto], done.Drawn) = (done, frame);
         }
         foreach (var copy in reduced)
-            if (copy is not null && copy.Image.Width == size.Width && copy.Image.Height == size.Height)
+            if (copy is not null && copy.Size == size)
             {
                 copy.Drawn = frame;
                 return copy;
@@ -192,6 +196,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         public Held Budget => budget;
 
         public SKImage Image => image;
+
+        /// <summary>The size of <see cref="Image"/>.</summary>
+        public SKSizeI Size { get; } = new(image.Width, image.Height);
         public int ClearRim => clearRim;
         public long Bytes => bytes;
 

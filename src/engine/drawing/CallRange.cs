@@ -8,9 +8,6 @@ namespace Zorvane.Engine;
 /// </summary>
 struct CallRange
 {
-    /// <summary>The node that it was written under, or null for the root.</summary>
-    public Node? Parent;
-
     /// <summary>The walk of the parent in which it was written or copied; for the root, the frame's.</summary>
     public int ParentWalk;
 

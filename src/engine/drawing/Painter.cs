@@ -45,6 +45,12 @@ public sealed class Painter : IDisposable
     /// <summary>How many shapes, pictures and runs of text the last frame asked for.</summary>
     public int DrawCount { get; private set; }
 
+    /// <summary>How many of those were written afresh, by the nodes that were marked or drawn otherwise; the others
+    /// were copied from the frame before.</summary>
+    public int WrittenCount => DrawCount - CopiedCount;
+
+    int CopiedCount { get; set; }
+
     /// <summary>How many of those the last frame put on the surface, which is none when nothing changed.</summary>
     public int ReplayCount { get; private set; }
 
@@ -281,7 +287,7 @@ public sealed class Painter : IDisposable
         tints.NextFrame();
         clips.Clear();
         clips.Add((surface, -1));
-        (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
+        (DrawCount, CopiedCount, ReplayCount, keepsLayers) = (0, 0, 0, keptLayers);
         recordings++;
         frames++;
         changes.Clear();
@@ -295,7 +301,7 @@ public sealed class Painter : IDisposable
             walkedUnplaced = unplaced;
         }
         // The nodes' ranges are in the frame kept last only if it was written down from them, on this surface.
-        var kept = root.Calls is { Parent: null, Walk: not 0 } was && was.ParentWalk == shown.Serial;
+        var kept = root.Calls is { Walk: not 0 } was && was.ParentWalk == shown.Serial;
         comparesAll = !(kept && shown.Surface == surface);
         Visit(
             root,
@@ -303,7 +309,7 @@ public sealed class Painter : IDisposable
             root.Rect.Transform(rootToPixels),
             1,
             false,
-            new(null, 0, recording.Serial, comparesAll ? -1 : 0, shown.Serial)
+            new(0, recording.Serial, comparesAll ? -1 : 0, shown.Serial)
         );
         while (clips.Count > 1)
             PopClip();
@@ -345,17 +351,8 @@ public sealed class Painter : IDisposable
     readonly List<(int Start, int Count)> childRanges = [];
 
     /// <summary>The node being walked: where it and its calls are in the frame being written and in the one kept last.</summary>
-    readonly struct Walked(
-        Node? node,
-        int start,
-        int walk,
-        int oldStart,
-        int oldWalk,
-        int oldOwn = 0,
-        int oldChildren = 0
-    )
+    readonly struct Walked(int start, int walk, int oldStart, int oldWalk, int oldOwn = 0, int oldChildren = 0)
     {
-        public readonly Node? Node = node;
         public readonly int Start = start;
         public readonly int Walk = walk;
         public readonly int OldStart = oldStart;
@@ -365,7 +362,7 @@ public sealed class Painter : IDisposable
     }
 
     // A walk that has no frame to compare with.
-    static readonly Walked Unkept = new(null, 0, 0, -1, 0);
+    static readonly Walked Unkept = new(0, 0, -1, 0);
 
     /// <summary>The areas in which the frame just recorded differs from the one last kept.</summary>
     internal void Compare(Damage damage)
@@ -493,7 +490,8 @@ public sealed class Painter : IDisposable
             && was.Clip == clip
         )
         {
-            DrawCount += recording.CopyFrom(shown, oldStart, was.Count, clips[^1].Push);
+            var copied = recording.CopyFrom(shown, oldStart, was.Count, clips[^1].Push);
+            (DrawCount, CopiedCount) = (DrawCount + copied, CopiedCount + copied);
             if (layers.Count > 0)
                 SeeLayers(start);
             (was.Offset, was.ParentWalk) = (start - parent.Start, parent.Walk);
@@ -508,12 +506,11 @@ public sealed class Painter : IDisposable
             visible,
             opacity,
             greyed,
-            new(node, start, walk, oldStart, was.Walk, oldOwn, oldCount - oldOwn - (was.Cuts ? 1 : 0)),
+            new(start, walk, oldStart, was.Walk, oldOwn, oldCount - oldOwn - (was.Cuts ? 1 : 0)),
             out var cuts
         );
         var count = recording.Count - start;
-        (was.Parent, was.ParentWalk, was.Walk, was.Offset, was.Count, was.Own, was.Cuts) = (
-            parent.Node,
+        (was.ParentWalk, was.Walk, was.Offset, was.Count, was.Own, was.Cuts) = (
             parent.Walk,
             walk,
             start - parent.Start,
@@ -560,12 +557,12 @@ public sealed class Painter : IDisposable
             changes.Add(list.Bounds(index));
     }
 
-    /// <summary>Where a node's calls begin in the frame kept last, if it was written down into it under the same parent.</summary>
+    /// <summary>
+    /// Where a node's calls begin in the frame kept last, if it was written down into it under the same parent: each
+    /// walk has a number of its own, so a node that names its parent's last walk was written or copied in it.
+    /// </summary>
     static int OldStart(Node node, in Walked parent) =>
-        parent.OldStart >= 0
-        && node.Calls is { Walk: not 0 } was
-        && was.Parent == parent.Node
-        && was.ParentWalk == parent.OldWalk
+        parent.OldStart >= 0 && node.Calls is { Walk: not 0 } was && was.ParentWalk == parent.OldWalk
             ? parent.OldStart + was.Offset
             : -1;
 

@@ -131,6 +131,9 @@ public sealed class Stage : IDisposable
     /// <inheritdoc cref="Painter.DrawCount"/>
     public int DrawCount => painter.DrawCount;
 
+    /// <inheritdoc cref="Painter.WrittenCount"/>
+    public int WrittenCount => painter.WrittenCount;
+
     /// <inheritdoc cref="Painter.ReplayCount"/>
     public int ReplayCount => painter.ReplayCount;
 

@@ -145,12 +145,19 @@ sealed class FrameList
 
     public void Add(in Call call, SKRectI reach)
     {
+        Add(call, call.Clip, reach);
+    }
+
+    /// <summary>Adds a call under the cut that begins at <paramref name="clip"/>, or -1.</summary>
+    public void Add(in Call call, int clip, SKRectI reach)
+    {
         if (Count == calls.Length)
         {
             Array.Resize(ref calls, Count * 2);
             Array.Resize(ref bounds, Count * 2);
         }
         calls[Count] = call;
+        calls[Count].Clip = clip;
         if (KeepsOwners)
         {
             if (owners.Length < calls.Length)

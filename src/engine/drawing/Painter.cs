@@ -380,18 +380,29 @@ public sealed class Painter : IDisposable
         // drawn again whole; and as Skia breaks the rows under a soft cut into runs that depend on how far the canvas is
         // cut to either side, each row of squares that the damage reaches in a picture there is drawn again across the
         // whole surface. Upright plain boxes and fills are exact to the pixel however they are cut.
-        for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
+        if (damage.IsEmpty || damage.IsWhole)
+            return;
+        // The calls that may widen the damage, found in the first pass over the frame and gone over again while it grows.
+        var (widening, first) = (0, true);
+        for (var grown = true; grown && !damage.IsWhole; first = false)
         {
             grown = false;
-            for (var i = 0; i < recording.Count; i++)
+            for (var at = 0; at < (first ? recording.Count : widening); at++)
             {
+                var i = first ? at : widens[at];
                 ref readonly var call = ref recording[i];
                 var soft = call.Smooth || call.Op is Op.ClipRound or Op.ClipPath;
-                if (!soft && call.Op != Op.Sprite)
-                    continue;
+                if (first)
+                {
+                    if (!soft && call.Op != Op.Sprite || DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                        continue;
+                    if (widening == widens.Length)
+                        Array.Resize(ref widens, widening * 2);
+                    widens[widening++] = i;
+                }
                 var reach = recording.Bounds(i);
                 var across = reach with { Left = recording.Surface.Left, Right = recording.Surface.Right };
-                if (!damage.Near(soft ? reach : across) || DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                if (!damage.Near(soft ? reach : across))
                     continue;
                 if (soft)
                 {
@@ -406,6 +417,8 @@ public sealed class Painter : IDisposable
             }
         }
     }
+
+    int[] widens = new int[256];
 
     /// <summary>
     /// Writes the frame just recorded down again, walking every node, and fails, naming the node and the areas, where
@@ -942,14 +955,15 @@ public sealed class Painter : IDisposable
     void Add(in Call call, Rect reach)
     {
         DrawCount++;
-        recording.Add(call with { Clip = clips[^1].Push }, Reach(reach, clips[^1].Bounds));
+        var (bounds, clip) = clips[^1];
+        recording.Add(call, clip, Reach(reach, bounds));
     }
 
     void Push(in Call call, Rect shape)
     {
         var bounds = Reach(shape, clips[^1].Bounds);
         clips.Add((bounds, recording.Count));
-        recording.Add(call with { Clip = clips[^2].Push }, bounds);
+        recording.Add(call, clips[^2].Push, bounds);
     }
 
     /// <summary>

@@ -454,10 +454,10 @@ public sealed class Painter : IDisposable
         var differs = new Damage();
         differs.Reset(written.Surface);
         checking.Compare(written, differs);
-        var node = checking.OwnerOf(Math.Min(at, checking.Count - 1));
+        var node = at < checking.Count ? checking.OwnerOf(at) : null;
         throw new InvalidOperationException(
             $"The frame changed at {string.Join(", ", differs.Areas)} though nothing in the tree said that it would"
-                + (node is null ? "." : $": {node} draws otherwise than it did when it was last marked.")
+                + (node is null ? "." : $": {node} draws otherwise than when it was last written down, unmarked.")
         );
     }
 

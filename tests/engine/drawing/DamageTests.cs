@@ -193,6 +193,21 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_cut_away_whole_draw_no_change_at_the_top_again()
+    {
+        // A strip of tiles in a narrow window, most of them wholly outside it, as a scrolled row's are.
+        var window = host.Root.Add(new Node().Sized(100, 40).At(0, -300).Clipped());
+        window.Add(new Image(Flag()) { Mode = ImageMode.Tile }.Sized(600, 20));
+        var dot = host.Root.Add(new Box(Color.White).Sized(10).At(Anchor.TopLeft, 20, -2));
+        host.RenderKept(kept);
+
+        dot.X += 12;
+        host.Step();
+        Assert.InRange(host.RenderKept(kept).Pixels, 1, 4 * 16 * 16);
+        AssertSameAsWhole("a dot's move along the top");
+    }
+
+    [Fact]
     public void A_change_left_unmarked_beside_marked_ones_is_caught_and_its_node_named()
     {
         var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));

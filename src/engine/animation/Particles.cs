@@ -90,7 +90,7 @@ public class Particles(params Sprite?[] sprites) : Node
         {
             // Whoever asks may move them.
             if (Count > 0)
-                Edits.Add();
+                MarkChanged();
             return particles.AsSpan(0, Count);
         }
     }
@@ -120,7 +120,7 @@ public class Particles(params Sprite?[] sprites) : Node
     public void Clear()
     {
         if (Count > 0)
-            Edits.Add();
+            MarkChanged();
         Count = 0;
     }
 
@@ -135,7 +135,7 @@ public class Particles(params Sprite?[] sprites) : Node
     {
         count = Math.Min(count, MaxParticles - Count);
         if (count > 0)
-            Edits.Add();
+            MarkChanged();
         if (Count + count > particles.Length)
             Array.Resize(ref particles, Math.Clamp(particles.Length * 2, Count + count, MaxParticles));
 
@@ -211,7 +211,7 @@ public class Particles(params Sprite?[] sprites) : Node
     void Advance(float seconds)
     {
         if (Count > 0)
-            Edits.Add();
+            MarkChanged();
         float keptSpeed = MathF.Exp(-Drag * seconds);
         int kept = 0;
         foreach (ref var particle in particles.AsSpan(0, Count))

@@ -50,7 +50,7 @@ public class Skeleton : Graphic
         set
         {
             field = value;
-            Edits.Add();
+            MarkChanged();
             for (int slot = 0; slot < attachments.Length; slot++)
                 attachments[slot] = value?[slot];
         }
@@ -79,7 +79,7 @@ public class Skeleton : Graphic
     public void Initialize()
     {
         Stop();
-        Edits.Add();
+        MarkChanged();
         (pose, fadingFrom) = Data is null ? (null, null) : (new Pose(Data), new Pose(Data));
         attachments = new Attachment?[Data?.Slots.Count ?? 0];
         Skin = Data?.Skins.FirstOrDefault();
@@ -112,7 +112,7 @@ public class Skeleton : Graphic
     public void Stop()
     {
         queue.Clear();
-        Edits.Add();
+        MarkChanged();
         playhead.Start(null, false);
         (playing, onComplete, fadeLeft, posed) = (null, null, 0, false);
     }
@@ -135,7 +135,7 @@ public class Skeleton : Graphic
             Log.MissingContent($"slot of {Data?.Name}", slot);
             return;
         }
-        Edits.Add();
+        MarkChanged();
         attachments[index] = Data
             .Skins.Prepend(Skin)
             .Select(skin => skin?[index])
@@ -159,7 +159,7 @@ public class Skeleton : Graphic
         float seconds = Frame.DeltaTime * Math.Max(0, TimeScale);
         // The pose moves on while an animation plays or one gives way to the next.
         if (seconds > 0 && (fadeLeft > 0 || !playhead.Finished))
-            Edits.Add();
+            MarkChanged();
         fadeLeft -= seconds;
         posed = false;
         if (!playhead.Finished && !playhead.Advance(seconds))
@@ -177,7 +177,7 @@ public class Skeleton : Graphic
         if (Data is not { } data || CurrentPose() is not { } now)
             return;
         foreach (int slot in data.DrawOrder)
-            if (attachments[slot]?.Frames.GetValueOrDefault(now.Frames[slot]) is { } cutout)
+            if (attachments[slot]?.For(now.Frames[slot]) is { } cutout)
                 painter.DrawRigPart(
                     cutout.Sprite,
                     Place(cutout.Centre, now.Bones[data.Slots[slot].Bone]),
@@ -197,7 +197,7 @@ public class Skeleton : Graphic
         if (fades && CurrentPose() is { } now)
             fadingFrom?.CopyBonesFrom(now);
         (playing, fadeLeft, posed) = (clip, fades ? FadeDuration : 0, false);
-        Edits.Add();
+        MarkChanged();
         playhead.Start(clip?.Clip, loop);
     }
 

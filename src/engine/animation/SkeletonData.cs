@@ -10,7 +10,15 @@ public sealed record Slot(string Name, int Bone, int Layer);
 public sealed record Cutout(Sprite Sprite, Vector2 Centre);
 
 /// <summary>What a skin puts in a slot: its usual picture, if any, and the frames that animations may swap in.</summary>
-public sealed record Attachment(string Name, IReadOnlyDictionary<string, Cutout> Frames);
+public sealed record Attachment(string Name, IReadOnlyDictionary<string, Cutout> Frames)
+{
+    /// <summary>The picture shown while no animation swaps in another, looked up once as every frame draws it.</summary>
+    public Cutout? Usual { get; } = Frames.GetValueOrDefault(ClipTrack.Usual);
+
+    /// <summary>The picture of a frame of an animation, or of none.</summary>
+    public Cutout? For(string frame) =>
+        ReferenceEquals(frame, ClipTrack.Usual) ? Usual : Frames.GetValueOrDefault(frame);
+}
 
 /// <summary>One look of a skeleton: an attachment for each slot, by slot index.</summary>
 public sealed class Skin(string name)

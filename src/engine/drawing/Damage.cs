@@ -100,6 +100,22 @@ public sealed class Damage
             IsWhole = true;
     }
 
+    /// <summary>Whether a rectangle reaches between the first and last squares marked, where it may touch one.</summary>
+    internal bool Near(SKRectI reach)
+    {
+        if (IsWhole)
+            return true;
+        if (marked == 0)
+            return false;
+        var near = new SKRectI(
+            surface.Left + span.Left * Side,
+            surface.Top + span.Top * Side,
+            surface.Left + (span.Right + 1) * Side,
+            surface.Top + (span.Bottom + 1) * Side
+        );
+        return reach.IntersectsWith(near);
+    }
+
     internal bool Touches(SKRectI reach)
     {
         if (IsWhole)
@@ -169,7 +185,9 @@ public sealed class Damage
         area = SKRectI.Intersect(area, surface);
         from = ((area.Left - surface.Left) / Side, (area.Top - surface.Top) / Side);
         to = ((area.Right - 1 - surface.Left) / Side, (area.Bottom - 1 - surface.Top) / Side);
-        return !area.IsEmpty;
+        // Skia's rectangle is empty only when it is all zeros; one of no height, where a call's reach was cut away,
+        // holds no pixel either, and would otherwise be taken for the row of squares above it.
+        return area.Width > 0 && area.Height > 0;
     }
 
     /// <summary>Runs of marked squares along each row, each joined with the same run of the rows below it.</summary>

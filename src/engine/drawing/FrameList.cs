@@ -95,6 +95,17 @@ sealed class FrameList
 
     public int Count { get; private set; }
 
+    /// <summary>Which writing down this list holds, which the nodes' <see cref="CallRange"/>s name.</summary>
+    public int Serial { get; set; }
+
+    /// <summary>The node that draws the calls being added, noted only where <see cref="KeepsOwners"/>.</summary>
+    public Node? Owner { get; set; }
+
+    /// <summary>Whether the node that drew each call is kept, for a check to name the one that drew otherwise.</summary>
+    public bool KeepsOwners { get; init; }
+
+    Node?[] owners = [];
+
     /// <summary>The pixels of the whole surface.</summary>
     public SKRectI Surface { get; set; }
 
@@ -134,13 +145,83 @@ sealed class FrameList
 
     public void Add(in Call call, SKRectI reach)
     {
+        Add(call, call.Clip, reach);
+    }
+
+    /// <summary>Adds a call under the cut that begins at <paramref name="clip"/>, or -1.</summary>
+    public void Add(in Call call, int clip, SKRectI reach)
+    {
         if (Count == calls.Length)
         {
             Array.Resize(ref calls, Count * 2);
             Array.Resize(ref bounds, Count * 2);
         }
         calls[Count] = call;
+        calls[Count].Clip = clip;
+        if (KeepsOwners)
+        {
+            if (owners.Length < calls.Length)
+                Array.Resize(ref owners, calls.Length);
+            owners[Count] = Owner;
+        }
         bounds[Count++] = reach;
+    }
+
+    /// <summary>The node that drew a call, when owners are kept.</summary>
+    public Node? OwnerOf(int index) => KeepsOwners ? owners[index] : null;
+
+    /// <summary>
+    /// Adds <paramref name="count"/> calls of another list from <paramref name="start"/>, as they were: those under a
+    /// cut among them stay under it, and the others go under <paramref name="clip"/>.
+    /// </summary>
+    /// <returns>How many of them draw.</returns>
+    public int CopyFrom(FrameList from, int start, int count, int clip)
+    {
+        if (Count + count > calls.Length)
+        {
+            var size = Math.Max(Count + count, calls.Length * 2);
+            Array.Resize(ref calls, size);
+            Array.Resize(ref bounds, size);
+        }
+        Array.Copy(from.calls, start, calls, Count, count);
+        Array.Copy(from.bounds, start, bounds, Count, count);
+        var (shift, draws) = (Count - start, 0);
+        for (var i = Count; i < Count + count; i++)
+        {
+            ref var call = ref calls[i];
+            call.Clip = call.Clip >= start ? call.Clip + shift : clip;
+            if (call.Op < Op.ClipBox)
+                draws++;
+            else if (call.Op != Op.Pop)
+                call.End += shift;
+        }
+        Count += count;
+        return draws;
+    }
+
+    /// <summary>
+    /// Whether call <paramref name="i"/>, of a run of calls from <paramref name="start"/>, draws the same at the same
+    /// place as call <paramref name="j"/> of another list's run from <paramref name="otherStart"/>, under a cut in the
+    /// same place among them or under whatever holds the run.
+    /// </summary>
+    public bool SameAt(int i, int start, FrameList other, int j, int otherStart)
+    {
+        ref readonly var call = ref calls[i];
+        ref readonly var old = ref other.calls[j];
+        var (within, oldWithin) = (call.Clip >= start, old.Clip >= otherStart);
+        return within == oldWithin
+            && (!within || call.Clip - start == old.Clip - otherStart)
+            && bounds[i] == other.bounds[j]
+            && (call.Op == Op.Pop ? old.Op == Op.Pop : call.Equals(old));
+    }
+
+    /// <summary>The first call at which the two lists differ, or -1 when they are the same call for call.</summary>
+    public int FirstDifference(FrameList other)
+    {
+        for (var i = 0; i < Math.Min(Count, other.Count); i++)
+            if (!SameAt(i, 0, other, i, 0) || calls[i].Clip != other.calls[i].Clip)
+                return i;
+        return Count == other.Count ? -1 : Math.Min(Count, other.Count);
     }
 
     /// <summary>Ends the cut that begins at <paramref name="push"/>.</summary>

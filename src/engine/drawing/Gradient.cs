@@ -20,7 +20,7 @@ public class Gradient(Axis axis, params Color[] stops) : Node
                 return;
             stops[stop] = value;
             DropShader();
-            Edits.Add();
+            MarkChanged();
         }
     }
 

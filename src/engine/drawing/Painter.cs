@@ -45,6 +45,12 @@ public sealed class Painter : IDisposable
     /// <summary>How many shapes, pictures and runs of text the last frame asked for.</summary>
     public int DrawCount { get; private set; }
 
+    /// <summary>How many of those were written afresh, by the nodes that were marked or drawn otherwise; the others
+    /// were copied from the frame before.</summary>
+    public int WrittenCount => DrawCount - CopiedCount;
+
+    int CopiedCount { get; set; }
+
     /// <summary>How many of those the last frame put on the surface, which is none when nothing changed.</summary>
     public int ReplayCount { get; private set; }
 
@@ -78,16 +84,28 @@ public sealed class Painter : IDisposable
     {
         if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0 || sprite.Pixels is not { } pixels)
             return;
-        var density = new Vector2(pixels.Width, pixels.Height) / sprite.Size;
+        var size = sprite.PixelSize;
+        var density = new Vector2(size.Width, size.Height) / sprite.Size;
         var from = new SKRect(
             source.Left * density.X,
             (sprite.Size.Y - source.Top) * density.Y,
             source.Right * density.X,
             (sprite.Size.Y - source.Bottom) * density.Y
         );
+        var (turned, whole) = (IsTurned, source.Min == default && source.Max == sprite.Size);
+        // Surface pixels to a picture's pixel along its narrower side, and how many times the picture halves to that.
+        var (scale, halvings) = (1f, 0f);
+        if (turned && whole)
+        {
+            scale = MathF.Min(
+                new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / size.Width,
+                new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / size.Height
+            );
+            halvings = MathF.Floor(MathF.Log2(1 / scale));
+        }
         var reduced =
-            rigPart && IsTurned && Reduces && source.Min == default && source.Max == sprite.Size
-                ? ReducedCopy(sprite, pixels, target)
+            rigPart && turned && whole && Reduces && scale > 0 && scale <= 0.5f
+                ? ReducedCopy(sprite, size, (int)MathF.Min(30, halvings))
                 : null;
         // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.
         if (reduced is { ClearRim: 0 })
@@ -97,10 +115,10 @@ public sealed class Painter : IDisposable
             {
                 Op = Op.Sprite,
                 Matrix = toPixels,
-                Shape = reduced is null ? from : new(0, 0, reduced.Image.Width, reduced.Image.Height),
+                Shape = reduced is null ? from : new(0, 0, reduced.Size.Width, reduced.Size.Height),
                 Target = Flip(target),
                 Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
-                Smooth = IsTurned && !FadesOutInRim(sprite, pixels, source, target),
+                Smooth = turned && !(whole && FadesOutInRim(sprite, scale, halvings)),
                 Plain = reduced is not null,
                 Subject = reduced?.Image ?? pixels,
                 Filter = tints.For(tint, grey),
@@ -114,18 +132,13 @@ public sealed class Painter : IDisposable
     /// drawn, when that is at half its pixels or less: the same copy that Skia would otherwise find among its own, for
     /// each draw, and sample through its fill for pictures with such copies.
     /// </summary>
-    Sprite.Reduction? ReducedCopy(Sprite sprite, SKImage pixels, Rect target)
-    {
-        var scale = MathF.Min(
-            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
-            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
+    Sprite.Reduction? ReducedCopy(Sprite sprite, SKSizeI size, int halvings) =>
+        sprite.ReducedTo(
+            new(Math.Max(1, size.Width >> halvings), Math.Max(1, size.Height >> halvings)),
+            frames,
+            ReducesAtOnce,
+            peeks
         );
-        if (!(scale > 0 && scale <= 0.5f))
-            return null;
-        var halvings = Math.Min(30, (int)MathF.Floor(MathF.Log2(1 / scale)));
-        var size = new SKSizeI(Math.Max(1, pixels.Width >> halvings), Math.Max(1, pixels.Height >> halvings));
-        return sprite.ReducedTo(size, frames, ReducesAtOnce);
-    }
 
     /// <param name="stroke">The width of an outline along the inside of the edge; 0 fills the box.</param>
     public void DrawBox(Rect box, Color color, float radius = 0, float stroke = 0)
@@ -264,23 +277,46 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Writes down what the tree under <paramref name="root"/> draws on a surface of <paramref name="surface"/>.</summary>
-    /// <param name="keptLayers">Draws the subtrees that keep their drawing from their kept pictures; otherwise each
-    /// call is made afresh, as on a surface drawn only once.</param>
+    /// <param name="keptLayers">Draws the subtrees that keep their drawing from their kept pictures, and copies what
+    /// nothing marked from the frame kept last; otherwise each call is made afresh, as on a surface drawn only once,
+    /// and the nodes' marks and ranges are left as they were.</param>
     internal void Record(Node root, in Matrix3x2 rootToPixels, SKRectI surface, bool keptLayers)
     {
         if (reused)
             (shown, recording, reused) = (recording, shown, false);
         recording.Clear();
+        recording.Serial = ++walks;
         recording.Surface = surface;
         tints.NextFrame();
         clips.Clear();
         clips.Add((surface, -1));
-        (DrawCount, ReplayCount, keepsLayers) = (0, 0, keptLayers);
+        (DrawCount, CopiedCount, ReplayCount, keepsLayers) = (0, 0, 0, keptLayers);
         recordings++;
         frames++;
-        Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false);
+        changes.Clear();
+        (copies, marks) = (keptLayers, keptLayers);
+        var unplaced = Volatile.Read(ref Edits.Mine.Unplaced);
+        if (keptLayers)
+        {
+            // After a change that no node marked, every node is walked again and compared with what it drew.
+            walksAll = unplaced != unplacedSeen;
+            unplacedSeen = unplaced;
+            walkedUnplaced = unplaced;
+        }
+        // The nodes' ranges are in the frame kept last only if it was written down from them, on this surface.
+        var kept = root.Calls is { Walk: not 0 } was && was.ParentWalk == shown.Serial;
+        comparesAll = !(kept && shown.Surface == surface);
+        Visit(
+            root,
+            rootToPixels,
+            root.Rect.Transform(rootToPixels),
+            1,
+            false,
+            new(0, recording.Serial, comparesAll ? -1 : 0, shown.Serial)
+        );
         while (clips.Count > 1)
             PopClip();
+        (copies, marks) = (false, false);
         if (!keptLayers)
             return;
         aside.Age();
@@ -294,10 +330,52 @@ public sealed class Painter : IDisposable
             }
     }
 
+    // The count of walks of nodes, which names each.
+    int walks;
+
+    // Whether the walk copies from the frame kept last what nothing marked, and notes what it walks on the nodes.
+    bool copies;
+
+    // Whether the walk clears the marks of the nodes that it walks.
+    bool marks;
+
+    // Whether every node is walked again, after a change that no node marked.
+    bool walksAll;
+    int unplacedSeen;
+    int walkedUnplaced;
+
+    // Whether the changes are found by comparing the whole frame with the last, as the nodes didn't write that one.
+    bool comparesAll;
+
+    // The areas in which what was walked again differs from what it drew in the frame kept last.
+    readonly List<SKRectI> changes = [];
+
+    // The ranges in the frame kept last of the children walked so far, of each node being walked.
+    readonly List<(int Start, int Count)> childRanges = [];
+
+    /// <summary>The node being walked: where it and its calls are in the frame being written and in the one kept last.</summary>
+    readonly struct Walked(int start, int walk, int oldStart, int oldWalk, int oldOwn = 0, int oldChildren = 0)
+    {
+        public readonly int Start = start;
+        public readonly int Walk = walk;
+        public readonly int OldStart = oldStart;
+        public readonly int OldWalk = oldWalk;
+        public readonly int OldOwn = oldOwn;
+        public readonly int OldChildren = oldChildren;
+    }
+
+    // A walk that has no frame to compare with.
+    static readonly Walked Unkept = new(0, 0, -1, 0);
+
     /// <summary>The areas in which the frame just recorded differs from the one last kept.</summary>
     internal void Compare(Damage damage)
     {
-        recording.Compare(shown, damage);
+        if (comparesAll)
+            recording.Compare(shown, damage);
+        else
+            foreach (var area in changes)
+                damage.Add(area);
+
         // Skia smooths a soft edge a little otherwise where the canvas is cut across it, by 4-20 in a channel, and steps
         // a scaled picture's samples along each row from where the row starts to be drawn. So a shape with soft edges
         // or a picture that the damage reaches only in part is drawn whole on a canvas aside and put down from there
@@ -305,16 +383,31 @@ public sealed class Painter : IDisposable
         // drawn again whole; and as Skia breaks the rows under a soft cut into runs that depend on how far the canvas is
         // cut to either side, each row of squares that the damage reaches in a picture there is drawn again across the
         // whole surface. Upright plain boxes and fills are exact to the pixel however they are cut.
-        for (var grown = true; grown && !damage.IsEmpty && !damage.IsWhole; )
+        if (damage.IsEmpty || damage.IsWhole)
+            return;
+        // The calls that may widen the damage, found in the first pass over the frame and gone over again while it grows.
+        var (widening, first) = (0, true);
+        for (var grown = true; grown && !damage.IsWhole; first = false)
         {
             grown = false;
-            for (var i = 0; i < recording.Count; i++)
+            for (var at = 0; at < (first ? recording.Count : widening); at++)
             {
+                var i = first ? at : widens[at];
                 ref readonly var call = ref recording[i];
+                var soft = call.Smooth || call.Op is Op.ClipRound or Op.ClipPath;
+                if (first)
+                {
+                    if (!soft && call.Op != Op.Sprite || DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                        continue;
+                    if (widening == widens.Length)
+                        Array.Resize(ref widens, widening * 2);
+                    widens[widening++] = i;
+                }
                 var reach = recording.Bounds(i);
-                if (DrawnAside(call) && KeptDrawings.CanKeep(recording, i))
+                var across = reach with { Left = recording.Surface.Left, Right = recording.Surface.Right };
+                if (!damage.Near(soft ? reach : across))
                     continue;
-                if (call.Smooth || call.Op is Op.ClipRound or Op.ClipPath)
+                if (soft)
                 {
                     if (damage.Touches(reach) && !damage.Covers(reach))
                     {
@@ -322,16 +415,187 @@ public sealed class Painter : IDisposable
                         grown = true;
                     }
                 }
-                else if (call.Op == Op.Sprite)
-                    grown |= damage.Widen(
-                        reach with
-                        {
-                            Left = recording.Surface.Left,
-                            Right = recording.Surface.Right,
-                        }
-                    );
+                else
+                    grown |= damage.Widen(across);
             }
         }
+    }
+
+    int[] widens = new int[256];
+
+    /// <summary>
+    /// Writes the frame just recorded down again, walking every node, and fails, naming the node and the areas, where
+    /// it differs: the check that every change to what the tree draws was marked where it was made. A frame in which
+    /// a change that no node marked was counted meanwhile, such as a picture's reduced copy made on a worker, is
+    /// walked whole in the next one, and isn't checked.
+    /// </summary>
+    internal void CheckMarks(Node root, in Matrix3x2 rootToPixels)
+    {
+        if (Volatile.Read(ref Edits.Mine.Unplaced) != walkedUnplaced)
+            return;
+        var (written, clipsThen) = (recording, clips);
+        (recording, clips) = (checking, spareClips.TryPop(out var spare) ? spare : []);
+        recording.Clear();
+        recording.Surface = written.Surface;
+        clips.Clear();
+        clips.Add((written.Surface, -1));
+        var (draws, checks) = (DrawCount, peeks);
+        peeks = true;
+        try
+        {
+            Visit(root, rootToPixels, root.Rect.Transform(rootToPixels), 1, false, Unkept);
+            while (clips.Count > 1)
+                PopClip();
+        }
+        finally
+        {
+            spareClips.Push(clips);
+            (recording, clips, DrawCount, peeks) = (written, clipsThen, draws, checks);
+        }
+        if (checking.FirstDifference(written) is not (>= 0 and var at))
+            return;
+        var differs = new Damage();
+        differs.Reset(written.Surface);
+        checking.Compare(written, differs);
+        var node = at < checking.Count ? checking.OwnerOf(at) : null;
+        throw new InvalidOperationException(
+            $"The frame changed at {string.Join(", ", differs.Areas)} though nothing in the tree said that it would"
+                + (node is null ? "." : $": {node} draws otherwise than when it was last written down, unmarked.")
+        );
+    }
+
+    readonly FrameList checking = new() { KeepsOwners = true };
+
+    // Whether reduced copies are only looked up, as a check writes the frame down again.
+    bool peeks;
+
+    /// <summary>
+    /// Walks a node, or copies what it drew from the frame kept last when nothing has marked it since and it is drawn
+    /// under the same matrix, cut, opacity and greyness, at the same size: then it draws the same calls. What is walked
+    /// again is compared with what it drew, call by call, to find where the frame changed.
+    /// </summary>
+    /// <returns>Where the node's calls began in the frame kept last, and how many there were; a start of -1 when they
+    /// weren't written there under this parent.</returns>
+    (int Start, int Count) Visit(
+        Node node,
+        in Matrix3x2 parentToPixels,
+        Rect visible,
+        float opacity,
+        bool greyed,
+        in Walked parent
+    )
+    {
+        var matrix = node.LocalToParent * parentToPixels;
+        if (!copies)
+        {
+            Walk(node, matrix, visible, opacity, greyed, Unkept, out _);
+            return (-1, 0);
+        }
+        ref var was = ref node.Calls;
+        var oldStart = OldStart(node, parent);
+        var (start, clip, rect) = (recording.Count, clips[^1].Bounds, node.Rect);
+        if (
+            oldStart >= 0
+            && !walksAll
+            && !node.Marked
+            && was.Matrix == matrix
+            && was.Rect == rect
+            && was.Visible == visible
+            && was.Opacity == opacity
+            && was.Greyed == greyed
+            && was.Clip == clip
+        )
+        {
+            var copied = recording.CopyFrom(shown, oldStart, was.Count, clips[^1].Push);
+            (DrawCount, CopiedCount) = (DrawCount + copied, CopiedCount + copied);
+            if (layers.Count > 0)
+                SeeLayers(start);
+            (was.Offset, was.ParentWalk) = (start - parent.Start, parent.Walk);
+            return (oldStart, was.Count);
+        }
+
+        var walk = ++walks;
+        var (oldOwn, oldCount) = (was.Own, was.Count);
+        var own = Walk(
+            node,
+            matrix,
+            visible,
+            opacity,
+            greyed,
+            new(start, walk, oldStart, was.Walk, oldOwn, oldCount - oldOwn - (was.Cuts ? 1 : 0)),
+            out var cuts
+        );
+        var count = recording.Count - start;
+        (was.ParentWalk, was.Walk, was.Offset, was.Count, was.Own, was.Cuts) = (
+            parent.Walk,
+            walk,
+            start - parent.Start,
+            count,
+            Math.Max(own, 0),
+            cuts
+        );
+        (was.Matrix, was.Rect, was.Visible, was.Opacity, was.Greyed, was.Clip) = (
+            matrix,
+            rect,
+            visible,
+            opacity,
+            greyed,
+            clip
+        );
+        if (oldStart >= 0)
+        {
+            // What the node itself draws is compared call by call; its children compare their own.
+            var ownNow = Math.Max(own, 0);
+            for (var k = 0; k < Math.Max(ownNow, oldOwn); k++)
+                if (k >= ownNow)
+                    Changed(shown, oldStart + k);
+                else if (k >= oldOwn)
+                    Changed(recording, start + k);
+                else if (!recording.SameAt(start + k, start, shown, oldStart + k, oldStart))
+                {
+                    Changed(shown, oldStart + k);
+                    Changed(recording, start + k);
+                }
+            // Nothing is walked under a node that is hidden or out of sight now.
+            if (own < 0)
+                Changed(shown, oldStart + oldOwn, oldCount - oldOwn);
+        }
+        else if (parent.OldStart >= 0)
+            // New here: all that it draws is new, and what it drew before, elsewhere, went with its old place.
+            Changed(recording, start, count);
+        return (oldStart, oldCount);
+    }
+
+    /// <summary>Marks the pixels of a call as changed; a cut that changed changes all that is drawn under it.</summary>
+    void Changed(FrameList list, int index)
+    {
+        if (list[index].Op != Op.Pop)
+            changes.Add(list.Bounds(index));
+    }
+
+    /// <summary>
+    /// Where a node's calls begin in the frame kept last, if it was written down into it under the same parent: each
+    /// walk has a number of its own, so a node that names its parent's last walk was written or copied in it.
+    /// </summary>
+    static int OldStart(Node node, in Walked parent) =>
+        parent.OldStart >= 0 && node.Calls is { Walk: not 0 } was && was.ParentWalk == parent.OldWalk
+            ? parent.OldStart + was.Offset
+            : -1;
+
+    /// <summary>Marks the pixels of the draw calls of <paramref name="list"/> in a range as changed.</summary>
+    void Changed(FrameList list, int start, int count)
+    {
+        for (var i = start; i < start + count; i++)
+            if (list[i].Op < Op.ClipBox)
+                changes.Add(list.Bounds(i));
+    }
+
+    /// <summary>Keeps the pictures of the kept layers among the calls copied from <paramref name="start"/>.</summary>
+    void SeeLayers(int start)
+    {
+        for (var i = start; i < recording.Count; i++)
+            if (recording[i] is { Op: Op.Layer, Filter: KeptLayer layer })
+                layer.Seen = recordings;
     }
 
     /// <summary>Whether a call that the damage reaches in part is drawn whole aside, rather than cut.</summary>
@@ -724,14 +988,15 @@ public sealed class Painter : IDisposable
     void Add(in Call call, Rect reach)
     {
         DrawCount++;
-        recording.Add(call with { Clip = clips[^1].Push }, Reach(reach, clips[^1].Bounds));
+        var (bounds, clip) = clips[^1];
+        recording.Add(call, clip, Reach(reach, bounds));
     }
 
     void Push(in Call call, Rect shape)
     {
         var bounds = Reach(shape, clips[^1].Bounds);
         clips.Add((bounds, recording.Count));
-        recording.Add(call with { Clip = clips[^2].Push }, bounds);
+        recording.Add(call, clips[^2].Push, bounds);
     }
 
     /// <summary>
@@ -754,50 +1019,113 @@ public sealed class Painter : IDisposable
         return cut.IsEmpty ? SKRectI.Empty : cut;
     }
 
-    void Visit(Node node, in Matrix3x2 parentToPixels, Rect visible, float opacity, bool greyed)
+    /// <summary>Writes down what a node and the tree under it draw, unless it is hidden or out of sight.</summary>
+    /// <returns>How many of the calls written are the node's own and its cut's, before its children's; -1 when it
+    /// draws nothing, hidden or out of sight, and nothing under it is walked.</returns>
+    int Walk(Node node, in Matrix3x2 matrix, Rect visible, float opacity, bool greyed, in Walked self, out bool cuts)
     {
+        cuts = false;
         opacity *= node.Alpha;
         if (!node.Active || opacity <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
-            return;
-        var matrix = node.LocalToParent * parentToPixels;
+            return -1;
         if ((node.Clips ? 0 : node.CullMargin) is { } margin)
         {
             var reach = node.Rect.Grow(margin).Transform(matrix);
             if (!reach.Overlaps(visible))
-                return;
+                return -1;
             if (node.Clips)
                 visible = visible.Intersect(reach);
         }
+        if (marks)
+            node.Marked = false;
 
         greyed |= node.Grey;
-        if (
-            node.KeepsDrawing
-            && keepsLayers
-            && matrix.M12 == 0
-            && matrix.M21 == 0
-            && VisitKept(node, matrix, opacity, greyed)
-        )
-            return;
-        VisitAt(node, matrix, visible, opacity, greyed);
+        if (!node.KeepsDrawing || !keepsLayers || matrix.M12 != 0 || matrix.M21 != 0)
+            return VisitAt(node, matrix, visible, opacity, greyed, self, out cuts);
+        if (VisitKept(node, matrix, opacity, greyed))
+            return recording.Count - self.Start;
+        // Walking it for its picture took the marks of what is under it, so all of that is walked again.
+        var all = walksAll;
+        walksAll = true;
+        var own = VisitAt(node, matrix, visible, opacity, greyed, self, out cuts);
+        walksAll = all;
+        return own;
     }
 
-    void VisitAt(Node node, in Matrix3x2 matrix, Rect visible, float opacity, bool greyed)
+    int VisitAt(Node node, in Matrix3x2 matrix, Rect visible, float opacity, bool greyed, in Walked self, out bool cuts)
     {
         (toPixels, alpha, grey) = (matrix, opacity, greyed);
+        recording.Owner = node;
         if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
             Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
 
         var children = node.Children;
-        var clips = node.Clips && children.Count > 0;
-        if (clips)
+        cuts = node.Clips && children.Count > 0;
+        if (cuts)
         {
             toPixels = matrix;
             PushClip(node.Rect, node.ClipRadius);
         }
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i], matrix, visible, opacity, greyed);
-        if (clips)
+        var own = recording.Count - self.Start;
+        if (self.OldStart < 0)
+        {
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i], matrix, visible, opacity, greyed, self);
+        }
+        else
+            VisitChildren(children, matrix, visible, opacity, greyed, self);
+        if (cuts)
+        {
+            recording.Owner = node;
             PopClip();
+        }
+        return own;
+    }
+
+    /// <summary>
+    /// Visits the children of a node that was written down in the frame kept last, and finds where they changed among
+    /// one another: a child drawn now before one that it was drawn after changes wherever it draws, and what a child
+    /// that has gone drew changes too.
+    /// </summary>
+    void VisitChildren(
+        IReadOnlyList<Node> children,
+        in Matrix3x2 matrix,
+        Rect visible,
+        float opacity,
+        bool greyed,
+        in Walked self
+    )
+    {
+        var (first, latest, found) = (childRanges.Count, -1, 0);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var start = recording.Count;
+            var (oldStart, oldCount) = Visit(children[i], matrix, visible, opacity, greyed, self);
+            if (oldStart < 0)
+                continue;
+            found += oldCount;
+            childRanges.Add((oldStart, oldCount));
+            if (oldStart >= latest)
+            {
+                latest = oldStart;
+                continue;
+            }
+            Changed(shown, oldStart, oldCount);
+            Changed(recording, start, recording.Count - start);
+        }
+        if (found != self.OldChildren)
+        {
+            // What lies between the children that are still here belonged to those that have gone.
+            childRanges.Sort(first, childRanges.Count - first, null);
+            var from = self.OldStart + self.OldOwn;
+            for (var i = first; i < childRanges.Count; i++)
+            {
+                Changed(shown, from, childRanges[i].Start - from);
+                from = childRanges[i].Start + childRanges[i].Count;
+            }
+            Changed(shown, from, self.OldStart + self.OldOwn + self.OldChildren - from);
+        }
+        childRanges.RemoveRange(first, childRanges.Count - first);
     }
 
     /// <summary>
@@ -818,18 +1146,20 @@ public sealed class Painter : IDisposable
         var whole = new SKPointI((int)MathF.Floor(matrix.M31), (int)MathF.Floor(matrix.M32));
         var within = matrix with { M31 = matrix.M31 - whole.X, M32 = matrix.M32 - whole.Y };
 
-        var (outer, outerClips) = (recording, clips);
+        var (outer, outerClips, outerCopies) = (recording, clips, copies);
         (recording, clips) = (layer.Next, spareClips.TryPop(out var spare) ? spare : []);
         recording.Clear();
         recording.Surface = Unbounded;
         clips.Clear();
         clips.Add((Unbounded, -1));
-        VisitAt(node, within, new Rect(new(-Unbounded.Right), new(Unbounded.Right)), opacity, greyed);
+        // Its calls go into its own list, and so are walked afresh each time it is.
+        copies = false;
+        VisitAt(node, within, new Rect(new(-Unbounded.Right), new(Unbounded.Right)), opacity, greyed, Unkept, out _);
         while (clips.Count > 1)
             PopClip();
         spareClips.Push(clips);
         var list = recording;
-        (recording, clips) = (outer, outerClips);
+        (recording, clips, copies) = (outer, outerClips, outerCopies);
 
         var area = list.Reach();
         if (area.IsEmpty)
@@ -854,6 +1184,7 @@ public sealed class Painter : IDisposable
 
         area.Offset(whole);
         DrawCount++;
+        recording.Owner = node;
         recording.Add(
             new()
             {
@@ -861,6 +1192,7 @@ public sealed class Painter : IDisposable
                 Matrix = Matrix3x2.Identity,
                 Target = new SKRect(area.Left, -area.Top, area.Right, -area.Bottom),
                 Subject = layer.Picture,
+                Filter = layer,
                 Clip = clips[^1].Push,
             },
             SKRectI.Intersect(area, clips[^1].Bounds)
@@ -914,18 +1246,18 @@ public sealed class Painter : IDisposable
     /// Whether a whole picture is clear along its edges as it is filtered: then smoothing them, which costs the processor
     /// more than all else in drawing a turned picture, makes no difference that can be seen.
     /// </summary>
-    bool FadesOutInRim(Sprite sprite, SKImage pixels, Rect source, Rect target)
+    /// <param name="scale">Surface pixels to a picture's pixel, along its narrower side.</param>
+    /// <param name="halvings">How many times the picture halves to that scale, rounded down.</param>
+    static bool FadesOutInRim(Sprite sprite, float scale, float halvings)
     {
-        if (sprite.ClearRim == 0 || source.Min != default || source.Max != sprite.Size)
+        if (sprite.ClearRim == 0)
             return false;
-        // Surface pixels to a picture's pixel, along its narrower side.
-        var scale = MathF.Min(
-            new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / pixels.Width,
-            new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / pixels.Height
-        );
         // A picture drawn smaller is filtered from the largest reduced copy, halved each time, that is no smaller than
         // it is drawn. A texel of that copy spans this many of the picture's pixels, and the one at the edge must be clear.
-        var texel = scale >= 1 ? 1 : MathF.Pow(2, MathF.Floor(MathF.Log2(1 / scale)));
+        var texel =
+            scale >= 1 ? 1
+            : halvings <= 30 ? MathF.ScaleB(1, (int)halvings)
+            : float.PositiveInfinity;
         return texel <= sprite.ClearRim;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// <summary>How many rings of pixels around the edge are wholly clear, up to eight. Known once it is decoded.</summary>
     public int ClearRim { get; private set; }
 
+    /// <summary>The size of <see cref="Pixels"/> once decoded, which drawing asks for without a call into Skia.</summary>
+    public SKSizeI PixelSize { get; private set; }
+
     /// <summary>Null when the picture can't be decoded.</summary>
     public SKImage? Pixels
     {
@@ -32,6 +35,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 decode = null;
                 (pixels, ClearRim) = decoding is { } ahead ? ahead.GetAwaiter().GetResult() : Decode(pending);
                 decoding = null;
+                PixelSize = pixels is null ? default : new(pixels.Width, pixels.Height);
             }
             return pixels;
         }
@@ -86,11 +90,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// A copy of the picture reduced to a size, made on a worker thread (or at once, when <paramref name="now"/>), or
     /// null while it is being made, or when there is no room for it. Asked on the game's thread only, as frame
     /// <paramref name="frame"/> is written down; the copy that has gone longest undrawn makes room for one of a new
-    /// size, as when the window is resized.
+    /// size, as when the window is resized. <paramref name="peek"/> only looks for the copy that the frame took.
     /// </summary>
-    internal Reduction? ReducedTo(SKSizeI size, int frame, bool now)
+    internal Reduction? ReducedTo(SKSizeI size, int frame, bool now, bool peek = false)
     {
-        if (Pixels is not { } from)
+        if (Pixels is not { } from || peek && reducing is not null)
             return null;
         if (reducing is { } made)
         {
@@ -101,11 +105,13 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 (reduced[reducingInto], done.Drawn) = (done, frame);
         }
         foreach (var copy in reduced)
-            if (copy is not null && copy.Image.Width == size.Width && copy.Image.Height == size.Height)
+            if (copy is not null && copy.Size == size)
             {
                 copy.Drawn = frame;
                 return copy;
             }
+        if (peek)
+            return null;
         // A copy drawn in this frame or the one before stays.
         var oldest =
             reduced[0] is null ? 0
@@ -190,6 +196,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         public Held Budget => budget;
 
         public SKImage Image => image;
+
+        /// <summary>The size of <see cref="Image"/>.</summary>
+        public SKSizeI Size { get; } = new(image.Width, image.Height);
         public int ClearRim => clearRim;
         public long Bytes => bytes;
 

@@ -27,6 +27,9 @@ sealed class TintFilters : IDisposable
     /// <summary>Null when the picture keeps its colours.</summary>
     public SKColorFilter? For(Color tint, bool grey)
     {
+        // Most pictures are drawn untinted, as every part of a rig is.
+        if (!grey && tint.R == 1 && tint.G == 1 && tint.B == 1)
+            return null;
         var key = ((uint)tint.ToSkia() & KeptBits) | (grey ? GreyBit : 0);
         if (key == KeptBits)
             return null;

@@ -131,6 +131,9 @@ public sealed class Stage : IDisposable
     /// <inheritdoc cref="Painter.DrawCount"/>
     public int DrawCount => painter.DrawCount;
 
+    /// <inheritdoc cref="Painter.WrittenCount"/>
+    public int WrittenCount => painter.WrittenCount;
+
     /// <inheritdoc cref="Painter.ReplayCount"/>
     public int ReplayCount => painter.ReplayCount;
 
@@ -269,6 +272,8 @@ public sealed class Stage : IDisposable
             painter.Compare(damage);
         else
             damage.AddWhole();
+        if (ChecksChanges)
+            painter.CheckMarks(screen, canvasToPixels);
         if (unchanged && !damage.IsEmpty)
             throw new InvalidOperationException(
                 $"The frame changed at {string.Join(", ", damage.Areas)} though nothing in the tree said that it would."
@@ -285,8 +290,9 @@ public sealed class Stage : IDisposable
 
     /// <summary>
     /// Whether a frame in which nothing said that it changed is written down and compared all the same, failing when it
-    /// differs from the last: the check, on by default on the stepped host, that every change to what the tree draws is
-    /// counted (<see cref="Edits"/>).
+    /// differs from the last, and every frame is written down again whole, failing where that differs from what was
+    /// copied of the nodes that nothing marked: the check, on by default on the stepped host, that every change to what
+    /// the tree draws is counted (<see cref="Edits"/>) and marked on the node that it changes.
     /// </summary>
     public bool ChecksChanges { get; set; }
 

@@ -16,7 +16,7 @@ public partial class Node
             if (field == value)
                 return;
             field = value;
-            Edits.Add();
+            MarkChanged();
             RefreshLiveness();
         }
     } = true;
@@ -47,7 +47,7 @@ public partial class Node
         if (IsDestroyed)
             return;
         IsDestroyed = true;
-        Edits.Add();
+        Parent?.MarkChanged();
         RefreshLiveness();
         DestroyChildren();
         if (created)

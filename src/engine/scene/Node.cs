@@ -99,7 +99,7 @@ public partial class Node
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            Edits.Add();
+            Parent.MarkChanged();
         }
     }
 
@@ -132,9 +132,10 @@ public partial class Node
         var placement = keepPlacement ? LocalToWorld : default;
         var extent = Extent;
         Parent?.children.Remove(this);
+        Parent?.MarkChanged();
         Parent = parent;
         parent?.children.Add(this);
-        Edits.Add();
+        MarkChanged();
         if (keepPlacement)
             Place(placement, extent);
         RefreshLiveness();
@@ -156,13 +157,36 @@ public partial class Node
 
     public override string ToString() => Parent is null ? Name : $"{Parent}/{Name}";
 
-    /// <summary>Sets a field that what the node draws depends on, and counts the change when it is one.</summary>
-    protected static void Change<T>(ref T field, T value)
+    /// <summary>Sets a field that what the node draws depends on, and marks the node when it changes.</summary>
+    protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        Edits.Add();
+        MarkChanged();
+    }
+
+    /// <summary>
+    /// Whether this node, or one under it, has changed how, where or whether it is drawn since the stage last walked
+    /// it to write its frame down. A node that is not walked, being hidden or out of sight, keeps its mark.
+    /// </summary>
+    internal bool Marked { get; set; }
+
+    /// <summary>What this node drew when the frame was last written down, and under what.</summary>
+    internal CallRange Calls;
+
+    /// <summary>
+    /// Says that what this node draws, or where, or whether, has changed: for a node that draws from fields of its own
+    /// that no setter of the engine's watches. Its frame is written down again from it, and it counts as an edit.
+    /// </summary>
+    protected internal void MarkChanged()
+    {
+        Marked = true;
+        // Every node above a marked one is marked, but for those above a node that wasn't walked, which kept its mark:
+        // while it isn't walked, nothing under it is drawn.
+        for (var above = Parent; above is not null && !above.Marked; above = above.Parent)
+            above.Marked = true;
+        Edits.AddMarked();
     }
 
     /// <summary>Paints this node alone, in local units: the origin is the pivot and y grows upward.</summary>

@@ -49,6 +49,15 @@ public sealed class DamageTests : IDisposable
         var scroll = host.Root.Add(new Node().Sized(200, 300).At(180, 200).Clipped(16));
         var inside = scroll.Add(new Box(new(1, 0.5f, 0)).Sized(120, 500));
         var cover = host.Root.Add(new Box(Color.Black.WithAlpha(0.6f)).Fill().Hidden());
+        // A card whose face stretches to it, and a storey that leaves the screen, as the tower's floors do.
+        var card = host.Root.Add(new Node().Sized(120, 80).At(-220, 420));
+        card.Add(new Box(new(0.3f, 0.8f, 0.5f), 10).Fill(6));
+        var storey = host.Root.Add(
+            new Node { CullMargin = 0 }
+                .Sized(200, 60)
+                .At(200, -480)
+        );
+        storey.Add(new Box(new(0.8f, 0.4f, 0.9f)).Sized(60).At(-50, 0));
         var popup = host.Root.Add(
             new Box(new(0.9f, 0.9f, 1), 20) { KeepsDrawing = true }
                 .Sized(400, 300)
@@ -84,6 +93,10 @@ public sealed class DamageTests : IDisposable
             ("a wider cut", () => scroll.Width = 260),
             ("a parent set upright", () => row.Rotation = 0),
             ("a child's move in a kept parent", () => flag.X -= 20.3f),
+            ("a card that grows under its stretched face", () => card.Width += 37),
+            ("a card whose anchors move its face", () => card.Pivot = Anchor.BottomLeft),
+            ("a storey gone out of sight", () => storey.Y -= 700),
+            ("the storey back in sight", () => storey.Y += 700),
         ];
         Assert.True(host.RenderKept(kept, bands).IsWhole);
         foreach (var (change, make) in changes)
@@ -135,6 +148,8 @@ public sealed class DamageTests : IDisposable
         var damage = host.RenderKept(kept);
         Assert.InRange(damage.Pixels, 1, 40 * 20);
         Assert.InRange(host.Stage.ReplayCount, 1, 2);
+        // The pictures are copied from the frame before, as nothing marked them.
+        Assert.Equal(1, host.Stage.WrittenCount);
         AssertSameAsWhole("a dot's move");
     }
 
@@ -175,6 +190,67 @@ public sealed class DamageTests : IDisposable
         host.Step();
         var fault = Assert.Throws<InvalidOperationException>(() => host.RenderKept(kept));
         Assert.Contains("nothing in the tree said", fault.Message);
+    }
+
+    [Fact]
+    public void Pictures_cut_away_whole_draw_no_change_at_the_top_again()
+    {
+        // A strip of tiles in a narrow window, most of them wholly outside it, as a scrolled row's are.
+        var window = host.Root.Add(new Node().Sized(100, 40).At(0, -300).Clipped());
+        window.Add(new Image(Flag()) { Mode = ImageMode.Tile }.Sized(600, 20));
+        var dot = host.Root.Add(new Box(Color.White).Sized(10).At(Anchor.TopLeft, 20, -2));
+        host.RenderKept(kept);
+
+        dot.X += 12;
+        host.Step();
+        Assert.InRange(host.RenderKept(kept).Pixels, 1, 4 * 16 * 16);
+        AssertSameAsWhole("a dot's move along the top");
+    }
+
+    [Fact]
+    public void A_change_left_unmarked_beside_marked_ones_is_caught_and_its_node_named()
+    {
+        var told = host.Root.Add(new Probe().Sized(40).At(-100, 0));
+        var dot = host.Root.Add(new Box(Color.White).Sized(10).At(200, 0));
+        host.RenderKept(kept);
+
+        // The dot's move is marked, so the frame is written down, but the probe is copied as it was.
+        dot.X += 20;
+        told.Shift = 40;
+        host.Step();
+        var fault = Assert.Throws<InvalidOperationException>(() => host.RenderKept(kept));
+        Assert.Contains("nothing in the tree said", fault.Message);
+        Assert.Contains("Probe", fault.Message);
+    }
+
+    [Fact]
+    public void A_change_under_a_hidden_node_shows_once_it_is_shown()
+    {
+        var shelf = host.Root.Add(new Node().Sized(300).At(0, 200));
+        var jar = shelf.Add(new Box(new(1, 0.8f, 0.2f), 8).Sized(60).At(-40, 0));
+        var lid = shelf.Add(new Box(new(0.4f, 0.2f, 0.1f)).Sized(70, 10).At(-40, 35));
+        shelf.Add(new Box(new(0.9f, 0.9f, 0.8f)).Sized(30, 20).At(80, -20));
+        host.RenderKept(kept);
+
+        shelf.Active = false;
+        host.Step();
+        host.RenderKept(kept);
+        // Changes while it is hidden are marked on nodes that the frame doesn't walk.
+        (jar.Color, lid.X) = (new(0.2f, 0.5f, 1), 60);
+        host.Step();
+        Assert.True(host.RenderKept(kept).IsEmpty);
+        jar.Y += 30;
+        host.Step();
+        host.RenderKept(kept);
+
+        shelf.Active = true;
+        host.Step();
+        Assert.False(host.RenderKept(kept).IsEmpty);
+        AssertSameAsWhole("the shelf shown again");
+        lid.X -= 90;
+        host.Step();
+        host.RenderKept(kept);
+        AssertSameAsWhole("a change after it");
     }
 
     [Fact]

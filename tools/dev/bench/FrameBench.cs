@@ -81,6 +81,7 @@ static class FrameBench
         BusyScene.StopScrolling(stage.Root);
         game.Wait(1);
         (pixels, calls) = (0, 0);
+        var written = 0.0;
         var (finding, drawing) = (new List<double>(), new List<double>());
         var (unreduced, resting) = (new List<double>(), new List<double>());
         const int Block = 25;
@@ -98,8 +99,8 @@ static class FrameBench
                 var reduced = frame / Block % 2 == 1;
                 stage.DrawsReduced = reduced;
                 game.Step();
-                // As the window draws it, in its two halves: writing down and comparing every call, and drawing the
-                // changes.
+                // As the window draws it, in its two halves: writing down what the marked nodes draw and comparing it,
+                // and drawing the changes.
                 var (found, drew) = (0.0, 0.0);
                 var damaged = 0L;
                 found = Milliseconds(() => damaged = stage.FindChanges(new(0, 0, 540, 960), kept: true).Pixels);
@@ -111,7 +112,7 @@ static class FrameBench
                     unreduced.Add(found + drew);
                     continue;
                 }
-                (pixels, calls) = (pixels + damaged, calls + stage.ReplayCount);
+                (pixels, calls, written) = (pixels + damaged, calls + stage.ReplayCount, written + stage.WrittenCount);
                 finding.Add(found);
                 drawing.Add(drew);
                 resting.Add(found + drew);
@@ -124,6 +125,9 @@ static class FrameBench
         Console.WriteLine(
             $"    of which finding the changes {Median([.. finding]):F2} ms and drawing them {Median([.. drawing]):F2} ms; "
                 + $"{Sprite.ReducedBytes / 1e6:F1} MB of reduced copies of the rigs' pictures"
+        );
+        Console.WriteLine(
+            $"    {written / resting.Count:F0} of the frame's {stage.DrawCount} calls written afresh a frame, by the nodes marked, and the rest copied"
         );
         Console.WriteLine(
             $"    the same frames with the rigs' pictures turned from Skia's own halved copies: {Median([.. unreduced]):F2} ms at the median"

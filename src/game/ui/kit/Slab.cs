@@ -27,7 +27,7 @@ public class Slab : Node
             if (tone == value)
                 return;
             tone = value;
-            Edits.Add();
+            MarkChanged();
             foreach (var caption in Face.Descendants().OfType<Caption>())
                 caption.Edge = tone.Base;
         }

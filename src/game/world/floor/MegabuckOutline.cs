@@ -46,7 +46,7 @@ public sealed class MegabuckOutline : Node
         var first =
             LightPitch * (value - MegabuckShader.minSpeed) / (MegabuckShader.maxSpeed - MegabuckShader.minSpeed);
         if (first != firstLight)
-            Edits.Add();
+            MarkChanged();
         firstLight = first;
     }
 

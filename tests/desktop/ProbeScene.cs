@@ -81,8 +81,10 @@ public static class ProbeScene
             Console.WriteLine(drawn == 0 ? $"stepped {Enough} frames unseen" : "drawn again");
         }
 
+        // Marked each frame, so that a frame that is drawn at all walks it, and its drawing counts.
         protected override void OnUpdate()
         {
+            MarkChanged();
             if (settling > 0)
                 (settling, drawn) = (settling - 1, 0);
             else

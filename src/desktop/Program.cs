@@ -32,7 +32,9 @@ try
 
     var clock = new MachineClock(TimeProvider.System);
     using var session = GameSession.Open(options, settings, clock);
-    using var frameLog = options.FrameLogPath is { } path ? new FrameLog(path, session.ShowsTower) : null;
+    using var frameLog = options.FrameLogPath is { } path
+        ? new FrameLog(path, session.ShowsTower, session.GuideWaitsFor)
+        : null;
     if (frameLog is not null)
         window.FrameRan += frameLog.Add;
     window.Run(session.Stage, clock, signals.Requested, settings.Poll);

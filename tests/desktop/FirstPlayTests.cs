@@ -22,6 +22,7 @@ public sealed class FirstPlayTests : IDisposable
         using var screen = new ChildProcess("Xvfb", "-displayfd 1 -screen 0 640x700x24 -nolisten tcp -noreset".Split());
         var display = $":{await screen.ReadLine()}";
 
+        var firstFrames = Path.Combine(profile, "first-frames.csv");
         var firstSession = await Play(
             display,
             async () =>
@@ -32,9 +33,14 @@ public sealed class FirstPlayTests : IDisposable
                     await Click(display, 540, 66);
                     await Click(display, 320, 628);
                 }
-            }
+            },
+            "--frame-times",
+            firstFrames
         );
         Assert.True(FirstBusinessOwned() >= 1);
+        // The log tells when the welcome waited for a tap anywhere, and then when Marie's hand pointed.
+        var guide = File.ReadAllLines(firstFrames)[1..].Select(line => line.Split(",")[4]).Distinct().ToList();
+        Assert.True(guide.IndexOf("1") is >= 0 and var waited && guide.IndexOf("2") > waited, string.Join(" ", guide));
 
         var frameTimes = Path.Combine(profile, "frames.csv");
         var secondSession = await Play(display, () => Task.Delay(TimeSpan.FromSeconds(5)), "--frame-times", frameTimes);
@@ -43,7 +49,7 @@ public sealed class FirstPlayTests : IDisposable
         Assert.True(FirstBusinessOwned() >= 1);
         // The start-up screen comes first, then the tower; every frame is timed.
         var frames = File.ReadAllLines(frameTimes);
-        Assert.Equal("ended,logic,drawing,tower", frames[0]);
+        Assert.Equal("ended,logic,drawing,tower,guide", frames[0]);
         var columns = frames[1..]
             .Select(line =>
                 line.Split(",").Select(value => double.Parse(value, CultureInfo.InvariantCulture)).ToArray()

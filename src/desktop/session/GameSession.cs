@@ -82,6 +82,22 @@ public sealed class GameSession : IDisposable
     /// <summary>Whether the tower is on screen. It walks the whole scene: it is meant for measuring.</summary>
     public bool ShowsTower() => Stage.Nodes.Any(node => node is World { IsLive: true });
 
+    TutorialUI? guide;
+
+    /// <summary>
+    /// What the tutorial's guide waits for: 0 nothing, 1 a tap anywhere on her cover, 2 a tap where her hand points.
+    /// It walks the whole scene until the guide has been made: it is meant for measuring.
+    /// </summary>
+    public int GuideWaitsFor()
+    {
+        guide ??= Stage.Nodes.OfType<TutorialUI>().FirstOrDefault();
+        if (guide is not { IsLive: true } || guide.blockCover.Active)
+            return 0;
+        if (guide.handRect.IsLive)
+            return 2;
+        return guide.fullCover.IsLive ? 1 : 0;
+    }
+
     /// <summary>Null when the settings name another server.</summary>
     public LocalServer? Server { get; }
 

@@ -5,7 +5,8 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Writes a line for each frame, for measuring from outside: the time it ended (Unix milliseconds), its logic and its
-/// drawing in milliseconds, and 1 once the tower has been on screen. The first line names the columns.
+/// drawing in milliseconds, 1 once the tower has been on screen, and what the tutorial's guide waits for, as
+/// <see cref="GameSession.GuideWaitsFor"/> gives it. The first line names the columns.
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
@@ -13,14 +14,16 @@ public sealed class FrameLog : IDisposable
 
     readonly StreamWriter writer;
     readonly Func<bool> showsTower;
+    readonly Func<int> guideWaitsFor;
     readonly Stopwatch sinceFlush = Stopwatch.StartNew();
     bool towerShown;
 
     /// <param name="showsTower">Asked each frame until it first answers true.</param>
+    /// <param name="guideWaitsFor">Asked each frame.</param>
     /// <exception cref="LaunchException">The file can't be written.</exception>
-    public FrameLog(string path, Func<bool> showsTower)
+    public FrameLog(string path, Func<bool> showsTower, Func<int> guideWaitsFor)
     {
-        this.showsTower = showsTower;
+        (this.showsTower, this.guideWaitsFor) = (showsTower, guideWaitsFor);
         try
         {
             writer = new StreamWriter(path, append: false);
@@ -29,7 +32,7 @@ public sealed class FrameLog : IDisposable
         {
             throw LaunchException.Usage($"The frame times can't be written to {path}: {error.Message}");
         }
-        writer.WriteLine("ended,logic,drawing,tower");
+        writer.WriteLine("ended,logic,drawing,tower,guide");
     }
 
     public void Add(FrameTimes frame)
@@ -41,7 +44,7 @@ public sealed class FrameLog : IDisposable
 #pragma warning disable RS0030
         var written = line.TryWrite(
             CultureInfo.InvariantCulture,
-            $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()},{frame.Logic.TotalMilliseconds:F3},{frame.Drawing.TotalMilliseconds:F3},{(towerShown ? 1 : 0)}",
+            $"{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()},{frame.Logic.TotalMilliseconds:F3},{frame.Drawing.TotalMilliseconds:F3},{(towerShown ? 1 : 0)},{guideWaitsFor()}",
             out var length
         );
 #pragma warning restore RS0030

@@ -39,6 +39,13 @@ sealed class VirtualScreen : IDisposable
         Run("windowunmap", window);
     }
 
+    /// <summary>Presses and lets go of the mouse's button at a point of the window, in its pixels from the top left.</summary>
+    public void Click(int x, int y)
+    {
+        var window = Run("search", "--onlyvisible", "--limit", "1", "--name", ".").Trim();
+        Run("mousemove", "--window", window, $"{x}", $"{y}", "click", "1");
+    }
+
     public void Dispose()
     {
         if (!server.HasExited)

@@ -13,7 +13,8 @@ namespace Zorvane.Dev;
 
 /// <summary>
 /// The game in a real window on a virtual screen, drawn without a graphics card: the built game started from a late
-/// save, measured from outside, and the busy scene in a window of this process, where the bench can set it up.
+/// save and from nothing, measured from outside, and the busy scene in a window of this process, where the bench can set
+/// it up.
 /// </summary>
 static class WindowBench
 {
@@ -22,6 +23,10 @@ static class WindowBench
     const int BusyFrames = 1800;
     static readonly TimeSpan MinimisedSpan = TimeSpan.FromSeconds(20);
     static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan NewGameSpan = TimeSpan.FromSeconds(15);
+
+    /// <summary>From the guide's hand showing to the measure: her box and hand have come in, and her idle goes on.</summary>
+    static readonly TimeSpan NewGameSettling = TimeSpan.FromSeconds(5);
     static readonly TimeSpan OccludedSpan = TimeSpan.FromSeconds(20);
     static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(2);
     static readonly TimeSpan MostSettling = TimeSpan.FromSeconds(60);
@@ -41,6 +46,7 @@ static class WindowBench
         {
             foreach (var figure in BuiltGame(screen, profile, offset))
                 yield return figure;
+            yield return NewGame(screen);
             yield return OccludedWindow(screen, profile, offset);
             foreach (var figure in BusyWindow(screen, profile, offset, new(Width, Height), openGl: false))
                 yield return figure;
@@ -140,17 +146,7 @@ static class WindowBench
             yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 300);
 
             // The late tower as the game shows it on its own: crowds, counters and timers go on, and nothing else.
-            var still = CpuTime(game);
-            var threads = ThreadTimes(game);
-            Thread.Sleep(StillSpan);
-            still = CpuTime(game) - still;
-            var busiest = ThreadTimes(game)
-                .Select(thread => (thread.Key, Used: thread.Value - threads.GetValueOrDefault(thread.Key)))
-                .OrderByDescending(thread => thread.Used)
-                .Take(4)
-                .Select(thread => $"{thread.Key.Name} {100 * thread.Used / StillSpan:F0} %");
-            Console.WriteLine($"  still, the busiest threads: {string.Join(", ", busiest)}");
-            yield return new("visible, no input, share of one core", 100 * still / StillSpan, "%", 10);
+            yield return new("visible, no input, share of one core", ShareOfCore(game, StillSpan, "still"), "%", 10);
 
             screen.Hide();
             Thread.Sleep(TimeSpan.FromSeconds(3));
@@ -168,6 +164,91 @@ static class WindowBench
         }
     }
 
+    /// <summary>
+    /// The built game started on an empty profile, as a new player first starts it. The backstory plays out on its own;
+    /// Marie's welcome then waits for a tap anywhere, which is the one press given, and leaves her pointing at the first
+    /// business, the Lemonade Stand, until it is opened. Its share of a core there, with no input.
+    /// </summary>
+    static Figure NewGame(VirtualScreen screen)
+    {
+        var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
+        var frames = Path.Combine(profile, "frames.csv");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
+                "--profile",
+                profile,
+                "--size",
+                $"{Width}x{Height}",
+                "--frame-times",
+                frames,
+            },
+            Environment = { ["DISPLAY"] = screen.Display },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var started = Stopwatch.StartNew();
+        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game didn't start.");
+        try
+        {
+            WaitUntil(game, "Marie's welcome waited for a tap", () => GuideWaitsFor(frames) == GuideWaitsForAnyTap);
+            var welcomed = started.Elapsed;
+            screen.Click(Width / 2, Height / 2);
+            WaitUntil(game, "Marie pointed at the first business", () => GuideWaitsFor(frames) == GuidePoints);
+            Console.WriteLine(
+                $"  a new game: Marie's welcome after {welcomed.TotalSeconds:F1} s, her hand on the first business after {started.Elapsed.TotalSeconds:F1} s"
+            );
+            Thread.Sleep(NewGameSettling);
+            var share = ShareOfCore(game, NewGameSpan, "at the first tutorial");
+            // Still pointing: nothing closed the guide meanwhile, so the span measured her and the first floor.
+            return new("new game's first tutorial, share of one core", share, "%", 10)
+            {
+                Missed = GuideWaitsFor(frames) == GuidePoints ? null : "the guide's hand went away",
+            };
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    /// <summary>What the guide waits for in the frame log's last column.</summary>
+    const int GuideWaitsForAnyTap = 1,
+        GuidePoints = 2;
+
+    /// <summary>What the guide waited for in the last frame written whole, or 0 before one is.</summary>
+    static int GuideWaitsFor(string frames) =>
+        File.Exists(frames)
+        && FrameLines(frames).Skip(1).Select(line => Column(line, 4)).LastOrDefault(column => column is not "")
+            is { } waited
+            ? int.Parse(waited, CultureInfo.InvariantCulture)
+            : 0;
+
+    /// <summary>A column of a line of the frame log, empty where the game is still writing the line.</summary>
+    static string Column(string line, int index) =>
+        line.Split(',') is var columns && columns.Length > 4 ? columns[index] : "";
+
+    /// <summary>The game's share of a core over the span, in percent, and its busiest threads meanwhile, printed.</summary>
+    static double ShareOfCore(Process game, TimeSpan span, string what)
+    {
+        var used = CpuTime(game);
+        var threads = ThreadTimes(game);
+        Thread.Sleep(span);
+        used = CpuTime(game) - used;
+        var busiest = ThreadTimes(game)
+            .Select(thread => (thread.Key, Used: thread.Value - threads.GetValueOrDefault(thread.Key)))
+            .OrderByDescending(thread => thread.Used)
+            .Take(4)
+            .Select(thread => $"{thread.Key.Name} {100 * thread.Used / span:F0} %");
+        Console.WriteLine($"  {what}, the busiest threads: {string.Join(", ", busiest)}");
+        return 100 * used / span;
+    }
+
     static DateTimeOffset WaitForTower(Process game, string frames)
     {
         DateTimeOffset? shown = null;
@@ -177,8 +258,7 @@ static class WindowBench
 
     /// <summary>When the first frame with the tower ended, if one has been written yet.</summary>
     static DateTimeOffset? TowerShown(string frames) =>
-        File.Exists(frames)
-        && FrameLines(frames).FirstOrDefault(line => line.EndsWith(",1", StringComparison.Ordinal)) is { } line
+        File.Exists(frames) && FrameLines(frames).Skip(1).FirstOrDefault(line => Column(line, 3) == "1") is { } line
             ? Ended(line)
             : null;
 

@@ -103,24 +103,7 @@ static class WindowBench
             }.ToJsonString()
         );
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
-                "--profile",
-                profile,
-                "--size",
-                $"{Width}x{Height}",
-                "--settings",
-                settings,
-                "--frame-times",
-                frames,
-            },
-            Environment = { ["DISPLAY"] = screen.Display },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = BuiltGameStart(screen, profile, frames, "--settings", settings);
 #pragma warning disable RS0030 // Matched against the machine's times in the game's frame log.
         var started = DateTimeOffset.UtcNow;
 #pragma warning restore RS0030
@@ -173,22 +156,7 @@ static class WindowBench
     {
         var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;
         var frames = Path.Combine(profile, "frames.csv");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList =
-            {
-                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
-                "--profile",
-                profile,
-                "--size",
-                $"{Width}x{Height}",
-                "--frame-times",
-                frames,
-            },
-            Environment = { ["DISPLAY"] = screen.Display },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = BuiltGameStart(screen, profile, frames);
         var started = Stopwatch.StartNew();
         using var game = Process.Start(start) ?? throw new InvalidOperationException("The game didn't start.");
         try
@@ -550,6 +518,27 @@ static class WindowBench
     }
 
     /// <summary>A profile of its own for one measure, copied from a prepared one.</summary>
+    /// <summary>The built game on the virtual screen, at the bench's size, writing its frame times.</summary>
+    static ProcessStartInfo BuiltGameStart(VirtualScreen screen, string profile, string frames, params string[] more) =>
+        new(
+            "dotnet",
+            [
+                Path.Combine(AppContext.BaseDirectory, "Zorvane.Desktop.dll"),
+                "--profile",
+                profile,
+                "--size",
+                $"{Width}x{Height}",
+                "--frame-times",
+                frames,
+                .. more,
+            ]
+        )
+        {
+            Environment = { ["DISPLAY"] = screen.Display },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
     static string CopyOfProfile(string template)
     {
         var profile = Directory.CreateTempSubdirectory("zorvane-bench-").FullName;

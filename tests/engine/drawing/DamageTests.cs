@@ -253,6 +253,16 @@ public sealed class DamageTests : IDisposable
         AssertSameAsWhole("a change after it");
     }
 
+    /// <summary>A rig of one bone that draws one picture.</summary>
+    static SkeletonData OneLimb(Cutout limb) =>
+        new(
+            "stick",
+            [new("root", -1, 0, 0)],
+            [new("limb", 0, 0)],
+            [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
+            []
+        );
+
     [Fact]
     public void A_rig_hidden_while_a_reduced_copy_is_made_for_it_leaves_still_frames_unwritten()
     {
@@ -261,20 +271,7 @@ public sealed class DamageTests : IDisposable
         var bitmap = new SKBitmap(64, 64);
         bitmap.Erase(SKColors.Orange);
         var limb = new Cutout(new("limb", new(8), () => SKImage.FromBitmap(bitmap)), default);
-        var rig = host.Root.Add(
-            new Skeleton(
-                new(
-                    "stick",
-                    [new("root", -1, 0, 0)],
-                    [new("limb", 0, 0)],
-                    [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
-                    []
-                )
-            )
-            {
-                Rotation = 30,
-            }
-        );
+        var rig = host.Root.Add(new Skeleton(OneLimb(limb)) { Rotation = 30 });
         host.Stage.ChecksChanges = false;
         host.RenderKept(kept);
         rig.Active = false;
@@ -310,21 +307,7 @@ public sealed class DamageTests : IDisposable
         bitmap.Erase(new SKColor(20, 40, 200), new(4, 48, 48, 92));
         bitmap.Erase(new SKColor(0, 160, 60, 100), new(48, 48, 92, 92));
         var limb = new Cutout(new("limb", new(96 * scale), () => SKImage.FromBitmap(bitmap)), default);
-        host.Root.Add(
-            new Skeleton(
-                new(
-                    "stick",
-                    [new("root", -1, 0, 0)],
-                    [new("limb", 0, 0)],
-                    [new("plain") { [0] = new("plain", new Dictionary<string, Cutout> { [ClipTrack.Usual] = limb }) }],
-                    []
-                )
-            )
-            {
-                Rotation = turn,
-                Alpha = opacity,
-            }.At(0.3f, 0.6f)
-        );
+        host.Root.Add(new Skeleton(OneLimb(limb)) { Rotation = turn, Alpha = opacity }.At(0.3f, 0.6f));
         host.Stage.ReducesAtOnce = true;
 
         // Into the surface's own pixels, as a window's; then on a canvas whose pixels the engine can't reach.

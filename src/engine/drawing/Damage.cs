@@ -16,12 +16,21 @@ public sealed class Damage
 
     readonly List<SKRectI> areas = [];
     readonly SKRegion region = new();
-    bool[] squares = [];
+
+    // The marked squares, a bit for each, row by row; a row takes whole words, so that a rectangle's squares on a row
+    // are marked and looked at a word at a time. A frame adds a thousand rectangles or so, and looks at each of its
+    // calls against them.
+    ulong[] squares = [];
+    int words;
     int columns;
     int rows;
     int marked;
     bool areasKnown = true;
     SKRectI surface;
+
+    // The squares of the rectangle added last: a rig's parts, old and new, mostly lie on the same ones.
+    (int X, int Y) lastFrom,
+        lastTo;
 
     // The first and last columns and rows that hold a marked square, so that a call far from all of them costs nothing.
     (int Left, int Top, int Right, int Bottom) span;
@@ -67,34 +76,62 @@ public sealed class Damage
     {
         surface = whole;
         (columns, rows) = ((whole.Width + Side - 1) / Side, (whole.Height + Side - 1) / Side);
-        if (squares.Length < columns * rows)
-            squares = new bool[columns * rows];
+        words = (columns + 63) / 64;
+        if (squares.Length < words * rows)
+            squares = new ulong[words * rows];
         else
-            Array.Clear(squares, 0, columns * rows);
+            Array.Clear(squares, 0, words * rows);
         (marked, IsWhole, areasKnown) = (0, false, false);
         span = (int.MaxValue, int.MaxValue, -1, -1);
+        (lastFrom, lastTo) = ((0, 0), (-1, -1));
     }
 
-    void Mark(int row, int column)
+    bool IsMarked(int row, int column) => (squares[row * words + (column >> 6)] & (1UL << column)) != 0;
+
+    /// <summary>The bits of the columns from <paramref name="from"/> to <paramref name="to"/> within word <paramref name="word"/>.</summary>
+    static ulong Bits(int word, int from, int to)
     {
-        squares[row * columns + column] = true;
-        marked++;
+        var (low, high) = (Math.Max(from - word * 64, 0), Math.Min(to - word * 64, 63));
+        return (ulong.MaxValue << low) & (ulong.MaxValue >> (63 - high));
+    }
+
+    /// <summary>Marks the squares of a row between two columns.</summary>
+    void Mark(int row, int from, int to)
+    {
+        for (var word = from >> 6; word <= to >> 6; word++)
+        {
+            ref var bits = ref squares[row * words + word];
+            var mask = Bits(word, from, to);
+            marked += System.Numerics.BitOperations.PopCount(mask & ~bits);
+            bits |= mask;
+        }
         span = (
-            Math.Min(span.Left, column),
+            Math.Min(span.Left, from),
             Math.Min(span.Top, row),
-            Math.Max(span.Right, column),
+            Math.Max(span.Right, to),
             Math.Max(span.Bottom, row)
         );
     }
 
+    /// <summary>Whether any of the squares of a row between two columns is marked, and whether all are.</summary>
+    (bool Any, bool All) Marked(int row, int from, int to)
+    {
+        var (any, all) = (false, true);
+        for (var word = from >> 6; word <= to >> 6; word++)
+        {
+            var (mask, bits) = (Bits(word, from, to), squares[row * words + word]);
+            (any, all) = (any | (bits & mask) != 0, all & (bits & mask) == mask);
+        }
+        return (any, all);
+    }
+
     internal void Add(SKRectI area)
     {
-        if (IsWhole || !Squares(area, out var from, out var to))
+        if (IsWhole || !Squares(area, out var from, out var to) || from == lastFrom && to == lastTo)
             return;
+        (lastFrom, lastTo) = (from, to);
         for (var row = from.Y; row <= to.Y; row++)
-        for (var column = from.X; column <= to.X; column++)
-            if (!squares[row * columns + column])
-                Mark(row, column);
+            Mark(row, from.X, to.X);
         areasKnown = false;
         if (marked >= WholeShare * columns * rows)
             IsWhole = true;
@@ -126,9 +163,10 @@ public sealed class Damage
             (Math.Max(from.X, span.Left), Math.Max(from.Y, span.Top)),
             (Math.Min(to.X, span.Right), Math.Min(to.Y, span.Bottom))
         );
+        if (from.X > to.X)
+            return false;
         for (var row = from.Y; row <= to.Y; row++)
-        for (var column = from.X; column <= to.X; column++)
-            if (squares[row * columns + column])
+            if (Marked(row, from.X, to.X).Any)
                 return true;
         return false;
     }
@@ -138,8 +176,7 @@ public sealed class Damage
         if (IsWhole || !Squares(reach, out var from, out var to))
             return true;
         for (var row = from.Y; row <= to.Y; row++)
-        for (var column = from.X; column <= to.X; column++)
-            if (!squares[row * columns + column])
+            if (!Marked(row, from.X, to.X).All)
                 return false;
         return true;
     }
@@ -153,14 +190,10 @@ public sealed class Damage
         var grew = false;
         for (var row = from.Y; row <= to.Y; row++)
         {
-            var (any, all) = (false, true);
-            for (var column = from.X; column <= to.X; column++)
-                (any, all) = (any | squares[row * columns + column], all & squares[row * columns + column]);
+            var (any, all) = Marked(row, from.X, to.X);
             if (!any || all)
                 continue;
-            for (var column = from.X; column <= to.X; column++)
-                if (!squares[row * columns + column])
-                    Mark(row, column);
+            Mark(row, from.X, to.X);
             (grew, areasKnown) = (true, false);
         }
         if (marked >= WholeShare * columns * rows)
@@ -182,12 +215,19 @@ public sealed class Damage
     /// <summary>The first and last squares under a rectangle, if any.</summary>
     bool Squares(SKRectI area, out (int X, int Y) from, out (int X, int Y) to)
     {
-        area = SKRectI.Intersect(area, surface);
-        from = ((area.Left - surface.Left) / Side, (area.Top - surface.Top) / Side);
-        to = ((area.Right - 1 - surface.Left) / Side, (area.Bottom - 1 - surface.Top) / Side);
-        // Skia's rectangle is empty only when it is all zeros; one of no height, where a call's reach was cut away,
-        // holds no pixel either, and would otherwise be taken for the row of squares above it.
-        return area.Width > 0 && area.Height > 0;
+        var (left, top) = (
+            Math.Max(area.Left, surface.Left) - surface.Left,
+            Math.Max(area.Top, surface.Top) - surface.Top
+        );
+        var (right, bottom) = (
+            Math.Min(area.Right, surface.Right) - surface.Left,
+            Math.Min(area.Bottom, surface.Bottom) - surface.Top
+        );
+        from = (left / Side, top / Side);
+        to = ((right - 1) / Side, (bottom - 1) / Side);
+        // A rectangle of no height, where a call's reach was cut away, holds no pixel, and would otherwise be taken for
+        // the row of squares above it.
+        return right > left && bottom > top;
     }
 
     /// <summary>Runs of marked squares along each row, each joined with the same run of the rows below it.</summary>
@@ -204,10 +244,10 @@ public sealed class Damage
         {
             for (var column = span.Left; column <= span.Right; column++)
             {
-                if (!squares[row * columns + column])
+                if (!IsMarked(row, column))
                     continue;
                 var start = column;
-                while (column + 1 <= span.Right && squares[row * columns + column + 1])
+                while (column + 1 <= span.Right && IsMarked(row, column + 1))
                     column++;
                 var run = SKRectI.Intersect(
                     new SKRectI(

@@ -153,6 +153,48 @@ public sealed class DamageTests : IDisposable
         AssertSameAsWhole("a dot's move");
     }
 
+    /// <summary>
+    /// On a surface more than 64 squares wide, a box stepping across the squares, those around the 64th column
+    /// among them, draws again exactly the squares that its old and new places reach (two pixels more on each side).
+    /// </summary>
+    [Fact]
+    public void A_box_crossing_a_wide_surface_draws_again_only_the_squares_it_reaches()
+    {
+        const int Side = 16;
+        using var wide = new SKBitmap(2400, 1136);
+        // At one pixel to a unit, the canvas starts 880 pixels in, so the 64th column of squares begins 144 units in.
+        var box = host.Root.Add(
+            new Box(Color.White) { Pivot = Anchor.BottomLeft }
+                .Sized(21, 10)
+                .At(-200, 300)
+        );
+        host.RenderKept(wide);
+        HashSet<(int, int)> Reached(Vector2 at)
+        {
+            var (left, top) = (880 + (int)at.X - 2, 1136 - (int)at.Y - 10 - 2);
+            return
+            [
+                .. from x in Enumerable.Range(left / Side, (left + 25 - 1) / Side - left / Side + 1)
+                from y in Enumerable.Range(top / Side, (top + 14 - 1) / Side - top / Side + 1)
+                select (x, y),
+            ];
+        }
+        for (var step = 0; step < 12; step++)
+        {
+            var before = box.WorldPosition;
+            box.X += 9;
+            host.Step();
+            var drawn = host.RenderKept(wide)
+                .Areas.SelectMany(area =>
+                    from x in Enumerable.Range(area.Left / Side, area.Width / Side)
+                    from y in Enumerable.Range(area.Top / Side, area.Height / Side)
+                    select (x, y)
+                )
+                .ToHashSet();
+            Assert.Equal([.. Reached(before).Union(Reached(box.WorldPosition)).Order()], drawn.Order());
+        }
+    }
+
     [Fact]
     public void A_frame_that_nothing_changed_is_not_written_down_and_a_change_left_untold_is_caught()
     {

@@ -43,15 +43,16 @@ public sealed class Pose(SkeletonData data)
 
     internal void Solve()
     {
+        var (pivots, parents, bones) = (data.Pivots, data.Parents, Bones);
         for (int i = 0; i < joints.Length; i++)
         {
-            var (bone, joint) = (data.Bones[i], joints[i]);
-            var pivot = new Vector2(bone.X, bone.Y);
+            ref readonly var joint = ref joints[i];
+            var pivot = pivots[i];
             var local = Matrix3x2.CreateScale(joint.Scale, pivot);
             if (joint.Degrees != 0)
                 local *= Matrix3x2.CreateRotation(float.DegreesToRadians(joint.Degrees), pivot);
             local.Translation += joint.Offset;
-            Bones[i] = local * (bone.Parent < 0 ? Matrix3x2.CreateScale(data.Scale) : Bones[bone.Parent]);
+            bones[i] = local * (parents[i] < 0 ? Matrix3x2.CreateScale(data.Scale) : bones[parents[i]]);
         }
     }
 

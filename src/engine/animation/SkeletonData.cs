@@ -56,6 +56,11 @@ public sealed class SkeletonData
     {
         (Name, Bones, Slots, Skins, Scale) = (name, bones, slots, skins, scale);
         DrawOrder = [.. Enumerable.Range(0, slots.Length).OrderBy(slot => slots[slot].Layer)];
+        (Pivots, Parents, SlotBones) = (
+            [.. bones.Select(bone => new Vector2(bone.X, bone.Y))],
+            [.. bones.Select(bone => bone.Parent)],
+            [.. slots.Select(slot => slot.Bone)]
+        );
         clips = animations.ToDictionary(
             clip => clip.Name,
             clip => new BoundClip(clip, [.. clip.Tracks.Select(TargetOf)])
@@ -73,6 +78,11 @@ public sealed class SkeletonData
 
     /// <summary>The slot indexes from back to front.</summary>
     public int[] DrawOrder { get; }
+
+    // The bones' pivots and parents, and each slot's bone, as plain arrays for the poses worked out every frame.
+    internal Vector2[] Pivots { get; }
+    internal int[] Parents { get; }
+    internal int[] SlotBones { get; }
 
     /// <summary>What any skin may cover in any animation.</summary>
     internal Rect Bounds => bounds ??= MeasureBounds();

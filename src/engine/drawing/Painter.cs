@@ -58,29 +58,27 @@ public sealed class Painter : IDisposable
         DrawSprite(sprite, new Rect(default, sprite.Size), target, tint);
 
     /// <summary>Draws a sprite at its own size, centred on the origin of <paramref name="local"/>.</summary>
-    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color tint)
-    {
-        var node = toPixels;
-        toPixels = local * node;
-        DrawSprite(sprite, new Rect(-sprite.Size / 2, sprite.Size / 2), tint);
-        toPixels = node;
-    }
+    public void DrawSprite(Sprite sprite, in Matrix3x2 local, Color tint) =>
+        AddSprite(sprite, local * toPixels, CentredOn(sprite), tint, rigPart: false);
 
     /// <summary>
     /// Draws a part of a rig, which, drawn turned at half its pixels or less, is drawn from a reduced copy of its
     /// picture (<see cref="Stage.DrawsReduced"/>).
     /// </summary>
-    internal void DrawRigPart(Sprite sprite, in Matrix3x2 local, Color tint)
-    {
-        rigPart = true;
-        DrawSprite(sprite, local, tint);
-        rigPart = false;
-    }
+    internal void DrawRigPart(Sprite sprite, in Matrix3x2 local, Color tint) =>
+        AddSprite(sprite, local * toPixels, CentredOn(sprite), tint, rigPart: true);
 
-    bool rigPart;
+    static Rect CentredOn(Sprite sprite) => new(-sprite.Size / 2, sprite.Size / 2);
 
     /// <param name="source">The part to draw, in the sprite's units from its bottom-left corner.</param>
-    public void DrawSprite(Sprite sprite, Rect source, Rect target, Color tint)
+    public void DrawSprite(Sprite sprite, Rect source, Rect target, Color tint) =>
+        AddSprite(sprite, toPixels, source, target, tint, rigPart: false);
+
+    void AddSprite(Sprite sprite, in Matrix3x2 matrix, Rect target, Color tint, bool rigPart) =>
+        AddSprite(sprite, matrix, new Rect(default, sprite.Size), target, tint, rigPart);
+
+    // Takes the matrix rather than setting the painter's, as a rig's parts, drawn by the hundred, come through here.
+    void AddSprite(Sprite sprite, in Matrix3x2 matrix, Rect source, Rect target, Color tint, bool rigPart)
     {
         if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0 || sprite.Pixels is not { } pixels)
             return;
@@ -92,20 +90,20 @@ public sealed class Painter : IDisposable
             source.Right * density.X,
             (sprite.Size.Y - source.Bottom) * density.Y
         );
-        var (turned, whole) = (IsTurned, source.Min == default && source.Max == sprite.Size);
+        var (turned, whole) = (matrix.M12 != 0, source.Min == default && source.Max == sprite.Size);
         // Surface pixels to a picture's pixel along its narrower side, and how many times the picture halves to that.
-        var (scale, halvings) = (1f, 0f);
+        var (scale, halvings) = (1f, 0);
         if (turned && whole)
         {
             scale = MathF.Min(
-                new Vector2(toPixels.M11, toPixels.M12).Length() * target.Width / size.Width,
-                new Vector2(toPixels.M21, toPixels.M22).Length() * target.Height / size.Height
+                new Vector2(matrix.M11, matrix.M12).Length() * target.Width / size.Width,
+                new Vector2(matrix.M21, matrix.M22).Length() * target.Height / size.Height
             );
-            halvings = MathF.Floor(MathF.Log2(1 / scale));
+            halvings = MathF.ILogB(1 / scale);
         }
         var reduced =
             rigPart && turned && whole && Reduces && scale > 0 && scale <= 0.5f
-                ? ReducedCopy(sprite, size, (int)MathF.Min(30, halvings))
+                ? ReducedCopy(sprite, size, Math.Min(30, halvings))
                 : null;
         // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.
         if (reduced is { ClearRim: 0 })
@@ -114,7 +112,7 @@ public sealed class Painter : IDisposable
             new()
             {
                 Op = Op.Sprite,
-                Matrix = toPixels,
+                Matrix = matrix,
                 Shape = reduced is null ? from : new(0, 0, reduced.Size.Width, reduced.Size.Height),
                 Target = Flip(target),
                 Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
@@ -123,7 +121,8 @@ public sealed class Painter : IDisposable
                 Subject = reduced?.Image ?? pixels,
                 Filter = tints.For(tint, grey),
             },
-            target
+            target,
+            matrix
         );
     }
 
@@ -985,11 +984,13 @@ public sealed class Painter : IDisposable
     SKColor Tinted(Color color) => (grey ? TintFilters.Desaturate(color) : color).WithAlpha(color.A * alpha).ToSkia();
 
     /// <param name="reach">Where the call may paint, in the local units of the node.</param>
-    void Add(in Call call, Rect reach)
+    void Add(in Call call, Rect reach) => Add(call, reach, toPixels);
+
+    void Add(in Call call, Rect reach, in Matrix3x2 matrix)
     {
         DrawCount++;
         var (bounds, clip) = clips[^1];
-        recording.Add(call, clip, Reach(reach, bounds));
+        recording.Add(call, clip, Reach(reach, bounds, matrix));
     }
 
     void Push(in Call call, Rect shape)
@@ -1003,10 +1004,12 @@ public sealed class Painter : IDisposable
     /// The pixels that a shape may touch, cut to the clip: its upright bounds on the surface, and two pixels more for
     /// soft edges and for the filtering of pictures.
     /// </summary>
-    SKRectI Reach(Rect local, SKRectI clip)
+    SKRectI Reach(Rect local, SKRectI clip) => Reach(local, clip, toPixels);
+
+    static SKRectI Reach(Rect local, SKRectI clip, in Matrix3x2 matrix)
     {
         const float Blur = 2;
-        var on = local.Transform(toPixels);
+        var on = local.Transform(matrix);
         if (!(on.Width >= 0 && on.Height >= 0))
             return SKRectI.Empty;
         var pixels = new SKRectI(
@@ -1248,7 +1251,7 @@ public sealed class Painter : IDisposable
     /// </summary>
     /// <param name="scale">Surface pixels to a picture's pixel, along its narrower side.</param>
     /// <param name="halvings">How many times the picture halves to that scale, rounded down.</param>
-    static bool FadesOutInRim(Sprite sprite, float scale, float halvings)
+    static bool FadesOutInRim(Sprite sprite, float scale, int halvings)
     {
         if (sprite.ClearRim == 0)
             return false;
@@ -1256,7 +1259,7 @@ public sealed class Painter : IDisposable
         // it is drawn. A texel of that copy spans this many of the picture's pixels, and the one at the edge must be clear.
         var texel =
             scale >= 1 ? 1
-            : halvings <= 30 ? MathF.ScaleB(1, (int)halvings)
+            : halvings <= 30 ? MathF.ScaleB(1, halvings)
             : float.PositiveInfinity;
         return texel <= sprite.ClearRim;
     }

@@ -66,6 +66,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         Edits.Add();
         for (var i = 0; i < reduced.Length; i++)
             reduced[i] = Forget(reduced[i]);
+        last = null;
     }
 
     /// <summary>
@@ -86,6 +87,10 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     Task<Reduction?>? reducing;
     int reducingInto;
 
+    // The copy that was taken last, of those two, and its size.
+    Reduction? last;
+    SKSizeI lastSize;
+
     /// <summary>
     /// A copy of the picture reduced to a size, made on a worker thread (or at once, when <paramref name="now"/>), or
     /// null while it is being made, or when there is no room for it. Asked on the game's thread only, as frame
@@ -104,10 +109,18 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             if (made.GetAwaiter().GetResult() is { } done)
                 (reduced[reducingInto], done.Drawn) = (done, frame);
         }
+        // The copy taken last is looked at first, by its size kept here: a frame asks for hundreds of limbs' copies, and
+        // reaching each copy's own fields first costs more than all the rest of writing its limb down.
+        if (size == lastSize && last is { } same)
+        {
+            same.Drawn = frame;
+            return same;
+        }
         foreach (var copy in reduced)
             if (copy is not null && copy.Size == size)
             {
                 copy.Drawn = frame;
+                (last, lastSize) = (copy, size);
                 return copy;
             }
         if (peek)
@@ -128,6 +141,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             return null;
         }
         reduced[oldest] = Forget(reduced[oldest]);
+        last = null;
         if (!now)
         {
             (reducing, reducingInto) = (ReduceAhead(from, size, bytes, budget), oldest);

@@ -251,75 +251,10 @@ static unsafe class TurnedFill
         );
         var (fraction, whole) = (Vector128.Create(0xFF), Vector128.Create(256));
         // Each pixel's weight, in the low 16 bits of a 64-bit lane, into the four lanes of its channels.
-        var spread = Vector256.Create(
-            (byte)0,
-            1,
-            0,
-            1,
-            0,
-            1,
-            0,
-            1,
-            8,
-            9,
-            8,
-            9,
-            8,
-            9,
-            8,
-            9,
-            0,
-            1,
-            0,
-            1,
-            0,
-            1,
-            0,
-            1,
-            8,
-            9,
-            8,
-            9,
-            8,
-            9,
-            8,
-            9
-        );
+        var spread = Vector128.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 8, 9, 8, 9, 8, 9, 8, 9);
         // Each pixel's alpha, its fourth channel, into the lanes of all four.
-        var alphas = Vector256.Create(
-            (byte)6,
-            7,
-            6,
-            7,
-            6,
-            7,
-            6,
-            7,
-            14,
-            15,
-            14,
-            15,
-            14,
-            15,
-            14,
-            15,
-            6,
-            7,
-            6,
-            7,
-            6,
-            7,
-            6,
-            7,
-            14,
-            15,
-            14,
-            15,
-            14,
-            15,
-            14,
-            15
-        );
+        var alphas = Vector128.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
+        var (spreadBoth, alphasBoth) = (Vector256.Create(spread, spread), Vector256.Create(alphas, alphas));
         var opacity = Vector256.Create((ushort)(alpha + 1));
         var full = Vector256.Create((ushort)256);
         for (; x + 4 <= last; x += 4, u += stepU, v += stepV)
@@ -346,15 +281,16 @@ static unsafe class TurnedFill
             var down = Vector128.ShiftRightLogical(v, 8) & fraction;
             var both = Vector128.ShiftRightLogical(across * down, 8);
             var sum =
-                Samples(upper0, upper1, upper2, upper3, left: true) * Weights(whole - across - down + both & on, spread)
-                + Samples(upper0, upper1, upper2, upper3, left: false) * Weights(across - both & on, spread)
-                + Samples(lower0, lower1, lower2, lower3, left: true) * Weights(down - both & on, spread)
-                + Samples(lower0, lower1, lower2, lower3, left: false) * Weights(both & on, spread);
+                Samples(upper0, upper1, upper2, upper3, left: true)
+                    * Weights(whole - across - down + both & on, spreadBoth)
+                + Samples(upper0, upper1, upper2, upper3, left: false) * Weights(across - both & on, spreadBoth)
+                + Samples(lower0, lower1, lower2, lower3, left: true) * Weights(down - both & on, spreadBoth)
+                + Samples(lower0, lower1, lower2, lower3, left: false) * Weights(both & on, spreadBoth);
             var mixed = Vector256.ShiftRightLogical(sum, 8);
             if (alpha != 255)
                 mixed = Vector256.ShiftRightLogical(mixed * opacity, 8);
             var under = Avx2.ConvertToVector256Int16(Sse2.LoadVector128((byte*)(row + x))).AsUInt16();
-            var covered = full - Avx2.Shuffle(mixed.AsByte(), alphas).AsUInt16();
+            var covered = full - Avx2.Shuffle(mixed.AsByte(), alphasBoth).AsUInt16();
             var put = mixed + Vector256.ShiftRightLogical(under * covered, 8);
             var packed = Avx2.PackUnsignedSaturate(put.AsInt16(), put.AsInt16()).AsUInt64();
             Sse2.Store((byte*)(row + x), Avx2.Permute4x64(packed, 0b_00_00_10_00).GetLower().AsByte());

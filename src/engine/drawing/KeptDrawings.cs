@@ -102,13 +102,14 @@ sealed class KeptDrawings : IDisposable
             return TryDrawOver(list, index, brushes, under!, damage, found);
         if (found < 0)
         {
-            if (Draw(list, index, brushes) is not { } pixels)
+            if (Draw(list, index, brushes, out var at) is not { } pixels)
                 return false;
             found = Keep(list, index, pixels);
+            kept[found].At = at;
         }
         kept[found].Seen = frame;
         surface.ResetMatrix();
-        surface.DrawImage(kept[found].Pixels!, bounds.Left, bounds.Top, SKSamplingOptions.Default, copy);
+        surface.DrawImage(kept[found].Pixels!, kept[found].At.X, kept[found].At.Y, SKSamplingOptions.Default, copy);
         return true;
     }
 
@@ -215,19 +216,62 @@ sealed class KeptDrawings : IDisposable
         return kept.Count - 1;
     }
 
-    /// <summary>A copy of what the call gives, drawn aside. (A snapshot of the canvas would share its pixels until it
-    /// is next drawn on, which then moves them, and the pixels that this reads and writes directly would go
-    /// stale.)</summary>
-    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes)
+    /// <summary>A copy of what the call gives, drawn aside, from <paramref name="at"/> on the surface. (A snapshot of
+    /// the canvas would share its pixels until it is next drawn on, which then moves them, and the pixels that this reads
+    /// and writes directly would go stale.)</summary>
+    /// <remarks>
+    /// Only the pixels within the bounds of those that aren't clear are kept, as the others put down nothing; and when
+    /// all of those are opaque, as a still room's wall and floor are, the copy says so, and Skia copies it onto the
+    /// surface rather than blending it, which gives the same pixels.
+    /// </remarks>
+    SKImage? Draw(FrameList list, int index, Painter.Brushes brushes, out SKPointI at)
     {
+        at = default;
         if (!DrawAside(list, index, brushes))
             return null;
         var bounds = list.Bounds(index);
+        var (drawn, opaque) = Painted(aside!, bounds);
+        if (drawn.IsEmpty)
+            (drawn, opaque) = (bounds, false);
+        at = new(drawn.Left, drawn.Top);
         return SKImage.FromPixelCopy(
-            new SKImageInfo(bounds.Width, bounds.Height, aside!.ColorType, aside.AlphaType),
-            aside.GetPixels() + bounds.Top * aside.RowBytes + bounds.Left * aside.BytesPerPixel,
+            new SKImageInfo(drawn.Width, drawn.Height, aside!.ColorType, opaque ? SKAlphaType.Opaque : aside.AlphaType),
+            aside.GetPixels() + drawn.Top * aside.RowBytes + drawn.Left * aside.BytesPerPixel,
             aside.RowBytes
         );
+    }
+
+    /// <summary>The bounds of the pixels within <paramref name="area"/> that aren't clear, and whether all of the pixels
+    /// within those are opaque.</summary>
+    static (SKRectI Drawn, bool Opaque) Painted(SKPixmap pixels, SKRectI area)
+    {
+        var span = pixels.GetPixelSpan<uint>();
+        var stride = pixels.RowBytes / 4;
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        var (clear, opaque) = (0L, 0L);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            var row = span.Slice(y * stride + area.Left, area.Width);
+            for (var x = 0; x < row.Length; x++)
+            {
+                var alpha = row[x] >> 24;
+                if (alpha == 0)
+                {
+                    clear++;
+                    continue;
+                }
+                if (alpha == 255)
+                    opaque++;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+        if (left > right)
+            return (SKRectI.Empty, false);
+        var drawn = new SKRectI(area.Left + left, top, area.Left + right + 1, bottom + 1);
+        // Every pixel not clear is opaque, and none within those bounds is clear.
+        var all = (long)area.Width * area.Height;
+        return (drawn, opaque + clear == all && opaque == (long)drawn.Width * drawn.Height);
     }
 
     /// <summary>
@@ -387,8 +431,9 @@ sealed class KeptDrawings : IDisposable
         public Call Call;
         public SKRectI Bounds;
 
-        // For an opaque call, what it gave over nothing.
+        // For an opaque call, what it gave over nothing, from At on the surface.
         public SKImage? Pixels;
+        public SKPointI At;
 
         // For a translucent call, the pixels it was drawn over in Area, and what it gave over them, row by row, in its
         // known parts.

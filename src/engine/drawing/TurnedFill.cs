@@ -80,6 +80,29 @@ static unsafe class TurnedFill
     }
 
     /// <summary>
+    /// Fills the whole of <paramref name="picture"/>, whose rim is clear, into <paramref name="target"/> under
+    /// <paramref name="matrix"/>, from its pixels to the target's, four pixels at a time where the processor can or
+    /// one by one: the fill that <see cref="TryDraw"/> makes, without a canvas.
+    /// </summary>
+    internal static bool Fill(SKPixmap target, SKPixmap picture, SKMatrix matrix, byte alpha, bool wide)
+    {
+        var whole = new SKRect(0, 0, picture.Width, picture.Height);
+        if (!Place(matrix, whole, whole, out var fromPixel, out var reach))
+            return false;
+        reach.Intersect(new SKRectI(0, 0, target.Width, target.Height));
+        if (!reach.IsEmpty)
+            Fill(
+                (byte*)target.GetPixels(),
+                target.RowBytes,
+                reach,
+                default,
+                new((byte*)picture.GetPixels(), picture.RowBytes, picture.Width, picture.Height, fromPixel, alpha),
+                wide
+            );
+        return true;
+    }
+
+    /// <summary>
     /// The map from a pixel of the canvas to the picture's pixels, and the pixels that the picture may reach, for a
     /// picture's part <paramref name="shape"/> drawn into <paramref name="target"/> under <paramref name="matrix"/>.
     /// </summary>
@@ -138,7 +161,7 @@ static unsafe class TurnedFill
     /// </summary>
     // Compiled at once with full optimisation: the tiers on the way there fill each pixel several times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Fill(byte* pixels, int rowBytes, SKRectI area, SKPointI origin, in Picture picture)
+    static void Fill(byte* pixels, int rowBytes, SKRectI area, SKPointI origin, in Picture picture, bool wide = true)
     {
         // Copied out, as the stores below could otherwise be the picture's for all the compiler knows.
         var map = picture.FromPixel;
@@ -166,7 +189,13 @@ static unsafe class TurnedFill
             var du = (int)Math.Round(map.A * 65536);
             var dv = (int)Math.Round(map.D * 65536);
             var row = (uint*)(pixels + (y - origin.Y) * (nint)rowBytes) - origin.X;
-            for (var x = first; x < last; x++, fu += du, fv += dv)
+            var x = first;
+            if (wide && Avx2.IsSupported && last - first >= 4)
+            {
+                x = FillFours(row, first, last, fu, fv, du, dv, source, stride, lastColumn, lastRow, alpha);
+                (fu, fv) = (fu + (x - first) * du, fv + (x - first) * dv);
+            }
+            for (; x < last; x++, fu += du, fv += dv)
             {
                 var (x0, y0) = (fu >> 16, fv >> 16);
                 if ((uint)x0 >= lastColumn || (uint)y0 >= lastRow)
@@ -186,6 +215,102 @@ static unsafe class TurnedFill
             }
         }
     }
+
+    /// <summary>
+    /// Fills the pixels of a row from <paramref name="x"/> four at a time, as the fill's own loop fills them
+    /// one by one and to the bit: the four samples of each pixel weighed in 16-bit lanes (no sum can pass 255 * 256, as
+    /// the weights add up to 256), and the surface's pixels taken times 256 less the alpha over 256 and added, which
+    /// leaves them as they are where the alpha is 0 and gives the picture's own where it is 255, with no branch for
+    /// either. A pixel whose samples lie off the picture gets no weight, and a group of four whose samples are all clear
+    /// is passed over.
+    /// </summary>
+    /// <returns>The first pixel of the row left to fill, fewer than four before <paramref name="last"/>.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int FillFours(
+        uint* row,
+        int x,
+        int last,
+        int fu,
+        int fv,
+        int du,
+        int dv,
+        uint* source,
+        int stride,
+        uint lastColumn,
+        uint lastRow,
+        uint alpha
+    )
+    {
+        var four = Vector128.Create(0, 1, 2, 3);
+        var (u, v) = (Vector128.Create(fu) + four * du, Vector128.Create(fv) + four * dv);
+        var (stepU, stepV) = (Vector128.Create(4 * du), Vector128.Create(4 * dv));
+        var (columns, rows, strides) = (
+            Vector128.Create(lastColumn),
+            Vector128.Create(lastRow),
+            Vector128.Create(stride)
+        );
+        var (fraction, whole) = (Vector128.Create(0xFF), Vector128.Create(256));
+        // Each pixel's weight, in the low 16 bits of a 64-bit lane, into the four lanes of its channels.
+        var spread = Vector128.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 8, 9, 8, 9, 8, 9, 8, 9);
+        // Each pixel's alpha, its fourth channel, into the lanes of all four.
+        var alphas = Vector128.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
+        var (spreadBoth, alphasBoth) = (Vector256.Create(spread, spread), Vector256.Create(alphas, alphas));
+        var opacity = Vector256.Create((ushort)(alpha + 1));
+        var full = Vector256.Create((ushort)256);
+        for (; x + 4 <= last; x += 4, u += stepU, v += stepV)
+        {
+            var (x0, y0) = (Vector128.ShiftRightArithmetic(u, 16), Vector128.ShiftRightArithmetic(v, 16));
+            var on = (Vector128.LessThan(x0.AsUInt32(), columns) & Vector128.LessThan(y0.AsUInt32(), rows)).AsInt32();
+            // Off the picture, a pixel reads its first, and weighs it by nothing.
+            var at = Sse41.MultiplyLow(y0, strides) + x0 & on;
+            uint* p0 = source + at.GetElement(0),
+                p1 = source + at.GetElement(1),
+                p2 = source + at.GetElement(2),
+                p3 = source + at.GetElement(3);
+            ulong upper0 = *(ulong*)p0,
+                upper1 = *(ulong*)p1,
+                upper2 = *(ulong*)p2,
+                upper3 = *(ulong*)p3;
+            ulong lower0 = *(ulong*)(p0 + stride),
+                lower1 = *(ulong*)(p1 + stride),
+                lower2 = *(ulong*)(p2 + stride),
+                lower3 = *(ulong*)(p3 + stride);
+            if ((upper0 | upper1 | upper2 | upper3 | lower0 | lower1 | lower2 | lower3) == 0)
+                continue;
+            var across = Vector128.ShiftRightLogical(u, 8) & fraction;
+            var down = Vector128.ShiftRightLogical(v, 8) & fraction;
+            var both = Vector128.ShiftRightLogical(across * down, 8);
+            var sum =
+                Samples(upper0, upper1, upper2, upper3, left: true)
+                    * Weights(whole - across - down + both & on, spreadBoth)
+                + Samples(upper0, upper1, upper2, upper3, left: false) * Weights(across - both & on, spreadBoth)
+                + Samples(lower0, lower1, lower2, lower3, left: true) * Weights(down - both & on, spreadBoth)
+                + Samples(lower0, lower1, lower2, lower3, left: false) * Weights(both & on, spreadBoth);
+            var mixed = Vector256.ShiftRightLogical(sum, 8);
+            if (alpha != 255)
+                mixed = Vector256.ShiftRightLogical(mixed * opacity, 8);
+            var under = Avx2.ConvertToVector256Int16(Sse2.LoadVector128((byte*)(row + x))).AsUInt16();
+            var covered = full - Avx2.Shuffle(mixed.AsByte(), alphasBoth).AsUInt16();
+            var put = mixed + Vector256.ShiftRightLogical(under * covered, 8);
+            var packed = Avx2.PackUnsignedSaturate(put.AsInt16(), put.AsInt16()).AsUInt64();
+            Sse2.Store((byte*)(row + x), Avx2.Permute4x64(packed, 0b_00_00_10_00).GetLower().AsByte());
+        }
+        return x;
+    }
+
+    /// <summary>The left or right samples of four pairs, each channel in a 16-bit lane, pixel by pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Samples(ulong pair0, ulong pair1, ulong pair2, ulong pair3, bool left)
+    {
+        var (first, second) = (Vector128.Create(pair0, pair1).AsSingle(), Vector128.Create(pair2, pair3).AsSingle());
+        var picked = left ? Sse.Shuffle(first, second, 0b_10_00_10_00) : Sse.Shuffle(first, second, 0b_11_01_11_01);
+        return Avx2.ConvertToVector256Int16(picked.AsByte()).AsUInt16();
+    }
+
+    /// <summary>Four pixels' weights, each in the lanes of its four channels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Weights(Vector128<int> weights, Vector256<byte> spread) =>
+        Avx2.Shuffle(Avx2.ConvertToVector256Int64(weights.AsUInt32()).AsByte(), spread).AsUInt16();
 
     /// <summary>Narrows [from, to) to the centres x at which slope * x + offset lies in [0, size).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

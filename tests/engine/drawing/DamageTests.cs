@@ -374,7 +374,7 @@ public sealed class DamageTests : IDisposable
         public int Draws;
         public float Shift;
 
-        protected override void Draw(Painter painter)
+        protected internal override void Draw(Painter painter)
         {
             Draws++;
             painter.DrawBox(new(Rect.Min + new Vector2(Shift, 0), Rect.Max + new Vector2(Shift, 0)), Color);

@@ -391,6 +391,42 @@ public sealed class DrawingTests : IDisposable
         Assert.True(Difference(drawn, smoothed) <= 4);
     }
 
+    // Made once, upright, a quarter-turned copy shows what the node turned by 90 degrees shows, and a silhouette drawn
+    // untinted what the picture shows tinted black; a copy turned the other way or mirrored misses by a whole colour.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.43f)]
+    public void A_quarter_turned_copy_and_a_silhouette_draw_as_the_picture_turned_and_tinted(float scale)
+    {
+        // With a clear rim, as the guide's hand has, whose edges are drawn as sharp either way.
+        var bitmap = new SKBitmap(64, 44);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.White, new(2, 2, 62, 42));
+        bitmap.Erase(SKColors.Red, new(2, 2, 62, 14));
+        bitmap.Erase(SKColors.Blue, new(46, 2, 62, 26));
+        var corner = new Sprite("corner", new Vector2(64, 44) * scale, () => SKImage.FromBitmap(bitmap));
+        host.Root.Add(new Box(Color.Black).Fill());
+        var image = host.Root.Add(new Image(corner).CenterAt(Anchor.BottomLeft, 100.3f, 200.6f));
+
+        SKBitmap Drawn(Sprite sprite, float rotation, Color tint)
+        {
+            image.Sprite = sprite;
+            image.SetNativeSize();
+            image.Rotation = rotation;
+            image.Color = tint;
+            return host.Render();
+        }
+
+        using var turned = Drawn(corner, 90, Color.White);
+        using var upright = Drawn(corner.QuarterTurned(), 0, Color.White);
+        Assert.Equal(new Vector2(44, 64) * scale, image.Size);
+        Assert.True(Difference(turned, upright) <= 32, $"{Difference(turned, upright)} off");
+
+        using var tinted = Drawn(corner, 0, Color.Black.WithAlpha(0.3f));
+        using var silhouette = Drawn(corner.Silhouette(), 0, Color.White.WithAlpha(0.3f));
+        Assert.True(Difference(tinted, silhouette) <= 1, $"{Difference(tinted, silhouette)} off");
+    }
+
     /// <summary>The largest difference of a channel between two pictures of the same size.</summary>
     static int Difference(SKBitmap one, SKBitmap other)
     {

@@ -19,10 +19,13 @@ public sealed partial class TutorialUI : Node
 
     const float HAND_SHADOW_OFFSET = 7;
 
-    // The hand is turned to point, so either way it bobs along its own finger.
+    // The hand bobs along its own finger. Pointing left, it is drawn upright from a picture turned ahead of time, and its
+    // shade is a black copy drawn untinted: Skia fills a turned or tinted picture through its general pipeline, and so
+    // the hand and its shade took a fifth of the drawing of a new game's first tutorial (0.25 of 1.3 ms a frame at 540 x
+    // 960), and 0.08 ms after.
     const string HandMotion = """
-        anim HandVertical 0.8 loop;   Finger,Shade y 0 -14 0
-        anim HandHorizontal 0.8 loop; Finger,Shade y 0 -18 0
+        anim HandVertical 0.8 loop; Finger,Shade y 0 -14 0
+        anim HandLeft 0.8 loop;     Finger,Shade x 0 18 0
         """;
 
     static readonly Vector2 SPRITE_SCALE_BOUNCE = new(1.1f);
@@ -31,11 +34,19 @@ public sealed partial class TutorialUI : Node
     public readonly Node handRect;
     readonly Node handShadowRect;
     readonly Animator handAnimator;
+    readonly Image handShade,
+        handFinger;
+
+    // The upright and the turned hand, each with its shade in black.
+    readonly (Sprite? Finger, Sprite? Shade) hand,
+        handPointingLeft;
 
     public TutorialUI()
     {
         this.Fill();
-        var hand = Resources.Sprite("Tutorial/hand");
+        var finger = Resources.Sprite("Tutorial/hand");
+        var turned = finger?.QuarterTurned();
+        (hand, handPointingLeft) = ((finger, finger?.Silhouette()), (turned, turned?.Silhouette()));
         spotlight =
         [
             new Image(Resources.Sprite("Tutorial/hole")) { CatchesPointer = false }.With(
@@ -89,9 +100,9 @@ public sealed partial class TutorialUI : Node
                 .With(
                     handAnimator = new Animator(HandMotion).With(
                         handShadowRect = new Node().With(
-                            new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")
+                            handShade = new Image(hand.Shade).Colored(Color.White.WithAlpha(0.3f)).Named("Shade")
                         ),
-                        new Image(hand).Named("Finger")
+                        handFinger = new Image(hand.Finger).Named("Finger")
                     )
                 ),
             blockCover = new Node { CatchesPointer = true }
@@ -113,9 +124,13 @@ public sealed partial class TutorialUI : Node
         var (rotation, flip, shadow, trigger) = direction switch
         {
             HandDirection.Up => (0, 1, new Vector2(1, -1), "HandVertical"),
-            HandDirection.Left => (90, 1, new Vector2(-1, -1), "HandHorizontal"),
+            HandDirection.Left => (0, 1, new Vector2(1, -1), "HandLeft"),
             _ => (180, -1, new Vector2(1, 1), "HandVertical"),
         };
+        var pictures = direction == HandDirection.Left ? handPointingLeft : hand;
+        (handShade.Sprite, handFinger.Sprite) = (pictures.Shade, pictures.Finger);
+        handShade.SetNativeSize();
+        handFinger.SetNativeSize();
         handShadowRect.Position = shadow * HAND_SHADOW_OFFSET;
         handAnimator.SetTrigger(trigger);
         Put(handRect.Rotated(rotation).Scaled(flip, 1), pos, anchorMin, anchorMax);

@@ -49,7 +49,7 @@ public sealed partial class TutorialUI : Node
         (hand, handPointingLeft) = ((finger, finger?.Silhouette()), (turned, turned?.Silhouette()));
         spotlight =
         [
-            new Image(Resources.Sprite("Tutorial/hole")) { CatchesPointer = false }.With(
+            new Image(Resources.Sprite("Tutorial/hole")?.Silhouette()) { CatchesPointer = false }.With(
                 holeRing = new Box(Tone.Gold.Face, 20) { Stroke = 4 }
                     .Fill(-1)
                     .ClickThrough(),

@@ -19,10 +19,11 @@ public sealed partial class TutorialUI : Node
 
     const float HAND_SHADOW_OFFSET = 7;
 
-    // The hand bobs along its own finger. Pointing left, it is drawn upright from a picture turned ahead of time, and its
-    // shade is a black copy drawn untinted: Skia fills a turned or tinted picture through its general pipeline, and so
-    // the hand and its shade took a fifth of the drawing of a new game's first tutorial (0.25 of 1.3 ms a frame at 540 x
-    // 960), and 0.08 ms after.
+    // The hand bobs along its own finger. It is never turned: pointing left, it is drawn from a picture turned ahead of
+    // time, and pointing down, mirrored top to bottom; and its shade is a black copy drawn untinted. Skia fills a turned
+    // or tinted picture through its general pipeline (a half turn too, whose sine is never quite 0), and so the hand and
+    // its shade took a fifth of the drawing of a new game's first tutorial (0.25 of 1.3 ms a frame at 540 x 960), and
+    // 0.09 ms after.
     const string HandMotion = """
         anim HandVertical 0.8 loop; Finger,Shade y 0 -14 0
         anim HandLeft 0.8 loop;     Finger,Shade x 0 18 0
@@ -121,19 +122,18 @@ public sealed partial class TutorialUI : Node
 
     public void ShowHand(Vector2 pos, HandDirection direction, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var (rotation, flip, shadow, trigger) = direction switch
+        var (pictures, flip, shadow, trigger) = direction switch
         {
-            HandDirection.Up => (0, 1, new Vector2(1, -1), "HandVertical"),
-            HandDirection.Left => (0, 1, new Vector2(1, -1), "HandLeft"),
-            _ => (180, -1, new Vector2(1, 1), "HandVertical"),
+            HandDirection.Up => (hand, 1, new Vector2(1, -1), "HandVertical"),
+            HandDirection.Left => (handPointingLeft, 1, new Vector2(1, -1), "HandLeft"),
+            _ => (hand, -1, new Vector2(1, 1), "HandVertical"),
         };
-        var pictures = direction == HandDirection.Left ? handPointingLeft : hand;
         (handShade.Sprite, handFinger.Sprite) = (pictures.Shade, pictures.Finger);
         handShade.SetNativeSize();
         handFinger.SetNativeSize();
         handShadowRect.Position = shadow * HAND_SHADOW_OFFSET;
         handAnimator.SetTrigger(trigger);
-        Put(handRect.Rotated(rotation).Scaled(flip, 1), pos, anchorMin, anchorMax);
+        Put(handRect.Scaled(1, flip), pos, anchorMin, anchorMax);
     }
 
     public void HideHand() => handRect.Active = false;

@@ -59,6 +59,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// </summary>
     public void ReleasePixels()
     {
+        quarterTurned?.ReleasePixels();
+        silhouette?.ReleasePixels();
         if (decoding is not null || pixels is null || reducing is not null)
             return;
         pixels.Dispose();
@@ -206,13 +208,18 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         public int Drawn;
     }
 
+    // Made once, when first drawn so, and kept while this sprite is.
+    Sprite? quarterTurned,
+        silhouette;
+
     /// <summary>
     /// This picture turned a quarter anticlockwise, as a sprite of its own whose pixels are this one's, moved: drawn
     /// upright, it shows what this one shows turned by 90 degrees. Skia fills an upright picture by a routine made for
-    /// it, and a turned one through its general pipeline, several times slower for each pixel.
+    /// it, and a turned one through its general pipeline, several times slower for each pixel. The painter draws this
+    /// sprite from it wherever it is turned by a quarter or three, and the same copy is given each time.
     /// </summary>
     public Sprite QuarterTurned() =>
-        Derived(
+        quarterTurned ??= Derived(
             "turned",
             turns: true,
             new(border.Top, border.Left, border.Bottom, border.Right),
@@ -235,10 +242,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
 
     /// <summary>
     /// This picture's shape in black, as a sprite of its own: drawn untinted, it shows what this one shows tinted black,
-    /// which Skia draws through its general pipeline, as it does every picture under a colour filter.
+    /// which Skia draws through its general pipeline, as it does every picture under a colour filter. The painter draws
+    /// this sprite from it wherever it is tinted black, and the same copy is given each time.
     /// </summary>
     public Sprite Silhouette() =>
-        Derived(
+        silhouette ??= Derived(
             "silhouette",
             turns: false,
             border,

@@ -142,7 +142,7 @@ public sealed class NewGameTests
             var bottom = new Vector2(screen.Center.X, screen.Bottom);
             var (hand, guide, box) = (ui.handRect, ui.secretaryRect, ui.dialogRect.WorldRect);
             Assert.Equal(new Vector2(-180, 480), hand.WorldPosition - bottom);
-            Assert.True(Vector2.TransformNormal(Vector2.UnitY, hand.LocalToWorld).Y < 0, "the hand doesn't point down");
+            Assert.Equal(180f, hand.Rotation);
             Assert.Equal(new Vector2(-550, 500), guide.WorldPosition - new Vector2(screen.Right, screen.Bottom));
             Assert.Equal((320f, 450f), (box.Center.X - screen.Left, box.Bottom - screen.Bottom));
 

@@ -116,15 +116,10 @@ public sealed partial class TutorialUI
     static void ShowShade(Graphic shade, bool darkens)
     {
         Tween.CancelAll(shade);
-        var dark = Darkened(shade);
-        shade.Colored(dark.WithAlpha(0)).Active = true;
+        shade.Colored(TRANSPARENT_COLOR).Active = true;
         if (darkens)
-            shade.ColorTo(dark, AnimationConfig.COVER_SHOW_DURATION);
+            shade.ColorTo(COVER_COLOR, AnimationConfig.COVER_SHOW_DURATION);
     }
-
-    // The hole's corners are a black picture, drawn untinted at the cover's opacity: tinted, Skia would fill each of
-    // them through its general pipeline in every frame in which the guide's hand moves over them.
-    static Color Darkened(Graphic shade) => shade is Image ? Color.White.WithAlpha(COVER_COLOR.A) : COVER_COLOR;
 
     static void HideShade(Graphic shade, bool animate)
     {

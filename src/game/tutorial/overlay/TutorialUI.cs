@@ -19,14 +19,10 @@ public sealed partial class TutorialUI : Node
 
     const float HAND_SHADOW_OFFSET = 7;
 
-    // The hand bobs along its own finger. It is never turned: pointing left, it is drawn from a picture turned ahead of
-    // time, and pointing down, mirrored top to bottom; and its shade is a black copy drawn untinted. Skia fills a turned
-    // or tinted picture through its general pipeline (a half turn too, whose sine is never quite 0), and so the hand and
-    // its shade took a fifth of the drawing of a new game's first tutorial (0.25 of 1.3 ms a frame at 540 x 960), and
-    // 0.09 ms after.
+    // The hand is turned to point, so either way it bobs along its own finger.
     const string HandMotion = """
-        anim HandVertical 0.8 loop; Finger,Shade y 0 -14 0
-        anim HandLeft 0.8 loop;     Finger,Shade x 0 18 0
+        anim HandVertical 0.8 loop;   Finger,Shade y 0 -14 0
+        anim HandHorizontal 0.8 loop; Finger,Shade y 0 -18 0
         """;
 
     static readonly Vector2 SPRITE_SCALE_BOUNCE = new(1.1f);
@@ -35,22 +31,14 @@ public sealed partial class TutorialUI : Node
     public readonly Node handRect;
     readonly Node handShadowRect;
     readonly Animator handAnimator;
-    readonly Image handShade,
-        handFinger;
-
-    // The upright and the turned hand, each with its shade in black.
-    readonly (Sprite? Finger, Sprite? Shade) hand,
-        handPointingLeft;
 
     public TutorialUI()
     {
         this.Fill();
-        var finger = Resources.Sprite("Tutorial/hand");
-        var turned = finger?.QuarterTurned();
-        (hand, handPointingLeft) = ((finger, finger?.Silhouette()), (turned, turned?.Silhouette()));
+        var hand = Resources.Sprite("Tutorial/hand");
         spotlight =
         [
-            new Image(Resources.Sprite("Tutorial/hole")?.Silhouette()) { CatchesPointer = false }.With(
+            new Image(Resources.Sprite("Tutorial/hole")) { CatchesPointer = false }.With(
                 holeRing = new Box(Tone.Gold.Face, 20) { Stroke = 4 }
                     .Fill(-1)
                     .ClickThrough(),
@@ -101,9 +89,9 @@ public sealed partial class TutorialUI : Node
                 .With(
                     handAnimator = new Animator(HandMotion).With(
                         handShadowRect = new Node().With(
-                            handShade = new Image(hand.Shade).Colored(Color.White.WithAlpha(0.3f)).Named("Shade")
+                            new Image(hand).Colored(Color.Black.WithAlpha(0.3f)).Named("Shade")
                         ),
-                        handFinger = new Image(hand.Finger).Named("Finger")
+                        new Image(hand).Named("Finger")
                     )
                 ),
             blockCover = new Node { CatchesPointer = true }
@@ -122,18 +110,15 @@ public sealed partial class TutorialUI : Node
 
     public void ShowHand(Vector2 pos, HandDirection direction, Vector2 anchorMin, Vector2 anchorMax)
     {
-        var (pictures, flip, shadow, trigger) = direction switch
+        var (rotation, flip, shadow, trigger) = direction switch
         {
-            HandDirection.Up => (hand, 1, new Vector2(1, -1), "HandVertical"),
-            HandDirection.Left => (handPointingLeft, 1, new Vector2(1, -1), "HandLeft"),
-            _ => (hand, -1, new Vector2(1, 1), "HandVertical"),
+            HandDirection.Up => (0, 1, new Vector2(1, -1), "HandVertical"),
+            HandDirection.Left => (90, 1, new Vector2(-1, -1), "HandHorizontal"),
+            _ => (180, -1, new Vector2(1, 1), "HandVertical"),
         };
-        (handShade.Sprite, handFinger.Sprite) = (pictures.Shade, pictures.Finger);
-        handShade.SetNativeSize();
-        handFinger.SetNativeSize();
         handShadowRect.Position = shadow * HAND_SHADOW_OFFSET;
         handAnimator.SetTrigger(trigger);
-        Put(handRect.Scaled(1, flip), pos, anchorMin, anchorMax);
+        Put(handRect.Rotated(rotation).Scaled(flip, 1), pos, anchorMin, anchorMax);
     }
 
     public void HideHand() => handRect.Active = false;

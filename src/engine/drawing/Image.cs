@@ -50,7 +50,8 @@ public class Image : Graphic
     {
         foreach (var node in root.Descendants().Prepend(root))
             if (node is Image { IsLive: true } image && (image.OverrideSprite ?? image.Sprite) is { } sprite)
-                sprite.DecodeAhead();
+                // A picture tinted black is drawn from its black copy.
+                (image.Color is { R: 0, G: 0, B: 0 } ? sprite.Silhouette() : sprite).DecodeAhead();
     }
 
     /// <summary>Shown in place of <see cref="Sprite"/> while set.</summary>

@@ -80,7 +80,23 @@ public sealed class Painter : IDisposable
     // Takes the matrix rather than setting the painter's, as a rig's parts, drawn by the hundred, come through here.
     void AddSprite(Sprite sprite, in Matrix3x2 matrix, Rect source, Rect target, Color tint, bool rigPart)
     {
-        if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0 || sprite.Pixels is not { } pixels)
+        if (tint.A * alpha <= 0 || target.Width <= 0 || target.Height <= 0)
+            return;
+        // Skia fills a picture turned by a quarter or three through its general pipeline, and so it is drawn upright
+        // from a copy of its pixels turned ahead of time. A rig's part is left turned: drawn small, as most are, it is
+        // filled from its reduced copy by the engine.
+        if (
+            toPixels is { M11: 0, M22: 0 }
+            && toPixels.M12 != 0
+            && !rigPart
+            && DrawQuarterTurned(sprite, source, target, tint)
+        )
+            return;
+        // Under a colour filter too, and a picture tinted black, greyed or not, is its black copy at the tint's opacity.
+        var black = tint.R == 0 && tint.G == 0 && tint.B == 0 && sprite.Silhouette().Pixels is not null;
+        if (black)
+            sprite = sprite.Silhouette();
+        if (sprite.Pixels is not { } pixels)
             return;
         var size = sprite.PixelSize;
         var density = new Vector2(size.Width, size.Height) / sprite.Size;
@@ -119,11 +135,36 @@ public sealed class Painter : IDisposable
                 Smooth = turned && !(whole && FadesOutInRim(sprite, scale, halvings)),
                 Plain = reduced is not null,
                 Subject = reduced?.Image ?? pixels,
-                Filter = tints.For(tint, grey),
+                Filter = black ? null : tints.For(tint, grey),
             },
             target,
             matrix
         );
+    }
+
+    /// <summary>
+    /// Draws a picture under a matrix that turns it by a quarter or three, exactly, from its copy turned a quarter
+    /// anticlockwise, which the matrix turned back by a quarter draws upright on the same pixels.
+    /// </summary>
+    /// <returns>False, having drawn nothing, when there is no such copy.</returns>
+    bool DrawQuarterTurned(Sprite sprite, Rect source, Rect target, Color tint)
+    {
+        var turned = sprite.QuarterTurned();
+        if (turned.Pixels is null)
+            return false;
+        // The copy's point (x, y) is the picture's (height - y, x), and a rectangle's (-y, x) is turned back by the
+        // matrix's (y, -x).
+        var height = sprite.Size.Y;
+        var node = toPixels;
+        toPixels = new Matrix3x2(0, -1, 1, 0, 0, 0) * node;
+        DrawSprite(
+            turned,
+            new Rect(new(height - source.Top, source.Left), new(height - source.Bottom, source.Right)),
+            new Rect(new(-target.Top, target.Left), new(-target.Bottom, target.Right)),
+            tint
+        );
+        toPixels = node;
+        return true;
     }
 
     /// <summary>

@@ -59,6 +59,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// </summary>
     public void ReleasePixels()
     {
+        quarterTurned?.ReleasePixels();
+        silhouette?.ReleasePixels();
         if (decoding is not null || pixels is null || reducing is not null)
             return;
         pixels.Dispose();
@@ -219,6 +221,89 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
         /// <summary>The last frame that drew it.</summary>
         public int Drawn;
     }
+
+    // Made once, when first drawn so, and kept while this sprite is.
+    Sprite? quarterTurned,
+        silhouette;
+
+    /// <summary>
+    /// This picture turned a quarter anticlockwise, as a sprite of its own whose pixels are this one's, moved: drawn
+    /// upright, it shows what this one shows turned by 90 degrees. Skia fills an upright picture by a routine made for
+    /// it, and a turned one through its general pipeline, several times slower for each pixel. The painter draws this
+    /// sprite from it wherever it is turned by a quarter or three, and the same copy is given each time.
+    /// </summary>
+    public Sprite QuarterTurned() =>
+        quarterTurned ??= Derived(
+            "turned",
+            turns: true,
+            new(border.Top, border.Left, border.Bottom, border.Right),
+            static (from, to) =>
+            {
+                var source = from.GetPixelSpan<uint>();
+                var target = to.GetPixelSpan<uint>();
+                var (width, height, sourceRow, targetRow) = (
+                    from.Width,
+                    from.Height,
+                    from.RowBytes / 4,
+                    to.RowBytes / 4
+                );
+                // The top row becomes the left column, read downward; the right column becomes the top row.
+                for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                    target[(width - 1 - x) * targetRow + y] = source[y * sourceRow + x];
+            }
+        );
+
+    /// <summary>
+    /// This picture's shape in black, as a sprite of its own: drawn untinted, it shows what this one shows tinted black,
+    /// which Skia draws through its general pipeline, as it does every picture under a colour filter. The painter draws
+    /// this sprite from it wherever it is tinted black, and the same copy is given each time.
+    /// </summary>
+    public Sprite Silhouette() =>
+        silhouette ??= Derived(
+            "silhouette",
+            turns: false,
+            border,
+            static (from, to) =>
+            {
+                var source = from.GetPixelSpan<uint>();
+                var target = to.GetPixelSpan<uint>();
+                var (width, height, sourceRow, targetRow) = (
+                    from.Width,
+                    from.Height,
+                    from.RowBytes / 4,
+                    to.RowBytes / 4
+                );
+                // Premultiplied, black keeps only the alpha, which is the top byte in either order of colours.
+                for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                    target[y * targetRow + x] = source[y * sourceRow + x] & 0xff000000;
+            }
+        );
+
+    /// <summary>
+    /// A sprite whose pixels are made from this one's, decoded afresh rather than taken from this one, as it may be
+    /// decoded on a worker.
+    /// </summary>
+    Sprite Derived(string what, bool turns, Insets derivedBorder, Action<SKPixmap, SKPixmap> make) =>
+        new(
+            $"{name} {what}",
+            turns ? new(size.Y, size.X) : size,
+            () =>
+            {
+                using var from = Decode(source).Item1;
+                using var pixmap = from?.PeekPixels();
+                if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType != SKAlphaType.Premul)
+                    return null;
+                var info = turns ? pixmap.Info.WithSize(pixmap.Height, pixmap.Width) : pixmap.Info;
+                using var bitmap = new SKBitmap(info);
+                using (var to = bitmap.PeekPixels())
+                    make(pixmap, to);
+                bitmap.SetImmutable();
+                return SKImage.FromBitmap(bitmap);
+            },
+            derivedBorder
+        );
 
     /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>
     public static Sprite? FromEncoded(string name, byte[] bytes)

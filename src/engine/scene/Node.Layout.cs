@@ -129,11 +129,24 @@ public partial class Node
     {
         get
         {
-            var (sin, cos) = Rotation == 0 ? (0, 1) : MathF.SinCos(float.DegreesToRadians(Rotation));
+            var (sin, cos) = Turn(Rotation);
             var origin = LocalPosition;
             return new(cos * Scale.X, sin * Scale.X, -sin * Scale.Y, cos * Scale.Y, origin.X, origin.Y);
         }
     }
+
+    // A turn by whole quarters is exact, so that a node turned by half a turn, and mirrored, is drawn upright, and one
+    // turned by a quarter from an upright copy (see Painter.DrawSprite). Worked out in radians, a half turn's sine is
+    // about 1e-7, which makes Skia fill every picture under it through its general pipeline.
+    static (float Sin, float Cos) Turn(float degrees) =>
+        (degrees % 360) switch
+        {
+            0 => (0, 1),
+            90 or -270 => (1, 0),
+            180 or -180 => (0, -1),
+            270 or -90 => (-1, 0),
+            _ => MathF.SinCos(float.DegreesToRadians(degrees)),
+        };
 
     Vector2 AnchorSpan => AnchorMin == AnchorMax || Parent is null ? default : (AnchorMax - AnchorMin) * Parent.Extent;
 

@@ -305,6 +305,8 @@ public sealed class DrawingTests : IDisposable
             image.MoveY(500 - 2 * i, 1, Ease.InOutSine).PingPong();
             image.RotateTo(360, 2).Looped();
         }
+        // Drawn from copies, turned and black, which are made in the first frame that draws them.
+        host.Root.Add(new Image(sprite).Rotated(90).Colored(Color.Black));
         var labels = Enumerable
             .Range(0, 40)
             .Select(i => clipped.Content.Add(new Label($"Floor {i}") { FitsHeight = true }.Outlined(Color.Black)))
@@ -389,6 +391,92 @@ public sealed class DrawingTests : IDisposable
             );
         }
         Assert.True(Difference(drawn, smoothed) <= 4);
+    }
+
+    // Turned by a quarter or three, a picture is drawn upright from a copy turned ahead of time, and tinted black from a
+    // black copy untinted; either way it shows what Skia draws of the picture itself turned and tinted. A copy turned
+    // the other way, mirrored or placed a pixel off misses by a whole colour.
+    [Theory]
+    [InlineData(90, 1, 1)]
+    [InlineData(90, -1, 0.43f)]
+    [InlineData(-90, 1, 0.43f)]
+    [InlineData(270, -1, 1)]
+    [InlineData(180, -1, 1)]
+    [InlineData(180, 1, 0.43f)]
+    public void A_picture_turned_by_quarters_or_tinted_black_draws_as_Skia_draws_it(
+        float rotation,
+        float mirror,
+        float scale
+    )
+    {
+        // With a clear rim, as the guide's hand has, whose edges are drawn as sharp either way.
+        var bitmap = new SKBitmap(64, 44);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.White, new(2, 2, 62, 42));
+        bitmap.Erase(SKColors.Red, new(2, 2, 62, 14));
+        bitmap.Erase(SKColors.Blue, new(46, 2, 62, 26));
+        using var pixels = SKImage.FromBitmap(bitmap);
+        var corner = new Sprite("corner", new Vector2(64, 44) * scale, () => SKImage.FromBitmap(bitmap));
+        host.Root.Add(new Box(new(0, 0.5f, 0)).Fill());
+        var image = host.Root.Add(
+            new Image(corner).CenterAt(Anchor.BottomLeft, 100.3f, 200.6f).Scaled(mirror, 1).Rotated(rotation)
+        );
+
+        foreach (var tint in (Color[])[Color.White, Color.Black.WithAlpha(0.3f)])
+        {
+            image.Color = tint;
+            using var drawn = host.Render();
+
+            using var expected = new SKBitmap(drawn.Info);
+            using (var canvas = new SKCanvas(expected))
+            {
+                canvas.Clear(new SKColor(0, 128, 0));
+                var m = Matrix3x2.CreateScale(1, -1) * image.LocalToWorld * new Matrix3x2(1, 0, 0, -1, 0, 1136);
+                canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+                var rect = image.Rect;
+                using var filter = SKColorFilter.CreateBlendMode(tint.WithAlpha(1).ToSkia(), SKBlendMode.Modulate);
+                using var paint = new SKPaint
+                {
+                    IsAntialias = true,
+                    Color = Color.White.WithAlpha(tint.A).ToSkia(),
+                    ColorFilter = filter,
+                };
+                canvas.DrawImage(
+                    pixels,
+                    new SKRect(0, 0, 64, 44),
+                    new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom),
+                    new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest),
+                    paint
+                );
+            }
+            Assert.True(Difference(drawn, expected) <= 20, $"{Difference(drawn, expected)} off in {tint}");
+        }
+        // Drawn from the copies, which are made once.
+        var copy = rotation % 180 == 0 ? corner : corner.QuarterTurned();
+        Assert.Same(copy, rotation % 180 == 0 ? corner : corner.QuarterTurned());
+        Assert.NotEqual(default, copy.PixelSize);
+        Assert.NotEqual(default, copy.Silhouette().PixelSize);
+    }
+
+    // A picture drawn sliced, or tiled, is drawn from parts of its turned copy. At whole pixels, where smoothing its
+    // edges as Skia does a turned picture's changes nothing.
+    [Theory]
+    [InlineData(ImageMode.Stretch)]
+    [InlineData(ImageMode.Tile)]
+    public void A_picture_turned_by_a_quarter_draws_its_parts_in_their_places(ImageMode mode)
+    {
+        host.Root.Add(new Box(Color.Black).Fill());
+        var image = host.Root.Add(
+            new Image(Flag(border: new(4, 3, 6, 8)), mode).Sized(70, 46).CenterAt(Anchor.BottomLeft, 200, 300)
+        );
+
+        image.Rotation = 90;
+        using var quarter = host.Render();
+        // Not quite a quarter, which Skia draws turned.
+        image.Rotation = 90.001f;
+        using var nearly = host.Render();
+
+        Assert.True(Difference(quarter, nearly) <= 20, $"{Difference(quarter, nearly)} off");
     }
 
     /// <summary>The largest difference of a channel between two pictures of the same size.</summary>

@@ -33,6 +33,23 @@ public sealed class NodeTests : IDisposable
         Assert.True(Vector2.Distance(corner, node.ToWorld(node.Rect.Max)) < 0.01f);
     }
 
+    // Exact, so that a half turn leaves a node upright, as Skia sees it, and a quarter turn swaps its axes.
+    [Theory]
+    [InlineData(90, 0, 1)]
+    [InlineData(-270, 0, 1)]
+    [InlineData(180, -1, 0)]
+    [InlineData(-180, -1, 0)]
+    [InlineData(270, 0, -1)]
+    [InlineData(-90, 0, -1)]
+    [InlineData(450, 0, 1)]
+    [InlineData(-720, 1, 0)]
+    public void A_turn_by_whole_quarters_is_exact(float degrees, float cos, float sin)
+    {
+        var node = new Node().Scaled(-2, 3).Rotated(degrees);
+
+        Assert.Equal(new Matrix3x2(-2 * cos, -2 * sin, -3 * sin, 3 * cos, 0, 0), node.LocalToParent);
+    }
+
     [Fact]
     public void Callbacks_follow_the_activation_of_ancestors()
     {

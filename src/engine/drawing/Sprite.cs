@@ -237,16 +237,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             "turned",
             turns: true,
             new(border.Top, border.Left, border.Bottom, border.Right),
-            static (from, to) =>
+            static (source, sourceRow, target, targetRow, width, height) =>
             {
-                var source = from.GetPixelSpan<uint>();
-                var target = to.GetPixelSpan<uint>();
-                var (width, height, sourceRow, targetRow) = (
-                    from.Width,
-                    from.Height,
-                    from.RowBytes / 4,
-                    to.RowBytes / 4
-                );
                 // The top row becomes the left column, read downward; the right column becomes the top row.
                 for (var y = 0; y < height; y++)
                 for (var x = 0; x < width; x++)
@@ -264,16 +256,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
             "silhouette",
             turns: false,
             border,
-            static (from, to) =>
+            static (source, sourceRow, target, targetRow, width, height) =>
             {
-                var source = from.GetPixelSpan<uint>();
-                var target = to.GetPixelSpan<uint>();
-                var (width, height, sourceRow, targetRow) = (
-                    from.Width,
-                    from.Height,
-                    from.RowBytes / 4,
-                    to.RowBytes / 4
-                );
                 // Premultiplied, black keeps only the alpha, which is the top byte in either order of colours.
                 for (var y = 0; y < height; y++)
                 for (var x = 0; x < width; x++)
@@ -285,7 +269,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// A sprite whose pixels are made from this one's, decoded afresh rather than taken from this one, as it may be
     /// decoded on a worker.
     /// </summary>
-    Sprite Derived(string what, bool turns, Insets derivedBorder, Action<SKPixmap, SKPixmap> make) =>
+    Sprite Derived(string what, bool turns, Insets derivedBorder, Remap make) =>
         new(
             $"{name} {what}",
             turns ? new(size.Y, size.X) : size,
@@ -298,12 +282,30 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
                 var info = turns ? pixmap.Info.WithSize(pixmap.Height, pixmap.Width) : pixmap.Info;
                 using var bitmap = new SKBitmap(info);
                 using (var to = bitmap.PeekPixels())
-                    make(pixmap, to);
+                    make(
+                        pixmap.GetPixelSpan<uint>(),
+                        pixmap.RowBytes / 4,
+                        to.GetPixelSpan<uint>(),
+                        to.RowBytes / 4,
+                        pixmap.Width,
+                        pixmap.Height
+                    );
                 bitmap.SetImmutable();
                 return SKImage.FromBitmap(bitmap);
             },
             derivedBorder
         );
+
+    /// <summary>Writes a derived picture's pixels from the source's, each row <c>sourceRow</c> and <c>targetRow</c> pixels
+    /// apart; <c>width</c> and <c>height</c> are the source's.</summary>
+    delegate void Remap(
+        ReadOnlySpan<uint> source,
+        int sourceRow,
+        Span<uint> target,
+        int targetRow,
+        int width,
+        int height
+    );
 
     /// <summary>A sprite of one unit per pixel from a PNG or JPEG file's bytes; null when they hold no picture.</summary>
     public static Sprite? FromEncoded(string name, byte[] bytes)

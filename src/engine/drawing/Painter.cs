@@ -86,10 +86,10 @@ public sealed class Painter : IDisposable
         // from a copy of its pixels turned ahead of time. A rig's part is left turned: drawn small, as most are, it is
         // filled from its reduced copy by the engine.
         if (
-            toPixels is { M11: 0, M22: 0 }
-            && toPixels.M12 != 0
+            matrix is { M11: 0, M22: 0 }
+            && matrix.M12 != 0
             && !rigPart
-            && DrawQuarterTurned(sprite, source, target, tint)
+            && DrawQuarterTurned(sprite, matrix, source, target, tint)
         )
             return;
         // Under a colour filter too, and a picture tinted black, greyed or not, is its black copy at the tint's opacity.
@@ -147,7 +147,7 @@ public sealed class Painter : IDisposable
     /// anticlockwise, which the matrix turned back by a quarter draws upright on the same pixels.
     /// </summary>
     /// <returns>False, having drawn nothing, when there is no such copy.</returns>
-    bool DrawQuarterTurned(Sprite sprite, Rect source, Rect target, Color tint)
+    bool DrawQuarterTurned(Sprite sprite, in Matrix3x2 matrix, Rect source, Rect target, Color tint)
     {
         var turned = sprite.QuarterTurned();
         if (turned.Pixels is null)
@@ -155,15 +155,14 @@ public sealed class Painter : IDisposable
         // The copy's point (x, y) is the picture's (height - y, x), and a rectangle's (-y, x) is turned back by the
         // matrix's (y, -x).
         var height = sprite.Size.Y;
-        var node = toPixels;
-        toPixels = new Matrix3x2(0, -1, 1, 0, 0, 0) * node;
-        DrawSprite(
+        AddSprite(
             turned,
+            new Matrix3x2(0, -1, 1, 0, 0, 0) * matrix,
             new Rect(new(height - source.Top, source.Left), new(height - source.Bottom, source.Right)),
             new Rect(new(-target.Top, target.Left), new(-target.Bottom, target.Right)),
-            tint
+            tint,
+            rigPart: false
         );
-        toPixels = node;
         return true;
     }
 

@@ -479,6 +479,32 @@ public sealed class DrawingTests : IDisposable
         Assert.True(Difference(quarter, nearly) <= 20, $"{Difference(quarter, nearly)} off");
     }
 
+    // A picture placed by a matrix of its own within its node, as a particle is, under a node turned by a quarter; at
+    // whole pixels, as above.
+    [Fact]
+    public void A_picture_placed_within_a_node_turned_by_a_quarter_is_drawn_in_its_place()
+    {
+        host.Root.Add(new Box(Color.Black).Fill());
+        var node = host.Root.Add(new Placed(Flag()).CenterAt(Anchor.BottomLeft, 200, 300));
+
+        node.Rotation = 90;
+        using var quarter = host.Render();
+        node.Rotation = 90.001f;
+        using var nearly = host.Render();
+
+        Assert.True(Difference(quarter, nearly) <= 20, $"{Difference(quarter, nearly)} off");
+    }
+
+    sealed class Placed(Sprite sprite) : Node
+    {
+        protected internal override void Draw(Painter painter) =>
+            painter.DrawSprite(
+                sprite,
+                Matrix3x2.CreateScale(1.5f, 1) * Matrix3x2.CreateTranslation(60, 25),
+                Color.White
+            );
+    }
+
     /// <summary>The largest difference of a channel between two pictures of the same size.</summary>
     static int Difference(SKBitmap one, SKBitmap other)
     {

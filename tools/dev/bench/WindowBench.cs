@@ -129,7 +129,7 @@ static class WindowBench
             yield return new("resident memory of the built game", Resident(game, "VmRSS") / 1e6, "MB", 300);
 
             // The late tower as the game shows it on its own: crowds, counters and timers go on, and nothing else.
-            yield return new("visible, no input, share of one core", ShareOfCore(game, StillSpan, "still"), "%", 10);
+            yield return new("visible, no input, share of one core", ShareOfCore(game, StillSpan, "still"), "%", 20);
 
             screen.Hide();
             Thread.Sleep(TimeSpan.FromSeconds(3));

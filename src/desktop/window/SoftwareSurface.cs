@@ -12,11 +12,9 @@ namespace Zorvane.Desktop;
 /// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
-    readonly Bands bands = new(Bands.DefaultCount);
+    readonly ProcessorFrame drawing = new();
     SDL_Rect[] areas = new SDL_Rect[64];
     SDL_Surface* frame;
-    SKSurface? surface;
-    bool lost = true;
 
     // The window's pixels that the surface draws into, when it draws into them directly, and their layout: after a
     // resize, SDL may hand out the same surface over the same address with other rows.
@@ -41,18 +39,14 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public void Show(Stage stage, SKSizeI pixels)
     {
-        if (BeginFrame(pixels) is not { } canvas)
-            return;
-        var damage = stage.FindChanges(new(0, 0, pixels.Width, pixels.Height), kept: !lost);
-        stage.DrawChanges(canvas, bands);
-        lost = false;
-        if (!damage.IsEmpty)
+        BeginFrame(pixels);
+        if (drawing.Draw(stage) is { IsEmpty: false } damage)
             Present(damage);
     }
 
-    public void Invalidate() => lost = true;
+    public void Invalidate() => drawing.Invalidate();
 
-    SKCanvas? BeginFrame(SKSizeI pixels)
+    void BeginFrame(SKSizeI pixels)
     {
         // Where the window's own pixels have the layout Skia draws, a frame is drawn straight into them, which saves
         // copying every frame whole. The window may hand out new pixels after a resize.
@@ -65,28 +59,23 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
                 || window->pixels != drawnPixels
                 || layout != drawnLayout
                 || frame is not null
-                || surface is null
+                || !drawing.IsAttached
             )
             {
                 ReleaseFrame();
-                surface = SKSurface.Create(Layout(pixels), window->pixels, window->pitch);
-                drawn = surface is null ? null : window;
+                drawn = drawing.Attach(pixels, window->pixels, window->pitch) ? window : null;
                 (drawnPixels, drawnLayout) = (window->pixels, layout);
-                if (surface is not null)
-                    bands.Attach(Layout(pixels), window->pixels, window->pitch);
             }
-            return surface?.Canvas;
+            return;
         }
 
         if (frame is null || new SKSizeI(frame->w, frame->h) != pixels)
         {
             ReleaseFrame();
             frame = SDL_CreateSurface(pixels.Width, pixels.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = frame is null ? null : SKSurface.Create(Layout(pixels), frame->pixels, frame->pitch);
-            if (surface is not null)
-                bands.Attach(Layout(pixels), frame->pixels, frame->pitch);
+            if (frame is not null)
+                drawing.Attach(pixels, frame->pixels, frame->pitch);
         }
-        return surface?.Canvas;
     }
 
     void Present(Damage damage)
@@ -114,24 +103,21 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
                 for (var i = 0; i < count; i++)
                     if (!SDL_BlitSurface(frame, &first[i], window, &first[i]))
                     {
-                        lost = true;
+                        drawing.Invalidate();
                         return;
                     }
             }
             if (!SDL_UpdateWindowSurfaceRects(Window, first, count))
-                lost = true;
+                drawing.Invalidate();
         }
     }
 
     public void Dispose()
     {
         ReleaseFrame();
-        bands.Dispose();
+        drawing.Dispose();
         SDL_DestroyWindow(Window);
     }
-
-    static SKImageInfo Layout(SKSizeI pixels) =>
-        new(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     /// <summary>Four bytes a pixel in blue, green, red order, which the window shows with no lock taken.</summary>
     static bool IsDrawable(SDL_Surface* window) =>
@@ -142,10 +128,7 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     void ReleaseFrame()
     {
-        lost = true;
-        bands.Detach();
-        surface?.Dispose();
-        surface = null;
+        drawing.Detach();
         SDL_DestroySurface(frame);
         frame = null;
         drawn = null;

@@ -9,9 +9,9 @@ public static class ProbeScene
 {
     public static void Main(string[] arguments)
     {
-        if (arguments is ["edges"])
+        if (arguments is ["frames"])
         {
-            EdgeProbe.Run();
+            ShownFramesProbe.Run();
             return;
         }
         using var signals = new QuitSignals();

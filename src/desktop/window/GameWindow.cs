@@ -53,14 +53,15 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool UsesOpenGl => surface is OpenGlSurface;
 
-    /// <summary>The device that draws the window, which the stage that it runs is told of.</summary>
+    /// <summary>The device that shows the window, which the stage that it runs is told of.</summary>
     public GraphicsFacts Graphics => surface is OpenGlSurface openGl ? openGl.Facts : GraphicsFacts.Processor;
 
     /// <summary>
-    /// With OpenGL, called with the window's surface once it holds a whole frame, before that is shown, while the stage
-    /// still holds what it drew: for a check that reads it back.
+    /// With OpenGL, called once the window's buffer holds a whole frame, before it is shown, while the stage still
+    /// holds what it drew, with a function that reads that buffer into a bitmap of the window's size, top row first:
+    /// for a check.
     /// </summary>
-    public Action<SKSurface>? OpenGlDrawn
+    public Action<Action<SKBitmap>>? OpenGlDrawn
     {
         set
         {

@@ -8,34 +8,33 @@ using static SDL.SDL3;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// Draws with OpenGL. The window's own buffer holds nothing certain after it is shown, so a frame in which the whole
-/// picture moves, as when the tower scrolls, is drawn whole straight into it, as it always was. Once only parts change,
-/// frames are drawn into a texture of this surface's own, which keeps its pixels, only where they changed, and the
-/// texture is copied whole to the window; a frame in which nothing changed is neither drawn nor shown.
+/// Shows frames through OpenGL, drawn on the processor exactly as without it: into pixels in memory of its own, only
+/// where they changed. Those areas are sent to one texture, which keeps its pixels, and the texture is copied whole to
+/// the window's buffer, which holds nothing certain once it is shown, in step with the display. A frame in which
+/// nothing changed is not shown; after a resize or a lost window, the whole frame is drawn and sent.
 /// </summary>
 internal sealed unsafe class OpenGlSurface : IWindowSurface
 {
-    const int StencilBits = 8;
-    const uint Rgba8 = 0x8058;
-
-    // Skia's own limit is less than a screenful of a large tower's sprites, which would then be uploaded every frame.
-    const long TextureCacheBytes = 384 * 1024 * 1024;
-
     readonly SDL_GLContextState* context;
-    readonly GRGlInterface? functions;
-    readonly GRContext? skia;
-    GRBackendRenderTarget? target;
-    SKSurface? surface;
-    SKSurface? kept;
-    bool keptIsCurrent;
+    readonly OpenGlFunctions? gl;
+    readonly ProcessorFrame drawing = new();
+    uint texture;
+    uint framebuffer;
+    SKSizeI size;
+    byte* memory;
+    int rowBytes;
 
-    /// <summary>Called with the window's surface once it holds a whole frame, before that is shown: for a check that
-    /// reads it back.</summary>
-    public Action<SKSurface>? Drawn;
-    bool lost = true;
+    // Said once, so that a window kept at a size the driver refuses doesn't fill the log.
+    bool refused;
+
+    /// <summary>
+    /// Called once the window's buffer holds a whole frame, before it is shown, with a function that reads that buffer
+    /// into a bitmap of the window's size: for a check.
+    /// </summary>
+    public Action<Action<SKBitmap>>? Drawn;
     GraphicsFacts? facts;
 
-    /// <summary>The device that draws, as its driver describes it.</summary>
+    /// <summary>The device that shows the frames, as its driver describes it.</summary>
     public GraphicsFacts Facts => facts ?? GraphicsFacts.Processor;
 
     OpenGlSurface(SDL_Window* window)
@@ -45,24 +44,32 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         if (context is null)
             return;
 
-        // A software rasteriser is left before Skia sets up its context on it, which costs time and memory for nothing.
+        // A software rasteriser is left before anything is made on it.
         facts = ReadFacts();
         if (IsSoftware)
             return;
-        // GLX answers every name, so Skia would call EGL functions that aren't there.
-        functions = GRGlInterface.Create(name =>
-            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
-        );
-        skia = functions is null ? null : GRContext.CreateGl(functions);
-        skia?.SetResourceCacheLimit(TextureCacheBytes);
-        SDL_GL_SetSwapInterval(1);
-        if (skia is null)
+        gl = OpenGlFunctions.TryLoad();
+        if (gl is null)
+        {
             facts = null;
+            return;
+        }
+        SDL_GL_SetSwapInterval(1);
+        uint made;
+        gl.GenTextures(1, &made);
+        texture = made;
+        gl.GenFramebuffers(1, &made);
+        framebuffer = made;
+        gl.BindTexture(OpenGlFunctions.Texture2D, texture);
+        gl.TexParameteri(OpenGlFunctions.Texture2D, OpenGlFunctions.TextureMinFilter, (int)OpenGlFunctions.Nearest);
+        gl.TexParameteri(OpenGlFunctions.Texture2D, OpenGlFunctions.TextureMagFilter, (int)OpenGlFunctions.Nearest);
+        gl.PixelStorei(OpenGlFunctions.UnpackAlignment, 4);
+        gl.PixelStorei(OpenGlFunctions.PackAlignment, 4);
     }
 
-    // Measured under Xvfb at 540 x 960 with a busy tower: the processor surface drew a frame 2-3 ms faster at the median
-    // and 6-10 ms faster at the 99th percentile than a software OpenGL, and without its texture cache in main memory.
-    // ZORVANE_OPENGL=software takes the software one all the same, to try that path on a machine without a GPU.
+    // A software OpenGL would copy on the processor what the processor surface hands the window system directly, and
+    // loads its compiler (some 60 MB resident). ZORVANE_OPENGL=software takes it all the same, to try this path on a
+    // machine without a graphics device.
     static readonly ImmutableArray<string> SoftwareRasterisers =
     [
         "llvmpipe",
@@ -132,7 +139,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public SDL_Window* Window { get; }
 
-    /// <summary>Null when the machine has no OpenGL that Skia can use.</summary>
+    /// <summary>Null when the machine has no OpenGL that can show frames.</summary>
     public static OpenGlSurface? TryOpen(string title, SKSizeI size, SDL_WindowFlags flags)
     {
         if (!MayHaveGraphicsCard && !IsSoftwareWanted)
@@ -146,17 +153,17 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             }
         )
             SDL_GL_SetAttribute(channel, 8);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        // Only a copy is ever made into the window's buffer.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
 
         var window = SDL_CreateWindow(title, size.Width, size.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is null)
             return null;
 
         var opened = new OpenGlSurface(window);
-        if (!opened.IsSoftware && opened.BeginFrame(size) is not null)
-        {
+        if (!opened.IsSoftware && opened.Fit(size))
             return opened;
-        }
 
         opened.Dispose();
         return null;
@@ -164,67 +171,137 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public void Show(Stage stage, SKSizeI pixels)
     {
-        if (BeginFrame(pixels) is not { } window)
+        if (!Fit(pixels) || drawing.Draw(stage) is not { IsEmpty: false } damage)
             return;
-        // Compared with the last frame whichever way it was drawn, to learn whether the picture has come to rest.
-        var damage = stage.FindChanges(new(0, 0, pixels.Width, pixels.Height), kept: !lost);
-        lost = false;
-        if (damage.IsEmpty)
+        foreach (var area in damage.Areas)
         {
-            stage.DrawChanges(window);
-            return;
+            gl!.PixelStorei(OpenGlFunctions.UnpackSkipPixels, area.Left);
+            gl.PixelStorei(OpenGlFunctions.UnpackSkipRows, area.Top);
+            gl.TexSubImage2D(
+                OpenGlFunctions.Texture2D,
+                0,
+                area.Left,
+                area.Top,
+                area.Width,
+                area.Height,
+                OpenGlFunctions.Bgra,
+                OpenGlFunctions.UnsignedByte,
+                memory
+            );
         }
-        kept ??= damage.IsWhole ? null : SKSurface.Create(skia, false, new SKImageInfo(pixels.Width, pixels.Height));
-        if (damage.IsWhole || kept is null)
-        {
-            damage.AddWhole();
-            stage.DrawChanges(window);
-            keptIsCurrent = false;
-        }
-        else
-        {
-            if (!keptIsCurrent)
-                damage.AddWhole();
-            stage.DrawChanges(kept.Canvas);
-            keptIsCurrent = true;
-            window.DrawSurface(kept, 0, 0);
-        }
-        if (Drawn is { } drawn && surface is not null)
-            drawn(surface);
-        skia?.Flush();
+        // The texture's first row is the frame's top, and the window's buffer counts its rows from the bottom.
+        gl!.BlitFramebuffer(
+            0,
+            0,
+            size.Width,
+            size.Height,
+            0,
+            size.Height,
+            size.Width,
+            0,
+            OpenGlFunctions.ColorBufferBit,
+            OpenGlFunctions.Nearest
+        );
+        Drawn?.Invoke(ReadShown);
         SDL_GL_SwapWindow(Window);
     }
 
-    public void Invalidate()
+    public void Invalidate() => drawing.Invalidate();
+
+    /// <summary>
+    /// Makes the pixels in memory and the texture the window's size, when it has changed. False while the texture
+    /// can't be made at that size: then nothing is drawn.
+    /// </summary>
+    bool Fit(SKSizeI wanted)
     {
-        keptIsCurrent = false;
-        lost = true;
+        if (gl is null)
+            return false;
+        if (wanted == size && drawing.IsAttached)
+            return true;
+        Release();
+        if (wanted.Width <= 0 || wanted.Height <= 0)
+            return false;
+        rowBytes = wanted.Width * 4;
+        memory = (byte*)NativeMemory.AlignedAlloc((nuint)((long)rowBytes * wanted.Height), 64);
+        size = wanted;
+
+        _ = gl.TookAll();
+        gl.BindTexture(OpenGlFunctions.Texture2D, texture);
+        gl.TexImage2D(
+            OpenGlFunctions.Texture2D,
+            0,
+            (int)OpenGlFunctions.Rgba8,
+            wanted.Width,
+            wanted.Height,
+            0,
+            OpenGlFunctions.Bgra,
+            OpenGlFunctions.UnsignedByte,
+            null
+        );
+        gl.BindFramebuffer(OpenGlFunctions.ReadFramebuffer, framebuffer);
+        gl.FramebufferTexture2D(
+            OpenGlFunctions.ReadFramebuffer,
+            OpenGlFunctions.ColorAttachment0,
+            OpenGlFunctions.Texture2D,
+            texture,
+            0
+        );
+        gl.BindFramebuffer(OpenGlFunctions.DrawFramebuffer, 0);
+        gl.PixelStorei(OpenGlFunctions.UnpackRowLength, rowBytes / 4);
+        var complete =
+            gl.CheckFramebufferStatus(OpenGlFunctions.ReadFramebuffer) == OpenGlFunctions.FramebufferComplete;
+        if (!gl.TookAll() || !complete)
+        {
+            if (!refused)
+                Log.Warning($"OpenGL can't hold a frame of {wanted.Width} x {wanted.Height}, which isn't shown.");
+            refused = true;
+            Release();
+            return false;
+        }
+        // Every pixel of the new texture is sent with the first frame, which is drawn whole.
+        return drawing.Attach(wanted, (nint)memory, rowBytes);
     }
 
-    SKCanvas? BeginFrame(SKSizeI pixels)
+    /// <summary>Reads the window's buffer, as it will be shown, into a bitmap of its size, top row first.</summary>
+    void ReadShown(SKBitmap into)
     {
-        if (skia is not null && target?.Size != pixels)
+        if (into.Width != size.Width || into.Height != size.Height || into.ColorType != SKColorType.Bgra8888)
+            throw new ArgumentException($"A {size.Width} x {size.Height} bitmap in blue, green and red is wanted.");
+        var rows = (byte*)into.GetPixels();
+        var stride = into.RowBytes;
+        gl!.BindFramebuffer(OpenGlFunctions.ReadFramebuffer, 0);
+        gl.PixelStorei(OpenGlFunctions.PackRowLength, stride / 4);
+        gl.ReadPixels(0, 0, size.Width, size.Height, OpenGlFunctions.Bgra, OpenGlFunctions.UnsignedByte, rows);
+        gl.BindFramebuffer(OpenGlFunctions.ReadFramebuffer, framebuffer);
+        Span<byte> row = new byte[stride];
+        for (var (top, bottom) = (0, size.Height - 1); top < bottom; top++, bottom--)
         {
-            surface?.Dispose();
-            target?.Dispose();
-            kept?.Dispose();
-            kept = null;
-            (keptIsCurrent, lost) = (false, true);
-            target = new(pixels.Width, pixels.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-            surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            var upper = new Span<byte>(rows + top * stride, stride);
+            var lower = new Span<byte>(rows + bottom * stride, stride);
+            upper.CopyTo(row);
+            lower.CopyTo(upper);
+            row.CopyTo(lower);
         }
-        return surface?.Canvas;
+    }
+
+    void Release()
+    {
+        drawing.Detach();
+        NativeMemory.AlignedFree(memory);
+        memory = null;
+        size = default;
     }
 
     public void Dispose()
     {
-        kept?.Dispose();
-        surface?.Dispose();
-        target?.Dispose();
-        // Pictures may outlive the window; abandoned, their textures no longer call into OpenGL when collected.
-        skia?.AbandonContext(releaseResources: true);
-        skia?.Dispose();
-        functions?.Dispose();
+        if (gl is not null)
+        {
+            var (made, read) = (texture, framebuffer);
+            gl.DeleteFramebuffers(1, &read);
+            gl.DeleteTextures(1, &made);
+        }
+        Release();
+        drawing.Dispose();
         if (context is not null)
             SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(Window);

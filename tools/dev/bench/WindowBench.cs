@@ -35,6 +35,11 @@ static class WindowBench
     // drawn on the processor.
     const int ComparedEvery = 60;
 
+    // Scrolling, every frame is drawn and sent whole; after the busy frames with OpenGL, the tower stops for this many
+    // more, in which only what walks and counts is sent, over what the card kept. Every this many are compared too.
+    const int RestingFrames = 300;
+    const int ComparedAtRestEvery = 15;
+
     /// <summary>Frames after the game is ready before anything is measured.</summary>
     const int SettlingFrames = 300;
 
@@ -361,7 +366,8 @@ static class WindowBench
         List<FrameTimes> busy = [];
         bool usedOpenGl;
         var device = "";
-        var (compared, mostOff, mostOffAt) = (0, 0, "");
+        var (compared, comparedAtRest, mostOff, mostOffAt) = (0, 0, 0, "");
+        var resting = -1;
         Environment.SetEnvironmentVariable("ZORVANE_OPENGL", openGl ? "software" : null);
         try
         {
@@ -375,26 +381,36 @@ static class WindowBench
             var root = session.Stage.Root;
             var (ran, readyAt, scrolling) = (0, -1, false);
             if (openGl)
-                window.OpenGlDrawn = drawn =>
+                window.OpenGlDrawn = readShown =>
                 {
-                    if (busy.Count % ComparedEvery != ComparedEvery - 1)
+                    var atRest = resting >= 0;
+                    if (atRest ? resting % ComparedAtRestEvery != 0 : busy.Count % ComparedEvery != ComparedEvery - 1)
                         return;
-                    drawn.ReadPixels(withOpenGl.Info, withOpenGl.GetPixels(), withOpenGl.RowBytes, 0, 0);
-                    using (var canvas = new SKCanvas(onProcessor))
-                        session.Stage.Draw(canvas);
+                    readShown(withOpenGl);
+                    // On a surface over the pixels, as the window draws: on a canvas of a bitmap alone, turned pictures are
+                    // filled otherwise.
+                    using (
+                        var surface = SKSurface.Create(onProcessor.Info, onProcessor.GetPixels(), onProcessor.RowBytes)
+                    )
+                        session.Stage.Draw(surface.Canvas);
                     var (off, x, y) = DamageCheck.Difference(onProcessor, withOpenGl, out var difference);
                     using (difference)
                         if (off > mostOff)
                         {
                             Keep(onProcessor, withOpenGl, difference);
-                            mostOffAt = $"frame {busy.Count} at ({x}, {y})";
+                            mostOffAt = atRest
+                                ? $"frame {resting} at rest at ({x}, {y})"
+                                : $"frame {busy.Count} at ({x}, {y})";
                         }
                     (compared, mostOff) = (compared + 1, Math.Max(mostOff, off));
+                    comparedAtRest += atRest ? 1 : 0;
                 };
             window.FrameRan += frame =>
             {
                 ran++;
-                if (readyAt >= 0 && ran > readyAt + SettlingFrames)
+                if (resting >= 0)
+                    resting++;
+                else if (readyAt >= 0 && ran > readyAt + SettlingFrames)
                     busy.Add(frame);
             };
             window.Run(
@@ -417,8 +433,15 @@ static class WindowBench
                     }
                     if (since > SettlingFrames)
                         BusyScene.BeforeFrame(since - SettlingFrames, root);
-                    if (busy.Count >= BusyFrames)
+                    if (busy.Count < BusyFrames)
+                        return;
+                    if (!openGl || resting >= RestingFrames)
                         done.Cancel();
+                    else if (resting < 0)
+                    {
+                        BusyScene.StopScrolling(root);
+                        resting = 0;
+                    }
                 }
             );
         }
@@ -436,7 +459,7 @@ static class WindowBench
         if (openGl)
         {
             Console.WriteLine(
-                $"  with OpenGL, {compared} frames read back and compared with the processor's"
+                $"  with OpenGL, {compared} frames read back and compared with the processor's, {comparedAtRest} of them with the tower at rest"
                     + (mostOff > 0 ? $", most off in {mostOffAt}" : "")
             );
             yield return new("busy frame with OpenGL, most a channel differs from the processor", mostOff, "", 2)

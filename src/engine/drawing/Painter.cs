@@ -653,7 +653,6 @@ public sealed class Painter : IDisposable
     {
         ReplayCount = 0;
         (under, peeked) = (pixels, pixels is not null);
-        brushes.OnGraphicsCard = canvas.Context is not null;
         try
         {
             Replay(canvas, recording, damage, default, damage is null ? null : uncut);
@@ -669,8 +668,7 @@ public sealed class Painter : IDisposable
     /// <summary>The pixels under the canvas being drawn, looked for only once a frame needs them.</summary>
     SKPixmap? Under(SKCanvas canvas)
     {
-        // A canvas on the graphics card holds its pixels where they can't be read without waiting for it.
-        if (!peeked && canvas.Context is null)
+        if (!peeked)
             under = canvas.Surface?.PeekPixels();
         peeked = true;
         return under;
@@ -925,36 +923,17 @@ public sealed class Painter : IDisposable
                 picture.ColorFilter = (SKColorFilter?)call.Filter;
                 picture.Color = call.Color;
                 picture.IsAntialias = call.Smooth;
-                var (image, source, sampling) = (
+                canvas.DrawImage(
                     (SKImage)call.Subject!,
                     call.Shape,
-                    call.Plain ? PlainSampling : Sampling
+                    call.Target,
+                    call.Plain ? PlainSampling : Sampling,
+                    picture
                 );
-                if (
-                    !call.Plain
-                    && brushes.OnGraphicsCard
-                    && brushes.Card.TryHalve(canvas, ref image, ref source, call.Target)
-                )
-                    sampling = PlainSampling;
-                if (
-                    !call.Smooth
-                    && brushes.OnGraphicsCard
-                    && GraphicsCard.TryDrawSharp(canvas, image, source, call.Target, picture, sampling)
-                )
-                    return false;
-                canvas.DrawImage(image, source, call.Target, sampling, picture);
                 return false;
             case Op.Box:
             case Op.RoundBox:
                 Prepare(call, paint);
-                if (
-                    call.Op == Op.Box
-                    && !call.Smooth
-                    && call.Stroke == 0
-                    && brushes.OnGraphicsCard
-                    && GraphicsCard.TryFillSharp(canvas, call.Shape, paint)
-                )
-                    return false;
                 if (call.Op == Op.RoundBox)
                     canvas.DrawRoundRect(call.Shape, call.Radius, call.Radius, paint);
                 else
@@ -978,21 +957,13 @@ public sealed class Painter : IDisposable
                             ? kept.TryCopy(canvas, call.Shape, clip, paint.Color, brushes.Kept)
                             : kept.TryDraw(canvas, call.Shape, clip, paint, brushes.Kept)
                     );
-                if (
-                    !copied
-                    && !(
-                        !call.Smooth
-                        && brushes.OnGraphicsCard
-                        && GraphicsCard.TryFillSharp(canvas, call.Shape, paint, shaded: true)
-                    )
-                )
+                if (!copied)
                     canvas.DrawRect(call.Shape, paint);
                 paint.Shader = null;
                 return copied;
             case Op.ClipBox:
                 canvas.Save();
-                if (!brushes.OnGraphicsCard || !GraphicsCard.TryClipSharp(canvas, call.Shape))
-                    canvas.ClipRect(call.Shape);
+                canvas.ClipRect(call.Shape);
                 return false;
             case Op.ClipRound:
                 canvas.Save();
@@ -1267,12 +1238,6 @@ public sealed class Painter : IDisposable
         public readonly SKPaint Layer = new();
         public readonly SKRoundRect RoundClip = new();
         public readonly TurnedFill.Scratch Turned = new();
-
-        /// <summary>Whether the frame is drawn on the graphics card, whose sharp edges are placed as the processor's are
-        /// (<see cref="GraphicsCard"/>).</summary>
-        public bool OnGraphicsCard;
-
-        public readonly GraphicsCard Card = new();
 
         public void Dispose()
         {

@@ -14,7 +14,7 @@ namespace Zorvane.Engine;
 /// as they lie, weighed at once, and a pixel whose samples are all clear, as much of a limb's box is, costs almost
 /// nothing. Where the canvas is cut to a rectangle the picture is filled into its pixels; under other cuts it is filled
 /// into pixels aside, which Skia puts down upright at whole pixels and which give the same pixels however the canvas is
-/// cut. A canvas whose pixels the engine can't reach, as one that records its calls or one on the graphics card, has
+/// cut. A canvas whose pixels the engine can't reach, as one that records its calls or one over a bitmap alone, has
 /// Skia draw the picture as before: it must not keep pixels aside that the next picture fills again.
 /// </summary>
 /// <remarks>
@@ -432,7 +432,7 @@ static unsafe class TurnedFill
             var at = next;
             next = (next + 1) % canvases.Length;
             canvases[at] = canvas;
-            using var pixels = canvas.Context is null ? canvas.Surface?.PeekPixels() : null;
+            using var pixels = canvas.Surface?.PeekPixels();
             return ofCanvases[at] = pixels is null ? null : new(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
         }
 

@@ -28,7 +28,9 @@ try
     }
 
     using var window = new GameWindow(options.Size);
-    Log.Info($"Zorvane {App.Version}, drawing {(window.UsesOpenGl ? "with OpenGL" : "on the processor")}.");
+    Log.Info(
+        $"Zorvane {App.Version}, drawing on the processor, shown {(window.UsesOpenGl ? "with OpenGL" : "by the window system")}."
+    );
 
     var clock = new MachineClock(TimeProvider.System);
     using var session = GameSession.Open(options, settings, clock);

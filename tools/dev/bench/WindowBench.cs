@@ -350,7 +350,8 @@ static class WindowBench
     }
 
     /// <summary>The busy scene in a window of this process: the same game, window and drawing as the built one.</summary>
-    /// <param name="openGl">Draws with the software OpenGL, as ZORVANE_OPENGL=software has it, in place of the processor.</param>
+    /// <param name="openGl">Shows the frames with the software OpenGL, as ZORVANE_OPENGL=software has it, in place of the
+    /// window system's copy.</param>
     static IEnumerable<Figure> BusyWindow(
         VirtualScreen screen,
         string template,

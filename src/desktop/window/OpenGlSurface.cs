@@ -24,8 +24,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
     byte* memory;
     int rowBytes;
 
-    // Said once, so that a window kept at a size the driver refuses doesn't fill the log.
-    bool refused;
+    // Not tried again every frame, nor said again in the log, while the window stays at a size the driver refused.
+    SKSizeI refused;
 
     /// <summary>
     /// Called once the window's buffer holds a whole frame, before it is shown, with a function that reads that buffer
@@ -219,7 +219,7 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         if (wanted == size && drawing.IsAttached)
             return true;
         Release();
-        if (wanted.Width <= 0 || wanted.Height <= 0)
+        if (wanted.Width <= 0 || wanted.Height <= 0 || wanted == refused)
             return false;
         rowBytes = wanted.Width * 4;
         memory = (byte*)NativeMemory.AlignedAlloc((nuint)((long)rowBytes * wanted.Height), 64);
@@ -252,9 +252,8 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
             gl.CheckFramebufferStatus(OpenGlFunctions.ReadFramebuffer) == OpenGlFunctions.FramebufferComplete;
         if (!gl.TookAll() || !complete)
         {
-            if (!refused)
-                Log.Warning($"OpenGL can't hold a frame of {wanted.Width} x {wanted.Height}, which isn't shown.");
-            refused = true;
+            Log.Warning($"OpenGL can't hold a frame of {wanted.Width} x {wanted.Height}.");
+            refused = wanted;
             Release();
             return false;
         }

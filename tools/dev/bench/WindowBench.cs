@@ -454,7 +454,7 @@ static class WindowBench
 
         double[] whole = [.. busy.Select(frame => frame.Whole.TotalMilliseconds)];
         Console.WriteLine(
-            $"  {busy.Count} busy frames in a {size.Width} x {size.Height} window, drawn {(usedOpenGl ? $"with OpenGL on {device}" : "on the processor")}: "
+            $"  {busy.Count} busy frames in a {size.Width} x {size.Height} window, drawn on the processor, shown {(usedOpenGl ? $"with OpenGL on {device}" : "by the window system")}: "
                 + $"median {Median(whole):F2} ms, logic {Median([.. busy.Select(frame => frame.Logic.TotalMilliseconds)]):F2} ms"
         );
         if (openGl)

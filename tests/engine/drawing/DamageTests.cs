@@ -46,6 +46,13 @@ public sealed class DamageTests : IDisposable
                 .Sized(200, 60)
                 .At(0, 70)
         );
+        // Han letters whose forms differ between Chinese and Japanese.
+        Font.FallbackLanguage = "zh-CN";
+        host.Root.Add(
+            new Label("骨直") { FontSize = 60 }
+                .Sized(160, 80)
+                .At(-200, 120)
+        );
         var scroll = host.Root.Add(new Node().Sized(200, 300).At(180, 200).Clipped(16));
         var inside = scroll.Add(new Box(new(1, 0.5f, 0)).Sized(120, 500));
         var cover = host.Root.Add(new Box(Color.Black.WithAlpha(0.6f)).Fill().Hidden());
@@ -74,6 +81,8 @@ public sealed class DamageTests : IDisposable
             ("a new sprite", () => flag.Sprite = Flag(SKColors.Blue)),
             ("a colour", () => badge.Color = new(0, 1, 0)),
             ("a longer text", () => label.Text = "Penthouse suite"),
+            ("another face", () => label.Font = Font.Display),
+            ("another language's letter forms", () => Font.FallbackLanguage = "ja"),
             ("a size", () => flag.Size = new(90, 30)),
             ("a partial fill", () => (flag.FillAmount, flag.FillFrom) = (0.4f, FillFrom.Clock)),
             ("a scroll inside a cut", () => inside.Y -= 45.25f),
@@ -91,6 +100,8 @@ public sealed class DamageTests : IDisposable
             ("a removed row", () => row.SetParent(null)),
             ("the row put back", () => host.Root.Add(row)),
             ("a wider cut", () => scroll.Width = 260),
+            ("square corners to the cut", () => scroll.ClipRadius = 0),
+            ("no cut", () => scroll.Clips = false),
             ("a parent set upright", () => row.Rotation = 0),
             ("a child's move in a kept parent", () => flag.X -= 20.3f),
             ("a card that grows under its stretched face", () => card.Width += 37),

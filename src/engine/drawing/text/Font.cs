@@ -36,7 +36,14 @@ public sealed class Font
     public static string? FallbackLanguage
     {
         get => Stage.IsRunning ? fallbackLanguage.Value : null;
-        set => fallbackLanguage.Value = value;
+        set
+        {
+            if (fallbackLanguage.Value == value)
+                return;
+            fallbackLanguage.Value = value;
+            // Every label lays its text out again in the new forms, though none of them was changed.
+            Edits.Add();
+        }
     }
 
     public static Font Regular { get; } = new("Roboto-Regular.ttf", 400);

@@ -23,7 +23,7 @@ public static class DrawingTests
                 Checking = check,
             };
 
-            Assert.Equal(0, gallery.Run(only: ""));
+            Assert.True(gallery.Run(only: "") == 0, string.Join('\n', gallery.Problems));
             Assert.True(check.Faults.Count == 0, string.Join('\n', check.Faults));
         }
     }

@@ -64,7 +64,10 @@ sealed class Gallery(string folder, string language)
                 );
     }
 
-    /// <returns>How many problems were found, which are written to the error output.</returns>
+    /// <summary>What the last <see cref="Run"/> found wrong.</summary>
+    internal IReadOnlyCollection<string> Problems => problems;
+
+    /// <returns>1 when it found problems, which are written to the error output; otherwise 0.</returns>
     internal int Run(string only)
     {
         Directory.CreateDirectory(folder);

@@ -15,6 +15,7 @@ internal unsafe interface IWindowSurface : IDisposable
     /// </summary>
     void Show(Stage stage, SKSizeI pixels);
 
-    /// <summary>Has the next frame drawn and shown whole, as after the window system lost or covered its pixels.</summary>
+    /// <summary>Has the next frame shown whole, as after the window system lost or covered its pixels; only what changed
+    /// is drawn, over the pixels that this surface keeps.</summary>
     void Invalidate();
 }

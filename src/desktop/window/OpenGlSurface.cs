@@ -171,24 +171,19 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
 
     public void Show(Stage stage, SKSizeI pixels)
     {
-        if (!Fit(pixels) || drawing.Draw(stage) is not { IsEmpty: false } damage)
+        if (!Fit(pixels) || drawing.Draw(stage) is not { } damage)
             return;
-        foreach (var area in damage.Areas)
+        if (unshown)
         {
-            gl!.PixelStorei(OpenGlFunctions.UnpackSkipPixels, area.Left);
-            gl.PixelStorei(OpenGlFunctions.UnpackSkipRows, area.Top);
-            gl.TexSubImage2D(
-                OpenGlFunctions.Texture2D,
-                0,
-                area.Left,
-                area.Top,
-                area.Width,
-                area.Height,
-                OpenGlFunctions.Bgra,
-                OpenGlFunctions.UnsignedByte,
-                memory
-            );
+            // The texture may have been lost with the window's pixels; the frame in memory is sent again whole.
+            unshown = false;
+            Send(new(0, 0, size.Width, size.Height));
         }
+        else if (damage.IsEmpty)
+            return;
+        else
+            foreach (var area in damage.Areas)
+                Send(area);
         // The texture's first row is the frame's top, and the window's buffer counts its rows from the bottom.
         gl!.BlitFramebuffer(
             0,
@@ -206,7 +201,27 @@ internal sealed unsafe class OpenGlSurface : IWindowSurface
         SDL_GL_SwapWindow(Window);
     }
 
-    public void Invalidate() => drawing.Invalidate();
+    // The frame in memory is shown again, whole, when the window system has lost what the window showed.
+    bool unshown;
+
+    public void Invalidate() => unshown = true;
+
+    void Send(SKRectI area)
+    {
+        gl!.PixelStorei(OpenGlFunctions.UnpackSkipPixels, area.Left);
+        gl.PixelStorei(OpenGlFunctions.UnpackSkipRows, area.Top);
+        gl.TexSubImage2D(
+            OpenGlFunctions.Texture2D,
+            0,
+            area.Left,
+            area.Top,
+            area.Width,
+            area.Height,
+            OpenGlFunctions.Bgra,
+            OpenGlFunctions.UnsignedByte,
+            memory
+        );
+    }
 
     /// <summary>
     /// Makes the pixels in memory and the texture the window's size, when it has changed. False while the texture

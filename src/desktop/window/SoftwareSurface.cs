@@ -40,11 +40,22 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
     public void Show(Stage stage, SKSizeI pixels)
     {
         BeginFrame(pixels);
-        if (drawing.Draw(stage) is { IsEmpty: false } damage)
+        var damage = drawing.Draw(stage);
+        if (unshown && damage is not null)
+        {
+            unshown = false;
+            areas[0] = new() { w = pixels.Width, h = pixels.Height };
+            Present(1);
+        }
+        else if (damage is { IsEmpty: false })
             Present(damage);
     }
 
-    public void Invalidate() => drawing.Invalidate();
+    // The pixels drawn still hold the frame when the window system has lost what the window showed: they are only
+    // handed over again, whole.
+    bool unshown;
+
+    public void Invalidate() => unshown = true;
 
     void BeginFrame(SKSizeI pixels)
     {
@@ -94,6 +105,11 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
                 h = area.Height,
             };
         }
+        Present(count);
+    }
+
+    void Present(int count)
+    {
         fixed (SDL_Rect* first = areas)
         {
             // The window's own pixels may be of any format, and move when it is resized.

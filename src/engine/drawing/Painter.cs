@@ -523,14 +523,21 @@ public sealed class Painter : IDisposable
         in Walked parent
     )
     {
-        var matrix = node.LocalToParent * parentToPixels;
         if (!copies)
         {
-            Walk(node, matrix, visible, opacity, greyed, Unkept, out _);
+            Walk(node, node.LocalToParent * parentToPixels, visible, opacity, greyed, Unkept, out _);
             return (-1, 0);
         }
         ref var was = ref node.Calls;
         var oldStart = OldStart(node, parent);
+        // A hidden node that drew nothing before draws nothing still, wherever it is, and keeps its mark for when it
+        // is shown.
+        if (oldStart >= 0 && was.Count == 0 && !node.Active)
+        {
+            (was.ParentWalk, was.Walk, was.Offset) = (parent.Walk, ++walks, recording.Count - parent.Start);
+            return (oldStart, 0);
+        }
+        var matrix = node.LocalToParent * parentToPixels;
         var (start, clip, rect) = (recording.Count, clips[^1].Bounds, node.Rect);
         if (
             oldStart >= 0
@@ -1112,7 +1119,7 @@ public sealed class Painter : IDisposable
         if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
             Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
 
-        var children = node.Children;
+        var children = node.ChildList;
         cuts = node.Clips && children.Count > 0;
         if (cuts)
         {
@@ -1141,7 +1148,7 @@ public sealed class Painter : IDisposable
     /// that has gone drew changes too.
     /// </summary>
     void VisitChildren(
-        IReadOnlyList<Node> children,
+        List<Node> children,
         in Matrix3x2 matrix,
         Rect visible,
         float opacity,

@@ -190,17 +190,17 @@ public class Skeleton : Graphic
     }
 
     /// <summary>
-    /// Reaches each slot's usual picture before the pose is worked out. The drawing of the frame before has taken them
-    /// out of the processor's caches; reached here, one after another, they come back together while it does the
-    /// pose's arithmetic, in place of one by one as each part is written down (measured on the tower at rest, 3-6 %
-    /// of the finding of its changes).
+    /// Reaches each slot's usual picture, and the reduced copy that it was drawn from last, before the pose is worked
+    /// out. The drawing of the frame before has taken them out of the processor's caches; reached here, one after
+    /// another, they come back together while it does the pose's arithmetic, in place of one by one as each part is
+    /// written down (measured on the tower at rest, 3-6 % of the finding of its changes).
     /// </summary>
     void Touch()
     {
         var size = 0;
         foreach (var attachment in attachments)
             if (attachment?.Usual is { } usual)
-                size |= usual.Sprite.PixelSize.Width;
+                size |= usual.Sprite.Touch();
         touched = size;
     }
 

@@ -151,20 +151,33 @@ sealed class FrameList
     /// <summary>Adds a call under the cut that begins at <paramref name="clip"/>, or -1.</summary>
     public void Add(in Call call, int clip, SKRectI reach)
     {
+        ref var added = ref Append(clip, reach);
+        added = call;
+        added.Clip = clip;
+    }
+
+    /// <summary>
+    /// Adds a call under the cut that begins at <paramref name="clip"/>, or -1, for the caller to fill in where it lies:
+    /// a rig's parts, written by the hundred, are not made aside and copied in. It holds what was last written there
+    /// but for its cut, so every other field is to be set.
+    /// </summary>
+    public ref Call Append(int clip, SKRectI reach)
+    {
         if (Count == calls.Length)
         {
             Array.Resize(ref calls, Count * 2);
             Array.Resize(ref bounds, Count * 2);
         }
-        calls[Count] = call;
-        calls[Count].Clip = clip;
         if (KeepsOwners)
         {
             if (owners.Length < calls.Length)
                 Array.Resize(ref owners, calls.Length);
             owners[Count] = Owner;
         }
-        bounds[Count++] = reach;
+        bounds[Count] = reach;
+        ref var call = ref calls[Count++];
+        call.Clip = clip;
+        return ref call;
     }
 
     /// <summary>The node that drew a call, when owners are kept.</summary>

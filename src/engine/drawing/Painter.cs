@@ -124,22 +124,21 @@ public sealed class Painter : IDisposable
         // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.
         if (reduced is { ClearRim: 0 })
             reduced = null;
-        Add(
-            new()
-            {
-                Op = Op.Sprite,
-                Matrix = matrix,
-                Shape = reduced is null ? from : new(0, 0, reduced.Size.Width, reduced.Size.Height),
-                Target = Flip(target),
-                Color = Color.White.WithAlpha(tint.A * alpha).ToSkia(),
-                Smooth = turned && !(whole && FadesOutInRim(sprite, scale, halvings)),
-                Plain = reduced is not null,
-                Subject = reduced?.Image ?? pixels,
-                Filter = black ? null : tints.For(tint, grey),
-            },
-            target,
-            matrix
-        );
+        DrawCount++;
+        var (bounds, clip) = clips[^1];
+        ref var call = ref recording.Append(clip, Reach(target, bounds, matrix));
+        call.Op = Op.Sprite;
+        call.Matrix = matrix;
+        call.Shape = reduced is null ? from : new(0, 0, reduced.Size.Width, reduced.Size.Height);
+        call.Target = Flip(target);
+        call.Radius = 0;
+        call.Stroke = 0;
+        call.Color = Color.White.WithAlpha(tint.A * alpha).ToSkia();
+        call.Smooth = turned && !(whole && FadesOutInRim(sprite, scale, halvings));
+        call.Plain = reduced is not null;
+        call.Subject = reduced?.Image ?? pixels;
+        call.Filter = black ? null : tints.For(tint, grey);
+        call.End = 0;
     }
 
     /// <summary>
@@ -524,14 +523,21 @@ public sealed class Painter : IDisposable
         in Walked parent
     )
     {
-        var matrix = node.LocalToParent * parentToPixels;
         if (!copies)
         {
-            Walk(node, matrix, visible, opacity, greyed, Unkept, out _);
+            Walk(node, node.LocalToParent * parentToPixels, visible, opacity, greyed, Unkept, out _);
             return (-1, 0);
         }
         ref var was = ref node.Calls;
         var oldStart = OldStart(node, parent);
+        // A hidden node that drew nothing before draws nothing still, wherever it is, and keeps its mark for when it
+        // is shown.
+        if (oldStart >= 0 && was.Count == 0 && !node.Active)
+        {
+            (was.ParentWalk, was.Walk, was.Offset) = (parent.Walk, ++walks, recording.Count - parent.Start);
+            return (oldStart, 0);
+        }
+        var matrix = node.LocalToParent * parentToPixels;
         var (start, clip, rect) = (recording.Count, clips[^1].Bounds, node.Rect);
         if (
             oldStart >= 0
@@ -1023,14 +1029,25 @@ public sealed class Painter : IDisposable
         var on = local.Transform(matrix);
         if (!(on.Width >= 0 && on.Height >= 0))
             return SKRectI.Empty;
-        var pixels = new SKRectI(
-            (int)MathF.Max(MathF.Floor(on.Left - Blur), int.MinValue / 2),
-            (int)MathF.Max(MathF.Floor(on.Bottom - Blur), int.MinValue / 2),
-            (int)MathF.Min(MathF.Ceiling(on.Right + Blur), int.MaxValue / 2),
-            (int)MathF.Min(MathF.Ceiling(on.Top + Blur), int.MaxValue / 2)
-        );
-        var cut = SKRectI.Intersect(pixels, clip);
-        return cut.IsEmpty ? SKRectI.Empty : cut;
+        // Written out, as every call written down comes through here: Skia's own intersection isn't inlined.
+        var (left, top) = (Floored(on.Left - Blur), Floored(on.Bottom - Blur));
+        var (right, bottom) = (Ceiled(on.Right + Blur), Ceiled(on.Top + Blur));
+        (left, top) = (Math.Max(left, clip.Left), Math.Max(top, clip.Top));
+        (right, bottom) = (Math.Min(right, clip.Right), Math.Min(bottom, clip.Bottom));
+        return left < right && top < bottom ? new(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    // The pixel at or before a place, and the one at or after it, held within half the range of an int.
+    static int Floored(float at)
+    {
+        var floored = MathF.Floor(at);
+        return floored > int.MinValue / 2 ? (int)floored : int.MinValue / 2;
+    }
+
+    static int Ceiled(float at)
+    {
+        var ceiled = MathF.Ceiling(at);
+        return ceiled < int.MaxValue / 2 ? (int)ceiled : int.MaxValue / 2;
     }
 
     /// <summary>Writes down what a node and the tree under it draw, unless it is hidden or out of sight.</summary>
@@ -1073,7 +1090,7 @@ public sealed class Painter : IDisposable
         if (node.GetType() != typeof(Node) && node.DrawBounds.Transform(matrix).Overlaps(visible))
             Log.Guard(static call => call.node.Draw(call.painter), (node, painter: this));
 
-        var children = node.Children;
+        var children = node.ChildList;
         cuts = node.Clips && children.Count > 0;
         if (cuts)
         {
@@ -1102,7 +1119,7 @@ public sealed class Painter : IDisposable
     /// that has gone drew changes too.
     /// </summary>
     void VisitChildren(
-        IReadOnlyList<Node> children,
+        List<Node> children,
         in Matrix3x2 matrix,
         Rect visible,
         float opacity,

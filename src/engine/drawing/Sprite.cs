@@ -83,6 +83,12 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage?> decode, Ins
     /// <summary>How many bytes the reduced copies of all pictures of this stage hold.</summary>
     public static long ReducedBytes => Interlocked.Read(ref held.Value.Bytes);
 
+    /// <summary>
+    /// Reads what writing the picture down reads, its reduced copy taken last included, for a caller to reach ahead of
+    /// the frame's need: nothing is decoded or changed.
+    /// </summary>
+    internal int Touch() => PixelSize.Width ^ (pixels is null ? 0 : 1) ^ (last?.Drawn ?? 0);
+
     // Up to two sizes at once, as when the same limb is drawn on a floor and, larger, in a panel.
     readonly Reduction?[] reduced = new Reduction?[2];
 

@@ -27,6 +27,9 @@ public partial class Node
         }
     }
 
+    /// <summary>The children as the list that holds them, which the painter reads without a call through the interface.</summary>
+    internal List<Node> ChildList => children;
+
     /// <summary>Multiplies the opacity of this node and everything under it.</summary>
     public float Alpha
     {

@@ -109,7 +109,7 @@ public sealed class Painter : IDisposable
         var (turned, whole) = (matrix.M12 != 0, source.Min == default && source.Max == sprite.Size);
         // Surface pixels to a picture's pixel along its narrower side, and how many times the picture halves to that.
         var (scale, halvings) = (1f, 0);
-        if (turned && whole)
+        if ((turned || rigPart) && whole)
         {
             scale = MathF.Min(
                 new Vector2(matrix.M11, matrix.M12).Length() * target.Width / size.Width,
@@ -118,7 +118,7 @@ public sealed class Painter : IDisposable
             halvings = MathF.ILogB(1 / scale);
         }
         var reduced =
-            rigPart && turned && whole && Reduces && scale > 0 && scale <= 0.5f
+            rigPart && whole && Reduces && scale > 0 && scale <= 0.5f
                 ? ReducedCopy(sprite, size, Math.Min(30, halvings))
                 : null;
         // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.

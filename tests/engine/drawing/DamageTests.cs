@@ -399,14 +399,18 @@ public sealed class DamageTests : IDisposable
 
     /// <param name="turn">In degrees.</param>
     /// <param name="scale">The limb's pixels on the surface to its picture's.</param>
+    /// <param name="most">How far from Skia's own it may be: Skia weighs an upright picture's samples in sixteenths,
+    /// which is up to a sixteenth of the step between two colours off.</param>
     [Theory]
-    [InlineData(30, 0.3f, 1f)]
-    [InlineData(-70, 0.45f, 1f)]
-    [InlineData(160, 0.2f, 0.6f)]
-    public void A_turned_limb_is_drawn_from_its_reduced_copy_as_Skia_draws_it_from_its_own(
+    [InlineData(30, 0.3f, 1f, 3)]
+    [InlineData(-70, 0.45f, 1f, 3)]
+    [InlineData(160, 0.2f, 0.6f, 3)]
+    [InlineData(0, 0.35f, 1f, 16)]
+    public void A_limb_is_drawn_from_its_reduced_copy_as_Skia_draws_it_from_its_own(
         float turn,
         float scale,
-        float opacity
+        float opacity,
+        int most
     )
     {
         // Sharp edges between colours, one of them translucent, within a clear rim, as a rig's pictures have.
@@ -430,7 +434,7 @@ public sealed class DamageTests : IDisposable
         var (off, x, y) = Difference(whole, kept);
         Assert.True(off <= 2, $"drawn into the surface, a pixel at ({x}, {y}) is off by {off}");
         (off, x, y) = Difference(whole, unreduced);
-        Assert.True(off <= 3, $"against Skia's own copies, a pixel at ({x}, {y}) is off by {off}");
+        Assert.True(off <= most, $"against Skia's own copies, a pixel at ({x}, {y}) is off by {off}");
     }
 
     /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>

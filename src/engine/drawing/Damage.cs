@@ -212,6 +212,86 @@ public sealed class Damage
         canvas.ClipRegion(region);
     }
 
+    /// <summary>Clears <paramref name="grid"/>, a bit for each of the damage's squares laid out as its own, to mark
+    /// those that something covers.</summary>
+    internal void ClearGrid(ref ulong[] grid)
+    {
+        if (grid.Length < words * rows)
+            grid = new ulong[words * rows];
+        else
+            Array.Clear(grid, 0, words * rows);
+    }
+
+    /// <summary>Sets in <paramref name="grid"/> the squares whose pixels on the surface all lie within
+    /// <paramref name="area"/>.</summary>
+    internal void SetWithin(ulong[] grid, SKRectI area)
+    {
+        var (left, top) = (area.Left - surface.Left, area.Top - surface.Top);
+        var (right, bottom) = (area.Right - surface.Left, area.Bottom - surface.Top);
+        // A square on the surface's last column or row holds only the pixels on the surface.
+        var (from, to) = (
+            (X: Math.Max(0, (left + Side - 1) / Side), Y: Math.Max(0, (top + Side - 1) / Side)),
+            (
+                X: right >= surface.Width ? columns - 1 : Math.Min(columns, right / Side) - 1,
+                Y: bottom >= surface.Height ? rows - 1 : Math.Min(rows, bottom / Side) - 1
+            )
+        );
+        if (from.X > to.X || from.Y > to.Y)
+            return;
+        for (var row = from.Y; row <= to.Y; row++)
+        for (var word = from.X >> 6; word <= to.X >> 6; word++)
+            grid[row * words + word] |= Bits(word, from.X, to.X);
+    }
+
+    /// <summary>Whether every square of the damage under <paramref name="reach"/> is set in <paramref name="grid"/>.</summary>
+    internal bool SetIn(ulong[] grid, SKRectI reach)
+    {
+        if (!Squares(reach, out var from, out var to))
+            return true;
+        for (var row = from.Y; row <= to.Y; row++)
+        for (var word = from.X >> 6; word <= to.X >> 6; word++)
+        {
+            var marked = IsWhole ? Bits(word, from.X, to.X) : squares[row * words + word] & Bits(word, from.X, to.X);
+            if ((marked & ~grid[row * words + word]) != 0)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Sets <paramref name="region"/> to the squares of the damage that <paramref name="grid"/> doesn't
+    /// set.</summary>
+    internal void Unset(ulong[] grid, SKRegion region)
+    {
+        region.SetEmpty();
+        for (var row = span.Top; row <= span.Bottom; row++)
+        {
+            for (var column = span.Left; column <= span.Right; column++)
+            {
+                if (!IsMarked(row, column) || (grid[row * words + (column >> 6)] & (1UL << column)) != 0)
+                    continue;
+                var start = column;
+                while (
+                    column + 1 <= span.Right
+                    && IsMarked(row, column + 1)
+                    && (grid[row * words + ((column + 1) >> 6)] & (1UL << (column + 1))) == 0
+                )
+                    column++;
+                region.Op(
+                    SKRectI.Intersect(
+                        new SKRectI(
+                            surface.Left + start * Side,
+                            surface.Top + row * Side,
+                            surface.Left + (column + 1) * Side,
+                            surface.Top + (row + 1) * Side
+                        ),
+                        surface
+                    ),
+                    SKRegionOperation.Union
+                );
+            }
+        }
+    }
+
     /// <summary>The first and last squares under a rectangle, if any.</summary>
     bool Squares(SKRectI area, out (int X, int Y) from, out (int X, int Y) to)
     {

@@ -109,7 +109,7 @@ public sealed class Painter : IDisposable
         var (turned, whole) = (matrix.M12 != 0, source.Min == default && source.Max == sprite.Size);
         // Surface pixels to a picture's pixel along its narrower side, and how many times the picture halves to that.
         var (scale, halvings) = (1f, 0);
-        if (turned && whole)
+        if ((turned || rigPart) && whole)
         {
             scale = MathF.Min(
                 new Vector2(matrix.M11, matrix.M12).Length() * target.Width / size.Width,
@@ -118,7 +118,7 @@ public sealed class Painter : IDisposable
             halvings = MathF.ILogB(1 / scale);
         }
         var reduced =
-            rigPart && turned && whole && Reduces && scale > 0 && scale <= 0.5f
+            rigPart && whole && Reduces && scale > 0 && scale <= 0.5f
                 ? ReducedCopy(sprite, size, Math.Min(30, halvings))
                 : null;
         // The engine fills a copy whose rim is clear, and leaves its rim out (TurnedFill); others Skia draws from its own.
@@ -322,6 +322,7 @@ public sealed class Painter : IDisposable
     {
         if (reused)
             (shown, recording, reused) = (recording, shown, false);
+        hiddenFound = false;
         recording.Clear();
         recording.Serial = ++walks;
         recording.Surface = surface;
@@ -659,16 +660,139 @@ public sealed class Painter : IDisposable
     {
         ReplayCount = 0;
         (under, peeked) = (pixels, pixels is not null);
+        skipsHidden = damage is not null && hiddenFound;
         try
         {
             Replay(canvas, recording, damage, default, damage is null ? null : uncut);
         }
         finally
         {
+            skipsHidden = false;
             if (!ReferenceEquals(under, pixels))
                 under?.Dispose();
             under = null;
         }
+    }
+
+    /// <summary>
+    /// Clears the damage to <paramref name="color"/> where no opaque box that the frame just written draws covers it,
+    /// and finds what such boxes cover of the calls drawn before them, as the floors of a tower cover its sky: a call
+    /// that they cover wherever the damage reaches it would change no pixel, and
+    /// <see cref="Replay(SKCanvas, Damage?, SKCanvas?, SKPixmap?)"/> passes over it; a large one that they cover in
+    /// part is drawn only where they don't.
+    /// </summary>
+    /// <param name="canvas">Cut to the damage.</param>
+    internal void Clear(SKCanvas canvas, Damage damage, SKColor color)
+    {
+        var list = recording;
+        if (hidden.Length < list.Count)
+            hidden = new bool[Math.Max(list.Count, 2 * hidden.Length)];
+        Array.Clear(hidden, 0, list.Count);
+        damage.ClearGrid(ref covered);
+        partly.Clear();
+        var (any, large) = (false, (long)list.Surface.Width * list.Surface.Height / LargeShare);
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            ref readonly var call = ref list[i];
+            if (call.Op >= Op.ClipBox)
+                continue;
+            var bounds = list.Bounds(i);
+            if (!damage.Touches(bounds))
+                continue;
+            if (any && damage.SetIn(covered, bounds))
+                hidden[i] = true;
+            else if (Covers(list, i) is { IsEmpty: false } inside)
+            {
+                damage.SetWithin(covered, inside);
+                any = true;
+            }
+            else if (
+                any
+                && (long)bounds.Width * bounds.Height >= large
+                && !DrawnAside(call)
+                && partly.Count < regions.Length
+            )
+            {
+                damage.Unset(covered, regions[partly.Count]);
+                partly.Add((i, regions[partly.Count]));
+            }
+        }
+        hiddenFound = true;
+        if (!any)
+        {
+            canvas.Clear(color);
+            return;
+        }
+        damage.Unset(covered, uncovered);
+        if (uncovered.IsEmpty)
+            return;
+        var saved = canvas.Save();
+        canvas.ClipRegion(uncovered);
+        canvas.Clear(color);
+        canvas.RestoreToCount(saved);
+    }
+
+    // A call that reaches over this share of the surface or more is drawn only where what follows it doesn't cover it.
+    const int LargeShare = 8;
+
+    readonly SKRegion uncovered = new();
+    readonly SKRegion[] regions = [new(), new(), new(), new()];
+
+    // The large calls drawn only in part, and where, last first.
+    readonly List<(int Index, SKRegion Open)> partly = [];
+
+    /// <summary>Where call <paramref name="index"/> is drawn, if opaque boxes after it cover it in part.</summary>
+    SKRegion? Partly(int index)
+    {
+        foreach (var (at, open) in partly)
+            if (at == index)
+                return open;
+        return null;
+    }
+
+    bool[] hidden = [];
+    ulong[] covered = [];
+
+    // Whether FindHidden looked at the frame written last, and whether the frame being drawn passes over what it found.
+    bool hiddenFound,
+        skipsHidden;
+
+    /// <summary>The pixels that call <paramref name="index"/> of <paramref name="list"/> paints opaque whatever lies
+    /// under it: those wholly within an upright box of a solid colour without soft edges, and within the upright, hard
+    /// cuts it is under. Empty for any other call.</summary>
+    static SKRectI Covers(FrameList list, int index)
+    {
+        ref readonly var call = ref list[index];
+        if (call is not { Op: Op.Box, Smooth: false, Stroke: 0, Filter: null } || call.Color.Alpha != byte.MaxValue)
+            return SKRectI.Empty;
+        var inside = Within(call.Matrix, call.Shape);
+        for (var clip = call.Clip; clip >= 0 && !inside.IsEmpty; clip = list[clip].Clip)
+        {
+            ref readonly var cut = ref list[clip];
+            if (cut.Op != Op.ClipBox)
+                return SKRectI.Empty;
+            inside.Intersect(Within(cut.Matrix, cut.Shape));
+        }
+        return inside;
+    }
+
+    /// <summary>The whole pixels within a rectangle under an upright matrix, which a fill of it without soft edges
+    /// paints wherever it rounds the edges to; empty under any other matrix.</summary>
+    static SKRectI Within(in Matrix3x2 matrix, SKRect shape)
+    {
+        if (matrix.M12 != 0 || matrix.M21 != 0)
+            return SKRectI.Empty;
+        var on = KeptDrawings.ToSkia(matrix).MapRect(shape);
+        const float Far = 1 << 24;
+        if (!(on.Left > -Far && on.Top > -Far && on.Right < Far && on.Bottom < Far))
+            return SKRectI.Empty;
+        var inside = new SKRectI(
+            (int)MathF.Ceiling(on.Left),
+            (int)MathF.Ceiling(on.Top),
+            (int)MathF.Floor(on.Right),
+            (int)MathF.Floor(on.Bottom)
+        );
+        return inside.Width > 0 && inside.Height > 0 ? inside : SKRectI.Empty;
     }
 
     /// <summary>The pixels under the canvas being drawn, looked for only once a frame needs them.</summary>
@@ -709,6 +833,8 @@ public sealed class Painter : IDisposable
                         i = call.End;
                     continue;
                 }
+                if (skipsHidden && ReferenceEquals(list, recording) && hidden[i])
+                    continue;
                 if (call.Op < Op.ClipBox)
                     ReplayCount++;
                 // Only a canvas not cut to the damage, or a call that would be drawn aside, needs to know.
@@ -749,6 +875,14 @@ public sealed class Painter : IDisposable
                 )
                 {
                     applied = null;
+                    continue;
+                }
+                if (skipsHidden && ReferenceEquals(list, recording) && Partly(i) is { } part)
+                {
+                    var before = canvas.Save();
+                    canvas.ClipRegion(part);
+                    Replay(canvas, call, open, brushes, settled: false);
+                    canvas.RestoreToCount(before);
                     continue;
                 }
                 if (Replay(canvas, call, open, brushes, settled: false))
@@ -889,7 +1023,7 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Makes the frame just recorded the one that the next is compared with.</summary>
-    internal void Keep() => (shown, recording, reused) = (recording, shown, false);
+    internal void Keep() => (shown, recording, reused, hiddenFound) = (recording, shown, false, false);
 
     /// <summary>
     /// Takes the frame kept last as the one just recorded, unchanged, for a frame in which nothing that the tree draws
@@ -899,7 +1033,7 @@ public sealed class Painter : IDisposable
     {
         if (!reused)
             (shown, recording, reused) = (recording, shown, true);
-        ReplayCount = 0;
+        (ReplayCount, hiddenFound) = (0, false);
     }
 
     bool reused;

@@ -171,13 +171,18 @@ static unsafe class TurnedFill
         // A sample whose upper left lies on the last column or row, or past the edge, is mixed only from the pixels of
         // the rim, which are clear.
         var (lastColumn, lastRow) = ((uint)width - 1, (uint)height - 1);
+        var (du, dv) = ((int)Math.Round(map.A * 65536), (int)Math.Round(map.D * 65536));
+        wide &= Avx2.IsSupported;
+        // What every row's groups of four share, made once for the picture.
+        var fours = wide ? new Fours(du, dv, stride, lastColumn, lastRow, alpha) : default;
+        var (across, down) = (new Edges(map.A, map.B, map.C, width), new Edges(map.D, map.E, map.F, height));
         for (var y = area.Top; y < area.Bottom; y++)
         {
             // The centres of this row that fall on the picture: where 0 <= u < width and 0 <= v < height.
             var centreY = y + 0.5;
             var (from, to) = (double.NegativeInfinity, double.PositiveInfinity);
-            Within(map.A, map.B * centreY + map.C, width, ref from, ref to);
-            Within(map.D, map.E * centreY + map.F, height, ref from, ref to);
+            across.Narrow(centreY, ref from, ref to);
+            down.Narrow(centreY, ref from, ref to);
             var first = Math.Max(area.Left, (int)Math.Ceiling(Math.Max(from - 0.5, int.MinValue / 2)));
             var last = Math.Min(area.Right, (int)Math.Ceiling(Math.Min(to - 0.5, int.MaxValue / 2)));
             if (first >= last)
@@ -186,13 +191,11 @@ static unsafe class TurnedFill
             var (u, v) = map.Apply(first + 0.5, centreY);
             var fu = (int)Math.Floor((u - 0.5) * 65536);
             var fv = (int)Math.Floor((v - 0.5) * 65536);
-            var du = (int)Math.Round(map.A * 65536);
-            var dv = (int)Math.Round(map.D * 65536);
             var row = (uint*)(pixels + (y - origin.Y) * (nint)rowBytes) - origin.X;
             var x = first;
-            if (wide && Avx2.IsSupported && last - first >= 4)
+            if (wide && last - first >= 4)
             {
-                x = FillFours(row, first, last, fu, fv, du, dv, source, stride, lastColumn, lastRow, alpha);
+                x = FillFours(row, first, last, fu, fv, source, fours);
                 (fu, fv) = (fu + (x - first) * du, fv + (x - first) * dv);
             }
             for (; x < last; x++, fu += du, fv += dv)
@@ -226,37 +229,14 @@ static unsafe class TurnedFill
     /// </summary>
     /// <returns>The first pixel of the row left to fill, fewer than four before <paramref name="last"/>.</returns>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static int FillFours(
-        uint* row,
-        int x,
-        int last,
-        int fu,
-        int fv,
-        int du,
-        int dv,
-        uint* source,
-        int stride,
-        uint lastColumn,
-        uint lastRow,
-        uint alpha
-    )
+    static int FillFours(uint* row, int x, int last, int fu, int fv, uint* source, in Fours fours)
     {
-        var four = Vector128.Create(0, 1, 2, 3);
-        var (u, v) = (Vector128.Create(fu) + four * du, Vector128.Create(fv) + four * dv);
-        var (stepU, stepV) = (Vector128.Create(4 * du), Vector128.Create(4 * dv));
-        var (columns, rows, strides) = (
-            Vector128.Create(lastColumn),
-            Vector128.Create(lastRow),
-            Vector128.Create(stride)
-        );
+        var (stepU, stepV) = (fours.StepU, fours.StepV);
+        var (u, v) = (Vector128.Create(fu) + fours.AcrossU, Vector128.Create(fv) + fours.AcrossV);
+        var (columns, rows, strides, stride) = (fours.Columns, fours.Rows, fours.Strides, fours.Stride);
         var (fraction, whole) = (Vector128.Create(0xFF), Vector128.Create(256));
-        // Each pixel's weight, in the low 16 bits of a 64-bit lane, into the four lanes of its channels.
-        var spread = Vector128.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 8, 9, 8, 9, 8, 9, 8, 9);
-        // Each pixel's alpha, its fourth channel, into the lanes of all four.
-        var alphas = Vector128.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
-        var (spreadBoth, alphasBoth) = (Vector256.Create(spread, spread), Vector256.Create(alphas, alphas));
-        var opacity = Vector256.Create((ushort)(alpha + 1));
-        var full = Vector256.Create((ushort)256);
+        var (spreadBoth, alphasBoth) = (fours.Spread, fours.Alphas);
+        var (opacity, full, opaque) = (fours.Opacity, Vector256.Create((ushort)256), fours.Opaque);
         for (; x + 4 <= last; x += 4, u += stepU, v += stepV)
         {
             var (x0, y0) = (Vector128.ShiftRightArithmetic(u, 16), Vector128.ShiftRightArithmetic(v, 16));
@@ -287,7 +267,7 @@ static unsafe class TurnedFill
                 + Samples(lower0, lower1, lower2, lower3, left: true) * Weights(down - both & on, spreadBoth)
                 + Samples(lower0, lower1, lower2, lower3, left: false) * Weights(both & on, spreadBoth);
             var mixed = Vector256.ShiftRightLogical(sum, 8);
-            if (alpha != 255)
+            if (!opaque)
                 mixed = Vector256.ShiftRightLogical(mixed * opacity, 8);
             var under = Avx2.ConvertToVector256Int16(Sse2.LoadVector128((byte*)(row + x))).AsUInt16();
             var covered = full - Avx2.Shuffle(mixed.AsByte(), alphasBoth).AsUInt16();
@@ -296,6 +276,43 @@ static unsafe class TurnedFill
             Sse2.Store((byte*)(row + x), Avx2.Permute4x64(packed, 0b_00_00_10_00).GetLower().AsByte());
         }
         return x;
+    }
+
+    /// <summary>What the groups of four of every row of a picture share.</summary>
+    readonly struct Fours
+    {
+        public readonly Vector128<int> AcrossU,
+            AcrossV,
+            StepU,
+            StepV,
+            Strides;
+        public readonly Vector128<uint> Columns,
+            Rows;
+        public readonly Vector256<byte> Spread,
+            Alphas;
+        public readonly Vector256<ushort> Opacity;
+        public readonly int Stride;
+        public readonly bool Opaque;
+
+        public Fours(int du, int dv, int stride, uint lastColumn, uint lastRow, uint alpha)
+        {
+            // Where each of the four lies from the first, and how far the next four lie on.
+            var four = Vector128.Create(0, 1, 2, 3);
+            (AcrossU, AcrossV) = (four * du, four * dv);
+            (StepU, StepV) = (Vector128.Create(4 * du), Vector128.Create(4 * dv));
+            (Columns, Rows, Strides, Stride) = (
+                Vector128.Create(lastColumn),
+                Vector128.Create(lastRow),
+                Vector128.Create(stride),
+                stride
+            );
+            // Each pixel's weight, in the low 16 bits of a 64-bit lane, into the four lanes of its channels.
+            var spread = Vector128.Create((byte)0, 1, 0, 1, 0, 1, 0, 1, 8, 9, 8, 9, 8, 9, 8, 9);
+            // Each pixel's alpha, its fourth channel, into the lanes of all four.
+            var alphas = Vector128.Create((byte)6, 7, 6, 7, 6, 7, 6, 7, 14, 15, 14, 15, 14, 15, 14, 15);
+            (Spread, Alphas) = (Vector256.Create(spread, spread), Vector256.Create(alphas, alphas));
+            (Opacity, Opaque) = (Vector256.Create((ushort)(alpha + 1)), alpha == 255);
+        }
     }
 
     /// <summary>The left or right samples of four pairs, each channel in a 16-bit lane, pixel by pixel.</summary>
@@ -312,19 +329,48 @@ static unsafe class TurnedFill
     static Vector256<ushort> Weights(Vector128<int> weights, Vector256<byte> spread) =>
         Avx2.Shuffle(Avx2.ConvertToVector256Int64(weights.AsUInt32()).AsByte(), spread).AsUInt16();
 
-    /// <summary>Narrows [from, to) to the centres x at which slope * x + offset lies in [0, size).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Within(double slope, double offset, int size, ref double from, ref double to)
+    /// <summary>
+    /// Where a row's centres x meet the picture along one of its axes, at which slope * x + tilt * y + offset lies in
+    /// [0, size): its edges move along the rows by a fixed step, worked out once for the picture.
+    /// </summary>
+    readonly struct Edges
     {
-        if (slope == 0)
+        readonly double slope,
+            tilt,
+            offset,
+            size;
+        readonly double atZero,
+            perRow,
+            across;
+        readonly bool flat;
+
+        public Edges(double slope, double tilt, double offset, int size)
         {
-            if (!(offset >= 0 && offset < size))
-                (from, to) = (0, 0);
-            return;
+            (this.slope, this.tilt, this.offset, this.size) = (slope, tilt, offset, size);
+            // Where slope * x + tilt * y + offset is 0 is x = -(tilt * y + offset) / slope, and it is size a
+            // size / slope further; along a row on which it hardly moves, it is within or not for the whole row.
+            var inverse = 1 / slope;
+            flat = !double.IsFinite(inverse);
+            if (!flat)
+                (atZero, perRow, across) = (-offset * inverse, -tilt * inverse, size * inverse);
         }
-        var (atZero, atSize) = (-offset / slope, (size - offset) / slope);
-        (from, to) =
-            slope > 0 ? (Math.Max(from, atZero), Math.Min(to, atSize)) : (Math.Max(from, atSize), Math.Min(to, atZero));
+
+        /// <summary>Narrows [from, to) to the centres of row <paramref name="y"/> that lie within the edges.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Narrow(double y, ref double from, ref double to)
+        {
+            if (flat)
+            {
+                var at = tilt * y + offset;
+                if (!(at >= 0 && at < size))
+                    (from, to) = (0, 0);
+                return;
+            }
+            var zero = atZero + perRow * y;
+            var end = zero + across;
+            (from, to) =
+                slope > 0 ? (Math.Max(from, zero), Math.Min(to, end)) : (Math.Max(from, end), Math.Min(to, zero));
+        }
     }
 
     /// <summary>

@@ -331,7 +331,10 @@ public sealed class Stage : IDisposable
             {
                 canvas.ResetMatrix();
                 damage.Clip(canvas);
-                canvas.Clear(Letterbox);
+                if (damage.IsWhole)
+                    canvas.Clear(Letterbox);
+                else
+                    painter.Clear(canvas, damage, Letterbox);
                 painter.Replay(
                     canvas,
                     damage.IsWhole ? null : damage,

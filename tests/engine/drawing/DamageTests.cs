@@ -169,6 +169,74 @@ public sealed class DamageTests : IDisposable
     /// among them, draws again exactly the squares that its old and new places reach (two pixels more on each side).
     /// </summary>
     [Fact]
+    public void What_an_opaque_box_covers_where_the_frame_changed_is_not_drawn()
+    {
+        host.Root.Add(new Image(Flag()).Sized(300).At(0, 0));
+        var cover = host.Root.Add(new Box(new(0.2f, 0.6f, 0.4f)).Sized(400.6f, 300.3f).At(0.3f, 0.2f));
+        var dot = host.Root.Add(new Box(Color.White).Sized(10).At(-50, 0));
+        host.RenderKept(kept);
+        foreach (var (alpha, drawn) in new[] { (1f, 2), (0.99f, 4) })
+        {
+            cover.Alpha = alpha;
+            host.Step();
+            host.RenderKept(kept);
+            dot.X += 3;
+            host.Step();
+            host.RenderKept(kept);
+            // Under a translucent cover, the background and the picture show through, and are drawn again too.
+            Assert.Equal(drawn, host.Stage.ReplayCount);
+            AssertSameAsWhole($"a dot's move over a cover at {alpha}");
+        }
+    }
+
+    /// <summary>
+    /// A sky, a picture and figures walking behind floors, opaque boxes at fractions of a pixel, some cut narrower,
+    /// among boxes that hide nothing: a translucent one, one with soft corners and one under a round cut. The figures
+    /// cross the floors' edges, and the floors drift by fractions of a pixel, over a square of the changes.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Opaque_floors_over_a_sky_hide_it_where_they_cover_it_and_no_further(int count)
+    {
+        using var bands = OverKept(count);
+        host.Root.Add(new Gradient(Axis.Vertical, new(0.1f, 0.2f, 0.9f), new(0.9f, 0.8f, 0.3f)).Fill());
+        host.Root.Add(new Image(Flag()).Sized(500).At(30, 100));
+        List<Node> figures = [];
+        for (var i = 0; i < 40; i++)
+            figures.Add(
+                host.Root.Add(
+                    new Box(new(i / 39f, 1, 0.5f)).Sized(23.3f, 31).At(i * 71 % 560 - 280, i * 137 % 1000 - 500)
+                )
+            );
+        List<Node> floors = [];
+        for (var i = 0; i < 4; i++)
+        {
+            var storey = host.Root.Add(
+                new Node().Sized(400.5f - 50 * i, 190).At(17.4f * i - 30, 400 - 240.3f * i).Clipped()
+            );
+            floors.Add(storey);
+            storey.Add(new Box(new(0.3f + 0.1f * i, 0.2f, 0.4f)).Sized(420.7f, 170.45f).At(8.3f * i, 0.35f * i));
+        }
+        floors.Add(host.Root.Add(new Box(new(1, 1, 1, 0.9f)).Sized(200, 80).At(-150, 300)));
+        floors.Add(host.Root.Add(new Box(new(0.9f, 0.5f, 0.1f), 20).Sized(200, 80).At(150, 60)));
+        floors.Add(
+            host.Root.Add(new Node().Sized(200, 80).At(-100, -180).Clipped(30)).Add(new Box(Color.Black).Fill())
+        );
+        host.RenderKept(kept, bands);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var figure in figures)
+                figure.Position += new Vector2(frame % 10 < 5 ? 7.3f : -7.3f, frame % 4 < 2 ? 5.1f : -5.1f);
+            foreach (var floor in floors)
+                floor.Position += new Vector2(0.43f, -0.61f);
+            host.Step();
+            host.RenderKept(kept, bands);
+            AssertSameAsWhole($"frame {frame}");
+        }
+    }
+
+    [Fact]
     public void A_box_crossing_a_wide_surface_draws_again_only_the_squares_it_reaches()
     {
         const int Side = 16;
@@ -342,14 +410,18 @@ public sealed class DamageTests : IDisposable
 
     /// <param name="turn">In degrees.</param>
     /// <param name="scale">The limb's pixels on the surface to its picture's.</param>
+    /// <param name="most">How far from Skia's own it may be: Skia weighs an upright picture's samples in sixteenths,
+    /// which is up to a sixteenth of the step between two colours off.</param>
     [Theory]
-    [InlineData(30, 0.3f, 1f)]
-    [InlineData(-70, 0.45f, 1f)]
-    [InlineData(160, 0.2f, 0.6f)]
-    public void A_turned_limb_is_drawn_from_its_reduced_copy_as_Skia_draws_it_from_its_own(
+    [InlineData(30, 0.3f, 1f, 3)]
+    [InlineData(-70, 0.45f, 1f, 3)]
+    [InlineData(160, 0.2f, 0.6f, 3)]
+    [InlineData(0, 0.35f, 1f, 16)]
+    public void A_limb_is_drawn_from_its_reduced_copy_as_Skia_draws_it_from_its_own(
         float turn,
         float scale,
-        float opacity
+        float opacity,
+        int most
     )
     {
         // Sharp edges between colours, one of them translucent, within a clear rim, as a rig's pictures have.
@@ -373,7 +445,7 @@ public sealed class DamageTests : IDisposable
         var (off, x, y) = Difference(whole, kept);
         Assert.True(off <= 2, $"drawn into the surface, a pixel at ({x}, {y}) is off by {off}");
         (off, x, y) = Difference(whole, unreduced);
-        Assert.True(off <= 3, $"against Skia's own copies, a pixel at ({x}, {y}) is off by {off}");
+        Assert.True(off <= most, $"against Skia's own copies, a pixel at ({x}, {y}) is off by {off}");
     }
 
     /// <summary>A box drawn aside by <see cref="Shift"/>, which tells of no change.</summary>

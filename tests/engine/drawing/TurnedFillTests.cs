@@ -12,6 +12,8 @@ public sealed class TurnedFillTests
     [InlineData(160, 0.2f, 153)]
     [InlineData(91, 1.3f, 255)]
     [InlineData(5, 0.5f, 40)]
+    [InlineData(0, 0.4f, 255)]
+    [InlineData(90, 0.35f, 200)]
     public void Four_pixels_at_a_time_fill_what_one_at_a_time_fills_to_the_bit(float turn, float scale, byte alpha)
     {
         // Every value of every channel within a clear rim, over a surface partly translucent, and the picture partly

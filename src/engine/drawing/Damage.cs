@@ -276,21 +276,22 @@ public sealed class Damage
                     && (grid[row * words + ((column + 1) >> 6)] & (1UL << (column + 1))) == 0
                 )
                     column++;
-                region.Op(
-                    SKRectI.Intersect(
-                        new SKRectI(
-                            surface.Left + start * Side,
-                            surface.Top + row * Side,
-                            surface.Left + (column + 1) * Side,
-                            surface.Top + (row + 1) * Side
-                        ),
-                        surface
-                    ),
-                    SKRegionOperation.Union
-                );
+                region.Op(Run(row, start, column), SKRegionOperation.Union);
             }
         }
     }
+
+    /// <summary>The pixels of a row's squares from <paramref name="first"/> to <paramref name="last"/>, on the surface.</summary>
+    SKRectI Run(int row, int first, int last) =>
+        SKRectI.Intersect(
+            new SKRectI(
+                surface.Left + first * Side,
+                surface.Top + row * Side,
+                surface.Left + (last + 1) * Side,
+                surface.Top + (row + 1) * Side
+            ),
+            surface
+        );
 
     /// <summary>The first and last squares under a rectangle, if any.</summary>
     bool Squares(SKRectI area, out (int X, int Y) from, out (int X, int Y) to)
@@ -329,15 +330,7 @@ public sealed class Damage
                 var start = column;
                 while (column + 1 <= span.Right && IsMarked(row, column + 1))
                     column++;
-                var run = SKRectI.Intersect(
-                    new SKRectI(
-                        surface.Left + start * Side,
-                        surface.Top + row * Side,
-                        surface.Left + (column + 1) * Side,
-                        surface.Top + (row + 1) * Side
-                    ),
-                    surface
-                );
+                var run = Run(row, start, column);
                 // The same run in the row above grows down instead.
                 var grown = false;
                 for (var i = areas.Count - 1; i >= 0; i--)

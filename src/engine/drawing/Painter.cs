@@ -753,7 +753,8 @@ public sealed class Painter : IDisposable
     bool[] hidden = [];
     ulong[] covered = [];
 
-    // Whether FindHidden looked at the frame written last, and whether the frame being drawn passes over what it found.
+    // Whether Clear looked at the frame written last for what opaque boxes cover, and whether the frame being drawn
+    // passes over what it found.
     bool hiddenFound,
         skipsHidden;
 
